@@ -1,0 +1,8 @@
+using Newtonsoft.Json;
+
+namespace Quibz.Game.Store;
+
+/// <summary>An amount of coins or dice, won or asked.</summary>
+public sealed record CurrencyReward(
+    [property: JsonProperty("currency")] CurrencyType Currency,
+    [property: JsonProperty("amount")] int Amount);

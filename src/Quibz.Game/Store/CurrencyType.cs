@@ -1,0 +1,13 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+
+namespace Quibz.Game.Store;
+
+/// <summary>The two currencies of the game.</summary>
+[JsonConverter(typeof(StringEnumConverter))]
+public enum CurrencyType
+{
+    Coin,
+    Dice,
+    Unkown,
+}

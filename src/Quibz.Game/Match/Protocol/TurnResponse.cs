@@ -1,0 +1,21 @@
+using Newtonsoft.Json;
+
+namespace Quibz.Game.Match.Protocol;
+
+/// <summary>A message that carries the turn as it stands after what the message reports.</summary>
+public abstract record TurnResponse
+{
+    [JsonProperty("turnInfo")] public TurnDataData TurnInfo { get; init; } = new();
+}
+
+public sealed record TurnStartResponse : TurnResponse;
+
+public sealed record RollDiceResponse : TurnResponse;
+
+public sealed record ResetDiceResponse : TurnResponse;
+
+/// <summary>A category was booked with the dice of the turn that this ends.</summary>
+public sealed record OnPlayDiceResponse : TurnResponse
+{
+    [JsonProperty("categoryIndex")] public int CategoryIndex { get; init; }
+}

@@ -1,0 +1,11 @@
+namespace Quibz.Backend;
+
+/// <summary>Everything the backend does, in the order in which it is seeded and ticked.</summary>
+internal static class Areas
+{
+    public static IReadOnlyList<Type> All { get; } =
+    [
+        typeof(Authentication.SessionArea),
+        typeof(Notifications.NotificationArea),
+    ];
+}

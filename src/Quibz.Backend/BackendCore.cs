@@ -1,0 +1,253 @@
+using Quibz.Backend.Players;
+
+namespace Quibz.Backend;
+
+/// <summary>
+/// The backend without a thread or a port: it takes a request, a socket message or a tick, one at a time, and runs
+/// each in a transaction of its own.
+/// </summary>
+public sealed class BackendCore : IDisposable
+{
+    private readonly Lock _gate = new();
+    private readonly Routes _routes = new();
+    private readonly Outbox _outbox = new();
+    private readonly BackendOptions _options;
+    private readonly Db _db;
+    private readonly Services _services;
+    private bool _disposed;
+
+    /// <exception cref="IOException">Another backend is using the data folder.</exception>
+    public BackendCore(BackendOptions options)
+    {
+        _options = options;
+        Config = new ConfigFiles(options.ConfigFolder, options.Clock, options.Console);
+        options.Configure?.Invoke(Config);
+        Faults = new Faults(options.Clock);
+
+        _db = Db.Open(Path.Combine(Directory.CreateDirectory(options.DataFolder).FullName, "backend.db"));
+        _services = new Services(_db, [options, options.Clock, options.Random, options.Console, Config, _outbox]);
+        try
+        {
+            Run(StartAreas);
+        }
+        catch
+        {
+            _db.Dispose();
+            throw;
+        }
+    }
+
+    public ConfigFiles Config { get; }
+
+    public Faults Faults { get; }
+
+    /// <summary>The one instance of an area or of a class that areas are built from.</summary>
+    public T Get<T>() where T : class => Exclusively(() => (T)_services.Get(typeof(T)));
+
+    /// <summary>Answers an HTTP request. The task is already complete unless <see cref="Faults"/> delays it.</summary>
+    public Task<HttpReply> Handle(HttpCall call) => Exclusively(() =>
+    {
+        var reply = new TaskCompletionSource<HttpReply>();
+        Faults.WhenDue(call.ProcedureId, () =>
+        {
+            var answer = Attempt(() => Answer(call), HttpReply.Refused);
+            _outbox.Reply(() => reply.SetResult(answer));
+        });
+        return reply.Task;
+    });
+
+    /// <summary>Opens a socket for the session that the address carries as its "token".</summary>
+    /// <exception cref="Refusal">The session is not valid.</exception>
+    public Connection Connect(string pathAndQuery, ISocketPeer peer) => Run(() =>
+    {
+        var query = new Query(pathAndQuery);
+        var session = Get<Sessions>().Verify(query.Text("token"));
+        var connection = new Connection(session, Get<Accounts>().Get(session.UserId).Username, peer, _outbox, Closed)
+        {
+            Status = query.Flag("status") == true ? "" : null,
+        };
+        Get<Connections>().Add(connection);
+        _routes.Connected.ForEach(react => react(connection));
+        return connection;
+    });
+
+    public void Receive(Connection connection, ReadOnlyMemory<byte> message) => Exclusively(() =>
+    {
+        var call = Attempt<SocketCall?>(() => SocketCall.Parse(connection, message.Span), refusal =>
+        {
+            connection.Reply(null, refusal.ToSocketError());
+            return null;
+        });
+        if (call is not null)
+            Faults.WhenDue(call.ProcedureId, () => Answer(call));
+    });
+
+    /// <summary>Tells the backend that the other end has gone. Harmless for a socket that is already closed.</summary>
+    public void Disconnect(Connection connection) => Exclusively(() => Closed(connection));
+
+    /// <summary>Does the work that time has made due. Call it many times a second.</summary>
+    public void Tick() => Exclusively(() =>
+    {
+        if (_disposed)
+            return;
+
+        Faults.ReleaseDue();
+        var now = _options.Clock.GetUtcNow();
+        foreach (var job in _routes.Jobs.Where(job => job.TakeTurn(now)))
+            Attempt(job.Work);
+    });
+
+    /// <summary>Runs work from outside, such as a test's arrangements, as if it were a request.</summary>
+    public T Run<T>(Func<T> work) => Exclusively(() => Transact(work));
+
+    public void Run(Action work) => Run(Returning(work));
+
+    /// <summary>Stops as a killed process would: the sockets drop, and no area hears of it.</summary>
+    public void Dispose() => Exclusively(() =>
+    {
+        if (_disposed)
+            return;
+
+        _disposed = true;
+        foreach (var connection in Get<Connections>().All)
+            connection.Close("The server has stopped.");
+        Faults.ReleaseAll();
+        _db.Dispose();
+    });
+
+    private void StartAreas()
+    {
+        var areas = Areas.All.Select(_services.Get).Cast<IArea>().ToList();
+        areas.ForEach(area => area.Register(_routes));
+        if (_db.IsNew)
+        {
+            areas.ForEach(area => area.Seed());
+            _db.MarkSeeded();
+        }
+
+        areas.ForEach(area => area.Start());
+    }
+
+    private HttpReply Answer(HttpCall call)
+    {
+        if (call.Body.Length > HttpCall.MaxBodySize)
+            throw Refusal.TooLarge();
+
+        if (call.ProcedureId is { } id)
+        {
+            var procedure = _routes.FindProcedure(id);
+            var caller = Get<Gatekeeper>().Admit(call, procedure.Access);
+            return HttpReply.Json(Invoke(procedure, caller, call.ProcedurePayload));
+        }
+
+        var (route, values) = _routes.FindRoute(call.Method, call.Path);
+        var result = route.Handler(new Request(call, values, Get<Gatekeeper>().Admit(call, route.Access)));
+        return result as HttpReply ?? HttpReply.Json(result ?? new { });
+    }
+
+    private void Answer(SocketCall call)
+    {
+        if (!call.Connection.IsOpen)
+            return;
+
+        var reply = Attempt(
+            () => call.ProcedureId is { } id
+                ? new { rpc = Invoke(_routes.FindProcedure(id), call.Connection.Session, call.ProcedurePayload) }
+                : _routes.FindMessageHandler(call.Kind)(call),
+            refusal => refusal.ToSocketError());
+        call.Connection.Reply(call.Cid, reply);
+    }
+
+    private object Invoke(Procedure procedure, Session? caller, string payload)
+    {
+        Faults.ThrowIfFailing(procedure.Id);
+        var result = procedure.Handler(new ProcedureCall(caller, payload));
+        return new { id = procedure.Id, payload = Wire.Json(result as Envelope ?? new Envelope(true, result)) };
+    }
+
+    private void Closed(Connection connection)
+    {
+        if (!Get<Connections>().Remove(connection))
+            return;
+
+        connection.IsOpen = false;
+        foreach (var react in _routes.Disconnected)
+            Attempt(() => react(connection));
+    }
+
+    private void Attempt(Action work) => Attempt(Returning(work), _ => true);
+
+    /// <summary>A fault in one piece of work is logged and refused; it never stops the server.</summary>
+    private T Attempt<T>(Func<T> work, Func<Refusal, T> refused)
+    {
+        if (_disposed)
+            return refused(Refusal.Unavailable());
+
+        try
+        {
+            return Transact(work);
+        }
+        catch (Refusal refusal)
+        {
+            return refused(refusal);
+        }
+        catch (Exception fault)
+        {
+            Faults.Record(fault);
+            _options.Console.WriteLine($"Unexpected fault: {fault}");
+            return refused(Refusal.Internal());
+        }
+    }
+
+    private T Transact<T>(Func<T> work)
+    {
+        _db.Begin();
+        try
+        {
+            var result = work();
+            Commit();
+            return result;
+        }
+        catch (Refusal refusal) when (refusal.KeepsChanges)
+        {
+            Commit();
+            throw;
+        }
+        catch
+        {
+            _db.Rollback();
+            _outbox.Discard();
+            throw;
+        }
+    }
+
+    private void Commit()
+    {
+        _db.Commit();
+        _outbox.Commit();
+    }
+
+    private void Exclusively(Action work) => Exclusively(Returning(work));
+
+    private T Exclusively<T>(Func<T> work)
+    {
+        lock (_gate)
+        {
+            try
+            {
+                return work();
+            }
+            finally
+            {
+                if (!_db.InTransaction)
+                    _outbox.Deliver();
+            }
+        }
+    }
+
+    private static Func<bool> Returning(Action work) => () =>
+    {
+        work();
+        return true;
+    };
+}

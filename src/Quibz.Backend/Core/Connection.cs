@@ -1,0 +1,69 @@
+using System.Text;
+using Quibz.Backend.Players;
+
+namespace Quibz.Backend.Core;
+
+/// <summary>A signed-in player's socket. What is sent leaves in order, and only if the transaction commits.</summary>
+public sealed class Connection
+{
+    private readonly ISocketPeer _peer;
+    private readonly Outbox _outbox;
+    private readonly Action<Connection> _closed;
+
+    internal Connection(Session session, string username, ISocketPeer peer, Outbox outbox, Action<Connection> closed) =>
+        (Session, Username, _peer, _outbox, _closed) = (session, username, peer, outbox, closed);
+
+    /// <summary>The "session_id" of this socket's presences.</summary>
+    public string Id { get; } = Wire.NewId();
+
+    public Session Session { get; }
+
+    public string UserId => Session.UserId;
+
+    public string Username { get; }
+
+    /// <summary>What followers see; null while the player does not appear online.</summary>
+    public string? Status { get; set; }
+
+    public bool IsOpen { get; internal set; } = true;
+
+    /// <summary>This socket as a member of a channel, party or match.</summary>
+    public object Presence => new { user_id = UserId, session_id = Id, username = Username };
+
+    /// <summary>Pushes an envelope such as <c>new { match_data = … }</c>, ahead of the current reply.</summary>
+    public void Send(object envelope) => _outbox.Push(Delivery(envelope));
+
+    public void SendAfterReply(object envelope) => _outbox.PushAfterReply(Delivery(envelope));
+
+    /// <summary>Closes the socket once everything queued so far has left.</summary>
+    public void Close(string reason) => _outbox.PushAfterReply(() =>
+    {
+        if (!IsOpen)
+            return;
+
+        IsOpen = false;
+        _closed(this);
+        _peer.Close(reason);
+    });
+
+    internal void Reply(string? cid, object? envelope)
+    {
+        if (cid is null && envelope is null)
+            return;
+
+        var reply = Wire.Node(envelope) ?? new JsonObject();
+        if (cid is not null)
+            reply["cid"] = cid;
+        _outbox.Reply(Delivery(reply));
+    }
+
+    private Action Delivery(object envelope)
+    {
+        var message = Encoding.UTF8.GetBytes(Wire.Json(envelope));
+        return () =>
+        {
+            if (IsOpen)
+                _peer.Send(message);
+        };
+    }
+}

@@ -1,0 +1,35 @@
+using System.Text.Json;
+
+namespace Quibz.Backend.Core;
+
+/// <summary>An HTTP request as it came in, with its address still escaped.</summary>
+public sealed record HttpCall(string Method, string PathAndQuery, string? Authorization = null, byte[]? Content = null)
+{
+    public const int MaxBodySize = 1024 * 1024;
+
+    private const string ProcedurePrefix = "/v2/rpc/";
+
+    public string? ContentType { get; init; }
+
+    /// <summary>The address by which the caller reached the server, for links that lead back to it.</summary>
+    public string Origin { get; init; } = "http://127.0.0.1:7350";
+
+    public byte[] Body => Content ?? [];
+
+    public string Path => PathAndQuery.Split('?', 2)[0];
+
+    public Query Query => new(PathAndQuery);
+
+    internal string? ProcedureId =>
+        Path.StartsWith(ProcedurePrefix, StringComparison.Ordinal) ? Path[ProcedurePrefix.Length..] : null;
+
+    /// <summary>A procedure's payload travels as one JSON text.</summary>
+    internal string ProcedurePayload => Body.Length == 0 ? "" : Core.Body.Readable(Body) switch
+    {
+        { ValueKind: JsonValueKind.String or JsonValueKind.Null } text => text.GetString() ?? "",
+        _ => throw Refusal.BadRequest("The payload must be a JSON text."),
+    };
+
+    internal string? Credentials(string scheme) =>
+        Authorization?.Split(' ', 2) is [var presented, var credentials] && presented == scheme ? credentials : null;
+}

@@ -1,0 +1,60 @@
+namespace Quibz.Backend.Core;
+
+/// <summary>Holds back what a transaction sends until it has committed: pushes, the reply, then the late pushes.</summary>
+internal sealed class Outbox
+{
+    private readonly List<Action> _pushes = [];
+    private readonly List<Action> _latePushes = [];
+    private readonly Queue<Action> _ready = [];
+    private readonly List<Action> _awaitingReply = [];
+    private bool _delivering;
+
+    public void Push(Action delivery) => _pushes.Add(delivery);
+
+    public void PushAfterReply(Action delivery) => _latePushes.Add(delivery);
+
+    public void Commit()
+    {
+        Release(_awaitingReply);
+        Release(_pushes);
+        _awaitingReply.AddRange(_latePushes);
+        _latePushes.Clear();
+    }
+
+    public void Discard()
+    {
+        _pushes.Clear();
+        _latePushes.Clear();
+    }
+
+    public void Reply(Action delivery) => _ready.Enqueue(delivery);
+
+    /// <summary>A receiver may call straight back into the backend; what that sends joins the end of the line.</summary>
+    public void Deliver()
+    {
+        Commit();
+        Release(_awaitingReply);
+        if (_delivering)
+            return;
+
+        _delivering = true;
+        try
+        {
+            while (_ready.TryDequeue(out var delivery))
+            {
+                delivery();
+                Release(_awaitingReply);
+            }
+        }
+        finally
+        {
+            _delivering = false;
+        }
+    }
+
+    private void Release(List<Action> deliveries)
+    {
+        deliveries.ForEach(_ready.Enqueue);
+        deliveries.Clear();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Quibz.Backend.Core;
+
+/// <summary>One message from a socket: <c>{"cid": "7", "kind": {body}}</c>.</summary>
+public sealed class SocketCall(Connection connection, string? cid, string kind, Body body) : Call(connection.Session)
+{
+    public const int MaxSize = 64 * 1024;
+
+    public Connection Connection => connection;
+
+    public override Body Body => body;
+
+    /// <summary>Ties the reply to the message; absent when the client waits for none.</summary>
+    internal string? Cid => cid;
+
+    internal string Kind => kind;
+
+    internal string? ProcedureId { get; } = kind == "rpc" ? body.OptionalText("id") ?? "" : null;
+
+    internal string ProcedurePayload => body.OptionalText("payload", MaxSize) ?? "";
+
+    internal static SocketCall Parse(Connection connection, ReadOnlySpan<byte> message)
+    {
+        if (message.Length > MaxSize)
+            throw Refusal.TooLarge();
+
+        var envelope = Body.Parse(message);
+        return envelope.Names.Where(name => name != "cid").ToList() is [var kind]
+            ? new SocketCall(connection, envelope.OptionalText("cid", 64), kind, envelope.Object(kind))
+            : throw Refusal.BadRequest("Unrecognized message.");
+    }
+}

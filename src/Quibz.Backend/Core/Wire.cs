@@ -1,0 +1,35 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Quibz.Backend.Core;
+
+/// <summary>The JSON dialect of replies, configuration files and stored documents.</summary>
+public static class Wire
+{
+    /// <summary>Members in camel case, nulls left out, enums by name. Reading insists on what a record requires.</summary>
+    public static JsonSerializerOptions Options { get; } = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        PropertyNameCaseInsensitive = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public static string Json(object? value) => JsonSerializer.Serialize(value, Options);
+
+    public static JsonNode? Node(object? value) => JsonSerializer.SerializeToNode(value, Options);
+
+    /// <summary>Reads the backend's own JSON. What a client sent goes through <see cref="Body"/>.</summary>
+    public static T Read<T>(string json) =>
+        JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException($"Expected a {typeof(T).Name}.");
+
+    public static string Time(DateTimeOffset time) =>
+        time.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.FFF'Z'", CultureInfo.InvariantCulture);
+
+    public static string NewId() => Guid.NewGuid().ToString();
+}

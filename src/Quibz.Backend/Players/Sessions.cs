@@ -1,0 +1,79 @@
+using System.Buffers.Text;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Quibz.Backend.Players;
+
+/// <summary>One sign-in. It keeps its id through every refresh, until it is ended.</summary>
+public sealed record Session(string Id, string UserId);
+
+/// <summary>Issues and checks the signed, expiring tokens that stand for a session.</summary>
+public sealed class Sessions(Db db, Secrets secrets, ConfigFiles config, TimeProvider clock) : IHasTables
+{
+    private const string AccessUse = "access";
+    private const string RefreshUse = "refresh";
+
+    private static readonly string Header = Base64Url.EncodeToString("""{"alg":"HS256","typ":"JWT"}"""u8);
+
+    public string Tables => """
+        CREATE TABLE IF NOT EXISTS sessions (id TEXT PRIMARY KEY, user_id TEXT NOT NULL, expires_at INTEGER NOT NULL);
+        """;
+
+    /// <summary>The reply to a sign-in, or to a refresh of the given session.</summary>
+    public object Issue(Account account, bool created = false, Session? refreshed = null)
+    {
+        var now = clock.GetUtcNow();
+        var lifetimes = config.Get<Lifetimes>("server", "sessions");
+        var id = refreshed?.Id ?? Wire.NewId();
+        var end = now.AddDays(lifetimes.RefreshDays);
+        db.Execute($"REPLACE INTO sessions VALUES ({id}, {account.Id}, {end})");
+
+        return new
+        {
+            created,
+            token = Token(AccessUse, now.AddHours(lifetimes.AccessHours)),
+            refresh_token = Token(RefreshUse, end),
+        };
+
+        string Token(string use, DateTimeOffset expiry) =>
+            Sign(new Claims(id, account.Id, account.Username, use, now.ToUnixTimeSeconds(), expiry.ToUnixTimeSeconds()));
+    }
+
+    public Session Verify(string? token) => Read(token, AccessUse) ?? throw Refusal.Unauthenticated("Auth token invalid");
+
+    public Session VerifyRefresh(string token) =>
+        Read(token, RefreshUse) ?? throw Refusal.Unauthenticated("Refresh token invalid or expired.");
+
+    public void End(Session session) => db.Execute($"DELETE FROM sessions WHERE id = {session.Id}");
+
+    public void EndAll(string userId, Session? except = null) =>
+        db.Execute($"DELETE FROM sessions WHERE user_id = {userId} AND id IS NOT {except?.Id}");
+
+    public void ForgetExpired() => db.Execute($"DELETE FROM sessions WHERE expires_at < {clock.GetUtcNow()}");
+
+    private string Sign(Claims claims)
+    {
+        var payload = Base64Url.EncodeToString(Encoding.UTF8.GetBytes(Wire.Json(claims)));
+        return $"{Header}.{payload}.{Signature(Header, payload)}";
+    }
+
+    private Session? Read(string? token, string use)
+    {
+        if (token?.Split('.') is not [var header, var payload, var signature]
+            || !Secrets.Match(signature, Signature(header, payload)))
+            return null;
+
+        var claims = Wire.Read<Claims>(Encoding.UTF8.GetString(Base64Url.DecodeFromChars(payload)));
+        var isValid = claims.Use == use
+            && claims.Exp > clock.GetUtcNow().ToUnixTimeSeconds()
+            && db.Exists($"SELECT 1 FROM sessions WHERE id = {claims.Tid}");
+        return isValid ? new Session(claims.Tid, claims.Uid) : null;
+    }
+
+    private string Signature(string header, string payload) =>
+        Base64Url.EncodeToString(HMACSHA256.HashData(secrets.SigningKey, Encoding.UTF8.GetBytes($"{header}.{payload}")));
+
+    private sealed record Claims(string Tid, string Uid, string Usn, string Use, long Iat, long Exp);
+
+    private sealed record Lifetimes(double AccessHours, double RefreshDays);
+}

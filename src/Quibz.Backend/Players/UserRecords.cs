@@ -1,0 +1,19 @@
+namespace Quibz.Backend.Players;
+
+/// <summary>Writes a player as others may see them, wherever the client library expects a user.</summary>
+public sealed class UserRecords(Accounts accounts, Connections connections)
+{
+    public object Of(string userId) => Of(accounts.Get(userId));
+
+    public object Of(Account account) => new
+    {
+        id = account.Id,
+        username = account.Username,
+        display_name = account.DisplayName,
+        location = account.Location,
+        metadata = Wire.Json(account.Metadata),
+        online = connections.IsOnline(account.Id),
+        create_time = Wire.Time(account.CreatedAt),
+        update_time = Wire.Time(account.UpdatedAt),
+    };
+}

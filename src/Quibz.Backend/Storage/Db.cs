@@ -1,0 +1,135 @@
+using Microsoft.Data.Sqlite;
+
+namespace Quibz.Backend.Storage;
+
+/// <summary>The backend's one SQLite file. The core wraps each piece of work in a transaction.</summary>
+public sealed class Db : IDisposable
+{
+    private const int SqliteBusy = 5;
+
+    private readonly SqliteConnection _connection;
+    private readonly Dictionary<string, SqliteCommand> _prepared = [];
+    private bool _begun;
+
+    private Db(SqliteConnection connection) => _connection = connection;
+
+    internal bool InTransaction { get; private set; }
+
+    internal bool IsNew => First<int>($"PRAGMA user_version") == 0;
+
+    /// <returns>The number of rows changed.</returns>
+    public int Execute(Sql sql) => Prepare(sql).ExecuteNonQuery();
+
+    /// <summary>The rows as values, tuples or records; see <see cref="Columns"/>.</summary>
+    public List<T> Query<T>(Sql sql)
+    {
+        using var reader = Prepare(sql).ExecuteReader();
+        var read = Columns.RowReader(typeof(T), reader.FieldCount);
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader) is T row ? row : default!);
+        return rows;
+    }
+
+    /// <summary>The first row, or the type's default if there is none.</summary>
+    public T? First<T>(Sql sql) => Query<T>(sql).FirstOrDefault();
+
+    public bool Exists(Sql query) => First<bool>($"SELECT EXISTS ({query})");
+
+    public void Dispose()
+    {
+        foreach (var command in _prepared.Values)
+            command.Dispose();
+        _connection.Dispose();
+    }
+
+    internal static Db Open(string path)
+    {
+        if (!File.Exists(path))
+            PrivateFile.Open(path, FileMode.OpenOrCreate).Dispose();
+
+        var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 };
+        var db = new Db(new SqliteConnection(settings.ToString()));
+        try
+        {
+            db._connection.Open();
+
+            // Sockets and running matches live in one process's memory, so a second backend is locked out. Only the
+            // switch to the write-ahead log goes unsynced: it happens once, on an empty file.
+            db.RunScript("""
+                PRAGMA locking_mode = EXCLUSIVE;
+                PRAGMA synchronous = OFF;
+                PRAGMA journal_mode = WAL;
+                PRAGMA synchronous = NORMAL;
+                BEGIN EXCLUSIVE;
+                COMMIT;
+                """);
+            return db;
+        }
+        catch (SqliteException error)
+        {
+            db.Dispose();
+            var reason = error.SqliteErrorCode == SqliteBusy ? "Another backend is using it." : error.Message;
+            throw new IOException($"Cannot open {path}. {reason}", error);
+        }
+    }
+
+    internal void CreateTables(string statements) => RunScript(statements);
+
+    internal void MarkSeeded() => RunScript("PRAGMA user_version = 1");
+
+    /// <summary>SQLite hears of the transaction at its first statement; most ticks have none.</summary>
+    internal void Begin() =>
+        InTransaction = InTransaction ? throw new InvalidOperationException("Transactions do not nest.") : true;
+
+    internal void Commit() => End("COMMIT");
+
+    internal void Rollback() => End("ROLLBACK");
+
+    private void End(string statement)
+    {
+        InTransaction = false;
+
+        // After some errors SQLite has already rolled back by itself.
+        if (_begun && SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0)
+            Command(statement).ExecuteNonQuery();
+        _begun = false;
+    }
+
+    private void JoinTransaction()
+    {
+        if (!InTransaction || _begun)
+            return;
+
+        Command("BEGIN").ExecuteNonQuery();
+        _begun = true;
+    }
+
+    private void RunScript(string statements)
+    {
+        JoinTransaction();
+        using var command = new SqliteCommand(statements, _connection);
+
+        // Stepped through by hand: after a statement with a result, ExecuteNonQuery would swallow errors.
+        using var results = command.ExecuteReader();
+        while (results.NextResult())
+            continue;
+    }
+
+    private SqliteCommand Prepare(Sql sql)
+    {
+        JoinTransaction();
+        var command = Command(sql.ToString());
+        command.Parameters.Clear();
+        foreach (var (index, value) in sql.Values.Index())
+            command.Parameters.AddWithValue(Sql.ParameterName(index), value);
+        return command;
+    }
+
+    private SqliteCommand Command(string statement)
+    {
+        if (!_prepared.TryGetValue(statement, out var command))
+            _prepared[statement] = command = new SqliteCommand(statement, _connection);
+        return command;
+    }
+}

@@ -1,0 +1,193 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Quibz.Engine.Content;
+using Quibz.Engine.Flows;
+using Quibz.Engine.Input;
+using Quibz.Engine.Motion;
+using Quibz.Engine.Scenes;
+
+namespace Quibz.Engine;
+
+/// <summary>One running game and all of its state. The host calls <see cref="Frame"/> and draws the stage.</summary>
+public sealed class App : IDisposable
+{
+    [ThreadStatic]
+    private static App? t_current;
+
+    private readonly Dictionary<Type, object> _parts = [];
+    private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly FlowContext _flows;
+
+    public App(AppOptions options)
+    {
+        DataFolder = options.DataFolder;
+        Random = options.Random;
+        Clock = new Clock(options.Time, options.Zone);
+        Stage = new Stage(this);
+        Input = new InputRouter(this);
+        _flows = new FlowContext(this, owner: null);
+    }
+
+    /// <summary>Raised for an exception that ended a hook, a listener or a flow. The app goes on.</summary>
+    public event Action<Exception>? Crashed;
+
+    /// <summary>Raised with true when the app leaves the screen and with false when it returns.</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>The app whose frame is running on this thread.</summary>
+    public static App Current => t_current ?? throw new InvalidOperationException("No app is running on this thread.");
+
+    public static App? CurrentOrNull => t_current;
+
+    public string DataFolder { get; }
+    public Random Random { get; }
+    public Clock Clock { get; }
+    public Stage Stage { get; }
+    public InputRouter Input { get; }
+    public ContentLibrary Content { get; } = new();
+    public CultureInfo Culture { get; set; } = CultureInfo.InvariantCulture;
+
+    /// <summary>The most frames a second that the host should run.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether the host should keep the display from dimming.</summary>
+    public bool KeepScreenAwake { get; set; }
+
+    public bool IsPaused { get; private set; }
+    public bool IsQuitting { get; private set; }
+
+    internal Scheduler Scheduler { get; } = new();
+    internal TweenRunner Tweens { get; } = new();
+
+    /// <summary>Hands the app something from its host, for <see cref="Get{T}"/>.</summary>
+    public App Provide<T>(T part) where T : class
+    {
+        _parts[typeof(T)] = part;
+        return this;
+    }
+
+    public T Get<T>() where T : class =>
+        Find<T>() ?? throw new InvalidOperationException($"The app has no {typeof(T).Name}.");
+
+    public T? Find<T>() where T : class => (T?)_parts.GetValueOrDefault(typeof(T));
+
+    /// <summary>This app's one <typeparamref name="T"/>: the home of what would otherwise be static.</summary>
+    public T State<T>() where T : class, new()
+    {
+        if (Find<T>() is not { } state)
+            Provide(state = new T());
+        return state;
+    }
+
+    /// <summary>Makes this the current app of the thread until the scope ends.</summary>
+    public Scope Enter() => new(this);
+
+    /// <summary>Queues an action for the main thread. The only member that other threads may call.</summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    /// <summary>Starts a flow that lives as long as the app.</summary>
+    public void Run(Func<Task> flow) => _flows.Run(flow);
+
+    /// <summary>Starts a flow that goes on even if whoever awaits it is destroyed meanwhile.</summary>
+    public Task RunAsync(Func<Task> flow) => _flows.Start(flow);
+
+    /// <inheritdoc cref="RunAsync(Func{Task})"/>
+    public Task<T> RunAsync<T>(Func<Task<T>> flow) => _flows.Start(flow);
+
+    public void Frame()
+    {
+        using var scope = Enter();
+        Clock.Tick();
+        RunPosted();
+        Input.Dispatch();
+        Stage.RunFrameHooks();
+        Scheduler.Poll(this, atFrameEnd: false);
+        Tweens.Advance(this);
+        RunPosted();
+        Stage.RunStartHooks();
+        Stage.UpdateLayout();
+
+        Stage.RunFrameEndHooks();
+        Scheduler.Poll(this, atFrameEnd: true);
+        RunPosted();
+        Stage.SweepDestroyed();
+        Stage.UpdateLayout();
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+
+        using var scope = Enter();
+        IsPaused = paused;
+        Guard(() => PauseChanged?.Invoke(paused));
+    }
+
+    /// <summary>Asks the host to close the app after this frame.</summary>
+    public void Quit() => IsQuitting = true;
+
+    /// <summary>Runs an action and turns its exception into a crash report.</summary>
+    public void Guard(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception exception)
+        {
+            Report(exception);
+        }
+    }
+
+    public void Report(Exception exception)
+    {
+        if (Crashed is { } listeners)
+            listeners(exception);
+        else
+            Console.Error.WriteLine(exception);
+    }
+
+    /// <summary>Destroys every node, then disposes the disposable parts, the newest first.</summary>
+    public void Dispose()
+    {
+        using var scope = Enter();
+        IsQuitting = true;
+        Stage.DestroyEverything();
+        var parts = _parts.Values.OfType<IDisposable>().Distinct().Reverse().ToList();
+        _parts.Clear();
+        foreach (var part in parts)
+            Guard(part.Dispose);
+    }
+
+    private void RunPosted()
+    {
+        while (_posted.TryDequeue(out var action))
+            Guard(action);
+    }
+
+    /// <summary>The time during which an app is the current one of its thread.</summary>
+    public readonly struct Scope : IDisposable
+    {
+        private readonly App? _outerApp;
+        private readonly SynchronizationContext? _outerContext;
+
+        internal Scope(App app)
+        {
+            _outerApp = t_current;
+            _outerContext = SynchronizationContext.Current;
+            t_current = app;
+            SynchronizationContext.SetSynchronizationContext(app._flows);
+
+            // Setting the culture allocates, so it stays in place between frames.
+            if (!ReferenceEquals(CultureInfo.CurrentCulture, app.Culture))
+                CultureInfo.CurrentCulture = app.Culture;
+        }
+
+        public void Dispose()
+        {
+            t_current = _outerApp;
+            SynchronizationContext.SetSynchronizationContext(_outerContext);
+        }
+    }
+}

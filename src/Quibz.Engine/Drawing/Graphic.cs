@@ -1,0 +1,35 @@
+using System.Numerics;
+using Quibz.Engine.Scenes;
+using SkiaSharp;
+
+namespace Quibz.Engine.Drawing;
+
+/// <summary>A component that draws in its node's rectangle, beneath the node's children.</summary>
+public abstract class Graphic : Component
+{
+    /// <summary>A shape's fill, a label's ink or a picture's tint.</summary>
+    public SKColor Color { get; set => Change(ref field, value); } = SKColors.White;
+
+    /// <summary>The size the graphic needs when it may be so wide at most. Most take whatever they get.</summary>
+    public virtual Vector2 Measure(float maxWidth) => Vector2.Zero;
+
+    /// <summary>Draws with the origin at the node's top left corner. Must leave the canvas as it found it.</summary>
+    public abstract void Draw(DrawContext context, Vector2 size);
+
+    protected override void OnAttach() => Node.InvalidateLayout();
+
+    protected override void OnEnable() => Node.InvalidateDrawing();
+
+    protected override void OnDisable() => Node.App.Stage.NeedsDrawing = true;
+
+    /// <summary>Sets a field that affects the picture and asks for a new frame. False if nothing changed.</summary>
+    protected bool Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return false;
+
+        field = value;
+        NodeOrNull?.InvalidateDrawing();
+        return true;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Quibz.Engine.Scenes;
+using SkiaSharp;
+
+namespace Quibz.Engine.Drawing;
+
+/// <summary>Walks the scene tree and lets every graphic draw, without allocating.</summary>
+internal sealed class Renderer : IDisposable
+{
+    /// <summary>How far a graphic may draw outside its node and still be drawn when the node is out of sight.</summary>
+    private const float Bleed = 48;
+
+    private const int MostTintFilters = 256;
+
+    private readonly SKPaint _paint = new();
+    private readonly SKRoundRect _mask = new();
+    private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
+    private readonly SKColorFilter _grey = SKColorFilter.CreateColorMatrix(
+    [
+        0.26f, 0.52f, 0.1f, 0, 0.06f,
+        0.26f, 0.52f, 0.1f, 0, 0.07f,
+        0.26f, 0.52f, 0.1f, 0, 0.14f,
+        0, 0, 0, 1, 0,
+    ]);
+
+    public void Draw(SKCanvas canvas, float pixelsPerUnit, List<Node> branches)
+    {
+        var depth = canvas.Save();
+        canvas.Scale(pixelsPerUnit);
+        canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
+        var context = new DrawContext(this, canvas, pixelsPerUnit);
+        foreach (var branch in branches)
+            DrawNode(branch, branch.ToCanvas, InheritedBy(branch, context));
+        canvas.RestoreToCount(depth);
+    }
+
+    public SKPaint Paint(SKColor color, float opacity, bool isGrey)
+    {
+        _paint.Reset();
+        _paint.IsAntialias = true;
+        _paint.StrokeCap = SKStrokeCap.Round;
+        _paint.Color = color.WithOpacity(opacity);
+        if (isGrey)
+            _paint.ColorFilter = _grey;
+        return _paint;
+    }
+
+    public SKColorFilter TintFilter(SKColor tint)
+    {
+        if (_tints.TryGetValue(tint, out var filter))
+            return filter;
+
+        // A colour tween passes through many tints that never come back.
+        if (_tints.Count >= MostTintFilters)
+            DropTintFilters();
+        return _tints[tint] = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+    }
+
+    public void Dispose()
+    {
+        DropTintFilters();
+        _paint.Dispose();
+        _mask.Dispose();
+        _grey.Dispose();
+    }
+
+    private static DrawContext InheritedBy(Node node, DrawContext context) =>
+        node.Parent is { } parent ? Apply(parent, InheritedBy(parent, context)) : context;
+
+    private static DrawContext Apply(Node node, DrawContext context) => context with
+    {
+        Opacity = context.Opacity * Math.Clamp(node.Opacity, 0, 1),
+        IsGrey = node.Tone == Tone.Inherited ? context.IsGrey : node.Tone == Tone.Grey,
+    };
+
+    private void DrawNode(Node node, Matrix3x2 transform, DrawContext context)
+    {
+        context = Apply(node, context);
+        if (context.Opacity < 1 / 255f || node.Scale.X == 0 || node.Scale.Y == 0)
+            return;
+
+        var canvas = context.Canvas;
+        var depth = canvas.Save();
+        canvas.Concat(transform.ToSkia());
+        var bounds = SKRect.Create(node.Rect.Size);
+        var isInSight = !canvas.QuickReject(SKRect.Inflate(bounds, Bleed, Bleed));
+        if (isInSight)
+        {
+            if (node.MaskRadius is { } radius)
+                Mask(canvas, bounds, radius);
+            DrawGraphics(node, context);
+        }
+
+        if (isInSight || node.MaskRadius is null)
+        {
+            for (var i = 0; i < node.Children.Count; i++)
+            {
+                if (DrawList.IsInline(node.Children[i]))
+                    DrawNode(node.Children[i], node.Children[i].ToParent, context);
+            }
+        }
+
+        canvas.RestoreToCount(depth);
+    }
+
+    private static void DrawGraphics(Node node, DrawContext context)
+    {
+        for (var i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is not Graphic { IsRunning: true } graphic)
+                continue;
+
+            try
+            {
+                graphic.Draw(context, node.Size);
+            }
+            catch (Exception exception)
+            {
+                // Switched off, or it would be reported sixty times a second.
+                graphic.IsEnabled = false;
+                node.App.Report(exception);
+            }
+        }
+    }
+
+    private void Mask(SKCanvas canvas, SKRect bounds, float radius)
+    {
+        if (radius <= 0)
+        {
+            canvas.ClipRect(bounds);
+            return;
+        }
+
+        radius = Math.Min(radius, Math.Min(bounds.Width, bounds.Height) / 2);
+        _mask.SetRect(bounds, radius, radius);
+        canvas.ClipRoundRect(_mask, antialias: true);
+    }
+
+    private void DropTintFilters()
+    {
+        foreach (var filter in _tints.Values)
+            filter.Dispose();
+        _tints.Clear();
+    }
+}

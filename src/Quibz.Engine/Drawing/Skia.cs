@@ -1,0 +1,38 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Quibz.Engine.Drawing;
+
+/// <summary>Small conversions and colour arithmetic for the drawing library's types.</summary>
+public static class Skia
+{
+    public static SKMatrix ToSkia(this Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    public static SKColor Mix(this SKColor from, SKColor to, float amount) => new(
+        Mix(from.Red, to.Red, amount),
+        Mix(from.Green, to.Green, amount),
+        Mix(from.Blue, to.Blue, amount),
+        Mix(from.Alpha, to.Alpha, amount));
+
+    public static SKColor Lighter(this SKColor color, float amount) =>
+        color.Mix(SKColors.White.WithAlpha(color.Alpha), amount);
+
+    /// <summary>Darkens towards a deep blue, which keeps shadows from looking dirty.</summary>
+    public static SKColor Darker(this SKColor color, float amount) =>
+        color.Mix(new SKColor(0x10, 0x14, 0x3C, color.Alpha), amount);
+
+    public static SKColor WithOpacity(this SKColor color, float opacity) =>
+        color.WithAlpha(Mix(0, color.Alpha, opacity));
+
+    /// <summary>Renders a drawing once into an image of so many pixels.</summary>
+    public static SKImage Rasterize(int width, int height, Action<SKCanvas> draw)
+    {
+        var info = new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        draw(surface.Canvas);
+        return surface.Snapshot();
+    }
+
+    private static byte Mix(byte from, byte to, float amount) =>
+        (byte)Math.Clamp(MathF.Round(float.Lerp(from, to, amount)), 0, 255);
+}

@@ -1,0 +1,39 @@
+namespace Quibz.Engine.Flows;
+
+/// <summary>What a flow can await. A wait ends unanswered when the flow's owner is destroyed.</summary>
+public static class Wait
+{
+    /// <summary>Absorbs the rounding of summed frame times, so that 30 frames of 1/60 s are half a second.</summary>
+    private const double Tolerance = 1e-4;
+
+    public static Task Frame()
+    {
+        var clock = App.Current.Clock;
+        var frame = clock.FrameCount;
+        return Until(() => clock.FrameCount > frame);
+    }
+
+    /// <summary>Resumes after this frame's layout and before it is drawn.</summary>
+    public static Task EndOfFrame() => App.Current.Scheduler.Add(static () => true, atFrameEnd: true);
+
+    /// <summary>Waits in game time, which can be paused.</summary>
+    public static Task Seconds(double seconds)
+    {
+        var clock = App.Current.Clock;
+        var end = clock.Time + seconds - Tolerance;
+        return Until(() => clock.Time >= end);
+    }
+
+    public static Task RealSeconds(double seconds)
+    {
+        var clock = App.Current.Clock;
+        var end = clock.RealTime + seconds - Tolerance;
+        return Until(() => clock.RealTime >= end);
+    }
+
+    /// <summary>Continues at once if the condition holds already; otherwise tests it every frame.</summary>
+    public static Task Until(Func<bool> condition) =>
+        condition() ? Task.CompletedTask : App.Current.Scheduler.Add(condition);
+
+    public static Task While(Func<bool> condition) => Until(() => !condition());
+}

@@ -1,0 +1,105 @@
+using Microsoft.Extensions.Time.Testing;
+
+namespace Quibz.Game.Tests.Driver;
+
+/// <summary>Everything a journey plays in: players on one thread and one fake clock, with seeded chance.</summary>
+public sealed partial class World(int seed = 1) : IDisposable
+{
+    public static readonly TimeSpan FrameTime = TimeSpan.FromMilliseconds(40);
+
+    private readonly List<Player> _players = [];
+    private readonly Random _seeds = new(seed);
+
+    public FakeTimeProvider Time { get; } = new(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero));
+
+    /// <summary>Holds every profile of this world, and is deleted with it.</summary>
+    public string Folder { get; } = Directory.CreateTempSubdirectory("quibz-").FullName;
+
+    /// <summary>Starts the game as a player would. Persian comes from the device's time zone, as it does for them.</summary>
+    /// <param name="profile">The name of a profile to use again; by default a new one.</param>
+    public Player Launch(Locale locale = Locale.English, string? profile = null) =>
+        Add(locale, profile, QuibzGame.Start);
+
+    /// <summary>A game with all its content and singletons but no scene, for showing one screen by itself.</summary>
+    public Player EmptyStage(Locale locale = Locale.English, string? profile = null) => Add(locale, profile, app =>
+    {
+        Checkout.MountBundles(app);
+        QuibzGame.Install(app);
+        Localization.Current.Locale = locale;
+    });
+
+    /// <summary>Moves the clock on by one frame and runs it for everyone.</summary>
+    public void Step()
+    {
+        Time.Advance(FrameTime);
+        _players.RemoveAll(player => player.IsClosed);
+        for (var i = 0; i < _players.Count; i++)
+            _players[i].RunFrame();
+    }
+
+    public void Pass(double seconds)
+    {
+        for (var left = seconds; left > 1e-6; left -= FrameTime.TotalSeconds)
+            Step();
+    }
+
+    /// <summary>Lets a long time go by within a single frame.</summary>
+    public void Skip(TimeSpan time)
+    {
+        Time.Advance(time);
+        Step();
+    }
+
+    /// <summary>Runs frames until a condition holds. False if it still does not after so many seconds.</summary>
+    public bool PassUntil(Func<bool> condition, double seconds = 30)
+    {
+        var end = Time.GetUtcNow().AddSeconds(seconds);
+        while (!condition())
+        {
+            if (Time.GetUtcNow() >= end)
+                return false;
+            Step();
+        }
+
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var player in _players)
+            player.Close();
+        Directory.Delete(Folder, recursive: true);
+    }
+
+    private Player Add(Locale locale, string? profile, Action<App> start)
+    {
+        var playerSeed = _seeds.Next();
+        profile ??= $"player-{playerSeed}";
+        var app = new App(new AppOptions
+        {
+            DataFolder = Directory.CreateDirectory(Path.Combine(Folder, profile)).FullName,
+            Time = Time,
+            Zone = locale == Locale.Persian ? TimeZoneInfo.FindSystemTimeZoneById("Asia/Tehran") : TimeZoneInfo.Utc,
+            Random = new Random(playerSeed),
+        });
+        var player = new Player(this, app, profile);
+        _players.Add(player);
+        player.Do(() =>
+        {
+            ProvidePlatform(app);
+            start(app);
+        });
+        return player;
+    }
+
+    /// <summary>What the desktop host provides to the real game.</summary>
+    private void ProvidePlatform(App app)
+    {
+        app.Provide<IClipboard>(new MemoryClipboard());
+    }
+
+    private sealed class MemoryClipboard : IClipboard
+    {
+        public string Text { get; set; } = "";
+    }
+}

@@ -7,5 +7,7 @@ internal static class Areas
     [
         typeof(Authentication.SessionArea),
         typeof(Notifications.NotificationArea),
+        typeof(Inventory.InventoryArea),
+        typeof(Inventory.TokenArea),
     ];
 }

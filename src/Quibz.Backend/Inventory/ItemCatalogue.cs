@@ -1,0 +1,14 @@
+namespace Quibz.Backend.Inventory;
+
+/// <summary>Every cosmetic there is.</summary>
+public sealed class ItemCatalogue(ConfigFiles config)
+{
+    public IReadOnlyList<Item> All => config.Get<Item[]>("inventory");
+
+    public Item? Find(string id) => All.FirstOrDefault(item => item.Id == id);
+
+    public Item Get(string id) => Find(id) ?? throw Refusal.NotFound("ItemNotFound");
+
+    /// <summary>The items that one feature hands out, by its "jumpTo" name.</summary>
+    public List<Item> EarnedBy(string feature) => [.. All.Where(item => item.JumpTo == feature)];
+}

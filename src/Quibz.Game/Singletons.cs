@@ -1,3 +1,5 @@
+using Quibz.Game.Core.Audio;
+
 namespace Quibz.Game;
 
 /// <summary>The components that live as long as the app, in the order of their creation.</summary>
@@ -6,6 +8,7 @@ internal static class Singletons
     public static void CreateAll()
     {
         // Foundation: what the others use while they are created.
+        Create(new AudioManager(AudioLibrary.Load()));
 
         // Content and platform.
 

@@ -1,0 +1,81 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Quibz.Engine.Storage;
+
+namespace Quibz.Desktop;
+
+/// <summary>Turns the program's arguments into a launch, and what goes wrong into one line and an exit code.</summary>
+public static class CommandLine
+{
+    public const int CannotStart = 1;
+    public const int BadArguments = 2;
+
+    public static int Run(string[] args, Action<LaunchOptions> launch, TextWriter output, TextWriter errors)
+    {
+        var profile = new Option<string>("--profile")
+        {
+            Description = "Which player to be. Each profile has its own account and saves, like a separate device.",
+            HelpName = "NAME",
+            DefaultValueFactory = _ => "default",
+            CustomParser = ParseProfile,
+        };
+        var data = new Option<DirectoryInfo>("--data")
+        {
+            Description = "The folder that holds the profiles.",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => new(DefaultDataFolder()),
+        };
+        var timeZone = new Option<TimeZoneInfo?>("--time-zone")
+        {
+            Description = "The time zone to play in, in place of the system's. Asia/Tehran gives Persian.",
+            HelpName = "ID",
+            CustomParser = ParseTimeZone,
+        };
+
+        var command = new RootCommand("Quibz, the five-dice duel.") { profile, data, timeZone };
+        command.SetAction(given => launch(new(
+            given.GetRequiredValue(profile),
+            given.GetRequiredValue(data).FullName,
+            given.GetValue(timeZone) ?? TimeZoneInfo.Local)));
+
+        var parsed = command.Parse(args);
+        if (parsed.Errors is [var mistake, ..])
+            return Fail($"{mistake.Message} See --help.", BadArguments);
+
+        try
+        {
+            return parsed.Invoke(new() { Output = output, Error = errors, EnableDefaultExceptionHandler = false });
+        }
+        catch (LaunchException e)
+        {
+            return Fail(e.Message, CannotStart);
+        }
+
+        int Fail(string message, int exitCode)
+        {
+            errors.WriteLine($"quibz: {message.ReplaceLineEndings(" ")}");
+            return exitCode;
+        }
+    }
+
+    private static string DefaultDataFolder() => Path.Combine(
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Quibz");
+
+    private static string ParseProfile(ArgumentResult argument)
+    {
+        var name = argument.Tokens[0].Value;
+        if (!ProfileFolder.IsValidName(name))
+            argument.AddError($"--profile takes up to {ProfileFolder.MaxNameLength} letters, digits, '-' and '_'.");
+        return name;
+    }
+
+    private static TimeZoneInfo? ParseTimeZone(ArgumentResult argument)
+    {
+        var id = argument.Tokens[0].Value;
+        if (!TimeZoneInfo.TryFindSystemTimeZoneById(id, out var zone))
+            argument.AddError($"--time-zone '{id}' is not known here; an id looks like Asia/Tehran.");
+        return zone;
+    }
+}

@@ -1,0 +1,47 @@
+using Quibz.Desktop.Sound;
+using Quibz.Desktop.Windowing;
+using Quibz.Engine;
+using Quibz.Engine.Audio;
+using Quibz.Engine.Input;
+using Quibz.Engine.Storage;
+using Quibz.Game;
+
+namespace Quibz.Desktop;
+
+/// <summary>Puts the game in a window and gives it the desktop's devices.</summary>
+internal static class Program
+{
+    private const string Title = "Quibz";
+
+    private static int Main(string[] args) => CommandLine.Run(args, Play, Console.Out, Console.Error);
+
+    private static void Play(LaunchOptions options)
+    {
+        using var profile = OpenProfile(options);
+        using var window = new GameWindow(Title);
+        using var app = new App(new AppOptions { DataFolder = profile.Path, Zone = options.TimeZone });
+        using var speaker = new Speaker(app.State<Mixer>());
+        app.PauseChanged += speaker.SetPaused;
+        app.Provide<IClipboard>(new Clipboard());
+        app.Provide<IMicrophone>(new Microphone());
+
+        QuibzGame.Start(app);
+        window.SetIcon(app.Content.ReadText("art/brand/app-icon.svg"));
+
+        using var loop = new GameLoop(app, window);
+        loop.Run();
+    }
+
+    private static ProfileFolder OpenProfile(LaunchOptions options)
+    {
+        try
+        {
+            return ProfileFolder.TryOpen(options.DataFolder, options.Profile) ?? throw new LaunchException(
+                $"The profile '{options.Profile}' is open in another window. Start this one with --profile NAME.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"The data folder cannot be used; choose another with --data DIR. {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Quibz.Engine.Audio;
+using SDL;
+using static SDL.SDL3;
+
+namespace Quibz.Desktop.Sound;
+
+/// <summary>Opens the system's default devices in the mixer's format; SDL converts to what they really take.</summary>
+internal static unsafe class SoundDevices
+{
+    public static bool Start() => SDL_WasInit(SDL_InitFlags.SDL_INIT_AUDIO) != 0
+        || SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+
+    /// <returns>A running stream, or null when there is no such device.</returns>
+    public static SDL_AudioStream* Open(
+        SDL_AudioDeviceID device,
+        delegate* unmanaged[Cdecl]<nint, SDL_AudioStream*, int, int, void> callback = null,
+        nint callbackData = 0)
+    {
+        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = Mixer.SampleRate };
+        var stream = Start() ? SDL_OpenAudioDeviceStream(device, &format, callback, callbackData) : null;
+        if (stream != null)
+            SDL_ResumeAudioStreamDevice(stream);
+        return stream;
+    }
+}

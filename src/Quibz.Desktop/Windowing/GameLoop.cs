@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quibz.Engine;
+using Quibz.Engine.Input;
+using SDL;
+using static SDL.SDL_EventType;
+using static SDL.SDL3;
+
+namespace Quibz.Desktop.Windowing;
+
+/// <summary>Runs an app in a window until it quits: events in, a frame, a picture if anything changed, sleep.</summary>
+internal sealed unsafe class GameLoop(App app, GameWindow window) : IDisposable
+{
+    private static readonly Vector2 OffTheCanvas = new(-1);
+
+    private readonly SDL_Cursor* _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
+
+    public void Run()
+    {
+        while (!app.IsQuitting)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            HandleEvents();
+            if (app.IsPaused)
+                continue;
+
+            app.Frame();
+            FollowApp();
+            if (app.Stage.NeedsDrawing)
+                window.Draw(app.Stage);
+
+            var spare = TimeSpan.FromSeconds(1.0 / app.TargetFrameRate) - Stopwatch.GetElapsedTime(frameStart);
+            if (spare > TimeSpan.Zero)
+                SDL_DelayNS((ulong)spare.TotalNanoseconds);
+        }
+    }
+
+    public void Dispose() => SDL_DestroyCursor(_hand);
+
+    /// <summary>A minimised game runs no frames and sleeps here until something happens.</summary>
+    private void HandleEvents()
+    {
+        SDL_Event next;
+        if (app.IsPaused && SDL_WaitEvent(&next))
+            Handle(next);
+        while (SDL_PollEvent(&next))
+            Handle(next);
+    }
+
+    private void Handle(in SDL_Event e)
+    {
+        switch (e.Type)
+        {
+            case SDL_EVENT_QUIT:
+                app.Quit();
+                break;
+            case SDL_EVENT_WINDOW_MINIMIZED:
+                app.SetPaused(true);
+                break;
+            case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
+                app.SetPaused(false);
+                break;
+            case SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                app.Stage.NeedsDrawing = true;
+                break;
+            case SDL_EVENT_WINDOW_MOUSE_LEAVE when SDL_GetMouseState(null, null) == 0:
+                app.Input.MovePointer(OffTheCanvas);
+                break;
+            case SDL_EVENT_MOUSE_MOTION:
+                app.Input.MovePointer(window.ToCanvas(e.motion.x, e.motion.y));
+                break;
+            case SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                app.Input.PressPointer(window.ToCanvas(e.button.x, e.button.y));
+                break;
+            case SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                app.Input.ReleasePointer(window.ToCanvas(e.button.x, e.button.y));
+                break;
+            case SDL_EVENT_MOUSE_WHEEL:
+                app.Input.TurnWheel(new(e.wheel.x, e.wheel.y));
+                break;
+            case SDL_EVENT_KEY_DOWN:
+                PressKey(e.key);
+                break;
+            case SDL_EVENT_TEXT_INPUT when e.text.GetText() is { } text:
+                app.Input.TypeText(text);
+                break;
+        }
+    }
+
+    private void PressKey(in SDL_KeyboardEvent press)
+    {
+        // Held keys repeat only for editing: a held Escape must not back out of every screen.
+        var key = KeyMap.ToKey(press);
+        var repeats = app.Input.Focus is not null && key is not (Key.Escape or Key.Enter);
+        if (key != Key.None && (repeats || !press.repeat))
+            app.Input.PressKey(key, KeyMap.ToModifiers(press.mod));
+    }
+
+    /// <summary>Brings the keyboard, the cursor and the screen saver into line with what the app wants.</summary>
+    private void FollowApp()
+    {
+        var isTyping = app.Input.Focus is not null;
+        if (isTyping != SDL_TextInputActive(window.Handle))
+            _ = isTyping ? SDL_StartTextInput(window.Handle) : SDL_StopTextInput(window.Handle);
+
+        var cursor = app.Input.IsOverControl && _hand != null ? _hand : SDL_GetDefaultCursor();
+        if (cursor != SDL_GetCursor())
+            SDL_SetCursor(cursor);
+
+        if (app.KeepScreenAwake == SDL_ScreenSaverEnabled())
+            _ = app.KeepScreenAwake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Quibz.Engine.Drawing;
+using Quibz.Engine.Scenes;
+using SDL;
+using SkiaSharp;
+using Svg.Skia;
+using static SDL.SDL3;
+
+namespace Quibz.Desktop.Windowing;
+
+/// <summary>The native window, which shows the stage as large as fits and the night round it.</summary>
+internal sealed unsafe class GameWindow : IDisposable
+{
+    /// <summary>Leaves room for the title bar and some of the desktop.</summary>
+    private const float ShareOfDisplay = 0.9f;
+    private const int IconSize = 128;
+
+    private static readonly SKColor Night = new(0xFF101A4A);
+
+    private readonly SDL_Window* _window;
+    private readonly GlSurface _surface;
+
+    /// <exception cref="LaunchException">There is no display or no OpenGL.</exception>
+    public GameWindow(string title)
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, title);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");   // Two windows play each other without extra clicks.
+
+        // Without a display SDL falls back to drivers that show nothing.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new LaunchException("There is no display to open a window on. Start Quibz from a desktop session.");
+
+        var (width, height) = SizeThatFitsDisplay();
+        GlSurface.RequestFormat();
+        _window = SDL_CreateWindow(title, width, height, SDL_WindowFlags.SDL_WINDOW_OPENGL
+            | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        _surface = new GlSurface(_window);
+        SDL_SetWindowMinimumSize(_window, (int)Stage.Width / 4, (int)Stage.Height / 4);
+    }
+
+    public SDL_Window* Handle => _window;
+
+    private Letterbox Letterbox => Letterbox.In(_surface.Size);
+
+    /// <summary>From a position that SDL reports to the stage's units.</summary>
+    public Vector2 ToCanvas(float x, float y) =>
+        Letterbox.ToCanvas(new Vector2(x, y) * SDL_GetWindowPixelDensity(_window));
+
+    public void SetIcon(string? svg)
+    {
+        using var art = new SKSvg();
+        if (svg is null || art.FromSvg(svg) is not { } picture)
+            return;
+
+        using var icon = Skia.Rasterize(IconSize, IconSize, canvas =>
+        {
+            canvas.Scale(IconSize / picture.CullRect.Width);
+            canvas.DrawPicture(picture);
+        });
+        using var pixels = new SKBitmap(IconSize, IconSize, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        icon.ReadPixels(pixels.Info, pixels.GetPixels());
+        var surface = SDL_CreateSurfaceFrom(
+            pixels.Width, pixels.Height, SDL_PIXELFORMAT_RGBA32, pixels.GetPixels(), pixels.RowBytes);
+        SDL_SetWindowIcon(_window, surface);
+        SDL_DestroySurface(surface);
+    }
+
+    public void Draw(Stage stage)
+    {
+        var canvas = _surface.BeginFrame();
+        var (origin, pixelsPerUnit) = Letterbox;
+        canvas.Clear(Night);
+        canvas.Save();
+        canvas.Translate(origin.X, origin.Y);
+        stage.Draw(canvas, pixelsPerUnit);
+        canvas.Restore();
+        _surface.Present();
+    }
+
+    public void Dispose()
+    {
+        _surface.Dispose();
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+
+    private static (int Width, int Height) SizeThatFitsDisplay()
+    {
+        SDL_Rect room;
+        var scale = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room)
+            ? MathF.Min(room.w / Stage.Width, room.h / Stage.Height) * ShareOfDisplay
+            : 0.5f;
+        return ((int)MathF.Round(Stage.Width * scale), (int)MathF.Round(Stage.Height * scale));
+    }
+}

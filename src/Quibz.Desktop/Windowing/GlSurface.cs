@@ -1,0 +1,99 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Quibz.Desktop.Windowing;
+
+/// <summary>A Skia canvas on a window's OpenGL framebuffer.</summary>
+internal sealed unsafe class GlSurface : IDisposable
+{
+    private const int StencilBits = 8;
+    private const SKColorType PixelFormat = SKColorType.Rgba8888;
+
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _gl;
+    private readonly GRGlInterface _functions;
+    private readonly GRContext _context;
+    private GRBackendRenderTarget? _target;
+    private SKSurface? _surface;
+
+    /// <param name="window">Null when SDL could not make a window with OpenGL.</param>
+    public GlSurface(SDL_Window* window)
+    {
+        _window = window;
+        _gl = window == null ? null : SDL_GL_CreateContext(window);
+        if (_gl == null)
+            throw NoOpenGl(SDL_GetError());
+
+        // Some drivers hand out a pointer for any name, and Skia would then call EGL functions that are not there.
+        _functions = GRGlInterface.Create(name => name.StartsWith("egl") ? 0 : SDL_GL_GetProcAddress(name))
+            ?? throw NoOpenGl("the driver lacks functions that are needed");
+        _context = GRContext.CreateGl(_functions) ?? throw NoOpenGl("the driver is too old");
+        SDL_GL_SetSwapInterval(1);
+    }
+
+    /// <summary>The window's size in pixels.</summary>
+    public SKSizeI Size
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(_window, &width, &height);
+            return new(Math.Max(width, 1), Math.Max(height, 1));
+        }
+    }
+
+    /// <summary>Must come before the window is made.</summary>
+    public static void RequestFormat()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
+        if (!OperatingSystem.IsMacOS())
+            return;
+
+        // A Mac gives OpenGL 2.1 unless it is asked for a core profile.
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 2);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);
+    }
+
+    public SKCanvas BeginFrame()
+    {
+        var size = Size;
+        if (_surface is null || _target?.Size != size)
+        {
+            ReleaseSurface();
+            var framebuffer = new GRGlFramebufferInfo(fboId: 0, PixelFormat.ToGlSizedFormat());
+            _target = new GRBackendRenderTarget(size.Width, size.Height, sampleCount: 0, StencilBits, framebuffer);
+            _surface = SKSurface.Create(_context, _target, GRSurfaceOrigin.BottomLeft, PixelFormat)
+                ?? throw NoOpenGl("the window cannot be drawn on");
+        }
+
+        return _surface.Canvas;
+    }
+
+    public void Present()
+    {
+        _context.Flush();
+        SDL_GL_SwapWindow(_window);
+    }
+
+    public void Dispose()
+    {
+        ReleaseSurface();
+        _context.AbandonContext(releaseResources: true);
+        _context.Dispose();
+        _functions.Dispose();
+        SDL_GL_DestroyContext(_gl);
+    }
+
+    private static LaunchException NoOpenGl(string? reason) =>
+        new($"OpenGL could not be started ({reason}). Install or update the graphics driver.");
+
+    private void ReleaseSurface()
+    {
+        _surface?.Dispose();
+        _target?.Dispose();
+    }
+}

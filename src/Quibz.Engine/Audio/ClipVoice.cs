@@ -1,0 +1,44 @@
+namespace Quibz.Engine.Audio;
+
+/// <summary>Plays a clip at its source's pitch.</summary>
+internal sealed class ClipVoice(AudioSource source, AudioClip clip, float gain, bool loop) : Voice(source, gain)
+{
+    private float[] _samples = [];
+    private double _position;
+
+    public AudioClip Clip => clip;
+
+    public override bool IsExpendable => !loop || IsOver;
+
+    protected override bool IsReady
+    {
+        get
+        {
+            var rendering = clip.Render();
+            if (rendering.IsCompletedSuccessfully)
+                _samples = rendering.Result;
+            else if (rendering.IsFaulted)
+                Stop();
+            return _samples.Length > 0;
+        }
+    }
+
+    protected override float Next()
+    {
+        if (_position >= _samples.Length)
+        {
+            if (!loop)
+            {
+                Stop();
+                return 0;
+            }
+
+            _position %= _samples.Length;
+        }
+
+        var index = (int)_position;
+        var sample = float.Lerp(_samples[index], _samples[(index + 1) % _samples.Length], (float)(_position - index));
+        _position += MathF.Max(Source.Pitch, 0);
+        return sample;
+    }
+}

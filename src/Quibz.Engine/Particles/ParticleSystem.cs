@@ -1,0 +1,70 @@
+using System.Numerics;
+using Quibz.Engine.Drawing;
+
+namespace Quibz.Engine.Particles;
+
+/// <summary>Plays a particle effect round the centre of its node, in game time.</summary>
+public sealed class ParticleSystem(ParticleEffect effect) : Graphic
+{
+    private uint _seed;
+    private float _lastBirth;
+
+    /// <summary>Whether it starts by itself every time it is shown.</summary>
+    public bool PlayOnEnable { get; init; }
+
+    /// <summary>Whether its node goes when the last particle has.</summary>
+    public bool DestroyWhenDone { get; init; }
+
+    /// <summary>True from <see cref="Play"/> until the last particle is gone.</summary>
+    public bool IsPlaying { get; private set => Change(ref field, value); }
+
+    /// <summary>Seconds into the effect. Setting it jumps there.</summary>
+    public float Time { get; set => Change(ref field, value); }
+
+    /// <summary>Starts over, with particles of its own.</summary>
+    public void Play()
+    {
+        _seed = (uint)App.Current.Random.Next();
+        _lastBirth = effect.Loop ? float.PositiveInfinity : effect.Stagger;
+        Time = 0;
+        IsPlaying = true;
+    }
+
+    /// <summary>No more particles are born; those in the air fly on.</summary>
+    public void Stop() => _lastBirth = MathF.Min(_lastBirth, Time);
+
+    public override void Draw(DrawContext context, Vector2 size)
+    {
+        if (!IsPlaying)
+            return;
+
+        var painter = Node.App.State<ParticlePainter>();
+        context.Canvas.Save();
+        context.Canvas.Translate(size.X / 2, size.Y / 2);
+        for (var i = 0u; i < effect.Count; i++)
+        {
+            if (Particle.At(effect, _seed + i, Time, _lastBirth, size) is { } particle)
+                painter.Draw(context, effect.Shape, particle);
+        }
+
+        context.Canvas.Restore();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (PlayOnEnable)
+            Play();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsPlaying)
+            return;
+
+        Time += Node.App.Clock.Delta;
+        IsPlaying = Time < _lastBirth + effect.Life.High;
+        if (!IsPlaying && DestroyWhenDone)
+            Node.Destroy();
+    }
+}

@@ -1,0 +1,27 @@
+using System.Text.Json;
+using Quibz.Engine.Audio;
+
+namespace Quibz.Game.Core.Audio;
+
+/// <summary>The sound effects, at most one for each <see cref="SoundId"/>.</summary>
+public sealed record AudioLibrary(IReadOnlyList<AudioData> SoundEffects)
+{
+    private const int DiceTakes = 4;
+
+    /// <summary>Every effect from the recipe named after it.</summary>
+    public static AudioLibrary Load() => new([.. Enum.GetValues<SoundId>().Select(Entry)]);
+
+    public static string ClipName(SoundId id) => JsonNamingPolicy.KebabCaseLower.ConvertName(id.ToString());
+
+    // All one-shots share a pitch, so it only varies for the dice: a tap must not bend a fanfare that still rings.
+    private static AudioData Entry(SoundId id) => id switch
+    {
+        SoundId.MatchDiceRollOne or SoundId.MatchDiceRollMany =>
+            new(id, Takes(id, DiceTakes), volume: (0.85f, 1), pitch: (0.96f, 1.04f)),
+        SoundId.MatchDiceClick or SoundId.MatchDiceRollBonus => new(id, Takes(id, DiceTakes), volume: (0.85f, 1)),
+        _ => new(id, Takes(id, 1)),
+    };
+
+    private static AudioClip[] Takes(SoundId id, int count) =>
+        [.. Enumerable.Range(0, count).Select(take => AudioClip.Load(ClipName(id), take))];
+}

@@ -9,5 +9,10 @@ internal static class Areas
         typeof(Notifications.NotificationArea),
         typeof(Inventory.InventoryArea),
         typeof(Inventory.TokenArea),
+        typeof(Leaderboards.LeaderboardArea),
+        typeof(GoldenPass.GoldenPassArea),
+        typeof(FreeRewards.FreeRewardArea),
+        typeof(FreeRewards.LuckyWheelArea),
+        typeof(LevelRewards.LevelRewardArea),
     ];
 }

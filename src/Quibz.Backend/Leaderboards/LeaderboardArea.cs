@@ -1,0 +1,96 @@
+using Quibz.Backend.Players;
+
+namespace Quibz.Backend.Leaderboards;
+
+/// <summary>Lists the boards, their prizes and the tournament, and lets a player choose a home province.</summary>
+internal sealed class LeaderboardArea(Boards boards, BoardScores scores, Accounts accounts) : IArea
+{
+    private const string AllProvinces = "province_global_seasonal_leaderboard";
+    private const int ShownRows = 100;
+
+    private static readonly Dictionary<string, string> ProvinceByBoard =
+        Provinces.Keys.Append("UNKNOWN").ToDictionary(key => $"province_{key}_seasonal_leaderboard");
+
+    public void Register(Routes routes)
+    {
+        routes.Http("GET /v2/leaderboard/{id}", ListRecords);
+        routes.Http("GET /v2/tournament", _ => new { tournaments = Tournaments() });
+        routes.Procedure("get-leaderboard-records-cache", call => Rows(call.Body.Text("leaderboardId")));
+        routes.Procedure("get-leaderboard-rewards", _ => new
+        {
+            items = boards.All.ToDictionary(board => board.Key, board => board.Value.Prizes.Select(Boards.ToWire)),
+        });
+        routes.Procedure("set-province", call => SetProvince(call.UserId, call.Body.Text("province")));
+        routes.Every(TimeSpan.FromSeconds(1), boards.CloseEndedRounds);
+    }
+
+    public void Start() => boards.CloseEndedRounds();
+
+    // An operator calls the tournament off by taking it out of the file.
+    private object[] Tournaments()
+    {
+        const string id = Boards.Tournament;
+        if (!boards.All.ContainsKey(id))
+            return [];
+
+        var (_, start, end) = boards.RoundOf(id);
+        return [new { id, start_active = start.ToUnixTimeSeconds(), end_active = end.ToUnixTimeSeconds() }];
+    }
+
+    private object ListRecords(Request request)
+    {
+        var id = request["id"];
+        var owners = request.Query.All("owner_ids");
+        var (standings, expiry) = Read(id);
+        return new
+        {
+            records = standings.Take(request.Query.Int("limit", 1, 10_000) ?? ShownRows).Select(Record),
+            owner_records = standings.Where(standing => owners.Contains(standing.OwnerId)).Select(Record),
+        };
+
+        object Record(Standing standing) => new
+        {
+            leaderboard_id = id,
+            owner_id = standing.OwnerId,
+            standing.Username,
+            score = $"{standing.Score}",
+            rank = $"{standing.Rank}",
+            expiry_time = Wire.Time(expiry),
+        };
+    }
+
+    private IEnumerable<object> Rows(string id)
+    {
+        var (standings, expiry) = Read(id);
+        return standings.Take(ShownRows).Select(standing => new
+        {
+            standing.OwnerId,
+            standing.Username,
+            standing.Rank,
+            standing.Score,
+            expiryTime = expiry.ToUnixTimeSeconds(),
+            user = accounts.Find(standing.OwnerId) is { } player
+                ? new { player.DisplayName, userId = player.Id, player.Metadata }
+                : null,
+        });
+    }
+
+    private (List<Standing> Standings, DateTimeOffset Expiry) Read(string id)
+    {
+        var province = ProvinceByBoard.GetValueOrDefault(id);
+        var source = province is not null || id == AllProvinces ? Boards.Seasonal : id;
+        var expiry = boards.RoundOf(source).EndsAt;
+        return (id == AllProvinces ? scores.ProvinceStandings(source) : scores.Standings(source, province), expiry);
+    }
+
+    // The choice is final: a season's points would otherwise move from province to province with the player.
+    private void SetProvince(string userId, string province)
+    {
+        if (!Provinces.Keys.Contains(province))
+            throw Refusal.BadRequest("UnknownProvince");
+        if (accounts.Get(userId).Location != "")
+            throw Refusal.Conflict("ProvinceAlreadySet");
+
+        accounts.SetLocation(userId, province);
+    }
+}

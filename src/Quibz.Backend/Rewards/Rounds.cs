@@ -1,0 +1,41 @@
+namespace Quibz.Backend.Rewards;
+
+/// <summary>One run of something that repeats, such as a week of a board or a season. The first is number 0.</summary>
+public sealed record Round(int Number, DateTimeOffset StartsAt, DateTimeOffset EndsAt);
+
+/// <summary>How long rounds last and the pause between two. A new backend joins the first one midway.</summary>
+public sealed record Schedule(int Days, int BreakDays = 0, int StartedDaysAgo = 0);
+
+/// <summary>Keeps the current round of each thing that repeats. A changed schedule holds from the next round.</summary>
+public sealed class Rounds(Db db, TimeProvider clock) : IHasTables
+{
+    public string Tables => """
+        CREATE TABLE IF NOT EXISTS rounds (
+            name TEXT PRIMARY KEY, number INTEGER NOT NULL, starts_at INTEGER NOT NULL, ends_at INTEGER NOT NULL);
+        """;
+
+    /// <summary>
+    /// The round that has not ended yet. Whoever asks first after an end has that round closed and the next opened,
+    /// so nobody acts on a round that is over. Rounds that passed while the backend was stopped are skipped.
+    /// </summary>
+    public Round Current(string name, Schedule schedule, Action<Round> close, Action<Round> open)
+    {
+        var now = clock.GetUtcNow();
+        var last = db.First<Round>($"SELECT number, starts_at, ends_at FROM rounds WHERE name = {name}");
+        if (now < last?.EndsAt)
+            return last;
+
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(schedule.Days);
+        var midnight = new DateTimeOffset(now.UtcDateTime.Date, TimeSpan.Zero);
+        var start = last?.EndsAt.AddDays(schedule.BreakDays) ?? midnight.AddDays(-schedule.StartedDaysAgo);
+        while (start.AddDays(schedule.Days) <= now)
+            start = start.AddDays(schedule.Days + schedule.BreakDays);
+
+        var next = new Round(last?.Number + 1 ?? 0, start, start.AddDays(schedule.Days));
+        db.Execute($"REPLACE INTO rounds VALUES ({name}, {next.Number}, {next.StartsAt}, {next.EndsAt})");
+        if (last is not null)
+            close(last);
+        open(next);
+        return next;
+    }
+}

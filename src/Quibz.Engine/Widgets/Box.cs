@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Quibz.Engine.Widgets;
 
 /// <summary>A rounded rectangle, with a darker lip beneath it, a gloss and a border if it wants them.</summary>
-public sealed class Box : Graphic
+public sealed class Box : FillableGraphic
 {
     /// <summary>A radius that makes a pill or a circle of any size.</summary>
     public const float Round = 10_000;
@@ -24,7 +24,7 @@ public sealed class Box : Graphic
     public float BorderWidth { get; set => Change(ref field, value); }
     public SKColor BorderColor { get; set => Change(ref field, value); }
 
-    public override void Draw(DrawContext context, Vector2 size)
+    protected override void DrawWhole(DrawContext context, Vector2 size)
     {
         var face = SKRect.Create(size.X, size.Y - Lip);
         var radius = Math.Min(Radius, Math.Min(face.Width, face.Height) / 2);
@@ -50,6 +50,16 @@ public sealed class Box : Graphic
             face.Inflate(-inset, -inset);
             context.Canvas.DrawRoundRect(face, radius - inset, radius - inset, context.Stroke(BorderColor, BorderWidth));
         }
+    }
+
+    /// <summary>A partly filled box keeps both of its round ends.</summary>
+    protected override void DrawPart(DrawContext context, Vector2 size)
+    {
+        var width = float.Lerp(Math.Min(Math.Min(2 * Radius, size.Y), size.X), size.X, FillAmount);
+        var depth = context.Canvas.Save();
+        context.Canvas.Translate(Node.IsMirrored ? size.X - width : 0, 0);
+        DrawWhole(context, size with { X = width });
+        context.Canvas.RestoreToCount(depth);
     }
 
     protected override void OnDestroy() => _shader?.Dispose();

@@ -1,0 +1,139 @@
+using Quibz.Engine.Languages;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Quibz.Engine.Drawing;
+
+/// <summary>How a picture fills a rectangle of another shape.</summary>
+public enum PictureFit
+{
+    /// <summary>Whole, with room left on two sides.</summary>
+    Contain,
+
+    /// <summary>Filling, with two sides cut off.</summary>
+    Cover,
+    Stretch,
+}
+
+/// <summary>Parses each piece of art once, and rasterizes it once per size in which it is shown.</summary>
+public sealed class SpriteCache : IDisposable
+{
+    private const long Budget = 32 << 20;
+
+    private readonly App _app = App.Current;
+    private readonly Dictionary<string, SKSvg?> _drawings = [];
+    private readonly Dictionary<Key, Raster> _rasters = [];
+    private long _bytes;
+
+    public SpriteCache() => Localization.Current.TextsChanged += Clear;
+
+    /// <summary>Whether the content has this picture, for all languages or for the selected one.</summary>
+    public bool Exists(Sprite sprite) => sprite.Image is not null || AddressOf(sprite) is not null;
+
+    /// <summary>The picture in an image of exactly this size; null if there is no such picture.</summary>
+    public SKImage? Get(Sprite sprite, SKSizeI pixels, PictureFit fit, float cornerPixels = 0)
+    {
+        var key = new Key(sprite, pixels, fit, cornerPixels);
+        if (!_rasters.TryGetValue(key, out var raster))
+        {
+            if (sprite.Image is null && DrawingOf(sprite) is null)
+                return null;
+
+            Trim();
+            _rasters[key] = raster = new Raster(Rasterize(key));
+            _bytes += raster.Image.Info.BytesSize;
+        }
+
+        raster.LastUsed = _app.Clock.FrameCount;
+        return raster.Image;
+    }
+
+    /// <summary>Draws a picture from its source, for whoever is making an image of their own.</summary>
+    public void DrawVector(SKCanvas canvas, Sprite sprite, SKRect rect, PictureFit fit)
+    {
+        if (sprite.Image is { } image)
+        {
+            var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+            canvas.DrawImage(image, Place(image.Info.Size, rect, fit), sampling);
+        }
+        else if (DrawingOf(sprite) is { } drawing)
+        {
+            var size = drawing.CullRect.Size;
+            var place = Place(size, rect, fit);
+            var matrix = SKMatrix.CreateScaleTranslation(
+                place.Width / size.Width, place.Height / size.Height, place.Left, place.Top);
+            canvas.DrawPicture(drawing, in matrix);
+        }
+    }
+
+    public void Dispose() => Clear();
+
+    private static SKRect Place(SKSize size, SKRect rect, PictureFit fit) => fit switch
+    {
+        PictureFit.Contain => rect.AspectFit(size),
+        PictureFit.Cover => rect.AspectFill(size),
+        _ => rect,
+    };
+
+    private SKImage Rasterize(Key key) => Skia.Rasterize(key.Pixels.Width, key.Pixels.Height, canvas =>
+    {
+        var rect = SKRect.Create(key.Pixels);
+        var radius = Math.Min(key.Corner, Math.Min(rect.Width, rect.Height) / 2);
+        using var corners = new SKRoundRect(rect, radius);
+        canvas.ClipRoundRect(corners, antialias: true);
+        DrawVector(canvas, key.Sprite, rect, key.Fit);
+    });
+
+    private string? AddressOf(Sprite sprite) =>
+        new[] { $"art/{Localization.Current.Locale.Code}/{sprite.Name}.svg", $"art/{sprite.Name}.svg" }
+            .FirstOrDefault(_app.Content.Exists);
+
+    private SKPicture? DrawingOf(Sprite sprite)
+    {
+        if (_drawings.TryGetValue(sprite.Name, out var svg))
+            return svg?.Picture;
+
+        if (AddressOf(sprite) is { } address && _app.Content.Read(address) is { } file)
+            svg = SKSvg.CreateFromStream(new MemoryStream(file));
+        else
+            _app.Content.ReportMissing($"picture {sprite.Name}");
+        return (_drawings[sprite.Name] = svg)?.Picture;
+    }
+
+    /// <summary>Drops the images that have gone unused the longest, but none of this frame.</summary>
+    private void Trim()
+    {
+        if (_bytes <= Budget)
+            return;
+
+        foreach (var (key, raster) in _rasters.OrderBy(entry => entry.Value.LastUsed).ToList())
+        {
+            if (_bytes <= Budget / 2 || raster.LastUsed >= _app.Clock.FrameCount - 1)
+                break;
+
+            _bytes -= raster.Image.Info.BytesSize;
+            raster.Image.Dispose();
+            _rasters.Remove(key);
+        }
+    }
+
+    private void Clear()
+    {
+        foreach (var raster in _rasters.Values)
+            raster.Image.Dispose();
+        foreach (var svg in _drawings.Values)
+            svg?.Dispose();
+        _rasters.Clear();
+        _drawings.Clear();
+        _bytes = 0;
+        _app.Stage.NeedsDrawing = true;
+    }
+
+    private readonly record struct Key(Sprite Sprite, SKSizeI Pixels, PictureFit Fit, float Corner);
+
+    private sealed class Raster(SKImage image)
+    {
+        public SKImage Image => image;
+        public long LastUsed { get; set; }
+    }
+}

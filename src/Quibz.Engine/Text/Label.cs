@@ -1,0 +1,209 @@
+using System.Numerics;
+using Quibz.Engine.Drawing;
+using Quibz.Engine.Languages;
+using Quibz.Engine.Layouts;
+using SkiaSharp;
+
+namespace Quibz.Engine.Text;
+
+/// <summary>Text with tags. It asks for the room it needs, shrinks if it gets less, and is rendered once per change.</summary>
+public sealed class Label : Graphic
+{
+    private const float ShrinkStep = 0.92f;
+
+    private readonly Localization _localization = Localization.Current;
+    private LocalizedText _source;
+    private string _text = "";
+    private ShapedText? _unbroken;
+    private (ShapedText Text, float Width)? _broken;
+    private bool _isShapedMirrored;
+    private Rendering? _rendering;
+
+    public string Text
+    {
+        get => _text;
+        set => Show(value);
+    }
+
+    public float FontSize { get; set => Reshape(ref field, value); } = 40;
+    public FontWeight Weight { get; set => Reshape(ref field, value); } = FontWeight.Bold;
+    public Align Align { get; set => Reshape(ref field, value); } = Align.Center;
+    public bool Wraps { get; set => Reshape(ref field, value); }
+
+    /// <summary>How far the text may shrink to fit before it is cut off with an ellipsis.</summary>
+    public float MinScale { get; set => Reshape(ref field, value); } = 0.55f;
+
+    /// <summary>Set where an ellipsis is the design, as in a preview, and not a sign of too little room.</summary>
+    public bool MayTruncate { get; set; }
+
+    public float OutlineWidth { get; set => Reshape(ref field, value); }
+    public SKColor OutlineColor { get; set => Reshape(ref field, value); }
+    public bool IsStruckThrough { get; set => Reshape(ref field, value); }
+
+    /// <summary>Whether the text is cut off in the room it has now.</summary>
+    public bool IsTruncated => Fit(Area(Node.Size)).Text.IsTruncated;
+
+    public bool HasMissingGlyphs => Unbroken.HasMissingGlyphs;
+
+    private ShapedText Unbroken
+    {
+        get
+        {
+            if (_isShapedMirrored != Node.IsMirrored && _unbroken is not null)
+                (_unbroken, _broken) = (null, null);
+            _isShapedMirrored = Node.IsMirrored;
+            return _unbroken ??= Shape();
+        }
+    }
+
+    /// <summary>Shows a text. An entry of a table follows the selected locale from then on.</summary>
+    public void Show(LocalizedText text)
+    {
+        _source = text;
+        Reshape(ref _text, text.Value);
+    }
+
+    public override Vector2 Measure(float maxWidth)
+    {
+        var size = Wraps ? BrokenAt(maxWidth).Size : Unbroken.Size;
+        return size with { X = Math.Min(MathF.Ceiling(size.X), maxWidth) };
+    }
+
+    public override void Draw(DrawContext context, Vector2 size)
+    {
+        if (_text.Length == 0)
+            return;
+
+        var key = new RenderKey(Area(size), Color.WithAlpha(255), context.PixelsPerUnit, Node.IsMirrored);
+        if (_rendering?.Key != key)
+        {
+            DropRendering();
+            _rendering = Render(key);
+        }
+
+        context.DrawImage(_rendering.Image, _rendering.Rect, SKColors.White.WithAlpha(Color.Alpha));
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _localization.TextsChanged += Translate;
+        Translate();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _localization.TextsChanged -= Translate;
+        DropRendering();
+    }
+
+    private void Translate() => Show(_source);
+
+    private SKRect Area(Vector2 size) => Node.Padding.Shrink(SKRect.Create(size.X, size.Y), Node.IsMirrored);
+
+    private ShapedText Shape(float? maxWidth = null, int? maxLines = null) =>
+        new(RichText.Parse(_text, FontSize), new(FontSize, Weight, Align, Node.IsMirrored), maxWidth, maxLines);
+
+    private ShapedText BrokenAt(float width)
+    {
+        if (Unbroken.Size.X <= width + 0.5f)
+            return Unbroken;
+
+        // Any width between the widest line and the limit that produced it breaks the same way.
+        if (_broken is not { } broken || width > broken.Width || width < broken.Text.Size.X - 0.5f)
+            _broken = broken = (Shape(Math.Max(width, 1)), width);
+        return broken.Text;
+    }
+
+    private (ShapedText Text, float Scale) Fit(SKRect area)
+    {
+        // A line's box has air above and below, which may stick out.
+        var height = area.Height + FontSize * 0.3f;
+        if (!Wraps)
+        {
+            var fit = Math.Min(1, Math.Min((area.Width + 0.5f) / Unbroken.Size.X, height / Unbroken.Size.Y));
+            return fit >= MinScale ? (Unbroken, fit) : (Shape(Math.Max(1, area.Width / MinScale), maxLines: 1), MinScale);
+        }
+
+        for (var scale = 1f; scale >= MinScale; scale *= ShrinkStep)
+        {
+            var text = scale == 1 ? BrokenAt(area.Width) : Shape(Math.Max(1, area.Width / scale));
+            if (text.Size.Y * scale <= height)
+                return (text, scale);
+        }
+
+        var lines = Math.Max(1, (int)(height / (FontSize * MinScale * 1.45f)));
+        return (Shape(Math.Max(1, area.Width / MinScale), lines), MinScale);
+    }
+
+    private Rendering Render(RenderKey key)
+    {
+        var (text, scale) = Fit(key.Area);
+        var size = text.Size * scale;
+        var before = Layout.Fraction(Align);
+        var rect = SKRect.Create(
+            key.Area.Left + (key.Area.Width - size.X) * (key.IsMirrored ? 1 - before : before),
+            key.Area.MidY - size.Y / 2,
+            size.X,
+            size.Y);
+
+        // Room for the outline, and for the marks and tails that leave the line's box.
+        var margin = OutlineWidth + FontSize * 0.3f;
+        rect.Inflate(margin, margin);
+        var pixels = SKRectI.Ceiling(SKRect.Create(rect.Width * key.PixelsPerUnit, rect.Height * key.PixelsPerUnit));
+        var image = Skia.Rasterize(pixels.Width, pixels.Height, canvas =>
+        {
+            canvas.Scale(key.PixelsPerUnit);
+            canvas.Translate(margin, margin);
+            canvas.Scale(scale);
+            Paint(canvas, text, key.Color);
+        });
+        rect.Size = new(image.Width / key.PixelsPerUnit, image.Height / key.PixelsPerUnit);
+        return new(key, image, rect);
+    }
+
+    private void Paint(SKCanvas canvas, ShapedText text, SKColor color)
+    {
+        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        if (OutlineWidth > 0)
+        {
+            (paint.IsStroke, paint.StrokeWidth, paint.Color) = (true, OutlineWidth * 2, OutlineColor);
+            text.DrawGlyphs(canvas, paint);
+        }
+
+        (paint.IsStroke, paint.Color) = (false, color);
+        text.DrawGlyphs(canvas, paint);
+        text.DrawSprites(canvas, DrawSprite);
+        if (IsStruckThrough)
+            canvas.DrawRect(0, text.Size.Y / 2 - FontSize / 20, text.Size.X, FontSize / 10, paint);
+    }
+
+    private void DrawSprite(SKCanvas canvas, int index, SKRect rect)
+    {
+        if (Node.App.State<InlineSprites>().TryGetValue(index, out var sprite))
+            Node.App.State<SpriteCache>().DrawVector(canvas, sprite, rect, PictureFit.Contain);
+        else
+            Node.App.Content.ReportMissing($"inline picture {index}");
+    }
+
+    private void Reshape<T>(ref T field, T value)
+    {
+        if (!Change(ref field, value))
+            return;
+
+        (_unbroken, _broken) = (null, null);
+        DropRendering();
+        NodeOrNull?.InvalidateLayout();
+    }
+
+    private void DropRendering()
+    {
+        _rendering?.Image.Dispose();
+        _rendering = null;
+    }
+
+    private readonly record struct RenderKey(SKRect Area, SKColor Color, float PixelsPerUnit, bool IsMirrored);
+
+    private sealed record Rendering(RenderKey Key, SKImage Image, SKRect Rect);
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Quibz.Engine.Layouts;
+using SkiaSharp;
+using Topten.RichTextKit;
+
+namespace Quibz.Engine.Text;
+
+/// <summary>How a text is set, apart from its colours.</summary>
+internal readonly record struct TextFormat(float Size, FontWeight Weight, Align Align, bool IsMirrored);
+
+/// <summary>A text shaped, ordered and broken into lines. Its origin is the top left corner of its <see cref="Size"/>.</summary>
+internal sealed class ShapedText
+{
+    /// <summary>The room a line takes, in font sizes. The typeface's own is too loose for buttons.</summary>
+    private const float LineBox = 1.3f;
+
+    /// <summary>Holds an inline picture's place: as wide as a letter, and without a direction of its own.</summary>
+    private const string Placeholder = "@";
+
+    private readonly TextBlock _block = new() { FontMapper = Fonts.Shared };
+    private readonly Vector2 _origin;
+
+    public ShapedText(List<TextSpan> spans, TextFormat format, float? maxWidth = null, int? maxLines = null)
+    {
+        var hasPersian = spans.Exists(span => span.Text.AsSpan().ContainsAnyInRange('\u0621', '\u06EF'));
+        var startsLatin = spans.SelectMany(span => span.Text).FirstOrDefault(char.IsLetter) < '\u0590';
+        IsRightToLeft = hasPersian && (format.IsMirrored || !startsLatin);
+        _block.BaseDirection = IsRightToLeft ? TextDirection.RTL : TextDirection.LTR;
+        _block.Alignment = format.Align switch
+        {
+            Align.Start => format.IsMirrored ? TextAlignment.Right : TextAlignment.Left,
+            Align.End => format.IsMirrored ? TextAlignment.Left : TextAlignment.Right,
+            _ => TextAlignment.Center,
+        };
+        _block.MaxWidth = maxWidth;
+        _block.MaxLines = maxLines;
+        foreach (var span in spans)
+            _block.AddText(span.Sprite is null ? span.Text : Placeholder, new SpanStyle(span, format));
+
+        var size = spans.Count == 0 ? format.Size : spans.Max(span => span.Size ?? format.Size);
+        if (_block.Lines.Count == 0)
+        {
+            Size = new(0, size * LineBox);
+            return;
+        }
+
+        // Centred by eye: Latin capitals and digits stand higher above the baseline than Persian letters do.
+        var (first, last) = (BaselineOf(_block.Lines[0]), BaselineOf(_block.Lines[^1]));
+        var aboveBaseline = size * (LineBox / 2 + (hasPersian ? 0.27f : 0.35f));
+        _origin = new(maxWidth is null ? 0 : _block.MeasuredPadding.Left, first - aboveBaseline);
+        Size = new(_block.MeasuredWidth, last - first + size * LineBox);
+    }
+
+    public Vector2 Size { get; }
+    public bool IsRightToLeft { get; }
+    public bool IsTruncated => _block.Truncated;
+    public bool HasMissingGlyphs => _block.FontRuns.Any(run => IsInk(run) && run.Glyphs.AsSpan().Contains((ushort)0));
+
+    /// <summary>Where the caret stands before a code point.</summary>
+    public float CaretX(int codePoint) =>
+        _block.Lines.Count == 0 ? 0 : _block.GetCaretInfo(new CaretPosition(codePoint)).CaretXCoord - _origin.X;
+
+    public int CodePointAt(float x) =>
+        _block.Lines.Count == 0 ? 0 : _block.HitTest(x + _origin.X, BaselineOf(_block.Lines[0])).ClosestCodePointIndex;
+
+    /// <summary>The stretches that a range of code points covers: several, where directions mix.</summary>
+    public IEnumerable<(float From, float To)> Extents(int start, int end) =>
+        from run in _block.FontRuns
+        where run.Start < end && run.End > start && run.Length > 0
+        let a = run.GetXCoordOfCodePointIndex(Math.Max(start, run.Start)) - _origin.X
+        let b = run.GetXCoordOfCodePointIndex(Math.Min(end, run.End)) - _origin.X
+        select (Math.Min(a, b), Math.Max(a, b));
+
+    /// <summary>Draws the glyphs with a paint. A fill gives way to the spans' own colours; an outline does not.</summary>
+    public void DrawGlyphs(SKCanvas canvas, SKPaint paint)
+    {
+        var color = paint.Color;
+        foreach (var run in _block.FontRuns.Where(IsInk))
+        {
+            using var font = new SKFont(run.Typeface, run.Style.FontSize) { Subpixel = true, Hinting = SKFontHinting.None };
+            using var builder = new SKTextBlobBuilder();
+            builder.AddPositionedRun(run.Glyphs.AsSpan(), font, run.GlyphPositions.AsSpan());
+            using var blob = builder.Build();
+            paint.Color = paint.IsStroke ? color : SpanOf(run).Color ?? color;
+            if (blob is not null)
+                canvas.DrawText(blob, -_origin.X, -_origin.Y, paint);
+        }
+
+        paint.Color = color;
+    }
+
+    public void DrawSprites(SKCanvas canvas, Action<SKCanvas, int, SKRect> draw)
+    {
+        foreach (var run in _block.FontRuns)
+        {
+            if (SpanOf(run).Sprite is not { } index)
+                continue;
+
+            var side = run.Style.FontSize * 1.05f;
+            var center = new Vector2(run.XCoord + run.Width / 2, BaselineOf(run.Line) - side / 3) - _origin;
+            draw(canvas, index, SKRect.Create(center.X - side / 2, center.Y - side / 2, side, side));
+        }
+    }
+
+    private static float BaselineOf(TextLine line) => line.YCoord + line.BaseLine;
+
+    private static TextSpan SpanOf(FontRun run) => (run.Style as SpanStyle)?.Span ?? default;
+
+    private static bool IsInk(FontRun run) =>
+        run.RunKind != FontRunKind.TrailingWhitespace && run.Glyphs.Length > 0 && SpanOf(run).Sprite is null;
+
+    private sealed class SpanStyle : Style
+    {
+        public SpanStyle(TextSpan span, TextFormat format)
+        {
+            Span = span;
+            FontSize = span.Size ?? format.Size;
+            FontWeight = (int)format.Weight;
+            LineHeight = 0.92f;
+            LetterSpacing = span.Sprite is null ? 0 : FontSize * 0.3f;
+        }
+
+        public TextSpan Span { get; }
+    }
+}

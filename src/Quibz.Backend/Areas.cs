@@ -14,5 +14,13 @@ internal static class Areas
         typeof(FreeRewards.FreeRewardArea),
         typeof(FreeRewards.LuckyWheelArea),
         typeof(LevelRewards.LevelRewardArea),
+        typeof(Friends.FriendsArea),
+        typeof(Referrals.ReferralArea),
+        typeof(Chat.ChatArea),
+        typeof(Chat.Conversations),
+        typeof(Chat.ModerationArea),
+        typeof(Groups.GroupArea),
+        typeof(Groups.MembershipArea),
+        typeof(Groups.GroupSeeder),
     ];
 }

@@ -1,0 +1,85 @@
+namespace Quibz.Backend.Groups;
+
+/// <summary>Groups and who is in them. A player has one membership at most, and a join request counts as one.</summary>
+public sealed class GroupStore(Db db, TimeProvider clock) : IHasTables
+{
+    private static readonly Sql Select = $"""
+        SELECT id, creator_id, name, details, max_members, upgrades, created_at,
+            (SELECT count(*) FROM memberships WHERE group_id = id AND role != {Role.JoinRequest}) AS member_count
+        FROM groups
+        """;
+
+    public string Tables => """
+        CREATE TABLE IF NOT EXISTS groups (
+            id TEXT PRIMARY KEY, creator_id TEXT NOT NULL, name TEXT NOT NULL UNIQUE COLLATE NOCASE,
+            details TEXT NOT NULL, max_members INTEGER NOT NULL, upgrades INTEGER NOT NULL DEFAULT 0,
+            created_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS memberships (
+            user_id TEXT PRIMARY KEY, group_id TEXT NOT NULL, role INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS memberships_by_group ON memberships (group_id);
+        """;
+
+    public Group Get(string id) =>
+        db.First<Group>($"{Select} WHERE id = {id}") ?? throw Refusal.NotFound("Group not found");
+
+    /// <summary>The group, for a player who is one of its admins or superadmins.</summary>
+    public Group GetAsAdmin(string id, string userId) =>
+        RoleIn(id, userId) <= Role.Admin ? Get(id) : throw Refusal.Forbidden("PermissionDenied");
+
+    public Group? FindByName(string name) => db.First<Group>($"{Select} WHERE name = {name}");
+
+    /// <summary>The largest groups that pass every filter given. In the name, "%" stands for any text.</summary>
+    public List<Group> Search(string? name, string? province, int? mostMembers, bool? isOpen, int limit)
+    {
+        var pattern = name?.Replace(@"\", @"\\").Replace("_", @"\_") ?? "%";
+        return db.Query<Group>($"""
+            {Select} WHERE name LIKE {pattern} ESCAPE '\' AND member_count <= {mostMembers ?? int.MaxValue}
+            AND ({province} IS NULL OR details ->> 'province' = {province})
+            AND ({isOpen} IS NULL OR details ->> 'isOpen' = {isOpen})
+            ORDER BY member_count DESC, rowid LIMIT {limit}
+            """);
+    }
+
+    public Membership? MembershipOf(string userId) =>
+        db.First<Membership>($"SELECT user_id, group_id, role FROM memberships WHERE user_id = {userId}");
+
+    /// <summary>The id of the player's group; null too while the player only asks to join.</summary>
+    public string? GroupOf(string userId) =>
+        MembershipOf(userId) is { Role: not Role.JoinRequest } membership ? membership.GroupId : null;
+
+    public Role? RoleIn(string groupId, string userId) =>
+        MembershipOf(userId) is { } membership && membership.GroupId == groupId ? membership.Role : null;
+
+    /// <summary>Members by seniority, then the join requests.</summary>
+    public List<Membership> Memberships(string groupId) => db.Query<Membership>(
+        $"SELECT user_id, group_id, role FROM memberships WHERE group_id = {groupId} ORDER BY role, rowid");
+
+    public List<string> MemberIds(string groupId) =>
+        [.. Memberships(groupId).Where(entry => entry.Role != Role.JoinRequest).Select(entry => entry.UserId)];
+
+    /// <returns>The id of the new group, whose creator is its superadmin.</returns>
+    public string Create(string creatorId, string name, GroupDetails details, int maxMembers)
+    {
+        var id = Wire.NewId();
+        db.Execute($"""
+            INSERT INTO groups (id, creator_id, name, details, max_members, created_at)
+            VALUES ({id}, {creatorId}, {name}, {details}, {maxMembers}, {clock.GetUtcNow()})
+            """);
+        SetRole(id, creatorId, Role.Superadmin);
+        return id;
+    }
+
+    public void Save(Group group) => db.Execute($"""
+        UPDATE groups SET name = {group.Name}, details = {group.Details}, max_members = {group.MaxMembers},
+            upgrades = {group.Upgrades}
+        WHERE id = {group.Id}
+        """);
+
+    /// <summary>Deletes a group that nobody is in any more.</summary>
+    public void Delete(string id) => db.Execute($"DELETE FROM groups WHERE id = {id}");
+
+    public void SetRole(string groupId, string userId, Role role) =>
+        db.Execute($"REPLACE INTO memberships VALUES ({userId}, {groupId}, {role})");
+
+    public void RemoveMembership(string userId) => db.Execute($"DELETE FROM memberships WHERE user_id = {userId}");
+}

@@ -1,0 +1,99 @@
+using Nakama;
+using Quibz.Backend.Chat;
+using Quibz.Backend.Groups;
+
+namespace Quibz.Backend.Tests.Chat;
+
+/// <summary>What the game itself never sends, and so its own tests cannot.</summary>
+public sealed class ForgedChatTests : IDisposable
+{
+    private readonly TestBackend _backend = new();
+
+    public void Dispose() => _backend.Dispose();
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{}")]
+    [InlineData("""{"message": "  "}""")]
+    [InlineData("""{"message": 7}""")]
+    [InlineData("""{"sticker": "seven"}""")]
+    [InlineData("""{"sticker": "-1"}""")]
+    public async Task Content_that_readers_could_not_show_is_refused(string content)
+    {
+        var (ali, _, channelId) = await TwoFriends();
+
+        await Refused.Reason(() => ali.Socket.WriteChatMessageAsync(channelId, content));
+
+        Assert.Empty(await Contents(ali, channelId));
+    }
+
+    [Fact]
+    public async Task An_author_can_neither_mark_a_message_seen_nor_rewrite_what_was_first_said()
+    {
+        var (ali, _, channelId) = await TwoFriends();
+
+        var sent = await ali.Socket.WriteChatMessageAsync(channelId, """{"message": "rude", "seen": "true"}""");
+        await ali.Socket.UpdateChatMessageAsync(
+            channelId, sent.MessageId, """{"message": "polite", "editedMessage": "sorry", "seen": "true"}""");
+
+        Assert.Equal(["""{"message":"rude","editedMessage":"sorry"}"""], await Contents(ali, channelId));
+    }
+
+    [Fact]
+    public async Task A_conversation_is_the_callers_whoever_the_request_names()
+    {
+        var (ali, sara, channelId) = await TwoFriends();
+        var stranger = await _backend.NewPlayer();
+
+        var reason = await stranger.Refusal(
+            "chat-conversation-create", new { user1 = ali.Id, user2 = sara.Id, channelId });
+
+        Assert.Equal("FriendNotFound", reason);
+        Assert.Empty((await sara.Call("chat-conversation-user-get")).AsArray());
+    }
+
+    [Fact]
+    public async Task A_gift_notice_needs_a_claim_and_says_what_was_really_claimed()
+    {
+        var player = await _backend.NewPlayer();
+        var groupId = _backend.Get<GroupStore>().Create(player.Id, "Givers", new GroupDetails("", "", "", true), 10);
+        var channel = await player.Socket.JoinChatAsync(groupId, ChannelType.Group);
+        Task Announce() => player.Socket.WriteChatMessageAsync(
+            channel, """{"groupGift": "T", "gifterId": "gifter", "claimerId": "other", "gift": "<size=900>9,999"}""");
+
+        Assert.Equal("GiftNotClaimed", await Refused.Reason(Announce));
+        _backend.Get<GiftNotices>().Allow(player.Id, "gifter", coins: 1500);
+        await Announce();
+        Assert.Equal("GiftNotClaimed", await Refused.Reason(Announce));
+
+        Assert.Equal(
+            [$$"""{"groupGift":"T","gifterId":"gifter","claimerId":"{{player.Id}}","gift":"<sprite index=0>1,500"}"""],
+            await Contents(player, channel.Id));
+    }
+
+    [Fact]
+    public async Task A_blocked_player_can_neither_write_nor_ask_again()
+    {
+        var (ali, sara, channelId) = await TwoFriends();
+
+        await sara.Client.BlockFriendsAsync(sara.Session, [ali.Id]);
+        await ali.Client.DeleteFriendsAsync(ali.Session, [sara.Id]);
+        await ali.Client.AddFriendsAsync(ali.Session, [sara.Id]);
+
+        await Refused.Reason(() => ali.Socket.WriteChatMessageAsync(channelId, """{"message": "hello?"}"""));
+        Assert.Equal(3, Assert.Single((await sara.Client.ListFriendsAsync(sara.Session, limit: 10)).Friends).State);
+        Assert.Empty(await sara.StoredNotifications());
+    }
+
+    private async Task<(TestPlayer Ali, TestPlayer Sara, string ChannelId)> TwoFriends()
+    {
+        var (ali, sara) = (await _backend.NewPlayer(), await _backend.NewPlayer());
+        await ali.Client.AddFriendsAsync(ali.Session, [sara.Id]);
+        await sara.Client.AddFriendsAsync(sara.Session, [ali.Id]);
+        return (ali, sara, (await ali.Socket.JoinChatAsync(sara.Id, ChannelType.DirectMessage)).Id);
+    }
+
+    private static async Task<IEnumerable<string>> Contents(TestPlayer reader, string channelId) =>
+        (await reader.Client.ListChannelMessagesAsync(reader.Session, channelId, limit: 100)).Messages
+            .Select(message => message.Content);
+}

@@ -5,6 +5,7 @@ using Quibz.Engine.Audio;
 using Quibz.Engine.Input;
 using Quibz.Engine.Storage;
 using Quibz.Game;
+using Quibz.Game.Network.Transport;
 
 namespace Quibz.Desktop;
 
@@ -24,6 +25,7 @@ internal static class Program
         app.PauseChanged += speaker.SetPaused;
         app.Provide<IClipboard>(new Clipboard());
         app.Provide<IMicrophone>(new Microphone());
+        app.Provide<ITransport>(new WebTransport());
 
         QuibzGame.Start(app);
         window.SetIcon(app.Content.ReadText("art/brand/app-icon.svg"));

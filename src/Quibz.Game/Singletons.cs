@@ -1,4 +1,10 @@
+using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Match.Tutorial;
+using Quibz.Game.Network;
+using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Store.Vip;
+using Quibz.Game.UI.Onboarding;
 
 namespace Quibz.Game;
 
@@ -8,15 +14,24 @@ internal static class Singletons
     public static void CreateAll()
     {
         // Foundation: what the others use while they are created.
+        Create(new LoggerManager());
+        Create(new DataHolder());
         Create(new AudioManager(AudioLibrary.Load()));
 
         // Content and platform.
+        Create(new ProfanityFilter());
 
         // Connection.
+        Create(new NetworkClient());
 
         // Screen furniture.
+        Create(new SceneLoader());
 
         // Features.
+        Create(new TutorialManager());
+        Create(new BoosterManager());
+        Create(new VIPSubscriptionManager());
+        Create(new GoldenPassManager());
     }
 
     /// <summary>Creates a singleton that has nothing to show.</summary>

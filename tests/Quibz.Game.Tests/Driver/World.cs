@@ -1,4 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
+using Quibz.Game.Core.Logging;
+using Quibz.Game.Network.Transport;
 
 namespace Quibz.Game.Tests.Driver;
 
@@ -9,6 +11,7 @@ public sealed partial class World(int seed = 1) : IDisposable
 
     private readonly List<Player> _players = [];
     private readonly Random _seeds = new(seed);
+    private readonly int _backendSeed = seed;
 
     public FakeTimeProvider Time { get; } = new(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero));
 
@@ -32,6 +35,7 @@ public sealed partial class World(int seed = 1) : IDisposable
     public void Step()
     {
         Time.Advance(FrameTime);
+        TickBackend();
         _players.RemoveAll(player => player.IsClosed);
         for (var i = 0; i < _players.Count; i++)
             _players[i].RunFrame();
@@ -68,6 +72,7 @@ public sealed partial class World(int seed = 1) : IDisposable
     {
         foreach (var player in _players)
             player.Close();
+        StopBackend();
         Directory.Delete(Folder, recursive: true);
     }
 
@@ -96,6 +101,8 @@ public sealed partial class World(int seed = 1) : IDisposable
     private void ProvidePlatform(App app)
     {
         app.Provide<IClipboard>(new MemoryClipboard());
+        app.Provide<LogConsole>(new RecordedConsole());
+        app.Provide<ITransport>(new DirectTransport(this, app));
     }
 
     private sealed class MemoryClipboard : IClipboard

@@ -7,7 +7,7 @@ namespace Quibz.Game.Services.Economy.Inventory;
 public sealed class UserInventoryResponse
 {
     [JsonProperty("categories")]
-    public Dictionary<ItemType, Dictionary<string, UserInventoryItemResponse>> Categories { get; init; } = [];
+    public Dictionary<ItemType, Dictionary<string, UserInventoryItemResponse?>> Categories { get; init; } = [];
 }
 
 public sealed class UserInventoryItemResponse

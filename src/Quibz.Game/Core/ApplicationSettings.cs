@@ -1,0 +1,79 @@
+using Newtonsoft.Json;
+using Quibz.Game.Network;
+
+namespace Quibz.Game.Core;
+
+/// <summary>What differs between builds. It is built into the game; a host or a test may adjust it before start-up.</summary>
+public sealed class ApplicationSettings
+{
+    private const string Address = "Application Settings.json";
+
+    private NakamaServerInfo? _prodSettings;
+    private NakamaServerInfo? _devSettings;
+
+    /// <summary>Available as soon as the built-in content is, before any component exists.</summary>
+    public static ApplicationSettings Instance => App.Current.Find<ApplicationSettings>() ?? Load();
+
+    public int TargetFPS { get; set; } = 60;
+    public LoggerManager.Settings LogSettings { get; set; } = new();
+    public ServerEnvironment Environment { get; set; }
+
+    [JsonProperty("activeAnalytics")] public bool IsAnalyticsActive { get; set; }
+
+    /// <summary>The content address of the production server record.</summary>
+    public string ServerSettings { get; init; } = "";
+
+    /// <summary>The content address of the development server record.</summary>
+    public string DevServerSettings { get; init; } = "";
+
+    public ShopMode ActiveMarket { get; set; }
+    public DownloadSource DownloadSource { get; set; }
+    public bool EnableConsole { get; set; }
+
+    /// <summary>The id by which the markets know the game.</summary>
+    public string AppId { get; init; } = "";
+
+    /// <summary>The schemes, beside the web's and mail's, whose links may be opened.</summary>
+    public List<string> AppSchemes { get; init; } = [];
+
+    /// <summary>Absolute, or a path on the backend.</summary>
+    public string LogUploadUrl { get; set; } = "";
+
+    public string LogUploadApiKey { get; set; } = "";
+
+    [JsonIgnore] public string Version { get; set; } = $"{typeof(ApplicationSettings).Assembly.GetName().Version?.ToString(3)}";
+
+    /// <summary>A backend to use in place of the one that the server records name.</summary>
+    [JsonIgnore] public Uri? ServerAddress { get; set; }
+
+    /// <summary>True until the record of the configured environment has arrived.</summary>
+    [JsonIgnore] public bool LoadingSettings => GetServerSettings() is null;
+
+    public void LoadSettings()
+    {
+        _prodSettings = App.Current.Content.ReadText(ServerSettings)?.FromJson<NakamaServerInfo>();
+        _devSettings = App.Current.Content.ReadText(DevServerSettings)?.FromJson<NakamaServerInfo>();
+    }
+
+    public NakamaServerInfo? GetServerSettings() => GetServerSettings(Environment);
+
+    public NakamaServerInfo? GetServerSettings(ServerEnvironment environment)
+    {
+        var record = environment switch
+        {
+            ServerEnvironment.Production => _prodSettings,
+            ServerEnvironment.Development => _devSettings,
+            _ => throw new ArgumentOutOfRangeException(nameof(environment), environment, "No such environment."),
+        };
+        return ServerAddress is null ? record : record?.At(ServerAddress);
+    }
+
+    private static ApplicationSettings Load()
+    {
+        var text = App.Current.Content.ReadText(Address)
+            ?? throw new FileNotFoundException($"\"{Address}\" is missing from the built-in resources.");
+        var settings = text.FromJson<ApplicationSettings>();
+        App.Current.Provide(settings);
+        return settings;
+    }
+}

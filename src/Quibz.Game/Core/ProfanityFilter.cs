@@ -1,0 +1,57 @@
+using System.Text.RegularExpressions;
+
+namespace Quibz.Game.Core;
+
+/// <summary>Finds and masks offensive words in what players write, while the game settings ask for that.</summary>
+public sealed class ProfanityFilter : Singleton<ProfanityFilter>
+{
+    private const string Database = "Profanity.json";
+
+    private const string WordStart = @"(?<=^|\s|[^آ-یa-zA-Z0-9])";
+    private const string WordEnd = @"(?=$|\s|[^آ-یa-zA-Z0-9])";
+
+    /// <summary>What people put between letters to slip a word through.</summary>
+    private const string Separators = @"[\s\u200C\-._]*";
+
+    private Regex? _regex;
+
+    private Regex? ActiveRegex => DataHolder.Instance.GameData.EnableProfanityFilter ? _regex : null;
+
+    /// <summary>Loads the word list, unless that has been done. Until then every text passes.</summary>
+    public void Init()
+    {
+        if (_regex is not null)
+            return;
+
+        if (App.Current.Content.ReadText(Database) is { } text)
+            _regex = BuildExpression(text.FromJson<List<string?>>());
+        else
+            LoggerManager.Instance.LogError("Failed to load profanity database!");
+    }
+
+    public bool ContainsProfanity(string? text) => text is not null && ActiveRegex?.IsMatch(text) == true;
+
+    public string CensorText(string text) =>
+        string.IsNullOrEmpty(text) ? text : ActiveRegex?.Replace(text, match => new('*', match.Length)) ?? text;
+
+    protected override void AfterAwake() => App.Current.Stage.SceneChanged += OnSceneChanged;
+
+    private void OnSceneChanged(string scene)
+    {
+        if (scene == SceneNames.Menu)
+            App.Current.Guard(Init);
+    }
+
+    private static Regex BuildExpression(List<string?> badWords)
+    {
+        // A blank inside a word is dropped: the separators match it anyway.
+        var words = badWords
+            .Select(word => (word ?? "").Where(letter => !char.IsWhiteSpace(letter)))
+            .Select(letters => string.Join(Separators, letters.Select(letter => Regex.Escape($"{letter}"))))
+            .Where(pattern => pattern.Length > 0)
+            .DefaultIfEmpty("(?!)");
+        return new(
+            $"{WordStart}(?:{string.Join('|', words)}){WordEnd}",
+            RegexOptions.IgnoreCase | RegexOptions.CultureInvariant | RegexOptions.Compiled);
+    }
+}

@@ -1,0 +1,70 @@
+using Nakama;
+using Newtonsoft.Json;
+using Quibz.Game.Core;
+using Quibz.Game.Network.Transport;
+using ILogger = Nakama.ILogger;
+
+namespace Quibz.Game.Network;
+
+/// <summary>
+/// Carries the backend client's requests. It retries and renews the session itself: the library would do both on the
+/// wall clock, and would bury the words that recovery looks for. It logs nothing, as bodies hold credentials.
+/// </summary>
+internal sealed class BackendHttpAdapter(NakamaConnection connection, RetryConfiguration retries) : IHttpAdapter
+{
+    private const string Authorization = "Authorization";
+
+    public TransientExceptionDelegate TransientExceptionDelegate => _ => false;
+
+    public ILogger? Logger { get; set; }
+
+    public async Task<string> SendAsync(
+        string method, Uri uri, IDictionary<string, string> headers, byte[]? body, int timeoutSec,
+        CancellationToken? userCancelToken)
+    {
+        var call = new HttpCall(method, uri) { Headers = new(headers), Body = body, TimeoutSeconds = timeoutSec };
+        if (connection.Session is { } session && call.Headers.GetValueOrDefault(Authorization) == Bearer(session))
+        {
+            await connection.KeepSessionAlive();
+            call.Headers[Authorization] = Bearer(session);
+        }
+
+        var reply = await SendWithRetries(call);
+        return reply.IsSuccess ? reply.Text : throw Refusal(reply);
+    }
+
+    private static string Bearer(ISession session) => $"Bearer {session.AuthToken}";
+
+    private async Task<HttpReply> SendWithRetries(HttpCall call)
+    {
+        for (var retry = 0; ; retry++)
+        {
+            try
+            {
+                return await Http.Send(call);
+            }
+            // A request that timed out may have been carried out, and a purchase must not be made twice.
+            catch (TransportException error) when (!error.IsTimeout && retry < retries.MaxAttempts)
+            {
+                retries.RetryListener?.Invoke(retry + 1, null);
+                var longestPause = (retries.BaseDelayMs << retry) / 1000f;
+                await Wait.RealSeconds(longestPause * App.Current.Random.NextSingle());
+            }
+        }
+    }
+
+    private static ApiResponseException Refusal(HttpReply reply)
+    {
+        try
+        {
+            var error = reply.Text.FromJson<ErrorBody>();
+            return new(reply.Status, error.Message ?? reply.Text, error.Code);
+        }
+        catch (JsonException)
+        {
+            return new(reply.Status, $"HTTP {reply.Status} {reply.Text}", -1);
+        }
+    }
+
+    private sealed record ErrorBody(string? Message, int Code);
+}

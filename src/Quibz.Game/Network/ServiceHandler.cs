@@ -1,0 +1,45 @@
+using Quibz.Game.Services.Account.Authentication;
+using Quibz.Game.Services.Account.Matches;
+using Quibz.Game.Services.Account.Notifications;
+using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Account.Settings;
+
+namespace Quibz.Game.Network;
+
+/// <summary>One service for each backend area. Every connect builds a new set, so take a service at each call.</summary>
+public sealed class ServiceHandler
+{
+    public ServiceHandler()
+    {
+        var connection = NetworkClient.Instance.NakamaConnection;
+        RpcHandler = new(connection);
+        AuthenticationService = new AuthenticationService(connection, this);
+        GameSettingsService = new GameSettingsService(connection, this);
+        UserProfileService = new UserProfileService(connection, this);
+
+        NotificationService = new NotificationService(connection, this);
+
+        MatchService = new MatchService(connection, this);
+    }
+
+    public RpcHandler RpcHandler { get; }
+    public IAuthenticationService AuthenticationService { get; }
+    public IGameSettingsService GameSettingsService { get; }
+    public IUserProfileService UserProfileService { get; }
+
+    public INotificationService NotificationService { get; }
+
+    public IMatchService MatchService { get; }
+
+    public string AccessToken
+    {
+        get => SessionTokens.Access;
+        set => SessionTokens.Access = value;
+    }
+
+    public string RefreshToken
+    {
+        get => SessionTokens.Refresh;
+        set => SessionTokens.Refresh = value;
+    }
+}

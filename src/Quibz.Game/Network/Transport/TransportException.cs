@@ -1,0 +1,20 @@
+namespace Quibz.Game.Network.Transport;
+
+/// <summary>
+/// A request that got no reply. Recovery reads the message: "ConnectionError" brings up the content updater's
+/// notice, and "ConnectFailure" in a network error line starts a reconnect.
+/// </summary>
+public sealed class TransportException : IOException
+{
+    private TransportException(string reason, Exception? cause) : base($"ConnectionError: {reason}", cause)
+    {
+    }
+
+    public bool IsTimeout { get; private init; }
+
+    public static TransportException ConnectFailure(string reason, Exception? cause = null) =>
+        new($"ConnectFailure ({reason})", cause);
+
+    public static TransportException Timeout(int seconds) =>
+        new($"The request timed out after {seconds} seconds.", null) { IsTimeout = true };
+}

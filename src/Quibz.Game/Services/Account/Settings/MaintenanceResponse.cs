@@ -1,0 +1,42 @@
+using Newtonsoft.Json;
+using Quibz.Game.Core;
+using Quibz.Game.Network;
+
+namespace Quibz.Game.Services.Account.Settings;
+
+/// <summary>The notice that holds players at the loading screen while the server is being worked on.</summary>
+public sealed record MaintenanceResponse
+{
+    [JsonProperty("endTime")] public string? EndTime { get; init; }
+    [JsonProperty("message")] public string Message { get; init; } = "";
+    [JsonProperty("messageEn")] public string MessageEn { get; init; } = "";
+    [JsonProperty("isActivated")] public bool IsActive { get; init; }
+
+    public string GetLocalizedMessage() => Localization.Current.Locale == Locale.Persian ? Message : MessageEn;
+
+    public DateTime? GetEndTime() =>
+        string.IsNullOrEmpty(EndTime)
+            ? null
+            : SystemExtension.ParseLocalTime(EndTime)
+            ?? throw new FormatException($"MaintenanceResponse:: GetEndTime:: '{EndTime}' can't parse expire time.");
+
+    /// <summary>Zero when no end is announced, negative once it has passed.</summary>
+    public TimeSpan GetTimeLeft() => (GetEndTime() - NetworkClient.Now) ?? TimeSpan.Zero;
+
+    public string GetTimeLeftString()
+    {
+        var left = GetTimeLeft();
+        var (days, hours, minutes) =
+            ($"{left.Days} {Word("DAY")}", $"{left.Hours} {Word("HOUR")}", $"{left.Minutes} {Word("MINUTE")}");
+        return left switch
+        {
+            { Days: > 0 } => Later($"{days} {Word("AND")} {hours}"),
+            { Hours: > 0 } => Later($"{hours} {Word("AND")} {minutes}"),
+            { Minutes: > 0 } => Later(minutes),
+            _ => Word("FEW_MOMENTS"),
+        };
+
+        static string Word(string key) => Localization.Get("Shared", key);
+        static string Later(string span) => Localization.Get("Shared", "TIL_SM_LATER", span);
+    }
+}

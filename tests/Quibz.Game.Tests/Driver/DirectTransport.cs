@@ -1,0 +1,142 @@
+using Nakama;
+using Quibz.Backend.Core;
+using Quibz.Game.Network.Transport;
+using HttpCall = Quibz.Game.Network.Transport.HttpCall;
+using HttpReply = Quibz.Game.Network.Transport.HttpReply;
+
+namespace Quibz.Game.Tests.Driver;
+
+/// <summary>One device's network: loopback leads straight into the world's backend, and the web answers 404.</summary>
+public sealed class DirectTransport(World world, App app) : ITransport
+{
+    private readonly List<DirectSocket> _sockets = [];
+
+    /// <summary>Every request that the game has tried to send.</summary>
+    public List<HttpCall> Requests { get; } = [];
+
+    /// <summary>False pulls this device's cable, which also drops its sockets.</summary>
+    public bool IsOnline
+    {
+        get;
+        set
+        {
+            field = value;
+            if (!value)
+                DropSockets();
+        }
+    } = true;
+
+    /// <summary>How long the reply to a request takes to come back. The backend acts on it at once.</summary>
+    public Func<HttpCall, TimeSpan> Lag { get; set; } = _ => TimeSpan.Zero;
+
+    public void DropSockets() => _sockets.ForEach(socket => socket.Drop("The connection was reset."));
+
+    public Task<HttpReply> Send(HttpCall call, CancellationToken cancel) => app.RunAsync(async () =>
+    {
+        Requests.Add(call);
+        var reply = await Exchange(call);
+
+        // No reply comes within the frame of its request, as none does on a real network.
+        await Wait.Frame();
+        await Wait.RealSeconds(Lag(call).TotalSeconds);
+        call.BytesReceived = reply?.Body.Length ?? 0;
+        return reply ?? throw Refused();
+    });
+
+    public ISocketAdapter CreateSocket()
+    {
+        _sockets.Add(new(this, app));
+        return _sockets[^1];
+    }
+
+    private static TransportException Refused() => TransportException.ConnectFailure("Connection refused");
+
+    private Backend.BackendCore? ReachBackend() => IsOnline && world.IsBackendUp ? world.Backend : null;
+
+    private async Task<HttpReply?> Exchange(HttpCall call)
+    {
+        if (!call.Url.IsLoopback)
+            return IsOnline ? new(404, []) : null;
+        if (ReachBackend() is not { } backend)
+            return null;
+
+        var authorization = call.Headers.GetValueOrDefault("Authorization");
+        var reply = await backend.Handle(new(call.Method, call.Url.PathAndQuery, authorization, call.Body)
+        {
+            ContentType = call.ContentType,
+        });
+        return new(reply.Status, reply.Body);
+    }
+
+    /// <summary>Queues its events for the app's next turn, as the real socket does.</summary>
+    private sealed class DirectSocket(DirectTransport network, App app) : ISocketAdapter, ISocketPeer
+    {
+        private (Backend.BackendCore Backend, Connection Connection)? _link;
+
+        public event Action? Connected;
+        public event Action<string>? Closed;
+        public event Action<Exception>? ReceivedError { add { } remove { } }
+        public event Action<ArraySegment<byte>>? Received;
+
+        public bool IsConnected { get; private set; }
+        public bool IsConnecting => false;
+
+        public async Task ConnectAsync(Uri uri, int timeout)
+        {
+            await Wait.Frame();
+            var backend = network.ReachBackend() ?? throw Refused();
+            try
+            {
+                _link = (backend, backend.Connect(uri.PathAndQuery, this));
+            }
+            catch (Refusal refusal)
+            {
+                throw TransportException.ConnectFailure($"The server returned status code '{refusal.Status}'.");
+            }
+
+            IsConnected = true;
+            Connected?.Invoke();
+        }
+
+        public Task SendAsync(ArraySegment<byte> buffer, bool reliable = true, CancellationToken canceller = default)
+        {
+            if (!IsConnected)
+                return Task.FromException(TransportException.ConnectFailure("The socket is closed."));
+
+            _link?.Backend.Receive(_link.Value.Connection, buffer);
+            return Task.CompletedTask;
+        }
+
+        public Task CloseAsync()
+        {
+            IsConnected = false;
+            Drop("");
+            return Task.CompletedTask;
+        }
+
+        public void Drop(string reason)
+        {
+            _link?.Backend.Disconnect(_link.Value.Connection);
+            Close(reason);
+        }
+
+        public void Send(byte[] message) => app.Post(() =>
+        {
+            if (IsConnected)
+                Received?.Invoke(message);
+        });
+
+        public void Close(string reason)
+        {
+            if (_link is null)
+                return;
+
+            _link = null;
+            app.Post(() =>
+            {
+                IsConnected = false;
+                Closed?.Invoke(reason);
+            });
+        }
+    }
+}

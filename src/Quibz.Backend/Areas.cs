@@ -22,5 +22,7 @@ internal static class Areas
         typeof(Groups.GroupArea),
         typeof(Groups.MembershipArea),
         typeof(Groups.GroupSeeder),
+        typeof(Shop.ShopArea),
+        typeof(Shop.SimulatedPaymentsArea),
     ];
 }

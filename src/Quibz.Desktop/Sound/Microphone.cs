@@ -33,9 +33,12 @@ internal sealed unsafe class Microphone : IMicrophone, IDisposable
 
     public int Read(Span<float> samples)
     {
+        if (_stream == null)
+            return 0;
+
         fixed (float* buffer = samples)
         {
-            var bytes = _stream == null ? 0 : SDL_GetAudioStreamData(_stream, (nint)buffer, samples.Length * sizeof(float));
+            var bytes = SDL_GetAudioStreamData(_stream, (nint)buffer, samples.Length * sizeof(float));
             return Math.Max(bytes, 0) / sizeof(float);
         }
     }

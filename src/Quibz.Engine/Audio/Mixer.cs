@@ -9,7 +9,7 @@ public sealed class Mixer
     /// <summary>All audio is one channel of floats from -1 to 1 at this rate.</summary>
     public const int SampleRate = 48_000;
 
-    private const int MaxOneShots = 32;
+    private const int MaxVoices = 32;
     private const float LimiterKnee = 0.8f;
 
     private readonly Lock _gate = new();
@@ -57,7 +57,7 @@ public sealed class Mixer
         lock (_gate)
         {
             // Without a speaker no voice ever reaches its end.
-            if (_voices.Count >= MaxOneShots && _voices.FindIndex(v => v.IsExpendable) is >= 0 and var oldest)
+            if (_voices.Count >= MaxVoices && _voices.FindIndex(v => v.IsExpendable) is >= 0 and var oldest)
                 _voices.RemoveAt(oldest);
             _voices.Add(voice);
         }

@@ -5,14 +5,14 @@ using SkiaSharp;
 
 namespace Quibz.Engine.Dice;
 
-/// <summary>A lit die that turns in three dimensions. At rest it fits its node; tumbling, its corners reach out.</summary>
+/// <summary>A lit die that turns in three dimensions. It fits its node at rest; tumbling, it reaches out.</summary>
 public sealed class Die : Graphic
 {
     /// <summary>The width of a die at rest with its two visible sides, in half edges.</summary>
-    private const float RestingWidth = 2.44f;
+    private const float RestingWidth = 2.32f;
 
     /// <summary>Seen from a little below and to the left, so that a die at rest is still a solid.</summary>
-    private static readonly Quaternion View = DieFaces.FromAngles(new(14, 14, 0));
+    private static readonly Quaternion View = DieFaces.FromAngles(new(11, 11, 0));
 
     private readonly DiePainter _painter = new();
 

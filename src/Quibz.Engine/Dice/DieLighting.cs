@@ -24,14 +24,15 @@ internal static class DieLighting
         colour = Vector3.Lerp(edge, colour, Ramp(light, 0.05f, 0.85f));
         colour = Vector3.Lerp(edge * Shade, colour, Ramp(light, -0.55f, 0.4f));
 
-        var gloss = 0.5f * Ramp(Vector3.Dot(normal, Glint), 0.86f, 1) * (0.35f + 0.65f * edginess);
-        colour = Vector3.Lerp(colour, Vector3.One, gloss + 0.14f * Ramp(light, 0.75f, 1));
+        var gloss = Ramp(Vector3.Dot(normal, Glint), 0.84f, 1) * (0.08f + 0.5f * edginess);
+        colour = Vector3.Lerp(colour * (1 + 0.1f * Ramp(light, 0.75f, 1)), Vector3.One, gloss);
 
-        // Meeting the outline in its own colour hides that the mesh is not anti-aliased.
+        // The body meets the fringe in the fringe's colour, so that no seam shows.
         return ToColor(Vector3.Lerp(ToVector(Outline(skin)), colour, Ramp(normal.Z, -0.05f, 0.3f)));
     }
 
-    public static SKColor Outline(DieSkin skin) => ToColor(ToVector(skin.Edge) * Vector3.Lerp(Shade, Vector3.One, 0.4f));
+    public static SKColor Outline(DieSkin skin) =>
+        ToColor(ToVector(skin.Edge) * Vector3.Lerp(Shade, Vector3.One, 0.4f));
 
     /// <param name="depth">0 for the floor of the hollow, 1 for the wall that the lamp misses.</param>
     public static SKColor Pip(DieSkin skin, Vector3 normal, float depth)

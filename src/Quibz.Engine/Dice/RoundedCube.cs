@@ -6,7 +6,7 @@ namespace Quibz.Engine.Dice;
 /// <summary>The mesh of a cube from -1 to 1: a smaller core, grown by a radius in every direction.</summary>
 internal static class RoundedCube
 {
-    public const float Radius = 0.3f;
+    public const float Radius = 0.33f;
     public const float Core = 1 - Radius;
 
     /// <summary>The grid lines across a face, as the side of the core and the slope of the surface there.</summary>

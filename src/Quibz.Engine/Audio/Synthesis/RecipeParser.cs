@@ -56,9 +56,10 @@ public static partial class RecipeParser
         _ => throw new FormatException($"'{setting}' is not a setting of a phrase."),
     };
 
-    private static (string Name, float Value) ParseSetting(string setting) => setting.Split('=') is [var name, var value]
-        ? (name, float.Parse(value, CultureInfo.InvariantCulture))
-        : throw new FormatException($"'{setting}' is not of the form name=number.");
+    private static (string Name, float Value) ParseSetting(string setting) =>
+        setting.Split('=') is [var name, var value]
+            ? (name, float.Parse(value, CultureInfo.InvariantCulture))
+            : throw new FormatException($"'{setting}' is not of the form name=number.");
 
     private static Step ParseStep(string step) =>
         new(step == "." ? [] : [.. step.TrimEnd('~').Split('+').Select(ParsePitch)], Tremolo: step.EndsWith('~'));

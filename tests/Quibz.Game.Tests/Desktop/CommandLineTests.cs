@@ -1,0 +1,50 @@
+using Quibz.Desktop;
+
+namespace Quibz.Game.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Options_reach_the_launch()
+    {
+        var run = Run("--profile", "ava", "--data", "saves", "--time-zone", "Asia/Tehran");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(
+            ("ava", Path.GetFullPath("saves"), "Asia/Tehran"),
+            (run.Launched?.Profile, run.Launched?.DataFolder, run.Launched?.TimeZone.Id));
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_launches_nothing()
+    {
+        var run = Run("--help");
+
+        Assert.Equal((0, null), (run.ExitCode, run.Launched));
+        Assert.All(["--profile <NAME>", "--data <DIR>", "--time-zone <ID>"], o => Assert.Contains(o, run.Output));
+    }
+
+    [Theory]
+    [InlineData("--fullscreen")]
+    [InlineData("--profile")]
+    [InlineData("--profile", "../other")]
+    [InlineData("--profile", "")]
+    [InlineData("--data", "")]
+    [InlineData("--time-zone", "Mars/Olympus")]
+    [InlineData("--time-zone", "../../etc/passwd")]
+    public void A_bad_option_gets_one_line_that_names_it(params string[] args)
+    {
+        var run = Run(args);
+
+        Assert.Equal((CommandLine.BadArguments, null), (run.ExitCode, run.Launched));
+        Assert.Contains(args[0], Assert.Single(run.Errors.TrimEnd().Split('\n')));
+    }
+
+    private static (int ExitCode, LaunchOptions? Launched, string Output, string Errors) Run(params string[] args)
+    {
+        LaunchOptions? launched = null;
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        var exitCode = CommandLine.Run(args, options => launched = options, output, errors);
+        return (exitCode, launched, output.ToString(), errors.ToString());
+    }
+}

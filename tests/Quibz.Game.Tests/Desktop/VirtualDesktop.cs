@@ -1,0 +1,60 @@
+namespace Quibz.Game.Tests.Desktop;
+
+/// <summary>An X display and a data folder of a test's own, on which the real program runs.</summary>
+public sealed class VirtualDesktop : IDisposable
+{
+    private readonly List<ChildProcess> _processes = [];
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("quibz-");
+
+    /// <summary>Null until <see cref="StartDisplay"/>: the program then finds no display.</summary>
+    private string? _display;
+
+    /// <param name="options">More options for Xvfb.</param>
+    public async Task StartDisplay(params string[] options)
+    {
+        // Xvfb picks a free display and writes its number when it is ready.
+        var server = Keep(new("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1000x24", "-noreset", .. options]));
+        _display = $":{await server.Output.ReadLineAsync().WaitAsync(ChildProcess.Patience)}";
+    }
+
+    /// <summary>Starts the program without waiting for a window.</summary>
+    public ChildProcess Launch(params string[] args)
+    {
+        var game = Keep(new(
+            Path.Combine(AppContext.BaseDirectory, "Quibz.Desktop"),
+            ["--data", _data.FullName, .. args],
+            ("DISPLAY", _display), ("WAYLAND_DISPLAY", null), ("SDL_AUDIO_DRIVER", "dummy")));
+        _ = game.Output.ReadToEndAsync();   // A full pipe would stop the game.
+        return game;
+    }
+
+    public async Task<RealWindow> Open(params string[] args)
+    {
+        var game = Launch(args);
+        var search = Xdotool("search", "--sync", "--onlyvisible", "--pid", $"{game.Id}");
+        var exit = game.Exit();
+        if (await Task.WhenAny(search, exit) == exit)
+            Assert.Fail($"The game ended without a window: {await exit}");
+        return new RealWindow(this, game, (await search).Trim());
+    }
+
+    public async Task<string> Xdotool(params string[] args)
+    {
+        var tool = Keep(new("xdotool", args, ("DISPLAY", _display)));
+        var (exitCode, errors) = await tool.Exit();
+        return exitCode == 0 ? await tool.Output.ReadToEndAsync() : throw new IOException($"xdotool: {errors}");
+    }
+
+    public void Dispose()
+    {
+        foreach (var process in Enumerable.Reverse(_processes))
+            process.Dispose();
+        _data.Delete(recursive: true);
+    }
+
+    private ChildProcess Keep(ChildProcess process)
+    {
+        _processes.Add(process);
+        return process;
+    }
+}

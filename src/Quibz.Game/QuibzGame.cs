@@ -1,5 +1,6 @@
 using Quibz.Engine.Content;
 using Quibz.Game.Core;
+using Quibz.Game.Platform;
 
 namespace Quibz.Game;
 
@@ -18,6 +19,7 @@ public static class QuibzGame
     {
         using var scope = app.Enter();
         app.Content.Mount("built-in", ContentSource.Embedded(typeof(QuibzGame).Assembly, "content/"));
+        StandIns.ProvideMissing(app);
         Singletons.CreateAll();
         app.Stage.Register(SceneNames.Init, _ => { });
     }

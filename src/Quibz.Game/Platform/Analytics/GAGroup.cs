@@ -1,0 +1,13 @@
+namespace Quibz.Game.Platform.Analytics;
+
+/// <summary>Reports the clicks of the button that opens the groups.</summary>
+public sealed class GAGroup(GAManager.GroupMenuEntry entry) : Component
+{
+    protected override void OnStart() => Node.Find<Button>()?.Does(Action);
+
+    private void Action()
+    {
+        if (entry == GAManager.GroupMenuEntry.MenuBtn)
+            GAManager.SelectGroupMenuClick();
+    }
+}

@@ -24,5 +24,9 @@ internal static class Areas
         typeof(Groups.GroupSeeder),
         typeof(Shop.ShopArea),
         typeof(Shop.SimulatedPaymentsArea),
+        typeof(Matches.MatchArea),
+        typeof(Matchmaking.PartyArea),
+        typeof(Matchmaking.Matchmaker),
+        typeof(Voice.VoiceRelay),
     ];
 }

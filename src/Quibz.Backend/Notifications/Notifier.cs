@@ -13,15 +13,12 @@ public sealed class Notifier(Db db, Connections connections, TimeProvider clock)
         """;
 
     /// <summary>Stores a notification and pushes it.</summary>
-    public void Send(string userId, int code, string subject, object content, string senderId = Account.SystemId)
-    {
-        var notice = Compose(code, subject, content, senderId);
-        db.Execute($"""
-            INSERT INTO notifications (id, user_id, code, subject, content, sender_id, created_at)
-            VALUES ({notice.Id}, {userId}, {code}, {subject}, {notice.Content}, {senderId}, {notice.CreatedAt})
-            """);
-        connections.Send(userId, Pushed(notice, persistent: true));
-    }
+    public void Send(string userId, int code, string subject, object content, string senderId = Account.SystemId) =>
+        connections.Send(userId, Pushed(Keep(userId, Compose(code, subject, content, senderId)), persistent: true));
+
+    /// <summary>Stores a notification for the next time that the player asks for the list.</summary>
+    public void Store(string userId, int code, string subject, object content) =>
+        Keep(userId, Compose(code, subject, content, Account.SystemId));
 
     /// <summary>Pushes a notification that is lost on a player who is not connected.</summary>
     public void Push(string userId, int code, string subject, object content, string senderId = Account.SystemId) =>
@@ -52,6 +49,16 @@ public sealed class Notifier(Db db, Connections connections, TimeProvider clock)
 
     internal void Delete(string userId, List<string> ids) => db.Execute(
         $"DELETE FROM notifications WHERE user_id = {userId} AND id IN (SELECT value FROM json_each({ids}))");
+
+    private Notice Keep(string userId, Notice notice)
+    {
+        var (_, id, code, subject, content, senderId, createdAt) = notice;
+        db.Execute($"""
+            INSERT INTO notifications (id, user_id, code, subject, content, sender_id, created_at)
+            VALUES ({id}, {userId}, {code}, {subject}, {content}, {senderId}, {createdAt})
+            """);
+        return notice;
+    }
 
     private Notice Compose(int code, string subject, object content, string senderId) =>
         new(0, Wire.NewId(), code, subject, Wire.Json(content), senderId, clock.GetUtcNow());

@@ -1,0 +1,37 @@
+namespace Quibz.Backend.Matches;
+
+/// <summary>The matches that are waiting, running or only just over.</summary>
+public sealed class MatchStore(Db db, TimeProvider clock) : IHasTables
+{
+    public string Tables => """
+        CREATE TABLE IF NOT EXISTS matches (
+            id TEXT PRIMARY KEY, first_id TEXT NOT NULL, second_id TEXT NOT NULL, due_at INTEGER, state TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS matches_by_due_time ON matches (due_at);
+        """;
+
+    public Match? Find(string id) => db.First<Match>($"SELECT state FROM matches WHERE id = {id}");
+
+    /// <summary>To anyone but its players, and to a player who has left, a match does not exist.</summary>
+    public Match? FindFor(string userId, string id) => Find(id) is { } match && match.IsOpenTo(userId) ? match : null;
+
+    /// <summary>The newest match that the player could still play in.</summary>
+    public Match? ActiveFor(string userId) =>
+        db.Query<Match>($"SELECT state FROM matches WHERE {userId} IN (first_id, second_id) ORDER BY rowid DESC")
+            .Find(match => match.Results is null && match.IsOpenTo(userId));
+
+    public List<Match> All() => db.Query<Match>($"SELECT state FROM matches");
+
+    public List<Match> Due() => db.Query<Match>($"SELECT state FROM matches WHERE due_at <= {clock.GetUtcNow()}");
+
+    public void Save(Match match)
+    {
+        match.SavedAt = clock.GetUtcNow();
+        db.Execute($"""
+            INSERT INTO matches
+            VALUES ({match.Id}, {match.Seats[0].UserId}, {match.Seats[1].UserId}, {match.DueAt}, {match})
+            ON CONFLICT (id) DO UPDATE SET due_at = excluded.due_at, state = excluded.state
+            """);
+    }
+
+    public void Delete(Match match) => db.Execute($"DELETE FROM matches WHERE id = {match.Id}");
+}

@@ -6,6 +6,8 @@ using Quibz.Engine.Input;
 using Quibz.Engine.Storage;
 using Quibz.Game;
 using Quibz.Game.Network.Transport;
+using Quibz.Game.Platform;
+using Quibz.Game.Platform.Review;
 
 namespace Quibz.Desktop;
 
@@ -25,6 +27,8 @@ internal static class Program
         app.PauseChanged += speaker.SetPaused;
         app.Provide<IClipboard>(new Clipboard());
         app.Provide<IMicrophone>(new Microphone());
+        app.Provide<ILinkOpener>(new SystemLinkOpener());
+        app.Provide<IReviewClient>(new LocalReviewClient());
         app.Provide<ITransport>(new WebTransport());
 
         QuibzGame.Start(app);

@@ -1,10 +1,14 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Assets;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Network;
 using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Store.Markets;
+using Quibz.Game.Store.Tokens;
 using Quibz.Game.Store.Vip;
 using Quibz.Game.UI.Onboarding;
+using Quibz.Game.UI.Wealth;
 
 namespace Quibz.Game;
 
@@ -19,6 +23,8 @@ internal static class Singletons
         Create(new AudioManager(AudioLibrary.Load()));
 
         // Content and platform.
+        Create(new ContentAssetManager());
+        Create(new PlayerAssetsLoader());
         Create(new ProfanityFilter());
 
         // Connection.
@@ -30,7 +36,11 @@ internal static class Singletons
         // Features.
         Create(new TutorialManager());
         Create(new BoosterManager());
+        Create(new WealthManager());
         Create(new VIPSubscriptionManager());
+        Create(new UserTokensManager());
+        Create(new MarketIntentsController());
+        Create(new GoogleReviewManager());
         Create(new GoldenPassManager());
     }
 

@@ -33,6 +33,9 @@ public sealed class ApplicationSettings
     /// <summary>The id by which the markets know the game.</summary>
     public string AppId { get; init; } = "";
 
+    /// <summary>The id by which the markets know the game's maker.</summary>
+    public string DeveloperId { get; set; } = "";
+
     /// <summary>The schemes, beside the web's and mail's, whose links may be opened.</summary>
     public List<string> AppSchemes { get; init; } = [];
 

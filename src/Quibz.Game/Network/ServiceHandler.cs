@@ -3,6 +3,8 @@ using Quibz.Game.Services.Account.Matches;
 using Quibz.Game.Services.Account.Notifications;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Account.Settings;
+using Quibz.Game.Services.Economy.Inventory;
+using Quibz.Game.Services.Economy.Shop;
 
 namespace Quibz.Game.Network;
 
@@ -17,6 +19,8 @@ public sealed class ServiceHandler
         GameSettingsService = new GameSettingsService(connection, this);
         UserProfileService = new UserProfileService(connection, this);
 
+        ShopService = new ShopService(connection, this);
+        InventoryService = new InventoryService(connection, this);
         NotificationService = new NotificationService(connection, this);
 
         MatchService = new MatchService(connection, this);
@@ -27,6 +31,8 @@ public sealed class ServiceHandler
     public IGameSettingsService GameSettingsService { get; }
     public IUserProfileService UserProfileService { get; }
 
+    public IShopService ShopService { get; }
+    public IInventoryService InventoryService { get; }
     public INotificationService NotificationService { get; }
 
     public IMatchService MatchService { get; }

@@ -1,6 +1,8 @@
 using Microsoft.Extensions.Time.Testing;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network.Transport;
+using Quibz.Game.Platform;
+using Quibz.Game.Platform.Review;
 
 namespace Quibz.Game.Tests.Driver;
 
@@ -101,6 +103,8 @@ public sealed partial class World(int seed = 1) : IDisposable
     private void ProvidePlatform(App app)
     {
         app.Provide<IClipboard>(new MemoryClipboard());
+        app.Provide<ILinkOpener>(new RecordedLinks());
+        app.Provide<IReviewClient>(new LocalReviewClient());
         app.Provide<LogConsole>(new RecordedConsole());
         app.Provide<ITransport>(new DirectTransport(this, app));
     }

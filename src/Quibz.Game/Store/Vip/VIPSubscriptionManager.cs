@@ -1,8 +1,81 @@
+using Quibz.Game.Core;
+using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Profile;
+
 namespace Quibz.Game.Store.Vip;
 
 /// <summary>Tells the whole client whether the player is VIP, with which plan and until when.</summary>
 public sealed class VIPSubscriptionManager : Singleton<VIPSubscriptionManager>
 {
-    // TODO: follow the player's subscription.
-    public bool IsActive => false;
+    private const string SaveKey = "user_vip_data";
+
+    private static readonly IReadOnlyList<PlanIcon> VipPlanIcons =
+    [
+        new(VIPPlans.Silver, "icons/vip-silver"),
+        new(VIPPlans.Gold, "icons/vip-gold"),
+        new(VIPPlans.Diamond, "icons/vip-diamond"),
+    ];
+
+    private bool _isActive;
+    private DateTime? _endTime;
+    private VIPPlans _activePlan;
+
+    /// <summary>Raised once for each change, with whether VIP is now active.</summary>
+    public event Action<bool>? OnChangeState;
+
+    public bool IsActive => Refreshed()._isActive;
+
+    public DateTime? EndTime => Refreshed()._endTime;
+
+    /// <summary>Stays the last plan once VIP has ended; Silver for a player who never had one.</summary>
+    public VIPPlans ActivePlan => Refreshed()._activePlan;
+
+    public bool IsUnlocked =>
+        DataHolder.Instance.GetLocalPlayerLevel() >= DataHolder.Instance.GameData.VIP?.VIPMinLevel;
+
+    public static string GetVIPPlanInfiniteText() => Instance.ActivePlan switch
+    {
+        VIPPlans.Silver => Localization.Get("Shared", "INFINITE_VIP_SILVER"),
+        VIPPlans.Gold => Localization.Get("Shared", "INFINITE_VIP_GOLD"),
+        VIPPlans.Diamond => Localization.Get("Shared", "INFINITE_VIP_DIAMOND"),
+        _ => "...",
+    };
+
+    public Sprite? GetCurrentPlanIcon()
+    {
+        var plan = ActivePlan;
+        return VipPlanIcons.FirstOrDefault(icon => icon.Plan == plan)?.Icon;
+    }
+
+    public void RefreshData()
+    {
+        // The offline game has no profile: it goes by the copy that the last refresh saved.
+        var currentVIPData = NetworkClient.Instance.IsOfflineGame
+            ? SaveManager.Get<VIPData>(SaveKey)
+            : DataHolder.Instance.UserData.Details.VIP;
+        var running = currentVIPData is { IsVIPActive: true } ? currentVIPData : null;
+
+        var wasActive = _isActive;
+        _isActive = running is not null;
+        _endTime = running?.VIPEndTime;
+        _activePlan = running?.Plan ?? _activePlan;
+        if (_isActive != wasActive) OnChangeState?.Invoke(_isActive);
+
+        SaveManager.Set(SaveKey, currentVIPData);
+    }
+
+    protected override void OnStart() => App.Current.Stage.SceneChanged += _ => RefreshData();
+
+    protected override void OnFrame()
+    {
+        if (_endTime <= NetworkClient.Now) RefreshData();
+    }
+
+    private VIPSubscriptionManager Refreshed()
+    {
+        RefreshData();
+        return this;
+    }
+
+    private sealed record PlanIcon(VIPPlans Plan, Sprite Icon);
 }

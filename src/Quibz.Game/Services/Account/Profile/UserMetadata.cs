@@ -48,16 +48,18 @@ public sealed class UserMetadata
         return applyColor ? $"<color=#FEDF00>{name}{badge}</color>" : name + badge;
     }
 
-    public SelectedItem GetAvatar() => Selected(ItemType.Avatar, "DefaultAvatar", emptyKey: "");
+    public SelectedItem GetAvatar() => Selected(ItemType.Avatar, InventorySO.DEFAULT_AVATAR, emptyKey: "");
 
     public SelectedItem GetAvatarCover() =>
-        IsVIPActive ? new("GoldenPassAvatarCover") : Selected(ItemType.AvatarCover, "DefaultAvatarCover");
+        IsVIPActive
+            ? new(InventorySO.GOLDEN_PASS_AVATAR_COVER)
+            : Selected(ItemType.AvatarCover, InventorySO.DEFAULT_AVATAR_COVER);
 
-    public SelectedItem GetDice() => Selected(ItemType.Dice, "DefaultDiceSkin");
+    public SelectedItem GetDice() => Selected(ItemType.Dice, InventorySO.DEFAULT_DICE);
 
-    public SelectedItem GetLogo() => Selected(ItemType.Logo, "DefaultLogo");
+    public SelectedItem GetLogo() => Selected(ItemType.Logo, InventorySO.DEFAULT_LOGO);
 
-    public SelectedItem GetBanner() => Selected(ItemType.Banner, "DefaultBanner");
+    public SelectedItem GetBanner() => Selected(ItemType.Banner, InventorySO.DEFAULT_BANNER);
 
     private SelectedItem Selected(ItemType category, string defaultKey, string? emptyKey = null)
     {

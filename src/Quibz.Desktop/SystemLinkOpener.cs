@@ -1,0 +1,15 @@
+using Quibz.Game.Platform;
+using static SDL.SDL3;
+
+namespace Quibz.Desktop;
+
+/// <summary>Hands links to the system's opener, as one argument and without a shell.</summary>
+internal sealed class SystemLinkOpener : ILinkOpener
+{
+    public void Open(Link link)
+    {
+        // Only the scheme is reported: a payment page's address holds its token.
+        if (!SDL_OpenURL(link.Address.AbsoluteUri))
+            Console.Error.WriteLine($"Nothing on this system opens {link.Address.Scheme} links.");
+    }
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics.CodeAnalysis;
+using Newtonsoft.Json;
+
+namespace Quibz.Game.Core.Assets;
+
+/// <summary>Loads data records from the content, each once however many use it, and counts their users.</summary>
+public abstract class AssetLoader<TSelf, TReference> : Singleton<TSelf>
+    where TSelf : AssetLoader<TSelf, TReference>
+    where TReference : notnull
+{
+    private readonly OrderedDictionary<TReference, LoadedAsset> _loadedAssets = [];
+
+    public bool IsInitialized { get; private set; }
+
+    public bool TryGetLoadedAsset(TReference reference, [NotNullWhen(true)] out LoadedAsset? entry) =>
+        _loadedAssets.TryGetValue(reference, out entry);
+
+    /// <summary>Gives one use back; the asset is dropped with its last.</summary>
+    public void UnloadAsset(TReference reference)
+    {
+        if (TryGetLoadedAsset(reference, out var entry) && --entry.RefCount == 0)
+            _loadedAssets.Remove(reference);
+    }
+
+    // The content library is ready as soon as the app is.
+    protected override void AfterAwake() => IsInitialized = true;
+
+    /// <summary>Hears of an asset that is there but cannot be read.</summary>
+    protected virtual void OnUnreadable(string address) { }
+
+    /// <summary>Takes one use of the asset. The result is null if the load fails; the next request tries again.</summary>
+    protected Task<object?> Acquire<T>(TReference reference, string address)
+    {
+        if (!IsInitialized)
+            throw new InvalidOperationException("The content system is not initialised yet.");
+
+        if (!TryGetLoadedAsset(reference, out var entry))
+            _loadedAssets[reference] = entry = new LoadedAsset(RunAsync(() => Load<T>(reference, address)));
+        entry.RefCount++;
+        return entry.Handler;
+    }
+
+    private async Task<object?> Load<T>(TReference reference, string address)
+    {
+        await Wait.Frame();
+        var asset = Read<T>(address);
+        if (asset is null)
+            _loadedAssets.Remove(reference);
+        return asset;
+    }
+
+    private object? Read<T>(string address)
+    {
+        try
+        {
+            var text = App.Current.Content.ReadText(address);
+            return text is null or T ? text : JsonConvert.DeserializeObject<T>(text, new ColourConverter());
+        }
+        catch (Exception error) when (error is JsonException or IOException or InvalidDataException)
+        {
+            OnUnreadable(address);
+            return null;
+        }
+    }
+}

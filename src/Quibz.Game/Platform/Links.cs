@@ -1,0 +1,18 @@
+using Quibz.Game.Core;
+
+namespace Quibz.Game.Platform;
+
+/// <summary>Opens links outside the game. Many come from the backend, so none may name a file or a program.</summary>
+public static class Links
+{
+    public static void Open(string? url, LinkAction action = LinkAction.View, string? targetPackage = null)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && IsAllowed(address.Scheme))
+            App.Current.Get<ILinkOpener>().Open(new Link(address, action, targetPackage));
+        else
+            LoggerManager.Instance.LogWarning($"Links:: Open:: Refused a link of scheme '{address?.Scheme}'.");
+    }
+
+    private static bool IsAllowed(string scheme) =>
+        scheme is "http" or "https" or "mailto" || ApplicationSettings.Instance.AppSchemes.Contains(scheme);
+}

@@ -1,3 +1,4 @@
+using Quibz.Backend.Inventory;
 using Quibz.Backend.Players;
 
 namespace Quibz.Backend.Chat;
@@ -8,10 +9,14 @@ internal sealed class ChatArea(
     Listeners listeners,
     ChannelAccess access,
     GiftNotices giftNotices,
+    Reactions reactions,
     Accounts accounts) : IArea
 {
     private const int DirectType = 2;
     private const int GroupType = 3;
+
+    /// <summary>Stickers and ready-made messages both travel as a "sticker".</summary>
+    private static readonly int[] ReactionTypes = [0, 1];
 
     public void Register(Routes routes)
     {
@@ -64,10 +69,21 @@ internal sealed class ChatArea(
     {
         var (channel, claimed) = (ChannelOf(call), ContentOf(call));
         access.RequireWriter(call.UserId, channel);
-        var content = channel is GroupChannel && claimed.Has(MessageContent.GroupGift)
-            ? giftNotices.Redeem(call.UserId, claimed.Text("gifterId"))
-            : MessageContent.Said(claimed);
-        return messages.Write(channel, call.UserId, content);
+        return messages.Write(channel, call.UserId, Rebuild(claimed, channel, call.UserId));
+    }
+
+    /// <summary>Keeps the one thing that a new message says, and drops any marks that its sender put on it.</summary>
+    private JsonObject Rebuild(Body claimed, Channel channel, string senderId)
+    {
+        if (channel is GroupChannel && claimed.Has(MessageContent.GroupGift))
+            return giftNotices.Redeem(senderId, claimed.Text("gifterId"));
+        if (claimed.OptionalInt(MessageContent.Sticker) is not { } sticker)
+            return new() { [MessageContent.Text] = MessageContent.ReadText(claimed, MessageContent.Text) };
+
+        // Nothing is charged here: the game spends the token with a call of its own before it sends.
+        return ReactionTypes.Any(type => reactions.Exists(type, sticker))
+            ? new() { [MessageContent.Sticker] = $"{sticker}" }
+            : throw Refusal.NotFound("StickerNotFound");
     }
 
     /// <summary>The author sends the whole content, maybe an old copy; only a deletion or an edit counts.</summary>

@@ -1,6 +1,6 @@
 namespace Quibz.Backend.Chat;
 
-/// <summary>The keys of a message's content. What is stored is rebuilt from those that a sender may set.</summary>
+/// <summary>The keys of a message's content, which is a flat map of texts.</summary>
 internal static class MessageContent
 {
     public const string Text = "message";
@@ -14,11 +14,6 @@ internal static class MessageContent
     public const string Mark = "true";
 
     private const int MaxTextLength = 1000;
-
-    /// <summary>The sticker or the text of a new message.</summary>
-    public static JsonObject Said(Body claimed) => claimed.Has(Sticker)
-        ? new() { [Sticker] = $"{claimed.Int(Sticker, min: 0)}" }
-        : new() { [Text] = ReadText(claimed, Text) };
 
     public static string ReadText(Body claimed, string key) =>
         claimed.Text(key, MaxTextLength) is var text && !string.IsNullOrWhiteSpace(text)

@@ -5,6 +5,9 @@ using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Shop;
+using Quibz.Game.Services.Social.Chat;
+using Quibz.Game.Services.Social.Friends;
+using Quibz.Game.Services.Social.Groups;
 
 namespace Quibz.Game.Network;
 
@@ -18,6 +21,9 @@ public sealed class ServiceHandler
         AuthenticationService = new AuthenticationService(connection, this);
         GameSettingsService = new GameSettingsService(connection, this);
         UserProfileService = new UserProfileService(connection, this);
+        FriendsService = new FriendsService(connection, this);
+        GroupService = new GroupService(connection, this);
+        ChatService = new ChatService(connection, this);
 
         ShopService = new ShopService(connection, this);
         InventoryService = new InventoryService(connection, this);
@@ -30,6 +36,9 @@ public sealed class ServiceHandler
     public IAuthenticationService AuthenticationService { get; }
     public IGameSettingsService GameSettingsService { get; }
     public IUserProfileService UserProfileService { get; }
+    public IFriendsService FriendsService { get; }
+    public IGroupService GroupService { get; }
+    public IChatService ChatService { get; }
 
     public IShopService ShopService { get; }
     public IInventoryService InventoryService { get; }

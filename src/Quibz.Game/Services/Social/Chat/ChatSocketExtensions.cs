@@ -1,0 +1,10 @@
+using Nakama;
+
+namespace Quibz.Game.Services.Social.Chat;
+
+public static class ChatSocketExtensions
+{
+    /// <summary>Joins the direct channel with another player; it stays joined for the life of the socket.</summary>
+    public static Task<IChannel> JoinDirectChat(this ISocket socket, string userId) =>
+        socket.JoinChatAsync(userId, ChannelType.DirectMessage, persistence: true, hidden: false);
+}

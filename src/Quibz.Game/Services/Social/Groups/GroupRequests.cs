@@ -1,0 +1,39 @@
+using Newtonsoft.Json;
+
+namespace Quibz.Game.Services.Social.Groups;
+
+/// <summary>The details of a new group.</summary>
+/// <param name="Avatar">The key of a group avatar in the cosmetics catalogue.</param>
+/// <param name="LangTag">The province key, which the backend keeps as the group's language tag.</param>
+/// <param name="IsOpen">False when joining needs an admin's consent.</param>
+public record CreateGroupDto(
+    [property: JsonProperty("name")] string Name,
+    [property: JsonProperty("description")] string Description,
+    [property: JsonProperty("avatar")] string Avatar,
+    [property: JsonProperty("province")] string LangTag,
+    [property: JsonProperty("isOpen")] bool IsOpen);
+
+/// <summary>New details for a group. The name is only checked; <see cref="UpdateGroupNameDto"/> changes it.</summary>
+public sealed record UpdateGroupDto(
+    string Name,
+    string Description,
+    string Avatar,
+    string LangTag,
+    bool IsOpen,
+    [property: JsonProperty("groupId")] string GroupId) : CreateGroupDto(Name, Description, Avatar, LangTag, IsOpen);
+
+public sealed record UpdateGroupNameDto(
+    [property: JsonProperty("newGroupName")] string NewGroupName,
+    [property: JsonProperty("groupId")] string GroupId);
+
+/// <summary>The filters of a group search; one that is empty or absent lets every group through.</summary>
+/// <param name="Name">A pattern in which "%" stands for any text.</param>
+/// <param name="MemberCount">The most members a group may have.</param>
+public sealed record SearchGroupDto(
+    [property: JsonProperty("name")] string Name,
+    [property: JsonProperty("langTag")] string LangTag,
+    [property: JsonProperty("memberCount")] int? MemberCount,
+    [property: JsonProperty("isOpen")] bool? IsOpen)
+{
+    [JsonProperty("limit")] public int Limit { get; init; } = 30;
+}

@@ -20,6 +20,7 @@ public static class QuibzGame
         using var scope = app.Enter();
         app.Content.Mount("built-in", ContentSource.Embedded(typeof(QuibzGame).Assembly, "content/"));
         StandIns.ProvideMissing(app);
+        TextPictures.Register(app.State<InlineSprites>());
         Singletons.CreateAll();
         app.Stage.Register(SceneNames.Init, _ => { });
     }

@@ -1,6 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Pools;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Network;
 using Quibz.Game.Rewards.GoldenPass;
@@ -8,6 +9,8 @@ using Quibz.Game.Store.Markets;
 using Quibz.Game.Store.Tokens;
 using Quibz.Game.Store.Vip;
 using Quibz.Game.UI.Onboarding;
+using Quibz.Game.UI.Popups;
+using Quibz.Game.UI.Toasts;
 using Quibz.Game.UI.Wealth;
 
 namespace Quibz.Game;
@@ -19,6 +22,7 @@ internal static class Singletons
     {
         // Foundation: what the others use while they are created.
         Create(new LoggerManager());
+        Create(new EngineSetup());
         Create(new DataHolder());
         Create(new AudioManager(AudioLibrary.Load()));
 
@@ -31,7 +35,12 @@ internal static class Singletons
         Create(new NetworkClient());
 
         // Screen furniture.
-        Create(new SceneLoader());
+        Create(new PoolingManager(preload: true));
+        Create(new BackHistoryManager());
+        Create(new ConfirmationManager(Notices.Confirm, Notices.FancyConfirm));
+        Stage.Instantiate(ToastTemplate.Create);
+        Stage.Instantiate(Transitions.Fade);
+        Stage.Instantiate(Transitions.Curtain);
 
         // Features.
         Create(new TutorialManager());

@@ -1,0 +1,35 @@
+using Quibz.Game.Core.Audio;
+using Quibz.Game.UI.Popups;
+
+namespace Quibz.Game.UI.Look;
+
+public static partial class Kit
+{
+    public const float DialogWidth = 900;
+
+    /// <summary>A card in the middle of a dimmed screen. Attach the popup's component to the node it returns.</summary>
+    public static Node Dialog(params IEnumerable<IElement?> children) =>
+        Overlay(Card(children).Wide(DialogWidth).AtMost(height: Stage.Height - 200).Centered());
+
+    /// <summary>Any content that pops up over a dimmed screen.</summary>
+    public static Node Overlay(IElement content) =>
+        PopupRoot(Stack(Shape(Palette.Scrim, 0).Blocking(), content), content);
+
+    /// <summary>A popup that covers the screen: a title bar with a back button, and a body that fills the rest.</summary>
+    public static Node Page(LocalizedText title, out Button back, IElement body)
+    {
+        back = IconButton("icons/back", sound: SoundId.ClosePanel).Named("Back");
+        var bar = Row(Gap.Medium, back, Headline(title, 72, Palette.Night).Flexible(), new Node().Wide(104)).High(128);
+        var content = Column(Gap.Medium, bar, body.Flexible()).Padded(36);
+        return PopupRoot(Stack(Sky(), content).Blocking(), content);
+    }
+
+    /// <summary>Buttons side by side, equally wide.</summary>
+    public static Node Choices(params IElement[] buttons) => Row(Gap.Medium, buttons.Select(button => button.Flexible()));
+
+    // All that is seen is the first child, which is what a popup hides while a newer one is open.
+    private static Node PopupRoot(Node visible, IElement content) => new Node("Popup")
+        .Containing(visible)
+        .Layered(Layer.Popup)
+        .With(new PopupMotion(content.Node), new CloseDelaySetter(PopupMotion.CloseDuration));
+}

@@ -1,0 +1,76 @@
+namespace Quibz.Game.UI.Popups;
+
+/// <summary>The open popups, oldest first. Escape closes the newest, or asks whether to quit when there is none.</summary>
+public sealed class BackHistoryManager : Singleton<BackHistoryManager>
+{
+    private readonly List<IPopupView> _createdPopups = [];
+
+    /// <summary>Raised on every change of the list after which a full-screen popup is in it.</summary>
+    public event Action? OnOpenFullScreenPopup;
+
+    /// <summary>Raised on every other change of the list.</summary>
+    public event Action? OnCloseFullScreenPopup;
+
+    public event Action? OnHistoryChanged;
+
+    public void Back(bool openQuitPopup)
+    {
+        if (_createdPopups is not [.., var latest])
+        {
+            if (openQuitPopup)
+                OpenQuitPopup();
+        }
+        else if (latest.Closable)
+        {
+            _createdPopups.RemoveAt(_createdPopups.Count - 1);
+            latest.Close();
+        }
+    }
+
+    /// <summary>Closes popups from the top down to the first that may not be closed.</summary>
+    public void CloseAllPopups()
+    {
+        while (_createdPopups is [.., { Closable: true }])
+            Back(openQuitPopup: false);
+    }
+
+    public void OpenQuitPopup() => ConfirmationManager.Instance
+        .Show(Localization.Get("MainMenu_Home", "WANNA_EXIT"), App.Current.Quit, onCancel: null)
+        .Illustrate("notices/quit")
+        .Layered(Layer.Alert);
+
+    public void AddToHistory(IPopupView popup)
+    {
+        _createdPopups.Add(popup);
+        AnnounceChange();
+    }
+
+    public void RemoveFromList(IPopupView popup)
+    {
+        _createdPopups.Remove(popup);
+        AnnounceChange();
+    }
+
+    public bool IsLatestOpenedPopup(IPopupView popup) => _createdPopups is [.., var latest] && latest == popup;
+
+    public int GetFullscreenPopupsCount() => _createdPopups.Count(popup => popup.IsFullscreen);
+
+    /// <summary>Drops every entry of a popup that no longer exists.</summary>
+    internal void Forget(IPopupView popup)
+    {
+        if (_createdPopups.RemoveAll(listed => listed == popup) > 0)
+            AnnounceChange();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Node.App.Input.WasPressed(Key.Escape))
+            Back(openQuitPopup: true);
+    }
+
+    private void AnnounceChange()
+    {
+        (GetFullscreenPopupsCount() > 0 ? OnOpenFullScreenPopup : OnCloseFullScreenPopup)?.Invoke();
+        OnHistoryChanged?.Invoke();
+    }
+}

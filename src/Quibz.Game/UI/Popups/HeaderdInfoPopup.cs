@@ -1,0 +1,11 @@
+namespace Quibz.Game.UI.Popups;
+
+/// <summary>A message under a heading.</summary>
+public sealed class HeaderdInfoPopup(Label headerTxt) : InfoPopup
+{
+    public void Setup(string header, string text, Action? onClick)
+    {
+        headerTxt.Text = header;
+        Setup(text, onClick);
+    }
+}

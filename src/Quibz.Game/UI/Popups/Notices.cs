@@ -1,0 +1,107 @@
+using Quibz.Game.UI.Scrolling;
+
+namespace Quibz.Game.UI.Popups;
+
+/// <summary>Templates of the popups that any screen may open.</summary>
+public static class Notices
+{
+    public static InfoPopup Info() => Info("notices/warning");
+
+    /// <param name="closable">Whether Escape dismisses it, in which case its button's action does not run.</param>
+    public static InfoPopup Info(Sprite picture, bool closable = false, LocalizedText? button = null)
+    {
+        var (text, understand) = (Kit.Body(""), new UnderstandButton(button));
+        return Kit.Dialog(Kit.Picture(picture), text, understand.Button).Attach(new InfoPopup
+        {
+            InfoText = text,
+            UnderstandBtn = understand.Button,
+            UnderstandBtnText = understand.Text,
+            ConfirmTimeLeftText = understand.Countdown,
+            Closable = closable,
+        });
+    }
+
+    public static HeaderdInfoPopup HeaderdInfo(Sprite picture, bool closable = false, LocalizedText? button = null)
+    {
+        var (header, text, understand) = (Kit.Title(""), Kit.Body(""), new UnderstandButton(button));
+        return Kit.Dialog(Kit.Picture(picture), header, text, understand.Button).Attach(new HeaderdInfoPopup(header)
+        {
+            InfoText = text,
+            UnderstandBtn = understand.Button,
+            UnderstandBtnText = understand.Text,
+            ConfirmTimeLeftText = understand.Countdown,
+            Closable = closable,
+        });
+    }
+
+    public static ConfirmPopup Confirm()
+    {
+        var (picture, text, no, yes) = (Kit.Picture("notices/question"), Question(), No(), Yes());
+        return Kit.Dialog(picture, text, Kit.Choices(no, yes))
+            .Attach(new ConfirmPopup(text, no, yes) { Illustration = picture, Closable = true });
+    }
+
+    public static FancyConfirmPopup FancyConfirm()
+    {
+        var (header, text, no, yes) = (Kit.Headline("", TypeSize.Title, Palette.Plum.Darker(0.4f)), Question(), No(), Yes());
+        var ribbon = Kit.Tile(Palette.Plum).High(136).Containing(header.Padded(Gap.Large, 0)).Margined(60, -110, 60);
+        return Kit.Dialog(ribbon, Kit.Picture("notices/question"), text, Kit.Choices(no, yes))
+            .Attach(new FancyConfirmPopup(header, text, no, yes) { Closable = true });
+    }
+
+    public static TOSConfirmPopup Terms(string link)
+    {
+        var (text, read) = (Kit.Body(""), Kit.LinkButton(new("TOS_Popup", "READ_TERMS")));
+        var decline = Kit.SecondaryButton(new("TOS_Popup", "DECLINE"));
+        var accept = Kit.PrimaryButton(new("TOS_Popup", "ACCEPT"));
+        return Kit.Dialog(Kit.Picture("notices/terms"), Kit.Title(new("TOS_Popup", "TOS_TITLE")), text, read, Kit.Choices(decline, accept))
+            .Attach(new TOSConfirmPopup(text, decline, accept, read, link));
+    }
+
+    public static NoConnectionPopup NoConnection() =>
+        Failure("notices/no-connection", "NO_CONNECTION", tryAgain => new NoConnectionPopup(tryAgain));
+
+    public static ServerIsDownPopup ServerIsDown() =>
+        Failure("notices/server-down", "SERVER_DOWN", tryAgain => new ServerIsDownPopup(tryAgain));
+
+    /// <summary>A try-again notice with the texts <paramref name="key"/> and its "_TITLE" of the table "Errors".</summary>
+    public static T Failure<T>(Sprite picture, string key, Func<Button, T> popup) where T : TryAgainPopup
+    {
+        var tryAgain = Kit.PrimaryButton(new("Shared", "TRY_AGAIN"));
+        return Kit.Dialog(Kit.Picture(picture), Kit.Title(new("Errors", $"{key}_TITLE")), Kit.Body(new("Errors", key)), tryAgain)
+            .Layered(Layer.Alert)
+            .Attach(popup(tryAgain));
+    }
+
+    public static AdplayPopup Adplay()
+    {
+        var (title, text, banner) = (Kit.Title(""), Kit.Body(""), Kit.Artwork(null).High(400));
+        var buttonText = Kit.ButtonText("", Palette.Green);
+        var (button, close) = (Kit.Button(Palette.Green, buttonText).Named("ADPLAY_BTN_TEXT"), Kit.CloseButton());
+        var dialog = Kit.Dialog(banner, title, text, button, close);
+        return dialog.Attach(new AdplayPopup(title, text, buttonText, banner, dialog.Attach(new LayoutRefreshUI([dialog])))
+        {
+            Closable = true,
+            CloseBtns = [button, close],
+        });
+    }
+
+    private static Label Question() => Kit.Body("", 48).Styled(label => label.Weight = FontWeight.Bold).Padded(0, Gap.Tiny);
+
+    private static Button Yes() => Kit.PrimaryButton(new("Shared", "YES"));
+
+    private static Button No() => Kit.SecondaryButton(new("Shared", "NO"));
+
+    private sealed class UnderstandButton
+    {
+        public UnderstandButton(LocalizedText? text)
+        {
+            Text = Kit.ButtonText(text ?? new("Shared", "UNDERSTAND"), Palette.Green);
+            Button = Kit.Button(Palette.Green, Text, Countdown).Named("Understand");
+        }
+
+        public Button Button { get; }
+        public Label Text { get; }
+        public Label Countdown { get; } = Kit.ButtonText("", Palette.Green).Inactive();
+    }
+}

@@ -1,0 +1,29 @@
+namespace Quibz.Game.UI.Toasts;
+
+/// <summary>The look of the toast.</summary>
+internal static class ToastTemplate
+{
+    public static OnScreenNotification Create()
+    {
+        var text = Kit.Body("", color: Palette.White).Styled(label => label.Weight = FontWeight.Bold);
+        var toast = Kit.Outline(Palette.Saffron, Corner.Large, 5).Styled(box => box.Color = Palette.Midnight)
+            .Padded(Gap.Large, Gap.Medium).Aligned(Align.Center, Align.Start).Margined(60, 300, 60)
+            .Containing(text).With(new Motion());
+        return new Node("Toast").Layered(Layer.Toast).Containing(toast).Attach(new OnScreenNotification(text, toast.Node));
+    }
+
+    private sealed class Motion : Component
+    {
+        private const float ReadingTime = 2.4f;
+
+        protected override void OnEnable()
+        {
+            (Node.Opacity, Node.Scale, Node.Offset) = (1, new Vector2(0.6f), Vector2.Zero);
+            this.TweenScale(1, 0.25f).Eased(Ease.OutBack).InRealTime();
+            this.TweenOffset(new(0, -60), 0.3f).Delayed(ReadingTime).InRealTime();
+            this.TweenOpacity(0, 0.3f).Delayed(ReadingTime).InRealTime().OnComplete(() => Node.IsActive = false);
+        }
+
+        protected override void OnDisable() => this.KillTweens();
+    }
+}

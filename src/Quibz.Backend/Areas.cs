@@ -6,7 +6,15 @@ internal static class Areas
     public static IReadOnlyList<Type> All { get; } =
     [
         typeof(Authentication.SessionArea),
+        typeof(Authentication.PhoneArea),
         typeof(Notifications.NotificationArea),
+        typeof(Presence.PresenceArea),
+        typeof(Profiles.ProfileArea),
+        typeof(Profiles.RivalArea),
+        typeof(Settings.SettingsArea),
+        typeof(Content.ContentArea),
+        typeof(Operations.FeedbackArea),
+        typeof(Operations.OperatorArea),
         typeof(Inventory.InventoryArea),
         typeof(Inventory.TokenArea),
         typeof(Leaderboards.LeaderboardArea),

@@ -58,13 +58,14 @@ public sealed class BackendCore : IDisposable
 
     /// <summary>Opens a socket for the session that the address carries as its "token".</summary>
     /// <exception cref="Refusal">The session is not valid.</exception>
-    public Connection Connect(string pathAndQuery, ISocketPeer peer) => Run(() =>
+    public Connection Connect(string pathAndQuery, ISocketPeer peer, string origin = HttpCall.Loopback) => Run(() =>
     {
         var query = new Query(pathAndQuery);
         var session = Get<Sessions>().Verify(query.Text("token"));
         var connection = new Connection(session, Get<Accounts>().Get(session.UserId).Username, peer, _outbox, Closed)
         {
-            Status = query.Flag("status") == true ? "" : null,
+            IsAuxiliary = query.Flag("status") != true,
+            Origin = origin,
         };
         Get<Connections>().Add(connection);
         _routes.Connected.ForEach(react => react(connection));
@@ -133,35 +134,39 @@ public sealed class BackendCore : IDisposable
         if (call.Body.Length > HttpCall.MaxBodySize)
             throw Refusal.TooLarge();
 
+        var gatekeeper = Get<Gatekeeper>();
         if (call.ProcedureId is { } id)
         {
             var procedure = _routes.FindProcedure(id);
-            var caller = Get<Gatekeeper>().Admit(call, procedure.Access);
-            return HttpReply.Json(Invoke(procedure, caller, call.ProcedurePayload));
+            var caller = gatekeeper.Admit(call, procedure.Access, id);
+            return HttpReply.Json(Invoke(procedure, new ProcedureCall(caller, call.Origin, call.ProcedurePayload)));
         }
 
         var (route, values) = _routes.FindRoute(call.Method, call.Path);
-        var result = route.Handler(new Request(call, values, Get<Gatekeeper>().Admit(call, route.Access)));
+        var result = route.Handler(new Request(call, values, gatekeeper.Admit(call, route.Access, route.Pattern)));
         return result as HttpReply ?? HttpReply.Json(result ?? new { });
     }
 
     private void Answer(SocketCall call)
     {
-        if (!call.Connection.IsOpen)
-            return;
-
-        var reply = Attempt(
-            () => call.ProcedureId is { } id
-                ? new { rpc = Invoke(_routes.FindProcedure(id), call.Connection.Session, call.ProcedurePayload) }
-                : _routes.FindMessageHandler(call.Kind)(call),
-            refusal => refusal.ToSocketError());
-        call.Connection.Reply(call.Cid, reply);
+        if (call.Connection.IsOpen)
+            call.Connection.Reply(call.Cid, Attempt(() => Dispatch(call), refusal => refusal.ToSocketError()));
     }
 
-    private object Invoke(Procedure procedure, Session? caller, string payload)
+    private object? Dispatch(SocketCall call)
+    {
+        Get<Gatekeeper>().Admit(call);
+        if (call.ProcedureId is not { } id)
+            return _routes.FindMessageHandler(call.Kind)(call);
+
+        var procedureCall = new ProcedureCall(call.Session, call.Origin, call.ProcedurePayload);
+        return new { rpc = Invoke(_routes.FindProcedure(id), procedureCall) };
+    }
+
+    private object Invoke(Procedure procedure, ProcedureCall call)
     {
         Faults.ThrowIfFailing(procedure.Id);
-        var result = procedure.Handler(new ProcedureCall(caller, payload));
+        var result = procedure.Handler(call);
         return new { id = procedure.Id, payload = Wire.Json(result as Envelope ?? new Envelope(true, result)) };
     }
 

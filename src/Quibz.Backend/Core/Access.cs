@@ -12,6 +12,9 @@ public enum Access
     /// <summary>The server key, with which clients sign in.</summary>
     ServerKey,
 
+    /// <summary>The key with which testers upload their logs.</summary>
+    LogKey,
+
     /// <summary>The operator's key from the data folder.</summary>
     Operator,
 

@@ -3,17 +3,20 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Core;
 
 /// <summary>What every handler is given: who calls, and with what.</summary>
-public abstract class Call(Session? session)
+public abstract class Call(Session? session, string origin)
 {
     public Session Session => session ?? throw Refusal.Unauthenticated("Auth token required");
 
     public string UserId => Session.UserId;
 
+    /// <summary>The address by which the caller reached the server, for links that lead back to it.</summary>
+    public string Origin => origin;
+
     public abstract Body Body { get; }
 }
 
 /// <summary>A call of a remote procedure, over either transport.</summary>
-public sealed class ProcedureCall(Session? session, string payload) : Call(session)
+public sealed class ProcedureCall(Session? session, string origin, string payload) : Call(session, origin)
 {
     public string Payload => payload;
 
@@ -21,7 +24,8 @@ public sealed class ProcedureCall(Session? session, string payload) : Call(sessi
 }
 
 /// <summary>A call of an HTTP route. The indexer gives the values in its path.</summary>
-public sealed class Request(HttpCall http, Dictionary<string, string> values, Session? session) : Call(session)
+public sealed class Request(HttpCall http, Dictionary<string, string> values, Session? session)
+    : Call(session, http.Origin)
 {
     public HttpCall Http => http;
 

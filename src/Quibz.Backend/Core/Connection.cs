@@ -22,8 +22,10 @@ public sealed class Connection
 
     public string Username { get; }
 
-    /// <summary>What followers see; null while the player does not appear online.</summary>
-    public string? Status { get; set; }
+    /// <summary>Opened without appearing online, as for voice. It never stands for the player.</summary>
+    public required bool IsAuxiliary { get; init; }
+
+    public required string Origin { get; init; }
 
     public bool IsOpen { get; internal set; } = true;
 

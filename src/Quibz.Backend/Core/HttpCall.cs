@@ -5,14 +5,18 @@ namespace Quibz.Backend.Core;
 /// <summary>An HTTP request as it came in, with its address still escaped.</summary>
 public sealed record HttpCall(string Method, string PathAndQuery, string? Authorization = null, byte[]? Content = null)
 {
-    public const int MaxBodySize = 1024 * 1024;
+    public const int MaxBodySize = 4 * 1024 * 1024;
+    public const string Loopback = "http://127.0.0.1:7350";
 
     private const string ProcedurePrefix = "/v2/rpc/";
 
     public string? ContentType { get; init; }
 
-    /// <summary>The address by which the caller reached the server, for links that lead back to it.</summary>
-    public string Origin { get; init; } = "http://127.0.0.1:7350";
+    /// <summary>The "x-api-key" header.</summary>
+    public string? ApiKey { get; init; }
+
+    /// <summary>The scheme, host and port that the caller used.</summary>
+    public string Origin { get; init; } = Loopback;
 
     public byte[] Body => Content ?? [];
 

@@ -1,3 +1,4 @@
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -8,9 +9,12 @@ public sealed class Secrets(BackendOptions options)
 {
     public const string OperatorKeyFile = "operator.key";
 
-    public byte[] SigningKey { get; } = Encoding.ASCII.GetBytes(ReadOrMake(options.DataFolder, "signing.key"));
+    private readonly byte[] _signingKey = Encoding.ASCII.GetBytes(ReadOrMake(options.DataFolder, "signing.key"));
 
     public string OperatorKey { get; } = ReadOrMake(options.DataFolder, OperatorKeyFile);
+
+    public string Sign(string text) =>
+        Base64Url.EncodeToString(HMACSHA256.HashData(_signingKey, Encoding.UTF8.GetBytes(text)));
 
     /// <summary>Compares in constant time.</summary>
     public static bool Match(string presented, string expected) =>

@@ -1,7 +1,8 @@
 namespace Quibz.Backend.Core;
 
 /// <summary>One message from a socket: <c>{"cid": "7", "kind": {body}}</c>.</summary>
-public sealed class SocketCall(Connection connection, string? cid, string kind, Body body) : Call(connection.Session)
+public sealed class SocketCall(Connection connection, string? cid, string kind, Body body)
+    : Call(connection.Session, connection.Origin)
 {
     public const int MaxSize = 64 * 1024;
 

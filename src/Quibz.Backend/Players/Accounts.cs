@@ -31,6 +31,9 @@ public sealed class Accounts(Db db, TimeProvider clock, Random random, Wallets w
 
     public List<Account> Seeded() => db.Query<Account>($"{Select} WHERE is_seeded ORDER BY rowid");
 
+    public List<Account> RecentlyActive(int limit) =>
+        db.Query<Account>($"{Select} ORDER BY is_seeded, updated_at DESC, rowid LIMIT {limit}");
+
     public bool IsVip(string id) => Get(id).IsVipAt(clock.GetUtcNow());
 
     public Account CreateGuest()

@@ -20,6 +20,6 @@ public sealed partial class Names(ConfigFiles config)
     }
 
     // Persian needs the zero-width non-joiner inside words. Nothing that could be read as markup is let through.
-    [GeneratedRegex(@"^[\p{L}\p{Nd}][\p{L}\p{Mn}\p{Nd}\u200C _.'-]*\z")]
+    [GeneratedRegex(@"^[\p{L}\p{Nd}][\p{L}\p{Mn}\p{Nd}\u200C\u060C\u061F _.'-]*\z")]
     private static partial Regex Allowed();
 }

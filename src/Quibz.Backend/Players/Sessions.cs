@@ -1,5 +1,4 @@
 using System.Buffers.Text;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Quibz.Backend.Players;
@@ -31,18 +30,21 @@ public sealed class Sessions(Db db, Secrets secrets, ConfigFiles config, TimePro
         return new
         {
             created,
-            token = Token(AccessUse, now.AddHours(lifetimes.AccessHours)),
+            token = Token(AccessUse, now.AddDays(lifetimes.AccessDays)),
             refresh_token = Token(RefreshUse, end),
         };
 
-        string Token(string use, DateTimeOffset expiry) =>
-            Sign(new Claims(id, account.Id, account.Username, use, now.ToUnixTimeSeconds(), expiry.ToUnixTimeSeconds()));
+        string Token(string use, DateTimeOffset until) =>
+            Sign(new Claims(id, account.Id, account.Username, use, now.ToUnixTimeSeconds(), until.ToUnixTimeSeconds()));
     }
 
-    public Session Verify(string? token) => Read(token, AccessUse) ?? throw Refusal.Unauthenticated("Auth token invalid");
+    public Session Verify(string? token) =>
+        Read(token, AccessUse) ?? throw Refusal.Unauthenticated("Auth token invalid");
 
     public Session VerifyRefresh(string token) =>
         Read(token, RefreshUse) ?? throw Refusal.Unauthenticated("Refresh token invalid or expired.");
+
+    public bool IsLive(Session session) => db.Exists($"SELECT 1 FROM sessions WHERE id = {session.Id}");
 
     public void End(Session session) => db.Execute($"DELETE FROM sessions WHERE id = {session.Id}");
 
@@ -54,26 +56,22 @@ public sealed class Sessions(Db db, Secrets secrets, ConfigFiles config, TimePro
     private string Sign(Claims claims)
     {
         var payload = Base64Url.EncodeToString(Encoding.UTF8.GetBytes(Wire.Json(claims)));
-        return $"{Header}.{payload}.{Signature(Header, payload)}";
+        return $"{Header}.{payload}.{secrets.Sign($"{Header}.{payload}")}";
     }
 
     private Session? Read(string? token, string use)
     {
         if (token?.Split('.') is not [var header, var payload, var signature]
-            || !Secrets.Match(signature, Signature(header, payload)))
+            || !Secrets.Match(signature, secrets.Sign($"{header}.{payload}")))
             return null;
 
         var claims = Wire.Read<Claims>(Encoding.UTF8.GetString(Base64Url.DecodeFromChars(payload)));
-        var isValid = claims.Use == use
-            && claims.Exp > clock.GetUtcNow().ToUnixTimeSeconds()
-            && db.Exists($"SELECT 1 FROM sessions WHERE id = {claims.Tid}");
-        return isValid ? new Session(claims.Tid, claims.Uid) : null;
+        var session = new Session(claims.Tid, claims.Uid);
+        var isValid = claims.Use == use && claims.Exp > clock.GetUtcNow().ToUnixTimeSeconds() && IsLive(session);
+        return isValid ? session : null;
     }
-
-    private string Signature(string header, string payload) =>
-        Base64Url.EncodeToString(HMACSHA256.HashData(secrets.SigningKey, Encoding.UTF8.GetBytes($"{header}.{payload}")));
 
     private sealed record Claims(string Tid, string Uid, string Usn, string Use, long Iat, long Exp);
 
-    private sealed record Lifetimes(double AccessHours, double RefreshDays);
+    private sealed record Lifetimes(double AccessDays, double RefreshDays);
 }

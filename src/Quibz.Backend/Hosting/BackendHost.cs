@@ -1,0 +1,121 @@
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Options;
+
+namespace Quibz.Backend.Hosting;
+
+/// <summary>
+/// A backend core behind a port, with a clock ticking it. It is Kestrel without the generic host, which would slow the
+/// game's start and take over its signals.
+/// </summary>
+public sealed class BackendHost : IAsyncDisposable
+{
+    /// <summary>In the data folder while the backend runs, so that the operator's commands can find it.</summary>
+    internal const string AddressFile = "address";
+
+    private static readonly TimeSpan TickInterval = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(1);
+
+    private readonly KestrelServer _server;
+    private readonly PeriodicTimer _timer;
+    private readonly Task _ticking;
+    private readonly string _addressPath;
+
+    private BackendHost(BackendCore core, KestrelServer server, BackendOptions options)
+    {
+        (Core, _server) = (core, server);
+        Address = new Uri(Addresses(server).First().Replace("//0.0.0.0", "//127.0.0.1").Replace("//[::]", "//localhost"));
+        _addressPath = Path.Combine(options.DataFolder, AddressFile);
+        File.WriteAllText(_addressPath, Address.ToString());
+        _timer = new PeriodicTimer(TickInterval, options.Clock);
+        _ticking = Task.Run(Tick);
+    }
+
+    public static string DefaultDataFolder => Path.Combine(
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Quibz",
+        "backend");
+
+    public BackendCore Core { get; }
+
+    /// <summary>Where this machine reaches the backend, with the port that was picked if 0 was asked for.</summary>
+    public Uri Address { get; }
+
+    /// <param name="urls">One or more addresses, separated by semicolons.</param>
+    /// <exception cref="IOException">The port or the data cannot be used; the message is fit for the user.</exception>
+    public static async Task<BackendHost> StartAsync(BackendOptions options, string urls = HttpCall.Loopback)
+    {
+        var core = OpenCore(options);
+        var server = NewServer(urls);
+        try
+        {
+            await server.StartAsync(new HttpShell(core), CancellationToken.None).ConfigureAwait(false);
+            return new BackendHost(core, server, options);
+        }
+        catch (Exception error) when (error
+            is IOException or SocketException or FormatException or InvalidOperationException or ArgumentException)
+        {
+            server.Dispose();
+            core.Dispose();
+            var reason = error.InnerException is AddressInUseException
+                ? "Another program is using that port."
+                : error.Message;
+            throw new IOException($"The backend cannot listen on {urls}. {reason}", error);
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _timer.Dispose();
+        await _ticking.ConfigureAwait(false);
+        File.Delete(_addressPath);
+
+        // The port closes first, so that a game that loses its socket does not find a half-stopped server.
+        using var patience = new CancellationTokenSource(StopTimeout);
+        var stopping = _server.StopAsync(patience.Token);
+        Core.Dispose();
+        await stopping.ConfigureAwait(false);
+        _server.Dispose();
+    }
+
+    private async Task Tick()
+    {
+        while (await _timer.WaitForNextTickAsync())
+            Core.Tick();
+    }
+
+    private static BackendCore OpenCore(BackendOptions options)
+    {
+        try
+        {
+            return new BackendCore(options);
+        }
+        catch (Exception error) when (error is InvalidDataException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The backend cannot start. {error.Message}", error);
+        }
+    }
+
+    private static KestrelServer NewServer(string urls)
+    {
+        var options = new KestrelServerOptions { AddServerHeader = false };
+        options.Limits.MaxRequestBodySize = HttpCall.MaxBodySize;
+        options.Limits.MaxRequestLineSize = 16 * 1024;
+
+        var logs = NullLoggerFactory.Instance;
+        var transport = new SocketTransportFactory(Options.Create(new SocketTransportOptions()), logs);
+        var server = new KestrelServer(Options.Create(options), transport, logs);
+        foreach (var url in urls.Split(';', StringSplitOptions.TrimEntries))
+            Addresses(server).Add(url);
+        return server;
+    }
+
+    private static ICollection<string> Addresses(KestrelServer server) =>
+        server.Features.GetRequiredFeature<IServerAddressesFeature>().Addresses;
+}

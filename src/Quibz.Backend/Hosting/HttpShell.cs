@@ -1,0 +1,81 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.WebSockets;
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Options;
+
+namespace Quibz.Backend.Hosting;
+
+/// <summary>Carries requests to the core. Each is read in full first, so a slow sender keeps nobody waiting.</summary>
+internal sealed class HttpShell : IHttpApplication<HttpContext>
+{
+    private static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(15);
+
+    private readonly BackendCore _core;
+    private readonly WebSocketMiddleware _pipeline;
+
+    public HttpShell(BackendCore core)
+    {
+        _core = core;
+        var options = new WebSocketOptions { KeepAliveInterval = PingInterval, KeepAliveTimeout = PingInterval };
+        _pipeline = new WebSocketMiddleware(Serve, Options.Create(options), NullLoggerFactory.Instance);
+    }
+
+    public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
+
+    public Task ProcessRequestAsync(HttpContext context) => _pipeline.Invoke(context);
+
+    public void DisposeContext(HttpContext context, Exception? exception) { }
+
+    private async Task Serve(HttpContext context)
+    {
+        var request = context.Request;
+        var target = context.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget;
+        var origin = $"{request.Scheme}://{request.Host}";
+        try
+        {
+            if (request.Path == "/ws" && context.WebSockets.IsWebSocketRequest)
+            {
+                await new WebSocketPeer(_core).Serve(context, target, origin);
+                return;
+            }
+
+            var call = new HttpCall(request.Method, target, request.Headers.Authorization, await ReadBody(request))
+            {
+                ContentType = request.ContentType,
+                ApiKey = request.Headers["x-api-key"],
+                Origin = origin,
+            };
+            await Write(context, await _core.Handle(call));
+        }
+        catch (Refusal refusal)
+        {
+            await Write(context, HttpReply.Refused(refusal));
+        }
+    }
+
+    private static async Task<byte[]> ReadBody(HttpRequest request)
+    {
+        try
+        {
+            using var body = new MemoryStream();
+            await request.Body.CopyToAsync(body);
+            return body.ToArray();
+        }
+        catch (BadHttpRequestException error)
+        {
+            throw new Refusal(error.StatusCode, error.Message);
+        }
+    }
+
+    private static async Task Write(HttpContext context, HttpReply reply)
+    {
+        context.Response.StatusCode = reply.Status;
+        context.Response.ContentType = reply.ContentType;
+        context.Response.ContentLength = reply.Body.Length;
+        if (!HttpMethods.IsHead(context.Request.Method))
+            await context.Response.Body.WriteAsync(reply.Body);
+    }
+}

@@ -1,0 +1,45 @@
+using Quibz.Backend.Notifications;
+using Quibz.Backend.Players;
+
+namespace Quibz.Backend.Operations;
+
+/// <summary>What the operator's commands do. A player is named by user id or username.</summary>
+internal sealed class OperatorArea(
+    Accounts accounts, Bans bans, Wallets wallets, Experience experience, AdminMessages messages, TimeProvider clock)
+    : IArea
+{
+    private const int MaxBanHours = 24 * 3650;
+
+    public void Register(Routes routes)
+    {
+        Command("ban", Ban);
+        Command("unban", (id, _) => bans.Lift(id));
+        Command("message", Message);
+        Command("wallet", SetWallet);
+        Command("xp", (id, body) => experience.Set(id, body.Int("xp", min: 0)));
+
+        void Command(string name, Action<string, Body> run) =>
+            routes.Http($"POST /operator/{name}", request => run(Player(request.Body), request.Body), Access.Operator);
+    }
+
+    private string Player(Body body)
+    {
+        var name = body.Text("player").TrimStart('#');
+        var account = accounts.Find(name) ?? accounts.FindByUsername(name);
+        return account?.Id ?? throw Refusal.NotFound($"There is no player '{name}'.");
+    }
+
+    private void Ban(string userId, Body body) => bans.Ban(
+        userId,
+        body.OptionalText("reason") ?? "",
+        body.OptionalInt("hours", 1, MaxBanHours) is { } hours ? clock.GetUtcNow().AddHours(hours) : null);
+
+    private void Message(string userId, Body body) =>
+        messages.Send(userId, body.Text("title"), body.Text("text"), body.OptionalText("link") ?? "");
+
+    private void SetWallet(string userId, Body body)
+    {
+        var (coins, dice) = wallets.Of(userId);
+        wallets.Set(userId, new(body.OptionalInt("coins", min: 0) ?? coins, body.OptionalInt("dice", min: 0) ?? dice));
+    }
+}

@@ -1,0 +1,70 @@
+using Quibz.Backend.Players;
+
+namespace Quibz.Backend.Presence;
+
+/// <summary>The status that each connected player publishes, and the sockets that follow it.</summary>
+internal sealed class PresenceArea(Accounts accounts) : IArea
+{
+    private const int MaxStatusLength = 2048;
+    private const int MaxFollowed = 1000;
+
+    /// <summary>By user id. A player shows through one socket, so that a stale one's end does not hide them.</summary>
+    private readonly Dictionary<string, Shown> _shown = [];
+
+    private readonly Dictionary<Connection, HashSet<string>> _followed = [];
+
+    public void Register(Routes routes)
+    {
+        routes.Message("status_follow", Follow);
+        routes.Message("status_unfollow", Unfollow);
+        routes.Message("status_update", call => Show(call.Connection, call.Body.OptionalText("status", MaxStatusLength)));
+        routes.OnConnect(connection => Show(connection, ""));
+        routes.OnDisconnect(connection =>
+        {
+            _followed.Remove(connection);
+            Show(connection, null);
+        });
+    }
+
+    private object Follow(SocketCall call)
+    {
+        var named = call.Body.Texts("usernames").Select(accounts.FindByUsername);
+        var ids = call.Body.Texts("user_ids").Select(accounts.Find).Concat(named)
+            .OfType<Account>().Select(account => account.Id).ToHashSet();
+        HashSet<string> followed = [.. ids, .. _followed.GetValueOrDefault(call.Connection) ?? []];
+        if (followed.Count > MaxFollowed)
+            throw Refusal.BadRequest("Too many users followed.");
+
+        _followed[call.Connection] = followed;
+        return new { status = new { presences = Records([.. ids.Select(_shown.GetValueOrDefault)]) } };
+    }
+
+    private void Unfollow(SocketCall call) =>
+        _followed.GetValueOrDefault(call.Connection)?.ExceptWith(call.Body.Texts("user_ids"));
+
+    /// <summary>No status means appearing offline.</summary>
+    private void Show(Connection connection, string? status)
+    {
+        var before = _shown.GetValueOrDefault(connection.UserId);
+        if (connection.IsAuxiliary || (status is null && before?.Connection != connection))
+            return;
+
+        var after = status is null ? null : new Shown(connection, status);
+        if (after is null)
+            _shown.Remove(connection.UserId);
+        else
+            _shown[connection.UserId] = after;
+
+        var change = new { status_presence_event = new { leaves = Records(before), joins = Records(after) } };
+        foreach (var (follower, _) in _followed.Where(entry => entry.Value.Contains(connection.UserId)))
+            follower.Send(change);
+    }
+
+    private static List<object> Records(params Shown?[] shown) => [.. shown.OfType<Shown>().Select(it => it.Record())];
+
+    private sealed record Shown(Connection Connection, string Status)
+    {
+        public object Record() =>
+            new { user_id = Connection.UserId, session_id = Connection.Id, Connection.Username, Status };
+    }
+}

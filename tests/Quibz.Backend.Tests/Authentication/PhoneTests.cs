@@ -1,0 +1,145 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Nakama;
+
+namespace Quibz.Backend.Tests.Authentication;
+
+public sealed class PhoneTests : IDisposable
+{
+    private const string Phone = "09121234567";
+    private const string Password = "pomegranate";
+
+    private readonly TestBackend _backend = new();
+
+    private string LatestCode => Regex.Matches($"{_backend.Console}", $"for {Phone}: ([0-9]+)")[^1].Groups[1].Value;
+
+    public void Dispose() => _backend.Dispose();
+
+    [Fact]
+    public async Task A_guest_signs_up_and_frees_the_device_and_the_password_is_kept_nowhere()
+    {
+        var guest = await Registered();
+
+        var session = await SignIn(Password);
+        await guest.Client.UnlinkDeviceAsync(session, guest.DeviceId);
+
+        Assert.Equal(guest.Id, session.UserId);
+        Assert.Equal(Phone, (await guest.Client.GetAccountAsync(session)).CustomId);
+        Assert.NotEqual(guest.Id, (await _backend.SignIn(guest.DeviceId)).Id);
+
+        _backend.Core.Dispose();
+        var claims = System.Buffers.Text.Base64Url.DecodeFromChars(session.AuthToken.Split('.')[1]);
+        var stored = Directory.GetFiles(_backend.DataFolder).Select(File.ReadAllBytes).Append(claims);
+        Assert.DoesNotContain(Password, _backend.Console + string.Concat(stored.Select(Encoding.Latin1.GetString)));
+    }
+
+    [Fact]
+    public async Task Refusals_carry_the_words_that_the_screens_look_for()
+    {
+        var owner = await Registered();
+        var other = await _backend.NewPlayer();
+        var change = new { phoneNumber = Phone, oldPassword = "not this", newPassword = "saffron" };
+
+        Assert.Equal("phoneNumberAlreadyExists", await other.Refusal("request-set-phone-otp", new { phoneNumber = Phone }));
+        Assert.Equal("userNotFound", await other.Refusal("request-password-reset-otp", new { phoneNumber = "09120000000" }));
+        Assert.Equal("passwordInvalid", await owner.Refusal("change-password", change));
+        Assert.Equal("userNotFound", await other.Refusal("change-password", change with { oldPassword = Password }));
+        Assert.Equal("Invalid password.", await Refused.Reason(() => SignIn("not this")));
+        Assert.Equal("User not found.", await Refused.Reason(() => SignIn(Password, "09120000000")));
+    }
+
+    [Theory]
+    [InlineData("expired")]
+    [InlineData("guessed at")]
+    [InlineData("replaced")]
+    [InlineData("someone else's")]
+    public async Task A_code_is_worthless_once_it_is(string what)
+    {
+        var guest = await _backend.NewPlayer();
+        await guest.Call("request-set-phone-otp", new { phoneNumber = Phone });
+        var request = new { phoneNumber = Phone, password = Password, code = LatestCode };
+
+        if (what == "expired")
+            _backend.Advance(TimeSpan.FromMinutes(5));
+        for (var guess = 0; what == "guessed at" && guess < 5; guess++)
+            await guest.Refusal("verify-set-phone-otp", request with { code = "wrong" });
+        while (what == "replaced" && LatestCode == request.code)
+            await guest.Call("request-set-phone-otp", new { phoneNumber = Phone });
+        if (what == "someone else's")
+            guest = await _backend.NewPlayer();
+
+        Assert.Equal("otpInvalidOrExpired", await guest.Refusal("verify-set-phone-otp", request));
+    }
+
+    [Fact]
+    public async Task A_number_gets_only_a_few_codes_an_hour()
+    {
+        var guest = await _backend.NewPlayer();
+        var request = new { phoneNumber = Phone };
+        for (var sent = 0; sent < 5; sent++)
+            await guest.Call("request-set-phone-otp", request);
+
+        Assert.Contains("Rate limit exceeded", await guest.Refusal("request-set-phone-otp", request));
+        _backend.Advance(TimeSpan.FromHours(1));
+        await guest.Call("request-set-phone-otp", request);
+    }
+
+    [Fact]
+    public async Task A_reset_code_works_once_and_signs_the_account_out_everywhere()
+    {
+        var owner = await Registered();
+        var newDevice = await _backend.NewPlayer();
+        await newDevice.Call("request-password-reset-otp", new { phoneNumber = Phone });
+        var request = new { phoneNumber = Phone, code = LatestCode, newPassword = "saffron" };
+
+        await newDevice.Call("reset-password", request);
+
+        Assert.Equal("otpInvalidOrExpired", await newDevice.Refusal("reset-password", request));
+        await owner.Refusal("get-server-time");
+        await Refused.Reason(() => SignIn(Password));
+        Assert.Equal(owner.Id, (await SignIn("saffron")).UserId);
+    }
+
+    [Fact]
+    public async Task Changing_the_password_signs_out_everyone_but_the_caller()
+    {
+        var owner = await Registered();
+        var elsewhere = await SignIn(Password);
+
+        await owner.Call("change-password", new { phoneNumber = Phone, oldPassword = Password, newPassword = "saffron" });
+
+        await owner.Call("get-server-time");
+        await Refused.Reason(() => owner.Client.GetAccountAsync(elsewhere));
+        Assert.Equal(owner.Id, (await SignIn("saffron")).UserId);
+    }
+
+    [Fact]
+    public async Task Too_many_wrong_passwords_lock_the_number_for_the_time_it_is_told()
+    {
+        _backend.Override("server", server => server.At("phone")["wrongPasswordsPerDay"] = 2);
+        var owner = await Registered();
+        await Refused.Reason(() => SignIn("wrong one"));
+        _backend.Advance(TimeSpan.FromHours(1));
+        await Refused.Reason(() => SignIn("wrong two"));
+
+        Assert.Equal("Daily login limit exceeded.", await Refused.Reason(() => SignIn(Password)));
+        var limit = await owner.Call("get-login-ratelimit-info", new { phoneNumber = Phone });
+        Assert.Equal(TimeSpan.FromHours(23), TimeSpan.FromMilliseconds(limit.Long("remainingTimeMs")));
+
+        _backend.Advance(TimeSpan.FromHours(23));
+        Assert.Equal(owner.Id, (await SignIn(Password)).UserId);
+    }
+
+    private async Task<TestPlayer> Registered()
+    {
+        var guest = await _backend.NewPlayer();
+        await guest.Call("request-set-phone-otp", new { phoneNumber = Phone });
+        var reply = await guest.Call(
+            "verify-set-phone-otp", new { phoneNumber = Phone, password = Password, code = LatestCode });
+        Assert.Equal(Phone, reply.Text("phoneNumber"));
+        return guest;
+    }
+
+    private Task<ISession> SignIn(string password, string phone = Phone) =>
+        _backend.Client.AuthenticateCustomAsync(phone, create: false, vars: new() { ["password"] = password });
+}

@@ -1,0 +1,132 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Net.WebSockets;
+using Nakama;
+using Quibz.Backend.Core;
+using Quibz.Backend.Hosting;
+using Quibz.Backend.Players;
+
+namespace Quibz.Backend.Tests.Hosting;
+
+/// <summary>The backend behind a real port, met by the client library's own transports.</summary>
+public sealed class HostTests : IAsyncLifetime
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("quibz-host-").FullName;
+    private readonly CancellationTokenSource _patience = new(TimeSpan.FromSeconds(60));
+    private readonly Task<BackendHost> _started;
+
+    public HostTests() => _started = BackendHost.StartAsync(Options("data"), "http://127.0.0.1:0");
+
+    private BackendHost Host => _started.Result;
+
+    public Task InitializeAsync() => _started;
+
+    public async Task DisposeAsync()
+    {
+        await Host.DisposeAsync();
+        Directory.Delete(_folder, recursive: true);
+        Assert.Null(Host.Core.Faults.Unexpected);
+    }
+
+    [Fact]
+    public async Task The_operator_s_commands_reach_a_connected_player()
+    {
+        var (client, session) = await SignIn("device");
+        var socket = Nakama.Socket.From(client, new WebSocketStdlibAdapter());
+        var pushed = new TaskCompletionSource<IApiNotification>();
+        var closed = new TaskCompletionSource();
+        socket.ReceivedNotification += pushed.SetResult;
+        socket.Closed += _ => closed.TrySetResult();
+        await socket.ConnectAsync(session, appearOnline: true);
+
+        Assert.Equal((0, "Done."), await Operate("wallet", session.Username, "--dice", "7"));
+        Assert.Equal((0, "Done."), await Operate("xp", session.UserId, "--xp", "900"));
+        Assert.Equal((0, "Done."), await Operate("message", session.Username, "--title", "Hi", "--text", "سلام"));
+        Assert.Equal((1, "There is no player 'nobody'."), await Operate("unban", "nobody"));
+
+        var account = await client.GetAccountAsync(session);
+        Assert.Equal((7, 900), (account.Wallet.Json().Int("dice"), account.User.Metadata.Json().Int("xp")));
+        var message = await pushed.Task.WaitAsync(_patience.Token);
+        Assert.Equal((106, "سلام"), (message.Code, message.Content.Json().Text("message")));
+
+        await Operate("ban", session.Username);
+        await closed.Task.WaitAsync(_patience.Token);
+        Assert.Contains("banned", await Refused.Reason(() => SignIn("device")));
+        await Operate("unban", session.Username);
+        await SignIn("device");
+    }
+
+    [Fact]
+    public async Task Hostile_clients_are_refused_and_nobody_else_notices()
+    {
+        var (client, honest) = await SignIn("honest");
+        var (_, hostile) = await SignIn("hostile");
+
+        using var stalled = new TcpClient("127.0.0.1", Host.Address.Port);
+        stalled.GetStream().Write("POST /alerts HTTP/1.1\r\nHost: x\r\nContent-Length: 99\r\n\r\n{"u8);
+
+        var forged = await Assert.ThrowsAsync<WebSocketException>(() => OpenSocket(hostile.AuthToken + "x"));
+        Assert.Contains("401", forged.Message);
+
+        using var bloated = await OpenSocket(hostile.AuthToken);
+        await bloated.SendAsync(new byte[SocketCall.MaxSize + 1], WebSocketMessageType.Text, false, _patience.Token);
+        var farewell = await bloated.ReceiveAsync(new byte[256], _patience.Token);
+        Assert.Equal(WebSocketCloseStatus.MessageTooBig, farewell.CloseStatus);
+
+        using var http = new HttpClient { DefaultRequestHeaders = { ExpectContinue = true } };
+        var oversized = new ByteArrayContent(new byte[HttpCall.MaxBodySize + 1]);
+        var reply = await http.PostAsync(new Uri(Host.Address, "alerts"), oversized);
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.StatusCode);
+
+        Assert.Equal(honest.UserId, (await client.GetAccountAsync(honest)).User.Id);
+    }
+
+    [Fact]
+    public async Task A_client_that_stops_reading_is_cut_off()
+    {
+        var (_, session) = await SignIn("deaf");
+        using var deaf = await OpenSocket(session.AuthToken);
+        var connections = Host.Core.Get<Connections>();
+        var filler = new { filler = new string('x', 1000) };
+
+        while (Host.Core.Run(() => connections.IsOnline(session.UserId)))
+        {
+            _patience.Token.ThrowIfCancellationRequested();
+            Host.Core.Run(() => connections.Send(session.UserId, filler));
+        }
+
+        Assert.Empty(Host.Core.Run(() => connections.All));
+    }
+
+    [Fact]
+    public async Task A_port_that_is_taken_gives_a_clear_message_and_leaves_the_data_free()
+    {
+        var error = await Assert.ThrowsAsync<IOException>(() => BackendHost.StartAsync(Options("other"), $"{Host.Address}"));
+
+        Assert.Contains($"{Host.Address}. Another program is using that port.", error.Message);
+        new BackendCore(Options("other")).Dispose();
+    }
+
+    private BackendOptions Options(string folder) =>
+        new() { DataFolder = Path.Combine(_folder, folder), Console = TextWriter.Null };
+
+    private async Task<(IClient Client, ISession Session)> SignIn(string deviceId)
+    {
+        var client = new Client(Host.Address, TestBackend.ServerKey);
+        return (client, await client.AuthenticateDeviceAsync(deviceId));
+    }
+
+    private async Task<ClientWebSocket> OpenSocket(string token)
+    {
+        var socket = new ClientWebSocket();
+        await socket.ConnectAsync(new($"ws://{Host.Address.Authority}/ws?status=true&token={token}"), _patience.Token);
+        return socket;
+    }
+
+    private async Task<(int ExitCode, string Output)> Operate(params string[] args)
+    {
+        var output = new StringWriter();
+        var exitCode = await new BackendCommandLine(output, output).Run([.. args, "--data", Options("data").DataFolder]);
+        return (exitCode, output.ToString().Trim());
+    }
+}

@@ -1,0 +1,86 @@
+using Quibz.Backend.Players;
+
+namespace Quibz.Backend.Tests.Profiles;
+
+public sealed class ProfileTests : IDisposable
+{
+    private readonly TestBackend _backend = new();
+
+    public void Dispose() => _backend.Dispose();
+
+    [Fact]
+    public async Task The_first_new_name_is_free_and_the_next_costs_what_was_quoted()
+    {
+        var player = await _backend.NewPlayer(coins: 700);
+
+        await player.Call("update-display-name", new { displayName = " تاس باز " });
+        var cost = (await player.Call("update-display-name-cost")).Int("userNameUpdateCost");
+        await player.Call("update-display-name", new { displayName = "Sara" });
+
+        Assert.Equal((500, 200), (cost, player.Wallet.Coins));
+        Assert.Equal("NameIsTheSame", await player.Refusal("update-display-name", new { displayName = "Sara" }));
+        Assert.Equal("NotEnoughCoins", await player.Refusal("update-display-name", new { displayName = "Nima" }));
+        Assert.Equal("Sara", (await player.Client.GetAccountAsync(player.Session)).User.DisplayName);
+        Assert.Equal("تاس باز", player.Metadata.Text("previousDisplayName"));
+    }
+
+    [Theory]
+    [InlineData("ab", "InvalidName")]
+    [InlineData("thirteen long", "InvalidName")]
+    [InlineData("a<b>bold", "InvalidName")]
+    [InlineData("two\nlines", "InvalidName")]
+    [InlineData("The Ad Min", "NameIsBanned")]
+    [InlineData("مهمان_1234", "NameIsBanned")]
+    public async Task Unfit_names_are_refused(string displayName, string word)
+    {
+        var player = await _backend.NewPlayer();
+
+        Assert.Equal(word, await player.Refusal("update-display-name", new { displayName }));
+    }
+
+    [Fact]
+    public async Task Suggestions_put_real_players_first_and_fill_up_with_rivals_who_have_a_past()
+    {
+        var (player, other) = (await _backend.NewPlayer(), await _backend.NewPlayer());
+
+        var names = (await player.Call("get-random-users")).Items("users").Select(name => $"{name}").ToList();
+        var users = (await player.Client.GetUsersAsync(player.Session, [], names)).Users.ToList();
+
+        Assert.Equal((10, other.Id), (users.Count, users[0].Id));
+        Assert.DoesNotContain(player.Username, names);
+        foreach (var rival in users.Skip(1))
+        {
+            Assert.NotEmpty(rival.Metadata.Json().At("selectedInventory.categories.Avatar").AsObject());
+            var stats = await player.Call("user-game-stats-get", new { userId = rival.Id });
+            Assert.InRange(stats.Int("items.bazaar.totalWin"), 0, stats.Int("items.bazaar.totalGames"));
+        }
+    }
+
+    [Fact]
+    public async Task Nothing_known_of_a_rival_signs_in_as_that_rival()
+    {
+        var rival = _backend.Get<Accounts>().Seeded()[0];
+
+        foreach (var guess in new[] { rival.Id, rival.Username })
+        {
+            await Refused.Reason(() => _backend.Client.AuthenticateCustomAsync(guess, rival.Username));
+            Assert.NotEqual(rival.Id, (await _backend.Client.AuthenticateDeviceAsync(guess, rival.Username)).UserId);
+        }
+    }
+
+    [Fact]
+    public async Task The_streak_grows_once_a_day_and_starts_again_after_a_gap()
+    {
+        var player = await _backend.NewPlayer();
+        List<int> streaks = [];
+
+        foreach (var hours in new[] { 1, 23, 24, 48 })
+        {
+            _backend.Advance(TimeSpan.FromHours(hours));
+            await player.Call("handle-menu-load", new { clientVersion = "1.0.0" });
+            streaks.Add(player.Metadata.Int("loginStreak"));
+        }
+
+        Assert.Equal([1, 2, 3, 1], streaks);
+    }
+}

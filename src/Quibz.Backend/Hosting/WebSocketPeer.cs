@@ -57,7 +57,7 @@ internal sealed class WebSocketPeer(BackendCore core) : ISocketPeer
     {
         var message = new ArrayBufferWriter<byte>(ReadSize);
         while (await socket.ReceiveAsync(message.GetMemory(ReadSize), cutOff) is
-               { MessageType: not WebSocketMessageType.Close } part)
+            { MessageType: not WebSocketMessageType.Close } part)
         {
             message.Advance(part.Count);
             if (message.WrittenCount > SocketCall.MaxSize)

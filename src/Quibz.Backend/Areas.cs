@@ -19,6 +19,7 @@ internal static class Areas
         typeof(Inventory.TokenArea),
         typeof(Leaderboards.LeaderboardArea),
         typeof(GoldenPass.GoldenPassArea),
+        typeof(GoldenPass.GroupGiftArea),
         typeof(FreeRewards.FreeRewardArea),
         typeof(FreeRewards.LuckyWheelArea),
         typeof(LevelRewards.LevelRewardArea),

@@ -3,7 +3,10 @@ using Quibz.Game.Services.Account.Matches;
 using Quibz.Game.Services.Account.Notifications;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Account.Settings;
+using Quibz.Game.Services.Economy.FreeRewards;
+using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.Services.Economy.Inventory;
+using Quibz.Game.Services.Economy.Leaderboards;
 using Quibz.Game.Services.Economy.Shop;
 using Quibz.Game.Services.Social.Chat;
 using Quibz.Game.Services.Social.Friends;
@@ -26,10 +29,12 @@ public sealed class ServiceHandler
         ChatService = new ChatService(connection, this);
 
         ShopService = new ShopService(connection, this);
+        LeaderboardService = new LeaderboardService(connection, this);
         InventoryService = new InventoryService(connection, this);
         NotificationService = new NotificationService(connection, this);
-
+        FreeRewardsService = new FreeRewardsService(connection, this);
         MatchService = new MatchService(connection, this);
+        GoldenPassService = new GoldenPassService(connection, this);
     }
 
     public RpcHandler RpcHandler { get; }
@@ -41,10 +46,12 @@ public sealed class ServiceHandler
     public IChatService ChatService { get; }
 
     public IShopService ShopService { get; }
+    public ILeaderboardService LeaderboardService { get; }
     public IInventoryService InventoryService { get; }
     public INotificationService NotificationService { get; }
-
+    public IFreeRewardsService FreeRewardsService { get; }
     public IMatchService MatchService { get; }
+    public IGoldenPassService GoldenPassService { get; }
 
     public string AccessToken
     {

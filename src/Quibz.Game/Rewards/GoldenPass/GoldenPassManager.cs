@@ -1,8 +1,110 @@
+using Quibz.Game.Core;
+using Quibz.Game.Network;
+using Quibz.Game.Services.Economy.GoldenPass;
+using Quibz.Game.Startup;
+
 namespace Quibz.Game.Rewards.GoldenPass;
 
-/// <summary>The running season.</summary>
+/// <summary>Keeps the season and the player's pass for every screen, until a scene change or a refresh.</summary>
 public sealed class GoldenPassManager : Singleton<GoldenPassManager>
 {
-    // TODO: fetch the season.
-    public string GetCurrentPassId() => "";
+    private UserGoldenPassResponse? _cacheUser;
+    private CurrentGoldenPassResponse? _cachePass;
+    private bool _refreshUserRequired = true;
+    private bool _refreshPassRequired = true;
+
+    /// <summary>The player's pass was fetched anew; the argument says whether it is the premium one.</summary>
+    public event Action<bool>? OnUpdateGoldenPass;
+
+    /// <summary>Somebody asked for the season; carries whether one is active for this player, and which.</summary>
+    public event Action<bool, CurrentGoldenPassResponse.Data?>? OnCheckGoldenPassActive;
+
+    /// <summary>Whether the player held the premium pass of an open season at the last fetch.</summary>
+    public bool IsSubscriptionActive { get; private set; }
+
+    public bool IsPopupOpen { get; private set; }
+
+    private static IGoldenPassService Service => NetworkClient.Instance.ServiceHandler.GoldenPassService;
+
+    private CurrentGoldenPassResponse.Data? Season => _cachePass?.CurrentSeasonPass;
+
+    public static bool IsUnlocked() =>
+        DataHolder.Instance.GetLocalPlayerLevel() >= DataHolder.Instance.GameData.GoldenPassMinLevel;
+
+    /// <summary>A season that is yet to start, or in its grace period, counts as active.</summary>
+    public Task<(bool Active, CurrentGoldenPassResponse? Pass)> GetCurrentGoldenPass() => RunAsync(async () =>
+    {
+        if (_cachePass is not null && !_refreshPassRequired)
+            return Announce(_cachePass);
+
+        var reply = await Service.GetCurrentGoldenPass();
+        if (!reply.Success)
+            return Announce(null);
+
+        var active = reply.Data?.CurrentSeasonPass is { } season && !season.IsCompletelyEnded() && IsUnlocked();
+        _cachePass = active ? reply.Data : null;
+        _refreshPassRequired = false;
+        LoadingView.SetActiveSplash(Season?.Id ?? "");
+        return Announce(_cachePass);
+    });
+
+    /// <summary>Null when the backend does not answer.</summary>
+    public Task<UserGoldenPassResponse?> GetUserInfo() => RunAsync(async () =>
+    {
+        if (_cacheUser is not null && !_refreshUserRequired)
+            return _cacheUser;
+
+        var reply = await Service.GetUserGoldenPass();
+        var (_, pass) = await GetCurrentGoldenPass();
+        if (reply is not { Success: true, Data: { } user })
+            return null;
+
+        _cacheUser = user;
+        _refreshUserRequired = false;
+        OnUpdateGoldenPass?.Invoke(user.HasPremiumPass);
+        IsSubscriptionActive = user.HasPremiumPass
+            && pass?.CurrentSeasonPass is { } season && season.IsStarted() && !season.IsCompletelyEnded();
+        LoggerManager.Instance.LogInfo(user.HasPremiumPass ? "User has premium pass." : "User has free pass.");
+        return user;
+    });
+
+    public void RefreshActivation()
+    {
+        RefreshRequired();
+        CheckActivation();
+    }
+
+    public void CheckActivation() => Run(GetUserInfo);
+
+    public void RefreshRequired() => _refreshUserRequired = _refreshPassRequired = true;
+
+    public void SetPopupOpen() => IsPopupOpen = true;
+
+    public void SetPopupClose() => IsPopupOpen = false;
+
+    /// <summary>Empty when no season is known or its grace period is over.</summary>
+    public string GetCurrentPassId() => Season is { } season && !season.IsCompletelyEnded() ? season.Id : "";
+
+    public bool IsAllLevelsClaimable() =>
+        Season is { } season && season.Tiers.Count == _cacheUser?.MaxClaimableTierIndex + 1;
+
+    public bool IsBannerExist() =>
+        GetCurrentPassId() is { Length: > 0 } id && DataHolder.Instance.GoldenPassBannerRepoSO.IsBannerExist(id);
+
+    protected override void AfterAwake()
+    {
+        App.Current.Stage.SceneChanged += _ => RefreshRequired();
+        Run(async () =>
+        {
+            // The manager is made before anybody has signed in.
+            await Wait.Until(() => DataHolder.Instance.HasUserData);
+            await GetUserInfo();
+        });
+    }
+
+    private (bool Active, CurrentGoldenPassResponse? Pass) Announce(CurrentGoldenPassResponse? pass)
+    {
+        OnCheckGoldenPassActive?.Invoke(pass is not null, pass?.CurrentSeasonPass);
+        return (pass is not null, pass);
+    }
 }

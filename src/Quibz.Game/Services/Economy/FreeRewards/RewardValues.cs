@@ -1,0 +1,8 @@
+using Quibz.Game.Store;
+using Quibz.Game.Store.Tokens;
+
+namespace Quibz.Game.Services.Economy.FreeRewards;
+
+public sealed record CurrencyRewardDto(CurrencyType Currency, int Amount);
+
+public sealed record TokenRewardDto(TokenType TokenType, int Amount);

@@ -1,0 +1,30 @@
+using Newtonsoft.Json;
+using Quibz.Game.Store;
+using Quibz.Game.UI.Wealth;
+
+namespace Quibz.Game.Services.Economy.Leaderboards;
+
+/// <summary>The prize of one place on a board.</summary>
+public sealed record LeaderboardRewardModel(
+    [property: JsonProperty("currency")] CurrencyType Currency,
+    [property: JsonProperty("amount")] int Amount)
+{
+    public string GetCurrency() => Currency switch
+    {
+        CurrencyType.Dice => WealthManager.GetDiceCostEmojied(Amount, showFreeIfZero: true),
+        CurrencyType.Coin => WealthManager.GetCoinCostEmojied(Amount, showFreeIfZero: true),
+        _ => "Unkown",
+    };
+}
+
+/// <summary>The prizes by board id, first place first.</summary>
+public sealed record LeaderboardRewardReponse
+{
+    [JsonProperty("items")] public Dictionary<string, LeaderboardRewardModel[]> Items { get; init; } = [];
+}
+
+/// <summary>The content of the notification that tells a winner that a board has closed.</summary>
+public sealed record LeaderboardRewardResultModel(
+    [property: JsonProperty("rank")] int Rank,
+    [property: JsonProperty("reward")] LeaderboardRewardModel Reward,
+    [property: JsonProperty("leaderboardId")] string LeaderboardId);

@@ -1,0 +1,9 @@
+using Quibz.Game.Network;
+
+namespace Quibz.Game.Services.Economy.Leaderboards;
+
+public interface ILeaderboardService : ILeaderboardRepository;
+
+/// <summary>The boards as the screens reach them.</summary>
+public sealed class LeaderboardService(NakamaConnection connection, ServiceHandler services)
+    : NakamaLeaderboardRepository(connection, services), ILeaderboardService;

@@ -22,9 +22,9 @@ internal sealed class OneTimeCodes(Db db, Secrets secrets, ConfigFiles config, T
             throw Refusal.TooMany("Rate limit exceeded.");
 
         var code = RandomNumberGenerator.GetString("0123456789", 6);
+        var seal = Seal(phone, code);
         db.Execute($"UPDATE one_time_codes SET tries_left = 0 WHERE {For(phone, purpose)}");
-        db.Execute(
-            $"INSERT INTO one_time_codes VALUES ({phone}, {purpose}, {Seal(phone, code)}, {now}, {rules.TriesPerCode})");
+        db.Execute($"INSERT INTO one_time_codes VALUES ({phone}, {purpose}, {seal}, {now}, {rules.TriesPerCode})");
         console.WriteLine($"One-time code for {phone}: {code}");
     }
 

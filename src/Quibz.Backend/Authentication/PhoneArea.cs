@@ -3,7 +3,7 @@ using Quibz.Backend.Players;
 
 namespace Quibz.Backend.Authentication;
 
-/// <summary>Registered accounts: attaching a phone number, signing in with it, and changing or resetting a password.</summary>
+/// <summary>Registered accounts: signing up and in by phone number, and changing or resetting a password.</summary>
 internal sealed partial class PhoneArea(
     Accounts accounts, Sessions sessions, Bans bans, Passwords passwords, OneTimeCodes codes) : IArea
 {

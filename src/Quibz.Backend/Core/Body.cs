@@ -72,7 +72,7 @@ public sealed class Body
 
     public override string ToString() => _root.GetRawText();
 
-    /// <summary>Parses any JSON value, and finds now the broken text that would otherwise throw when it is read.</summary>
+    /// <summary>Parses any JSON value, and refuses broken text now so that reading it cannot throw later.</summary>
     internal static JsonElement Readable(ReadOnlySpan<byte> json)
     {
         try

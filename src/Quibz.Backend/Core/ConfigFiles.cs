@@ -34,14 +34,7 @@ public sealed partial class ConfigFiles(string folder, TimeProvider clock, TextW
         {
             var file = Current(name);
             if (!file.Records.TryGetValue((path, typeof(T)), out var record))
-            {
-                var node = path.Split('.', StringSplitOptions.RemoveEmptyEntries)
-                    .Aggregate<string, JsonNode?>(file.Root, (parent, member) => parent?[member]);
-                file.Records[(path, typeof(T))] = record = node is null
-                    ? throw new InvalidDataException($"{name}.json lacks '{path}'.")
-                    : Wire.Read<T>(node.ToJsonString());
-            }
-
+                file.Records[(path, typeof(T))] = record = Read<T>(file.Root, name, path);
             return (T)record;
         }
     }
@@ -53,6 +46,20 @@ public sealed partial class ConfigFiles(string folder, TimeProvider clock, TextW
         {
             _overrides.Add((name, edit));
             _files.Remove(name);
+        }
+    }
+
+    private static T Read<T>(JsonNode root, string name, string path)
+    {
+        try
+        {
+            var node = path.Split('.', StringSplitOptions.RemoveEmptyEntries)
+                .Aggregate(root, (parent, member) => parent[member] ?? throw new JsonException("It is missing."));
+            return Wire.Read<T>(node.ToJsonString());
+        }
+        catch (JsonException error)
+        {
+            throw new InvalidDataException($"{name}.json is not valid at '{path}': {error.Message}", error);
         }
     }
 

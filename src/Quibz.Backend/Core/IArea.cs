@@ -1,6 +1,6 @@
 namespace Quibz.Backend.Core;
 
-/// <summary>One feature of the backend. It is listed in <see cref="Areas"/> and asks for what it needs by type.</summary>
+/// <summary>One feature of the backend. It is listed in <see cref="Areas"/> and gets its needs by type.</summary>
 public interface IArea
 {
     void Register(Routes routes);

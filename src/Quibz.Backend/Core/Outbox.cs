@@ -1,6 +1,6 @@
 namespace Quibz.Backend.Core;
 
-/// <summary>Holds back what a transaction sends until it has committed: pushes, the reply, then the late pushes.</summary>
+/// <summary>Holds what a transaction sends until it commits: the pushes, the reply, then the late pushes.</summary>
 internal sealed class Outbox
 {
     private readonly List<Action> _pushes = [];
@@ -29,7 +29,7 @@ internal sealed class Outbox
 
     public void Reply(Action delivery) => _ready.Enqueue(delivery);
 
-    /// <summary>A receiver may call straight back into the backend; what that sends joins the end of the line.</summary>
+    /// <summary>A receiver may call back into the backend; what that sends joins the end of the line.</summary>
     public void Deliver()
     {
         Commit();

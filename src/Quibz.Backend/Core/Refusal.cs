@@ -1,6 +1,6 @@
 namespace Quibz.Backend.Core;
 
-/// <summary>Ends a request with a status and a reason. The reason is often a code word that a screen looks for.</summary>
+/// <summary>Ends a request with a status and a reason, which is often a code word that a screen looks for.</summary>
 public sealed class Refusal(int status, string reason) : Exception(reason)
 {
     public int Status => status;

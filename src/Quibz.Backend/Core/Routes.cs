@@ -20,7 +20,7 @@ public sealed class Routes
     /// <summary>A procedure with nothing to tell: its "data" is true.</summary>
     public void Procedure(string id, Action<ProcedureCall> handler) => Procedure(id, Answering(handler, true));
 
-    /// <summary>An HTTP route such as "GET /v2/group/{id}/user". It may return a whole <see cref="HttpReply"/>.</summary>
+    /// <summary>A route such as "GET /v2/group/{id}/user". It may return a whole <see cref="HttpReply"/>.</summary>
     public void Http(string pattern, Func<Request, object?> handler, Access access = Access.Player) =>
         _routes.Add(new Route(pattern, handler, access));
 

@@ -8,7 +8,7 @@ namespace Quibz.Backend.Core;
 /// <summary>The JSON dialect of replies, configuration files and stored documents.</summary>
 public static class Wire
 {
-    /// <summary>Members in camel case, nulls left out, enums by name. Reading insists on what a record requires.</summary>
+    /// <summary>Camel case, nulls left out, enums by name. Reading insists on what a record requires.</summary>
     public static JsonSerializerOptions Options { get; } = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,

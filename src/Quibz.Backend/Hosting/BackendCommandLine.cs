@@ -32,10 +32,12 @@ public sealed class BackendCommandLine(TextWriter output, TextWriter errors)
             _data,
             _config,
             Operation("ban", "Ban a player.",
-                Named<int?>("hours", "How long; without it, for good."), Named<string>("reason", "Shown to the player.")),
+                Named<int?>("hours", "How long; without it, for good."),
+                Named<string>("reason", "Shown to the player.")),
             Operation("unban", "Lift a player's ban."),
             Operation("message", "Send a player a message.",
-                Named<string>("title", "Its heading.", required: true), Named<string>("text", "Its text.", required: true),
+                Named<string>("title", "Its heading.", required: true),
+                Named<string>("text", "Its text.", required: true),
                 Named<string>("link", "An address for its button.")),
             Operation("wallet", "Set a player's balances.",
                 Named<int?>("coins", "The new balance of coins."), Named<int?>("dice", "The new balance of dice.")),
@@ -65,7 +67,9 @@ public sealed class BackendCommandLine(TextWriter output, TextWriter errors)
         options = options with { ConfigFolder = line.GetValue(_config) ?? options.ConfigFolder };
 
         await using var host = await BackendHost.StartAsync(options, line.GetRequiredValue(_urls));
-        output.WriteLine($"Listening on {host.Address}\nData: {options.DataFolder}\nFiles to edit: {options.ConfigFolder}");
+        output.WriteLine($"Listening on {host.Address}");
+        output.WriteLine($"Data: {options.DataFolder}");
+        output.WriteLine($"Configuration: {options.ConfigFolder}");
         await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
     }
 
@@ -77,7 +81,8 @@ public sealed class BackendCommandLine(TextWriter output, TextWriter errors)
         Array.ForEach(options, command.Add);
         command.SetAction((line, stop) =>
         {
-            var request = options.ToDictionary(it => it.Name[2..], it => line.GetResult(it)?.GetValueOrDefault<object>());
+            var request = options.ToDictionary(
+                option => option.Name.TrimStart('-'), option => line.GetResult(option)?.GetValueOrDefault<object>());
             request["player"] = line.GetValue(player);
             return Send(line.GetRequiredValue(_data), name, request, stop);
         });

@@ -29,7 +29,8 @@ public sealed class BackendHost : IAsyncDisposable
     private BackendHost(BackendCore core, KestrelServer server, BackendOptions options)
     {
         (Core, _server) = (core, server);
-        Address = new Uri(Addresses(server).First().Replace("//0.0.0.0", "//127.0.0.1").Replace("//[::]", "//localhost"));
+        var listening = Addresses(server).First();
+        Address = new Uri(listening.Replace("//0.0.0.0", "//127.0.0.1").Replace("//[::]", "//localhost"));
         _addressPath = Path.Combine(options.DataFolder, AddressFile);
         File.WriteAllText(_addressPath, Address.ToString());
         _timer = new PeriodicTimer(TickInterval, options.Clock);
@@ -51,6 +52,9 @@ public sealed class BackendHost : IAsyncDisposable
     /// <exception cref="IOException">The port or the data cannot be used; the message is fit for the user.</exception>
     public static async Task<BackendHost> StartAsync(BackendOptions options, string urls = HttpCall.Loopback)
     {
+        if (urls.Contains("https:", StringComparison.OrdinalIgnoreCase))
+            throw new IOException("The backend speaks plain HTTP. For HTTPS, put a proxy in front of it.");
+
         var core = OpenCore(options);
         var server = NewServer(urls);
         try

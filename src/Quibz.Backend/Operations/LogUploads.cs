@@ -50,7 +50,8 @@ internal sealed class LogUploads(BackendOptions options)
     private static string? FieldName(string headers)
     {
         const string prefix = "Content-Disposition:";
-        var header = headers.Split("\r\n").FirstOrDefault(it => it.StartsWith(prefix, StringComparison.OrdinalIgnoreCase));
-        return ContentDispositionHeaderValue.TryParse(header?[prefix.Length..], out var value) ? value.Name.Value : null;
+        var disposition = headers.Split("\r\n")
+            .FirstOrDefault(line => line.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))?[prefix.Length..];
+        return ContentDispositionHeaderValue.TryParse(disposition, out var value) ? value.Name.Value : null;
     }
 }

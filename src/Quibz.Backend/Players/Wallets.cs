@@ -5,7 +5,8 @@ public sealed class Wallets(Db db, ConfigFiles config) : IHasTables
 {
     public string Tables => """
         CREATE TABLE IF NOT EXISTS wallets (
-            user_id TEXT PRIMARY KEY, coins INTEGER NOT NULL CHECK (coins >= 0), dice INTEGER NOT NULL CHECK (dice >= 0));
+            user_id TEXT PRIMARY KEY,
+            coins INTEGER NOT NULL CHECK (coins >= 0), dice INTEGER NOT NULL CHECK (dice >= 0));
         """;
 
     public Wallet Of(string userId) =>

@@ -17,7 +17,7 @@ internal sealed class PresenceArea(Accounts accounts) : IArea
     {
         routes.Message("status_follow", Follow);
         routes.Message("status_unfollow", Unfollow);
-        routes.Message("status_update", call => Show(call.Connection, call.Body.OptionalText("status", MaxStatusLength)));
+        routes.Message("status_update", Update);
         routes.OnConnect(connection => Show(connection, ""));
         routes.OnDisconnect(connection =>
         {
@@ -41,6 +41,8 @@ internal sealed class PresenceArea(Accounts accounts) : IArea
 
     private void Unfollow(SocketCall call) =>
         _followed.GetValueOrDefault(call.Connection)?.ExceptWith(call.Body.Texts("user_ids"));
+
+    private void Update(SocketCall call) => Show(call.Connection, call.Body.OptionalText("status", MaxStatusLength));
 
     /// <summary>No status means appearing offline.</summary>
     private void Show(Connection connection, string? status)

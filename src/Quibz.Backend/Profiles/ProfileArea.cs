@@ -47,7 +47,7 @@ internal sealed class ProfileArea(
         return new { users = found.DistinctBy(account => account.Id).Select(users.Of) };
     }
 
-    /// <summary>The prices are those of the first change, the second and so on; the last one holds from then on.</summary>
+    /// <summary>The list prices the first change, the second and so on; its last price holds from then on.</summary>
     private int RenameCost(string userId)
     {
         var changes = db.First<int>($"SELECT count(*) FROM renames WHERE user_id = {userId}");
@@ -77,6 +77,7 @@ internal sealed class ProfileArea(
         return new { users = pool.OrderBy(it => it.IsSeeded).Take(Suggestions).Select(it => it.Username) };
     }
 
-    private object? OwnBan(ProcedureCall call) =>
-        bans.Of(call.UserId) is { Until: { } until } ban ? new { adminNote = ban.Note, endTime = Wire.Time(until) } : null;
+    private object? OwnBan(ProcedureCall call) => bans.Of(call.UserId) is { Until: { } until } ban
+        ? new { adminNote = ban.Note, endTime = Wire.Time(until) }
+        : null;
 }

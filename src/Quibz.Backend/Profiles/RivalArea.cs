@@ -3,7 +3,8 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Profiles;
 
 /// <summary>Makes up the rivals that keep a new server's lists from being empty.</summary>
-internal sealed class RivalArea(Accounts accounts, Experience experience, ConfigFiles config, TimeProvider clock) : IArea
+internal sealed class RivalArea(Accounts accounts, Experience experience, ConfigFiles config, TimeProvider clock)
+    : IArea
 {
     public void Register(Routes routes) { }
 
@@ -38,5 +39,6 @@ internal sealed class RivalArea(Accounts accounts, Experience experience, Config
         });
     }
 
-    private sealed record Rival(string Username, string Name, int Level, string Province, Dictionary<string, string> Wears);
+    private sealed record Rival(
+        string Username, string Name, int Level, string Province, Dictionary<string, string> Wears);
 }

@@ -22,6 +22,6 @@ internal sealed class Visits(Db db, Accounts accounts, TimeProvider clock) : IHa
         Seen(userId);
     }
 
-    public void Seen(string userId) =>
-        accounts.EditMetadata(userId, metadata => metadata["lastOnlineAt"] = clock.GetUtcNow().ToUnixTimeMilliseconds());
+    public void Seen(string userId) => accounts.EditMetadata(
+        userId, metadata => metadata["lastOnlineAt"] = clock.GetUtcNow().ToUnixTimeMilliseconds());
 }

@@ -19,6 +19,8 @@ internal sealed class SettingsArea(ConfigFiles config, Accounts accounts, TimePr
     private JsonNode GameSettings(ProcedureCall call)
     {
         var settings = Addressed("settings", call);
+        if (Uri.TryCreate(call.Origin, UriKind.Absolute, out var origin))
+            settings["photonServer"] ??= Wire.Node(new { origin.Host, origin.Port });
 
         // The game wants each place's buttons as a JSON text, which nobody would want to edit.
         if (settings["homeMenuIcons"] is JsonObject places)

@@ -1,3 +1,4 @@
+using System.Buffers.Text;
 using System.Text;
 using System.Text.RegularExpressions;
 using Nakama;
@@ -28,7 +29,7 @@ public sealed class PhoneTests : IDisposable
         Assert.NotEqual(guest.Id, (await _backend.SignIn(guest.DeviceId)).Id);
 
         _backend.Core.Dispose();
-        var claims = System.Buffers.Text.Base64Url.DecodeFromChars(session.AuthToken.Split('.')[1]);
+        var claims = Base64Url.DecodeFromChars(session.AuthToken.Split('.')[1]);
         var stored = Directory.GetFiles(_backend.DataFolder).Select(File.ReadAllBytes).Append(claims);
         Assert.DoesNotContain(Password, _backend.Console + string.Concat(stored.Select(Encoding.Latin1.GetString)));
     }
@@ -38,14 +39,15 @@ public sealed class PhoneTests : IDisposable
     {
         var owner = await Registered();
         var other = await _backend.NewPlayer();
+        var (taken, unknown) = (new { phoneNumber = Phone }, new { phoneNumber = "09120000000" });
         var change = new { phoneNumber = Phone, oldPassword = "not this", newPassword = "saffron" };
 
-        Assert.Equal("phoneNumberAlreadyExists", await other.Refusal("request-set-phone-otp", new { phoneNumber = Phone }));
-        Assert.Equal("userNotFound", await other.Refusal("request-password-reset-otp", new { phoneNumber = "09120000000" }));
+        Assert.Equal("phoneNumberAlreadyExists", await other.Refusal("request-set-phone-otp", taken));
+        Assert.Equal("userNotFound", await other.Refusal("request-password-reset-otp", unknown));
         Assert.Equal("passwordInvalid", await owner.Refusal("change-password", change));
         Assert.Equal("userNotFound", await other.Refusal("change-password", change with { oldPassword = Password }));
         Assert.Equal("Invalid password.", await Refused.Reason(() => SignIn("not this")));
-        Assert.Equal("User not found.", await Refused.Reason(() => SignIn(Password, "09120000000")));
+        Assert.Equal("User not found.", await Refused.Reason(() => SignIn(Password, unknown.phoneNumber)));
     }
 
     [Theory]
@@ -106,7 +108,8 @@ public sealed class PhoneTests : IDisposable
         var owner = await Registered();
         var elsewhere = await SignIn(Password);
 
-        await owner.Call("change-password", new { phoneNumber = Phone, oldPassword = Password, newPassword = "saffron" });
+        await owner.Call(
+            "change-password", new { phoneNumber = Phone, oldPassword = Password, newPassword = "saffron" });
 
         await owner.Call("get-server-time");
         await Refused.Reason(() => owner.Client.GetAccountAsync(elsewhere));

@@ -64,7 +64,7 @@ public sealed class SessionTests : IDisposable
         ];
         foreach (var token in tokens)
         {
-            Assert.Equal(401, (await _backend.Core.Handle(new HttpCall("GET", "/v2/account", $"Bearer {token}"))).Status);
+            Assert.Equal(401, (await _backend.Core.Handle(new("GET", "/v2/account", $"Bearer {token}"))).Status);
             var socket = new DirectSocketAdapter(_backend);
             Assert.Throws<Refusal>(() => _backend.Core.Connect($"/ws?token={token}", socket));
         }
@@ -81,7 +81,8 @@ public sealed class SessionTests : IDisposable
         await Client.GetAccountAsync(session);
 
         _backend.Advance(TimeSpan.FromDays(181));
-        Assert.Contains("Refresh token invalid or expired", await Refused.Reason(() => Client.SessionRefreshAsync(session)));
+        var reason = await Refused.Reason(() => Client.SessionRefreshAsync(session));
+        Assert.Contains("Refresh token invalid or expired", reason);
     }
 
     [Fact]

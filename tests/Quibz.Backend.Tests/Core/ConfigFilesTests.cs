@@ -20,7 +20,8 @@ public sealed class ConfigFilesTests : IDisposable
         Write("""["@now", "@now-2d", "@now+3h", "@now+10m"]""");
 
         var now = _clock.GetUtcNow();
-        Assert.Equal([now, now.AddDays(-2), now.AddHours(3), now.AddMinutes(10)], _config.Get<DateTimeOffset[]>("file"));
+        var dates = _config.Get<DateTimeOffset[]>("file");
+        Assert.Equal([now, now.AddDays(-2), now.AddHours(3), now.AddMinutes(10)], dates);
     }
 
     [Fact]

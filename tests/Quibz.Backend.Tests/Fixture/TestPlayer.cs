@@ -4,7 +4,7 @@ using Quibz.Backend.Players;
 
 namespace Quibz.Backend.Tests.Fixture;
 
-/// <summary>A signed-in player. What the backend pushes has arrived by the time the call that caused it returns.</summary>
+/// <summary>A signed-in player. Pushes have arrived by the time the call that caused them returns.</summary>
 public sealed class TestPlayer
 {
     private readonly TestBackend _backend;

@@ -101,7 +101,8 @@ public sealed class HostTests : IAsyncLifetime
     [Fact]
     public async Task A_port_that_is_taken_gives_a_clear_message_and_leaves_the_data_free()
     {
-        var error = await Assert.ThrowsAsync<IOException>(() => BackendHost.StartAsync(Options("other"), $"{Host.Address}"));
+        var error = await Assert.ThrowsAsync<IOException>(
+            () => BackendHost.StartAsync(Options("other"), $"{Host.Address}"));
 
         Assert.Contains($"{Host.Address}. Another program is using that port.", error.Message);
         new BackendCore(Options("other")).Dispose();
@@ -126,7 +127,8 @@ public sealed class HostTests : IAsyncLifetime
     private async Task<(int ExitCode, string Output)> Operate(params string[] args)
     {
         var output = new StringWriter();
-        var exitCode = await new BackendCommandLine(output, output).Run([.. args, "--data", Options("data").DataFolder]);
+        var program = new BackendCommandLine(output, output);
+        var exitCode = await program.Run([.. args, "--data", Options("data").DataFolder]);
         return (exitCode, output.ToString().Trim());
     }
 }

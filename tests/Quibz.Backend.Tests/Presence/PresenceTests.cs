@@ -13,7 +13,10 @@ public sealed class PresenceTests : IDisposable
         var away = await _backend.SignIn("away");
         List<string> seen = [];
         follower.Socket.ReceivedStatusPresence += change =>
-            seen.AddRange([.. change.Leaves.Select(it => $"-{it.Status}"), .. change.Joins.Select(it => $"+{it.Status}")]);
+        {
+            seen.AddRange(change.Leaves.Select(presence => $"-{presence.Status}"));
+            seen.AddRange(change.Joins.Select(presence => $"+{presence.Status}"));
+        };
         await here.Socket.UpdateStatusAsync("menu");
 
         var online = Assert.Single((await follower.Socket.FollowUsersAsync([here.Id, away.Id])).Presences);

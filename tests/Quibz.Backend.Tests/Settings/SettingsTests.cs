@@ -15,11 +15,13 @@ public sealed class SettingsTests : IDisposable
     [InlineData("get-google-play-settings")]
     public async Task The_settings_need_no_session_and_point_back_at_the_address_that_was_called(string procedure)
     {
-        var call = new HttpCall("GET", $"/v2/rpc/{procedure}?http_key={TestBackend.HttpKey}") { Origin = "http://lan:9" };
+        var address = $"/v2/rpc/{procedure}?http_key={TestBackend.HttpKey}";
+        var call = new HttpCall("GET", address) { Origin = "http://lan:9" };
 
         var settings = (await _backend.Core.Handle(call)).Text.Json().Text("payload").Json().At("data");
 
         Assert.Equal("http://lan:9/alerts", settings.Text("voiceErrorBaleEndpoint"));
+        Assert.Equal(("lan", 9), (settings.Text("photonServer.host"), settings.Int("photonServer.port")));
         Assert.All(settings.At("homeMenuIcons").AsObject().Select(place => place.Key), place =>
             Assert.NotEmpty(settings.Text($"homeMenuIcons.{place}").Json().Items("0.activeInSources")));
     }

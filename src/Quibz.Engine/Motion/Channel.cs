@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quibz.Engine.Scenes;
+using Quibz.Engine.Widgets;
 
 namespace Quibz.Engine.Motion;
 
@@ -11,4 +12,12 @@ public sealed record Channel(Func<Node, Vector2> Get, Action<Node, Vector2> Set)
     public static Channel Scale { get; } = new(node => node.Scale, (node, value) => node.Scale = value);
     public static Channel Rotation { get; } = new(node => new(node.Rotation), (node, value) => node.Rotation = value.X);
     public static Channel Opacity { get; } = new(node => new(node.Opacity), (node, value) => node.Opacity = value.X);
+
+    public static Channel CanvasRotation { get; } =
+        new(node => new(node.CanvasRotation), (node, value) => node.CanvasRotation = value.X);
+
+    /// <summary>The fill amount of the node's graphic, if it has one that fills.</summary>
+    public static Channel Fill { get; } = new(
+        node => new(node.Find<FillableGraphic>()?.FillAmount ?? 0),
+        (node, value) => node.Find<FillableGraphic>()?.FillAmount = value.X);
 }

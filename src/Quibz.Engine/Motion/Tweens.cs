@@ -86,7 +86,7 @@ public static class Tweens
 
         public bool IsTweening() => target.Node.App.Tweens.Any(tween => tween.Target.Node == target.Node);
 
-        private Tween Towards(Channel channel, Vector2 to, float duration) => new(target, duration, () =>
+        public Tween Towards(Channel channel, Vector2 to, float duration) => new(target, duration, () =>
         {
             var from = channel.Get(target.Node);
             return t => channel.Set(target.Node, Vector2.Lerp(from, to, t));

@@ -65,6 +65,13 @@ public sealed partial class Node
         set => Offset += Parent is null ? value - Center : Parent.FromCanvas(value) - Parent.FromCanvas(Center);
     }
 
+    /// <summary>The node's angle on the canvas. Setting it changes <see cref="Rotation"/>.</summary>
+    public float CanvasRotation
+    {
+        get => Rotation + (Parent?.CanvasRotation ?? 0);
+        set => Rotation = value - (Parent?.CanvasRotation ?? 0);
+    }
+
     /// <summary>The smallest upright rectangle on the canvas that holds the node.</summary>
     public SKRect CanvasRect => ToCanvas.ToSkia().MapRect(SKRect.Create(Rect.Size));
 

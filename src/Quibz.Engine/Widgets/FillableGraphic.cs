@@ -11,11 +11,7 @@ public abstract class FillableGraphic : Graphic
     /// <summary>How much is shown, from 0 to 1, beginning at the start edge.</summary>
     public float FillAmount { get; set => Change(ref field, float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1)); } = 1;
 
-    public Tween TweenFill(float to, float duration) => new(this, duration, () =>
-    {
-        var from = FillAmount;
-        return t => FillAmount = float.Lerp(from, to, t);
-    });
+    public Tween TweenFill(float to, float duration) => this.Towards(Channel.Fill, new(to), duration);
 
     public sealed override void Draw(DrawContext context, Vector2 size)
     {

@@ -20,7 +20,7 @@ public sealed class Picture : FillableGraphic
     {
         var scale = context.PixelsPerUnit;
         var pixels = new SKSizeI((int)MathF.Round(size.X * scale), (int)MathF.Round(size.Y * scale));
-        if (Sprite is null || pixels.Width <= 0 || pixels.Height <= 0
+        if (Sprite is null || Color.Alpha == 0 || pixels.Width <= 0 || pixels.Height <= 0
             || Node.App.State<SpriteCache>().Get(Sprite, pixels, Fit, Radius * scale) is not { } image)
         {
             return;

@@ -1,3 +1,5 @@
+using Quibz.Game.UI.Scrolling;
+
 namespace Quibz.Game.UI.Look;
 
 /// <summary>The parts that every screen is made of.</summary>
@@ -27,7 +29,7 @@ public static partial class Kit
     public static Node Spacer(float share = 1) => new Node().Flexible(share);
 
     /// <summary>A vertical scroll view. It is as high as its content unless it is flexible or limited.</summary>
-    public static ScrollView Scroll(IElement content) => new Node().Attach(new ScrollView(content.Node));
+    public static ScrollView Scroll(IElement content) => new Node().Attach(new SafeScrollArea(content.Node));
 
     /// <summary>Gives a recycling list its node and scroll view.</summary>
     public static T List<T>(T list) where T : Component => Scroll(new Node()).Attach(list);

@@ -1,3 +1,5 @@
+using Quibz.Game.UI.Effects;
+
 namespace Quibz.Game.UI.Look;
 
 public static partial class Kit
@@ -50,6 +52,10 @@ public static partial class Kit
             Color = tint ?? Palette.White,
             FlipsWhenMirrored = sprite?.Name is "icons/back" or "icons/chevron" or "icons/send" or "icons/exit",
         });
+
+    /// <summary>A turning wheel that says that something is on its way.</summary>
+    public static Picture Spinner(float size = 96, SKColor? tint = null) =>
+        Icon("icons/spinner", size, tint).Named("Spinner").With(new RotateAnimation(300));
 
     /// <summary>A track with a fill in it. The fill is returned, for its amount; the track goes into the layout.</summary>
     public static Box ProgressBar(out Box track, SKColor color, SKColor? trackColor = null, float height = 36)

@@ -1,0 +1,8 @@
+namespace Quibz.Game.UI.Effects;
+
+/// <summary>Slides a repeating pattern for ever.</summary>
+/// <param name="speed">Tiles a second.</param>
+public sealed class MaterialOffsetMover(TiledPicture mat, Vector2 speed) : Component
+{
+    protected override void OnFrame() => mat.TileOffset += speed * Node.App.Clock.Delta;
+}

@@ -1,0 +1,34 @@
+using Quibz.Engine.Dice;
+
+namespace Quibz.Game.UI.Effects;
+
+/// <summary>A steady spin, undone when it is disabled. A die turns round all three axes, anything else round z.</summary>
+/// <param name="angles">Degrees a second.</param>
+public sealed class RotateAnimation(Vector3 angles) : Component
+{
+    private (float Node, Quaternion Die)? _initRot;
+
+    public RotateAnimation(float degreesPerSecond) : this(new Vector3(0, 0, degreesPerSecond)) { }
+
+    private Die? Die => Node.Find<Die>();
+
+    protected override void OnStart() => _initRot = (Node.Rotation, Die?.Rotation ?? Quaternion.Identity);
+
+    protected override void OnFrame()
+    {
+        var step = angles * Node.App.Clock.Delta;
+        if (Die is { } die)
+            die.Turn(step);
+        else
+            Node.Rotation = (Node.Rotation + step.Z) % 360;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_initRot is not { } initial)
+            return;
+
+        Node.Rotation = initial.Node;
+        Die?.Rotation = initial.Die;
+    }
+}

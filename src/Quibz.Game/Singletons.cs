@@ -3,6 +3,7 @@ using Quibz.Game.Core.Assets;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Pools;
 using Quibz.Game.Match.Tutorial;
+using Quibz.Game.Match.Voice;
 using Quibz.Game.Network;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Store.Markets;
@@ -33,6 +34,7 @@ internal static class Singletons
 
         // Connection.
         Create(new NetworkClient());
+        Create(new PhotonNet());
 
         // Screen furniture.
         Create(new PoolingManager(preload: true));

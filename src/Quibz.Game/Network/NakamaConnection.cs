@@ -55,8 +55,8 @@ public sealed class NakamaConnection(NakamaServerInfo serverInfo)
     /// <summary>A socket to this server, not yet connected. It gets no logger: it would write whole messages.</summary>
     public ISocket CreateSocket()
     {
-        var scheme = serverInfo.Scheme == Uri.UriSchemeHttp ? Uri.UriSchemeWs : Uri.UriSchemeWss;
-        var socket = new Socket(scheme, serverInfo.Host, serverInfo.Port, App.Current.Get<ITransport>().CreateSocket());
+        var adapter = App.Current.Get<ITransport>().CreateSocket();
+        var socket = new Socket(serverInfo.SocketScheme, serverInfo.Host, serverInfo.Port, adapter);
 
         // The library also catches what our own event handlers throw, and hands it over here.
         socket.ReceivedError += error =>

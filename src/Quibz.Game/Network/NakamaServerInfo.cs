@@ -23,6 +23,8 @@ public sealed record NakamaServerInfo
 
     [JsonIgnore] public string Domain => $"{Scheme}://{Host}:{Port}";
 
+    [JsonIgnore] public string SocketScheme => Scheme == Uri.UriSchemeHttp ? Uri.UriSchemeWs : Uri.UriSchemeWss;
+
     public NakamaServerInfo At(Uri address) =>
         this with { Scheme = address.Scheme, Host = address.Host, Port = address.Port };
 }

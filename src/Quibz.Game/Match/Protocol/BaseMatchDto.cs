@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace Quibz.Game.Match.Protocol;
 
 /// <summary>What every request within a match carries.</summary>
-public abstract record BaseMatchDto([property: JsonProperty("matchId")] string MatchId);
+public abstract record BaseMatchDto([property: JsonProperty("matchId", Order = -2)] string MatchId);
 
 /// <summary>A free or a paid roll: all five dice in board order, the held ones included.</summary>
 public sealed record RollDiceDto(string MatchId, [property: JsonProperty("dice")] int[] Dices) : BaseMatchDto(MatchId);

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Quibz.Game.Core;
 
 namespace Quibz.Game.Match.Protocol;
 
@@ -24,4 +25,6 @@ public sealed record TurnDataData
     [JsonProperty("diceValues")] public int[] Dices { get; set; } = [];
 
     [JsonProperty("timeoutCount")] public int TimeoutCount { get; init; }
+
+    [JsonIgnore] public bool IsMyTurn => DataHolder.Instance.IsLocalUser(TurnUserId);
 }

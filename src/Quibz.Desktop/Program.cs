@@ -7,7 +7,6 @@ using Quibz.Engine.Storage;
 using Quibz.Game;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform;
-using Quibz.Game.Platform.Review;
 
 namespace Quibz.Desktop;
 
@@ -28,7 +27,6 @@ internal static class Program
         app.Provide<IClipboard>(new Clipboard());
         app.Provide<IMicrophone>(new Microphone());
         app.Provide<ILinkOpener>(new SystemLinkOpener());
-        app.Provide<IReviewClient>(new LocalReviewClient());
         app.Provide<ITransport>(new WebTransport());
 
         QuibzGame.Start(app);

@@ -47,7 +47,7 @@ internal static class Singletons
         // Features.
         Create(new TutorialManager());
         Create(new BoosterManager());
-        Create(new WealthManager());
+        Create(new WealthManager(WealthTemplates.NotEnough));
         Create(new VIPSubscriptionManager());
         Create(new UserTokensManager());
         Create(new MarketIntentsController());

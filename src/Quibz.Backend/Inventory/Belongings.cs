@@ -33,11 +33,11 @@ public sealed class Belongings(Db db, TimeProvider clock, ItemCatalogue catalogu
     }
 
     /// <summary>What the player has bought or earned, by category and id. Items since withdrawn are left out.</summary>
-    internal Dictionary<ItemCategory, Dictionary<string, JsonObject>> ByCategory(string userId) =>
-        db.Query<(string Id, DateTimeOffset At)>($"SELECT item_id, created_at FROM owned_items WHERE user_id = {userId}")
-            .Join(catalogue.All, owned => owned.Id, item => item.Id, (owned, item) => (item, owned.At))
-            .GroupBy(owned => owned.item.Category)
-            .ToDictionary(kind => kind.Key, kind => kind.ToDictionary(owned => owned.item.Id, owned => Entry(owned.At)));
+    internal Dictionary<ItemCategory, Dictionary<string, JsonObject>> ByCategory(string userId) => db
+        .Query<(string Id, DateTimeOffset At)>($"SELECT item_id, created_at FROM owned_items WHERE user_id = {userId}")
+        .Join(catalogue.All, owned => owned.Id, item => item.Id, (owned, item) => (item, owned.At))
+        .GroupBy(owned => owned.item.Category)
+        .ToDictionary(kind => kind.Key, kind => kind.ToDictionary(owned => owned.item.Id, owned => Entry(owned.At)));
 
     private static JsonObject Entry(DateTimeOffset createdAt) => new() { ["createdAt"] = Wire.Time(createdAt) };
 }

@@ -2,7 +2,7 @@ using Quibz.Backend.Players;
 
 namespace Quibz.Backend.Inventory;
 
-/// <summary>Charges for stickers and ready-made messages. The pack follows from the reaction, not from a claim.</summary>
+/// <summary>Charges for stickers and ready-made messages. The reaction decides which pack pays.</summary>
 public sealed class Reactions(Tokens tokens, Accounts accounts)
 {
     /// <param name="type">0 for a sticker, 1 for a message.</param>

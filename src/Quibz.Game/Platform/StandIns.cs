@@ -1,4 +1,5 @@
 using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Platform.Review;
 
 namespace Quibz.Game.Platform;
 
@@ -11,6 +12,7 @@ internal static class StandIns
         Offer<IAnalyticsService>(analytics);
         Offer<IAttributionService>(analytics);
         Offer<IAppAnalytics>(analytics);
+        Offer<IReviewClient>(new LocalReviewClient());
 
         void Offer<T>(T standIn) where T : class => app.Provide(app.Find<T>() ?? standIn);
     }

@@ -19,13 +19,11 @@ public sealed class IconSO(IReadOnlyList<IconSO.Model> icons)
         new("vip-diamond", "icons/vip-diamond"),
     ]);
 
-    /// <summary>What the progress road shows for a feature or a bundle that a level brings.</summary>
+    /// <summary>What the progress road shows for an arena or a feature that a level opens.</summary>
     public static IconSO LevelUp { get; } = new([
         new("ARENA", "modes/duel"),
         new("GROUPS", "modes/teams"),
         new("GOLDEN_PASS", "rewards/golden-pass"),
-        new("VIP", "icons/vip-gold"),
-        new("CHEST", "rewards/chest"),
     ]);
 
     public Sprite? GetIconById(string id)

@@ -6,6 +6,7 @@ namespace Quibz.Backend.Tests.Shop;
 public sealed class ShopRefusalTests : IDisposable
 {
     private const string VerifyMarket = "user-verify-myket-bazar-payment";
+    private const string VerifyGateway = "user-verify-zarinpal-payment";
     private const string Request = "request-zarinpal-payment";
 
     private readonly TestBackend _backend = new();
@@ -24,8 +25,8 @@ public sealed class ShopRefusalTests : IDisposable
         Assert.Equal("PurchaseNotFound", await buyer.Refusal(VerifyMarket, Proof(paid with { Token = "forged" })));
         Assert.Equal("PurchaseNotFound", await buyer.Refusal(VerifyMarket, Proof(paid with { Market = Market.Myket })));
         Assert.Equal("WrongProduct", await buyer.Refusal(VerifyMarket, Proof(paid with { ProductId = "coins-chest" })));
-        Assert.Equal("PurchaseNotFound", await buyer.Refusal("user-verify-zarinpal-payment", new { paid.Token }));
-        Assert.Equal("PaymentNotCompleted", await buyer.Refusal("user-verify-zarinpal-payment", new { token = unpaid }));
+        Assert.Equal("PurchaseNotFound", await buyer.Refusal(VerifyGateway, new { paid.Token }));
+        Assert.Equal("PaymentNotCompleted", await buyer.Refusal(VerifyGateway, new { token = unpaid }));
         await buyer.Call("retry-zarinpal-payments");
         Assert.Contains("verifyzarinpal?error_", (await Visit("GET", $"/gateway/{unpaid}/return")).Text);
 

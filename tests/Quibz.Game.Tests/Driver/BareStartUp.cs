@@ -25,6 +25,9 @@ internal sealed class BareStartUp : Component
         data.GameModes = (await Services.GameSettingsService.GetArenas()).Succeeded();
         data.UserData = (await Services.UserProfileService.GetProfile()).Succeeded();
 
+        await Catalogues.Load();
+        await Catalogues.AttachServerData();
+
         Network.Reconnect("");
         await Wait.Until(() => Network.IsSocketConnected && !SceneLoader.Instance.IsLoadingScene);
         await App.Current.Stage.LoadAsync(SceneNames.Menu);

@@ -1,6 +1,8 @@
+using System.Text.Json;
 using Nakama;
 using Quibz.Backend.Core;
 using Quibz.Game.Network.Transport;
+
 using HttpCall = Quibz.Game.Network.Transport.HttpCall;
 using HttpReply = Quibz.Game.Network.Transport.HttpReply;
 
@@ -28,6 +30,9 @@ public sealed class DirectTransport(World world, App app) : ITransport
 
     /// <summary>How long the reply to a request takes to come back. The backend acts on it at once.</summary>
     public Func<HttpCall, TimeSpan> Lag { get; set; } = _ => TimeSpan.Zero;
+
+    /// <summary>Payloads to put in place of the backend's, by procedure id, as a faulty server might send them.</summary>
+    public Dictionary<string, string> ForgedPayloads { get; } = [];
 
     public void DropSockets() => _sockets.ForEach(socket => socket.Drop("The connection was reset."));
 
@@ -59,6 +64,9 @@ public sealed class DirectTransport(World world, App app) : ITransport
             return IsOnline ? new(404, []) : null;
         if (ReachBackend() is not { } backend)
             return null;
+
+        if (ForgedPayloads.TryGetValue(call.Url.Segments[^1], out var payload))
+            return new(200, JsonSerializer.SerializeToUtf8Bytes(new { payload }));
 
         var authorization = call.Headers.GetValueOrDefault("Authorization");
         var reply = await backend.Handle(new(call.Method, call.Url.PathAndQuery, authorization, call.Body)

@@ -2,7 +2,6 @@ using Microsoft.Extensions.Time.Testing;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform;
-using Quibz.Game.Platform.Review;
 
 namespace Quibz.Game.Tests.Driver;
 
@@ -104,7 +103,6 @@ public sealed partial class World(int seed = 1) : IDisposable
     {
         app.Provide<IClipboard>(new MemoryClipboard());
         app.Provide<ILinkOpener>(new RecordedLinks());
-        app.Provide<IReviewClient>(new LocalReviewClient());
         app.Provide<LogConsole>(new RecordedConsole());
         app.Provide<ITransport>(new DirectTransport(this, app));
     }

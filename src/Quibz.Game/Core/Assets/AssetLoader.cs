@@ -28,7 +28,7 @@ public abstract class AssetLoader<TSelf, TReference> : Singleton<TSelf>
     /// <summary>Hears of an asset that is there but cannot be read.</summary>
     protected virtual void OnUnreadable(string address) { }
 
-    /// <summary>Takes one use of the asset. The result is null if the load fails; the next request tries again.</summary>
+    /// <summary>Takes one use of the asset. A failed load gives null, and the next request tries again.</summary>
     protected Task<object?> Acquire<T>(TReference reference, string address)
     {
         if (!IsInitialized)

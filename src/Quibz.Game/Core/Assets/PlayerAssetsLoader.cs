@@ -2,7 +2,7 @@ using Quibz.Game.Store.Cosmetics;
 
 namespace Quibz.Game.Core.Assets;
 
-/// <summary>Loads the cosmetics that players show, by item id. An id is only ever looked up, never used as a path.</summary>
+/// <summary>Loads the cosmetics that players show, by item id. An id is looked up, never used as a path.</summary>
 public sealed class PlayerAssetsLoader : AssetLoader<PlayerAssetsLoader, string>
 {
     public const string DICE_SKINS_ADDRESS = "DiceSkins";

@@ -6,11 +6,11 @@ public sealed record Rarity(
 {
     public static IReadOnlyList<Rarity> Settings { get; } =
     [
-        new("RARITY_COMMON", new(0xFF6F76A3), "rarity/common", "rarity/common-selected", RarityType.Common),
-        new("RARITY_RARE", new(0xFF19C3C0), "rarity/rare", "rarity/rare-selected", RarityType.Rare),
-        new("RARITY_EPIC", new(0xFF8A56E2), "rarity/epic", "rarity/epic-selected", RarityType.Epic),
-        new("RARITY_LEGENDARY", new(0xFFFFB627), "rarity/legendary", "rarity/legendary-selected", RarityType.Legendary),
-        new("RARITY_EXOTIC", new(0xFFE8455F), "rarity/exotic", "rarity/exotic-selected", RarityType.Exotic),
+        new("RARITY_COMMON", Palette.FadedInk, "rarity/common", "rarity/common-selected", RarityType.Common),
+        new("RARITY_RARE", Palette.Teal, "rarity/rare", "rarity/rare-selected", RarityType.Rare),
+        new("RARITY_EPIC", Palette.Plum, "rarity/epic", "rarity/epic-selected", RarityType.Epic),
+        new("RARITY_LEGENDARY", Palette.Saffron, "rarity/legendary", "rarity/legendary-selected", RarityType.Legendary),
+        new("RARITY_EXOTIC", Palette.Pomegranate, "rarity/exotic", "rarity/exotic-selected", RarityType.Exotic),
     ];
 
     public string GetTitle() => Localization.Get("Shared", LocalizedTitle);

@@ -10,14 +10,16 @@ public sealed class IncreaseResource(TweenItems coinTween, TweenItems diceTween)
 
     public void IncreaseCoinAnimated(int amount, float delay = 0, bool addToCurrent = true)
     {
-        if (amount > 0)
-            coinTween.PlayTween(delay, amount, () => WealthManager.Instance.IncreaseCoinsAnimated(amount, addToCurrent));
+        if (amount <= 0) return;
+
+        coinTween.PlayTween(delay, amount, () => WealthManager.Instance.IncreaseCoinsAnimated(amount, addToCurrent));
     }
 
     public void IncreaseDiceAnimated(int amount, float delay = 0, bool addToCurrent = true)
     {
-        if (amount > 0)
-            diceTween.PlayTween(delay, amount, () => WealthManager.Instance.IncreaseDicesAnimated(amount, addToCurrent));
+        if (amount <= 0) return;
+
+        diceTween.PlayTween(delay, amount, () => WealthManager.Instance.IncreaseDicesAnimated(amount, addToCurrent));
     }
 
     public void DecreaseCoinAnimated(int amount, bool playSFX)

@@ -14,7 +14,7 @@ public sealed class TweenItems(IReadOnlyList<Node> items, Node destination, Soun
     public float MoveEaseDuration { get; init; } = 0.5f;
     public float DelayBetweenItems { get; init; } = 0.2f;
 
-    /// <summary>Flies up to <paramref name="amount"/> items; <paramref name="onPlay"/> runs as the first arrives.</summary>
+    /// <summary>Flies at most that many items; <paramref name="onPlay"/> runs as the first arrives.</summary>
     public void PlayTween(float delay, int amount, Action onPlay) => Run(async () =>
     {
         await Wait.Seconds(delay);

@@ -25,7 +25,9 @@ public sealed partial class WealthManager
     {
         if (amount is >= 0 and < 10_000) return GetCurrencyString(amount);
 
-        var (unit, key) = amount is > 0 and < 1_000_000 ? (1_000, "CURRENCY_THOUSEND") : (1_000_000, "CURRENCY_MILLION");
+        var (unit, key) = amount is > 0 and < 1_000_000
+            ? (1_000, "CURRENCY_THOUSEND")
+            : (1_000_000, "CURRENCY_MILLION");
         var units = (amount / unit).ToString("F1", CultureInfo.InvariantCulture);
         return Localization.Get("Shared", key, units.EndsWith('0') ? units[..^2] : units);
     }

@@ -1,17 +1,21 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Network;
+using Quibz.Game.UI.Popups;
+using Quibz.Game.UI.Toasts;
 
 namespace Quibz.Game.UI.Wealth;
 
 /// <summary>The coins and dice that the client believes the player has. The backend keeps the real balance.</summary>
 public sealed partial class WealthManager : Singleton<WealthManager>
 {
+    private readonly Func<InfoPopup> _notEnoughCoinPopup;
     private readonly Balance _coins;
     private readonly Balance _dices;
 
-    public WealthManager()
+    public WealthManager(Func<InfoPopup> notEnoughCoinPopup)
     {
+        _notEnoughCoinPopup = notEnoughCoinPopup;
         _coins = new(this, shown => OnUpdateCoins?.Invoke(shown), coins => DataHolder.Instance.UserData.Coin = coins);
         _dices = new(this, shown => OnUpdateDices?.Invoke(shown), dice => DataHolder.Instance.UserData.Dice = dice);
     }
@@ -98,7 +102,8 @@ public sealed partial class WealthManager : Singleton<WealthManager>
     {
         if (App.Current.Stage.SceneName != SceneNames.Menu) return;
 
-        // TODO: close the popups and open the shop.
+        BackHistoryManager.Instance.CloseAllPopups();
+        PopupIdentified.Find("Shop")?.Open();
     }
 
     protected override void OnStart() => App.Current.Stage.SceneChanged += scene =>
@@ -110,7 +115,10 @@ public sealed partial class WealthManager : Singleton<WealthManager>
     {
         if (balance.Current >= amount) return true;
 
-        // TODO: tell the player.
+        if (notifyMethod == NotifyMethod.OnScreen)
+            OnScreenNotification.Instance.Notify(Localization.Get("Errors", shortfallKey));
+        else if (notifyMethod == NotifyMethod.Popup)
+            Stage.Instantiate(_notEnoughCoinPopup).Setup(Localization.Get("Errors", shortfallKey), RedirectToShop);
         return false;
     }
 }

@@ -17,6 +17,7 @@ internal sealed unsafe class GameLoop(App app, GameWindow window) : IDisposable
 
     public void Run()
     {
+        window.Show();
         while (!app.IsQuitting)
         {
             var frameStart = Stopwatch.GetTimestamp();

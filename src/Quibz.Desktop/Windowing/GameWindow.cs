@@ -15,6 +15,9 @@ internal sealed unsafe class GameWindow : IDisposable
     private const float ShareOfDisplay = 0.9f;
     private const int IconSize = 128;
 
+    private const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN
+        | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+
     private static readonly SKColor Night = new(0xFF101A4A);
 
     private readonly SDL_Window* _window;
@@ -36,8 +39,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
         var (width, height) = SizeThatFitsDisplay();
         GlSurface.RequestFormat();
-        _window = SDL_CreateWindow(title, width, height, SDL_WindowFlags.SDL_WINDOW_OPENGL
-            | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        _window = SDL_CreateWindow(title, width, height, Flags);
         _surface = new GlSurface(_window);
         SDL_SetWindowMinimumSize(_window, (int)Stage.Width / 4, (int)Stage.Height / 4);
     }
@@ -68,6 +70,9 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowIcon(_window, surface);
         SDL_DestroySurface(surface);
     }
+
+    /// <summary>The window stays hidden until there is a game to draw, rather than standing there black.</summary>
+    public void Show() => SDL_ShowWindow(_window);
 
     public void Draw(Stage stage)
     {

@@ -40,7 +40,9 @@ public sealed class DieTests
     }
 
     private static IEnumerable<SKPointI> Pixels(SKBitmap picture) =>
-        Enumerable.Range(0, picture.Width * picture.Height).Select(i => new SKPointI(i % picture.Width, i / picture.Width));
+        from y in Enumerable.Range(0, picture.Height)
+        from x in Enumerable.Range(0, picture.Width)
+        select new SKPointI(x, y);
 
     /// <summary>The pips on the sides are slivers, so only the large red patches count.</summary>
     private static int CountRoundPips(SKBitmap picture)

@@ -30,7 +30,9 @@ public sealed class AnimatorTests
     {
         using var test = new TestApp();
         var animator = test.Show(new Animator()).On("Stop", Idle);
-        animator.On("Play", Slide(animator).At(0.5f, () => animator.SetTrigger("Stop")).At(0.5f, () => _calls.Add("late")));
+        animator.On("Play", Slide(animator)
+            .At(0.5f, () => animator.SetTrigger("Stop"))
+            .At(0.5f, () => _calls.Add("late")));
 
         animator.SetTrigger("Play");
         test.Pass(2);

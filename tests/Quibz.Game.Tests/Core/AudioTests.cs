@@ -68,6 +68,20 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void A_trigger_on_a_toggle_sounds_both_on_and_off()
+    {
+        using var world = new World();
+        var player = world.EmptyStage();
+        var heard = player.Listen();
+        var toggle = player.Ask(() => Stage.Instantiate(() =>
+            new Node().Attach(new Toggle()).With(new UIAudioTrigger(SoundId.ToggleClick))));
+
+        player.Tap(toggle).Tap(toggle);
+
+        Assert.Equal([SoundId.ToggleClick, SoundId.ToggleClick], heard);
+    }
+
+    [Fact]
     public void A_loop_runs_once_at_a_fixed_volume_and_must_be_stopped_even_after_its_scene_has_gone()
     {
         const SoundId ticking = SoundId.MatchTimerWarning;

@@ -34,6 +34,12 @@ public sealed class ChildProcess : IDisposable
         return (_process.ExitCode, await _errors.WaitAsync(Patience));
     }
 
+    public async Task<bool> ExitsWithin(double seconds)
+    {
+        await Task.WhenAny(_process.WaitForExitAsync(), Task.Delay(TimeSpan.FromSeconds(seconds)));
+        return HasExited;
+    }
+
     public void Dispose()
     {
         _process.Kill(entireProcessTree: true);

@@ -1,9 +1,32 @@
 using Quibz.Desktop;
+using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Tests.Desktop;
 
 public sealed class RealProgramTests
 {
+    [FactNeeding("Xvfb", "xdotool")]
+    public async Task Escape_asks_whether_to_quit_and_the_answer_ends_the_program()
+    {
+        var yes = WhereTheQuitButtonLies();
+        using var desktop = new VirtualDesktop();
+        await desktop.StartDisplay();
+        var window = await desktop.Open("--time-zone", "UTC");
+        await window.Resize(1200, 800);   // The click must now find its way past the bars at the sides.
+
+        // The window cannot tell when the question is ready for the click, so a slow machine gets more tries.
+        for (var patience = 0.5; patience < 10 && !window.Game.HasExited; patience *= 2)
+        {
+            await window.Press("Escape");
+            Assert.False(await window.Game.ExitsWithin(patience));
+            await window.Click(yes);
+            await window.Game.ExitsWithin(4 * patience);
+        }
+
+        Assert.True(window.Game.HasExited);
+        Assert.Equal(0, (await window.Game.Exit()).ExitCode);
+    }
+
     [FactNeeding("Xvfb", "xdotool")]
     public async Task A_second_window_needs_a_profile_of_its_own()
     {
@@ -26,6 +49,13 @@ public sealed class RealProgramTests
 
         await desktop.StartDisplay("-extension", "GLX");
         await AssertRefused(desktop.Launch(), "OpenGL");
+    }
+
+    private static Vector2 WhereTheQuitButtonLies()
+    {
+        using var world = new World();
+        var question = world.EmptyStage().Press(Key.Escape).Pass(1).Get<ConfirmPopup>();
+        return question.Node.SelfAndDescendants().Single(node => node.Name == "YES").Center;
     }
 
     private static async Task AssertRefused(ChildProcess game, string words)

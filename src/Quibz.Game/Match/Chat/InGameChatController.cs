@@ -1,0 +1,41 @@
+using Nakama;
+using Quibz.Game.Network;
+
+namespace Quibz.Game.Match.Chat;
+
+/// <summary>The text chat of a match. A match has no chat channel, so nothing is sent and nothing is shown.</summary>
+public sealed class InGameChatController(InGameChatView view) : Component
+{
+    private ISocket? _socket;
+
+    public void SendMessage(string text)
+    {
+    }
+
+    protected override void OnStart()
+    {
+        var network = NetworkClient.Instance;
+        void Listen() => ListenTo(network.NakamaConnection.Socket);
+
+        view.Init(this);
+        Listen();
+        network.OnConnected += Listen;
+        AtDestroy(() =>
+        {
+            network.OnConnected -= Listen;
+            ListenTo(null);
+        });
+    }
+
+    private void ListenTo(ISocket? socket)
+    {
+        _socket?.ReceivedChannelMessage -= OnMessage;
+        _socket = socket;
+        _socket?.ReceivedChannelMessage += OnMessage;
+    }
+
+    // Whatever arrives belongs to a friend's or a group's channel.
+    private void OnMessage(IApiChannelMessage message)
+    {
+    }
+}

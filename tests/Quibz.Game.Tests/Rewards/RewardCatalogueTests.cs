@@ -21,6 +21,9 @@ public sealed class RewardCatalogueTests
         Assert.Equal(Enumerable.Range(1, player.Data.GameData.LevelsXP.Count), road.Select(reward => reward.Level));
         Assert.All(wheels, wheel => Assert.Equal(8, wheel.Rewards.Distinct().Count()));
         Assert.All(tiers.Where(reward => reward.Tokens.Count > 0), it => Assert.True(it.GetTokenReward().Amount > 0));
+        Assert.All(
+            tiers.Where(reward => reward.InventoryItemIds.Length > 0),
+            reward => Assert.Equal(reward.GetInventoryRewardId(), player.Await(reward.GetInventoryItemReward)?.Key));
 
         AreEarnedBy("TROPHY_ROAD", road.SelectMany(reward => reward.InventoryItemIds));
         AreEarnedBy("SEASON_PASS", tiers.SelectMany(reward => reward.InventoryItemIds));

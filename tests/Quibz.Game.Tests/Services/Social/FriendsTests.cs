@@ -1,3 +1,4 @@
+using System.Text;
 using Nakama;
 using Quibz.Backend.Friends;
 using Quibz.Backend.Players;
@@ -124,6 +125,33 @@ public sealed class FriendsTests : IDisposable
         ali.Await(s => s.FriendsService.UpdateStatus("busy"));
 
         sara.WaitUntil(() => joins.Exists(presence => presence.Status == "busy"));
+    }
+
+    [Fact]
+    public void A_friend_is_invited_into_a_party_and_told_to_leave_it()
+    {
+        var (ali, sara) = (_world.SignedInPlayer(), _world.SignedInPlayer());
+        ali.Befriend(sara);
+        var toSara = sara.Notifications();
+        List<IPartyData> partyData = [];
+        sara.Socket().ReceivedPartyData += partyData.Add;
+        var party = ali.Await(() => ali.Socket().CreatePartyAsync(open: false, hidden: true, maxSize: 2));
+
+        ali.Await(s => s.FriendsService.InviteToParty(sara.UserId, party.Id, "bazaar"));
+        var version = ali.Ask(() => ApplicationSettings.Instance.Version);
+        Assert.Equal(
+            new() { ["partyId"] = party.Id, ["gameId"] = "bazaar", ["clientVersion"] = version },
+            Assert.Single(toSara).Content.FromJson<Dictionary<string, string>>());
+
+        List<IUserPresence> askers = [];
+        ali.Socket().ReceivedPartyJoinRequest += request => askers.AddRange(request.Presences);
+        sara.Await(() => sara.Socket().JoinPartyAsync(party.Id)).WaitUntil(() => askers.Count > 0);
+        ali.Await(() => ali.Socket().AcceptPartyMemberAsync(party.Id, askers[0]));
+        ali.Await(s => s.FriendsService.RemoveUserFromParty(party.Id, new(sara.UserId)));
+
+        sara.WaitUntil(() => partyData.Count > 0);
+        var order = Encoding.UTF8.GetString(partyData[0].Data).FromJson<Dictionary<string, string>>();
+        Assert.Equal((4, sara.UserId), (partyData[0].OpCode, order["userToRemove"]));
     }
 
     private static RequestStatus Ask(Player player, Player other) =>

@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using Nakama;
+using Quibz.Backend.Chat;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Social.Chat;
 using static Quibz.Game.Tests.Services.Social.SocialSteps;
@@ -144,6 +145,20 @@ public sealed class GroupMembershipTests : IDisposable
         var update = Assert.Single(toSara);
         Assert.Equal((1, spam.MessageId), (update.Code, update.MessageId));
         Assert.Equal("""{"message":"Spam","isDeleted":"true"}""", update.Content);
+    }
+
+    [Fact]
+    public void A_claimed_gift_is_announced_in_the_chat()
+    {
+        const string gift = "<sprite index=0>200";
+        var channel = _ali.JoinGroupChat(_founder.Found(NewGroup(), _ali));
+        _world.OnBackend<GiftNotices>(notices => notices.Allow(_ali.UserId, _founder.UserId, coins: 200));
+
+        var id = _ali.Await(s => s.ChatService.SendGroupGiftText(channel, _founder.UserId, _ali.UserId, gift));
+
+        var notice = _founder.History(channel)[0];
+        Assert.Equal(id.Succeeded(), notice.MessageId);
+        Assert.Equal(["T", _founder.UserId, _ali.UserId, gift], ChannelMessageContent.Parse(notice.Content).Values);
     }
 
     private static RequestResult<bool> Join(Player player, string id) =>

@@ -22,9 +22,11 @@ internal sealed class ShapedText
 
     public ShapedText(List<TextSpan> spans, TextFormat format, float? maxWidth = null, int? maxLines = null)
     {
-        var hasPersian = spans.Exists(span => span.Text.AsSpan().ContainsAnyInRange('\u0621', '\u06EF'));
-        var startsLatin = spans.SelectMany(span => span.Text).FirstOrDefault(char.IsLetter) < '\u0590';
-        IsRightToLeft = hasPersian && (format.IsMirrored || !startsLatin);
+        // The first letter says little: sentences of either language begin with names in the other script.
+        var letters = string.Concat(spans.Select(span => span.Text)).Where(char.IsLetter).ToList();
+        var persianLetters = letters.Count(letter => letter is >= '\u0600' and <= '\u06FF');
+        var hasPersian = persianLetters > 0;
+        IsRightToLeft = format.IsMirrored ? hasPersian : persianLetters * 2 > letters.Count;
         _block.BaseDirection = IsRightToLeft ? TextDirection.RTL : TextDirection.LTR;
         _block.Alignment = format.Align switch
         {

@@ -43,9 +43,19 @@ public abstract class RecyclingList<TItem, TView> : Component where TView : IEle
     /// <summary>Brings an item's row to the top of the window, or as near as the list's end allows.</summary>
     public void ScrollTo(int index)
     {
-        Node.RebuildLayout();
         Scroll.Stop();
-        Scroll.Distance = Math.Min(_rows.TopOf(index / Columns), Scroll.Range);
+
+        // Near the end the range depends on rows that are measured only once they are shown.
+        float range;
+        do
+        {
+            Node.RebuildLayout();
+            range = Scroll.Range;
+            Scroll.Distance = Math.Min(_rows.TopOf(index / Columns), range);
+            ShowRowsInSight();
+            Node.RebuildLayout();
+        }
+        while (range != Scroll.Range);
     }
 
     protected abstract TView CreateView();
@@ -61,7 +71,9 @@ public abstract class RecyclingList<TItem, TView> : Component where TView : IEle
         Initialized?.Invoke();
     }
 
-    protected override void OnFrameEnd()
+    protected override void OnFrameEnd() => ShowRowsInSight();
+
+    private void ShowRowsInSight()
     {
         var top = Math.Clamp(Scroll.Distance, 0, Scroll.Range) - Node.Padding.Top;
         var first = _rows.RowAt(top);

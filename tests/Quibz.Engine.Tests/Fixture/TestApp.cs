@@ -33,6 +33,14 @@ public sealed class TestApp : IDisposable
         }
     }
 
+    /// <summary>The crashes so far, which then no longer fail the test.</summary>
+    public List<Exception> TakeCrashes()
+    {
+        List<Exception> taken = [.. _crashes];
+        _crashes.Clear();
+        return taken;
+    }
+
     /// <summary>The stage on a transparent ground.</summary>
     public SKBitmap Draw(float pixelsPerUnit = 0.25f)
     {

@@ -1,0 +1,90 @@
+using Quibz.Engine.Content;
+using Quibz.Engine.Tests.Fixture;
+
+namespace Quibz.Engine.Tests.Text;
+
+public sealed class TextTests
+{
+    [Theory]
+    [InlineData("<color=#0F0>a<size=150%>b</size></color>c", "abc")]
+    [InlineData("<sprite index=0>12", "12")]
+    [InlineData("1 < 2 <b>x</color></size>", "1 < 2 <b>x</color></size>")]
+    [InlineData("<color=#12>a<color=nonsense><size=0><size=9999>", "<color=#12>a<color=nonsense><size=0><size=9999>")]
+    [InlineData("<sprite index=99999999999><color=", "<sprite index=99999999999><color=")]
+    public void Only_well_formed_tags_are_read_as_tags(string text, string reads)
+    {
+        Assert.Equal(reads, RichText.Strip(text));
+        Assert.Equal(text, RichText.Strip($"<color=red>{RichText.Escape(text)}</color>"));
+    }
+
+    [Theory]
+    [InlineData(2000, false)]
+    [InlineData(330, false)]
+    [InlineData(120, true)]
+    public void A_line_shrinks_to_its_box_and_is_cut_off_only_when_that_is_not_enough(float width, bool isCutOff)
+    {
+        using var app = new TestApp();
+        var label = Stage.Instantiate(() => new Node().Sized(width, 80).Attach(new Label { Text = "سرور در دسترس نیست، صبر کن" }));
+        using var pixels = app.Draw(pixelsPerUnit: 1);
+
+        var inked = Enumerable.Range(0, pixels.Width).Where(x => pixels.GetPixel(x, pixels.Height / 2 + 4).Alpha > 0).ToList();
+        Assert.Equal(isCutOff, label.IsTruncated);
+        Assert.InRange(inked[^1] - inked[0], 80, width);
+    }
+
+    [Fact]
+    public void A_label_follows_the_locale_and_tables_that_arrive_later()
+    {
+        using var app = new TestApp();
+        List<string> missed = [];
+        app.App.Content.Missed += missed.Add;
+        var label = app.Show(new Label());
+        label.Show(new("Game", "ROLLS", 3));
+        Assert.Equal(("ROLLS", 1), (label.Text, missed.Count));
+
+        app.App.Content.Mount("texts", new ContentSource(new()
+        {
+            ["strings/en/Game.strings"] = () => new MemoryStream("# A comment\nROLLS = {0} = rolls\\nleft"u8.ToArray()),
+            ["strings/fa/Game.strings"] = () => new MemoryStream("ROLLS = {0} پرتاب"u8.ToArray()),
+        }));
+        Assert.Equal("3 = rolls\nleft", label.Text);
+
+        Localization.Current.Locale = Locale.Persian;
+        Assert.Equal("3 پرتاب", label.Text);
+    }
+
+    [Fact]
+    public void A_field_edits_by_whole_characters_in_reading_direction_and_guards_a_password()
+    {
+        using var app = new TestApp();
+        var clipboard = new Clipboard();
+        var input = app.App.Provide<IClipboard>(clipboard).Input;
+        var field = app.Show(new TextField { Limit = 8 });
+        string? submitted = null;
+        field.Submitted += text => submitted = text;
+        field.Focus();
+
+        input.TypeText("سلام🎲\n");
+        input.PressKey(Key.Backspace);
+        input.PressKey(Key.Right, KeyModifiers.Shift);
+        input.PressKey(Key.X, KeyModifiers.Control);
+        input.PressKey(Key.Home);
+        input.PressKey(Key.V, KeyModifiers.Control);
+        input.TypeText("123456");
+        app.Pass(0.02);
+        Assert.Equal(("م1234سلا", "م"), (field.Text, clipboard.Text));
+        Assert.False(input.WasPressed(Key.X));
+
+        field.IsPassword = true;
+        input.PressKey(Key.A, KeyModifiers.Control);
+        input.PressKey(Key.C, KeyModifiers.Control);
+        input.PressKey(Key.Enter);
+        app.Pass(0.02);
+        Assert.Equal(("م", field.Text, false), (clipboard.Text, submitted, field.HasFocus));
+    }
+
+    private sealed class Clipboard : IClipboard
+    {
+        public string Text { get; set; } = "";
+    }
+}

@@ -1,0 +1,24 @@
+namespace Quibz.Game.UI.Players;
+
+/// <summary>Templates of the widgets that stand for a player.</summary>
+public static class PlayerTemplates
+{
+    /// <summary>The share of a cover's width that its hole takes, and a little more so that no seam shows.</summary>
+    private const float CoverHole = 0.8f;
+
+    public static AvatarView Avatar(float size = 128)
+    {
+        var (avatar, cover) = (Kit.Artwork(null, size * CoverHole / 2).Sized(size * CoverHole), Kit.Icon(null, size));
+        var blank = Kit.Shape(Palette.Haze.WithAlpha(70), Box.Round).Sized(size * CoverHole);
+        return Kit.Stack(blank, avatar, cover).Named("Avatar").Sized(size).Attach(new AvatarView(avatar, cover));
+    }
+
+    /// <summary>A banner as wide as it is let, with the logo at its end. Children added to it lie on top.</summary>
+    public static BannerView Banner(float height = 240, float radius = Corner.Medium)
+    {
+        var banner = Kit.Artwork(null, radius).Floating();
+        var logo = Kit.Icon(null, height * 0.66f).Floating(Align.End, Align.Center).Margined(end: height * 0.14f);
+        return Kit.Shape(Palette.Lapis, radius).Named("Banner").High(height).Containing(banner, logo)
+            .Attach(new BannerView(banner, logo));
+    }
+}

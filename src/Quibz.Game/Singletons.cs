@@ -45,7 +45,7 @@ internal static class Singletons
         Stage.Instantiate(Transitions.Curtain);
 
         // Features.
-        Create(new TutorialManager());
+        Stage.Instantiate(TutorialManager.Create);
         Create(new BoosterManager());
         Create(new WealthManager(WealthTemplates.NotEnough));
         Create(new VIPSubscriptionManager());

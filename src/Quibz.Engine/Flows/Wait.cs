@@ -16,6 +16,13 @@ public static class Wait
     /// <summary>Resumes after this frame's layout and before it is drawn.</summary>
     public static Task EndOfFrame() => App.Current.Scheduler.Add(static () => true, atFrameEnd: true);
 
+    /// <summary>Resumes at the end of the frame after this one, when all that started together has settled.</summary>
+    public static async Task EndOfNextFrame()
+    {
+        await Frame();
+        await EndOfFrame();
+    }
+
     /// <summary>Waits in game time, which can be paused.</summary>
     public static Task Seconds(double seconds)
     {

@@ -1,10 +1,124 @@
+using Quibz.Game.Core;
+using Quibz.Game.Match.Tutorial.Steps;
+
 namespace Quibz.Game.Match.Tutorial;
 
-/// <summary>Steps a new player through the tutorial.</summary>
-public sealed class TutorialManager : Singleton<TutorialManager>
+/// <summary>Knows whether a player has the tutorial ahead, and announces its numbered steps while it runs.</summary>
+/// <param name="lockScreenObj">Blocks the pointer while a step waits out its start delay.</param>
+public sealed class TutorialManager(Node lockScreenObj, int startingStep = 0, bool forceDisable = false)
+    : Singleton<TutorialManager>
 {
-    public void ForceEndTutorial()
+    public const string DoneKey = "tutorial_done";
+
+    /// <summary>For how long an account counts as new.</summary>
+    public static readonly TimeSpan FirstDay = TimeSpan.FromDays(1);
+
+    private bool _isTutorialStarted;
+    private bool _canStartTutorial;
+
+    /// <summary>Raised with the step that is now current. A listener may move on from within it.</summary>
+    public event Action<int>? OnLoadStep;
+
+    public int CurrentStep { get; private set; }
+    public int StartingStep => startingStep;
+
+    public static TutorialManager Create()
     {
-        // TODO: end the tutorial.
+        var lockScreen = new Node("Lock screen").Blocking();
+        return new Node(nameof(TutorialManager))
+            .Containing(lockScreen)
+            .Layered(Layer.Tutorial)
+            .Attach(new TutorialManager(lockScreen));
     }
+
+    /// <summary>Only a player's first way through the tutorial is reported.</summary>
+    public static bool SendGAEvents() => !SaveManager.Get<bool>(DoneKey);
+
+    public void SetCanStartTutorial() => _canStartTutorial = true;
+
+    public bool IsTutorialActive() => _isTutorialStarted;
+
+    public bool IsTutorialDisabled() => forceDisable;
+
+    /// <summary>Once the backend has switched the tutorial off, it stays done on this install.</summary>
+    public bool IsTutorialDone()
+    {
+        if (DataHolder.Instance is { HasGameData: true, GameData.IsInitialTutorialEnabled: false })
+            SaveManager.Set(DoneKey, true);
+        return SaveManager.Get<bool>(DoneKey);
+    }
+
+    public bool IsTutorialAhead()
+    {
+        var data = DataHolder.Instance;
+        if (data.HasUserData && data.UserData.TimePassedSinceAccountCreation() >= FirstDay)
+            return false;
+
+        return !IsTutorialDone() && !forceDisable;
+    }
+
+    /// <param name="ignoreIfDoneBefore">Starts it for a player who does not have it ahead, too.</param>
+    public void StartTutorial(bool ignoreIfDoneBefore)
+    {
+        if (!_canStartTutorial || forceDisable || _isTutorialStarted || !(ignoreIfDoneBefore || IsTutorialAhead()))
+            return;
+
+        _isTutorialStarted = true;
+        JumpToStep(startingStep);
+        DisableForTutorial();
+    }
+
+    public void NextStep()
+    {
+        if (_isTutorialStarted)
+            JumpToStep(CurrentStep + 1);
+    }
+
+    public void JumpToStep(int toStep)
+    {
+        CurrentStep = toStep;
+        LoadCurrentStep();
+    }
+
+    public void LoadCurrentStep() => OnLoadStep?.Invoke(CurrentStep);
+
+    public void TutorialDone()
+    {
+        SaveManager.Set(DoneKey, true);
+        _isTutorialStarted = false;
+        ResetDefaultDisableds();
+        if (SceneLoader.Instance.IsInScene(SceneNames.Menu))
+            SceneLoader.Instance.RestartGame(instant: false);
+    }
+
+    /// <summary>Stops the run without marking it done, and without bringing back what it hid.</summary>
+    public void ForceEndTutorial() => _isTutorialStarted = false;
+
+    public void DisableForTutorial()
+    {
+        Markers<DisableOnTutorial>().ForEach(marker => marker.Disable());
+        Markers<DisableComponentOnTutorial>().ForEach(marker => marker.Disable(isAwake: true));
+    }
+
+    public void ResetDefaultDisableds()
+    {
+        Markers<DisableOnTutorial>().ForEach(marker => marker.ResetDefault());
+        Markers<DisableComponentOnTutorial>().ForEach(marker => marker.ResetDefault());
+    }
+
+    public void ShowLockscreen() => lockScreenObj.IsActive = true;
+
+    public void HideLockscreen() => lockScreenObj.IsActive = false;
+
+    protected override void AfterAwake()
+    {
+        HideLockscreen();
+        Node.App.Stage.SceneChanged += _ =>
+        {
+            if (_isTutorialStarted)
+                DisableForTutorial();
+        };
+    }
+
+    private static List<T> Markers<T>() where T : Component => Stage.FindAll<T>(includeInactive: true);
 }

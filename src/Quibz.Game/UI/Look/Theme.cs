@@ -80,9 +80,11 @@ public static class Corner
 /// <summary>The draw orders of top-level nodes. A scene's own screens have 0.</summary>
 public static class Layer
 {
+    /// <summary>Below the popups, so that the guide never stands in the way of one.</summary>
+    public const int Tutorial = 90;
+
     public const int Popup = 100;
     public const int Effects = 200;
-    public const int Tutorial = 300;
     public const int Curtain = 400;
 
     /// <summary>Popups that must be answered whatever else goes on.</summary>

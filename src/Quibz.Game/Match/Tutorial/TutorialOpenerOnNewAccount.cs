@@ -1,0 +1,20 @@
+using Quibz.Game.Core;
+
+namespace Quibz.Game.Match.Tutorial;
+
+/// <summary>Shows a popup once on this install, if the account is in its first day.</summary>
+public sealed class TutorialOpenerOnNewAccount(Func<IElement> popup) : Component
+{
+    public const string DoneKey = "onboarding_tutorial_done";
+
+    protected override void OnStart() => Run(async () =>
+    {
+        await Wait.EndOfNextFrame();
+        if (SaveManager.Get<bool>(DoneKey))
+            return;
+
+        if (DataHolder.Instance.UserData.TimePassedSinceAccountCreation() <= TutorialManager.FirstDay)
+            Stage.Instantiate(popup);
+        SaveManager.Set(DoneKey, true);
+    });
+}

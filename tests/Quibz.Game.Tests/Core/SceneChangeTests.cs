@@ -1,0 +1,61 @@
+using Quibz.Game.Core;
+using Quibz.Game.Core.Pools;
+
+namespace Quibz.Game.Tests.Core;
+
+public sealed class SceneChangeTests : IDisposable
+{
+    private readonly World _world = new();
+    private readonly Player _player;
+
+    public SceneChangeTests()
+    {
+        _player = _world.EmptyStage();
+        _player.App.Stage.Register("First", scene => scene.Add(Kit.PrimaryButton("Go")));
+        _player.App.Stage.Register("Second", _ => { });
+    }
+
+    [Fact]
+    public void The_curtain_blocks_the_pointer_until_the_new_scene_is_revealed()
+    {
+        _player.Do(() => SceneGate.Instance.TransitionToScene("First")).Pass(1.4);
+        Assert.Equal("", _player.SceneName);
+
+        _player.WaitForScene("First").Pass(1.4);
+        Assert.False(_player.CanTap("Go"));
+        Assert.True(_player.Pass(0.2).CanTap("Go"));
+    }
+
+    [Fact]
+    public void A_load_during_another_is_dropped_and_a_refused_curtain_opens_again()
+    {
+        _player.Do(() => SceneGate.Instance.TransitionToScene("Second")).Pass(0.8);
+        _player.Do(() => SceneLoader.Instance.LoadScene("First", useFade: true)).Pass(3);
+
+        Assert.Equal("First", _player.SceneName);
+        Assert.True(_player.CanTap("Go"));
+    }
+
+    [Fact]
+    public void A_pool_reuses_what_comes_back_forgets_what_was_destroyed_and_keeps_no_more_than_it_may()
+    {
+        PoolingManager.PoolItem<Row> pool = null!;
+        pool = new(() => new Node().Attach(new Row(row => pool.Release(row))), defaultCapacity: 3, maxSize: 4);
+        _player.Do(() => pool.RegisterTransform(PoolingManager.Instance.Node)).Await(() => pool.Preload(perFrame: 2));
+        Assert.Equal((3, 0), (pool.IdleCount, pool.UsedCount));
+
+        var rows = _player.Ask(() => Enumerable.Range(0, 6).Select(_ => pool.Get()).ToList());
+        _player.Do(rows[0].Node.DestroyNow).Do(rows[1].Release).Do(rows[1].Release).Do(pool.ReleaseAll).Pass(0.1);
+
+        Assert.Equal((4, 0), (pool.IdleCount, pool.UsedCount));
+        Assert.Equal(2, rows.Count(row => row.IsDestroyed));
+        Assert.Contains(_player.Ask(pool.Get), rows);
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private sealed class Row(Action<Row> release) : PooledObject<Row>
+    {
+        public override void Release() => release(this);
+    }
+}

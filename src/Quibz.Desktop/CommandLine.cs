@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Quibz.Backend.Core;
 using Quibz.Engine.Storage;
 
 namespace Quibz.Desktop;
@@ -21,7 +22,7 @@ public static class CommandLine
         };
         var data = new Option<DirectoryInfo>("--data")
         {
-            Description = "The folder that holds the profiles.",
+            Description = "The folder that holds the profiles and the local backend's data.",
             HelpName = "DIR",
             DefaultValueFactory = _ => new(DefaultDataFolder()),
         };
@@ -31,12 +32,34 @@ public static class CommandLine
             HelpName = "ID",
             CustomParser = ParseTimeZone,
         };
+        var server = new Option<Uri?>("--server")
+        {
+            Description = "The backend to play on. Without it the game uses, or hosts, one on this machine.",
+            HelpName = "URL",
+            CustomParser = ParseServer,
+        };
+        var port = new Option<int>("--port")
+        {
+            Description = "The port of the backend on this machine.",
+            HelpName = "N",
+            DefaultValueFactory = _ => new Uri(HttpCall.Loopback).Port,
+            CustomParser = ParsePort,
+        };
+        var link = new Argument<string?>("link")
+        {
+            Description = "A link to open, such as a payment's return. A running game of the profile gets it.",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = ParseLink,
+        };
 
-        var command = new RootCommand("Quibz, the five-dice duel.") { profile, data, timeZone };
+        var command = new RootCommand("Quibz, the five-dice duel.") { profile, data, timeZone, server, port, link };
         command.SetAction(given => launch(new(
             given.GetRequiredValue(profile),
             given.GetRequiredValue(data).FullName,
-            given.GetValue(timeZone) ?? TimeZoneInfo.Local)));
+            given.GetValue(timeZone) ?? TimeZoneInfo.Local,
+            given.GetValue(server),
+            given.GetValue(port),
+            given.GetValue(link))));
 
         var parsed = command.Parse(args);
         if (parsed.Errors is [var mistake, ..])
@@ -69,6 +92,31 @@ public static class CommandLine
         if (!ProfileFolder.IsValidName(name))
             argument.AddError($"--profile takes up to {ProfileFolder.MaxNameLength} letters, digits, '-' and '_'.");
         return name;
+    }
+
+    private static Uri? ParseServer(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        Uri.TryCreate(text, UriKind.Absolute, out var url);
+        if (url is not { Scheme: "http" or "https", PathAndQuery: "/" })
+            argument.AddError($"--server '{text}' is not a backend's address; one looks like {HttpCall.Loopback}.");
+        return url;
+    }
+
+    private static int ParsePort(ArgumentResult argument)
+    {
+        if (!ushort.TryParse(argument.Tokens[0].Value, out var port) || port == 0)
+            argument.AddError($"--port takes a number from 1 to {ushort.MaxValue}.");
+        return port;
+    }
+
+    // A mistyped option ends up here too.
+    private static string ParseLink(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        if (!text.Contains("://") || text.StartsWith('-'))
+            argument.AddError($"'{text}' is neither an option nor a link.");
+        return text;
     }
 
     private static TimeZoneInfo? ParseTimeZone(ArgumentResult argument)

@@ -1,4 +1,8 @@
 namespace Quibz.Desktop;
 
 /// <summary>What the command line asked for.</summary>
-public sealed record LaunchOptions(string Profile, string DataFolder, TimeZoneInfo TimeZone);
+/// <param name="Server">The backend to play on; null for the local one.</param>
+/// <param name="Port">Where the local backend listens.</param>
+/// <param name="Link">The link that the game was opened with, if any.</param>
+public sealed record LaunchOptions(
+    string Profile, string DataFolder, TimeZoneInfo TimeZone, Uri? Server, int Port, string? Link);

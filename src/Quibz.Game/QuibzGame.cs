@@ -1,27 +1,31 @@
 using Quibz.Engine.Content;
 using Quibz.Game.Core;
 using Quibz.Game.Platform;
+using Quibz.Game.Startup;
 
 namespace Quibz.Game;
 
 /// <summary>Turns an empty app, to which the host has provided its platform, into the game.</summary>
 public static class QuibzGame
 {
-    public static void Start(App app)
+    /// <param name="configure">Adjusts the build's settings before anything reads them.</param>
+    public static void Start(App app, Action<ApplicationSettings>? configure = null)
     {
         using var scope = app.Enter();
-        Install(app);
+        Install(app, configure);
         app.Stage.Load(SceneNames.Init);
     }
 
     /// <summary>Everything but the first scene.</summary>
-    public static void Install(App app)
+    public static void Install(App app, Action<ApplicationSettings>? configure = null)
     {
         using var scope = app.Enter();
         app.Content.Mount("built-in", ContentSource.Embedded(typeof(QuibzGame).Assembly, "content/"));
+        configure?.Invoke(ApplicationSettings.Instance);
         StandIns.ProvideMissing(app);
         TextPictures.Register(app.State<InlineSprites>());
         Singletons.CreateAll();
-        app.Stage.Register(SceneNames.Init, _ => { });
+        app.Stage.Register(SceneNames.Init, InitScene.Build);
+        app.Stage.Register(SceneNames.Menu, scene => scene.Add(Kit.Sky()));   // TODO: the menu.
     }
 }

@@ -5,7 +5,13 @@ using Quibz.Game.Core.Pools;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Match.Voice;
 using Quibz.Game.Network;
+using Quibz.Game.Platform.Ads;
+using Quibz.Game.Platform.DeepLinks;
+using Quibz.Game.Platform.Push;
+using Quibz.Game.Platform.Reminders;
+using Quibz.Game.Platform.Testing;
 using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Startup;
 using Quibz.Game.Store.Markets;
 using Quibz.Game.Store.Tokens;
 using Quibz.Game.Store.Vip;
@@ -43,6 +49,15 @@ internal static class Singletons
         Stage.Instantiate(ToastTemplate.Create);
         Stage.Instantiate(Transitions.Fade);
         Stage.Instantiate(Transitions.Curtain);
+
+        // Outside services, whose start may already call for a notice or a restart.
+        Create(new CloudMessagingInit());
+        Create(new ContentUpdater());
+        Create(new AdManager(ApplicationSettings.Instance.Ads));
+        Create(new LocalNotificationManager());
+        Create(new DeepLinkManager());
+        if (ApplicationSettings.Instance.EnableConsole)
+            Create(new DebugConsole(new DebugConsoleOptions()));
 
         // Features.
         Stage.Instantiate(TutorialManager.Create);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Quibz.Engine;
 using Quibz.Engine.Input;
+using Quibz.Game.Platform.DeepLinks;
 using SDL;
 using static SDL.SDL_EventType;
 using static SDL.SDL3;
@@ -9,18 +10,22 @@ using static SDL.SDL3;
 namespace Quibz.Desktop.Windowing;
 
 /// <summary>Runs an app in a window until it quits: events in, a frame, a picture if anything changed, sleep.</summary>
-internal sealed unsafe class GameLoop(App app, GameWindow window) : IDisposable
+internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox links) : IDisposable
 {
+    private const int LinkIntervalMs = 250;
+
     private static readonly Vector2 OffTheCanvas = new(-1);
 
     private readonly SDL_Cursor* _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
+    private ulong _nextLinkCheck;
 
-    public void Run()
+    public void Run(Func<bool> until)
     {
         window.Show();
-        while (!app.IsQuitting)
+        while (!app.IsQuitting && !until())
         {
             var frameStart = Stopwatch.GetTimestamp();
+            DeliverLinks();
             HandleEvents();
             if (app.IsPaused)
                 continue;
@@ -38,11 +43,27 @@ internal sealed unsafe class GameLoop(App app, GameWindow window) : IDisposable
 
     public void Dispose() => SDL_DestroyCursor(_hand);
 
-    /// <summary>A minimised game runs no frames and sleeps here until something happens.</summary>
+    private void DeliverLinks()
+    {
+        if (SDL_GetTicks() < _nextLinkCheck)
+            return;
+
+        _nextLinkCheck = SDL_GetTicks() + LinkIntervalMs;
+        foreach (var link in links.Collect())
+        {
+            using var scope = app.Enter();
+            app.Guard(() => IncomingLinks.Current.Receive(link));
+            if (app.IsPaused)
+                SDL_RestoreWindow(window.Handle);
+            SDL_RaiseWindow(window.Handle);
+        }
+    }
+
+    /// <summary>A minimised game runs no frames, and sleeps here between its looks for links.</summary>
     private void HandleEvents()
     {
         SDL_Event next;
-        if (app.IsPaused && SDL_WaitEvent(&next))
+        if (app.IsPaused && SDL_WaitEventTimeout(&next, LinkIntervalMs))
             Handle(next);
         while (SDL_PollEvent(&next))
             Handle(next);

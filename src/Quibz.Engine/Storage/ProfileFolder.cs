@@ -18,13 +18,14 @@ public sealed class ProfileFolder : IDisposable
     public static bool IsValidName(string name) =>
         name.Length is > 0 and <= MaxNameLength && name.All(c => char.IsLetterOrDigit(c) || c is '-' or '_');
 
+    public static string PathOf(string dataFolder, string name) => IsValidName(name)
+        ? System.IO.Path.Combine(dataFolder, "profiles", name)
+        : throw new ArgumentException($"'{name}' is not a profile name.", nameof(name));
+
     /// <summary>Creates the folder if need be and takes it; null when another game has it.</summary>
     public static ProfileFolder? TryOpen(string dataFolder, string name)
     {
-        if (!IsValidName(name))
-            throw new ArgumentException($"'{name}' is not a profile name.", nameof(name));
-
-        var path = System.IO.Path.Combine(dataFolder, "profiles", name);
+        var path = PathOf(dataFolder, name);
         if (OperatingSystem.IsWindows())
             Directory.CreateDirectory(path);
         else

@@ -1,5 +1,7 @@
 using Newtonsoft.Json;
 using Quibz.Game.Network;
+using Quibz.Game.Platform.Ads;
+using Quibz.Game.Platform.Analytics;
 
 namespace Quibz.Game.Core;
 
@@ -26,6 +28,14 @@ public sealed class ApplicationSettings
     /// <summary>The content address of the development server record.</summary>
     public string DevServerSettings { get; init; } = "";
 
+    /// <summary>The server that the catalogue and the bundles come from.</summary>
+    public Uri ContentHost { get; init; } = new("http://127.0.0.1");
+
+    [JsonProperty] public AnalyticsProfile? AnalyticsProfile { get; private set; }
+    public AttributionTokens AttributionTokens { get; init; } = new();
+    public AdSettings Ads { get; init; } = new();
+    public string TermsLink { get; init; } = "";
+
     public ShopMode ActiveMarket { get; set; }
     public DownloadSource DownloadSource { get; set; }
     public bool EnableConsole { get; set; }
@@ -46,11 +56,13 @@ public sealed class ApplicationSettings
 
     [JsonIgnore] public string Version { get; set; } = $"{typeof(ApplicationSettings).Assembly.GetName().Version?.ToString(3)}";
 
-    /// <summary>A backend to use in place of the one that the server records name.</summary>
+    /// <summary>A backend to use in place of the content host and of the one that the server records name.</summary>
     [JsonIgnore] public Uri? ServerAddress { get; set; }
 
     /// <summary>True until the record of the configured environment has arrived.</summary>
     [JsonIgnore] public bool LoadingSettings => GetServerSettings() is null;
+
+    public void SetAnalyticsProfile(AnalyticsProfile profile) => (AnalyticsProfile = profile).ApplyKey();
 
     public void LoadSettings()
     {

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Matchmaking.Arenas;
 using Quibz.Game.Network;
+using Quibz.Game.Platform.Reminders;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Account.Settings;
@@ -42,6 +43,8 @@ public sealed partial class DataHolder : Singleton<DataHolder>
     public GameModeBannersSO GameModeBannersSO => GameModeBannersSO.Shipped;
 
     public GoldenPassBannerRepoSO GoldenPassBannerRepoSO => GoldenPassBannerRepoSO.Shipped;
+
+    public NotificationsSO NotificationsSO { get; } = new();
 
     public FakeUserSchemas FakeUserSchemas =>
         field ??= new(App.Current.Content.ReadText("FakeUsers.json").FromJson<List<FakeUserModel>>());

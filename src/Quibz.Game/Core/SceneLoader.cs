@@ -1,4 +1,6 @@
 using Quibz.Game.Core.Pools;
+using Quibz.Game.Platform.Presence;
+using Quibz.Game.Social.Friends;
 using Quibz.Game.Store;
 
 namespace Quibz.Game.Core;
@@ -10,7 +12,7 @@ public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Si
 
     public void LoadMenu()
     {
-        // TODO: publish the in-menu presence.
+        StatusUpdater.UpdateStatus(new(OnlineIndicatorView.LightColor.Green, OnlineIndicatorView.Status.InMenu));
         LoadScene(SceneNames.Menu, useFade: true);
     }
 

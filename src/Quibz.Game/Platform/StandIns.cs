@@ -1,4 +1,9 @@
+using Quibz.Game.Platform.Ads.Adivery;
+using Quibz.Game.Platform.Ads.Local;
+using Quibz.Game.Platform.Ads.Tapsell;
 using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Platform.Push;
+using Quibz.Game.Platform.Reminders;
 using Quibz.Game.Platform.Review;
 
 namespace Quibz.Game.Platform;
@@ -12,6 +17,10 @@ internal static class StandIns
         Offer<IAnalyticsService>(analytics);
         Offer<IAttributionService>(analytics);
         Offer<IAppAnalytics>(analytics);
+        Offer<IPushService>(new LocalPushService(app));
+        Offer<ILocalNotifications>(new LocalReminders(app));
+        Offer<ITapsellClient>(new LocalTapsell(app));
+        Offer<IAdiveryClient>(new LocalAdivery(app));
         Offer<IReviewClient>(new LocalReviewClient());
 
         void Offer<T>(T standIn) where T : class => app.Provide(app.Find<T>() ?? standIn);

@@ -2,10 +2,71 @@ using Quibz.Game.Core;
 
 namespace Quibz.Game.Startup;
 
-/// <summary>The screen that start-up shows.</summary>
-// TODO: draw the splash and the progress.
+/// <summary>The screen that start-up shows: a splash, a status line and a progress bar.</summary>
 public sealed class LoadingView : Component
 {
+    private const string ActiveSplashKey = "active_splash";
+    private const float BarSeconds = 0.5f;
+
+    private Tween? _barTween;
+
+    /// <summary>The one that is not the default has the id of a golden-pass season.</summary>
+    public sealed record SplashBackground(string Id, Sprite Image, Sprite Typo, bool IsDefault = false);
+
+    /// <summary>Shown in place of the status line while the content catalogue is being checked.</summary>
+    public required Node InitLoadingGroup { get; init; }
+
+    public required Label LoadingText { get; init; }
+    public required FillableGraphic LoadingSlider { get; init; }
+    public required Label VersionText { get; init; }
+    public required Label TesterNotifyText { get; init; }
+    public required IReadOnlyList<SplashBackground> Splashes { get; init; }
+    public required Picture Background { get; init; }
+    public Picture? Typo { get; init; }
+
     /// <summary>Chooses the splash of the next start; the empty text chooses the default one.</summary>
-    public static void SetActiveSplash(string id) => SaveManager.Set("active_splash", id);
+    public static void SetActiveSplash(string id) => SaveManager.Set(ActiveSplashKey, id);
+
+    public void SetDownloadedPercent(int percent)
+    {
+        SetLoadingText(new("Shared", "UPDATING", $"{percent}%"));
+        SetLoadingValue(percent / 100f);
+    }
+
+    public void SetLoadingValue(float value)
+    {
+        _barTween?.Kill();
+        _barTween = LoadingSlider.TweenFill(value, BarSeconds);
+    }
+
+    public void SetLoadingValueForce(float value)
+    {
+        _barTween?.Kill();
+        LoadingSlider.FillAmount = value;
+    }
+
+    public void SetInitLoadingGroupAlpha(float alpha) => InitLoadingGroup.Opacity = alpha;
+
+    public void SetLoadingText(LocalizedText text) => LoadingText.Show(text);
+
+    protected override void OnCreate()
+    {
+        VersionText.Text = $"v{ApplicationSettings.Instance.Version}";
+        ShowSplash(SaveManager.Get(ActiveSplashKey, ""));
+
+        var updater = ContentUpdater.Instance;
+        updater.OnUpdateDownloadPercent += SetDownloadedPercent;
+        AtDestroy(() => updater.OnUpdateDownloadPercent -= SetDownloadedPercent);
+    }
+
+    protected override void OnFrame() => TesterNotifyText.SetActive(DataHolder.Instance.AmITester());
+
+    private void ShowSplash(string id)
+    {
+        if ((Splashes.FirstOrDefault(it => it.Id == id) ?? Splashes.FirstOrDefault(it => it.IsDefault)) is not { } splash)
+            return;
+
+        Background.Sprite = splash.Image;
+        Typo?.Sprite = splash.Typo;
+    }
 }

@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Quibz.Game.Tests.Desktop;
 
 /// <summary>An X display and a data folder of a test's own, on which the real program runs.</summary>
@@ -8,6 +11,11 @@ public sealed class VirtualDesktop : IDisposable
 
     /// <summary>Null until <see cref="StartDisplay"/>: the program then finds no display.</summary>
     private string? _display;
+
+    /// <summary>Where this desktop's local backend listens.</summary>
+    public int Port { get; } = FreePort();
+
+    public string DataFolder => _data.FullName;
 
     /// <param name="options">More options for Xvfb.</param>
     public async Task StartDisplay(params string[] options)
@@ -22,7 +30,7 @@ public sealed class VirtualDesktop : IDisposable
     {
         var game = Keep(new(
             Path.Combine(AppContext.BaseDirectory, "Quibz.Desktop"),
-            ["--data", _data.FullName, .. args],
+            ["--data", _data.FullName, "--port", $"{Port}", .. args],
             ("DISPLAY", _display), ("WAYLAND_DISPLAY", null), ("SDL_AUDIO_DRIVER", "dummy")));
         _ = game.Output.ReadToEndAsync();   // A full pipe would stop the game.
         return game;
@@ -50,6 +58,13 @@ public sealed class VirtualDesktop : IDisposable
         foreach (var process in Enumerable.Reverse(_processes))
             process.Dispose();
         _data.Delete(recursive: true);
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
     private ChildProcess Keep(ChildProcess process)

@@ -22,13 +22,13 @@ public sealed partial class World(int seed = 1) : IDisposable
     /// <summary>Starts the game as a player would. Persian comes from the device's time zone, as it does for them.</summary>
     /// <param name="profile">The name of a profile to use again; by default a new one.</param>
     public Player Launch(Locale locale = Locale.English, string? profile = null) =>
-        Add(locale, profile, QuibzGame.Start);
+        Add(locale, profile, app => QuibzGame.Start(app, Build));
 
     /// <summary>A game with all its content and singletons but no scene, for showing one screen by itself.</summary>
     public Player EmptyStage(Locale locale = Locale.English, string? profile = null) => Add(locale, profile, app =>
     {
         Checkout.MountBundles(app);
-        QuibzGame.Install(app);
+        QuibzGame.Install(app, Build);
         Localization.Current.Locale = locale;
     });
 

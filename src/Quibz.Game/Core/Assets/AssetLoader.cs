@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
+using Quibz.Game.Core.Content;
 
 namespace Quibz.Game.Core.Assets;
 
@@ -54,6 +55,8 @@ public abstract class AssetLoader<TSelf, TReference> : Singleton<TSelf>
         try
         {
             var text = App.Current.Content.ReadText(address);
+            if (text is null)
+                ContentSystem.Current.Report("Load asset", new InvalidKeyException(address));
             return text is null or T ? text : JsonConvert.DeserializeObject<T>(text, new ColourConverter());
         }
         catch (Exception error) when (error is JsonException or IOException or InvalidDataException)

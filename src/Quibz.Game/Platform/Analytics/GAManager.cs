@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.FreeRewards;
 
 namespace Quibz.Game.Platform.Analytics;
@@ -20,7 +21,7 @@ public static partial class GAManager
     /// <summary>A retention benchmark: sent once for an install, and only within a day of it.</summary>
     public static void OnboardingTutorial(string text)
     {
-        if (App.Current.Clock.Now - SaveManager.Get<DateTime>(InstallTimeKey) > TimeSpan.FromDays(1))
+        if (NetworkClient.Now - SaveManager.Get<DateTime>(InstallTimeKey) > TimeSpan.FromDays(1))
             return;
 
         var id = $"RetentionBenchmark:{text}";

@@ -8,4 +8,9 @@ public sealed class BoosterManager : Singleton<BoosterManager>
 
     // TODO: apply the discount.
     public int GetEntryFeeBoosted(int fee) => fee;
+
+    public void CheckOnBoardingBooster()
+    {
+        // TODO: announce the discount once.
+    }
 }

@@ -1,0 +1,9 @@
+namespace Quibz.Game.Platform.Analytics;
+
+/// <summary>The tokens by which the attribution service knows this game's events.</summary>
+public sealed record AttributionTokens(
+    string FirstPurchase = "",
+    string Purchase = "",
+    string PurchaseFlag = "",
+    string AdStart = "",
+    string AdComplete = "");

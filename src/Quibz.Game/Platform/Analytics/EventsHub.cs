@@ -1,0 +1,18 @@
+using Quibz.Game.Core;
+
+namespace Quibz.Game.Platform.Analytics;
+
+/// <summary>Describes the local player for attribution events.</summary>
+public static class EventsHub
+{
+    public static string GetCommonParameters()
+    {
+        var player = DataHolder.Instance.UserData;
+        var level = DataHolder.Instance.GetLocalPlayerLevel();
+        return new CommonParametersDto(
+            player.Id, Device.Current.Id, player.GetDisplayName(applyColor: true), level, player.Coin, player.Dice).ToJson();
+    }
+}
+
+public sealed record CommonParametersDto(
+    string AccountId, string DeviceId, string Name, int Level, double Coin, double Dice);

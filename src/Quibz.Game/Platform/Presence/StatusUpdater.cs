@@ -1,0 +1,16 @@
+using Quibz.Game.Core;
+using Quibz.Game.Network;
+using Quibz.Game.Social.Friends;
+
+namespace Quibz.Game.Platform.Presence;
+
+/// <summary>Tells the player's friends where in the game the player is.</summary>
+public static class StatusUpdater
+{
+    /// <summary>Skipped while there is no connection.</summary>
+    public static void UpdateStatus(OnlineIndicatorView.StatusDto status) => App.Current.Run(async () =>
+    {
+        if (NetworkClient.Instance is { IsConnected: true } network)
+            await network.ServiceHandler.FriendsService.UpdateStatus(status.ToJson());
+    });
+}

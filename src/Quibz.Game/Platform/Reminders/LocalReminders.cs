@@ -1,0 +1,59 @@
+using Quibz.Game.Core;
+using Quibz.Game.UI.Toasts;
+
+namespace Quibz.Game.Platform.Reminders;
+
+/// <summary>
+/// Stands in for the device's notifications. The schedule is kept in the save file, and a reminder that has come due,
+/// in this run or since the last, is shown as a toast once the player is in the menu.
+/// </summary>
+public sealed class LocalReminders(App app) : ILocalNotifications
+{
+    private const string SaveKey = "scheduled_reminders";
+    private const double SecondsBetweenToasts = 4;
+
+    private readonly Queue<Reminder> _fired = [];
+    private bool _isPermitted;
+
+    /// <summary>The player's answer when the game asks for the permission.</summary>
+    public bool GrantsPermission { get; set; } = true;
+
+    public IReadOnlyList<Reminder> Scheduled
+    {
+        get => field ??= SaveManager.Get<List<Reminder>>(SaveKey, []);
+        private set => SaveManager.Set(SaveKey, field = value);
+    }
+
+    public bool HasPermission(string permission) => _isPermitted;
+
+    public void RequestPermission(string permission) => _isPermitted = GrantsPermission;
+
+    public void RegisterChannel(NotificationChannel channel) => app.Run(() => Deliver(channel));
+
+    public void Send(Reminder reminder) => Scheduled = [.. Scheduled.Where(other => other.Id != reminder.Id), reminder];
+
+    public void Cancel(int id) => Drop(reminder => reminder.Id == id);
+
+    public void CancelAllScheduled() => Drop(_ => true);
+
+    private async Task Deliver(NotificationChannel channel)
+    {
+        while (true)
+        {
+            var due = Scheduled.Where(it => it.ChannelId == channel.Id && it.FireTime <= app.Clock.Now).ToList();
+            due.ForEach(_fired.Enqueue);
+            Drop(due.Contains);
+
+            var next = app.Stage.SceneName == SceneNames.Menu && _fired.Count > 0 ? _fired.Dequeue() : null;
+            if (next is not null && _isPermitted)
+                OnScreenNotification.Instance.Notify($"{next.Title} {next.Text}");
+            await Wait.Seconds(next is null ? 1 : SecondsBetweenToasts);
+        }
+    }
+
+    private void Drop(Func<Reminder, bool> isDropped)
+    {
+        if (Scheduled.Any(isDropped))
+            Scheduled = [.. Scheduled.Where(reminder => !isDropped(reminder))];
+    }
+}

@@ -1,0 +1,52 @@
+using Quibz.Game.Core;
+using Quibz.Game.Core.Assets;
+using Quibz.Game.Services.Economy.Inventory;
+using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.Store.LimitedEditions;
+using Quibz.Game.Store.Tokens;
+
+namespace Quibz.Game.Startup;
+
+/// <summary>Loads the store's catalogues into the data holder, where they stay for the life of the process.</summary>
+internal static class StartupAssets
+{
+    private static DataHolder Data => DataHolder.Instance;
+
+    public static Task LoadInventory() =>
+        Load<InventorySO>(Data.InventoryLoaded(), InventorySO.Address, Data.SetInventory, "inventory");
+
+    public static Task LoadAll() => Task.WhenAll(
+        Load<InventoryTokensSO>(Data.IsStickersLoaded(), InventoryTokensSO.StickersAddress, Data.SetStickers),
+        Load<InventoryTokensSO>(Data.IsMessagesLoaded(), InventoryTokensSO.MessagesAddress, Data.SetMessages),
+        LoadInventory(),
+        Load<LimitedEditionItemsSO>(
+            Data.LimitedEditionBannersLoaded(),
+            LimitedEditionItemsSO.Address,
+            Data.SetLimitedEditionBanners,
+            "limited edition banners"));
+
+    /// <summary>Gives the loaded catalogues the backend's prices and definitions.</summary>
+    public static void JoinServerData(Dictionary<string, InventoryItemResponse> items, InventoryTokensResponse tokens)
+    {
+        Data.AddLoadedData<Dictionary<string, InventoryItemResponse>>(items.ToJson());
+        Data.InventorySO?.SetItemsServerData(items);
+        Data.AddLoadedData<InventoryTokensResponse>(tokens.ToJson());
+        foreach (var packs in new[] { Data.StickersSO, Data.MessagesSO }.OfType<InventoryTokensSO>())
+        {
+            packs.ClearServerData();
+            foreach (var token in tokens.Tokens)
+                packs.SetServerData(token.Id, token);
+        }
+    }
+
+    private static async Task Load<T>(bool isLoaded, string address, Action<T> store, string? name = null)
+    {
+        if (isLoaded)
+            return;
+
+        var asset = new TaskCompletionSource<T>();
+        ContentAssetManager.Instance.GetAsset<T>(new(address), asset.SetResult, () => asset.SetException(
+            new StartupException($"Loading {name ?? Path.GetFileNameWithoutExtension(address)} failed!")));
+        store(await asset.Task);
+    }
+}

@@ -1,0 +1,24 @@
+using Quibz.Game.Core;
+
+namespace Quibz.Game.Tests.Driver;
+
+public sealed partial class World
+{
+    /// <summary>Adjusts the build of every game that is launched from now on.</summary>
+    public Action<ApplicationSettings>? Build { get; set; }
+
+    /// <summary>Starts the game for someone who has no tutorial to play.</summary>
+    public Player LaunchPastTutorial(Locale locale = Locale.English, string? profile = null)
+    {
+        var player = Launch(locale, profile);
+        return player.Do(() =>
+        {
+            SaveManager.Set("tutorial_done", true);
+            SaveManager.Set("onboarding_tutorial_done", true);
+        });
+    }
+
+    /// <summary>Where most journeys begin: a real launch, through start-up, until the menu has faded in.</summary>
+    public Player PlayerInMenu(Locale locale = Locale.English, string? profile = null) =>
+        LaunchPastTutorial(locale, profile).WaitForMenu();
+}

@@ -39,7 +39,7 @@ internal static class Singletons
         Create(new ProfanityFilter());
 
         // Connection.
-        Create(new NetworkClient());
+        Stage.Instantiate(ConnectionNotices.Connection);
         Create(new PhotonNet());
 
         // Screen furniture.

@@ -1,11 +1,12 @@
 using Newtonsoft.Json;
+using Quibz.Game.Core.Assets;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Ads;
 using Quibz.Game.Platform.Analytics;
 
 namespace Quibz.Game.Core;
 
-/// <summary>What differs between builds. It is built into the game; a host or a test may adjust it before start-up.</summary>
+/// <summary>What differs between builds. It is built in; the host may adjust it before start-up.</summary>
 public sealed class ApplicationSettings
 {
     private const string Address = "Application Settings.json";
@@ -54,7 +55,8 @@ public sealed class ApplicationSettings
 
     public string LogUploadApiKey { get; set; } = "";
 
-    [JsonIgnore] public string Version { get; set; } = $"{typeof(ApplicationSettings).Assembly.GetName().Version?.ToString(3)}";
+    [JsonIgnore]
+    public string Version { get; set; } = $"{typeof(ApplicationSettings).Assembly.GetName().Version?.ToString(3)}";
 
     /// <summary>A backend to use in place of the content host and of the one that the server records name.</summary>
     [JsonIgnore] public Uri? ServerAddress { get; set; }
@@ -66,8 +68,10 @@ public sealed class ApplicationSettings
 
     public void LoadSettings()
     {
-        _prodSettings = App.Current.Content.ReadText(ServerSettings)?.FromJson<NakamaServerInfo>();
-        _devSettings = App.Current.Content.ReadText(DevServerSettings)?.FromJson<NakamaServerInfo>();
+        (_prodSettings, _devSettings) = (null, null);
+        var assets = ContentAssetManager.Instance;
+        assets.GetAsset<NakamaServerInfo>(new(ServerSettings), record => _prodSettings = record);
+        assets.GetAsset<NakamaServerInfo>(new(DevServerSettings), record => _devSettings = record);
     }
 
     public NakamaServerInfo? GetServerSettings() => GetServerSettings(Environment);

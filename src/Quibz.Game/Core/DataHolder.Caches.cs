@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Nakama;
 using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Economy.Leaderboards;
 
 namespace Quibz.Game.Core;
 
@@ -8,6 +9,8 @@ namespace Quibz.Game.Core;
 public sealed partial class DataHolder
 {
     private readonly Dictionary<string, ProfileCache> _cachedProfiles = [];
+    private readonly Dictionary<string, (LeaderboardResponse, LeaderboardUser.UserData[])> _usersLeaderboardCaches = [];
+    private readonly Dictionary<string, (LeaderboardResponse, LeaderboardUser[])> _provincesLeaderboardCache = [];
 
     /// <summary>Everything that the profile screen shows of a player.</summary>
     public sealed record ProfileCache(string UserId, PlayerSchema Profile, UserStatsModel? Stats, IApiGroup? Group);
@@ -30,4 +33,28 @@ public sealed partial class DataHolder
     public void ClearProfileCache(string userId) => _cachedProfiles.Remove(userId);
 
     public void ClearProfileCaches() => _cachedProfiles.Clear();
+
+    /// <summary>The first value stays.</summary>
+    public void AddLeaderboardCache(string id, (LeaderboardResponse Board, LeaderboardUser.UserData[] Users) cache) =>
+        _usersLeaderboardCaches.TryAdd(id, cache);
+
+    public bool GetLeaderboardCache(
+        string id, out (LeaderboardResponse Board, LeaderboardUser.UserData[] Users) cache) =>
+        _usersLeaderboardCaches.TryGetValue(id, out cache);
+
+    /// <summary>The first value stays.</summary>
+    public void AddProvinceLeaderboardCache(string id, (LeaderboardResponse Board, LeaderboardUser[] Rows) cache) =>
+        _provincesLeaderboardCache.TryAdd(id, cache);
+
+    public bool GetProvinceLeaderboardCache(string? id, out (LeaderboardResponse Board, LeaderboardUser[] Rows) cache)
+    {
+        cache = default;
+        return !string.IsNullOrEmpty(id) && _provincesLeaderboardCache.TryGetValue(id, out cache);
+    }
+
+    public void ClearLeaderboardCache()
+    {
+        _usersLeaderboardCaches.Clear();
+        _provincesLeaderboardCache.Clear();
+    }
 }

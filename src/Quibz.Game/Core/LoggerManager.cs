@@ -1,5 +1,7 @@
+using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
+using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Core;
 
@@ -18,7 +20,7 @@ public sealed partial class LoggerManager : Singleton<LoggerManager>, ILogger, I
 
     public Settings LogSettings
     {
-        get => field ??= ApplicationSettings.Instance.LogSettings;
+        get => field ?? ApplicationSettings.Instance.LogSettings;
         private set;
     }
 
@@ -51,20 +53,17 @@ public sealed partial class LoggerManager : Singleton<LoggerManager>, ILogger, I
         Network(LogLevel.Error)?.LogNetworkError(message, json);
     }
 
-    public void ShowPopup(string message, Action? onClick = null)
-    {
-        // TODO: open the information popup.
-    }
+    public void ShowPopup(string message, Action? onClick = null) =>
+        Stage.Instantiate(() => Notices.Info("notices/question")).Setup(message, onClick);
 
     public void ShowWarningPopup(string message, Action? onClick = null)
     {
-        // TODO: open the warning popup.
+        Stage.Instantiate(() => Notices.Info("notices/warning")).Setup(message, onClick);
+        AudioManager.Instance.PlaySFX(SoundId.Alert);
     }
 
-    public void ShowFancyPopup(string header, string message, Action? onClick = null)
-    {
-        // TODO: open the popup with a header.
-    }
+    public void ShowFancyPopup(string header, string message, Action? onClick = null) =>
+        Stage.Instantiate(() => Notices.HeaderdInfo("notices/question")).Setup(header, message, onClick);
 
     // The backend client library may call these four from any thread.
     public void DebugFormat(string format, params object[] args) => Queue(LogNetworkInfo, format, args);
@@ -80,7 +79,8 @@ public sealed partial class LoggerManager : Singleton<LoggerManager>, ILogger, I
 
     private ConsoleLogger? General(LogLevel level) => LogSettings.LogLevel <= level ? _logger : null;
 
-    private ConsoleNetworkLogger? Network(LogLevel level) => LogSettings.NetworkLogLevel <= level ? _networkLogger : null;
+    private ConsoleNetworkLogger? Network(LogLevel level) =>
+        LogSettings.NetworkLogLevel <= level ? _networkLogger : null;
 
     private void Recover(string message)
     {

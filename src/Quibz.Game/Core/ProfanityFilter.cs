@@ -1,18 +1,18 @@
 using System.Text.RegularExpressions;
+using Quibz.Game.Core.Assets;
 
 namespace Quibz.Game.Core;
 
 /// <summary>Finds and masks offensive words in what players write, while the game settings ask for that.</summary>
 public sealed class ProfanityFilter : Singleton<ProfanityFilter>
 {
-    private const string Database = "Profanity.json";
-
     private const string WordStart = @"(?<=^|\s|[^آ-یa-zA-Z0-9])";
     private const string WordEnd = @"(?=$|\s|[^آ-یa-zA-Z0-9])";
 
     /// <summary>What people put between letters to slip a word through.</summary>
     private const string Separators = @"[\s\u200C\-._]*";
 
+    private readonly AssetReference _database = new("Profanity.json");
     private Regex? _regex;
 
     private Regex? ActiveRegex => DataHolder.Instance.GameData.EnableProfanityFilter ? _regex : null;
@@ -23,10 +23,10 @@ public sealed class ProfanityFilter : Singleton<ProfanityFilter>
         if (_regex is not null)
             return;
 
-        if (App.Current.Content.ReadText(Database) is { } text)
-            _regex = BuildExpression(text.FromJson<List<string?>>());
-        else
-            LoggerManager.Instance.LogError("Failed to load profanity database!");
+        ContentAssetManager.Instance.GetAsset<string>(
+            _database,
+            text => _regex = BuildExpression(text.FromJson<List<string?>>()),
+            () => LoggerManager.Instance.LogError("Failed to load profanity database!"));
     }
 
     public bool ContainsProfanity(string? text) => text is not null && ActiveRegex?.IsMatch(text) == true;
@@ -39,7 +39,7 @@ public sealed class ProfanityFilter : Singleton<ProfanityFilter>
     private void OnSceneChanged(string scene)
     {
         if (scene == SceneNames.Menu)
-            App.Current.Guard(Init);
+            Init();
     }
 
     private static Regex BuildExpression(List<string?> badWords)

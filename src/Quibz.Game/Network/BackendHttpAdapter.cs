@@ -23,25 +23,28 @@ internal sealed class BackendHttpAdapter(NakamaConnection connection, RetryConfi
         CancellationToken? userCancelToken)
     {
         var call = new HttpCall(method, uri) { Headers = new(headers), Body = body, TimeoutSeconds = timeoutSec };
-        if (connection.Session is { } session && call.Headers.GetValueOrDefault(Authorization) == Bearer(session))
-        {
-            await connection.KeepSessionAlive();
-            call.Headers[Authorization] = Bearer(session);
-        }
+        if (connection.Session is not { } session || call.Headers.GetValueOrDefault(Authorization) != Bearer(session))
+            return await Exchange(call);
 
-        var reply = await SendWithRetries(call);
-        return reply.IsSuccess ? reply.Text : throw Refusal(reply);
+        var text = "";
+        await connection.WithLiveSession(session, async () =>
+        {
+            call.Headers[Authorization] = Bearer(session);
+            text = await Exchange(call);
+        });
+        return text;
     }
 
     private static string Bearer(ISession session) => $"Bearer {session.AuthToken}";
 
-    private async Task<HttpReply> SendWithRetries(HttpCall call)
+    private async Task<string> Exchange(HttpCall call)
     {
         for (var retry = 0; ; retry++)
         {
             try
             {
-                return await Http.Send(call);
+                var reply = await Http.Send(call);
+                return reply.IsSuccess ? reply.Text : throw Refusal(reply);
             }
             // A request that timed out may have been carried out, and a purchase must not be made twice.
             catch (TransportException error) when (!error.IsTimeout && retry < retries.MaxAttempts)

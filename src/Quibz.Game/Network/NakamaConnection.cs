@@ -9,6 +9,7 @@ namespace Quibz.Game.Network;
 public sealed class NakamaConnection(NakamaServerInfo serverInfo)
 {
     private const int RequestTimeoutSeconds = 10;
+    private const int Unauthorized = 401;
 
     private static readonly TimeSpan RenewalMargin = TimeSpan.FromMinutes(5);
 
@@ -69,19 +70,47 @@ public sealed class NakamaConnection(NakamaServerInfo serverInfo)
         return socket;
     }
 
-    /// <summary>Renews a session that is about to expire. Calls made meanwhile share the one renewal.</summary>
-    public Task KeepSessionAlive()
+    /// <summary>Sends something on a session, which is renewed when it is about to expire or is turned away.</summary>
+    public async Task WithLiveSession(ISession session, Func<Task> send)
     {
-        if (_renewal.IsCompleted)
-        {
-            _renewal = Session is { RefreshToken.Length: > 0 } session && ExpiresWithin(session, RenewalMargin)
-                ? App.Current.RunAsync(async () => SessionTokens.Save(await RequireClient().SessionRefreshAsync(session)))
-                : Task.CompletedTask;
-        }
+        if (ExpiresWithin(session, RenewalMargin))
+            await Renew(session);
 
-        return _renewal;
+        try
+        {
+            await send();
+        }
+        catch (Exception error) when (error
+            is ApiResponseException { StatusCode: Unauthorized } or TransportException { Status: Unauthorized })
+        {
+            await Renew(session);
+            await send();
+        }
     }
 
     public static bool ExpiresWithin(ISession session, TimeSpan span) =>
         session.HasExpired(App.Current.Clock.ToUtc(NetworkClient.Now) + span);
+
+    // Calls made meanwhile share the one renewal.
+    private Task Renew(ISession session) =>
+        _renewal.IsCompleted ? _renewal = App.Current.RunAsync(() => Refresh(session)) : _renewal;
+
+    private async Task Refresh(ISession session)
+    {
+        // A newer sign-in may have saved its own tokens by the time the backend answers.
+        var refreshToken = session.RefreshToken;
+        try
+        {
+            await RequireClient().SessionRefreshAsync(session);
+            if (SessionTokens.Refresh == refreshToken)
+                SessionTokens.Save(session);
+        }
+        catch (ApiResponseException refusal)
+            when (refusal.StatusCode == Unauthorized && SessionTokens.Refresh == refreshToken)
+        {
+            // Start-up trusts a saved token until it nears its end, and would stall on this one at every launch.
+            SessionTokens.Clear();
+            throw;
+        }
+    }
 }

@@ -2,7 +2,7 @@ namespace Quibz.Game.Network;
 
 public sealed partial class NetworkClient
 {
-    /// <summary>The server's time in the local zone, which every timer reads. Local time until that is measured.</summary>
+    /// <summary>The server's time in the local zone, which every timer reads. Local time until measured.</summary>
     public static DateTime Now
     {
         get

@@ -1,12 +1,41 @@
+using Quibz.Game.UI.Popups;
+
 namespace Quibz.Game.Network;
 
 public sealed partial class NetworkClient
 {
-    // TODO: open the notices and the reconnecting view.
-    public void ShowNoConnection() { }
-    public void ShowServerIsDown() { }
-    public void ShowVPNIsActive() { }
-    public void ShowFirstLaunchNoConnection() { }
-    public void ShowReconnecting() { }
-    public void HideReconnecting() { }
+    /// <summary>The notices that are open, by the name of their kind: at most one of each.</summary>
+    private readonly Dictionary<string, BasePopup> _notices = [];
+
+    public void ShowNoConnection() => Open(nameof(ShowNoConnection), Notices.NoConnection)?.Setup(Connect);
+
+    public void ShowServerIsDown() => Open(nameof(ShowServerIsDown), Notices.ServerIsDown)?.Setup(Connect);
+
+    public void ShowVPNIsActive() => Open(nameof(ShowVPNIsActive), ConnectionNotices.VpnIsActive)?.Setup(Connect);
+
+    public void ShowFirstLaunchNoConnection() =>
+        Open(nameof(ShowFirstLaunchNoConnection), ConnectionNotices.FirstLaunchNoConnection);
+
+    public void ShowReconnecting() => reconnectingView.IsActive = true;
+
+    public void HideReconnecting() => reconnectingView.IsActive = false;
+
+    /// <summary>Null when one of that kind is open already.</summary>
+    private T? Open<T>(string kind, Func<T> template) where T : BasePopup
+    {
+        if (_notices.GetValueOrDefault(kind) is { IsDestroyed: false })
+            return null;
+
+        var notice = Stage.Instantiate(template);
+        _notices[kind] = notice;
+        notice.AddActionsOnClose(() => _notices.Remove(kind));
+        return notice;
+    }
+
+    // The menu keeps trying behind a notice, which is no longer true once it has got through.
+    private void CloseNotices()
+    {
+        foreach (var notice in _notices.Values.Where(notice => !notice.IsDestroyed).ToList())
+            notice.Close();
+    }
 }

@@ -7,6 +7,7 @@ namespace Quibz.Game.Network;
 public sealed partial class NetworkClient
 {
     private const int ReachabilityTimeoutSeconds = 5;
+    private const double ReachabilityPauseSeconds = 0.1;
 
     public Task<bool> IsConnectedToServer() =>
         RunAsync(() => IsReachable(ServerInfo?.Domain, "Could not connect to server!", CloseConnection));
@@ -39,7 +40,10 @@ public sealed partial class NetworkClient
 
         try
         {
-            await Http.Send(new("HEAD", new(address)) { TimeoutSeconds = ReachabilityTimeoutSeconds });
+            // The pause also paces the menu, which tries again as soon as an attempt has ended.
+            var asking = Http.Send(new("HEAD", new(address)) { TimeoutSeconds = ReachabilityTimeoutSeconds });
+            await Wait.RealSeconds(ReachabilityPauseSeconds);
+            await asking;
             return true;
         }
         catch (Exception error) when (error is TransportException or UriFormatException)

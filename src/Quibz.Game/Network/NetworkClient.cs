@@ -7,7 +7,7 @@ namespace Quibz.Game.Network;
 /// Owns the connection to the backend. Start-up connects twice: first for the client alone, then, once there is a
 /// session, for the socket too. In the menu a lost socket is reconnected; anywhere else the game starts over.
 /// </summary>
-public sealed partial class NetworkClient : Singleton<NetworkClient>
+public sealed partial class NetworkClient(Node reconnectingView) : Singleton<NetworkClient>
 {
     private const int SocketTimeoutSeconds = 30;
 
@@ -57,6 +57,11 @@ public sealed partial class NetworkClient : Singleton<NetworkClient>
         try
         {
             await Attempt();
+        }
+        catch (ApiResponseException refusal)
+        {
+            // The backend has ended the session; its reason in this line starts the game over.
+            Log.LogNetworkError($"NetworkClient:: Connect:: Failed! Message: {refusal.Message}");
         }
         finally
         {
@@ -111,8 +116,8 @@ public sealed partial class NetworkClient : Singleton<NetworkClient>
         _isOpeningSocket = true;
         try
         {
-            await connection.KeepSessionAlive();
-            await socket.ConnectAsync(session, appearOnline: true, SocketTimeoutSeconds, langTag: "en");
+            await connection.WithLiveSession(session, () =>
+                socket.ConnectAsync(session, appearOnline: true, SocketTimeoutSeconds, langTag: "en"));
         }
         finally
         {
@@ -188,6 +193,7 @@ public sealed partial class NetworkClient : Singleton<NetworkClient>
             SetAsOnlineGame();
             App.Current.Guard(() => OnConnected?.Invoke());
             HideReconnecting();
+            CloseNotices();
         }
         else if (await IsConnectedToWeb())
         {

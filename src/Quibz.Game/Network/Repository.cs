@@ -8,8 +8,8 @@ namespace Quibz.Game.Network;
 /// operations that it adds something to.
 /// </summary>
 /// <param name="name">Begins every log line.</param>
-/// <param name="failure">What an error line says before the error's message, unless an operation says otherwise.</param>
-/// <param name="errorCode">Whether a failure's envelope carries that message, unless an operation says otherwise.</param>
+/// <param name="failure">What an error line says, as a rule, before the error's message.</param>
+/// <param name="errorCode">Whether a failure's envelope, as a rule, carries that message.</param>
 public abstract class Repository(
     NakamaConnection connection,
     ServiceHandler services,
@@ -37,5 +37,6 @@ public abstract class Repository(
         string? failure = null,
         bool? errorCode = null,
         [CallerMemberName] string operation = "") =>
-        new(services.RpcHandler, $"{name}:: {operation}:: ", info, request, failure ?? _failure, errorCode ?? _errorCode);
+        new(services.RpcHandler, $"{name}:: {operation}:: ", info, request,
+            failure ?? _failure, errorCode ?? _errorCode);
 }

@@ -14,7 +14,7 @@ using Quibz.Game.Services.Social.Groups;
 
 namespace Quibz.Game.Network;
 
-/// <summary>One service for each backend area. Every connect builds a new set, so take a service at each call.</summary>
+/// <summary>One service for each backend area. Every connect builds a new set, so do not keep one.</summary>
 public sealed class ServiceHandler
 {
     public ServiceHandler()
@@ -27,7 +27,6 @@ public sealed class ServiceHandler
         FriendsService = new FriendsService(connection, this);
         GroupService = new GroupService(connection, this);
         ChatService = new ChatService(connection, this);
-
         ShopService = new ShopService(connection, this);
         LeaderboardService = new LeaderboardService(connection, this);
         InventoryService = new InventoryService(connection, this);
@@ -44,7 +43,6 @@ public sealed class ServiceHandler
     public IFriendsService FriendsService { get; }
     public IGroupService GroupService { get; }
     public IChatService ChatService { get; }
-
     public IShopService ShopService { get; }
     public ILeaderboardService LeaderboardService { get; }
     public IInventoryService InventoryService { get; }

@@ -26,6 +26,8 @@ public static class SessionTokens
 
     public static void Save(ISession session) => (Access, Refresh) = (session.AuthToken, session.RefreshToken);
 
+    public static void Clear() => (Access, Refresh) = ("", "");
+
     // A token that cannot be opened, as after the loss of the key file, counts as none: the player signs in again.
     private static string Read(string key) => Box.Unprotect(SaveManager.Get(key, "")) ?? "";
 

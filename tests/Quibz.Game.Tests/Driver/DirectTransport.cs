@@ -31,15 +31,21 @@ public sealed class DirectTransport(World world, App app) : ITransport
     /// <summary>How long the reply to a request takes to come back. The backend acts on it at once.</summary>
     public Func<HttpCall, TimeSpan> Lag { get; set; } = _ => TimeSpan.Zero;
 
-    /// <summary>Payloads to put in place of the backend's, by procedure id, as a faulty server might send them.</summary>
+    /// <summary>By procedure id, payloads to put in place of the backend's, as a faulty server might.</summary>
     public Dictionary<string, string> ForgedPayloads { get; } = [];
+
+    /// <summary>How long a socket that the game closes takes to say that it has.</summary>
+    public TimeSpan CloseLag { get; set; }
+
+    /// <summary>Answers or fails a request on its way, as a proxy might. Null lets it through.</summary>
+    public Func<HttpCall, HttpReply?> Intercept { get; set; } = _ => null;
 
     public void DropSockets() => _sockets.ForEach(socket => socket.Drop("The connection was reset."));
 
     public Task<HttpReply> Send(HttpCall call, CancellationToken cancel) => app.RunAsync(async () =>
     {
         Requests.Add(call);
-        var reply = await Exchange(call);
+        var reply = Intercept(call) ?? await Exchange(call);
 
         // No reply comes within the frame of its request, as none does on a real network.
         await Wait.Frame();
@@ -72,6 +78,7 @@ public sealed class DirectTransport(World world, App app) : ITransport
         var reply = await backend.Handle(new(call.Method, call.Url.PathAndQuery, authorization, call.Body)
         {
             ContentType = call.ContentType,
+            ApiKey = call.Headers.GetValueOrDefault("x-api-key"),
         });
         return new(reply.Status, reply.Body);
     }
@@ -99,7 +106,7 @@ public sealed class DirectTransport(World world, App app) : ITransport
             }
             catch (Refusal refusal)
             {
-                throw TransportException.ConnectFailure($"The server returned status code '{refusal.Status}'.");
+                throw TransportException.SocketRefused(refusal.Status);
             }
 
             IsConnected = true;
@@ -115,11 +122,11 @@ public sealed class DirectTransport(World world, App app) : ITransport
             return Task.CompletedTask;
         }
 
-        public Task CloseAsync()
+        public async Task CloseAsync()
         {
             IsConnected = false;
+            await Wait.RealSeconds(network.CloseLag.TotalSeconds);
             Drop("");
-            return Task.CompletedTask;
         }
 
         public void Drop(string reason)

@@ -12,20 +12,22 @@ public sealed partial class World
     private BackendCore? _backend;
 
     public BackendCore Backend => _backend ??= IsBackendUp
-        ? new(new BackendOptions
-        {
-            DataFolder = Path.Combine(Folder, "backend"),
-            Clock = Time,
-            Random = new Random(_backendSeed),
-            Console = BackendConsole,
-            Configure = config => _overrides.ForEach(edit => edit(config)),
-        })
+        ? new(BackendOptions)
         : throw new InvalidOperationException("The backend is stopped.");
 
     public bool IsBackendUp { get; private set; } = true;
 
     /// <summary>What the server has printed, one-time codes included.</summary>
     public StringWriter BackendConsole { get; } = new();
+
+    private BackendOptions BackendOptions => new()
+    {
+        DataFolder = Path.Combine(Folder, "backend"),
+        Clock = Time,
+        Random = new Random(_backendSeed),
+        Console = BackendConsole,
+        Configure = config => _overrides.ForEach(edit => edit(config)),
+    };
 
     /// <summary>Edits one of the backend's files, as its operator would. The edit survives restarts.</summary>
     public World Override(string file, Action<JsonNode> edit)
@@ -40,32 +42,42 @@ public sealed partial class World
 
     public void StopBackend()
     {
+        StopListening();
         _backend?.Dispose();
         (_backend, IsBackendUp) = (null, false);
     }
 
-    public void StartBackend() => IsBackendUp = true;
+    public void StartBackend()
+    {
+        IsBackendUp = true;
+        if (_realAddress is not null)
+            Listen(_realAddress);
+    }
 
     /// <summary>Stops and starts the backend, and waits for the players in the menu to reconnect.</summary>
     public void RestartBackend()
     {
         StopBackend();
         StartBackend();
-        Step();
-        foreach (var player in _players.FindAll(player => player.SceneName == SceneNames.Menu))
-            player.WaitUntil(() => player.Connection.IsSocketConnected);
+        var sockets = _players
+            .Where(player => !player.IsClosed && player.SceneName == SceneNames.Menu)
+            .ToDictionary(player => player, player => player.Connection.NakamaConnection.Socket);
+        foreach (var (player, lost) in sockets)
+            player.WaitUntil(() => player.Connection.NakamaConnection.Socket is { } socket && socket != lost);
     }
 
     /// <summary>
     /// A connected guest in an empty "Menu" scene, with the settings, the arenas and their profile loaded: for stories
     /// told through the services, and for showing one screen by itself. A restart signs them in again.
     /// </summary>
-    public Player SignedInPlayer(Locale locale = Locale.English, string? profile = null)
+    public Player SignedInPlayer(
+        Locale locale = Locale.English, string? profile = null, Action<ApplicationSettings>? configure = null)
     {
         var player = EmptyStage(locale, profile);
         return player.Do(() =>
         {
-            player.App.Stage.Register(SceneNames.Init, scene => scene.Add(new Node("Start-up").Attach(new BareStartUp())));
+            configure?.Invoke(ApplicationSettings.Instance);
+            player.App.Stage.Register(SceneNames.Init, scene => scene.Add(new Node().Attach(new BareStartUp())));
             player.App.Stage.Register(SceneNames.Menu, _ => { });
             player.App.Stage.Load(SceneNames.Init);
         }).WaitForScene(SceneNames.Menu);
@@ -73,7 +85,11 @@ public sealed partial class World
 
     private void TickBackend()
     {
-        _backend?.Tick();
+        if (_realAddress is null)
+            _backend?.Tick();
+        else
+            Thread.Sleep(FrameTime);
+
         if (_backend?.Faults.Unexpected is { } fault)
             Assert.Fail($"The backend failed: {fault}");
     }

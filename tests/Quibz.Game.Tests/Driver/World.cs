@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform;
@@ -94,6 +95,7 @@ public sealed partial class World(int seed = 1) : IDisposable
         {
             ProvidePlatform(app);
             start(app);
+            ApplicationSettings.Instance.ServerAddress = _realAddress;
         });
         return player;
     }
@@ -104,7 +106,7 @@ public sealed partial class World(int seed = 1) : IDisposable
         app.Provide<IClipboard>(new MemoryClipboard());
         app.Provide<ILinkOpener>(new RecordedLinks());
         app.Provide<LogConsole>(new RecordedConsole());
-        app.Provide<ITransport>(new DirectTransport(this, app));
+        app.Provide<ITransport>(_realAddress is null ? new DirectTransport(this, app) : new WebTransport());
     }
 
     private sealed class MemoryClipboard : IClipboard

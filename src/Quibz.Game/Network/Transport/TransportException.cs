@@ -12,6 +12,12 @@ public sealed class TransportException : IOException
 
     public bool IsTimeout { get; private init; }
 
+    /// <summary>The HTTP status with which a server turned a socket away; otherwise 0.</summary>
+    public int Status { get; private init; }
+
+    public static TransportException SocketRefused(int status) =>
+        new($"The socket was refused with status {status}.", null) { Status = status };
+
     public static TransportException ConnectFailure(string reason, Exception? cause = null) =>
         new($"ConnectFailure ({reason})", cause);
 

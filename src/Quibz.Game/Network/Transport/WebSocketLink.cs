@@ -4,7 +4,7 @@ using Nakama;
 
 namespace Quibz.Game.Network.Transport;
 
-/// <summary>One real WebSocket. It reads and writes on the thread pool; state and events stay on the main thread.</summary>
+/// <summary>A real WebSocket. Its traffic runs on the thread pool, its state and events on the main thread.</summary>
 public sealed class WebSocketLink(App app) : ISocketAdapter
 {
     private const int MaxMessageBytes = 4 << 20;
@@ -32,7 +32,12 @@ public sealed class WebSocketLink(App app) : ISocketAdapter
     {
         var socket = new ClientWebSocket
         {
-            Options = { KeepAliveInterval = PingInterval, KeepAliveTimeout = PingInterval },
+            Options =
+            {
+                KeepAliveInterval = PingInterval,
+                KeepAliveTimeout = PingInterval,
+                CollectHttpResponseDetails = true,
+            },
         };
         if (uri.IsLoopback)
             socket.Options.Proxy = null;
@@ -45,9 +50,10 @@ public sealed class WebSocketLink(App app) : ISocketAdapter
         }
         catch (Exception error) when (error is WebSocketException or OperationCanceledException)
         {
+            var status = (int)socket.HttpStatusCode;
             socket.Dispose();
-            throw error is OperationCanceledException
-                ? TransportException.Timeout(timeout)
+            throw error is OperationCanceledException ? TransportException.Timeout(timeout)
+                : status >= 400 ? TransportException.SocketRefused(status)
                 : TransportException.ConnectFailure(error.Message, error);
         }
         finally

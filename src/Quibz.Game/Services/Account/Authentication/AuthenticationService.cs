@@ -11,7 +11,8 @@ public sealed class AuthenticationService(NakamaConnection connection, ServiceHa
     public override Task<RequestResult<RefreshTokenPacket>> RefreshAuth() => App.Current.RunAsync(async () =>
     {
         var result = await base.RefreshAuth();
-        if ((result.StatusCode, result.ErrorCode) is (409, "ERR_REFRESH_TOKEN_NOT_FOUND") or (404, "ERR_USER_NOT_FOUND"))
+        if ((result.StatusCode, result.ErrorCode)
+            is (409, "ERR_REFRESH_TOKEN_NOT_FOUND") or (404, "ERR_USER_NOT_FOUND"))
             App.Current.Run(Logout);
         return result;
     });

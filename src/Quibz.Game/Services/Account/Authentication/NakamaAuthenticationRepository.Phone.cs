@@ -93,7 +93,7 @@ public partial class NakamaAuthenticationRepository
     private static void LogPhoneError(Exception error) =>
         Log.LogNetworkError($"Error authenticating phone number:\n{error}");
 
-    /// <summary>Keeps the next guest on this device out of the registered account. The sign-in stands either way.</summary>
+    /// <summary>Keeps the next guest on this device out of the registered account. Its failure is only logged.</summary>
     private async Task UnlinkThisDevice()
     {
         try
@@ -122,6 +122,6 @@ public partial class NakamaAuthenticationRepository
             return signIn;
         }
 
-        public static async Task Settled() => await Wait.Until(() => App.Current.State<PhoneSignIn>()._latest.IsCompleted);
+        public static Task Settled() => Wait.Until(() => App.Current.State<PhoneSignIn>()._latest.IsCompleted);
     }
 }

@@ -95,7 +95,8 @@ public partial class NakamaAuthenticationRepository(NakamaConnection connection,
         catch (Exception error)
         {
             Log.LogNetworkError($"{Name}::RefreshAuth:: Error refreshing session:\n{error}");
-            return new() { ErrorCode = error.Message, StatusCode = (int)((error as ApiResponseException)?.StatusCode ?? 0) };
+            var status = error is ApiResponseException refusal ? (int)refusal.StatusCode : 0;
+            return new() { ErrorCode = error.Message, StatusCode = status };
         }
     }
 

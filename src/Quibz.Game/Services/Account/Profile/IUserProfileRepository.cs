@@ -16,7 +16,7 @@ public interface IUserProfileRepository
     Task<RequestResult<UserStatsModel>> GetUserStats(string userId);
     Task<RequestResult<bool>> ReportUser(ReportUserDto data);
 
-    /// <summary>Fails both when there is no ban and when the backend cannot be asked.</summary>
+    /// <summary>Without data both when there is no ban and when the backend cannot be asked.</summary>
     Task<RequestResult<BanResponse>> GetBan();
 
     Task<RequestResult<LevelUpRewardsResponse>> GetLevelUpRewards();

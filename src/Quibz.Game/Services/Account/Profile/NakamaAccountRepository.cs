@@ -53,7 +53,7 @@ public class NakamaAccountRepository(NakamaConnection connection, ServiceHandler
             }
             catch (Exception)
             {
-                // An error is how the backend says "no ban", so it must not set recovery off.
+                // A backend may say "no ban" with an error, so it must not set recovery off.
                 call.Info("User is not banned!");
                 return new();
             }

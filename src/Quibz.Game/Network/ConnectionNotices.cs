@@ -1,0 +1,39 @@
+using Quibz.Game.UI.Popups;
+
+namespace Quibz.Game.Network;
+
+/// <summary>Templates of what the connection shows, beside the try-again notices that others use too.</summary>
+internal static class ConnectionNotices
+{
+    /// <summary>The connection, carrying the view that covers the menu while it reconnects.</summary>
+    public static NetworkClient Connection()
+    {
+        var spinner = Kit.Icon("icons/spinner", 140, Palette.Turquoise).Centered().With(new Spinner());
+        var message = Kit.Column(Gap.Large, spinner, Kit.Headline(new("Errors", "RECONNECTING"), TypeSize.Title));
+        var view = Kit.Stack(Kit.Shape(Palette.Scrim, 0), message.Wide(Kit.DialogWidth).Centered())
+            .Named("Reconnecting")
+            .Blocking()
+            .Layered(Layer.Curtain)
+            .Inactive();
+        return new Node(nameof(NetworkClient)).Containing(view).Attach(new NetworkClient(view));
+    }
+
+    public static NoConnectionPopup VpnIsActive() =>
+        Notices.Failure("notices/vpn", "VPN_ACTIVE", tryAgain => new NoConnectionPopup(tryAgain));
+
+    public static BasePopup FirstLaunchNoConnection() => Kit
+        .Dialog(
+            Kit.Picture("notices/no-connection"),
+            Kit.Title(new("Errors", "NO_CONNECTION_TITLE")),
+            Kit.Body(new("Errors", "FIRST_LAUNCH_NO_CONNECTION")))
+        .Layered(Layer.Alert)
+        .Attach(new BasePopup());
+
+    private sealed class Spinner : Component
+    {
+        private const double DegreesPerSecond = 360;
+
+        protected override void OnFrame() =>
+            Node.Rotation = (float)(App.Current.Clock.RealTime * DegreesPerSecond % 360);
+    }
+}

@@ -23,7 +23,7 @@ internal static class AccountSteps
             (await s.AuthenticationService.VerifySetPhoneOtp(verification)).Succeeded();
             Assert.True(await s.AuthenticationService.AuthenticateWithPhoneNumber(new(Phone, Password)));
         });
-        return player.WaitForRestart();
+        return player.WaitForNextMenu();
     }
 
     /// <summary>Null when the sign-in succeeded, otherwise the backend's reason.</summary>
@@ -32,11 +32,11 @@ internal static class AccountSteps
         string? refusal = null;
         var login = new RequestPhoneLoginDto(Phone, password);
         if (player.Await(s => s.AuthenticationService.AuthenticateWithPhoneNumber(login, reason => refusal = reason)))
-            player.WaitForRestart();
+            player.WaitForNextMenu();
         return refusal;
     }
 
-    public static Player WaitForRestart(this Player player) =>
+    public static Player WaitForNextMenu(this Player player) =>
         player.WaitForScene(SceneNames.Init).WaitForScene(SceneNames.Menu);
 
     public static bool IsGuest(this Player player) => player.Ask(player.Data.AmIGuest);

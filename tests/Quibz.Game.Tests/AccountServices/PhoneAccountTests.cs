@@ -31,7 +31,7 @@ public sealed class PhoneAccountTests : IDisposable
         Assert.Equal((id, Phone, false), (player.UserId, player.Data.UserData.PhoneNumber, player.IsGuest()));
 
         player.Await(s => s.AuthenticationService.ChangePassword(new(Phone, Password, "second-Secret"))).Succeeded();
-        player.WaitForRestart();
+        player.WaitForNextMenu();
         player.Await(s => s.AuthenticationService.RequestResetPasswordOtp(new(Phone))).Succeeded();
         var code = _world.LatestCode();
         player.Await(s => s.AuthenticationService.VerifyResetPasswordOtp(new(Phone, code, "third-Secret"))).Succeeded();
@@ -76,7 +76,7 @@ public sealed class PhoneAccountTests : IDisposable
 
         player.Await(s => s.AuthenticationService.LogoutWithClearAll()).Succeeded();
 
-        Assert.NotEqual(registered, player.WaitForRestart().UserId);
+        Assert.NotEqual(registered, player.WaitForNextMenu().UserId);
         Assert.True(player.IsGuest());
     }
 

@@ -1,3 +1,4 @@
+using System.Text;
 using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
@@ -69,7 +70,24 @@ public sealed class SessionTests : IDisposable
         if (noticedByACall)
             Assert.False(player.Await(s => s.UserProfileService.GetProfile()).Success);
 
-        Assert.Equal(id, player.WaitForRestart().ReloadProfile().UserId);
+        Assert.Equal(id, player.WaitForNextMenu().ReloadProfile().UserId);
+    }
+
+    [Theory]
+    [InlineData(409, "ERR_REFRESH_TOKEN_NOT_FOUND", true)]
+    [InlineData(404, "ERR_USER_NOT_FOUND", true)]
+    [InlineData(500, "ERR_USER_NOT_FOUND", false)]
+    public void A_refresh_logs_out_only_when_the_session_is_unknown(int status, string message, bool logsOut)
+    {
+        var player = _world.SignedInPlayer();
+        _world.Skip(TimeSpan.FromDays(31));
+        player.Network.Intercept = request => request.Url.Segments[^1] == "refresh"
+            ? new(status, Encoding.UTF8.GetBytes(new { message }.ToJson()))
+            : null;
+
+        player.Await(s => s.AuthenticationService.RefreshAuth()).Refused(message);
+
+        Assert.Equal(logsOut, player.Pass(0.2).Ask(() => SessionTokens.Access) == "");
     }
 
     [Theory]
@@ -96,7 +114,7 @@ public sealed class SessionTests : IDisposable
 
         player.Await(s => s.AuthenticationService.Logout()).Succeeded();
 
-        Assert.Equal(id, player.WaitForRestart().UserId);
+        Assert.Equal(id, player.WaitForNextMenu().UserId);
         Assert.True(Guid.TryParse(player.Ask(() => SaveManager.Get<string>("user-device-id")), out _));
     }
 
@@ -109,7 +127,7 @@ public sealed class SessionTests : IDisposable
         var result = player.Await(s => s.AuthenticationService.LogoutWithClearAll());
 
         Assert.Equal((false, true), (result.Success, result.Data));
-        Assert.True(player.WaitForRestart().IsGuest());
+        Assert.True(player.WaitForNextMenu().IsGuest());
     }
 
     [Theory, InBothLocales]

@@ -2,6 +2,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Pools;
+using Quibz.Game.Match.Reactions;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Match.Voice;
 using Quibz.Game.Network;
@@ -65,6 +66,7 @@ internal static class Singletons
         Create(new WealthManager(WealthTemplates.NotEnough));
         Create(new VIPSubscriptionManager());
         Create(new UserTokensManager());
+        Stage.Instantiate(ReactionTemplates.Panels);
         Create(new MarketIntentsController());
         Create(new GoogleReviewManager());
         Create(new GoldenPassManager());

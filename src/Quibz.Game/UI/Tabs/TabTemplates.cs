@@ -1,3 +1,5 @@
+using Quibz.Game.Core.Audio;
+
 namespace Quibz.Game.UI.Tabs;
 
 /// <summary>The tab bar: a groove in which the chosen tab stands out in saffron.</summary>
@@ -9,8 +11,8 @@ public static class TabTemplates
     public static TabManager.Tab Tab(LocalizedText title, IElement panel, Sprite? icon = null)
     {
         var face = Kit.Row(Gap.Small, icon is null ? null : Kit.Icon(icon, 52), Kit.Heavy(title)).Padded(Gap.Small, 0);
-        var button = Kit.Tappable(Kit.Tile(Palette.Clear, 30, lip: 8).Containing(face)).Named(title.Key);
-        return new(title.Key, button, panel);
+        var button = Kit.Tappable(Kit.Tile(Palette.Clear, 30, lip: 8).Containing(face), SoundId.TabClick);
+        return new(title.Key, button.Named(title.Key), panel);
     }
 
     /// <summary>A bar that stands on the sky.</summary>

@@ -1,0 +1,249 @@
+using Nakama;
+using Quibz.Game.Core;
+using Quibz.Game.Matchmaking.Party;
+using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Platform.Presence;
+using Quibz.Game.Services.Account.Profile;
+using static Quibz.Game.Social.Friends.OnlineIndicatorView;
+
+namespace Quibz.Game.Matchmaking;
+
+// The party: opening or joining it, who is in it, and leaving.
+public sealed partial class MatchmakeManager
+{
+    private readonly List<string> _currentPlayersInParty = [];
+    private IParty? _currentParty;
+    private IUserPresence? _leader;
+    private bool _isLeaving;
+    private bool _closePopupOnLeaveParty;
+
+    /// <summary>A flow that finds this changed after an await was cancelled, whatever has been started since.</summary>
+    private int _timesLeft;
+
+    public static bool IsFriendsUnlocked() =>
+        Data.GetLocalPlayerLevel() >= Data.GameData.FriendsSettings.FriendMinLevel;
+
+    public bool IsMeLeader() => _leader is not null && _leader.Username == Data.UserData.Username;
+
+    public void SetClosePopupOnLeaveParty() => _closePopupOnLeaveParty = true;
+
+    /// <summary>Opens the screen and joins the party <see cref="PartyId"/>, or without one creates a party.</summary>
+    public void StartPartyInvite()
+    {
+        Init();
+        if (_isMatchCreated)
+            return;
+
+        _isLeaving = false;
+        StatusUpdater.UpdateStatus(new(LightColor.Yellow, Status.InMatchmake));
+        View.SetGameModeBanner(GameMode);
+        View.SetAsMatchMakeMode();
+        View.SetState(StateType.InviteParty);
+        Run(CheckParty);
+    }
+
+    /// <summary>Gives up the search and the party. Once a match is found there is no leaving.</summary>
+    public void LeaveMatchmake()
+    {
+        if (_isLeaving)
+            return;
+
+        (_pending, _isLeaving) = (false, true);
+        if (_isMatchCreated)
+            return;
+
+        if (SceneLoader.Instance.IsInScene(SceneNames.Menu))
+            StatusUpdater.UpdateStatus(new(LightColor.Green, Status.InMenu));
+
+        var closesPopup = !IsMeLeader() || _closePopupOnLeaveParty;
+        Withdraw();
+        View.SetOpponentPlayer(null);
+        View.HidePartyWarning();
+        View.SetAsArenaSelection();
+        View.SetPopupClosable();
+        if (closesPopup)
+            View.ClosePopup();
+    }
+
+    /// <summary>Tells the backend that the player is out, and forgets the ticket and the party.</summary>
+    private void Withdraw()
+    {
+        if (_currentTicket is not null)
+        {
+            GAManager.CancelMatchmake();
+            _ = Socket?.RemoveMatchmakerAsync(_currentTicket);
+        }
+
+        if ((_currentParty?.Id ?? PartyId) is { Length: > 0 } partyId)
+            _ = IsMeLeader() ? Socket?.ClosePartyAsync(partyId) : Socket?.LeavePartyAsync(partyId);
+
+        _timesLeft++;
+        _currentPlayersInParty.Clear();
+        (_currentTicket, _currentParty, _leader, PartyId) = (null, null, null, null);
+    }
+
+    private async Task CheckParty()
+    {
+        if (PartyId is not { Length: > 0 } partyId)
+        {
+            await CreateParty();
+            return;
+        }
+
+        var result = await JoinParty(partyId);
+        Log.LogNetworkInfo(result switch
+        {
+            JoinPartyResult.Ok => "Joined party successfully!",
+            JoinPartyResult.NotFound => "Party not found!",
+            JoinPartyResult.Full => "Party full",
+            _ => "Join party failed! Unkown error",
+        });
+        if (result != JoinPartyResult.Ok && partyId == PartyId)
+            LeaveMatchmake();
+    }
+
+    // The creator is listed like any other member, when the backend reports their presence.
+    private async Task CreateParty()
+    {
+        var timesLeft = _timesLeft;
+        try
+        {
+            await Request(socket => socket.CreatePartyAsync(open: false, hidden: false, PlayersCount), party =>
+            {
+                if (timesLeft == _timesLeft)
+                    EnterParty(party);
+                else
+                    _ = Socket?.ClosePartyAsync(party.Id);
+            });
+        }
+        catch (Exception error) when (IsSocketFailure(error))
+        {
+            Log.LogNetworkError($"MatchmakeManager:: CreateParty:: Error! Message: {error.Message}");
+            if (timesLeft == _timesLeft)
+                LeaveMatchmake();
+        }
+    }
+
+    /// <summary>Only asks. Being let in is reported later, by the party's record.</summary>
+    private static async Task<JoinPartyResult> JoinParty(string partyId)
+    {
+        if (Socket is not { } socket)
+            return JoinPartyResult.Unkown;
+
+        try
+        {
+            await socket.JoinPartyAsync(partyId);
+            return JoinPartyResult.Ok;
+        }
+        catch (Exception error)
+        {
+            return error.Message.Contains("party full", StringComparison.OrdinalIgnoreCase) ? JoinPartyResult.Full
+                : error.Message.Contains("party not found", StringComparison.OrdinalIgnoreCase) ? JoinPartyResult.NotFound
+                : JoinPartyResult.Unkown;
+        }
+    }
+
+    private void EnterParty(IParty party)
+    {
+        (_currentParty, _leader, PartyId) = (party, party.Leader, party.Id);
+        UpdateStartMatchActivation();
+    }
+
+    // This handler and those below pass over what still arrives from a party that the player has left.
+    private void OnJoinParty(IParty party)
+    {
+        if (party.Id != PartyId)
+            return;
+
+        EnterParty(party);
+        foreach (var presence in party.Presences)
+            AddPlayer(presence);
+        if (!IsFriendsUnlocked())
+            StartMatchmakeAsync();
+    }
+
+    private void OnPartyPresence(IPartyPresenceEvent change)
+    {
+        if (change.PartyId != PartyId)
+            return;
+
+        foreach (var presence in change.Joins)
+            AddPlayer(presence);
+        foreach (var presence in change.Leaves)
+            RemovePlayer(presence);
+        if (IsMeLeader())
+            _ = UpdatePartyDataAsync();
+    }
+
+    private void OnJoinRequestCamed(IPartyJoinRequest request)
+    {
+        if (request.PartyId != PartyId || !IsMeLeader())
+            return;
+
+        // A search takes the second seat, also while it waits for the bot and has no ticket.
+        foreach (var presence in request.Presences)
+            _ = _pending ? Socket?.RemovePartyMemberAsync(PartyId, presence) : Socket?.AcceptPartyMemberAsync(PartyId, presence);
+    }
+
+    private void OnLeaderChanged(IPartyLeader change)
+    {
+        if (change.PartyId != PartyId)
+            return;
+
+        _leader = change.Presence;
+        UpdateStartMatchActivation();
+    }
+
+    private void OnPartyClosed(IPartyClose closing)
+    {
+        if (closing.PartyId == PartyId)
+            LeaveMatchmake();
+    }
+
+    private void AddPlayer(IUserPresence presence) => Run(async () =>
+    {
+        var userId = presence.UserId;
+        if (_currentPlayersInParty.Contains(userId))
+            return;
+
+        _currentPlayersInParty.Add(userId);
+        CheckPartyWarning();
+        var profile = await Services.UserProfileService.GetProfile(userId);
+        if (profile.Success && _currentPlayersInParty.Contains(userId))
+            ShowInSeat(userId, profile.Data);
+    });
+
+    private void RemovePlayer(IUserPresence presence)
+    {
+        if (!_currentPlayersInParty.Remove(presence.UserId))
+            return;
+
+        ShowInSeat(presence.UserId, null);
+        CheckPartyWarning();
+    }
+
+    private void ShowInSeat(string userId, PlayerSchema? profile)
+    {
+        if (Data.IsLocalUser(userId))
+            View.SetMyPlayer(profile);
+        else
+            View.SetOpponentPlayer(profile);
+    }
+
+    private void CheckPartyWarning()
+    {
+        if (Data.GameModes.Arenas.GetValueOrDefault(GameMode) is { IsLeaderboardPartyLimitEnabled: true } arena
+            && _currentPlayersInParty.Count > arena.MinUserCountToCheckLimitLeaderboard)
+            View.ShowPartyWarning();
+        else
+            View.HidePartyWarning();
+    }
+
+    private void UpdateStartMatchActivation()
+    {
+        if (IsMeLeader())
+            View.ShowStartMatchmakeBtn();
+        else
+            View.HideStartMatchmakeBtn();
+    }
+}

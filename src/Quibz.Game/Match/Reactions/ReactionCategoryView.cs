@@ -138,18 +138,15 @@ public sealed class ReactionCategoryView : Component
             _ => uses,
         };
         NoUsesPanel.SetActive(true);
-        ItemArea.Opacity = 0.55f;
     }
 
-    public void HideNoQuantity()
-    {
-        NoUsesPanel.SetActive(false);
-        ItemArea.Opacity = 1;
-    }
+    public void HideNoQuantity() => NoUsesPanel.SetActive(false);
 
     private void Choose(ReactionItem item)
     {
         if (_canSendReaction)
             Controller.OnSelectReaction(item.TokenId, item);
+        else if (!PurchaseBtn.IsTweening())
+            PurchaseBtn.PunchScale(0.12f);
     }
 }

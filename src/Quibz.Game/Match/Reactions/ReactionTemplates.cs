@@ -9,7 +9,7 @@ namespace Quibz.Game.Match.Reactions;
 public static class ReactionTemplates
 {
     private const string Table = "Reactions_UI";
-    private const float ItemAreaHeight = 500;
+    private const float ItemAreaHeight = 540;
 
     public static OpenStickerReactionsPopup StickerButton() =>
         Kit.IconButton("icons/smile", Palette.Plum, 96).Named("Reactions").Attach(new OpenStickerReactionsPopup());
@@ -22,7 +22,7 @@ public static class ReactionTemplates
     {
         IElement face = reaction.Picture is { } picture
             ? new Node().Attach(new Picture { Sprite = picture })
-            : Kit.Heavy(reaction.Text, 40, Palette.Ink).Styled(label => label.Wraps = true).Padded(Gap.Small, 0);
+            : Kit.Heavy(reaction.Text, 38, Palette.Ink).Styled(label => label.Wraps = true).Padded(Gap.Small, 0);
         var animator = reaction.Motion == ReactionMotion.None ? null : face.Attach(StickerMotions.For(face.Node));
         var button = Kit.Stack(face).Named($"Reaction{reaction.Id}").Attach(new Button());
         return button.Attach(new ReactionItem(reaction, button, animator));
@@ -56,9 +56,9 @@ public static class ReactionTemplates
     {
         var item = Item(reaction).With(new ControlFeedback(), new UIAudioTrigger(SoundId.BubbleClick));
         return isFramed
-            ? item.High(112).Padded(new Insets(0, 0, 0, 8))
+            ? item.High(124).Padded(new Insets(0, 0, 0, 8))
                 .With(new Box { Color = Palette.White, Radius = Corner.Medium, Lip = 8 })
-            : item.High(240).Padded(Gap.Tiny);
+            : item.High(260).Padded(Gap.Tiny);
     }
 
     internal static ReactionCategoryBtnView PackButton()

@@ -67,8 +67,11 @@ internal sealed class DrawList
                 return hit;
         }
 
-        return isInside && node.BlocksPointer ? node : null;
+        return isInside && node.BlocksPointer && !IsGap(node, point) ? node : null;
     }
+
+    private static bool IsGap(Node node, Vector2 point) =>
+        node.HasGapAt?.Invoke(Vector2.Transform(point, node.ToCanvas)) == true;
 
     private static void InsertInOrder(List<Node> nodes, int first, Node node)
     {

@@ -38,6 +38,9 @@ public sealed partial class Node
     /// <summary>Whether the pointer stops at this node's rectangle instead of reaching what lies beneath.</summary>
     public bool BlocksPointer { get; set; }
 
+    /// <summary>Tells the points of the canvas at which a blocking node lets the pointer through after all.</summary>
+    public Predicate<Vector2>? HasGapAt { get; set; }
+
     /// <summary>Lets the pointer pass through the whole branch.</summary>
     public bool IgnoresPointer { get; set; }
 

@@ -53,6 +53,17 @@ public sealed class VirtualDesktop : IDisposable
         return exitCode == 0 ? await tool.Output.ReadToEndAsync() : throw new IOException($"xdotool: {errors}");
     }
 
+    /// <summary>A file of the default profile as it is now; empty until the game has written it.</summary>
+    public string ReadProfile(string fileName)
+    {
+        var path = Path.Combine(DataFolder, "profiles", "default", fileName);
+        if (!File.Exists(path))
+            return "";
+
+        using var reader = new StreamReader(File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
+    }
+
     public void Dispose()
     {
         foreach (var process in Enumerable.Reverse(_processes))

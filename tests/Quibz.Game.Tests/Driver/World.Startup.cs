@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Match.Tutorial;
 
 namespace Quibz.Game.Tests.Driver;
 
@@ -13,8 +14,8 @@ public sealed partial class World
         var player = Launch(locale, profile);
         return player.Do(() =>
         {
-            SaveManager.Set("tutorial_done", true);
-            SaveManager.Set("onboarding_tutorial_done", true);
+            SaveManager.Set(TutorialManager.DoneKey, true);
+            SaveManager.Set(TutorialOpenerOnNewAccount.DoneKey, true);
         });
     }
 

@@ -13,12 +13,12 @@ public sealed class TutorialManager(Node lockScreenObj, int startingStep = 0, bo
     /// <summary>For how long an account counts as new.</summary>
     public static readonly TimeSpan FirstDay = TimeSpan.FromDays(1);
 
-    private bool _isTutorialStarted;
     private bool _canStartTutorial;
 
     /// <summary>Raised with the step that is now current. A listener may move on from within it.</summary>
     public event Action<int>? OnLoadStep;
 
+    public bool IsTutorialStarted { get; private set; }
     public int CurrentStep { get; private set; }
     public int StartingStep => startingStep;
 
@@ -36,7 +36,7 @@ public sealed class TutorialManager(Node lockScreenObj, int startingStep = 0, bo
 
     public void SetCanStartTutorial() => _canStartTutorial = true;
 
-    public bool IsTutorialActive() => _isTutorialStarted;
+    public bool IsTutorialActive() => IsTutorialStarted;
 
     public bool IsTutorialDisabled() => forceDisable;
 
@@ -60,17 +60,17 @@ public sealed class TutorialManager(Node lockScreenObj, int startingStep = 0, bo
     /// <param name="ignoreIfDoneBefore">Starts it for a player who does not have it ahead, too.</param>
     public void StartTutorial(bool ignoreIfDoneBefore)
     {
-        if (!_canStartTutorial || forceDisable || _isTutorialStarted || !(ignoreIfDoneBefore || IsTutorialAhead()))
+        if (!_canStartTutorial || forceDisable || IsTutorialStarted || !(ignoreIfDoneBefore || IsTutorialAhead()))
             return;
 
-        _isTutorialStarted = true;
+        IsTutorialStarted = true;
         JumpToStep(startingStep);
         DisableForTutorial();
     }
 
     public void NextStep()
     {
-        if (_isTutorialStarted)
+        if (IsTutorialStarted)
             JumpToStep(CurrentStep + 1);
     }
 
@@ -85,14 +85,14 @@ public sealed class TutorialManager(Node lockScreenObj, int startingStep = 0, bo
     public void TutorialDone()
     {
         SaveManager.Set(DoneKey, true);
-        _isTutorialStarted = false;
+        IsTutorialStarted = false;
         ResetDefaultDisableds();
         if (SceneLoader.Instance.IsInScene(SceneNames.Menu))
             SceneLoader.Instance.RestartGame(instant: false);
     }
 
     /// <summary>Stops the run without marking it done, and without bringing back what it hid.</summary>
-    public void ForceEndTutorial() => _isTutorialStarted = false;
+    public void ForceEndTutorial() => IsTutorialStarted = false;
 
     public void DisableForTutorial()
     {
@@ -115,7 +115,7 @@ public sealed class TutorialManager(Node lockScreenObj, int startingStep = 0, bo
         HideLockscreen();
         Node.App.Stage.SceneChanged += _ =>
         {
-            if (_isTutorialStarted)
+            if (IsTutorialStarted)
                 DisableForTutorial();
         };
     }

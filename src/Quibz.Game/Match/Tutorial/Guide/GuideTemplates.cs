@@ -1,0 +1,69 @@
+using Quibz.Game.Core;
+using Quibz.Game.Match.Tutorial.Steps;
+using Quibz.Game.UI.Effects;
+using Quibz.Game.UI.Popups;
+
+namespace Quibz.Game.Match.Tutorial.Guide;
+
+/// <summary>The hoopoe who guides new players, and what it points with.</summary>
+public static class GuideTemplates
+{
+    public const string Table = "Tutorial";
+
+    private const string Hoopoe = "tutorial/guide";
+
+    public static GuideView Guide(Node tray)
+    {
+        var spotlight = new Node("Spotlight").Faded(0).Attach(new Spotlight { Color = Palette.Scrim.WithOpacity(0.78f) });
+        var hand = Hand();
+        return new Node("Guide")
+            .Containing(spotlight, hand.Layered(1))
+            .Layered(Layer.Tutorial)
+            .Attach(new GuideView(spotlight, hand, tray));
+    }
+
+    /// <summary>The hoopoe beside a bubble with its words.</summary>
+    public static Node Speech(string key, Button? answer = null)
+    {
+        var bird = Bird(250).Aligned(y: Align.End).Margined(end: -Gap.Tiny);
+        var tail = Kit.Shape(Palette.Cream, 10).Sized(56).Turned(45)
+            .Floating(Align.Start, Align.End).Margined(start: -20, bottom: 90);
+        var bubble = Kit.Card(tail, Words(key), answer?.High(116)).Padded(new Insets(40, 36, 40, 52)).AtLeast(height: 220);
+        bubble.Node.Layout = new ColumnLayout(Gap.Medium, Align.Center);
+        return Kit.Row(Gap.Medium, bird, bubble.Flexible().Aligned(y: Align.End))
+            .Named("Speech").Wide(Stage.Width - 2 * Gap.Medium).Centered().Inactive();
+    }
+
+    /// <summary>The hoopoe on top of a card, for what it says before there is anything to point at.</summary>
+    public static Node Greeting(string key, params IElement[] answers) => Kit.Column(
+            -Gap.Large,
+            Bird(420).Aligned(Align.Center).Layered(1),
+            Kit.Card([Kit.Title(new(Table, $"{key}_TITLE")).Margined(top: Gap.Small), Words(key), .. answers]))
+        .Named("Speech").Wide(Kit.DialogWidth).Centered();
+
+    /// <summary>Tells a new player in the menu what to do first.</summary>
+    public static BasePopup FirstDay()
+    {
+        var go = Kit.PrimaryButton(new(Table, "LETS_GO"));
+        var again = Kit.LinkButton(new(Table, "PRACTISE_AGAIN"))
+            .With(new StartFromBtn(TutorialManager.Instance.StartingStep, SceneNames.Tutorial, confirmationNeeded: true));
+        return Kit.Overlay(Greeting("FIRST_DAY", go, again)).Attach(new BasePopup { Closable = true, CloseBtns = [go] });
+    }
+
+    private static Label Words(string key) =>
+        Kit.Body(new(Table, key), 46).Styled(label => label.Weight = FontWeight.Bold);
+
+    private static Picture Bird(float width) => Kit.Picture(Hoopoe)
+        .Sized(width, width * 1.1f)
+        .Styled(picture => picture.FlipsWhenMirrored = true)
+        .With(new SinAnimation { MaxDistance = new(0, 7), MaxRotation = 2 });
+
+    /// <summary>A node whose centre is the fingertip.</summary>
+    private static Node Hand()
+    {
+        const float Size = 160;
+        var picture = Kit.Icon("icons/hand", Size).Centered().Shifted(0, Size * 0.46f)
+            .With(new SinAnimation { MaxDistance = new(0, 26), Speed = 4, Absolute = true });
+        return Kit.Stack(picture).Named("Hand").Sized(Size).Centered().Turned(-28).Inactive();
+    }
+}

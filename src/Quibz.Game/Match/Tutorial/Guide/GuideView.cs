@@ -1,0 +1,84 @@
+using Quibz.Game.Core.Audio;
+using SkiaSharp;
+
+namespace Quibz.Game.Match.Tutorial.Guide;
+
+/// <summary>What one step puts in front of the player.</summary>
+/// <param name="Speech">The hoopoe with this step's words.</param>
+/// <param name="Lit">What the spotlight takes in.</param>
+/// <param name="Allowed">The controls that may be tapped. The hand points at the first, and follows the list.</param>
+public sealed record Cue(int Step, Node Speech, IReadOnlyList<Node> Lit, IReadOnlyList<Button> Allowed);
+
+/// <summary>Lies over the board, lights what a step is about, and lets the pointer through to nothing else.</summary>
+/// <param name="tray">The dice, which the speech leaves in sight when it can.</param>
+public sealed class GuideView(Spotlight spotlight, Node hand, Node tray) : Component
+{
+    private const float FadeSeconds = 0.2f;
+    private const float HandSeconds = 0.28f;
+    private const float RoomForTheHand = 110;
+
+    private Cue? _cue;
+
+    /// <summary>The control under the hand, if the step waits for one on the board.</summary>
+    public Button? PointedAt { get; private set; }
+
+    private Cue? CurrentCue => _cue?.Step == TutorialManager.Instance.CurrentStep ? _cue : null;
+
+    public void Present(Cue cue)
+    {
+        _cue = cue;
+        Node.RebuildLayout();
+        var area = cue.Lit.Count == 0 ? SKRect.Empty : cue.Lit.Select(node => node.CanvasRect).Aggregate(SKRect.Union);
+        spotlight.Aim(area);
+        Place(cue.Speech, area);
+        AudioManager.Instance.PlaySFX(SoundId.BubbleClick);
+    }
+
+    protected override void OnCreate() => spotlight.Node.HasGapAt =
+        point => CurrentCue?.Allowed.Any(control => control.Node.Contains(point)) == true;
+
+    protected override void OnFrameEnd()
+    {
+        spotlight.Node.BlocksPointer |= TutorialManager.Instance.IsTutorialActive();
+
+        // Between two steps the light is out, so that the dice can be watched.
+        var fade = Node.App.Clock.Delta / FadeSeconds;
+        spotlight.Node.Opacity = Math.Clamp(spotlight.Node.Opacity + (CurrentCue is null ? -fade : fade), 0, 1);
+        PointAt(CurrentCue?.Allowed is [var first, ..] ? first : null);
+    }
+
+    private void Place(Node speech, SKRect area)
+    {
+        var half = speech.Size.Y / 2;
+        var middle = area.IsEmpty ? Stage.Height / 2
+            : area.MidY < Stage.Height / 2 ? area.Bottom + RoomForTheHand + half
+            : Math.Min(area.Top, tray.CanvasRect.Top) - Gap.Large - half;
+        speech.Center = new(Stage.Width / 2, Math.Min(middle, Stage.Height - Gap.Medium - half));
+        speech.Scale = new(0.8f);
+        speech.TweenScale(1, 0.26f).Eased(Ease.OutBack);
+    }
+
+    private void PointAt(Button? control)
+    {
+        if (control == PointedAt)
+            return;
+
+        PointedAt = control;
+        hand.KillTweens();
+        if (control is not null)
+        {
+            // Off the middle, where the control's own words or pips are.
+            var tip = control.Node.Center + new Vector2(0, control.Node.Size.Y * 0.2f);
+            if (!hand.IsActive)
+            {
+                hand.IsActive = true;
+                Node.RebuildLayout();
+                hand.Center = tip + new Vector2(60, 120);
+            }
+
+            hand.TweenCenter(tip, HandSeconds);
+        }
+
+        hand.IsActive = control is not null;
+    }
+}

@@ -1,0 +1,61 @@
+using Quibz.Game.Match.Protocol;
+using Quibz.Game.Services.Account.Profile;
+using Quibz.Rules;
+
+namespace Quibz.Game.Match.Tutorial;
+
+/// <summary>The match as the tutorial finds it: all is booked but the fours and five of a kind.</summary>
+internal static class TutorialOpening
+{
+    private const int Score = 192;
+
+    private static readonly string[] LowerSection =
+        ["ThreeOfAKind", "FourOfAKind", "FullHouse", "SmallStraight", "LargeStraight", "Quibz", "Chance"];
+
+    private static readonly (int Index, int[] Dice)[] Played =
+    [
+        (0, [1, 1, 1, 1, 6]),
+        (1, [2, 2, 2, 2, 6]),
+        (2, [3, 3, 3, 3, 6]),
+        (4, [5, 5, 5, 1, 2]),
+        (5, [6, 1, 1, 1, 1]),
+        (6, [4, 4, 4, 2, 2]),
+        (7, [4, 4, 4, 4, 5]),
+        (8, [5, 5, 1, 1, 1]),
+        (9, [1, 2, 3, 4, 1]),
+        (10, [1, 2, 3, 4, 5]),
+        (12, [4, 4, 4, 1, 2]),
+    ];
+
+    public static GameStateResponse State(TurnDataData turn) => new()
+    {
+        Scores = [new() { UserId = turn.TurnUserId, Score = Score }, new() { UserId = FakeUserSchemas.BotId }],
+        TurnInfo = turn,
+        State = new()
+        {
+            CurrentTurn = turn,
+            GameId = "Arena1",
+            IsMatchStarted = true,
+            Config = new()
+            {
+                BonusConfig = new() { RequiredScore = 63, BonusPoints = 35 },
+                PaidRerollCosts = [1, 2],
+                TurnResetCost = 5,
+            },
+            ScoreCategories =
+            [
+                .. Enumerable.Range(1, Dice.Faces)
+                    .Select(face => new ScoreCategory { Type = "NumberDice", IsUpperSection = true, Number = face }),
+                .. LowerSection.Select(type => new ScoreCategory { Type = type }),
+            ],
+            Users =
+            [
+                new() { UserId = turn.TurnUserId, PlayedCategories = [.. Played.Select(Booking)] },
+                new() { UserId = FakeUserSchemas.BotId },
+            ],
+        },
+    };
+
+    private static UserPlayedCategory Booking((int Index, int[] Dice) played) =>
+        new() { PlayedCategoryIndex = played.Index, PlayedDices = played.Dice };
+}

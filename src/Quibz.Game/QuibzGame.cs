@@ -1,5 +1,7 @@
 using Quibz.Engine.Content;
 using Quibz.Game.Core;
+using Quibz.Game.Match.Board;
+using Quibz.Game.Match.Session;
 using Quibz.Game.Platform;
 using Quibz.Game.Startup;
 
@@ -26,6 +28,7 @@ public static class QuibzGame
         TextPictures.Register(app.State<InlineSprites>());
         Singletons.CreateAll();
         app.Stage.Register(SceneNames.Init, InitScene.Build);
+        app.Stage.Register(SceneNames.Match, scene => MatchScene.Build(scene, new QuibzGameManager()));
         app.Stage.Register(SceneNames.Menu, scene => scene.Add(Kit.Sky()));   // TODO: the menu.
     }
 }

@@ -11,6 +11,7 @@ using Quibz.Game.Platform.DeepLinks;
 using Quibz.Game.Platform.Push;
 using Quibz.Game.Platform.Reminders;
 using Quibz.Game.Platform.Testing;
+using Quibz.Game.Profile;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Startup;
 using Quibz.Game.Store.Markets;
@@ -70,6 +71,7 @@ internal static class Singletons
         Create(new MarketIntentsController());
         Create(new GoogleReviewManager());
         Create(new GoldenPassManager());
+        Create(new PlayerProfileController());
     }
 
     /// <summary>Creates a singleton that has nothing to show.</summary>

@@ -19,6 +19,23 @@ public sealed partial class World
         return Backend.Run(() => Backend.Get<MatchLobby>().Create(arena, first.UserId, secondId));
     }
 
+    /// <summary>Two new players at the board of a new match, which is the first one's to begin.</summary>
+    public (Player First, Player Second, string MatchId) PlayersInMatch(Locale locale = Locale.English)
+    {
+        var (first, second) = (PlayerInMenu(locale), PlayerInMenu(locale));
+        var matchId = CreateMatch(first, second);
+        (first, second) = (first.Relaunch(), second.Relaunch());
+        return (first.WaitForBoard(), second.WaitForBoard(), matchId);
+    }
+
+    /// <summary>A new player at the board, about to begin against the bot.</summary>
+    public Player PlayerAgainstBot(Locale locale = Locale.English)
+    {
+        var player = PlayerInMenu(locale);
+        CreateMatch(player);
+        return player.Relaunch().WaitForBoard();
+    }
+
     /// <summary>The match as the backend has it; it is forgotten a minute after its end.</summary>
     public Quibz.Backend.Matches.Match MatchOnBackend(string id) =>
         Backend.Get<MatchStore>().Find(id) ?? throw new InvalidOperationException($"There is no match {id}.");

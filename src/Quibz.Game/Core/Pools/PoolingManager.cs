@@ -1,3 +1,5 @@
+using Quibz.Game.Match.Tray;
+
 namespace Quibz.Game.Core.Pools;
 
 /// <summary>Owns the pools of reusable screen objects, and keeps their idle objects safe from scene loads.</summary>
@@ -8,8 +10,12 @@ public sealed partial class PoolingManager(bool preload) : Singleton<PoolingMana
 
     public bool IsPreloading { get; private set; }
 
+    /// <summary>Enough for both trays and a throw that is still in flight.</summary>
+    public PoolItem<QuibzDice> Dices { get; } = new(TrayTemplates.Die, defaultCapacity: 15);
+
     private IPoolItem[] AllPools =>
     [
+        Dices,
     ];
 
     public void ReleaseAll() => Array.ForEach(AllPools, pool => pool.ReleaseAll());

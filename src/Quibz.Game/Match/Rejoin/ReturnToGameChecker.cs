@@ -1,29 +1,69 @@
+using Quibz.Game.Core;
+using Quibz.Game.Network;
+using Quibz.Game.UI.Wealth;
+
 namespace Quibz.Game.Match.Rejoin;
 
-/// <summary>Finds a match that the player left unfinished, and leads back into it.</summary>
-public sealed class ReturnToGameChecker : Component
+/// <summary>Remembers the last few matches, and finds out at start-up whether one of them is still running.</summary>
+public sealed class ReturnToGameChecker(bool isActive = true) : Component
 {
-    // TODO: the id of the unfinished match.
-    public static string MATCH_ID { get => ""; set { } }
+    private const string SaveKey = "last_match_id_1";
+    private const int RememberedMatches = 3;
 
-    // TODO: true while the backend is being asked.
-    public bool IsChecking => false;
-
-    // TODO: true when it has found a running match.
-    public bool IsMatchPending => false;
-
-    public static void AddMatchId(string matchId)
+    /// <summary>The running match that the last check found; empty if there is none.</summary>
+    public static string MATCH_ID
     {
-        // TODO: save the id.
+        get => App.Current.State<Pending>().MatchId;
+        set => App.Current.State<Pending>().MatchId = value;
+    }
+
+    public bool IsChecking { get; private set; } = true;
+
+    public bool IsMatchPending => MATCH_ID.Length > 0;
+
+    /// <summary>Oldest first.</summary>
+    public static string[] GetLastMatchId() => SaveManager.Get<string[]>(SaveKey, missing: []);
+
+    public static void AddMatchId(string? matchId)
+    {
+        var saved = GetLastMatchId();
+        if (!string.IsNullOrEmpty(matchId) && !saved.Contains(matchId))
+            SaveManager.Set(SaveKey, saved.Append(matchId).TakeLast(RememberedMatches).ToArray());
+    }
+
+    public static void RemoveMatchId(string? matchId)
+    {
+        if (!string.IsNullOrEmpty(matchId))
+            SaveManager.Set(SaveKey, Array.FindAll(GetLastMatchId(), saved => saved != matchId));
     }
 
     public void Check()
     {
-        // TODO: ask the backend about the saved match ids.
+        IsChecking = isActive;
+        if (!isActive)
+            return;
+
+        MATCH_ID = "";
+        Run(async () =>
+        {
+            var profiles = NetworkClient.Instance.ServiceHandler.UserProfileService;
+            if (await profiles.GetUserActiveMatches(new(GetLastMatchId())) is { Success: true, Data.MatchId: { } id })
+                MATCH_ID = id;
+            IsChecking = false;
+        });
     }
 
     public void ReturnToGame()
     {
-        // TODO: load the match.
+        if (!IsMatchPending)
+            return;
+
+        App.Current.Run(WealthManager.Instance.UpdateWealth);
+        SceneLoader.Instance.LoadMatch();
+    }
+
+    private sealed class Pending
+    {
+        public string MatchId { get; set; } = "";
     }
 }

@@ -1,0 +1,113 @@
+using Quibz.Game.Core.Audio;
+using Quibz.Game.Match.Chat;
+using Quibz.Game.Match.Footer;
+using Quibz.Game.Match.Options;
+using Quibz.Game.Match.Players;
+using Quibz.Game.Match.Reactions;
+using Quibz.Game.Match.Results;
+using Quibz.Game.Match.Session;
+using Quibz.Game.Match.Tray;
+using Quibz.Game.Match.Tutorial.Steps;
+using Quibz.Game.Match.Voice;
+using Quibz.Game.UI.Effects;
+using Quibz.Game.UI.Wealth;
+
+namespace Quibz.Game.Match.Board;
+
+/// <summary>The scene of a match. The tutorial builds the same one round a manager of its own.</summary>
+public static class MatchScene
+{
+    private const int UpperSlots = 6;
+    private const int Slots = 13;
+    private const float ToolSize = 96;
+
+    /// <summary>The same on both sides of the turn caption, which keeps that in the middle.</summary>
+    private const float ToolsWidth = 320;
+
+    public static QuibzGameView Build(Node scene, QuibzGameManager manager)
+    {
+        var (player, opponent) = (PlayerPanels.Local(manager), PlayerPanels.Opponent(manager));
+        var header = Kit.Row(Gap.Small, player.Flexible(), MatchOptions.Opener(), opponent.Flexible()).High(200);
+
+        var slots = Enumerable.Range(0, Slots).Select(Slot).ToArray();
+        var bonusPoints = Kit.Heavy("", TypeSize.Body, Palette.Teal);
+        var (playerBar, opponentBar) = (BonusBar(Palette.Turquoise), BonusBar(Palette.Pomegranate));
+        var sheet = Sheet(slots, Bonus(bonusPoints, playerBar.Named("PlayerBonus"), opponentBar.Named("OpponentBonus")));
+        var opponentTray = TrayTemplates.OpponentTray(out var opponentHolders, out var opponentBackground);
+
+        var (chat, microphone) = (Kit.IconButton("icons/edit", size: ToolSize).Named("Chat"), VoiceTemplates.Microphone());
+        var reactions = Tools(Align.Start, ReactionTemplates.StickerButton(), ReactionTemplates.MessageButton(), chat);
+        var footer = FooterTemplate.Create(
+            TrayTemplates.PlayerTray(out var holders),
+            Kit.Stack(reactions.Named("Reactions").With(new DisableOnTutorial())).Wide(ToolsWidth),
+            Tools(Align.End, microphone, DiceBalance()));
+
+        var loaded = Kit.Column(Gap.Medium, Kit.Stack(sheet, opponentTray.Floating(y: Align.Center)), Kit.Spacer(), footer);
+        var loading = Kit.Column(Gap.Medium, Align.Center, Kit.Spinner(140), Kit.Text(new("Game_UI", "LOADING_MATCH")));
+        var content = Kit.Column(Gap.Small, header, Kit.Stack(loaded, loading).Flexible()).Padded(24, 28);
+
+        var view = Kit.Stack(Kit.Sky(), content).Named("Board").Attach(new QuibzGameView
+        {
+            EndResultsTemplate = ResultsTemplates.EndResults,
+            StandoffPopup = ResultsTemplates.Standoff,
+            Microphone = microphone.Node,
+            Boards = [new(QuibzGameView.StandardBoard, loaded, loading, slots)],
+            PlayerScoreFill = playerBar,
+            OpponentScoreFill = opponentBar,
+            BonusScoreTxt = bonusPoints,
+            PlayerInfo = player,
+            OpponentInfo = opponent,
+            Combinations = holders,
+            OpponentCombinations = opponentHolders,
+            CombinationActionView = footer,
+            BackgroundCG = opponentBackground,
+        });
+        scene.Add(view.With(manager, new MusicSetter(MusicTracks.Current.Match)), InGameChat.Panel(chat));
+        return view;
+    }
+
+    private static QuibzSlot Slot(int index)
+    {
+        var isUpper = index < UpperSlots;
+        var row = isUpper ? index : index - UpperSlots;
+        return SlotTemplate.Create(index, Stripe(row), isBottomHintActive: row < 4, isInFirstColumn: isUpper);
+    }
+
+    private static SKColor Stripe(int row) => row % 2 == 0 ? Palette.Sand : Palette.Cream;
+
+    private static Box Sheet(QuibzSlot[] slots, IElement bonus)
+    {
+        var upper = Kit.Column(6, [.. slots[..UpperSlots], bonus]).Flexible();
+        var lower = Kit.Column(6, slots[UpperSlots..]).Flexible();
+        return Kit.Card(Kit.Row(20, upper, lower)).Padded(new Insets(20, 22, 20, 38)).Named("Sheet");
+    }
+
+    private static Box Bonus(Label points, params IElement[] bars)
+    {
+        var title = Kit.Text(new("Game_UI", "BONUS"), TypeSize.Small, Palette.Ink);
+        var reward = Kit.Column(-Gap.Small, Align.Center, title, points.LeftToRight()).Wide(116);
+        return Kit.Shape(Stripe(UpperSlots)).Named("Bonus").High(SlotTemplate.Height).Padded(Gap.Small, 0)
+            .Containing(Kit.Row(Gap.Small, reward, Kit.Column(12, Align.Center, bars).Flexible()));
+    }
+
+    private static BonusScoreFillable BonusBar(SKColor color)
+    {
+        var fill = Kit.ProgressBar(out var track, color, Palette.Ink.WithAlpha(28), height: 46);
+        var score = Kit.Heavy("", TypeSize.Small, Palette.Ink).LeftToRight();
+        var star = Kit.Icon("icons/star", 60, Palette.Saffron).Floating(Align.End, Align.Center).Margined(end: -12)
+            .With(TweenEffect.PopIn()).Inactive();
+        var bar = track.Containing(score, star).Attach(new BonusScoreFillable(fill, score));
+        bar.OnHitTarget += () =>
+        {
+            if (!star.Node.IsActive)
+                Stage.Instantiate(SlotTemplate.Sparkles, bar);
+            star.SetActive(true);
+        };
+        return bar;
+    }
+
+    private static Node Tools(Align side, params IElement[] tools) => Kit.Row(Gap.Small, side, tools).Wide(ToolsWidth);
+
+    private static Box DiceBalance() =>
+        Kit.Pill(Kit.Icon("icons/dice", 56), Kit.Heavy("").With(new DiceText())).Named("DiceBalance").Padded(20, 0).High(84);
+}

@@ -1,0 +1,218 @@
+using Quibz.Game.Core;
+using Quibz.Game.Core.Audio;
+using Quibz.Game.Match.Session;
+using Quibz.Game.UI.Toasts;
+using Quibz.Rules;
+
+namespace Quibz.Game.Match.Board;
+
+/// <summary>One category of the sheet: available with a preview, selected, or played; the opponent's score beside it.</summary>
+public sealed partial class QuibzSlot : Component
+{
+    private const float WorthlessOpacity = 0.4f;
+
+    private Dictionary<string, List<SubmittedScore>> _submittedScores = [];
+    private QuibzGameManager? _gameManager;
+    private int _multiplier = 1;
+    private int _previewScore;
+    private bool _canPlay;
+    private bool _isSelected;
+
+    /// <summary>Raised on all slots' behalf with the one that was selected.</summary>
+    public static event Action<QuibzSlot> OnSlotSelection
+    {
+        add => Shared.Selected += value;
+        remove => Shared.Selected -= value;
+    }
+
+    public static bool IsAnyCategorySelected => Shared.IsAnySelected;
+
+    public required Box IconTile { private get; init; }
+    public required Picture Icon { private get; init; }
+    public required Button SelectBtn { get; init; }
+    public required Box SelectFG { private get; init; }
+    public required Label ScoreTxt { private get; init; }
+    public required Node FireObj { private get; init; }
+    public required Label OpponentScoreTxt { private get; init; }
+
+    /// <summary>Stands in the opponent's column while that is empty.</summary>
+    public required Node OpponentPlaceholder { private get; init; }
+
+    public required Node LastMoveIndicator { private get; init; }
+
+    public CategoryTypes CurrentCategory { get; private set; }
+
+    /// <summary>Once set, it stays for the life of the board.</summary>
+    public bool IsPlayedBefore { get; private set; }
+
+    private static Selection Shared => App.Current.State<Selection>();
+
+    public static int CalculateScore(int[] dices, CategoryTypes category, int multiplier = 1) =>
+        Scoring.Score(dices, category, multiplier);
+
+    public void RegisterGM(QuibzGameManager gameManager)
+    {
+        _gameManager = gameManager;
+        gameManager.OnNewCombination += OnRollDice;
+        AtDestroy(() => gameManager.OnNewCombination -= OnRollDice);
+    }
+
+    public void SetCategory(CategoryTypes category)
+    {
+        CurrentCategory = category;
+        var config = SlotConfig.Of(category);
+        (Icon.Sprite, Icon.Color, IconTile.IsEnabled) = (config.UI, config.Tint, config.Tile is not null);
+        IconTile.Color = config.Tile ?? Palette.Clear;
+        Icon.Node.Margin = config.Tile is null ? 0 : new Insets(10, 6, 10, 14);
+        SetAvailable();
+        Clear();
+    }
+
+    public void SetMultiplier(int multiplier) => _multiplier = multiplier;
+
+    public void SetSubmittedScores(Dictionary<string, List<SubmittedScore>> submittedScores)
+    {
+        _submittedScores = submittedScores;
+        UpdateState();
+    }
+
+    public void Clear()
+    {
+        _submittedScores.Clear();
+        UpdateState();
+    }
+
+    public bool IsSelected(out CategoryTypes category)
+    {
+        category = CurrentCategory;
+        return _isSelected;
+    }
+
+    public bool IsScoreHeat(int score) => Scoring.IsHeat(score, CurrentCategory);
+
+    public int GetScoreFromText() => int.TryParse(ScoreTxt.Text, out var score) ? score : 0;
+
+    /// <summary>Where on the canvas a player's dice land.</summary>
+    public Vector2 GetDicePos(bool localPlayer) => (localPlayer ? SelectBtn.Node : OpponentScoreTxt.Node).Center;
+
+    public void Select()
+    {
+        if (_gameManager?.IsMyTurn() != true)
+        {
+            OnScreenNotification.Instance.Notify(Localization.Get("Errors", "NOT_MY_TURN"));
+        }
+        else if (!_gameManager.IsCombinationAvailable())
+        {
+            OnScreenNotification.Instance.Notify(Localization.Get("Errors", "ROLL_DICE_FIRST"));
+        }
+        else if (_canPlay && !_isSelected)
+        {
+            AudioManager.Instance.PlaySFX(SoundId.MatchCategoryClick);
+            SetSelected();
+        }
+    }
+
+    public void Deselect()
+    {
+        if (_canPlay)
+            SetAvailable();
+    }
+
+    protected override void OnStart()
+    {
+        SelectBtn.Clicked += Select;
+        OnSlotSelection += OnUpdateSelection;
+        AtDestroy(() => OnSlotSelection -= OnUpdateSelection);
+        SetUpHint();
+    }
+
+    private void OnRollDice(int[] dices) => SetPreview(CalculateScore(dices, CurrentCategory, _multiplier));
+
+    private void OnUpdateSelection(QuibzSlot other)
+    {
+        if (other != this)
+            Deselect();
+    }
+
+    private void UpdateState()
+    {
+        Shared.IsAnySelected = false;
+        if (SheetOf(isLocal: true).Find(IsOfThisCategory) is { } own)
+            SetPlayedBefore(own.Score);
+        else
+            SetAvailable();
+
+        var theirs = SheetOf(isLocal: false);
+        var entry = theirs.Find(IsOfThisCategory);
+        OpponentScoreTxt.Text = $"{entry?.Score}";
+        OpponentPlaceholder.IsActive = entry is null;
+        LastMoveIndicator.IsActive = entry is not null && entry == theirs[^1];
+    }
+
+    private bool IsOfThisCategory(SubmittedScore entry) => entry.Category == CurrentCategory;
+
+    private List<SubmittedScore> SheetOf(bool isLocal) =>
+        _submittedScores.FirstOrDefault(sheet => DataHolder.Instance.IsLocalUser(sheet.Key) == isLocal).Value ?? [];
+
+    private void SetPreview(int score)
+    {
+        if (IsPlayedBefore)
+            return;
+
+        Shared.IsAnySelected = false;
+        _previewScore = score;
+        SetAvailable();
+    }
+
+    private void SetAvailable()
+    {
+        if (IsPlayedBefore)
+            return;
+
+        (_canPlay, _isSelected) = (true, false);
+        Show(SelectButtonStyle.Available, _previewScore);
+        ScoreTxt.Node.Opacity = _previewScore > 0 ? 1 : WorthlessOpacity;
+    }
+
+    private void SetSelected()
+    {
+        _isSelected = true;
+        Show(SelectButtonStyle.Selected, _previewScore);
+        ScoreTxt.KillTweens(complete: true);
+        ScoreTxt.PunchScale(0.3f);
+        Shared.Selected?.Invoke(this);
+        Shared.IsAnySelected = true;
+    }
+
+    private void SetPlayedBefore(int score)
+    {
+        (_canPlay, _isSelected, IsPlayedBefore) = (false, false, true);
+        Show(SelectButtonStyle.PlayedBefore, score);
+    }
+
+    private void Show(SelectButtonStyle style, int score)
+    {
+        (SelectFG.Color, SelectFG.Lip, SelectFG.Gloss) = (style.Foreground, style.Lip, style.Lip > 0 ? 0.24f : 0);
+        SelectFG.Node.Padding = new Insets(0, 0, 0, style.Lip);
+        (ScoreTxt.Color, ScoreTxt.Text, ScoreTxt.Node.Opacity) = (style.TextColor, $"{score}", 1);
+        FireObj.IsActive = IsPlayedBefore && IsScoreHeat(score);
+        SelectBtn.Interactable = _canPlay && !_isSelected;
+    }
+
+    /// <summary>A booked category of one player.</summary>
+    public sealed record SubmittedScore(int Score, CategoryTypes Category, string UserId);
+
+    /// <param name="Lip">A button without one lies flat in the sheet, and no longer looks like a button.</param>
+    private sealed record SelectButtonStyle(SKColor Foreground, SKColor TextColor, float Lip)
+    {
+        public static readonly SelectButtonStyle Available = new(Palette.Turquoise.Lighter(0.74f), Palette.Teal, 8);
+        public static readonly SelectButtonStyle Selected = new(Palette.Saffron, Palette.Ink, 8);
+        public static readonly SelectButtonStyle PlayedBefore = new(Palette.Ink.WithAlpha(22), Palette.Ink, 0);
+    }
+
+    private sealed class Selection
+    {
+        public Action<QuibzSlot>? Selected { get; set; }
+        public bool IsAnySelected { get; set; }
+    }
+}

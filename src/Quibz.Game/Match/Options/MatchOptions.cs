@@ -1,0 +1,25 @@
+using Quibz.Game.UI.Popups;
+
+namespace Quibz.Game.Match.Options;
+
+/// <summary>Templates of the options button of a match and of its popup.</summary>
+public static class MatchOptions
+{
+    public static InGameOptionsOpener Opener() =>
+        Kit.IconButton("icons/menu", size: 88).Named("Options").Attach(new InGameOptionsOpener(Popup));
+
+    private static InGameOptionsPopup Popup()
+    {
+        var (resume, close) = (Kit.PrimaryButton(new("Game_UI", "BACK_TO_GAME")), Kit.CloseButton());
+        var leaveText = Kit.ButtonText(new("Game_UI", "LEAVE_GAME"), Palette.Pomegranate);
+        var leave = Kit.Button(Palette.Pomegranate, Kit.Icon("icons/exit", 60), leaveText).Named("LEAVE_GAME");
+        var reminder = Kit.Row(
+            Gap.Small, Kit.Icon("icons/clock", 44, Palette.FadedInk), Kit.Caption(new("Game_UI", "CLOCK_KEEPS_RUNNING")));
+        return Kit.Dialog(Kit.Title(new("Game_UI", "OPTIONS_TITLE")), reminder, resume, leave, close)
+            .Attach(new InGameOptionsPopup(leave, () => Notices.Confirm().Illustrate("notices/quit"))
+            {
+                Closable = true,
+                CloseBtns = [resume, close],
+            });
+    }
+}

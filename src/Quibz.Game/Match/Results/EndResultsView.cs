@@ -1,0 +1,102 @@
+using Quibz.Game.Core;
+using Quibz.Game.Core.Audio;
+using Quibz.Game.Match.Protocol;
+using Quibz.Game.Match.Session;
+using Quibz.Game.Network;
+using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Store;
+using Quibz.Game.UI.Popups;
+using static Quibz.Game.Match.Protocol.UserResult;
+
+namespace Quibz.Game.Match.Results;
+
+/// <summary>The end of a match: who won, both scores and the player's prizes. Its one button leaves the match.</summary>
+public sealed class EndResultsView : BasePopup
+{
+    private const string DisconnectedUserId = "DEFAULT";
+
+    public required Node Confetti { get; init; }
+
+    public required Prize Xp { get; init; }
+
+    public required Prize Coin { get; init; }
+
+    public required Prize Token { get; init; }
+
+    public required Node LevelUpMark { get; init; }
+
+    public required Button MainMenuBtn { get; init; }
+
+    public required Node WinText { get; init; }
+
+    public required Node DrawText { get; init; }
+
+    public required Node LoseText { get; init; }
+
+    public required PlayerResultView LocalPlayerView { get; init; }
+
+    public required PlayerResultView OpponentPlayerView { get; init; }
+
+    public void Setup(EndMatchResponse data)
+    {
+        var network = NetworkClient.Instance;
+        var localUserId = (network.IsConnected ? network.NakamaConnection.Session?.UserId : null) ?? DisconnectedUserId;
+        MainMenuBtn.ListenOnce(LeaveMatch);
+
+        // A player whose connection has just dropped is still the one whose profile is loaded.
+        var local = ResultOf(localUserId, data) ?? ResultOf(DataHolder.Instance.UserData.Id, data);
+        var opponent = data.Results.FirstOrDefault(result => result.UserId != local?.UserId);
+        SetPrizes(local?.UserId ?? localUserId, data);
+        if (local is null || opponent is null)
+            return;
+
+        LocalPlayerView.PlayerInfoView.SetActionOnLoadProfile(profile => MarkLevelUp(profile.Details.XP));
+        LocalPlayerView.Init(local);
+        OpponentPlayerView.Init(opponent);
+        SetResult(local.Result);
+    }
+
+    public void SetPrizes(string userId, EndMatchResponse data)
+    {
+        var result = ResultOf(userId, data);
+        Xp.Show(result?.XP ?? 0);
+        Coin.Show(result?.GetCoinReward() ?? 0);
+        Token.Show(0);
+        if (result is not null)
+            GAManager.MatchReward_Source(result.GetCoinReward(), CurrencyType.Coin, data.GameId ?? "");
+    }
+
+    public void SetResult(ResultType result)
+    {
+        WinText.IsActive = Confetti.IsActive = result == ResultType.Win;
+        DrawText.IsActive = result == ResultType.Draw;
+        LoseText.IsActive = result == ResultType.Lose;
+        if (Enum.IsDefined(result))
+            AudioManager.Instance.PlaySFX(result == ResultType.Lose ? SoundId.MatchLose : SoundId.MatchWin);
+    }
+
+    public void StartCountingScores()
+    {
+        LocalPlayerView.StartCounting();
+        OpponentPlayerView.StartCounting();
+    }
+
+    public void LeaveMatch() => Stage.Find<QuibzGameManager>()?.LeaveMatch(sendLeaveGA: false);
+
+    private static UserResult? ResultOf(string userId, EndMatchResponse data) =>
+        data.Results.FirstOrDefault(result => result.UserId == userId);
+
+    // The data holder has the profile from before the match until the next start-up.
+    private void MarkLevelUp(int xp) =>
+        LevelUpMark.IsActive = DataHolder.Instance.GetPlayerLevel(xp) > DataHolder.Instance.GetLocalPlayerLevel();
+
+    /// <summary>A line of the prizes, which is hidden when there is nothing to it.</summary>
+    public sealed record Prize(Node Obj, Label RewardText)
+    {
+        public void Show(int amount)
+        {
+            Obj.IsActive = amount > 0;
+            RewardText.Text = FormattableString.Invariant($"+{amount}");
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Quibz.Game.Core;
+using Quibz.Game.Match.Tray;
+using Quibz.Game.Network;
+using Quibz.Game.UI.Players;
+using Quibz.Game.UI.Popups;
+
+namespace Quibz.Game.Match.Results;
+
+/// <summary>The two players face to face, each with their banner and their die.</summary>
+public sealed class StandoffView(StandoffView.Side player, StandoffView.Side opponent) : BasePopup
+{
+    public void Setup(IReadOnlyList<string> userIds)
+    {
+        foreach (var side in userIds.GroupBy(DataHolder.Instance.IsLocalUser))
+            LoadUserData(side.First(), isLocal: side.Key);
+    }
+
+    /// <summary>If the profile cannot be fetched that side stays as it is.</summary>
+    public void LoadUserData(string userId, bool isLocal) => Run(async () =>
+    {
+        var reply = await NetworkClient.Instance.ServiceHandler.UserProfileService.GetProfile(userId);
+        if (reply is not { Success: true, Data: { } profile })
+            return;
+
+        var side = isLocal ? player : opponent;
+        side.Name.Text = profile.GetDisplayName();
+        side.Banner.Setup(profile.Details);
+        side.Avatar.Setup(profile.Details);
+        side.Dice.SetSkin(profile.Details.GetDice().Key);
+    });
+
+    public sealed record Side(Label Name, BannerView Banner, AvatarView Avatar, QuibzDiceSkin Dice);
+}

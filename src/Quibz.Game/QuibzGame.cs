@@ -4,6 +4,7 @@ using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Session;
 using Quibz.Game.Platform;
 using Quibz.Game.Startup;
+using Quibz.Game.UI.Menu;
 
 namespace Quibz.Game;
 
@@ -29,6 +30,6 @@ public static class QuibzGame
         Singletons.CreateAll();
         app.Stage.Register(SceneNames.Init, InitScene.Build);
         app.Stage.Register(SceneNames.Match, scene => MatchScene.Build(scene, new QuibzGameManager()));
-        app.Stage.Register(SceneNames.Menu, scene => scene.Add(Kit.Sky()));   // TODO: the menu.
+        app.Stage.Register(SceneNames.Menu, MenuScene.Build);
     }
 }

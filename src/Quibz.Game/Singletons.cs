@@ -66,12 +66,12 @@ internal static class Singletons
         Create(new BoosterManager());
         Create(new WealthManager(WealthTemplates.NotEnough));
         Create(new VIPSubscriptionManager());
+        Create(new PlayerProfileController());
         Create(new UserTokensManager());
         Stage.Instantiate(ReactionTemplates.Panels);
         Create(new MarketIntentsController());
         Create(new GoogleReviewManager());
         Create(new GoldenPassManager());
-        Create(new PlayerProfileController());
     }
 
     /// <summary>Creates a singleton that has nothing to show.</summary>

@@ -45,6 +45,9 @@ public sealed class Localization
 
     public static bool Has(string table, string key) => Current.Table(table).ContainsKey(key);
 
+    /// <summary>The number of entries in a table.</summary>
+    public static int Count(string table) => Current.Table(table).Count;
+
     private Dictionary<string, string> Table(string name)
     {
         if (_tables.TryGetValue(name, out var table))

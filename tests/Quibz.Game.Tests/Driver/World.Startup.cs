@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.UI.Onboarding;
 using Quibz.Game.Match.Tutorial;
 
 namespace Quibz.Game.Tests.Driver;
@@ -15,6 +16,7 @@ public sealed partial class World
         return player.Do(() =>
         {
             SaveManager.Set(TutorialManager.DoneKey, true);
+            SaveManager.Set(OnboardingBoosterPopupController.SeenKey, true);
             SaveManager.Set(TutorialOpenerOnNewAccount.DoneKey, true);
         });
     }

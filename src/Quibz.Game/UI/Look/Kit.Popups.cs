@@ -18,8 +18,17 @@ public static partial class Kit
     /// <summary>A popup that covers the screen: a title bar with a back button, and a body that fills the rest.</summary>
     public static Node Page(LocalizedText title, out Button back, IElement body)
     {
+        var page = Page(out var heading, out back, body);
+        heading.Show(title);
+        return page;
+    }
+
+    /// <summary>A page whose title is written later.</summary>
+    public static Node Page(out Label title, out Button back, IElement body)
+    {
+        title = Headline("", 72, Palette.Night);
         back = IconButton("icons/back", sound: SoundId.ClosePanel).Named("Back");
-        var bar = Row(Gap.Medium, back, Headline(title, 72, Palette.Night).Flexible(), new Node().Wide(104)).High(128);
+        var bar = Row(Gap.Medium, back, title.Flexible(), new Node().Wide(104)).High(128);
         var content = Column(Gap.Medium, bar, body.Flexible()).Padded(36);
         return PopupRoot(Stack(Sky(), content).Blocking(), content);
     }

@@ -1,0 +1,85 @@
+using Quibz.Game.Core;
+using Quibz.Game.Match.Tutorial;
+using Quibz.Game.Match.Voice;
+using Quibz.Game.Matchmaking.GameModes;
+using Quibz.Game.Network;
+using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Services.Account.Settings;
+using Quibz.Game.UI.Wealth;
+
+namespace Quibz.Game.Matchmaking.Arenas;
+
+/// <summary>The road from a game-mode card on its node's carousel, past the entry fee, to the party popup.</summary>
+public sealed class ArenaSelectionController(Func<ArenaSelectionView> arenaSelectionViewPopup) : Component
+{
+    private ArenasResponse _allArenas = new();
+    private bool _isUpdatingWealth;
+    private bool _isStarting;
+
+    /// <summary>Starts the category's first arena, and leaves the list of the others open behind it.</summary>
+    public void SelectGameMode(ArenaCategory category)
+    {
+        var arenas = _allArenas.Arenas.Where(arena => arena.Value.Category == category).ToList();
+        var popup = Stage.Instantiate(arenaSelectionViewPopup);
+        popup.Init(this);
+        popup.LoadArenas(arenas.OrderBy(arena => arena.Value.Order), category);
+        SelectArena(arenas[0].Key, wantsVoice: true);
+    }
+
+    public void SelectArena(string arenaId, bool wantsVoice) => Run(async () =>
+    {
+        if (_isUpdatingWealth)
+            return;
+
+        var arena = GetArenaModelById(arenaId);
+        _isUpdatingWealth = true;
+        try
+        {
+            await WealthManager.Instance.UpdateWealth();
+        }
+        finally
+        {
+            _isUpdatingWealth = false;
+        }
+
+        if (!WealthManager.Instance.HasEnoughCoins(arena.Fee.GetCoin(), WealthManager.NotifyMethod.Popup))
+            return;
+
+        GAManager.MatchSelectGameMode(arenaId, arena.NumberOfPlayers);
+        StartMatchmake(arenaId, wantsVoice);
+    });
+
+    public ArenaModel GetArenaModelById(string arenaId) => _allArenas.Arenas[arenaId];
+
+    protected override void OnStart()
+    {
+        var view = Node.Get<GameModeSelectionView>();
+        view.Init(this);
+        if (NetworkClient.Instance.IsOfflineGame)
+            return;
+
+        _allArenas = DataHolder.Instance.GameModes;
+        view.LoadArenas([.. _allArenas.Arenas.Values]);
+    }
+
+    private void StartMatchmake(string arenaId, bool wantsVoice)
+    {
+        if (_isStarting || !NetworkClient.Instance.IsSocketConnected)
+            return;
+
+        _isStarting = true;
+        try
+        {
+            if (wantsVoice && !TutorialManager.Instance.IsTutorialActive() && !MicrophonePermission.IsGranted)
+                MicrophonePermission.Request();
+
+            MatchmakeManager.IsVoiceChatActive = wantsVoice;
+            MatchmakeManager.SetGameMode(arenaId);
+            Stage.Find<MatchmakeManager>()?.StartPartyInvite();
+        }
+        finally
+        {
+            _isStarting = false;
+        }
+    }
+}

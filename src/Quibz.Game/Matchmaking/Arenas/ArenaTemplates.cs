@@ -1,0 +1,79 @@
+using Quibz.Game.UI.Locks;
+
+namespace Quibz.Game.Matchmaking.Arenas;
+
+/// <summary>The looks of the arenas: their list, an entry of it, and a banner.</summary>
+public static class ArenaTemplates
+{
+    public static ArenaSelectionView List()
+    {
+        var voice = Kit.Switch().Named("Voice").Styled(toggle => toggle.SetSilently(true));
+        var caption = Kit.Text(new("Arenas_UI", "VOICE_CHAT")).AtStart().Flexible();
+        var voiceRow = Kit.Pill(Kit.Icon("icons/mic", 60, Palette.Mint), caption, voice).High(116);
+        var list = Kit.Scroll(Kit.Column(Gap.Medium).Padded(12));
+        var body = Kit.Column(Gap.Small, voiceRow, list.Flexible().Margined(start: -12, end: -12, bottom: -36));
+
+        var page = Kit.Page(out var title, out var back, body);
+        return page.Attach(new ArenaSelectionView(Entry, list, voice, title)
+        {
+            Closable = true,
+            IsFullscreen = true,
+            CloseBtns = [back],
+        });
+    }
+
+    public static ArenaSelectView Entry()
+    {
+        var (picture, title) = (Kit.Artwork(null, 30), Kit.Headline("", 64, Palette.Ink).AtStart());
+        var padlock = new LockTemplates.Padlock(120).Aligned(Align.End, Align.Start).Margined(top: 56, end: 64);
+        var lockObj = LockTemplates.Lock(Kit.Stack(padlock), padlock).Named("Lock").Floating().Inactive();
+
+        var (coins, xp) = (Kit.Heavy("", 44, Palette.Ink), Kit.Heavy("", 44, Palette.Ink));
+        var (fee, offedFee) = (Kit.Heavy("", 42), Kit.Heavy("", 46));
+        var line = Kit.Shape(Palette.Pomegranate, 4).High(7).Floating(y: Align.Center).Turned(-10);
+        var price = Kit.Tile(Palette.Green, 30, lip: 10).High(104).AtLeast(width: 260).Aligned(y: Align.Center)
+            .Containing(Kit.Row(12, Kit.Icon("icons/coin", 56), fee.Containing(line), offedFee).Padded(20, 0));
+        var terms = Kit.Row(Gap.Medium, Reward("WIN", "icons/coin", coins), Reward("EXPERIENCE", "icons/xp", xp), Kit.Spacer(), price);
+
+        var art = picture.High(230).Containing(title.Aligned(y: Align.End).Margined(start: 32, end: 200, bottom: 8));
+        var card = Kit.Card(art, terms.High(112).Margined(start: 20, top: -14, end: 4), lockObj)
+            .Padded(new Insets(14, 14, 14, 30));
+        var states = new GraphicStatedElement
+        {
+            ActiveInitialization = false,
+            Images = [new(card) { ColorTransition = new(Palette.Cream, Palette.Sand) }],
+            Texts = [.. new[] { coins, xp }.Select(Dimming)],
+        };
+        return Kit.Tappable(card, greysOut: false).With(states).Attach(new ArenaSelectView
+        {
+            SelectBtn = card.Node.Get<Button>(),
+            Title = title,
+            ModeIcon = picture,
+            CoinRewardTxt = coins,
+            XpRewardTxt = xp,
+            EntranceCoin = fee,
+            EntranceOffedCoin = offedFee,
+            OrigEntranceFeeLine = line.Node,
+            LockObj = lockObj,
+            StatedElement = states,
+        });
+    }
+
+    /// <summary>A strip with an arena's picture and its name.</summary>
+    public static GameModeBanner Banner()
+    {
+        var title = Kit.Headline("", 76, Palette.Ink);
+        var picture = Kit.Artwork(null).High(220).Containing(title.Padded(Gap.Large, 0));
+        return picture.Attach(new GameModeBanner(title, picture));
+    }
+
+    /// <summary>An amount with its icon, under a caption from the table "Arenas_UI".</summary>
+    public static Node Reward(string key, Sprite icon, Label amount) => Kit.Column(
+        0,
+        Align.Center,
+        Kit.Caption(new("Arenas_UI", key)).High(44),
+        Kit.Row(10, Kit.Icon(icon, amount.FontSize * 1.2f), amount).High(amount.FontSize * 1.4f));
+
+    private static GraphicStatedElement.TextMode Dimming(Label text) =>
+        new(text) { ColorTransition = new(Palette.Ink, Palette.FadedInk) };
+}

@@ -1,0 +1,119 @@
+namespace Quibz.Game.Matchmaking.GameModes;
+
+// What the carousel does every frame: glide to the nearest card, wrap, and pose each card by its distance.
+public sealed partial class GameModeSelectionView
+{
+    /// <summary>Seconds for which a released drag coasts before the glide takes over.</summary>
+    private const double SnapDelay = 0.1;
+
+    private const float SnappedWithin = 1e-5f;
+
+    private double _lastDragTime;
+    private float _lastScrollValue;
+
+    /// <summary>Waits with the glide until the speed, in scroll positions a second, is down to the limit.</summary>
+    public bool SnapBasedOnVelocity { get; init; }
+
+    public float SnapBelowVelocity { get; init; }
+    public float SnapSpeed { get; init; } = 5;
+    public float MinSize { get; init; } = 0.4f;
+    public float MaxSize { get; init; } = 1;
+
+    /// <summary>Degrees of tilt for each card of distance from the middle.</summary>
+    public float NotSelectedRot { get; init; }
+
+    public float LowerPerNotSelected { get; init; }
+
+    /// <summary>In cards from the middle, as is <see cref="HideAfterDistance"/>.</summary>
+    public float OverrideSortDistance { get; init; } = 0.2f;
+
+    public float HideAfterDistance { get; init; } = 1.9f;
+
+    /// <summary>How far out of the window a card has to be before it wraps.</summary>
+    public float LeftEdgeItemOffset { get; init; } = 50;
+
+    public float RightEgeItemOffset { get; init; } = 50;
+
+    protected override void OnFrame()
+    {
+        scrollRect.CanScroll = _currentInstances.Count > 1;
+        if (!scrollRect.CanScroll)
+        {
+            nextItemBtn.Node.IsActive = previousItemBtn.Node.IsActive = false;
+            return;
+        }
+
+        if (draggingChecker.IsDragging)
+        {
+            _changePageTween?.Kill();
+            _lastDragTime = Node.App.Clock.Time;
+            _lastDir = (Node.IsMirrored ? -draggingChecker.Delta.X : draggingChecker.Delta.X) >= 0 ? 1 : -1;
+        }
+
+        var target = NearestTarget();
+        if (MaySnap() && !IsTurning && Math.Abs(target - scrollRect.Position) > SnappedWithin)
+            scrollRect.Position = float.Lerp(scrollRect.Position, target, Math.Min(Node.App.Clock.Delta * SnapSpeed, 1));
+
+        previousItemBtn.SetActive(target > 0);
+        nextItemBtn.SetActive(target < 1);
+        if (InfiniteLoop && !draggingChecker.IsDragging && !IsTurning)
+            Wrap();
+
+        foreach (var card in _currentInstances)
+            Pose(card);
+    }
+
+    private float NearestTarget()
+    {
+        var (position, nearest) = (scrollRect.Position, _currentInstances[0].TargetValue);
+        foreach (var card in _currentInstances)
+        {
+            if (Math.Abs(card.TargetValue - position) < Math.Abs(nearest - position))
+                nearest = card.TargetValue;
+        }
+
+        return nearest;
+    }
+
+    private bool MaySnap()
+    {
+        var clock = Node.App.Clock;
+        var speed = Math.Abs(scrollRect.Position - _lastScrollValue) / Math.Max(clock.Delta, 0.0001f);
+        _lastScrollValue = scrollRect.Position;
+        return clock.Time - _lastDragTime >= SnapDelay && (!SnapBasedOnVelocity || speed <= SnapBelowVelocity);
+    }
+
+    /// <summary>Moves a card that has been left behind to the other end, without anything moving on the screen.</summary>
+    private void Wrap()
+    {
+        var (first, last) = (Content.Children[0], Content.Children[^1]);
+        var step = Math.Abs(Content.Children[1].Rect.Left - first.Rect.Left);
+        var outerCard = Content.Padding.Start + first.Size.X;
+        if (_lastDir < 0 && scrollRect.Distance > outerCard + LeftEdgeItemOffset)
+            first.SiblingIndex = Content.Children.Count - 1;
+        else if (_lastDir > 0 && scrollRect.Range - scrollRect.Distance > outerCard + RightEgeItemOffset)
+            last.SiblingIndex = 0;
+        else
+            return;
+
+        scrollRect.Distance += _lastDir * step;
+        Content.RebuildLayout();
+    }
+
+    private void Pose(InstanceData card)
+    {
+        var (view, gaps) = (card.Instance, _currentInstances.Count - 1f);
+        card.TargetValue = view.Node.SiblingIndex / gaps;
+
+        // In cards; positive for those that the middle has passed.
+        var passed = (Math.Clamp(scrollRect.Position, 0, 1) - card.TargetValue) * gaps;
+        var distance = Math.Abs(passed);
+        var tilt = NotSelectedRot * distance * Math.Clamp(2 * passed, -1, 1);
+
+        view.SetScale(float.Lerp(MaxSize, MinSize, Math.Min(distance, 1)));
+        view.SetZRotation(Node.IsMirrored ? tilt : -tilt);
+        view.SetY(Math.Min(distance, 1) * distance * LowerPerNotSelected);
+        view.Node.DrawOrder = distance <= OverrideSortDistance ? 2 : passed <= 0 ? 1 : 0;
+        view.SetPivotActivation(distance < HideAfterDistance);
+    }
+}

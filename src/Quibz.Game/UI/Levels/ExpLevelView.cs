@@ -1,0 +1,63 @@
+using Quibz.Game.Core;
+using Quibz.Game.Network;
+using Quibz.Game.UI.Effects;
+
+namespace Quibz.Game.UI.Levels;
+
+/// <summary>A level and the experience within it, with a button to the progress road after a level-up.</summary>
+public sealed class ExpLevelView(Label levelText, Label xpText, FillableGraphic currentLevelProgress) : Component
+{
+    private const string LastVisitedLevelKey = "last_visited_level";
+
+    private bool _isInit;
+
+    public required Node ProgressRoadBtnPivot { get; init; }
+    public required Button OpenProgressRoadBtn { get; init; }
+    public required SinAnimation SinAnimation { get; init; }
+    public required Func<IElement> ProgressRoadPopup { get; init; }
+    public bool ShowClaimRewardIfAvailable { get; init; }
+
+    public void Init()
+    {
+        if (_isInit)
+            return;
+
+        _isInit = true;
+        CheckNewLevel(ShowClaimRewardIfAvailable);
+        if (!NetworkClient.Instance.IsConnected)
+            return;
+
+        Set(DataHolder.Instance.UserData.Details.XP, ShowClaimRewardIfAvailable);
+        if (ShowClaimRewardIfAvailable)
+            OpenProgressRoadBtn.Clicked += OpenPanel;
+    }
+
+    public void Set(int currentXP, bool showClaimRewards)
+    {
+        Init();
+        var (level, earned, needed) = LevelCalculator.Calculate(currentXP);
+        levelText.Text = $"{level}";
+        xpText.Text = $"{earned}/{needed}";
+        currentLevelProgress.FillAmount = needed > 0 ? (float)earned / needed : 0;
+        CheckNewLevel(showClaimRewards);
+        OpenProgressRoadBtn.Interactable = showClaimRewards;
+    }
+
+    public void Clear()
+    {
+        (currentLevelProgress.FillAmount, levelText.Text, xpText.Text) = (0, "1", "0/0");
+        OfferProgressRoad(false);
+    }
+
+    public void CheckNewLevel(bool showClaimRewards) => OfferProgressRoad(
+        showClaimRewards
+        && NetworkClient.Instance.IsConnected
+        && DataHolder.Instance.GetLocalPlayerLevel() != SaveManager.Get<int>(LastVisitedLevelKey));
+
+    public void OpenPanel() => Stage.Instantiate(ProgressRoadPopup);
+
+    protected override void OnCreate() => Init();
+
+    private void OfferProgressRoad(bool isOffered) =>
+        (ProgressRoadBtnPivot.IsActive, SinAnimation.IsEnabled) = (isOffered, isOffered);
+}

@@ -1,0 +1,34 @@
+using Quibz.Game.UI.Effects;
+using Quibz.Game.UI.Popups;
+
+namespace Quibz.Game.UI.Levels;
+
+/// <summary>The look of a player's level.</summary>
+public static class LevelTemplates
+{
+    /// <summary>A star with the level in it, at the start of the experience bar.</summary>
+    public static ExpLevelView Bar(bool offersProgressRoad = false)
+    {
+        var (level, xp) = (Kit.Heavy("1", 32, Palette.Ink), Kit.Headline("0/0", 24, Palette.Midnight));
+        var fill = Kit.ProgressBar(out var track, Palette.Turquoise, Palette.Midnight, 38);
+        var star = Kit.Icon("icons/level", 76).Aligned(Align.Start).Containing(level);
+
+        var road = Kit.IconButton("icons/road", Palette.Plum, 68).Named("ProgressRoad");
+        var bobbing = new SinAnimation { MaxDistance = new(0, -10), Absolute = true, Speed = 4 };
+        var roadPivot = Kit.Stack(road).Aligned(Align.End, Align.Center).With(bobbing);
+
+        return Kit.Stack(track.Containing(xp).Margined(start: 44), star, roadPivot).High(76)
+            .Attach(new ExpLevelView(level, xp, fill)
+            {
+                ProgressRoadBtnPivot = roadPivot,
+                OpenProgressRoadBtn = road,
+                SinAnimation = bobbing,
+                ProgressRoadPopup = ProgressRoad,
+                ShowClaimRewardIfAvailable = offersProgressRoad,
+            });
+    }
+
+    // TODO: the progress road's own popup.
+    private static InfoPopup ProgressRoad() => Notices.Info("empty/soon", closable: true)
+        .Styled(popup => popup.Setup(Localization.Get("MainMenu_Home", "PROGRESS_ROAD_SOON"), null));
+}

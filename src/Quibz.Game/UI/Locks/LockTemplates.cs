@@ -1,0 +1,35 @@
+using Quibz.Game.UI.Effects;
+
+namespace Quibz.Game.UI.Locks;
+
+/// <summary>The look of a lock.</summary>
+public static class LockTemplates
+{
+    /// <summary>Turns an element into a locked button. The caller has put <paramref name="padlock"/> inside it.</summary>
+    public static LockedItem Lock(IElement element, Padlock padlock) =>
+        Kit.Tappable(element, sound: null).Attach(new LockedItem(padlock.Rattle, padlock.Badge, padlock.Level));
+
+    /// <summary>A round padlock with a star for the level that opens it.</summary>
+    public sealed class Padlock : IElement
+    {
+        public Padlock(float size)
+        {
+            Level = Kit.Heavy("", size * 0.3f, Palette.Ink);
+            Badge = Kit.Icon("icons/level", size * 0.66f).Containing(Level)
+                .Floating(Align.End, Align.End).Margined(end: size * -0.24f, bottom: size * -0.16f).Node;
+            Rattle = Kit.Outline(Palette.White, Box.Round, size / 18).Styled(box => box.Color = Palette.Ink)
+                .Sized(size).Containing(Kit.Icon("icons/lock", size * 0.56f), Badge)
+                .With(new ExcludeToneEffect())
+                .Attach(new TweenEffect(TweenEffect.TweenType.Rotation, EffectType.Punch)
+                {
+                    Punch = new(22),
+                    Duration = 0.5f,
+                });
+        }
+
+        public Node Node => Rattle.Node;
+        internal TweenEffect Rattle { get; }
+        internal Node Badge { get; }
+        internal Label Level { get; }
+    }
+}

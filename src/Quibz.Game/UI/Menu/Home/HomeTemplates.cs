@@ -1,0 +1,68 @@
+using Quibz.Game.Matchmaking.GameModes;
+using Quibz.Game.UI.Onboarding;
+using Quibz.Game.UI.Toasts;
+
+namespace Quibz.Game.UI.Menu.Home;
+
+/// <summary>The home panel: shortcuts, the game modes, two banners and the news.</summary>
+internal static class HomeTemplates
+{
+    private const float Margin = 36;
+
+    public static Node Panel()
+    {
+        var (firstShortcut, lastShortcut, firstBanner, lastBanner) = (new Node(), new Node(), new Node(), new Node());
+        var serverButtons = new MainMenuDynamicButtons(
+            [
+                new("first-shortcut", firstShortcut),
+                new("last-shortcut", lastShortcut),
+                new("first-banner", firstBanner),
+                new("last-banner", lastBanner),
+            ],
+            HomeButtons.ServerPlaced);
+
+        Node[] shortcuts =
+        [
+            firstShortcut,
+            Kit.Stack(LeaderboardsButton()),
+            Kit.Stack(InboxButton()),
+            Kit.Stack(EventsButton()),
+            lastShortcut,
+        ];
+        var discount = BoosterTemplates.Ribbon().Floating(Align.Stretch, Align.Start).Margined(top: -6).Layered(3);
+        var entrance = Entrance([.. shortcuts, firstBanner, lastBanner]);
+
+        return Kit.Column(
+                20,
+                Kit.Row(0, shortcuts.Select(place => place.Flexible())).High(HomeButtons.ShortcutHeight).Padded(12, 0),
+                Kit.Stack(GameModeTemplates.Carousel().Margined(top: 44), discount).Flexible(),
+                Kit.Choices(firstBanner, lastBanner).High(HomeButtons.BannerHeight).Padded(Margin, 0),
+                Kit.Stack(Ticker()).High(72).Padded(Margin, 0))
+            .With(serverButtons, entrance, new HomeAnimationSetter(entrance));
+    }
+
+    // TODO: open the leaderboards.
+    private static Button LeaderboardsButton() =>
+        HomeButtons.Shortcut("icons/trophy", Palette.Plum, "LEADERS").With(new NotifySoonButton());
+
+    // TODO: the inbox button.
+    private static Button InboxButton() => HomeButtons.Shortcut("icons/mail", Palette.Turquoise, "INBOX");
+
+    // TODO: the events button.
+    private static Button EventsButton() => HomeButtons.Shortcut("icons/star", Palette.Saffron, "EVENTS");
+
+    // TODO: the news ticker.
+    private static Box Ticker() => Kit.Pill();
+
+    /// <summary>Pops the buttons in one after another.</summary>
+    private static Animator Entrance(Node[] parts)
+    {
+        var open = new AnimationClip("Open", Start: () => parts.Select((part, index) =>
+        {
+            part.Scale = Vector2.Zero;
+            return part.TweenScale(1, 0.3f).Delayed(0.05f * index).Eased(Ease.OutBack);
+        }));
+        var close = new AnimationClip("Close", Start: () => parts.Select(part => part.TweenScale(0, 0.15f)));
+        return new Animator(open).On("Open", open).On("Close", close);
+    }
+}

@@ -1,0 +1,47 @@
+using Quibz.Game.Core.Audio;
+using Quibz.Game.Matchmaking.Screen;
+using Quibz.Game.UI.Menu.Home;
+using Quibz.Game.UI.Onboarding;
+using Quibz.Game.UI.Scrolling;
+using Quibz.Game.UI.Wealth;
+
+namespace Quibz.Game.UI.Menu;
+
+/// <summary>The "Menu" scene: a strip of panels between the header and the bar, and all that lives beside it.</summary>
+public static class MenuScene
+{
+    public const int ShopPanel = 0, ItemsPanel = 1, HomePanel = 2, SocialPanel = 3;
+
+    public static void Build(Node scene)
+    {
+        // TODO: the screens of the shop, the items, and friends and groups.
+        var strip = Strip(
+            SoonPanels.Shop().Named("ShopPanel"),
+            SoonPanels.Items().Named("ItemsPanel"),
+            HomeTemplates.Panel().Named("HomePanel"),
+            SoonPanels.Social().Named("SocialPanel"));
+        var header = MenuHeader.Create(out var coins, out var dice);
+        var panels = MenuBar.Create(strip);
+        var canvas = Kit.Stack(Kit.Sky(), strip, header, panels).Named("Menu");
+
+        // Popups go into this list, never onto the canvas, which is switched off behind the full-screen ones.
+        scene.Add(
+            canvas.With(new MenuUIOptimizer(canvas)),
+            new Node("Music").With(new MusicSetter(MusicTracks.Current.Menu)),
+            PanelPopup.Create("Shop", panels, ShopPanel),
+            WealthTemplates.FlyingGains(coins, dice),
+            MatchmakeTemplates.Screen(),
+            new Node("Booster info").With(new OnboardingBoosterPopupController(BoosterTemplates.Popup)));
+    }
+
+    private static ScrollAreaEx Strip(params Node[] pages)
+    {
+        var betweenBars = new Insets(0, MenuHeader.Height, 0, MenuBar.Height + Gap.Medium);
+        var panels = pages.Select(page => Kit.Stack(page.Wide(Stage.Width)).Padded(betweenBars));
+
+        // The outer panels' surplus lies beyond the strip's ends, so that every panel comes to rest in the middle.
+        var content = Kit.Row(0, panels).Padded(-MenuPanelsUI.PanelSurplus / 2, 0);
+        return new Node("Panels")
+            .Attach(new ScrollAreaEx(content, Axis.Horizontal) { HasInertia = false, FollowsWheel = false });
+    }
+}

@@ -1,0 +1,33 @@
+using Quibz.Game.UI.Effects;
+using Quibz.Game.UI.Popups;
+using Quibz.Game.UI.Timers;
+
+namespace Quibz.Game.UI.Onboarding;
+
+/// <summary>The looks of a new account's discount.</summary>
+public static class BoosterTemplates
+{
+    public static OnboardingBoosterPopup Popup()
+    {
+        var rays = Kit.Icon("brand/rays", 460, Palette.Saffron).Floating(Align.Center, Align.Center)
+            .With(new RotateAnimation(14));
+        var rocket = Kit.Icon("rewards/booster", 290).With(new SinAnimation { MaxDistance = new(0, 10) });
+        var (text, clock) = (Kit.Body(""), Kit.Heavy("", color: Palette.Teal));
+        var timer = Kit.Row(Gap.Small, Kit.Icon("icons/clock", 52, Palette.Teal), clock).Attach(new TimerView(clock));
+        var (ok, close) = (Kit.PrimaryButton(new("Shared", "LETS_PLAY")).Named("Ok"), Kit.CloseButton());
+
+        return Kit.Dialog(Kit.Stack(rays, rocket).High(380), Kit.Title(new("Booster_UI", "TITLE")), text, timer, ok, close)
+            .With(new BasePopup { Closable = true, CloseBtns = [close] })
+            .Attach(new OnboardingBoosterPopup(text, timer, ok));
+    }
+
+    /// <summary>A ribbon that opens the explanation when it is tapped.</summary>
+    public static OnboardingDiscountUI Ribbon()
+    {
+        var text = Kit.Heavy("", 32);
+        var row = Kit.Row(12, Kit.Icon("rewards/booster", 56), text, Kit.Icon("icons/info", 40)).Padded(Gap.Medium, 0);
+        var ribbon = Kit.Tappable(Kit.Tile(Palette.Plum, Box.Round, lip: 7).High(76).Containing(row))
+            .Named("Booster").With(new OnboardingBoosterPopupOpener(), TweenEffect.PopIn()).Inactive();
+        return Kit.Stack(ribbon.Centered()).Attach(new OnboardingDiscountUI(ribbon.Node, text));
+    }
+}

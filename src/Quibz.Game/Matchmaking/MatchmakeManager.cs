@@ -86,6 +86,7 @@ public sealed partial class MatchmakeManager : Component
         _unsubscribe?.Invoke();
         if (!_isMatchCreated)
             Withdraw();
+        PartyId = null;
     }
 
     /// <summary>A refusal by the backend, or a socket that closed before the reply came.</summary>

@@ -37,6 +37,9 @@ public sealed class DirectTransport(World world, App app) : ITransport
     /// <summary>How long a socket that the game closes takes to say that it has.</summary>
     public TimeSpan CloseLag { get; set; }
 
+    /// <summary>How long a socket's incoming messages take. The backend hears the outgoing ones at once.</summary>
+    public TimeSpan SocketLag { get; set; }
+
     /// <summary>Answers or fails a request on its way, as a proxy might. Null lets it through.</summary>
     public Func<HttpCall, HttpReply?> Intercept { get; set; } = _ => null;
 
@@ -135,11 +138,12 @@ public sealed class DirectTransport(World world, App app) : ITransport
             Close(reason);
         }
 
-        public void Send(byte[] message) => app.Post(() =>
+        public void Send(byte[] message) => app.Post(() => app.Run(async () =>
         {
+            await Wait.RealSeconds(network.SocketLag.TotalSeconds);
             if (IsConnected)
                 Received?.Invoke(message);
-        });
+        }));
 
         public void Close(string reason)
         {

@@ -19,11 +19,15 @@ public sealed class ArenaSelectionController(Func<ArenaSelectionView> arenaSelec
     /// <summary>Starts the category's first arena, and leaves the list of the others open behind it.</summary>
     public void SelectGameMode(ArenaCategory category)
     {
-        var arenas = _allArenas.Arenas.Where(arena => arena.Value.Category == category).ToList();
+        OpenArenaList(category);
+        SelectArena(ArenasOf(category).First().Key, wantsVoice: true);
+    }
+
+    public void OpenArenaList(ArenaCategory category)
+    {
         var popup = Stage.Instantiate(arenaSelectionViewPopup);
         popup.Init(this);
-        popup.LoadArenas(arenas.OrderBy(arena => arena.Value.Order), category);
-        SelectArena(arenas[0].Key, wantsVoice: true);
+        popup.LoadArenas(ArenasOf(category).OrderBy(arena => arena.Value.Order), category);
     }
 
     public void SelectArena(string arenaId, bool wantsVoice) => Run(async () =>
@@ -61,6 +65,9 @@ public sealed class ArenaSelectionController(Func<ArenaSelectionView> arenaSelec
         _allArenas = DataHolder.Instance.GameModes;
         view.LoadArenas([.. _allArenas.Arenas.Values]);
     }
+
+    private IEnumerable<KeyValuePair<string, ArenaModel>> ArenasOf(ArenaCategory category) =>
+        _allArenas.Arenas.Where(arena => arena.Value.Category == category);
 
     private void StartMatchmake(string arenaId, bool wantsVoice)
     {

@@ -1,5 +1,7 @@
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Matchmaking.Arenas;
 using Quibz.Game.UI.Players;
+using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Matchmaking.Invites;
 
@@ -7,6 +9,29 @@ namespace Quibz.Game.Matchmaking.Invites;
 public static class InviteTemplates
 {
     private const string Table = "Matchmake_UI";
+
+    public static InviteToPartyView Invite()
+    {
+        var avatar = PlayerTemplates.Avatar(240).Margined(top: -150);
+        var message = Kit.Body("", 48).Styled(label => label.Weight = FontWeight.Bold);
+        var arena = ArenaTemplates.Entry().Margined(start: -16, end: -16);
+        var (credit, level, version) =
+            (Obstacle(new(Table, "NOT_ENOUGH_CREDIT")), Obstacle(""), Obstacle(new(Table, "INCOMPATIBLE_VERSION")));
+        var decline = Kit.SecondaryButton(new(Table, "DECLINE_INVITE"));
+        var accept = Kit.PrimaryButton(new(Table, "ACCEPT_INVITE"));
+        return Kit.Dialog(avatar, message, arena, Kit.Column(Gap.Tiny, credit, level, version), Kit.Choices(decline, accept))
+            .With(new ConfirmPopup(message, decline, accept))
+            .Attach(new InviteToPartyView
+            {
+                InviterAvatar = avatar,
+                ArenaView = arena,
+                GameModeView = arena.Attach(new GameModeBanner(arena.Title, arena.ModeIcon)),
+                AcceptBtn = accept,
+                NotEnoughCredit = credit,
+                NotEnoughLevel = level,
+                IncompatibleVersionTxt = version,
+            });
+    }
 
     /// <summary>A popup that is kept, hidden until it is opened.</summary>
     public static InviteListView FriendList()
@@ -24,6 +49,8 @@ public static class InviteTemplates
                 CloseBtns = [close],
             });
     }
+
+    private static Label Obstacle(LocalizedText text) => Kit.Text(text, 38, Palette.Pomegranate);
 
     private static FriendInvitePartyView FriendRow()
     {

@@ -21,13 +21,8 @@ internal static class ConnectionNotices
     public static NoConnectionPopup VpnIsActive() =>
         Notices.Failure("notices/vpn", "VPN_ACTIVE", tryAgain => new NoConnectionPopup(tryAgain));
 
-    public static BasePopup FirstLaunchNoConnection() => Kit
-        .Dialog(
-            Kit.Picture("notices/no-connection"),
-            Kit.Title(new("Errors", "NO_CONNECTION_TITLE")),
-            Kit.Body(new("Errors", "FIRST_LAUNCH_NO_CONNECTION")))
-        .Layered(Layer.Alert)
-        .Attach(new BasePopup());
+    public static NoConnectionPopup FirstLaunchNoConnection() =>
+        Notices.Failure("notices/no-connection", "FIRST_LAUNCH_NO_CONNECTION", again => new NoConnectionPopup(again));
 
     private sealed class Spinner : Component
     {

@@ -7,14 +7,17 @@ public sealed partial class NetworkClient
     /// <summary>The notices that are open, by the name of their kind: at most one of each.</summary>
     private readonly Dictionary<string, BasePopup> _notices = [];
 
-    public void ShowNoConnection() => Open(nameof(ShowNoConnection), Notices.NoConnection)?.Setup(Connect);
+    public void ShowNoConnection() => ShowNoConnection(Connect);
+
+    public void ShowNoConnection(Action onTryAgain) =>
+        Open(nameof(ShowNoConnection), Notices.NoConnection)?.Setup(onTryAgain);
 
     public void ShowServerIsDown() => Open(nameof(ShowServerIsDown), Notices.ServerIsDown)?.Setup(Connect);
 
     public void ShowVPNIsActive() => Open(nameof(ShowVPNIsActive), ConnectionNotices.VpnIsActive)?.Setup(Connect);
 
-    public void ShowFirstLaunchNoConnection() =>
-        Open(nameof(ShowFirstLaunchNoConnection), ConnectionNotices.FirstLaunchNoConnection);
+    public void ShowFirstLaunchNoConnection(Action onTryAgain) =>
+        Open(nameof(ShowFirstLaunchNoConnection), ConnectionNotices.FirstLaunchNoConnection)?.Setup(onTryAgain);
 
     public void ShowReconnecting() => reconnectingView.IsActive = true;
 

@@ -8,7 +8,7 @@ using Quibz.Game.Platform.Review;
 
 namespace Quibz.Game.Platform;
 
-/// <summary>Local stand-ins for the outside services of a phone, used wherever the host has provided no other.</summary>
+/// <summary>Local stand-ins for the outside services of a phone, used where the host provides no other.</summary>
 internal static class StandIns
 {
     public static void ProvideMissing(App app)

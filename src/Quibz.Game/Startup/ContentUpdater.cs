@@ -88,7 +88,7 @@ public sealed class ContentUpdater(bool clearCacheOnStart = false) : Singleton<C
         if (isCacheAvailable)
             IsUpdating = false;
         else
-            AwaitConnection(_ => NetworkClient.Instance.ShowFirstLaunchNoConnection());
+            AwaitConnection(NetworkClient.Instance.ShowFirstLaunchNoConnection);
     }
 
     public void CustomExceptionHandler(string operation, Exception error)
@@ -133,7 +133,7 @@ public sealed class ContentUpdater(bool clearCacheOnStart = false) : Singleton<C
     {
         if (!Content.HasCatalogue)
         {
-            AwaitConnection(_ => NetworkClient.Instance.ShowFirstLaunchNoConnection());
+            AwaitConnection(NetworkClient.Instance.ShowFirstLaunchNoConnection);
             return false;
         }
 
@@ -149,7 +149,7 @@ public sealed class ContentUpdater(bool clearCacheOnStart = false) : Singleton<C
 
             if (!Content.IsHostReachable)
             {
-                AwaitConnection(_ => NetworkClient.Instance.ShowNoConnection());
+                AwaitConnection(NetworkClient.Instance.ShowNoConnection);
                 break;
             }
 

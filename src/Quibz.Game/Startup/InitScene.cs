@@ -31,7 +31,8 @@ internal static class InitScene
 
     private static LoadingView LoadingScreen()
     {
-        var logo = Kit.Picture(Logo).Sized(900, 560).Centered().With(new SinAnimation { MaxDistance = new(0, 12), Speed = 2 });
+        var logo = Kit.Picture(Logo).Sized(900, 560).Centered()
+            .With(new SinAnimation { MaxDistance = new(0, 12), Speed = 2 });
         var rays = Kit.Icon("brand/rays", 1300, Palette.Turquoise).Faded(0.22f)
             .Floating(Align.Center, Align.Center).With(new RotateAnimation(8));
         var title = Kit.Stack(rays, logo).High(560).Aligned(y: Align.Start).Margined(top: 250);
@@ -40,7 +41,7 @@ internal static class InitScene
         var status = Kit.Text("", TypeSize.Body, Palette.Mint);
         var spinner = Kit.Spinner(56, Palette.Mint).Centered();
         var bar = Kit.ProgressBar(out var track, Palette.Saffron, Palette.Night, height: 44);
-        var frame = Kit.Shape(Palette.Blue, Box.Round).Padded(6).Containing(track);
+        var frame = Kit.Shape(Palette.Blue, Box.Round).Padded(6).Containing(track, Rider(bar));
         var version = Kit.Caption("", Palette.Haze);
         var ground = Kit.Shape(Palette.Midnight, 0).High(300).Padded(120, 0)
             .Containing(Kit.Column(Gap.Medium, Align.Center, Kit.Stack(status, spinner).High(64), frame, version));
@@ -60,6 +61,9 @@ internal static class InitScene
             Typo = logo,
         });
     }
+
+    private static Picture Rider(Box bar) =>
+        Kit.Icon("icons/dice", 84).Floating(Align.Start, Align.Center).With(new ProgressRider(bar));
 
     private static Node Dice()
     {

@@ -57,7 +57,7 @@ public sealed partial class LoadingController
         ResetStep();
         ShowStatus("LOADING_GAME");
         Network.SetAsOnlineGame();
-        // TODO: Data.ClearLeaderboardCache();
+        Data.ClearLeaderboardCache();
         Data.ClearProfileCaches();
         LoggerManager.Instance.ClearTesterLogs();
         await Wait.Seconds(0.5);

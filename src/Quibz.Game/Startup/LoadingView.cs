@@ -10,7 +10,7 @@ public sealed class LoadingView : Component
 
     private Tween? _barTween;
 
-    /// <summary>The one that is not the default has the id of a golden-pass season.</summary>
+    /// <summary>Every splash but the default has the id of a golden-pass season.</summary>
     public sealed record SplashBackground(string Id, Sprite Image, Sprite Typo, bool IsDefault = false);
 
     /// <summary>Shown in place of the status line while the content catalogue is being checked.</summary>
@@ -63,7 +63,8 @@ public sealed class LoadingView : Component
 
     private void ShowSplash(string id)
     {
-        if ((Splashes.FirstOrDefault(it => it.Id == id) ?? Splashes.FirstOrDefault(it => it.IsDefault)) is not { } splash)
+        var splash = Splashes.FirstOrDefault(it => it.Id == id) ?? Splashes.FirstOrDefault(it => it.IsDefault);
+        if (splash is null)
             return;
 
         Background.Sprite = splash.Image;

@@ -8,7 +8,7 @@ using Quibz.Game.Store.Tokens;
 namespace Quibz.Game.Startup;
 
 /// <summary>Loads the store's catalogues into the data holder, where they stay for the life of the process.</summary>
-internal static class StartupAssets
+public static class StartupAssets
 {
     private static DataHolder Data => DataHolder.Instance;
 

@@ -16,6 +16,15 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_server_and_a_link_reach_the_launch()
+    {
+        var launched = Run("quibz://verifyzarinpal?a_b_c?d", "--server", "https://play.example").Launched;
+
+        Assert.Equal(new Uri("https://play.example"), launched?.Server);
+        Assert.Equal("quibz://verifyzarinpal?a_b_c?d", launched?.Link);
+    }
+
+    [Fact]
     public void Help_lists_the_options_and_launches_nothing()
     {
         var run = Run("--help");
@@ -30,6 +39,10 @@ public sealed class CommandLineTests
     [InlineData("--profile", "../other")]
     [InlineData("--profile", "")]
     [InlineData("--data", "")]
+    [InlineData("--server", "ftp://example.com")]
+    [InlineData("--server", "localhost")]
+    [InlineData("--port", "70000")]
+    [InlineData("stray")]
     [InlineData("--time-zone", "Mars/Olympus")]
     [InlineData("--time-zone", "../../etc/passwd")]
     public void A_bad_option_gets_one_line_that_names_it(params string[] args)

@@ -1,4 +1,7 @@
+using System.Net;
+using System.Net.Sockets;
 using Quibz.Desktop;
+using Quibz.Engine.Storage;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Tests.Desktop;
@@ -39,6 +42,32 @@ public sealed class RealProgramTests
 
         Assert.False(first.Game.HasExited);
         Assert.Equal(new(506, 900), await second.Size());
+    }
+
+    [FactNeeding("Xvfb", "xdotool")]
+    public async Task A_link_goes_to_the_game_that_has_the_profile_open()
+    {
+        using var desktop = new VirtualDesktop();
+        await desktop.StartDisplay();
+        var window = await desktop.Open();
+
+        Assert.Equal((0, ""), await desktop.Launch("quibz://verifyzarinpal?error?none").Exit());
+
+        var inbox = Path.Combine(ProfileFolder.PathOf(desktop.DataFolder, "default"), "links");
+        for (var tries = 0; tries < 100 && Directory.GetFiles(inbox).Length > 0; tries++)
+            Assert.False(await window.Game.ExitsWithin(0.2));
+        Assert.Empty(Directory.GetFiles(inbox));
+    }
+
+    [FactNeeding("Xvfb")]
+    public async Task A_port_that_another_program_holds_is_named()
+    {
+        using var desktop = new VirtualDesktop();
+        using var squatter = new TcpListener(IPAddress.Loopback, desktop.Port);
+        squatter.Start();
+        await desktop.StartDisplay();
+
+        await AssertRefused(desktop.Launch(), $"{desktop.Port}. Another program is using that port.");
     }
 
     [FactNeeding("Xvfb")]

@@ -16,7 +16,7 @@ public sealed partial class Player
     {
         var path = Path.Combine(App.DataFolder, journal);
         var entries = (File.Exists(path) ? File.ReadAllLines(path) : []).Select(JObject.Parse);
-        return [.. entries.Where(entry => (string?)entry["kind"] == kind).Select(entry => entry["data"]).OfType<JToken>()];
+        return [.. entries.Where(entry => (string?)entry["kind"] == kind).Select(entry => entry["data"]!)];
     }
 
     /// <summary>Sits through start-up, accepting the terms if the build asks for that.</summary>

@@ -95,7 +95,7 @@ public sealed partial class World(int seed = 1) : IDisposable
         {
             ProvidePlatform(app);
             start(app);
-            ApplicationSettings.Instance.ServerAddress = _realAddress;
+            ApplicationSettings.Instance.ServerAddress ??= _realAddress;
         });
         return player;
     }

@@ -65,7 +65,8 @@ public sealed class ConnectionTests : IDisposable
     {
         var player = _world.EmptyStage(locale);
 
-        player.Do(player.Connection.ShowFirstLaunchNoConnection).Do(player.Connection.ShowFirstLaunchNoConnection);
+        for (var i = 0; i < 2; i++)
+            player.Do(() => player.Connection.ShowFirstLaunchNoConnection(onTryAgain: () => { }));
 
         Assert.Single(player.Snap("first-launch-no-connection").Ask(() => Stage.FindAll<BasePopup>()));
     }

@@ -1,5 +1,9 @@
+using System.Text.Json.Nodes;
+using Quibz.Game.Core;
 using Quibz.Game.Network;
+using Quibz.Game.Network.Transport;
 using Quibz.Game.Startup;
+using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Tests.Startup;
 
@@ -32,5 +36,132 @@ public sealed class LaunchTests
         Assert.Equal(userId, again.UserId);
         Assert.DoesNotContain(again.Network.Requests, request => request.Url.AbsolutePath.EndsWith(".zip"));
         Assert.Single(again.DesignEvents, "RetentionBenchmark:Step1_first-open-game");
+    }
+
+    [Fact]
+    public void A_first_launch_works_over_real_sockets()
+    {
+        using var world = new World().OverRealSockets();
+
+        var player = world.PlayerInMenu();
+
+        Assert.True(player.Connection.IsSocketConnected);
+        Assert.True(player.Ask(() => ContentUpdater.Instance.IsCacheAvailable()));
+    }
+
+    [Fact]
+    public void A_new_player_enters_the_tutorial_without_waiting_for_the_rest_of_the_content()
+    {
+        using var world = new World();
+        var player = world.Launch();
+        player.App.Stage.Register(SceneNames.Tutorial, _ => { });
+        player.Network.Lag = call => TimeSpan.FromSeconds(call.Url.AbsolutePath.Contains("Reaction") ? 8 : 0);
+
+        player.WaitForScene(SceneNames.Tutorial);
+
+        Assert.True(player.Data.InventoryLoaded());
+        Assert.False(player.Data.IsStickersLoaded());
+        Assert.False(player.Ask(() => ContentUpdater.Instance.IsCacheAvailable()));
+        player.WaitUntil(() => ContentUpdater.Instance.IsCacheAvailable());
+    }
+
+    [Theory]
+    [InlineData("get-server-time", true)]
+    [InlineData("get-all-games", true)]
+    [InlineData("get-user-settings", false)]
+    public void The_watchdog_starts_over_when_a_guarded_step_stalls(string procedure, bool isGuarded)
+    {
+        using var world = new World();
+        var player = world.LaunchPastTutorial();
+        var firstPass = player.Get<LoadingController>();
+        HttpCall? stalled = null;
+        player.Network.Lag = call => call.Url.AbsolutePath.EndsWith(procedure) && (stalled ??= call) == call
+            ? TimeSpan.FromSeconds(15)
+            : TimeSpan.Zero;
+
+        // A reply that trickles in never times out by itself.
+        player.WaitUntil(() =>
+        {
+            stalled?.BytesReceived += 1;
+            return firstPass.IsDestroyed;
+        });
+
+        Assert.Equal(isGuarded ? SceneNames.Init : SceneNames.Menu, player.SceneName);
+        player.WaitForMenu();
+    }
+
+    [Theory]
+    [InlineData("get-user-settings")]
+    [InlineData("get-all-games")]
+    [InlineData("get-testers")]
+    public void A_failed_fetch_starts_over_whether_the_watchdog_runs_or_not(string procedure)
+    {
+        using var world = new World();
+        world.Backend.Faults.Fail(procedure, times: 1);
+        var player = world.LaunchPastTutorial();
+
+        player.WaitForRestart().WaitForMenu();
+
+        Assert.Contains(player.Log, line => line.Contains("Start-up failed!"));
+    }
+
+    [Theory, InBothLocales]
+    public void A_server_that_is_down_holds_start_up_until_it_is_back(Locale locale)
+    {
+        using var world = new World();
+        var first = world.PlayerInMenu(locale);
+        first.Close();
+        world.StopBackend();
+
+        var player = world.Launch(locale, first.Profile).WaitFor<ServerIsDownPopup>().Snap("start-up-server-down");
+        player.Tap("TRY_AGAIN").Pass(15).WaitFor<ServerIsDownPopup>();
+        world.StartBackend();
+
+        Assert.True(player.Tap("TRY_AGAIN").WaitForMenu().Connection.IsSocketConnected);
+    }
+
+    [Fact]
+    public void An_offline_game_skips_the_backend_and_loads_only_the_cosmetics()
+    {
+        using var world = new World();
+        var player = world.LaunchPastTutorial();
+        player.App.Stage.Register(SceneNames.Menu, _ => { });
+        player.Network.Lag = call => TimeSpan.FromSeconds(call.Method == "HEAD" ? 4 : 0);
+
+        player.WaitForText(new("Loading_UI", "CHECKING_CONNECTION")).Do(player.Connection.SetAsOfflineGame);
+
+        Assert.True(player.WaitForScene(SceneNames.Menu).Data.InventoryLoaded());
+        Assert.DoesNotContain(player.Network.Requests, call => call.Url.AbsolutePath.StartsWith("/v2/"));
+    }
+
+    [Fact]
+    public void A_tester_is_told_so_on_the_loading_screen()
+    {
+        using var world = new World();
+        var player = world.PlayerInMenu();
+        var notice = new LocalizedText("Loading_UI", "TESTER_NOTICE");
+        var userId = player.UserId;
+        world.Override("server", server => server["testers"] = new JsonArray(userId));
+
+        player.Do(() => SceneLoader.Instance.RestartGame()).WaitForRestart().Pass(0.1);
+        Assert.False(player.Sees(notice));
+        player.WaitForText(notice).WaitForMenu();
+    }
+
+    [Theory]
+    [InlineData("nowruz", "splash/nowruz")]
+    [InlineData("mehregan", "splash/mehregan")]
+    [InlineData("yalda", "splash/yalda")]
+    [InlineData("unknown", "brand/skyline")]
+    public void The_splash_is_that_of_the_running_season(string season, string picture)
+    {
+        using var world = new World();
+        var player = world.EmptyStage().Do(() =>
+        {
+            LoadingView.SetActiveSplash(season);
+            App.Current.Stage.Load(SceneNames.Init);
+        });
+
+        Assert.Equal(picture, player.Snap($"loading-{season}").Get<LoadingView>().Background.Sprite?.Name);
     }
 }

@@ -119,9 +119,12 @@ public sealed class ContentSystem
     }
 
     // The content updater recognises a damaged bundle by the words "CRC Mismatch".
-    private void Mount(BundleInfo bundle, byte[] bytes) => _app.Content.Mount(
-        bundle.Label,
-        bundle.Matches(bytes) ? ContentSource.Zip(bytes) : throw new InvalidDataException($"CRC Mismatch in {bundle.File}"));
+    private void Mount(BundleInfo bundle, byte[] bytes)
+    {
+        if (!bundle.Matches(bytes))
+            throw new InvalidDataException($"CRC Mismatch in {bundle.File}");
+        _app.Content.Mount(bundle.Label, ContentSource.Zip(bytes));
+    }
 
     private void Attempt(string operation, Action work)
     {

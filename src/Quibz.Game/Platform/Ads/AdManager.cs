@@ -6,7 +6,7 @@ using Quibz.Game.Services.Economy.FreeRewards;
 
 namespace Quibz.Game.Platform.Ads;
 
-/// <summary>Keeps rewarded ads loaded ahead of need and shows them, turning to the other network when one fails.</summary>
+/// <summary>Loads rewarded ads ahead of need and shows them, turning to the other network when one fails.</summary>
 public sealed class AdManager(AdSettings settings) : Singleton<AdManager>
 {
     private const string COIN_SECTION = "free-coin";
@@ -60,9 +60,13 @@ public sealed class AdManager(AdSettings settings) : Singleton<AdManager>
         AdNetworks adNetwork, Action? onReward = null, Action? onError = null, Action? onClose = null) =>
         ShowRewardedAd(RewardType.FreeLuckyWheel, adNetwork, onReward, onError, onClose);
 
-    /// <summary>An error may be followed by one more try on the other network, and so by any of the callbacks.</summary>
+    /// <summary>An error may be followed by a try on the other network, and so by any of the callbacks.</summary>
     public void ShowRewardedAd(
-        RewardType rewardType, AdNetworks adNetwork, Action? onReward = null, Action? onError = null, Action? onClose = null)
+        RewardType rewardType,
+        AdNetworks adNetwork,
+        Action? onReward = null,
+        Action? onError = null,
+        Action? onClose = null)
     {
         var (section, zone) = Slot(rewardType, adNetwork);
         _adapters[adNetwork].RequestRewardedAd(zone, section, Rewarded, Failed, Closed, cache: false);

@@ -2,7 +2,7 @@ using Quibz.Game.Core;
 
 namespace Quibz.Game.Platform.Ads;
 
-/// <summary>The game's identifiers at Tapsell, which differ between the home market and the rest of the world.</summary>
+/// <summary>The game's identifiers at Tapsell, which differ between the home market and abroad.</summary>
 public sealed record AdNetworkProfile
 {
     public Region Key { get; init; } = new();

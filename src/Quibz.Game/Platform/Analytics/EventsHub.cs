@@ -9,8 +9,8 @@ public static class EventsHub
     {
         var player = DataHolder.Instance.UserData;
         var level = DataHolder.Instance.GetLocalPlayerLevel();
-        return new CommonParametersDto(
-            player.Id, Device.Current.Id, player.GetDisplayName(applyColor: true), level, player.Coin, player.Dice).ToJson();
+        var name = player.GetDisplayName(applyColor: true);
+        return new CommonParametersDto(player.Id, Device.Current.Id, name, level, player.Coin, player.Dice).ToJson();
     }
 }
 

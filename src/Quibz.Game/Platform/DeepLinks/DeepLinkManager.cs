@@ -23,7 +23,7 @@ public sealed class DeepLinkManager : Singleton<DeepLinkManager>
         var pieces = DeeplinkURL.Split('?');
 
         // The authority proves a payment, so it stays out of the log.
-        var logged = pieces is [var address, var query, _, ..] ? $"{address}?{query}?{JsonExtensions.Mask}" : DeeplinkURL;
+        var logged = pieces.Length > 2 ? $"{pieces[0]}?{pieces[1]}?{JsonExtensions.Mask}" : DeeplinkURL;
         LoggerManager.Instance.LogInfo($"DEEPLINK: {logged}");
         if (pieces[0].Split("://", 2) is not [_, PaymentHost])
             return;

@@ -34,6 +34,7 @@ public sealed class LocalPushService : IPushService
     private void Record(Exception crash)
     {
         _app.State<LogConsole>().Write(LogLevel.Error, crash.ToString());
-        _crashes.Write(ReportsUncaughtAsFatal ? "fatal" : "error", new { scene = _app.Stage.SceneName, crash = $"{crash}" });
+        var report = new { scene = _app.Stage.SceneName, crash = crash.ToString() };
+        _crashes.Write(ReportsUncaughtAsFatal ? "fatal" : "error", report);
     }
 }

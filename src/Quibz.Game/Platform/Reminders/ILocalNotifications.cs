@@ -1,6 +1,6 @@
 namespace Quibz.Game.Platform.Reminders;
 
-/// <summary>The device's service for notifications that the game schedules for itself. They outlive the process.</summary>
+/// <summary>The device's service for the game's own scheduled notifications, which outlive the process.</summary>
 public interface ILocalNotifications
 {
     bool HasPermission(string permission);

@@ -14,7 +14,8 @@ public sealed class LocalNotificationManager : Singleton<LocalNotificationManage
     private const int TestId = 999;
     private const string Permission = "android.permission.POST_NOTIFICATIONS";
 
-    private static readonly NotificationChannel Channel = new("defaultTest", "Default Channel", "Generic notifications", 3);
+    private static readonly NotificationChannel Channel =
+        new("defaultTest", "Default Channel", "Generic notifications", Importance: 3);
 
     private static ILocalNotifications Service => App.Current.Get<ILocalNotifications>();
     private static NotificationsSO Texts => DataHolder.Instance.NotificationsSO;

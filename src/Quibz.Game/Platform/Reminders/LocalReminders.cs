@@ -44,6 +44,8 @@ public sealed class LocalReminders(App app) : ILocalNotifications
             due.ForEach(_fired.Enqueue);
             Drop(due.Contains);
 
+            // The frame that ends a long pause would use up the toast's whole time on screen.
+            await Wait.Frame();
             var next = app.Stage.SceneName == SceneNames.Menu && _fired.Count > 0 ? _fired.Dequeue() : null;
             if (next is not null && _isPermitted)
                 OnScreenNotification.Instance.Notify($"{next.Title} {next.Text}");

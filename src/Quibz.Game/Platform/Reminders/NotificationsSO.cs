@@ -17,7 +17,8 @@ public sealed class NotificationsSO
     public string GetRandomFreeLuckyWheelMessage() => Pick(FreeLuckyWheelMessages);
     public string GetRandomFreeRewardsMessage() => Pick(FreeRewardsMessages);
 
-    private static string[] Variants(string key) => Localization.Get(Table, key).Split('|', StringSplitOptions.TrimEntries);
+    private static string[] Variants(string key) =>
+        Localization.Get(Table, key).Split('|', StringSplitOptions.TrimEntries);
 
     private static string Pick(IReadOnlyList<string> texts) => texts[App.Current.Random.Next(texts.Count)];
 }

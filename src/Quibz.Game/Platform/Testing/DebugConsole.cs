@@ -2,7 +2,7 @@ using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Platform.Testing;
 
-/// <summary>Opens and closes the testers' page of options on F1. It exists only in builds that enable the console.</summary>
+/// <summary>Opens and closes the testers' page of options on F1. Only some builds have it.</summary>
 public sealed class DebugConsole(DebugConsoleOptions options) : Singleton<DebugConsole>
 {
     private BasePopup? _page;

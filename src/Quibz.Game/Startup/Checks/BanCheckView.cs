@@ -15,7 +15,7 @@ public sealed class BanCheckView(
         banReasonTxt.Text = RichText.Escape(ban.AdminNote ?? "");
         banTilTxt.Show(new("Errors", "BAN_TIL", ban.EndTime.ToPersianTimeLeftString()));
         usernameTxt.Text = RichText.Escape($"#{NetworkClient.Instance.NakamaConnection.Session?.Username}");
-        quitBtn.Clicked += App.Current.Quit;
+        quitBtn.Attach(new QuitGameBtn());
         followupBtn.Clicked += OpenSupport;
         Node.RebuildLayout();
     }

@@ -19,7 +19,8 @@ public sealed class CheckForUpdate(Func<CheckForUpdateView> view) : Component
 
     private static HashSet<string> IgnoredVersions => App.Current.State<Deferred>().Versions;
 
-    private AppVersionResponse Versions => _gameSettingsRes.GetUpdateSettings(ApplicationSettings.Instance.DownloadSource);
+    private AppVersionResponse Versions =>
+        _gameSettingsRes.GetUpdateSettings(ApplicationSettings.Instance.DownloadSource);
 
     public void Check()
     {

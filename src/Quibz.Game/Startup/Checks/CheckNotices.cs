@@ -21,7 +21,10 @@ internal static class CheckNotices
     {
         var (current, allowed, latest) = (Number(Palette.Ink), Number(Palette.Ink), Number(Palette.Teal));
         var versions = Kit.Row(
-            Gap.Small, Fact("VERSION_YOURS", current), Fact("VERSION_ALLOWED", allowed), Fact("VERSION_LATEST", latest));
+            Gap.Small,
+            Fact("VERSION_YOURS", current),
+            Fact("VERSION_ALLOWED", allowed),
+            Fact("VERSION_LATEST", latest));
         var changes = Kit.Body("");
         var (later, now) = (Kit.SecondaryButton(Text("UPDATE_LATER")), Kit.PrimaryButton(Text("UPDATE_NOW")));
         return Kit.Dialog(

@@ -8,7 +8,7 @@ public sealed class MaintenanceModeView(Label messageText, Label endTimeText, Bu
 {
     public void Setup(MaintenanceResponse maintenance)
     {
-        understandBtn.Clicked += App.Current.Quit;
+        understandBtn.Attach(new QuitGameBtn());
         messageText.Text = maintenance.GetLocalizedMessage();
         endTimeText.Text = maintenance.GetTimeLeftString();
     }

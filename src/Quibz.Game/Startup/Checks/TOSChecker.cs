@@ -16,7 +16,8 @@ public sealed class TOSChecker(Func<TOSConfirmPopup> popup) : Component
             return;
 
         IsPending = true;
-        if (ApplicationSettings.Instance.DownloadSource != DownloadSource.GooglePlay || SystemExtension.IsVatanTimeZone())
+        var source = ApplicationSettings.Instance.DownloadSource;
+        if (source != DownloadSource.GooglePlay || SystemExtension.IsVatanTimeZone())
             AcceptTOS();
         else
             Stage.Instantiate(popup).Setup(AcceptTOS);

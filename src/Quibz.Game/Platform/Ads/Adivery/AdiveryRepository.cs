@@ -3,7 +3,7 @@ using Quibz.Game.Services.Economy.FreeRewards;
 
 namespace Quibz.Game.Platform.Ads.Adivery;
 
-/// <summary>The adapter of Adivery. Its events do not say which request they answer, so the latest one gets them.</summary>
+/// <summary>The adapter of Adivery. Its events name no request, so the latest one gets them.</summary>
 public sealed class AdiveryRepository(string key) : IAdNetworkRepository(key)
 {
     private const AdNetworks Network = AdNetworks.Adivery;

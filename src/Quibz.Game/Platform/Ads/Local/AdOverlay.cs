@@ -16,6 +16,7 @@ public sealed class AdOverlay(Action<AdOutcome> onEnd) : BasePopup
 
     public required FillableGraphic Progress { get; init; }
     public required Label Countdown { get; init; }
+    public required Node FinishedMark { get; init; }
     public required Button SkipBtn { get; init; }
     public required Button FailBtn { get; init; }
     public required Button CollectBtn { get; init; }
@@ -43,7 +44,7 @@ public sealed class AdOverlay(Action<AdOutcome> onEnd) : BasePopup
 
     private void ShowFinished(bool isFinished)
     {
-        CollectBtn.Interactable = isFinished;
+        CollectBtn.Interactable = FinishedMark.IsVisible = isFinished;
         foreach (var element in new IElement[] { Countdown, SkipBtn, FailBtn })
             element.Node.IsVisible = !isFinished;
     }

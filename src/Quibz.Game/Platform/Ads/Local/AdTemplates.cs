@@ -10,7 +10,8 @@ internal static class AdTemplates
     {
         var timer = new Node().Attach(new Ring { Color = Palette.Saffron, Thickness = 12 });
         var countdown = Kit.Heavy("", TypeSize.Button);
-        var clock = Kit.Shape(Palette.Shade, Box.Round).Sized(112).Containing(timer, countdown);
+        var tick = Kit.Icon("icons/check", 60, Palette.Saffron).Centered();
+        var clock = Kit.Shape(Palette.Shade, Box.Round).Sized(112).Containing(timer, countdown, tick);
         var skip = Kit.SecondaryButton(Text("SKIP")).Sized(280, 112);
         var badge = Kit.Pill(Kit.Text(new("Ads", "BADGE", network), TypeSize.Caption, Palette.Mint)).High(80);
 
@@ -35,6 +36,7 @@ internal static class AdTemplates
             {
                 Progress = timer,
                 Countdown = countdown,
+                FinishedMark = tick.Node,
                 SkipBtn = skip,
                 FailBtn = fail,
                 CollectBtn = collect,

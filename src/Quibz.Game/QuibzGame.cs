@@ -2,6 +2,7 @@ using Quibz.Engine.Content;
 using Quibz.Game.Core;
 using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Session;
+using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Platform;
 using Quibz.Game.Startup;
 using Quibz.Game.UI.Menu;
@@ -31,5 +32,6 @@ public static class QuibzGame
         app.Stage.Register(SceneNames.Init, InitScene.Build);
         app.Stage.Register(SceneNames.Match, scene => MatchScene.Build(scene, new QuibzGameManager()));
         app.Stage.Register(SceneNames.Menu, MenuScene.Build);
+        app.Stage.Register(SceneNames.Tutorial, TutorialScene.Build);
     }
 }

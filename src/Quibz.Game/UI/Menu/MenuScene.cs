@@ -1,4 +1,6 @@
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Match.Tutorial;
+using Quibz.Game.Match.Tutorial.Guide;
 using Quibz.Game.Matchmaking.Screen;
 using Quibz.Game.UI.Menu.Home;
 using Quibz.Game.UI.Onboarding;
@@ -31,6 +33,7 @@ public static class MenuScene
             PanelPopup.Create("Shop", panels, ShopPanel),
             WealthTemplates.FlyingGains(coins, dice),
             MatchmakeTemplates.Screen(),
+            new Node("First day").With(new TutorialOpenerOnNewAccount(GuideTemplates.FirstDay)),
             new Node("Booster info").With(new OnboardingBoosterPopupController(BoosterTemplates.Popup)));
     }
 

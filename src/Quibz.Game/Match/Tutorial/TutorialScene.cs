@@ -1,0 +1,43 @@
+using Quibz.Game.Match.Board;
+using Quibz.Game.Match.Tutorial.Steps;
+
+namespace Quibz.Game.Match.Tutorial;
+
+/// <summary>The scene of the tutorial: the board of any match, and the script that leads through its last two turns.</summary>
+public static class TutorialScene
+{
+    /// <summary>For how long the guide stands back while dice tumble, and while they fly into a slot.</summary>
+    private const float Tumble = 0.8f, Flight = 1.3f;
+
+    public static void Build(Node scene)
+    {
+        var match = new QuibzGameManagerTutorial();
+        var script = new TutorialScript(match, MatchScene.Build(scene, match).Node);
+
+        script.Greet("WELCOME");
+        script.Explain("SHEET", lit: "Sheet");
+
+        script.Roll("FIRST_ROLL");
+        script.Tap("HOLD_FOURS", ["Die0", "Die1"], after: Tumble);
+        script.Roll("SECOND_ROLL");
+        script.Tap("HOLD_THIRD_FOUR", ["Die3"], after: Tumble);
+        script.Roll("THIRD_ROLL");
+        script.Tap("PICK_FOURS", ["Slot3"], after: Tumble, lit: "Row3");
+        script.Tap("PLAY_FOURS", ["Play"]);
+        script.AwaitTurn("RIVALS_TURN", after: Flight, lit: "Row3");
+        script.Explain("BONUS", lit: "Bonus");
+
+        script.Roll("LAST_TURN");
+        script.Tap("HOLD_SIXES", ["Die0", "Die1"], after: Tumble);
+        script.Roll("LUCKY_ROLL");
+        script.Tap("PICK_QUIBZ", ["Slot11"], after: Tumble, lit: "Row11");
+        script.Tap("PLAY_QUIBZ", ["Play"]);
+        script.Finish("VICTORY", after: Flight);
+
+        scene.Add(script.Guide.With(
+            new OnRollEventIniter(),
+            new OnChangeTurnEventsIniter(),
+            new StartTutorialOnStart(),
+            new ResetTutorialOnChangeScene()));
+    }
+}

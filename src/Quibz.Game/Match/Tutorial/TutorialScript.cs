@@ -1,0 +1,86 @@
+using Quibz.Game.Match.Tutorial.Guide;
+using Quibz.Game.Match.Tutorial.Steps;
+
+namespace Quibz.Game.Match.Tutorial;
+
+/// <summary>
+/// Writes steps in the order of its calls. A step's key names its words and its analytics label; the other names are
+/// those of the board's nodes.
+/// </summary>
+internal sealed class TutorialScript
+{
+    private readonly QuibzGameManagerTutorial _match;
+    private readonly Node _board;
+    private readonly NextStepInvoker _next = new();
+    private int _nextStep = TutorialManager.Instance.StartingStep;
+
+    public TutorialScript(QuibzGameManagerTutorial match, Node board)
+    {
+        (_match, _board) = (match, board);
+        Guide = GuideTemplates.Guide(Part("Tray")).With(_next);
+    }
+
+    /// <summary>The top-level node that holds the steps.</summary>
+    public GuideView Guide { get; }
+
+    public void Greet(string key) => Add(key, GuideTemplates.Greeting(key, Answer("LETS_GO")).Inactive(), lit: []);
+
+    /// <summary>A step that ends when the player has read it.</summary>
+    public void Explain(string key, string lit) => Add(key, GuideTemplates.Speech(key, Answer("NEXT")), [lit]);
+
+    /// <summary>A step that ends when the dice are rolled.</summary>
+    public void Roll(string key)
+    {
+        Button[] roll = [Part("Roll").Get<Button>()];
+        var step = Add(key, GuideTemplates.Speech(key), ["Roll"], allowed: () => roll);
+        step.With(new OnRollEventInvoker(_match, step, dice =>
+        {
+            if (dice.Length > 0)
+                _next.NextStep();
+        }));
+    }
+
+    /// <summary>A step that ends when each of the controls has been tapped, once and in any order.</summary>
+    /// <param name="lit">What to light, if more than the controls.</param>
+    public void Tap(string key, string[] controls, float after = 0, string? lit = null)
+    {
+        OnClickPatternInvoker? pattern = null;
+        var step = Add(key, GuideTemplates.Speech(key), lit is null ? controls : [lit], after, () => pattern?.ClickPending);
+        pattern = step.Attach(
+            new OnClickPatternInvoker(Array.ConvertAll(controls, name => Part(name).Get<Button>()), step, _next.NextStep));
+    }
+
+    /// <summary>A step that ends when the next turn begins.</summary>
+    public void AwaitTurn(string key, float after, string lit)
+    {
+        var step = Add(key, GuideTemplates.Speech(key), [lit], after);
+        step.With(new OnChangeTurnEventInvoker(_match, step, _next.NextStep));
+    }
+
+    /// <summary>The last step. Its words stay until the results take their place.</summary>
+    public void Finish(string key, float after)
+    {
+        var step = Add(key, GuideTemplates.Speech(key), lit: [], after);
+        step.EventOnStep += step.Attach(new FinishTutorialInvoker()).FinishTutorial;
+        step.EventOnStep += _match.FinishGame;
+
+        // Finishing brings back what was hidden, but this match has no use for it.
+        step.EventOnStep += TutorialManager.Instance.DisableForTutorial;
+    }
+
+    private static Button Answer(string key) =>
+        Kit.PrimaryButton(new(GuideTemplates.Table, key)).With(new NextStepBtn(), new SingleUseBtn());
+
+    private ActivateOnStep Add(
+        string key, Node speech, string[] lit, float after = 0, Func<IReadOnlyList<Button>?>? allowed = null)
+    {
+        var step = Kit.Stack(speech).Attach(new ActivateOnStep(_nextStep++, [speech], after));
+        var litParts = Array.ConvertAll(lit, Part);
+        step.EventOnStep += () => Guide.Present(new Cue(step.Step, speech, litParts, allowed?.Invoke() ?? []));
+        step.EventOnStep += step.Attach(new GAEventInvoker(key)).Invoke;
+        Guide.Containing(step);
+        return step;
+    }
+
+    private Node Part(string name) => _board.SelfAndDescendants(includeInactive: true).Single(node => node.Name == name);
+}

@@ -1,0 +1,84 @@
+using Quibz.Game.Match.Results;
+using Quibz.Game.Match.Tutorial.Guide;
+
+
+namespace Quibz.Game.Tests.Match.Tutorial;
+
+public sealed class TutorialJourneys
+{
+    private const int MidTurn = 5;
+
+    [Theory, InBothLocales]
+    public void A_fresh_install_is_led_from_192_to_a_win_with_258_and_never_again(Locale locale)
+    {
+        using var world = new World();
+        var player = world.Launch(locale).WaitForTutorial().WaitForText("192").WaitForText("45/63");
+
+        while (player.Tutorial.IsTutorialActive())
+        {
+            player.Snap($"tutorial-{player.Tutorial.CurrentStep:00}", settle: 0);
+            var offered = player.ReachableControls.ConvertAll(control => control.Node.Center);
+            Assert.Equal(player.FollowTheGuide().ToHashSet(), offered.ToHashSet());
+        }
+
+        Assert.Empty(player.Snap("tutorial-victory", settle: 0).ReachableControls);
+        player.WaitFor<EndResultsView>().Snap("tutorial-results", settle: 3);
+        Assert.Contains("258", player.Get<EndResultsView>().Node.FindAll<Label>().Select(label => label.Text));
+        player.Tap("MainMenu").WaitForMenu().Snap("tutorial-first-day").Tap("LETS_GO").Close();
+
+        var again = world.Launch(locale, player.Profile).WaitForMenu();
+        Assert.False(again.Sees(new(GuideTemplates.Table, "FIRST_DAY")));
+        Assert.Equal(player.Tutorial.CurrentStep + 1, ReportedSteps(again));
+    }
+
+    [Fact]
+    public void Escape_and_minimising_lose_nothing()
+    {
+        using var world = new World();
+        var player = world.Launch().WaitForTutorial().PlayTutorialUpTo(MidTurn);
+
+        player.Press(Key.Escape).Tap("NO").Do(() => player.App.SetPaused(true));
+        world.Skip(TimeSpan.FromHours(1));
+        player.Do(() => player.App.SetPaused(false)).Pass(2);
+
+        Assert.Equal(MidTurn, player.Tutorial.CurrentStep);
+        player.PlayTutorialToTheWin().Tap("MainMenu").WaitForMenu();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Whoever_quits_or_loses_the_connection_half_way_starts_from_the_top(bool quits)
+    {
+        using var world = new World();
+        var player = world.Launch().WaitForTutorial().PlayTutorialUpTo(MidTurn);
+
+        if (quits)
+        {
+            player.Close();
+            player = world.Launch(profile: player.Profile);
+        }
+        else
+        {
+            player.Network.DropSockets();
+            player.WaitForRestart();
+        }
+
+        player.WaitForTutorial().WaitForText(new(GuideTemplates.Table, "WELCOME")).PlayTutorialToTheWin().WaitForText("258");
+    }
+
+    [Fact]
+    public void It_can_be_practised_again_from_the_menu_without_being_reported_again()
+    {
+        using var world = new World();
+        var player = world.Launch().WaitForTutorial().PlayTutorialToTheWin().Tap("MainMenu").WaitForMenu();
+        var reported = ReportedSteps(player);
+
+        player.Tap("PRACTISE_AGAIN").Tap("YES").WaitForTutorial().PlayTutorialToTheWin().Tap("MainMenu").WaitForMenu();
+
+        Assert.Equal(reported, ReportedSteps(player));
+    }
+
+    private static int ReportedSteps(Player player) =>
+        player.DesignEvents.Count(id => id.StartsWith("OnboardingTutorial:", StringComparison.Ordinal));
+}

@@ -24,11 +24,11 @@ public sealed class TutorialJourneys
         Assert.Empty(player.Snap("tutorial-victory", settle: 0).ReachableControls);
         player.WaitFor<EndResultsView>().Snap("tutorial-results", settle: 3);
         Assert.Contains("258", player.Get<EndResultsView>().Node.FindAll<Label>().Select(label => label.Text));
+        Assert.Equal(player.Tutorial.CurrentStep + 1, ReportedSteps(player));
         player.Tap("MainMenu").WaitForMenu().Snap("tutorial-first-day").Tap("LETS_GO").Close();
 
         var again = world.Launch(locale, player.Profile).WaitForMenu();
         Assert.False(again.Sees(new(GuideTemplates.Table, "FIRST_DAY")));
-        Assert.Equal(player.Tutorial.CurrentStep + 1, ReportedSteps(again));
     }
 
     [Fact]

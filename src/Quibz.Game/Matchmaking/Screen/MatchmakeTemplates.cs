@@ -39,8 +39,8 @@ public static class MatchmakeTemplates
 
         var content = Kit.Column(0, header, Kit.Spacer(), seats, Kit.Spacer(0.6f), footer).Padded(36);
         var friends = InviteTemplates.FriendList();
-        var panel = Kit.Stack(Kit.Sky(), content, friends).Named("Panel").Blocking().Layered(Layer.Popup).Inactive();
-        var screen = Kit.Stack(panel).Named("Matchmaking");
+        var panel = Kit.Stack(Kit.Sky(), content, friends).Named("Panel").Blocking().Inactive();
+        var screen = Kit.Stack(panel).Named("Matchmaking").Layered(Layer.Popup);
         var popup = screen.With(new CloseDelaySetter(CloseDuration)).Attach(new BasePopup
         {
             IsFullscreen = true,

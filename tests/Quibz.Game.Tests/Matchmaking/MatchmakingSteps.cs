@@ -1,0 +1,70 @@
+using Quibz.Backend.Matchmaking;
+using Quibz.Game.Core;
+using Quibz.Game.Matchmaking;
+using Quibz.Game.Tests.Rewards;
+using Quibz.Game.Tests.Services.Social;
+
+namespace Quibz.Game.Tests.Matchmaking;
+
+/// <summary>The steps that journeys from the menu to a match share.</summary>
+internal static class MatchmakingSteps
+{
+    public static LocalizedText Text(string key, params object?[] arguments) => new("Matchmake_UI", key, arguments);
+
+    /// <summary>A player in the menu who is past the beginner's bot, and so searches with a ticket.</summary>
+    public static Player Regular(this World world, Locale locale = Locale.English) =>
+        world.PlayerInMenu(locale).AtLevel(5);
+
+    public static (Player Leader, Player Friend) Friends(this World world, Locale locale = Locale.English)
+    {
+        var (leader, friend) = (world.PlayerInMenu(locale), world.PlayerInMenu(locale));
+        leader.Befriend(friend);
+        return (leader, friend);
+    }
+
+    /// <summary>Two friends who have just sat down in one party.</summary>
+    public static (Player Leader, Player Friend) PartyOfTwo(this World world)
+    {
+        var (leader, friend) = world.Friends();
+        leader.OpenParty().InviteFriend();
+        friend.Tap("ACCEPT_INVITE").WaitForRival(leader);
+        return (leader.WaitForRival(friend), friend);
+    }
+
+    /// <summary>Chooses the duel, which opens a party in the first arena.</summary>
+    public static Player OpenParty(this Player player) => player.Tap("Duel").WaitForStartButton();
+
+    public static Player WaitForStartButton(this Player player) =>
+        player.WaitUntil(() => player.CanTap("Matchmaking/Start")).Pass(0.6);
+
+    public static Player Search(this Player player) => player.Tap("Matchmaking/Start");
+
+    public static Player InviteFriend(this Player leader) => leader.Tap("OpponentSeat/Invite").Tap("SendInvite");
+
+    public static Player WaitForRival(this Player player, Player rival) =>
+        player.WaitUntil(() => player.SeatedRival() == rival.Ask(() => rival.Data.UserData.GetDisplayName()));
+
+    /// <summary>The name in the opponent's seat, if anyone sits there.</summary>
+    public static string? SeatedRival(this Player player) =>
+        player.Find<Game.Matchmaking.Screen.MatchmakeView>()?.Opponent.Name is { IsRunning: true } name ? name.Text : null;
+
+    public static bool SeesMatchmaking(this Player player) => player.Sees(Text("WINNER_TAKES"));
+
+    public static Player WaitUntilOutOfMatchmaking(this Player player) =>
+        player.WaitUntil(() => !player.SeesMatchmaking() && !MatchmakeManager.IsInParty()).Pass(0.3);
+
+    public static Player WaitForMatch(this Player player) => player.WaitForScene(SceneNames.Match);
+
+    public static string? MatchId(this Player player) => player.Ask(() => MatchmakeManager.Match?.Id);
+
+    /// <summary>The ids of the players that were handed to the match scene.</summary>
+    public static IEnumerable<string> Contestants(this Player player) =>
+        player.Ask(() => MatchmakeManager.PlayersData).Select(contestant => contestant.UserId);
+
+    public static IReadOnlyList<Party> Parties(this World world) => world.Backend.Get<Parties>().All;
+
+    /// <summary>Sends party data that the game itself would not.</summary>
+    public static Player Forge(this Player sender, int opCode, string body) => sender
+        .Await(() => sender.Socket().SendPartyDataAsync(MatchmakeManager.PartyId, opCode, body))
+        .Pass(0.5);
+}

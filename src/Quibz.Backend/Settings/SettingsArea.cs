@@ -3,13 +3,13 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Settings;
 
 /// <summary>Hands the game what the operator has written: settings, arenas, news, banners and testers.</summary>
-internal sealed class SettingsArea(ConfigFiles config, Accounts accounts, TimeProvider clock) : IArea
+internal sealed class SettingsArea(ConfigFiles config, Accounts accounts, NewsDates newsDates, TimeProvider clock) : IArea
 {
     public void Register(Routes routes)
     {
         routes.Procedure("get-user-settings", GameSettings, Access.HttpKey);
         routes.Procedure("get-google-play-settings", GameSettings, Access.HttpKey);
-        routes.Procedure("news-get", call => Addressed("news", call), Access.HttpKey);
+        routes.Procedure("news-get", call => newsDates.Pin(Addressed("news", call)), Access.HttpKey);
         routes.Procedure("get-all-games", _ => config.Get("arenas"));
         routes.Procedure("get-all-popups", Banners);
         routes.Procedure("get-testers", _ => new { testers = config.Get<string[]>("server", "testers") });

@@ -40,6 +40,11 @@ public abstract class RecyclingList<TItem, TView> : Component where TView : IEle
         Scroll.Content.InvalidateLayout();
     }
 
+    public void AddItemsAt(int index, IEnumerable<TItem> items) =>
+        SetItems([.. _items[..index], .. items, .. _items[index..]]);
+
+    public void RemoveItemsFrom(int index, int count) => SetItems([.. _items[..index], .. _items[(index + count)..]]);
+
     /// <summary>Brings an item's row to the top of the window, or as near as the list's end allows.</summary>
     public void ScrollTo(int index)
     {

@@ -1,3 +1,5 @@
+using Quibz.Game.Services.Account.Notifications;
+
 namespace Quibz.Game.Store;
 
 /// <summary>The store screen.</summary>
@@ -5,4 +7,14 @@ public sealed partial class ShopController : Component
 {
     // TODO: true from the start of a market purchase until the store reports it done.
     public static bool PENDING_PURCHASE => false;
+
+    public void ProcessPurchasableStuffNotification()
+    {
+        // TODO: start the queue of offer popups, at the first call only.
+    }
+
+    public void PaymentVerified(PaymentVerifiedResponse payment)
+    {
+        // TODO: show what was bought.
+    }
 }

@@ -2,7 +2,9 @@ using Quibz.Game.Core.Audio;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Match.Tutorial.Guide;
 using Quibz.Game.Matchmaking.Screen;
+using Quibz.Game.Social.Friends;
 using Quibz.Game.UI.Menu.Home;
+using Quibz.Game.UI.Notifications;
 using Quibz.Game.UI.Onboarding;
 using Quibz.Game.UI.Scrolling;
 using Quibz.Game.UI.Wealth;
@@ -16,11 +18,13 @@ public static class MenuScene
 
     public static void Build(Node scene)
     {
+        var notifier = NotifierTemplates.Queue();
+
         // TODO: the screens of the shop, the items, and friends and groups.
         var strip = Strip(
             SoonPanels.Shop().Named("ShopPanel"),
             SoonPanels.Items().Named("ItemsPanel"),
-            HomeTemplates.Panel().Named("HomePanel"),
+            HomeTemplates.Panel(notifier).Named("HomePanel"),
             SoonPanels.Social().Named("SocialPanel"));
         var header = MenuHeader.Create(out var coins, out var dice);
         var panels = MenuBar.Create(strip);
@@ -34,6 +38,8 @@ public static class MenuScene
             WealthTemplates.FlyingGains(coins, dice),
             MatchmakeTemplates.Screen(),
             new Node("First day").With(new TutorialOpenerOnNewAccount(GuideTemplates.FirstDay)),
+            notifier.With(new OnMenuLoadRequest()),
+            new Node("Friends").With(new FriendsController()),
             new Node("Booster info").With(new OnboardingBoosterPopupController(BoosterTemplates.Popup)));
     }
 

@@ -1,7 +1,7 @@
 namespace Quibz.Game.UI.Popups;
 
 /// <summary>A message under a heading.</summary>
-public sealed class HeaderdInfoPopup(Label headerTxt) : InfoPopup
+public class HeaderdInfoPopup(Label headerTxt) : InfoPopup
 {
     public void Setup(string header, string text, Action? onClick)
     {

@@ -91,17 +91,4 @@ public static class Notices
     private static Button Yes() => Kit.PrimaryButton(new("Shared", "YES"));
 
     private static Button No() => Kit.SecondaryButton(new("Shared", "NO"));
-
-    private sealed class UnderstandButton
-    {
-        public UnderstandButton(LocalizedText? text)
-        {
-            Text = Kit.ButtonText(text ?? new("Shared", "UNDERSTAND"), Palette.Green);
-            Button = Kit.Button(Palette.Green, Text, Countdown).Named("Understand");
-        }
-
-        public Button Button { get; }
-        public Label Text { get; }
-        public Label Countdown { get; } = Kit.ButtonText("", Palette.Green).Inactive();
-    }
 }

@@ -1,4 +1,6 @@
 using Quibz.Game.Matchmaking.GameModes;
+using Quibz.Game.UI.Inbox;
+using Quibz.Game.UI.Notifications;
 using Quibz.Game.UI.Onboarding;
 using Quibz.Game.UI.Toasts;
 
@@ -9,7 +11,7 @@ internal static class HomeTemplates
 {
     private const float Margin = 36;
 
-    public static Node Panel()
+    public static Node Panel(NotifierController notifier)
     {
         var (firstShortcut, lastShortcut, firstBanner, lastBanner) = (new Node(), new Node(), new Node(), new Node());
         var serverButtons = new MainMenuDynamicButtons(
@@ -25,7 +27,7 @@ internal static class HomeTemplates
         [
             firstShortcut,
             Kit.Stack(LeaderboardsButton()),
-            Kit.Stack(InboxButton()),
+            Kit.Stack(InboxButton(notifier)),
             Kit.Stack(EventsButton()),
             lastShortcut,
         ];
@@ -37,7 +39,7 @@ internal static class HomeTemplates
                 Kit.Row(0, shortcuts.Select(place => place.Flexible())).High(HomeButtons.ShortcutHeight).Padded(12, 0),
                 Kit.Stack(GameModeTemplates.Carousel().Margined(top: 44), discount).Flexible(),
                 Kit.Choices(firstBanner, lastBanner).High(HomeButtons.BannerHeight).Padded(Margin, 0),
-                Kit.Stack(Ticker()).High(72).Padded(Margin, 0))
+                InboxTemplates.Ticker())
             .With(serverButtons, entrance, new HomeAnimationSetter(entrance));
     }
 
@@ -45,14 +47,11 @@ internal static class HomeTemplates
     private static Button LeaderboardsButton() =>
         HomeButtons.Shortcut("icons/trophy", Palette.Plum, "LEADERS").With(new NotifySoonButton());
 
-    // TODO: the inbox button.
-    private static Button InboxButton() => HomeButtons.Shortcut("icons/mail", Palette.Turquoise, "INBOX");
+    private static InboxController InboxButton(NotifierController notifier) =>
+        InboxTemplates.Controller(HomeButtons.Shortcut("icons/mail", Palette.Turquoise, "INBOX"), notifier);
 
     // TODO: the events button.
     private static Button EventsButton() => HomeButtons.Shortcut("icons/star", Palette.Saffron, "EVENTS");
-
-    // TODO: the news ticker.
-    private static Box Ticker() => Kit.Pill();
 
     /// <summary>Pops the buttons in one after another.</summary>
     private static Animator Entrance(Node[] parts)

@@ -1,0 +1,86 @@
+using Quibz.Game.Core;
+using Quibz.Game.Network;
+using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Services.Social.Friends;
+using Quibz.Game.Store.Vip;
+using Quibz.Game.UI.Inbox;
+using Quibz.Game.UI.Notifications;
+
+namespace Quibz.Game.Social.Friends;
+
+/// <summary>Counts the player's friends against the cap, and answers the requests of others.</summary>
+public sealed class FriendsController : Component
+{
+    private InboxController? _inbox;
+
+    private static IFriendsService Service => NetworkClient.Instance.ServiceHandler.FriendsService;
+    private static Counts Count => App.Current.State<Counts>();
+
+    public static int GetMaxFriendCount()
+    {
+        var settings = DataHolder.Instance.GameData;
+        return VIPSubscriptionManager.Instance.IsActive
+            ? settings.VIP.MaxFriendsCapacity
+            : settings.FriendsSettings.MaxFriendsCapacity;
+    }
+
+    public static void UpdateMaxFriendsCount() => Count.MaxFriends = GetMaxFriendCount();
+
+    public void LoadFriends() => Run(async () =>
+    {
+        if (DataHolder.Instance.GameData.FriendsSettings.IsFriendsDisabled)
+            return;
+
+        // TODO: follow the friends, and hand them to the chat and to the tab's rows.
+        if (await Service.GetFriends() is { Success: true, Data: { } friends })
+            Count.Friends = friends.Count(friend => friend.Status == RequestStatus.Accepted);
+    });
+
+    public void OnFriendRemoved() => LoadFriends();
+
+    /// <summary>False only when the cap is reached. What the backend made of it shows in the reloads.</summary>
+    public Task<bool> AcceptRequest(string userId) => RunAsync(async () =>
+    {
+        UpdateMaxFriendsCount();
+        if (Count.Friends >= Count.MaxFriends)
+        {
+            LoggerManager.Instance.ShowPopup(Localization.Get("Errors", "MAX_FRIENDS_REACHED"));
+            return false;
+        }
+
+        await Service.AcceptFriendRequest(userId);
+        LoadFriends();
+        GAManager.FriendRequestAccepted();
+        _inbox?.UpdateCache();
+        return true;
+    });
+
+    public Task<bool> RejectRequest(string userId) => RunAsync(async () =>
+    {
+        await Service.RejectFriendRequest(userId);
+        GAManager.FriendRequestRejected();
+        _inbox?.UpdateCache();
+        return true;
+    });
+
+    protected override void OnStart()
+    {
+        _inbox = Stage.Find<InboxController>(includeInactive: true);
+        var feed = new NotificationFeed(this, notification =>
+        {
+            if (notification.Code == (int)NotificationCode.FriendRequestAccepted)
+                LoadFriends();
+        });
+        this.WhenConnected(() =>
+        {
+            feed.Subscribe();
+            LoadFriends();
+        });
+    }
+
+    private sealed class Counts
+    {
+        public int Friends { get; set; }
+        public int MaxFriends { get; set; }
+    }
+}

@@ -1,0 +1,67 @@
+using Nakama;
+using Quibz.Game.Core;
+using Quibz.Game.Network;
+using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Services.Account.Notifications;
+using Quibz.Game.Store;
+using Quibz.Game.UI.Banners;
+using Quibz.Game.UI.Wealth;
+
+namespace Quibz.Game.UI.Notifications;
+
+// What the backend and its operators have to say.
+public sealed partial class NotifierController
+{
+    public required Func<AdminMessagePopup> AdminMessagePopup { get; init; }
+    public required Func<ProBannerPopup> LandscapeBannerPopup { get; init; }
+    public required Func<ProBannerPopup> PortraitBannerPopup { get; init; }
+
+    private static void SomeoneLoggedIn(IApiNotification notification) => NetworkClient.Instance.SetSomeoneLoggedIn();
+
+    private void AdminMessageRecieved(IApiNotification notification)
+    {
+        var message = notification.Content.FromJson<AdminMessageResponse>();
+        if (!message.TargetingOptions.IsTotalyValid() || message.TargetingOptions.IsExpired())
+            return;
+
+        Stage.Instantiate(AdminMessagePopup).Setup(message.Title, message.Message, message.Link, ContinueQueue);
+        PauseQueue();
+    }
+
+    private void ShowProBanner()
+    {
+        var banner = _proBannersQueue.Dequeue();
+        var template = banner.Orientation switch
+        {
+            ProBannerResponse.OrientationType.Landscape => LandscapeBannerPopup,
+            ProBannerResponse.OrientationType.Portrait => PortraitBannerPopup,
+            _ => null,
+        };
+        if (template is null || !banner.CanWatch())
+            return;
+
+        PauseQueue();
+        Stage.Instantiate(template).Setup(banner, ContinueQueue);
+    }
+
+    private void CoinReturn(IApiNotification notification)
+    {
+        var refund = notification.Content.FromJson<CoinReturnResponse>();
+        var amount = refund.Currency switch
+        {
+            CurrencyType.Dice => WealthManager.GetDiceCostEmojied(refund.Amount, showFreeIfZero: true),
+            CurrencyType.Coin => WealthManager.GetCoinCostEmojied(refund.Amount, showFreeIfZero: true),
+            _ => "",
+        };
+        LoggerManager.Instance.ShowPopup(Localization.Get("NOTIFIES", "COIN_RETURN", amount));
+
+        if (_wasGameOpen && refund.Currency == CurrencyType.Dice)
+            WealthManager.Instance.IncreaseDicesAnimated(refund.Amount, addToCurrent: true);
+        if (_wasGameOpen && refund.Currency == CurrencyType.Coin)
+            WealthManager.Instance.IncreaseCoinsAnimated(refund.Amount, addToCurrent: true);
+        GAManager.RefundEntry_Source(refund.Arena, refund.Amount, refund.Currency);
+    }
+
+    private void PaymentVerified(IApiNotification notification) =>
+        _shopController?.PaymentVerified(notification.Content.FromJson<PaymentVerifiedResponse>());
+}

@@ -1,0 +1,49 @@
+using Quibz.Game.Matchmaking.Invites;
+using Quibz.Game.Profile.Leaderboards;
+using Quibz.Game.Social.Referrals;
+using Quibz.Game.UI.Banners;
+
+namespace Quibz.Game.UI.Notifications;
+
+/// <summary>The notification queue and its banner.</summary>
+public static class NotifierTemplates
+{
+    private const float SlideDuration = 0.3f;
+    private static readonly Vector2 AboveTheScreen = new(0, -300);
+
+    /// <summary>A top-level node of the menu.</summary>
+    public static NotifierController Queue()
+    {
+        var text = Kit.Body("", color: Palette.White).AtStart().Styled(label => label.Weight = FontWeight.Bold);
+        var reject = Kit.IconButton("icons/close", Palette.Pomegranate, 112).Named("Reject");
+        var confirm = Kit.IconButton("icons/check", Palette.Green, 112).Named("Accept");
+        var banner = Kit.Row(Gap.Medium, Kit.Icon("icons/user-plus", 84, Palette.Mint), text.Flexible(), reject, confirm)
+            .Named("NotificationBanner").High(200).Padded(Gap.Large, Gap.Small).Blocking()
+            .Aligned(y: Align.Start).Margined(Gap.Medium, Gap.Medium, Gap.Medium)
+            .With(new Box { Color = Palette.Midnight, Radius = Corner.Large, BorderColor = Palette.Turquoise, BorderWidth = 6 })
+            .Shifted(AboveTheScreen.X, AboveTheScreen.Y).Inactive();
+
+        var view = new NotifierView(text, confirm, reject);
+        view.OnOpen += () => Slide(banner, Vector2.Zero).Eased(Ease.OutBack);
+        view.OnClose += () => Slide(banner, AboveTheScreen).Eased(Ease.InQuad).OnComplete(() => banner.IsActive = false);
+
+        return new Node("Notifier").Layered(Layer.Effects).Containing(banner).With(view).Attach(new NotifierController
+        {
+            InviteToPartyView = InviteTemplates.Invite,
+            LeaderboardRewardPopup = LeaderboardUserResultPopup.Template,
+            ReferralRewardPopup = ReferralRewardPopup.Template,
+            AdminMessagePopup = BannerTemplates.AdminMessage,
+            LandscapeBannerPopup = BannerTemplates.Landscape,
+            PortraitBannerPopup = BannerTemplates.Portrait,
+        });
+    }
+
+    private static Tween Slide(Node banner, Vector2 to)
+    {
+        // A second click on the way out must not answer again.
+        banner.IgnoresPointer = to == AboveTheScreen;
+        banner.IsActive = true;
+        banner.KillTweens();
+        return banner.TweenOffset(to, SlideDuration);
+    }
+}

@@ -54,7 +54,6 @@ public sealed class LaunchTests
     {
         using var world = new World();
         var player = world.Launch();
-        player.App.Stage.Register(SceneNames.Tutorial, _ => { });
         player.Network.Lag = call => TimeSpan.FromSeconds(call.Url.AbsolutePath.Contains("Reaction") ? 8 : 0);
 
         player.WaitForScene(SceneNames.Tutorial);

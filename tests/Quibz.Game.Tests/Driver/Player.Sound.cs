@@ -13,4 +13,19 @@ public sealed partial class Player
             heard.AddRange(Enum.GetValues<SoundId>().Where(id => AudioLibrary.ClipName(id) == clip.Name));
         return heard;
     }
+
+    /// <summary>The second half of what the player's speaker plays in that time.</summary>
+    public float[] Record(double seconds)
+    {
+        var block = new float[(int)(World.FrameTime.TotalSeconds * Mixer.SampleRate)];
+        var sound = new List<float>();
+        while (sound.Count < seconds * Mixer.SampleRate)
+        {
+            World.Step();
+            App.State<Mixer>().Mix(block);
+            sound.AddRange(block);
+        }
+
+        return [.. sound.Skip(sound.Count / 2)];
+    }
 }

@@ -1,7 +1,8 @@
+using Quibz.Backend.Core;
 using Quibz.Backend.Inventory;
+using Quibz.Backend.Players;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Reactions;
-using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Store.Tokens;
 using Quibz.Game.Store.Vip;
 using Quibz.Game.Tests.Rewards;
@@ -78,8 +79,9 @@ public sealed class ReactionPanelTests : IDisposable
         player.Data.StickersSO?.SetServerData(Cats, new() { Id = Cats });
         player.Do(() => ReactionController.Instance.ReloadData()).Tap("Reactions").Tap(Laughs);
 
-        player.Data.UserData.Details.VIP = new VIPData { Plan = VIPPlans.Gold, EndDate = _world.Time.GetUtcNow().AddDays(1).ToUnixTimeMilliseconds() };
-        player.Do(() => VIPSubscriptionManager.Instance.RefreshData()).Snap("reactions-vip");
+        var vip = new { plan = VIPPlans.Gold, endDate = _world.Time.GetUtcNow().AddDays(1).ToUnixTimeMilliseconds() };
+        _world.OnBackend<Accounts>(it => it.EditMetadata(player.UserId, data => data["vipCache"] = Wire.Node(vip)));
+        player.ReloadProfile().Do(() => VIPSubscriptionManager.Instance.RefreshData()).Snap("reactions-vip");
         Assert.False(player.Texts.Contains("999") || player.CanTap("BuyPack") || player.CanTap(Cats));
 
         player.Tap("Reaction204").WaitUntil(() => _chosen.Count == 1);
@@ -109,11 +111,14 @@ public sealed class ReactionPanelTests : IDisposable
 
     private Player PlayerWithOpeners(Locale locale = Locale.English)
     {
-        var player = _world.SignedInPlayer(locale);
+        // Entering the menu reloads the profile and the balances, over whatever a test would set.
+        var player = _world.SignedInPlayer(locale).Pass(1);
         return player.Do(() =>
         {
-            ReactionController.Instance.OnReactionSelected += item => _chosen.Add((item.ReactionType, item.Id, item.TokenId));
-            Stage.Instantiate(() => Kit.Row(Gap.Large, Kit.Sky(), ReactionTemplates.StickerButton(), ReactionTemplates.MessageButton()));
-        }).Await(() => WealthManager.Instance.UpdateWealth());
+            ReactionController.Instance.OnReactionSelected +=
+                item => _chosen.Add((item.ReactionType, item.Id, item.TokenId));
+            Stage.Instantiate(() => Kit.Row(
+                Gap.Large, Kit.Sky(), ReactionTemplates.StickerButton(), ReactionTemplates.MessageButton()));
+        });
     }
 }

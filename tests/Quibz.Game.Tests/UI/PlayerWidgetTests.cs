@@ -31,7 +31,8 @@ public sealed class PlayerWidgetTests : IDisposable
         _player.Do(() => avatar.Setup(new("AvatarOwl"), Cover)).Pass(0.3);
 
         // The owl is loaded by now, so its request ends at once, while the lion's takes frames.
-        _player.Do(() => avatar.Setup(new("AvatarLion"), Cover)).Do(() => avatar.Setup(new("AvatarOwl"), Cover)).Pass(0.3);
+        _player.Do(() => avatar.Setup(new("AvatarLion"), Cover));
+        _player.Do(() => avatar.Setup(new("AvatarOwl"), Cover)).Pass(0.3);
 
         Assert.Equal(["avatars/AvatarOwl", "covers/CoverFlame"], Pictures(avatar));
     }

@@ -17,7 +17,7 @@ public sealed class TabTests
         Expect(() => player.Tap("A").Tap("B").Tap("B"), "A left", "B");
         Expect(() => player.Do(() => bar.SetActive(false)).Do(() => bar.SetActive(true)), "B left", "B silently");
         Assert.Equal((false, true), (a.Panel?.Node.IsActive, b.Panel?.Node.IsActive));
-        Assert.Equal((Palette.Clear, Palette.Saffron), (a.Button.Node.Get<Box>().Color, b.Button.Node.Get<Box>().Color));
+        Assert.Equal([Palette.Clear, Palette.Saffron], bar.GetTabs().Select(tab => tab.Button.Node.Get<Box>().Color));
 
         player.Do(() => a.Panel?.Node.DestroyNow());
         Expect(() => player.Tap("A"), "B left");

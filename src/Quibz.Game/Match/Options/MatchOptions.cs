@@ -13,8 +13,8 @@ public static class MatchOptions
         var (resume, close) = (Kit.PrimaryButton(new("Game_UI", "BACK_TO_GAME")), Kit.CloseButton());
         var leaveText = Kit.ButtonText(new("Game_UI", "LEAVE_GAME"), Palette.Pomegranate);
         var leave = Kit.Button(Palette.Pomegranate, Kit.Icon("icons/exit", 60), leaveText).Named("LEAVE_GAME");
-        var reminder = Kit.Row(
-            Gap.Small, Kit.Icon("icons/clock", 44, Palette.FadedInk), Kit.Caption(new("Game_UI", "CLOCK_KEEPS_RUNNING")));
+        var clock = Kit.Icon("icons/clock", 44, Palette.FadedInk);
+        var reminder = Kit.Row(Gap.Small, clock, Kit.Caption(new("Game_UI", "CLOCK_KEEPS_RUNNING")));
         return Kit.Dialog(Kit.Title(new("Game_UI", "OPTIONS_TITLE")), reminder, resume, leave, close)
             .Attach(new InGameOptionsPopup(leave, () => Notices.Confirm().Illustrate("notices/quit"))
             {

@@ -6,7 +6,7 @@ namespace Quibz.Game.Match.Players;
 // The ring round the avatar that empties as the turn runs out.
 public abstract partial class MatchPlayerInfoView
 {
-    /// <summary>The ring is empty this many seconds early, so that a move made while it shows still arrives in time.</summary>
+    /// <summary>The ring is empty this many seconds early, so that a last-moment move arrives in time.</summary>
     private const float DisplayOffset = 0.5f;
 
     private const float WarningSeconds = 5;

@@ -99,7 +99,8 @@ public abstract partial class MatchPlayerInfoView(QuibzGameManager gameManager, 
         text.KillTweens(complete: true);
 
         var duration = Math.Min(MaxTweenTime, TimePerScore * (score - from));
-        var count = text.TweenCount(from, score, duration, shown => text.Text = shown.ToString(CultureInfo.InvariantCulture));
+        var count = text.TweenCount(
+            from, score, duration, shown => text.Text = shown.ToString(CultureInfo.InvariantCulture));
         if (instant || score <= from)
             count.Complete();
         else

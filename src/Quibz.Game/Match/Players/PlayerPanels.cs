@@ -20,8 +20,8 @@ public static class PlayerPanels
     public static MatchOtherPlayerInfoView Opponent(QuibzGameManager gameManager)
     {
         var panel = Panel(Align.End, Palette.Pomegranate, out var widgets, out var portrait).Named("Opponent");
-        var speaking = Badge(Palette.Green, Kit.Icon("icons/mic", 38)).Named("Speaking").Floating(Align.End, Align.Start)
-            .With(new SinAnimation { MaxScale = new(0.12f), Speed = 10 }).Inactive();
+        var speaking = Badge(Palette.Green, Kit.Icon("icons/mic", 38)).Named("Speaking")
+            .Floating(Align.End, Align.Start).With(new SinAnimation { MaxScale = new(0.12f), Speed = 10 }).Inactive();
         var mute = MuteToggle().Floating(Align.End, Align.End).Margined(end: -8, bottom: -14).Inactive();
         return panel.Containing(speaking, mute).Attach(new MatchOtherPlayerInfoView(gameManager, widgets)
         {
@@ -43,7 +43,7 @@ public static class PlayerPanels
         var pips = Pips(color);
         var facts = Kit.Column(0, Align.Center, name, score, pips).Flexible().Padded(Gap.Tiny, 0);
 
-        var (sticker, message) = (Bubble(side, new(250, 250)), Bubble(side, new(460, 140)));
+        var (sticker, message) = (Bubble(side, color, new(260, 260)), Bubble(side, color, new(470, 160)));
         var glow = Kit.Outline(color, Box.Round).Floating().Faded(0);
         widgets = new(avatar, timer, glow, name, score, pips, offline.Node, sticker, message);
 
@@ -60,11 +60,11 @@ public static class PlayerPanels
     }
 
     /// <summary>It hangs below the avatar, over the sheet, and lets the pointer through to it.</summary>
-    private static ReactionBubble Bubble(Align side, Vector2 size)
+    private static ReactionBubble Bubble(Align side, SKColor color, Vector2 size)
     {
         var holder = Kit.Stack().Padded(Gap.Small);
-        var tail = Kit.Shape(Palette.Lapis, 8).Sized(44).Turned(45).Floating(side, Align.Start).Margined(72, -16, 72);
-        var body = Kit.Outline(Palette.Lapis, Corner.Large, 8).Styled(box => box.Color = Palette.White);
+        var tail = Kit.Shape(color, 8).Sized(44).Turned(45).Floating(side, Align.Start).Margined(72, -16, 72);
+        var body = Kit.Outline(color, Corner.Large, 8).Styled(box => box.Color = Palette.White);
         var bubble = Kit.Stack(tail, body, holder).Sized(size.X, size.Y).Floating(side, Align.Start)
             .Shifted(0, Height + 14).Layered(BubbleOrder).Faded(0);
         (bubble.Pivot, bubble.IgnoresPointer) = (new(0.5f, 0), true);

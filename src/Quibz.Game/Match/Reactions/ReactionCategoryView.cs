@@ -9,7 +9,7 @@ using Quibz.Game.UI.Wealth;
 
 namespace Quibz.Game.Match.Reactions;
 
-/// <summary>The sticker panel or the message panel: its packs, the chosen pack's reactions, and the offer of more uses.</summary>
+/// <summary>The sticker or message panel: its packs, the chosen pack's reactions and the offer of more.</summary>
 public sealed class ReactionCategoryView : Component
 {
     private readonly List<ReactionCategoryBtnView> _packButtons = [];

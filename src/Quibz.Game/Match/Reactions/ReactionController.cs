@@ -10,9 +10,10 @@ using Quibz.Game.UI.Wealth;
 
 namespace Quibz.Game.Match.Reactions;
 
-/// <summary>Owns the sticker and message panels: spends uses, sells packs and announces what the player chose.</summary>
+/// <summary>Owns the reaction panels: spends uses, sells packs and announces what the player chose.</summary>
 public sealed class ReactionController(
-    ReactionCategoryView stickerPanel, ReactionCategoryView messagePanel, TabManager tabs) : Singleton<ReactionController>
+    ReactionCategoryView stickerPanel, ReactionCategoryView messagePanel, TabManager tabs)
+    : Singleton<ReactionController>
 {
     private const int UnlimitedUses = 999;
 

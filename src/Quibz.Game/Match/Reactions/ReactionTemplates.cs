@@ -18,11 +18,11 @@ public static class ReactionTemplates
         Kit.IconButton("icons/chat", Palette.Plum, 96).Named("Messages").Attach(new OpenMessageReactionsPopup());
 
     /// <summary>A reaction that fills the room it is given.</summary>
-    public static ReactionItem Item(Reaction reaction)
+    public static ReactionItem Item(Reaction reaction, float textSize = 46)
     {
         IElement face = reaction.Picture is { } picture
             ? new Node().Attach(new Picture { Sprite = picture })
-            : Kit.Heavy(reaction.Text, 38, Palette.Ink).Styled(label => label.Wraps = true).Padded(Gap.Small, 0);
+            : Kit.Heavy(reaction.Text, textSize, Palette.Ink).Styled(label => label.Wraps = true).Padded(Gap.Small, 0);
         var animator = reaction.Motion == ReactionMotion.None ? null : face.Attach(StickerMotions.For(face.Node));
         var button = Kit.Stack(face).Named($"Reaction{reaction.Id}").Attach(new Button());
         return button.Attach(new ReactionItem(reaction, button, animator));
@@ -54,7 +54,7 @@ public static class ReactionTemplates
 
     internal static ReactionItem Entry(Reaction reaction, bool isFramed)
     {
-        var item = Item(reaction).With(new ControlFeedback(), new UIAudioTrigger(SoundId.BubbleClick));
+        var item = Item(reaction, textSize: 38).With(new ControlFeedback(), new UIAudioTrigger(SoundId.BubbleClick));
         return isFramed
             ? item.High(124).Padded(new Insets(0, 0, 0, 8))
                 .With(new Box { Color = Palette.White, Radius = Corner.Medium, Lip = 8 })

@@ -16,10 +16,9 @@ internal static class StickerMotions
         // Squashing and rocking look right only about the sticker's feet.
         picture.Pivot = new(0.5f, 0.85f);
         var animator = new Animator();
-        return animator.On(Play, new(Playing, Duration, () => [Start(picture, (ReactionMotion)animator.GetFloat(Variant))])
-        {
-            Next = new("IDLE"),
-        });
+        return animator.On(Play, new(Playing, Duration, () => [Start(picture, Chosen())]) { Next = new("IDLE") });
+
+        ReactionMotion Chosen() => (ReactionMotion)animator.GetFloat(Variant);
     }
 
     private static Tween Start(Node picture, ReactionMotion motion) => picture.TweenValue(0, 1, Duration, t =>

@@ -10,7 +10,7 @@ using static Quibz.Game.Match.Protocol.UserResult;
 
 namespace Quibz.Game.Match.Results;
 
-/// <summary>The end of a match: who won, both scores and the player's prizes. Its one button leaves the match.</summary>
+/// <summary>The end of a match: who won, both scores and the prizes. Its button leaves the match.</summary>
 public sealed class EndResultsView : BasePopup
 {
     private const string DisconnectedUserId = "DEFAULT";

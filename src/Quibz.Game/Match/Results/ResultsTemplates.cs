@@ -1,5 +1,6 @@
 using Quibz.Engine.Particles;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Match.Protocol;
 using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.Players;
 
@@ -31,7 +32,7 @@ public static partial class ResultsTemplates
 
         var confetti = Confetti();
         var column = Kit.Column(Gap.Large, Align.Center, captions, cards, prizes, mainMenu).Padded(Gap.Large);
-        var view = Kit.Overlay(column).Containing(confetti).Attach(new EndResultsView
+        var view = Kit.Overlay(Kit.Stack(Kit.Sky(), column, confetti)).Attach(new EndResultsView
         {
             Confetti = confetti,
             Xp = xp,
@@ -46,16 +47,27 @@ public static partial class ResultsTemplates
             OpponentPlayerView = opponent,
         });
 
-        // The board has had its two seconds of attention; under the results it would only be clutter.
-        view.Containing(Kit.Sky().Faded(0.94f)).Node.Children[^1].SiblingIndex = 0;
-
         var entrance = new AnimationClip("Enter", Start: () =>
-            [PopIn(captions, 0.05f), PopIn(cards, 0.25f), PopIn(coin.Obj, Verdict + 0.2f), PopIn(xp.Obj, Verdict + 0.4f)]);
+        [
+            PopIn(captions, 0.05f),
+            PopIn(cards, 0.25f),
+            PopIn(coin.Obj, Verdict + 0.2f),
+            PopIn(xp.Obj, Verdict + 0.4f),
+        ]);
         return view.With(new Animator(entrance
             .At(CountingStart, view.StartCountingScores)
             .At(Verdict, local.ShowResultAnimated)
             .At(Verdict, opponent.ShowResultAnimated)
             .At(Verdict + 0.25f, () => Shower(coin.Obj))));
+    }
+
+    /// <summary>Made-up results. There is no match to leave, so the popup just closes.</summary>
+    public static EndResultsView Tester(EndMatchResponse endMatchResponse)
+    {
+        var view = EndResults().With(new EndResultsTester(endMatchResponse));
+        view.SetAsClosable();
+        view.MainMenuBtn.Clicked += view.Close;
+        return view;
     }
 
     private static Node Caption(Sprite picture, string key, SKColor color, float rays) => Kit.Stack(
@@ -72,14 +84,16 @@ public static partial class ResultsTemplates
         var (avatar, level) = (PlayerTemplates.Avatar(210), Kit.Heavy("", 36, Palette.Ink));
         var badge = Kit.Icon("icons/level", 88).Containing(level).Floating(Align.End, Align.End).Margined(end: -16);
         var name = Kit.Heavy("").Styled(label => label.MayTruncate = true).High(60);
-        var player = Kit.Column(Gap.Tiny, avatar.Containing(badge), name).Attach(new PlayerInfoView(name, avatar, level));
+        var player = Kit.Column(Gap.Tiny, avatar.Containing(badge), name)
+            .Attach(new PlayerInfoView(name, avatar, level));
 
         var score = Kit.Heavy("0", 104, Palette.Ink).Named("Score");
         var plate = Kit.Tile(Palette.Cream, lip: 8).High(140).Containing(score);
         var card = Kit.Tile(color.Darker(0.25f), Corner.Large, lip: 14).Wide(400)
             .Containing(Kit.Column(Gap.Small, player, plate).Padded(Gap.Medium));
 
-        var laurels = Kit.Outline(Palette.Saffron, Corner.Large, 10).Floating().Margined(bottom: 12).Inactive().Containing(
+        var laurels = Kit.Outline(Palette.Saffron, Corner.Large, 10).Floating().Margined(bottom: 12);
+        laurels.Inactive().Containing(
             new Node().Attach(new ParticleSystem(ParticleEffect.Sparkles) { PlayOnEnable = true }),
             Kit.Icon("icons/crown", 130, Palette.Saffron).Floating(Align.Center, Align.Start).Shifted(0, -104));
         var animator = new Animator()
@@ -120,7 +134,9 @@ public static partial class ResultsTemplates
         if (!coins.IsActive)
             return;
 
-        coins.Add(new Node().Floating().Attach(new ParticleSystem(ParticleEffect.CoinBurst) { PlayOnEnable = true }));
+        var burst = new Node().Floating().With(new ParticleSystem(ParticleEffect.CoinBurst) { PlayOnEnable = true });
+        coins.Add(burst);
+        burst.SiblingIndex = 0;
         AudioManager.Instance.PlaySFX(SoundId.WealthTweenEnd);
     }
 }

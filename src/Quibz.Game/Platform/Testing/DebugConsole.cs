@@ -21,6 +21,8 @@ public sealed class DebugConsole(DebugConsoleOptions options) : Singleton<DebugC
     private BasePopup Page()
     {
         var close = Kit.CloseButton();
+        var results = Kit.SecondaryButton("End results").Named(nameof(options.ShowEndResults))
+            .Does(options.ShowEndResults);
         return Kit.Dialog(
                 Kit.Title("Debug options"),
                 Fact(nameof(options.ServerHost), options.ServerHost),
@@ -28,9 +30,10 @@ public sealed class DebugConsole(DebugConsoleOptions options) : Singleton<DebugC
                 Kit.Choices(
                     Kit.SecondaryButton("English").Named(nameof(options.SwitchToEnglish)).Does(options.SwitchToEnglish),
                     Kit.SecondaryButton("فارسی").Named(nameof(options.SwitchToPersian)).Does(options.SwitchToPersian)),
+                options.CanShowEndResults ? results : null,
                 close)
             .LeftToRight().Layered(Layer.Overlay)
-            .Attach(new BasePopup { Closable = true, CloseBtns = [close] });
+            .Attach(new BasePopup { Closable = true, CloseBtns = [close, results] });
 
         static Node Fact(string name, string value) =>
             Kit.Row(Gap.Medium, Kit.Caption(name), Kit.Spacer(), Kit.Text(RichText.Escape(value), color: Palette.Ink));

@@ -1,5 +1,8 @@
 using Quibz.Game.Core;
+using Quibz.Game.Match.Protocol;
+using Quibz.Game.Match.Results;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Profile;
 
 namespace Quibz.Game.Platform.Testing;
 
@@ -17,4 +20,16 @@ public sealed class DebugConsoleOptions
     public void SwitchToEnglish() => Localization.Current.Locale = Locale.English;
 
     public void SwitchToPersian() => Localization.Current.Locale = Locale.Persian;
+
+    /// <summary>Not in a match, which the popup's button would leave.</summary>
+    public bool CanShowEndResults => App.Current.Stage.SceneName == SceneNames.Menu && DataHolder.Instance.AmITester();
+
+    public void ShowEndResults() => Stage.Instantiate(() => ResultsTemplates.Tester(new EndMatchResponse
+    {
+        Results =
+        [
+            new() { UserId = DataHolder.Instance.UserData.Id, Score = 258, XP = 25, Rewards = { ["coins"] = 180 } },
+            new() { UserId = FakeUserSchemas.BotId, Score = 204, Result = UserResult.ResultType.Lose },
+        ],
+    }));
 }

@@ -13,7 +13,7 @@ public sealed partial class TabManager
 
         public Action? OnSelect { get; set; }
 
-        /// <summary>Runs in place of <see cref="OnSelect"/> when the tab comes up without the player's asking.</summary>
+        /// <summary>Runs in place of <see cref="OnSelect"/> when the tab comes up by itself.</summary>
         public Action? OnSelectSilenced { get; set; }
 
         public Action? OnDeSelect { get; set; }

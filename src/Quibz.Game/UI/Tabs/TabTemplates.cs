@@ -7,7 +7,7 @@ public static class TabTemplates
 {
     private static readonly TabManager.TabButtonStyle Chosen = new(Palette.Saffron, Palette.Ink, Palette.Ink);
 
-    /// <summary>A tab named after its title's key. Its panel goes into the layout wherever the screen wants it.</summary>
+    /// <summary>A tab named after its title's key. The screen places its panel.</summary>
     public static TabManager.Tab Tab(LocalizedText title, IElement panel, Sprite? icon = null)
     {
         var face = Kit.Row(Gap.Small, icon is null ? null : Kit.Icon(icon, 52), Kit.Heavy(title)).Padded(Gap.Small, 0);

@@ -37,14 +37,14 @@ public sealed class VoiceTests : IDisposable
         Assert.False(voice.IsSpeaking || _microphone.IsRecording);
 
         _ana.Do(button.Active);
-        var sound = Listen(_bo, seconds: 0.6);
+        var sound = _bo.Record(seconds: 0.6);
         Assert.True(voice.IsSpeaking);
         Assert.InRange(ToneMicrophone.Strength(sound, Note), 0.25, 0.5);
         Assert.InRange(ToneMicrophone.Strength(sound, Note * 1.5), 0, 0.02);
-        Assert.All(Listen(_ana, seconds: 0.2), sample => Assert.Equal(0, sample));
+        Assert.All(_ana.Record(seconds: 0.2), sample => Assert.Equal(0, sample));
 
         voice.AudioSource.Mute = true;
-        Assert.InRange(ToneMicrophone.Strength(Listen(_bo, seconds: 0.4), Note), 0, 0.001);
+        Assert.InRange(ToneMicrophone.Strength(_bo.Record(seconds: 0.4), Note), 0, 0.001);
 
         _ana.Do(button.Deactive).Pass(0.8).Do(button.Active).Pass(0.4).Do(button.Deactive).Pass(0.9);
         Assert.True(voice.IsSpeaking);
@@ -83,7 +83,7 @@ public sealed class VoiceTests : IDisposable
             }
         });
 
-        Assert.All(Listen(_bo, seconds: 0.2), sample => Assert.InRange(sample, -1, 1));
+        Assert.All(_bo.Record(seconds: 0.2), sample => Assert.InRange(sample, -1, 1));
         Assert.True(voice.IsSpeaking);
     }
 
@@ -146,21 +146,6 @@ public sealed class VoiceTests : IDisposable
         }));
         player.World.Step();
         return button;
-    }
-
-    /// <summary>The second half of what the player's speaker plays in that time.</summary>
-    private float[] Listen(Player player, double seconds)
-    {
-        var block = new float[(int)(World.FrameTime.TotalSeconds * Mixer.SampleRate)];
-        var sound = new List<float>();
-        while (sound.Count < seconds * Mixer.SampleRate)
-        {
-            _world.Step();
-            player.App.State<Mixer>().Mix(block);
-            sound.AddRange(block);
-        }
-
-        return [.. sound.Skip(sound.Count / 2)];
     }
 
     private sealed class Panel(string userId) : Component, IVoicePanel

@@ -32,7 +32,12 @@ public sealed class BoardScores(Db db, TimeProvider clock) : IHasTables
         ON CONFLICT DO UPDATE SET score = score + excluded.score, reached_at = excluded.reached_at
         """);
 
-    internal void Clear(string boardId) => db.Execute($"DELETE FROM board_scores WHERE board_id = {boardId}");
+    /// <summary>Empties a board into another, whose own scores are dropped.</summary>
+    internal void Move(string fromId, string toId)
+    {
+        db.Execute($"DELETE FROM board_scores WHERE board_id = {toId}");
+        db.Execute($"UPDATE board_scores SET board_id = {toId} WHERE board_id = {fromId}");
+    }
 
     // The game cannot read a board on which any score needs more than 32 bits.
     private static Sql Capped(Sql score) => $"min({score}, {int.MaxValue})";

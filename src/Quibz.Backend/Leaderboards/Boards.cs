@@ -5,7 +5,9 @@ using Quibz.Backend.Rewards;
 namespace Quibz.Backend.Leaderboards;
 
 /// <summary>How often a board starts afresh, and what it pays when it does.</summary>
-public sealed record BoardRules(Schedule Schedule, int BestRivalScore, Money[] Prizes, string? WinnerItem = null);
+/// <param name="ResultsHours">For how much of the break the round that has ended stays on show.</param>
+public sealed record BoardRules(
+    Schedule Schedule, int BestRivalScore, Money[] Prizes, string? WinnerItem = null, int ResultsHours = 0);
 
 /// <summary>Runs the boards and the tournament: counts points, and pays the winners when a round ends.</summary>
 public sealed class Boards(
@@ -37,6 +39,16 @@ public sealed class Boards(
         return rounds.Current(boardId, rules.Schedule, _ => Close(boardId, rules), _ => EnterRivals(boardId, rules));
     }
 
+    /// <summary>The round that players see, and the id its scores are kept under.</summary>
+    internal (Round Round, string ScoresId) OnShow(string boardId)
+    {
+        var (next, rules, now) = (RoundOf(boardId), All[boardId], clock.GetUtcNow());
+        var end = next.StartsAt.AddDays(-rules.Schedule.BreakDays);
+        return next.Number > 0 && now < next.StartsAt && now < end.AddHours(rules.ResultsHours)
+            ? (new Round(next.Number - 1, end.AddDays(-rules.Schedule.Days), end), ResultsOf(boardId))
+            : (next, boardId);
+    }
+
     /// <summary>Unlike everywhere else, a board's prize names its currency by number.</summary>
     internal static object ToWire(Money prize) => new { currency = (int)prize.Currency, prize.Amount };
 
@@ -65,8 +77,10 @@ public sealed class Boards(
             notifier.Send(winner.OwnerId, RewardNotice, "Leaderboard reward", result);
         }
 
-        scores.Clear(boardId);
+        scores.Move(boardId, ResultsOf(boardId));
     }
+
+    private static string ResultsOf(string boardId) => $"{boardId}/results";
 
     private static void CountMedal(JsonObject metadata, string boardId, string medal)
     {

@@ -33,7 +33,7 @@ internal sealed class LeaderboardArea(Boards boards, BoardScores scores, Account
         if (!boards.All.ContainsKey(id))
             return [];
 
-        var (_, start, end) = boards.RoundOf(id);
+        var (_, start, end) = boards.OnShow(id).Round;
         return [new { id, start_active = start.ToUnixTimeSeconds(), end_active = end.ToUnixTimeSeconds() }];
     }
 
@@ -79,8 +79,9 @@ internal sealed class LeaderboardArea(Boards boards, BoardScores scores, Account
     {
         var province = ProvinceByBoard.GetValueOrDefault(id);
         var source = province is not null || id == AllProvinces ? Boards.Seasonal : id;
-        var expiry = boards.RoundOf(source).EndsAt;
-        return (id == AllProvinces ? scores.ProvinceStandings(source) : scores.Standings(source, province), expiry);
+        var (round, scoresId) = boards.OnShow(source);
+        var standings = id == AllProvinces ? scores.ProvinceStandings(scoresId) : scores.Standings(scoresId, province);
+        return (standings, round.EndsAt);
     }
 
     // The choice is final: a season's points would otherwise move from province to province with the player.

@@ -64,6 +64,9 @@ public sealed class LeaderboardTests : IDisposable
         Score(player, 5_000);
 
         Assert.True(player.Owns("LogoCrown"));
+        Assert.Equal(5_000, Tournament(player).Succeeded().MyPlayer?.Score);
+
+        _world.Skip(TimeSpan.FromHours(12));
         Assert.Null(Tournament(player).Succeeded().MyPlayer);
         var next = player.Await(s => s.LeaderboardService.IsCashPrizeActive()).Succeeded();
         Assert.True(next.StartActive > first.EndActive);

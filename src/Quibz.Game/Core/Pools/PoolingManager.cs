@@ -1,4 +1,5 @@
 using Quibz.Game.Match.Tray;
+using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.UI.Inbox;
 
 namespace Quibz.Game.Core.Pools;
@@ -14,11 +15,14 @@ public sealed partial class PoolingManager(bool preload) : Singleton<PoolingMana
     /// <summary>Enough for both trays and a throw that is still in flight.</summary>
     public PoolItem<QuibzDice> Dices { get; } = new(TrayTemplates.Die, defaultCapacity: 15);
 
+    public PoolItem<LeaderboardUserUI> LeaderboardItems { get; } = new(LeaderboardTemplates.OwnRow, defaultCapacity: 1);
+
     public PoolItem<NewsItem> NewsItems { get; } = new(InboxTemplates.PooledRow, defaultCapacity: 5);
 
     private IPoolItem[] AllPools =>
     [
         Dices,
+        LeaderboardItems,
         NewsItems,
     ];
 

@@ -1,4 +1,5 @@
 using Quibz.Game.Matchmaking.GameModes;
+using Quibz.Game.Matchmaking.Tournament;
 using Quibz.Game.UI.Inbox;
 using Quibz.Game.UI.Notifications;
 using Quibz.Game.UI.Onboarding;
@@ -50,8 +51,14 @@ internal static class HomeTemplates
     private static InboxController InboxButton(NotifierController notifier) =>
         InboxTemplates.Controller(HomeButtons.Shortcut("icons/mail", Palette.Turquoise, "INBOX"), notifier);
 
-    // TODO: the events button.
-    private static Button EventsButton() => HomeButtons.Shortcut("icons/star", Palette.Saffron, "EVENTS");
+    private static CashPrizeOpenerBtn EventsButton()
+    {
+        // With its countdown the title grows up over the button, so it needs a plate to be read on.
+        var title = Kit.Heavy("", TypeSize.Small);
+        var plate = Kit.Shape(Palette.Midnight).Padded(Gap.Small, 2).Centered().Containing(title);
+        var button = HomeButtons.Shortcut("icons/star", Palette.Saffron, Kit.Stack(plate)).Named("EVENTS");
+        return TournamentTemplates.Opener(button, title);
+    }
 
     /// <summary>Pops the buttons in one after another.</summary>
     private static Animator Entrance(Node[] parts)

@@ -1,0 +1,87 @@
+using Quibz.Game.Network;
+using Quibz.Game.UI.Toasts;
+
+namespace Quibz.Game.Matchmaking.Tournament;
+
+/// <summary>The menu's events button: it counts down to the tournament's start or end, and opens it.</summary>
+public sealed class CashPrizeOpenerBtn(
+    Label titleText,
+    SKColor highlightedColor,
+    Func<CashPrizeBriefView> tournamentBriefPopup,
+    Func<CashPrizeController> tournament) : Component
+{
+    private const double LoadingPollInterval = 0.1;
+
+    private static readonly LocalizedText Events = new("MainMenu_Home", "EVENTS");
+
+    private bool _showTimer;
+    private bool _showTitle;
+    private string _title = "";
+
+    protected override void OnStart()
+    {
+        Node.Get<Button>().Clicked += Open;
+        titleText.Text = Events.Value;
+        if (NetworkClient.Instance.IsConnected)
+            Run(LoadState);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!_showTimer)
+            return;
+
+        var target = CashPrizeController.IsTournamentRunning
+            ? CashPrizeController.EndTime
+            : CashPrizeController.StartTime;
+        var left = target.DateTime - NetworkClient.Now;
+        if (left <= TimeSpan.Zero)
+        {
+            Run(CheckAgain);
+            return;
+        }
+
+        var countdown = $"{left.Days}:{left.Hours:00}:{left.Minutes:00}";
+        titleText.Text = _showTitle ? $"{_title}\n{countdown}" : countdown;
+    }
+
+    private async Task CheckAgain()
+    {
+        _showTimer = false;
+        titleText.Text = Events.Value;
+        await CashPrizeController.CheckIfAnyTournament();
+        await LoadState();
+    }
+
+    private async Task LoadState()
+    {
+        (_showTimer, _showTitle, titleText.Color) = (false, false, Palette.White);
+        while (CashPrizeController.IsLoadingTournament)
+            await Wait.RealSeconds(LoadingPollInterval);
+
+        if (CashPrizeController.IsTournamentEnded)
+            titleText.Text = Localization.Get("Shared", "ENDED");
+        else if (CashPrizeController.IsAboutToBegin)
+            CountDown(new("Tournament_UI", "STARTS_IN"));
+        else if (CashPrizeController.IsTournamentRunning)
+            CountDown(Events);
+        else
+            titleText.Text = Events.Value;
+    }
+
+    private void CountDown(LocalizedText title)
+    {
+        titleText.Text = _title = title.Value;
+        (_showTimer, _showTitle, titleText.Color) = (true, true, highlightedColor);
+    }
+
+    private void Open()
+    {
+        if (!CashPrizeController.IsTournamentActive)
+            OnScreenNotification.Instance.Notify(Localization.Get("Errors", "NO_EVENT_IS_AVAILABLE"));
+        else if (CashPrizeController.IsAboutToBegin)
+            Stage.Instantiate(tournamentBriefPopup);
+        else
+            Stage.Instantiate(tournament);
+    }
+}

@@ -9,13 +9,13 @@ internal sealed class DiePainter : IDisposable
 {
     private const float PipSpacing = 0.45f;
 
+    /// <summary>For each face, which cells of a three-by-three grid hold a pip.</summary>
+    private static readonly int[] PipCells =
+        [0b000_010_000, 0b001_000_100, 0b001_010_100, 0b101_000_101, 0b101_010_101, 0b101_101_101];
+
     private readonly DieMesh _mesh = new();
     private (Quaternion Rotation, DieSkin Skin, float Pixel) _pose;
     private SKVertices? _body;
-
-    /// <summary>For each face, which cells of a three-by-three grid hold a pip.</summary>
-    private static ReadOnlySpan<int> PipCells =>
-        [0b000_010_000, 0b001_000_100, 0b001_010_100, 0b101_000_101, 0b101_010_101, 0b101_101_101];
 
     public void Draw(DrawContext context, Quaternion rotation, DieSkin skin)
     {

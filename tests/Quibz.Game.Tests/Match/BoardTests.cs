@@ -1,23 +1,184 @@
+using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Pools;
+using Quibz.Game.Match.Session;
+using Quibz.Game.UI.Wealth;
+using Quibz.Rules;
+
 namespace Quibz.Game.Tests.Match;
 
 public sealed class BoardTests : IDisposable
 {
+    private const int FullHouse = 8, SmallStraight = 9, Chance = 12;
+
     private readonly World _world = new(seed: 3);
 
     public void Dispose() => _world.Dispose();
 
     [Theory, InBothLocales]
-    public void A_match_against_the_bot_is_played_from_the_first_roll_to_the_results(Locale locale)
+    public void A_match_against_the_bot_ends_with_a_fourth_free_roll_and_every_die_back_in_the_pool(Locale locale)
     {
         var player = _world.PlayerAgainstBot(locale).Snap("board-start");
         for (var turn = 0; turn < 6; turn++)
             player.PlayTurn();
 
-        player.Snap("board-booking", settle: 0.3).Snap("board-gained-score", settle: 0.5);
         player.WaitForTurn().Snap("board-opponent-dice", settle: 1.2).Pass(2);
-        player.Roll().Tap("Die0").Tap("Die2").Tap("Slot11").Snap("board-selected");
-        player.Tap("Hint8").Snap("board-hint-below").TapAt(new(540, 1800));
-        player.Tap("Hint5").Snap("board-hint-above").TapAt(new(540, 1800));
-        player.PlayToTheEnd();
+        player.Roll().Snap("board-rolling", settle: 0.1).Tap("Die0").Tap("Die2").Pass(0.6);
+        var open = Array.FindLastIndex(player.Board.CurrentBoard.Slots, slot => !slot.IsPlayedBefore);
+        player.Tap($"Slot{open}").Snap("board-selected").Tap("Play").Snap("board-booking", settle: 0.35);
+        for (var turn = 7; turn < 12; turn++)
+            player.PlayTurn();
+
+        Assert.Equal([true, true, true, true], Pips(player.WaitForTurn()));
+        Assert.Equal([true, false, false, false], Pips(player.Pass(2).Roll().Snap("board-fever").Roll().Roll()));
+
+        var result = player.PlayToTheEnd();
+        Assert.Equal(result.Score, player.Totals().Own);
+        Assert.Equal(0, player.Get<PoolingManager>().Dices.UsedCount);
     }
+
+    [Theory, InBothLocales]
+    public void Every_icon_opens_its_hint_on_screen_and_a_tap_anywhere_closes_it(Locale locale)
+    {
+        var player = _world.PlayerAgainstBot(locale);
+        for (var slot = 0; slot < 13; slot++)
+        {
+            player.Tap($"Hint{slot}").Snap($"board-hint-{slot:00}", settle: 0.3);
+            var card = player.Named("CloseHint").Children[^1].CanvasRect;
+            Assert.True(card is { Left: >= 0, Top: >= 0, Right: <= Stage.Width, Bottom: <= Stage.Height }, $"{slot}");
+
+            player.TapAt(player.Named("Roll").Center);
+        }
+
+        Assert.Empty(player.Dice);
+    }
+
+    [Fact]
+    public void A_slot_can_be_chosen_only_on_ones_turn_after_a_roll_and_until_the_next_one()
+    {
+        var (first, second, _) = _world.PlayersInMatch();
+        second.Tap("Slot0").WaitForText(new("Errors", "NOT_MY_TURN")).TapAt(second.Named("Roll").Center);
+        first.Tap("Slot0").WaitForText(new("Errors", "ROLL_DICE_FIRST"));
+        Assert.Empty(second.Dice);
+        Assert.Equal((-1, -1), (first.Board.GetSelectedCategoryIndex(), second.Board.GetSelectedCategoryIndex()));
+
+        first.Roll().Tap("Slot0").Tap("Slot12").Pass(0.5);
+        Assert.Equal(Chance, first.Board.GetSelectedCategoryIndex());
+        Assert.Equal(first.Dice.Sum(), first.Board.CurrentBoard.Slots[Chance].GetScoreFromText());
+        Assert.True(first.CanTap("Play") && first.CanTap("Slot0"));
+
+        first.Roll().Pass(0.5);
+        Assert.Equal(-1, first.Board.GetSelectedCategoryIndex());
+        Assert.False(first.CanTap("Play"));
+    }
+
+    [Fact]
+    public void Held_dice_sit_out_a_roll_and_a_big_combination_is_cheered_until_it_is_booked()
+    {
+        var player = _world.PlayerAgainstBot().Rolls(1, 2, 3, 4, 6).Hold(_ => true);
+        var heard = player.Listen();
+
+        player.Tap("Roll").WaitForText(new("Game_UI", "NOTIF_ALL_LOCKED"));
+        Assert.Equal([true, true, false], Pips(player));
+
+        player.Tap("Die4").Roll().Snap("board-big-combination", settle: 0.8);
+        Assert.Equal([1, 2, 3, 4, player.Dice[4]], player.Faces());
+        Assert.Contains(SoundId.MatchDiceRollOne, heard);
+        Assert.Contains(SoundId.MatchDiceRollCombo, heard);
+
+        player.Book(SmallStraight).Snap("board-gained-score", settle: 0.9);
+        Assert.Contains(SoundId.MatchHighScore, heard);
+
+        player.Rolls(3, 4, 5, 6, 1).Hold(face => face > 1);
+        heard.Clear();
+        player.Roll().Pass(1);
+        Assert.Equal(player.Dice[4] == 2, heard.Contains(SoundId.MatchDiceRollCombo));
+    }
+
+    [Fact]
+    public void Good_bookings_carry_a_flame_and_only_the_opponents_latest_is_framed()
+    {
+        var (first, second, _) = _world.PlayersInMatch();
+
+        first.Rolls(2, 2, 3, 3, 3).Book(FullHouse);
+        second.PlayTurn();
+        first.Rolls(6, 6, 4, 3, 1).Book(Chance).Pass(0.2);
+
+        Assert.Equal([FullHouse], first.SlotsWith("Heat"));
+        Assert.Equal([Chance], second.SlotsWith("LastMove"));
+    }
+
+    [Fact]
+    public void Nothing_is_rolled_without_the_dice_to_pay_for_it_or_in_the_last_second()
+    {
+        var player = _world.PlayerAgainstBot().Roll().Roll().Roll();
+        var (dice, wealth) = (player.Dice, player.Get<WealthManager>());
+
+        player.Do(() => wealth.SetDices(0)).Tap("Roll").WaitForText(new("Errors", "NOT_ENOUGH_DICE"));
+        player.Do(() => wealth.SetDices(9)).Tap("Slot12")
+            .WaitUntil(() => player.MatchManager.GetTurnTimeLeft().TotalSeconds <= 1, seconds: 40)
+            .Tap("Roll").Tap("Play");
+
+        Assert.Same(dice, player.Dice);
+        Assert.Equal(9, wealth.CurrentDices);
+        Assert.False(player.Board.CurrentBoard.Slots[Chance].IsPlayedBefore);
+    }
+
+    [Fact]
+    public void A_booking_that_cannot_be_sent_is_taken_off_the_total_again()
+    {
+        var player = _world.PlayerAgainstBot().Roll();
+        player.Connection.NakamaConnection.SetSocket(null);
+
+        Assert.Equal(0, player.Book(Chance).Totals().Own);
+        Assert.True(player.Board.CurrentBoard.Slots[Chance].IsPlayedBefore);
+        Assert.False(player.MatchManager.IsActionPending);
+    }
+
+    [Fact]
+    public void The_tester_keys_answer_to_testers_only()
+    {
+        var player = _world.PlayerAgainstBot();
+        Assert.Empty(player.Press(Key.E).Faces());
+
+        player.Do(() => player.Data.SetIsTester(true));
+        Assert.Equal(5, player.Press(Key.E).Press(Key.U).Press(Key.T).Pass(2).Faces().Length);
+    }
+
+    [Fact]
+    public void A_full_throw_is_almost_never_a_combination_already() => _world.EmptyStage().Do(() =>
+    {
+        var random = new Random(1);
+        var throws = Enumerable.Range(0, 1000).Select(_ => DiceThrow.Controlled(5, random)).ToList();
+
+        Assert.Equal([1, 2, 3, 4, 5, 6], throws.SelectMany(dice => dice).Distinct().Order());
+        Assert.All((CategoryTypes[])[CategoryTypes.ThreeOfAKind, CategoryTypes.SmallStraight], category =>
+            Assert.InRange(throws.Count(dice => Scoring.Score(dice, category) > 0), 0, 2));
+    });
+
+    [Fact]
+    public void An_idle_board_allocates_nothing()
+    {
+        var player = _world.PlayerAgainstBot().PlayTurn().WaitForTurn().Roll().Tap("Die1").Pass(5);
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(270, 480));
+        var canvas = surface.Canvas;
+
+        // The first frame renders the pictures, and once a second the connection looks after itself.
+        var allocatingFrames = Enumerable.Range(0, 25).Count(_ =>
+        {
+            _world.Time.Advance(World.FrameTime);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            player.App.Frame();
+            player.App.Stage.Draw(canvas, 0.25f);
+            return GC.GetAllocatedBytesForCurrentThread() > before;
+        });
+
+        Assert.InRange(allocatingFrames, 1, 4);
+    }
+
+    /// <summary>Which of the roll button's pips are filled, the one of fever time first.</summary>
+    private static bool[] Pips(Player player) =>
+    [
+        .. player.Pass(0.4).Named("Pips").Children.Where(pip => pip.IsActive)
+            .Select(pip => pip.Children[0].Scale.X > 0),
+    ];
 }

@@ -32,17 +32,18 @@ public static class MatchScene
         var slots = Enumerable.Range(0, Slots).Select(Slot).ToArray();
         var bonusPoints = Kit.Heavy("", TypeSize.Body, Palette.Teal);
         var (playerBar, opponentBar) = (BonusBar(Palette.Turquoise), BonusBar(Palette.Pomegranate));
-        var sheet = Sheet(slots, Bonus(bonusPoints, playerBar.Named("PlayerBonus"), opponentBar.Named("OpponentBonus")));
+        var sheet = Sheet(slots, Bonus(bonusPoints, playerBar, opponentBar));
         var opponentTray = TrayTemplates.OpponentTray(out var opponentHolders, out var opponentBackground);
 
-        var (chat, microphone) = (Kit.IconButton("icons/edit", size: ToolSize).Named("Chat"), VoiceTemplates.Microphone());
+        var chat = Kit.IconButton("icons/edit", size: ToolSize).Named("Chat");
+        var microphone = VoiceTemplates.Microphone();
         var reactions = Tools(Align.Start, ReactionTemplates.StickerButton(), ReactionTemplates.MessageButton(), chat);
         var footer = FooterTemplate.Create(
             TrayTemplates.PlayerTray(out var holders),
             Kit.Stack(reactions.Named("Reactions").With(new DisableOnTutorial())).Wide(ToolsWidth),
             Tools(Align.End, microphone, DiceBalance()));
 
-        var loaded = Kit.Column(Gap.Medium, Kit.Stack(sheet, opponentTray.Floating(y: Align.Center)), Kit.Spacer(), footer);
+        var loaded = Kit.Column(0, Kit.Stack(sheet, opponentTray.Floating(y: Align.Center)), Kit.Spacer(), footer);
         var loading = Kit.Column(Gap.Medium, Align.Center, Kit.Spinner(140), Kit.Text(new("Game_UI", "LOADING_MATCH")));
         var content = Kit.Column(Gap.Small, header, Kit.Stack(loaded, loading).Flexible()).Padded(24, 28);
 
@@ -85,7 +86,7 @@ public static class MatchScene
     private static Box Bonus(Label points, params IElement[] bars)
     {
         var title = Kit.Text(new("Game_UI", "BONUS"), TypeSize.Small, Palette.Ink);
-        var reward = Kit.Column(-Gap.Small, Align.Center, title, points.LeftToRight()).Wide(116);
+        var reward = Kit.Column(-Gap.Tiny, Align.Center, title, points.LeftToRight()).Wide(116);
         return Kit.Shape(Stripe(UpperSlots)).Named("Bonus").High(SlotTemplate.Height).Padded(Gap.Small, 0)
             .Containing(Kit.Row(Gap.Small, reward, Kit.Column(12, Align.Center, bars).Flexible()));
     }
@@ -93,21 +94,22 @@ public static class MatchScene
     private static BonusScoreFillable BonusBar(SKColor color)
     {
         var fill = Kit.ProgressBar(out var track, color, Palette.Ink.WithAlpha(28), height: 46);
-        var score = Kit.Heavy("", TypeSize.Small, Palette.Ink).LeftToRight();
-        var star = Kit.Icon("icons/star", 60, Palette.Saffron).Floating(Align.End, Align.Center).Margined(end: -12)
-            .With(TweenEffect.PopIn()).Inactive();
-        var bar = track.Containing(score, star).Attach(new BonusScoreFillable(fill, score));
+        var score = Kit.Heavy("", TypeSize.Small, Palette.Ink).Aligned(Align.End).Margined(end: Gap.Small);
+        var earned = Kit.Tile(Palette.Saffron, Box.Round, lip: 4).Sized(54)
+            .Containing(Kit.Icon("icons/check", 34, Palette.Ink))
+            .Floating(Align.Start, Align.Center).Margined(start: -6).With(TweenEffect.PopIn()).Inactive();
+        var bar = track.Containing(score, earned).Attach(new BonusScoreFillable(fill, score));
         bar.OnHitTarget += () =>
         {
-            if (!star.Node.IsActive)
+            if (!earned.Node.IsActive)
                 Stage.Instantiate(SlotTemplate.Sparkles, bar);
-            star.SetActive(true);
+            earned.SetActive(true);
         };
         return bar;
     }
 
     private static Node Tools(Align side, params IElement[] tools) => Kit.Row(Gap.Small, side, tools).Wide(ToolsWidth);
 
-    private static Box DiceBalance() =>
-        Kit.Pill(Kit.Icon("icons/dice", 56), Kit.Heavy("").With(new DiceText())).Named("DiceBalance").Padded(20, 0).High(84);
+    private static Box DiceBalance() => Kit.Pill(Kit.Icon("icons/dice", 56), Kit.Heavy("").With(new DiceText()))
+        .Named("DiceBalance").Padded(20, 0).High(84);
 }

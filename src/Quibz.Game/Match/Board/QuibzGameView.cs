@@ -12,7 +12,7 @@ using Quibz.Rules;
 
 namespace Quibz.Game.Match.Board;
 
-/// <summary>The board. It knows no rules: the manager drives it, and reads back the held dice and the selection.</summary>
+/// <summary>The board. It knows no rules: the manager drives it and reads back held dice and selection.</summary>
 public sealed class QuibzGameView : Component
 {
     public const string StandardBoard = "Board15";
@@ -237,6 +237,7 @@ public sealed class QuibzGameView : Component
 
         public QuibzSlot GetCategoryByIndex(int index) => Slots[index];
 
-        public QuibzSlot? GetCategoryByType(CategoryTypes type) => Array.Find(Slots, slot => slot.CurrentCategory == type);
+        public QuibzSlot? GetCategoryByType(CategoryTypes type) =>
+            Array.Find(Slots, slot => slot.CurrentCategory == type);
     }
 }

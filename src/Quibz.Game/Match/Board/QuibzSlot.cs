@@ -6,7 +6,7 @@ using Quibz.Rules;
 
 namespace Quibz.Game.Match.Board;
 
-/// <summary>One category of the sheet: available with a preview, selected, or played; the opponent's score beside it.</summary>
+/// <summary>One category of the sheet, available, selected or played, with the opponent's score beside it.</summary>
 public sealed partial class QuibzSlot : Component
 {
     private const float WorthlessOpacity = 0.4f;
@@ -143,11 +143,20 @@ public sealed partial class QuibzSlot : Component
             SetAvailable();
 
         var theirs = SheetOf(isLocal: false);
-        var entry = theirs.Find(IsOfThisCategory);
-        OpponentScoreTxt.Text = $"{entry?.Score}";
-        OpponentPlaceholder.IsActive = entry is null;
-        LastMoveIndicator.IsActive = entry is not null && entry == theirs[^1];
+        if (theirs.Find(IsOfThisCategory) is { } entry)
+            SetOpponentScore(entry.Score, isLastMove: entry == theirs[^1]);
+        else
+            ClearOpponentScore();
     }
+
+    private void SetOpponentScore(int score, bool isLastMove)
+    {
+        OpponentScoreTxt.Text = $"{score}";
+        (OpponentPlaceholder.IsActive, LastMoveIndicator.IsActive) = (false, isLastMove);
+    }
+
+    private void ClearOpponentScore() =>
+        (OpponentScoreTxt.Text, OpponentPlaceholder.IsActive, LastMoveIndicator.IsActive) = ("", true, false);
 
     private bool IsOfThisCategory(SubmittedScore entry) => entry.Category == CurrentCategory;
 
@@ -192,11 +201,18 @@ public sealed partial class QuibzSlot : Component
 
     private void Show(SelectButtonStyle style, int score)
     {
+        SetStyle(style);
+        SetScore(score, isHeat: IsPlayedBefore && IsScoreHeat(score));
+        SelectBtn.Interactable = _canPlay && !_isSelected;
+    }
+
+    private void SetScore(int score, bool isHeat) => (ScoreTxt.Text, FireObj.IsActive) = ($"{score}", isHeat);
+
+    private void SetStyle(SelectButtonStyle style)
+    {
         (SelectFG.Color, SelectFG.Lip, SelectFG.Gloss) = (style.Foreground, style.Lip, style.Lip > 0 ? 0.24f : 0);
         SelectFG.Node.Padding = new Insets(0, 0, 0, style.Lip);
-        (ScoreTxt.Color, ScoreTxt.Text, ScoreTxt.Node.Opacity) = (style.TextColor, $"{score}", 1);
-        FireObj.IsActive = IsPlayedBefore && IsScoreHeat(score);
-        SelectBtn.Interactable = _canPlay && !_isSelected;
+        (ScoreTxt.Color, ScoreTxt.Node.Opacity) = (style.TextColor, 1);
     }
 
     /// <summary>A booked category of one player.</summary>

@@ -19,32 +19,35 @@ internal static class SlotTemplate
     public static QuibzSlot Create(int index, SKColor stripe, bool isBottomHintActive, bool isInFirstColumn)
     {
         var icon = new Node().Attach(new Picture());
-        var iconTile = new Node().Sized(104).Containing(icon).Attach(new Box { Radius = Corner.Small, Lip = 8, Gloss = 0.24f });
+        var iconTile = new Node().Sized(104).Containing(icon)
+            .Attach(new Box { Radius = Corner.Small, Lip = 8, Gloss = 0.24f });
         var openHint = Kit.Tappable(iconTile, SoundId.BubbleClick).Named($"Hint{index}");
 
         var score = Kit.Heavy("", TypeSize.Button);
-        var fire = Kit.Icon("icons/flame", 56).Named("Heat").Floating(Align.End, Align.Start).Margined(top: -20, end: -22)
-            .With(TweenEffect.PopIn()).Inactive();
+        var fire = Kit.Icon("icons/flame", 56).Named("Heat").Floating(Align.End, Align.Start)
+            .Margined(top: -20, end: -22).With(TweenEffect.PopIn()).Inactive();
         var cell = Kit.Tile(Palette.Clear, Corner.Small).Sized(CellWidth, CellHeight).Containing(score, fire);
         var select = Kit.Tappable(cell, sound: null, greysOut: false).Named($"Slot{index}");
 
         var opponentScore = Kit.Heavy("", TypeSize.Button, Palette.Pomegranate).Named("OpponentScore");
         var placeholder = Kit.Shape(Palette.Ink.WithAlpha(40), Box.Round).Sized(16);
-        var lastMove = Kit.Outline(Palette.Pomegranate, width: 5).Named("LastMove").With(TweenEffect.PopIn()).Inactive();
+        var lastMove = Kit.Outline(Palette.Pomegranate, width: 5).Named("LastMove")
+            .With(TweenEffect.PopIn()).Inactive();
         var opponentCell = Kit.Stack(placeholder, lastMove, opponentScore).Sized(CellWidth - 8, CellHeight - 6);
 
         var gained = Kit.Headline("", 110, Palette.Ink).Styled(label => label.Color = Palette.Saffron);
         var praise = Kit.Headline("", TypeSize.Button, Palette.Plum.Darker(0.3f));
         var popup = Kit.Column(-Gap.Medium, Align.Center, gained, praise)
-            .Floating().Layered(BoardOrder.GainedScore).Set(node => node.IsVisible = false).Margined(top: -50, bottom: -50);
+            .Floating().Layered(BoardOrder.GainedScore).Margined(top: -50, bottom: -50).Inactive();
 
         var (title, description) = (Kit.Title(""), Kit.Body("", 38));
         var sample = Enumerable.Range(0, Dice.Count).Select(_ => HintDie()).ToList();
-        var dice = Kit.Row(Gap.Small, sample.Select(die => Kit.Stack(die.Selected, die.Number).Sized(116))).LeftToRight();
+        var dice = Kit.Row(Gap.Small, sample.Select(die => Kit.Stack(die.Selected, die.Number).Sized(116)))
+            .LeftToRight();
         var hint = Hint(Kit.Card(title, dice, description), isBottomHintActive, isInFirstColumn);
 
         var row = Kit.Shape(stripe).Containing(Kit.Row(Gap.Medium, openHint, select, opponentCell));
-        var animator = popup.Attach(new Animator());
+        var animator = row.Attach(new Animator());
         var slot = Kit.Stack(hint, row, popup).Named($"Row{index}").High(Height).Attach(new QuibzSlot
         {
             IconTile = iconTile,
@@ -81,7 +84,7 @@ internal static class SlotTemplate
     private static Button Hint(Box card, bool isBelow, bool isInFirstColumn)
     {
         const float Clearance = Height + Gap.Small;
-        var veil = Kit.Shape(Palette.Scrim.WithAlpha(150), 0).Blocking()
+        var veil = Kit.Shape(Palette.Night.WithAlpha(200), 0).Blocking()
             .Floating().Margined(-Stage.Width, -Stage.Height, -Stage.Width, -Stage.Height);
         card.Floating(y: isBelow ? Align.Start : Align.End).With(TweenEffect.PopIn(0.22f)).Margined(
             start: isInFirstColumn ? 0 : -HintOverhang,
@@ -94,12 +97,12 @@ internal static class SlotTemplate
 
     private static AnimationClip Rise(Node popup) => new AnimationClip("Rise", 1.4f, () =>
     {
-        (popup.IsVisible, popup.Opacity, popup.Scale, popup.Offset) = (true, 1, Vector2.Zero, Vector2.Zero);
+        (popup.IsActive, popup.Opacity, popup.Scale, popup.Offset) = (true, 1, Vector2.Zero, Vector2.Zero);
         return
         [
             popup.TweenScale(1, 0.35f).Eased(Ease.OutBack, overshoot: 3),
             popup.TweenOffset(new(0, -110), 1.4f).Eased(Ease.OutCubic),
             popup.TweenOpacity(0, 0.3f).Delayed(1.1f),
         ];
-    }).AtEnd(() => popup.IsVisible = false);
+    }).AtEnd(() => popup.IsActive = false);
 }

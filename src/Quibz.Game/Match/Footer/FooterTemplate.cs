@@ -3,7 +3,7 @@ using Quibz.Game.UI.Effects;
 
 namespace Quibz.Game.Match.Footer;
 
-/// <summary>The template of everything below the sheet: the tray, the line that says whose turn it is, the buttons.</summary>
+/// <summary>The template of everything below the sheet: the tray, the turn caption and the buttons.</summary>
 public static class FooterTemplate
 {
     private const float ButtonHeight = 164;
@@ -20,8 +20,8 @@ public static class FooterTemplate
         var line = Kit.Row(Gap.Small, leading, Kit.Stack(myTurn, opponentTurn).Flexible(), trailing).High(96);
 
         var fillers = Enumerable.Range(0, QuibzFooterView.FreeRolls).Select(_ => PipFiller()).ToList();
-        var feverFiller = Kit.Icon("icons/flame", 60).Floating(Align.Center, Align.Center);
-        var feverPip = Pip(feverFiller).Named("FeverPip");
+        var feverFiller = Kit.Icon("icons/flame", 46).Floating(Align.Center, Align.Center);
+        var feverPip = Pip(feverFiller).Styled(pip => pip.Color = Palette.Ink);
         var pips = Kit.Row(Gap.Small, [feverPip, .. fillers.Select(Pip)]).Named("Pips");
 
         var (rollPrice, resetPrice) = (Price(), Price());
@@ -43,7 +43,7 @@ public static class FooterTemplate
             OpponentTurnObj = opponentTurn,
             FreeRollObj = pips,
             FreeRollCounts = fillers.ConvertAll(filler => new QuibzFooterView.FreeRollCount(filler)),
-            ExtraFreeRollObj = feverPip,
+            ExtraFreeRollObj = feverPip.Node,
             ExtraFreeRoll = new(feverFiller.Node),
             BonusRollObj = rollPrice,
             RestartPrice = resetPrice,
@@ -56,8 +56,8 @@ public static class FooterTemplate
 
     private static Node PipFiller() => Kit.Shape(Palette.White, Box.Round).Margined(6, 6, 6, 6).Node;
 
-    private static Node Pip(IElement filler) =>
-        Kit.Shape(Palette.Saffron.Darker(0.3f), Box.Round).Sized(58).Containing(filler).Node;
+    private static Box Pip(IElement filler) =>
+        Kit.Shape(Palette.Saffron.Darker(0.3f), Box.Round).Sized(58).Containing(filler);
 
     private static PriceTag Price()
     {

@@ -7,7 +7,7 @@ using Quibz.Game.Match.Session;
 
 namespace Quibz.Game.Match.Footer;
 
-/// <summary>Offers what is left of a turn, in the order it is spent: free rolls, paid rolls, one reset, and play.</summary>
+/// <summary>Offers what is left of a turn, in the order it is spent: free rolls, paid rolls, a reset, play.</summary>
 public sealed class QuibzFooterView : Component
 {
     public const string ShowRoll = "ShowRoll";

@@ -73,7 +73,8 @@ public partial class QuibzGameManager
             foreach (var played in user.PlayedCategories)
             {
                 var category = CategoryAt(played.PlayedCategoryIndex);
-                SheetOf(user.UserId).Add(new(QuibzSlot.CalculateScore(played.PlayedDices, category), category, user.UserId));
+                var score = QuibzSlot.CalculateScore(played.PlayedDices, category);
+                SheetOf(user.UserId).Add(new(score, category, user.UserId));
             }
         }
 

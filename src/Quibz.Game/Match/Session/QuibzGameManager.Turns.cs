@@ -122,7 +122,7 @@ public partial class QuibzGameManager
 
     protected void OnTurnStart(TurnStartResponse response) => SetTurnStart(response.TurnInfo);
 
-    /// <param name="ignoreSettingDice">For the backend's answers: the dice are on the table already, or not ours.</param>
+    /// <param name="ignoreSettingDice">For the backend's answers, whose dice are shown already or not ours.</param>
     protected void OnRollDice(RollDiceResponse response, bool ignoreSettingDice)
     {
         if (ignoreSettingDice)

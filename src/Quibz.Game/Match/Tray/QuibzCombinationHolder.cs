@@ -45,7 +45,7 @@ public sealed class QuibzCombinationHolder(Node dicePos, Node opponentInitPos, B
         var dice = _currentDice = PoolingManager.Instance.Dices.Get().Component;
         dice.Init();
         dice.SetInitScale(DiceScale);
-        dice.SetSkin((isOwnedByOpponent ? _gameManager?.OpponentPlayerDiceSkin : _gameManager?.LocalPlayerDiceSkin) ?? "");
+        dice.SetSkin(isOwnedByOpponent ? _gameManager?.OpponentPlayerDiceSkin : _gameManager?.LocalPlayerDiceSkin);
         if (isOwnedByOpponent)
         {
             dice.MoveToUIElement(opponentInitPos, 0);

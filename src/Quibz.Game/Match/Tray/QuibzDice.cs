@@ -35,7 +35,7 @@ public sealed class QuibzDice(Die pivot, QuibzDiceSkin skinManager) : PooledObje
 
     public void ResetScale() => pivot.Node.Scale = InitScaleUsable;
 
-    public void SetSkin(string id) => skinManager.SetSkin(id);
+    public void SetSkin(string? id) => skinManager.SetSkin(id);
 
     public void RotateTo(int num, bool isInstant)
     {

@@ -12,7 +12,8 @@ public static class TrayTemplates
     public static QuibzDice Die()
     {
         var pivot = new Node().Attach(new Die());
-        return Kit.Stack(pivot).Sized(DieSize).Centered().Attach(new QuibzDice(pivot, pivot.Attach(new QuibzDiceSkin(pivot))));
+        var skin = pivot.Attach(new QuibzDiceSkin(pivot));
+        return Kit.Stack(pivot).Sized(DieSize).Centered().Attach(new QuibzDice(pivot, skin));
     }
 
     /// <summary>The player's tray: a hollow in the sky with a well for each die.</summary>
@@ -26,24 +27,25 @@ public static class TrayTemplates
     public static Node OpponentTray(out QuibzCombinationHolder[] holders, out Node background)
     {
         holders = Holders("OpponentDie", Palette.Clear);
-        background = Kit.Tile(Palette.Pomegranate, Corner.Large, lip: 14).Margined(bottom: -14).Node;
+        background = Kit.Outline(Palette.Pomegranate, Corner.Large, 10).Styled(box => box.Color = Palette.Night).Node;
         return Kit.Stack(background, Row(holders)).Set(tray => tray.IgnoresPointer = true);
     }
 
-    private static Node Row(QuibzCombinationHolder[] holders) => Kit.Row(Gap.Small, holders).Padded(0, 22).LeftToRight();
+    private static Node Row(QuibzCombinationHolder[] holders) =>
+        Kit.Row(Gap.Small, holders).Padded(0, 22).LeftToRight();
 
     private static QuibzCombinationHolder[] Holders(string name, SKColor well) =>
         [.. Enumerable.Range(0, Dice.Count).Select(index => Holder(well).Named($"{name}{index}"))];
 
     private static QuibzCombinationHolder Holder(SKColor well)
     {
-        var badge = Kit.Shape(Palette.Saffron, Box.Round).Sized(56).Containing(Kit.Icon("icons/lock", 34, Palette.Ink))
-            .Floating(Align.Center, Align.Start).Margined(top: -34);
-        var mark = Kit.Outline(Palette.Saffron, Corner.Medium, 8).Styled(box => box.Color = Palette.Saffron.WithAlpha(90))
-            .Containing(badge).Inactive();
+        var badge = Kit.Outline(Palette.Saffron, Box.Round, 5).Styled(box => box.Color = Palette.Ink)
+            .Sized(58).Containing(Kit.Icon("icons/lock", 32)).Floating(Align.Center, Align.Start).Margined(top: -36);
+        var mark = Kit.Tile(Palette.Saffron, lip: 10).Margined(bottom: -8).Containing(badge).Inactive();
         var (dicePos, entrance) = (new Node(), new Node().Shifted(0, -420));
-        var button = Kit.Tappable(
-            Kit.Shape(well, Corner.Medium).Sized(HolderSize).Containing(mark, entrance, dicePos), sound: null);
+        var face = Kit.Shape(well, Corner.Medium).Sized(HolderSize);
+        face.Containing(Kit.Icon("icons/star", 84, well), mark, entrance, dicePos);
+        var button = Kit.Tappable(face, sound: null);
         return button.Attach(new QuibzCombinationHolder(dicePos, entrance, button, mark.Node));
     }
 }

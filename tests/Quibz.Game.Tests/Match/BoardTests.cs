@@ -161,18 +161,21 @@ public sealed class BoardTests : IDisposable
         var player = _world.PlayerAgainstBot().PlayTurn().WaitForTurn().Roll().Tap("Die1").Pass(5);
         using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(270, 480));
         var canvas = surface.Canvas;
+        Frames(2);
 
-        // The first frame renders the pictures, and once a second the connection looks after itself.
-        var allocatingFrames = Enumerable.Range(0, 25).Count(_ =>
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(50);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Frames(int count)
         {
-            _world.Time.Advance(World.FrameTime);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            player.App.Frame();
-            player.App.Stage.Draw(canvas, 0.25f);
-            return GC.GetAllocatedBytesForCurrentThread() > before;
-        });
-
-        Assert.InRange(allocatingFrames, 1, 4);
+            for (var frame = 0; frame < count; frame++)
+            {
+                _world.Time.Advance(World.FrameTime);
+                player.App.Frame();
+                player.App.Stage.Draw(canvas, 0.25f);
+            }
+        }
     }
 
     /// <summary>Which of the roll button's pips are filled, the one of fever time first.</summary>

@@ -24,6 +24,8 @@ public sealed class LocalReminders(App app) : ILocalNotifications
         private set => SaveManager.Set(SaveKey, field = value);
     }
 
+    private bool CanShowOne => _fired.Count > 0 && app.Stage.SceneName == SceneNames.Menu;
+
     public bool HasPermission(string permission) => _isPermitted;
 
     public void RequestPermission(string permission) => _isPermitted = GrantsPermission;
@@ -40,18 +42,34 @@ public sealed class LocalReminders(App app) : ILocalNotifications
     {
         while (true)
         {
-            var due = Scheduled.Where(it => it.ChannelId == channel.Id && it.FireTime <= app.Clock.Now).ToList();
+            await Wait.Until(() => CanShowOne || IsAnyDue(channel));
+            var due = Scheduled.Where(reminder => IsDue(reminder, channel)).ToList();
             due.ForEach(_fired.Enqueue);
             Drop(due.Contains);
 
             // The frame that ends a long pause would use up the toast's whole time on screen.
             await Wait.Frame();
-            var next = app.Stage.SceneName == SceneNames.Menu && _fired.Count > 0 ? _fired.Dequeue() : null;
+            var next = CanShowOne ? _fired.Dequeue() : null;
             if (next is not null && _isPermitted)
                 OnScreenNotification.Instance.Notify($"{next.Title} {next.Text}");
             await Wait.Seconds(next is null ? 1 : SecondsBetweenToasts);
         }
     }
+
+    /// <summary>Asked every frame, so it allocates nothing.</summary>
+    private bool IsAnyDue(NotificationChannel channel)
+    {
+        for (var i = 0; i < Scheduled.Count; i++)
+        {
+            if (IsDue(Scheduled[i], channel))
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool IsDue(Reminder reminder, NotificationChannel channel) =>
+        reminder.ChannelId == channel.Id && reminder.FireTime <= app.Clock.Now;
 
     private void Drop(Func<Reminder, bool> isDropped)
     {

@@ -52,10 +52,12 @@ public sealed partial class FirstLaunchTests
 
     /// <summary>The menu notes in the save file that it has greeted a new player.</summary>
     private static bool IsInMenu(VirtualDesktop desktop) =>
-        desktop.ReadProfile(SaveManager.FileName).Contains(TutorialOpenerOnNewAccount.DoneKey, StringComparison.Ordinal);
+        desktop.ReadProfile(SaveManager.FileName).Contains(TutorialOpenerOnNewAccount.DoneKey);
 
     private static int LatestStep(VirtualDesktop desktop) =>
-        StepEvent().Matches(desktop.ReadProfile(LocalAnalytics.FileName)) is [.., var last] ? int.Parse(last.Groups[1].Value) : -1;
+        StepEvent().Matches(desktop.ReadProfile(LocalAnalytics.FileName)) is [.., var last]
+            ? int.Parse(last.Groups[1].Value)
+            : -1;
 
     [GeneratedRegex(@"OnboardingTutorial:Step(\d+):")]
     private static partial Regex StepEvent();

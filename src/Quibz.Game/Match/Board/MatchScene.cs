@@ -41,7 +41,7 @@ public static class MatchScene
         var footer = FooterTemplate.Create(
             TrayTemplates.PlayerTray(out var holders),
             Kit.Stack(reactions.Named("Reactions").With(new DisableOnTutorial())).Wide(ToolsWidth),
-            Tools(Align.End, microphone, DiceBalance()));
+            Tools(Align.End, microphone, DiceBalance().With(new DisableOnTutorial())));
 
         var loaded = Kit.Column(0, Kit.Stack(sheet, opponentTray.Floating(y: Align.Center)), Kit.Spacer(), footer);
         var loading = Kit.Column(Gap.Medium, Align.Center, Kit.Spinner(140), Kit.Text(new("Game_UI", "LOADING_MATCH")));

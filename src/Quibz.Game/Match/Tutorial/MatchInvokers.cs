@@ -45,7 +45,7 @@ public sealed class OnRollEventIniter : Component
     protected override void OnStart() => Init();
 }
 
-/// <summary>Subscribes the scene's turn invokers, later steps first, so that one turn start ends one step only.</summary>
+/// <summary>Subscribes the scene's turn invokers, later steps first, so that a turn start ends one step.</summary>
 public sealed class OnChangeTurnEventsIniter : Component
 {
     public void Init()

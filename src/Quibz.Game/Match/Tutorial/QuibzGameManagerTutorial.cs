@@ -121,10 +121,12 @@ public sealed class QuibzGameManagerTutorial(float nextTurnDelay = 5) : QuibzGam
     private void RollControlledDice()
     {
         _currentRollCount--;
-        OnRollDice(new() { TurnInfo = GetTurnData() with { Dices = GetControlledCombination() } }, ignoreSettingDice: false);
+        var turn = GetTurnData() with { Dices = GetControlledCombination() };
+        OnRollDice(new() { TurnInfo = turn }, ignoreSettingDice: false);
     }
 
-    private int[] GetControlledCombination() => [.. ControlledRolls[_currentControlledRollIndex++ % ControlledRolls.Length]];
+    private int[] GetControlledCombination() =>
+        [.. ControlledRolls[_currentControlledRollIndex++ % ControlledRolls.Length]];
 
     private TurnDataData GetTurnData()
     {

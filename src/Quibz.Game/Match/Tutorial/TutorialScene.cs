@@ -3,16 +3,20 @@ using Quibz.Game.Match.Tutorial.Steps;
 
 namespace Quibz.Game.Match.Tutorial;
 
-/// <summary>The scene of the tutorial: the board of any match, and the script that leads through its last two turns.</summary>
+/// <summary>The board of any match, and the script that leads a new player through its last two turns.</summary>
 public static class TutorialScene
 {
-    /// <summary>For how long the guide stands back while dice tumble, and while they fly into a slot.</summary>
-    private const float Tumble = 0.8f, Flight = 1.3f;
+    /// <summary>Seconds that the guide waits while dice tumble, confetti bursts, or dice fly into a slot.</summary>
+    private const float Tumble = 0.8f, Confetti = 0.8f, Flight = 1.3f;
 
     public static void Build(Node scene)
     {
         var match = new QuibzGameManagerTutorial();
-        var script = new TutorialScript(match, MatchScene.Build(scene, match).Node);
+        var board = MatchScene.Build(scene, match);
+        var script = new TutorialScript(match, board.Node);
+
+        // The guide stops the pointer only, and the board's tester keys would lead off the script.
+        board.With(new DisableComponentOnTutorial(board));
 
         script.Greet("WELCOME");
         script.Explain("SHEET", lit: "Sheet");
@@ -29,8 +33,8 @@ public static class TutorialScene
 
         script.Roll("LAST_TURN");
         script.Tap("HOLD_SIXES", ["Die0", "Die1"], after: Tumble);
-        script.Roll("LUCKY_ROLL");
-        script.Tap("PICK_QUIBZ", ["Slot11"], after: Tumble, lit: "Row11");
+        script.Roll("LUCKY_ROLL", onRolled: board.PlayBigCombinationEffect);
+        script.Tap("PICK_QUIBZ", ["Slot11"], after: Tumble + Confetti, lit: "Row11");
         script.Tap("PLAY_QUIBZ", ["Play"]);
         script.Finish("VICTORY", after: Flight);
 

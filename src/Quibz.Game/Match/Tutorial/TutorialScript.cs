@@ -29,14 +29,17 @@ internal sealed class TutorialScript
     public void Explain(string key, string lit) => Add(key, GuideTemplates.Speech(key, Answer("NEXT")), [lit]);
 
     /// <summary>A step that ends when the dice are rolled.</summary>
-    public void Roll(string key)
+    public void Roll(string key, Action? onRolled = null)
     {
         Button[] roll = [Part("Roll").Get<Button>()];
         var step = Add(key, GuideTemplates.Speech(key), ["Roll"], allowed: () => roll);
         step.With(new OnRollEventInvoker(_match, step, dice =>
         {
-            if (dice.Length > 0)
-                _next.NextStep();
+            if (dice.Length == 0)
+                return;
+
+            onRolled?.Invoke();
+            _next.NextStep();
         }));
     }
 
@@ -45,9 +48,10 @@ internal sealed class TutorialScript
     public void Tap(string key, string[] controls, float after = 0, string? lit = null)
     {
         OnClickPatternInvoker? pattern = null;
-        var step = Add(key, GuideTemplates.Speech(key), lit is null ? controls : [lit], after, () => pattern?.ClickPending);
-        pattern = step.Attach(
-            new OnClickPatternInvoker(Array.ConvertAll(controls, name => Part(name).Get<Button>()), step, _next.NextStep));
+        var buttons = Array.ConvertAll(controls, name => Part(name).Get<Button>());
+        var speech = GuideTemplates.Speech(key);
+        var step = Add(key, speech, lit is null ? controls : [lit], after, allowed: () => pattern?.ClickPending);
+        pattern = step.Attach(new OnClickPatternInvoker(buttons, step, _next.NextStep));
     }
 
     /// <summary>A step that ends when the next turn begins.</summary>
@@ -82,5 +86,6 @@ internal sealed class TutorialScript
         return step;
     }
 
-    private Node Part(string name) => _board.SelfAndDescendants(includeInactive: true).Single(node => node.Name == name);
+    private Node Part(string name) =>
+        _board.SelfAndDescendants(includeInactive: true).Single(node => node.Name == name);
 }

@@ -17,7 +17,7 @@ public static class BoosterTemplates
         var (ok, close) = (Kit.PrimaryButton(new("Shared", "LETS_PLAY")).Named("Ok"), Kit.CloseButton());
 
         return Kit.Dialog(Kit.Stack(rays, rocket).High(380), Kit.Title(new("Booster_UI", "TITLE")), text, timer, ok, close)
-            .With(new BasePopup { Closable = true, CloseBtns = [close] })
+            .With(new BasePopup { Closable = true, HideIfNotLatestPopup = true, CloseBtns = [close] })
             .Attach(new OnboardingBoosterPopup(text, timer, ok));
     }
 

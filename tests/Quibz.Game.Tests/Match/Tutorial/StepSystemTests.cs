@@ -54,7 +54,8 @@ public sealed class StepSystemTests : IDisposable
     public void What_the_tutorial_hides_comes_back_as_it_was()
     {
         var player = _world.EmptyStage();
-        var (shown, hidden) = (Show(player, () => new DisableOnTutorial()), Show(player, () => new DisableOnTutorial()));
+        var shown = Show(player, () => new DisableOnTutorial());
+        var hidden = Show(player, () => new DisableOnTutorial());
         var (silenced, spared) = (AddButton(player, "Silenced"), AddButton(player, "Spared"));
         Show(player, () => new DisableComponentOnTutorial(silenced));
         Show(player, () => new DisableComponentOnTutorial(spared, onAwake: false));
@@ -89,7 +90,8 @@ public sealed class StepSystemTests : IDisposable
     public void A_step_that_moves_on_as_it_begins_leaves_the_next_one_current()
     {
         var player = Start(_world.EmptyStage());
-        var (first, second) = (Show(player, () => new ActivateOnStep(1, [])), Show(player, () => new ActivateOnStep(2, [])));
+        var first = Show(player, () => new ActivateOnStep(1, []));
+        var second = Show(player, () => new ActivateOnStep(2, []));
         first.EventOnStep += player.Tutorial.NextStep;
 
         player.Do(player.Tutorial.NextStep);
@@ -108,7 +110,7 @@ public sealed class StepSystemTests : IDisposable
         var player = Start(_world.EmptyStage());
         var finished = 0;
         Button[] buttons = [AddButton(player, "A"), AddButton(player, "B")];
-        Show(player, () => new OnClickPatternInvoker(buttons, new ActivateOnStep(step, []), () => finished++, isOrdered));
+        Show(player, () => new OnClickPatternInvoker(buttons, new(step, []), () => finished++, isOrdered));
 
         foreach (var name in taps)
             player.Tap($"{name}");
@@ -132,6 +134,7 @@ public sealed class StepSystemTests : IDisposable
     private static Button AddButton(Player player, string name, params Component[] companions) => player.Ask(() =>
     {
         var top = 200 * Stage.FindAll<Button>().Count;
-        return Stage.Instantiate(() => Kit.PrimaryButton(name).With(companions).Aligned(y: Align.Start).Margined(top: top));
+        var button = Kit.PrimaryButton(name).With(companions).Aligned(y: Align.Start).Margined(top: top);
+        return Stage.Instantiate(() => button);
     });
 }

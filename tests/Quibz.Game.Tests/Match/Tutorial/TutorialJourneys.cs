@@ -1,5 +1,7 @@
+using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Results;
 using Quibz.Game.Match.Tutorial.Guide;
+using Quibz.Game.UI.Popups;
 
 
 namespace Quibz.Game.Tests.Match.Tutorial;
@@ -13,10 +15,12 @@ public sealed class TutorialJourneys
     {
         using var world = new World();
         var player = world.Launch(locale).WaitForTutorial().WaitForText("192").WaitForText("45/63");
+        var board = player.Get<QuibzGameView>().Node;
 
         while (player.Tutorial.IsTutorialActive())
         {
             player.Snap($"tutorial-{player.Tutorial.CurrentStep:00}", settle: 0);
+            Assert.DoesNotContain(board.SelfAndDescendants(), node => node.Name is "Reactions" or "Reset");
             var offered = player.ReachableControls.ConvertAll(control => control.Node.Center);
             Assert.Equal(player.FollowTheGuide().ToHashSet(), offered.ToHashSet());
         }
@@ -25,24 +29,29 @@ public sealed class TutorialJourneys
         player.WaitFor<EndResultsView>().Snap("tutorial-results", settle: 3);
         Assert.Contains("258", player.Get<EndResultsView>().Node.FindAll<Label>().Select(label => label.Text));
         Assert.Equal(player.Tutorial.CurrentStep + 1, ReportedSteps(player));
-        player.Tap("MainMenu").WaitForMenu().Snap("tutorial-first-day").Tap("LETS_GO").Close();
+        player.Tap("MainMenu").WaitForMenu().Snap("tutorial-first-day").Tap("LETS_GO").Tap("Ok").Close();
 
         var again = world.Launch(locale, player.Profile).WaitForMenu();
         Assert.False(again.Sees(new(GuideTemplates.Table, "FIRST_DAY")));
     }
 
     [Fact]
-    public void Escape_and_minimising_lose_nothing()
+    public void Escape_and_minimising_at_every_step_lose_nothing()
     {
         using var world = new World();
-        var player = world.Launch().WaitForTutorial().PlayTutorialUpTo(MidTurn);
+        var player = world.Launch().WaitForTutorial();
 
-        player.Press(Key.Escape).Tap("NO").Do(() => player.App.SetPaused(true));
-        world.Skip(TimeSpan.FromHours(1));
-        player.Do(() => player.App.SetPaused(false)).Pass(2);
+        while (player.Tutorial.IsTutorialActive())
+        {
+            player.FollowTheGuide(afterEachTap: () =>
+            {
+                player.Press(Key.Escape).Do(() => player.App.SetPaused(true));
+                world.Skip(TimeSpan.FromMinutes(10));
+                player.Do(() => player.App.SetPaused(false)).Tap("NO").WaitForNo<ConfirmPopup>();
+            });
+        }
 
-        Assert.Equal(MidTurn, player.Tutorial.CurrentStep);
-        player.PlayTutorialToTheWin().Tap("MainMenu").WaitForMenu();
+        player.WaitForText("258").Tap("MainMenu").WaitForMenu();
     }
 
     [Theory]
@@ -64,7 +73,8 @@ public sealed class TutorialJourneys
             player.WaitForRestart();
         }
 
-        player.WaitForTutorial().WaitForText(new(GuideTemplates.Table, "WELCOME")).PlayTutorialToTheWin().WaitForText("258");
+        player.WaitForTutorial().WaitForText(new(GuideTemplates.Table, "WELCOME"));
+        player.PlayTutorialToTheWin().WaitForText("258");
     }
 
     [Fact]

@@ -24,7 +24,7 @@ internal static class TutorialSteps
             .Pass(0.6);
 
         /// <summary>Taps what the current step asks for until it is over, and returns where.</summary>
-        public List<Vector2> FollowTheGuide()
+        public List<Vector2> FollowTheGuide(Action? afterEachTap = null)
         {
             List<Vector2> taps = [];
             var step = player.Tutorial.CurrentStep;
@@ -32,6 +32,7 @@ internal static class TutorialSteps
             {
                 taps.Add(control.Node.Center);
                 player.Tap(control);
+                afterEachTap?.Invoke();
             }
 
             player.WaitUntil(() => player.Tutorial.CurrentStep != step, what: $"step {step} to end").WaitForStep();

@@ -14,7 +14,8 @@ public static class GuideTemplates
 
     public static GuideView Guide(Node tray)
     {
-        var spotlight = new Node("Spotlight").Faded(0).Attach(new Spotlight { Color = Palette.Scrim.WithOpacity(0.78f) });
+        var spotlight = new Node("Spotlight").Faded(0)
+            .Attach(new Spotlight { Color = Palette.Scrim.WithOpacity(0.78f) });
         var hand = Hand();
         return new Node("Guide")
             .Containing(spotlight, hand.Layered(1))
@@ -25,10 +26,12 @@ public static class GuideTemplates
     /// <summary>The hoopoe beside a bubble with its words.</summary>
     public static Node Speech(string key, Button? answer = null)
     {
-        var bird = Bird(250).Aligned(y: Align.End).Margined(end: -Gap.Tiny);
+        var perch = Kit.Tile(Palette.Turquoise, Box.Round, lip: 9).High(44).Margined(end: Gap.Medium);
+        var bird = Kit.Column(-Gap.Medium, Bird(250), perch).Aligned(y: Align.End).Margined(end: -Gap.Tiny);
         var tail = Kit.Shape(Palette.Cream, 10).Sized(56).Turned(45)
             .Floating(Align.Start, Align.End).Margined(start: -20, bottom: 90);
-        var bubble = Kit.Card(tail, Words(key), answer?.High(116)).Padded(new Insets(40, 36, 40, 52)).AtLeast(height: 220);
+        var bubble = Kit.Card(tail, Words(key), answer?.High(116))
+            .Padded(new Insets(40, 36, 40, 52)).AtLeast(height: 220);
         bubble.Node.Layout = new ColumnLayout(Gap.Medium, Align.Center);
         return Kit.Row(Gap.Medium, bird, bubble.Flexible().Aligned(y: Align.End))
             .Named("Speech").Wide(Stage.Width - 2 * Gap.Medium).Centered().Inactive();
@@ -36,18 +39,20 @@ public static class GuideTemplates
 
     /// <summary>The hoopoe on top of a card, for what it says before there is anything to point at.</summary>
     public static Node Greeting(string key, params IElement[] answers) => Kit.Column(
-            -Gap.Large,
-            Bird(420).Aligned(Align.Center).Layered(1),
-            Kit.Card([Kit.Title(new(Table, $"{key}_TITLE")).Margined(top: Gap.Small), Words(key), .. answers]))
+            -Gap.Medium,
+            Bird(420).Aligned(Align.Center),
+            Kit.Card([Kit.Title(new(Table, $"{key}_TITLE")), Words(key), .. answers]))
         .Named("Speech").Wide(Kit.DialogWidth).Centered();
 
     /// <summary>Tells a new player in the menu what to do first.</summary>
     public static BasePopup FirstDay()
     {
         var go = Kit.PrimaryButton(new(Table, "LETS_GO"));
+        var firstStep = TutorialManager.Instance.StartingStep;
         var again = Kit.LinkButton(new(Table, "PRACTISE_AGAIN"))
-            .With(new StartFromBtn(TutorialManager.Instance.StartingStep, SceneNames.Tutorial, confirmationNeeded: true));
-        return Kit.Overlay(Greeting("FIRST_DAY", go, again)).Attach(new BasePopup { Closable = true, CloseBtns = [go] });
+            .With(new StartFromBtn(firstStep, SceneNames.Tutorial, confirmationNeeded: true));
+        return Kit.Overlay(Greeting("FIRST_DAY", go, again))
+            .Attach(new BasePopup { Closable = true, CloseBtns = [go] });
     }
 
     private static Label Words(string key) =>
@@ -64,6 +69,6 @@ public static class GuideTemplates
         const float Size = 160;
         var picture = Kit.Icon("icons/hand", Size).Centered().Shifted(0, Size * 0.46f)
             .With(new SinAnimation { MaxDistance = new(0, 26), Speed = 4, Absolute = true });
-        return Kit.Stack(picture).Named("Hand").Sized(Size).Centered().Turned(-28).Inactive();
+        return Kit.Stack(picture).Named("Hand").Sized(Size).Centered().Inactive();
     }
 }

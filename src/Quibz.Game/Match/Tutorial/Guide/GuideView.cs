@@ -15,6 +15,7 @@ public sealed class GuideView(Spotlight spotlight, Node hand, Node tray) : Compo
 {
     private const float FadeSeconds = 0.2f;
     private const float HandSeconds = 0.28f;
+    private const float HandTilt = 28;
     private const float RoomForTheHand = 110;
 
     private Cue? _cue;
@@ -65,20 +66,20 @@ public sealed class GuideView(Spotlight spotlight, Node hand, Node tray) : Compo
 
         PointedAt = control;
         hand.KillTweens();
-        if (control is not null)
-        {
-            // Off the middle, where the control's own words or pips are.
-            var tip = control.Node.Center + new Vector2(0, control.Node.Size.Y * 0.2f);
-            if (!hand.IsActive)
-            {
-                hand.IsActive = true;
-                Node.RebuildLayout();
-                hand.Center = tip + new Vector2(60, 120);
-            }
-
-            hand.TweenCenter(tip, HandSeconds);
-        }
-
+        var wasShown = hand.IsActive;
         hand.IsActive = control is not null;
+        if (control?.Node is not { } target)
+            return;
+
+        // Below the tray there is no room under a control, so the hand comes from above. Either way its tip stays off
+        // the middle, where the control's own words or pips are.
+        var isFromAbove = target.Center.Y > tray.CanvasRect.Bottom;
+        var side = isFromAbove ? new Vector2(1, -1) : new Vector2(0.5f, 1);
+        var tip = target.Center + side * target.Size * 0.25f;
+        hand.Rotation = isFromAbove ? 180 + HandTilt : -HandTilt;
+        Node.RebuildLayout();
+        if (!wasShown)
+            hand.Center = tip + side * RoomForTheHand;
+        hand.TweenCenter(tip, HandSeconds);
     }
 }

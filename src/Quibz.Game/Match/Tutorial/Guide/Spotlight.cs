@@ -9,7 +9,8 @@ public sealed class Spotlight : Graphic
     private const float RingWidth = 7;
     private const float GlideSeconds = 0.3f;
 
-    private readonly SKRoundRect _outside = new(SKRect.Create(-Stage.Width, -Stage.Height, 3 * Stage.Width, 3 * Stage.Height));
+    private readonly SKRoundRect _outside =
+        new(SKRect.Create(-Stage.Width, -Stage.Height, 3 * Stage.Width, 3 * Stage.Height));
     private readonly SKRoundRect _inside = new();
     private SKRect _area;
     private Tween? _glide;

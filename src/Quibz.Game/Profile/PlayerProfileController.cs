@@ -21,7 +21,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
     private static string? MyUserId => NetworkClient.Instance.NakamaConnection.Session?.UserId;
 
     // TODO: open the profile popup.
-    public void OpenPlayerProfile(string? username, string? userId) =>
+    public void OpenPlayerProfile(string? username = null, string? userId = null) =>
         OnScreenNotification.Instance.Notify(Localization.Get("Shared", "SOON"));
 
     public void OpenMyProfile() => OpenPlayerProfile("", MyUserId);

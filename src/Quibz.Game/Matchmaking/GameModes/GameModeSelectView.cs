@@ -27,6 +27,9 @@ public sealed class GameModeSelectView(ArenaCategory category, Node pivot, Butto
     public required Node UnlockState { get; init; }
     public required Label LockStateText { get; init; }
 
+    /// <summary>Lies over a card that is not in the middle.</summary>
+    public required Node Shade { get; init; }
+
     public ArenaCategory ArenaCategory => category;
 
     public void Setup(IEnumerable<ArenaModel> arenas, Action<ArenaCategory> onSelect)
@@ -75,6 +78,8 @@ public sealed class GameModeSelectView(ArenaCategory category, Node pivot, Butto
     };
 
     public void SetScale(float scale) => pivot.Scale = new(scale);
+
+    public void SetShade(float amount) => Shade.Opacity = amount;
 
     public void SetZRotation(float degrees) => pivot.Rotation = degrees;
 

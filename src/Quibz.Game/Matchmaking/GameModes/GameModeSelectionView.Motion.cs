@@ -111,6 +111,7 @@ public sealed partial class GameModeSelectionView
         var tilt = NotSelectedRot * distance * Math.Clamp(2 * passed, -1, 1);
 
         view.SetScale(float.Lerp(MaxSize, MinSize, Math.Min(distance, 1)));
+        view.SetShade(Math.Clamp(2 * distance - 1, 0, 1));
         view.SetZRotation(Node.IsMirrored ? tilt : -tilt);
         view.SetY(Math.Min(distance, 1) * distance * LowerPerNotSelected);
         view.Node.DrawOrder = distance <= OverrideSortDistance ? 2 : passed <= 0 ? 1 : 0;

@@ -57,26 +57,27 @@ public static class GameModeTemplates
     {
         var key = name.ToUpperInvariant();
         var (art, artWidth) = (Kit.Artwork(null), new BannerSizeSetter(CardWidth - 2 * Frame));
-        var title = Kit.Headline(new("GAMEMODES", key), 96).High(130).Aligned(y: Align.End).Padded(Gap.Medium, 0);
-        art.High(ArtHeight).Aligned(Align.Center, Align.Start).Containing(title)
-            .With(artWidth, new BannerLoader(art, picture));
+        art.High(ArtHeight).Aligned(Align.Center, Align.Start).With(artWidth, new BannerLoader(art, picture));
+        var title = Kit.Headline(new("GAMEMODES", key), 96)
+            .High(130).Aligned(y: Align.Start).Margined(Gap.Medium, ArtHeight - 136, Gap.Medium);
 
         var (coins, xp, fee) = (Kit.Heavy("", 54, Palette.Ink), Kit.Heavy("", 54, Palette.Ink), Kit.Heavy("", 46));
         var (arena, reason) = (ArenaTag(), Kit.Heavy("", 48, Palette.FadedInk));
         var rewards = Kit.Choices(
             ArenaTemplates.Reward("WIN", "icons/coin", coins), ArenaTemplates.Reward("EXPERIENCE", "icons/xp", xp));
-        var sparkles = new Node().High(ArtHeight).Aligned(y: Align.Start)
+        var sparkles = new Node().High(ArtHeight - 200).Aligned(y: Align.Start).Margined(40, 40, 40)
             .With(new ParticleSystem(ParticleEffect.Sparkles) { PlayOnEnable = true });
         var unlocked = Kit.Stack(sparkles, arena, Foot(rewards, PlayButton(fee)));
 
-        var veil = Kit.Shape(Palette.Night.WithAlpha(70), Corner.Medium).High(ArtHeight).Aligned(y: Align.Start);
+        var veil = Kit.Shape(Palette.Night.WithAlpha(48), Corner.Medium).High(ArtHeight).Aligned(y: Align.Start);
         var sign = Kit.Shape(Palette.Sand, Corner.Medium)
             .Containing(Kit.Row(Gap.Small, Kit.Icon("icons/lock", 64, Palette.FadedInk), reason).Padded(Gap.Medium, 0));
         var locked = Kit.Stack(veil, Foot(Kit.Body(new("GAMEMODES", $"{key}_LINE"), 38), sign));
 
-        var face = Kit.Card(Kit.Stack(art, unlocked, locked).Flexible()).Padded(new Insets(Frame, Frame, Frame, Frame + 16));
+        var face = Kit.Card(Kit.Stack(art, unlocked, locked, title).Flexible()).Padded(new Insets(Frame, Frame, Frame, Frame + 16));
         var select = Kit.Tappable(face, greysOut: false).Named(name);
-        var pivot = Kit.Stack(face).Sized(CardWidth, CardHeight);
+        var shade = Kit.Shape(Palette.Lapis.WithAlpha(130), Corner.Large).Floating();
+        var pivot = Kit.Stack(face.Containing(shade)).Sized(CardWidth, CardHeight);
         return Kit.Stack(pivot).Wide(SlotWidth).Attach(new GameModeSelectView(category, pivot, select)
         {
             BannerSizeSetter = artWidth,
@@ -87,6 +88,7 @@ public static class GameModeTemplates
             LockState = locked,
             UnlockState = unlocked,
             LockStateText = reason,
+            Shade = shade.Node,
         });
     }
 

@@ -10,7 +10,14 @@ public static class StatusUpdater
     /// <summary>Skipped while there is no connection.</summary>
     public static void UpdateStatus(OnlineIndicatorView.StatusDto status) => App.Current.Run(async () =>
     {
-        if (NetworkClient.Instance is { IsConnected: true } network)
-            await network.ServiceHandler.FriendsService.UpdateStatus(status.ToJson());
+        try
+        {
+            if (NetworkClient.Instance is { IsConnected: true } network)
+                await network.ServiceHandler.FriendsService.UpdateStatus(status.ToJson());
+        }
+        catch (OperationCanceledException)
+        {
+            // The socket closed before the answer came, and a player without one has no status.
+        }
     });
 }

@@ -9,13 +9,14 @@ public static class LockTemplates
     public static LockedItem Lock(IElement element, Padlock padlock) =>
         Kit.Tappable(element, sound: null).Attach(new LockedItem(padlock.Rattle, padlock.Badge, padlock.Level));
 
-    /// <summary>A round padlock with a star for the level that opens it.</summary>
+    /// <summary>A round padlock with a badge for the level that opens it.</summary>
     public sealed class Padlock : IElement
     {
         public Padlock(float size)
         {
-            Level = Kit.Heavy("", size * 0.3f, Palette.Ink);
-            Badge = Kit.Icon("icons/level", size * 0.66f).Containing(Level)
+            Level = Kit.Heavy("", size * 0.32f);
+            Badge = Kit.Outline(Palette.White, Box.Round, size / 20).Styled(box => box.Color = Palette.Pomegranate)
+                .Sized(size * 0.6f).Containing(Level)
                 .Floating(Align.End, Align.End).Margined(end: size * -0.24f, bottom: size * -0.16f).Node;
             Rattle = Kit.Outline(Palette.White, Box.Round, size / 18).Styled(box => box.Color = Palette.Ink)
                 .Sized(size).Containing(Kit.Icon("icons/lock", size * 0.56f), Badge)

@@ -28,10 +28,11 @@ public static class MenuScene
             SoonPanels.Social().Named("SocialPanel"));
         var header = MenuHeader.Create(out var coins, out var dice);
         var panels = MenuBar.Create(strip);
-        var canvas = Kit.Stack(Kit.Sky(), strip, header, panels).Named("Menu");
+        var canvas = Kit.Stack(strip, header, panels).Named("Menu");
 
         // Popups go into this list, never onto the canvas, which is switched off behind the full-screen ones.
         scene.Add(
+            Kit.Sky(),
             canvas.With(new MenuUIOptimizer(canvas)),
             new Node("Music").With(new MusicSetter(MusicTracks.Current.Menu)),
             PanelPopup.Create("Shop", panels, ShopPanel),
@@ -45,7 +46,7 @@ public static class MenuScene
 
     private static ScrollAreaEx Strip(params Node[] pages)
     {
-        var betweenBars = new Insets(0, MenuHeader.Height, 0, MenuBar.Height + Gap.Medium);
+        var betweenBars = new Insets(0, MenuHeader.Height, 0, MenuBar.Height + 40);
         var panels = pages.Select(page => Kit.Stack(page.Wide(Stage.Width)).Padded(betweenBars));
 
         // The outer panels' surplus lies beyond the strip's ends, so that every panel comes to rest in the middle.

@@ -21,7 +21,7 @@ public sealed class OnboardingBoosterPopup(Label descText, TimerView timeLeft, B
 
     public void MarkAsSeen() => _controller?.MarkAsSeen();
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
         okBtn.Clicked += Node.Get<BasePopup>().Close;
         okBtn.Clicked += MarkAsSeen;

@@ -21,6 +21,8 @@ public static class HomeButtons
         Badged("free-rewards", () => Shortcut("icons/gift", Palette.Pomegranate, "FREE").With(new NotifySoonButton())),
         Badged("offer", () => Shortcut("icons/bolt", Palette.Green, "OFFER").With(new NotifySoonButton())),
         new("support", () => Shortcut("icons/help", Palette.Blue, "SUPPORT").With(new OpenSupportBtn())),
+        new("rate", () => Shortcut("icons/smile", Palette.Blue, "RATE").With(MarketPage())),
+        new("community", Community, IsTimeZoneRestricted: true),
         new("golden-pass", GoldenPass),
         new("invite-friends", InviteFriends),
     ];
@@ -52,6 +54,13 @@ public static class HomeButtons
         },
         SendMessageOnInit: HomeButtonBadge.SetBadge);
 
+    private static OpenURLByDownloadSourceLocalized MarketPage() => new(
+        [new(DownloadSource.CafeBazaar, new("Links", "CAFE_BAZAAR")), new(DownloadSource.Myket, new("Links", "MYKET"))],
+        fallback: new("Links", "REVIEWS"));
+
+    private static Button Community() =>
+        Shortcut("icons/megaphone", Palette.Blue, "COMMUNITY").With(new OpenURLFromLocalization(new("Links", "COMMUNITY")));
+
     private static IElement GoldenPass()
     {
         var banner = Banner("rewards/golden-pass", Palette.Saffron, "GOLDEN_PASS");
@@ -59,7 +68,7 @@ public static class HomeButtons
         if (DataHolder.Instance.GetLocalPlayerLevel() >= minLevel)
             return Kit.Tappable(banner).With(new NotifySoonButton());
 
-        var padlock = new LockTemplates.Padlock(72).Floating(Align.End, Align.Start).Margined(top: -22, end: 6);
+        var padlock = new LockTemplates.Padlock(76).Floating(Align.End, Align.Start).Margined(top: -20, end: 12);
         return LockTemplates.Lock(banner.Containing(padlock), padlock).Styled(item => item.SetAsLevelLock(minLevel));
     }
 

@@ -92,16 +92,18 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
         var profiles = Services.UserProfileService;
         if (!string.IsNullOrEmpty(username))
         {
-            return Data.IsProfileCacheAvailableByUsername(username, out var named) ? named
-                : DataOf(await profiles.GetProfileWithUsername(username)) is { } found ? new(found.Id, found, null, null)
-                : null;
+            if (Data.IsProfileCacheAvailableByUsername(username, out var named))
+                return named;
+
+            var found = DataOf(await profiles.GetProfileWithUsername(username));
+            return found is null ? null : new(found.Id, found, Stats: null, Group: null);
         }
 
         if (Data.IsProfileCacheAvailable(userId, out var cached))
             return cached;
 
         var reply = await (Data.IsLocalUser(userId) ? profiles.GetProfile() : profiles.GetProfile(userId));
-        return DataOf(reply) is { } profile ? new(userId, profile, null, null) : null;
+        return DataOf(reply) is { } profile ? new(userId, profile, Stats: null, Group: null) : null;
     }
 
     private static T? DataOf<T>(RequestResult<T> reply) where T : class => reply.Success ? reply.Data : null;

@@ -32,7 +32,8 @@ public sealed class MenuJourneys : IDisposable
 
         player.Tap("SocialPanel/Soon").WaitForText(new("Shared", "SOON"));
         Assert.Equal("HomePanel", player.Tap("SocialPanel/LETS_PLAY").ShownPanel());
-        player.Tap("Level").WaitForText(new("MainMenu_Home", "PROGRESS_ROAD_SOON")).Snap("menu-progress-road", settle: 3);
+        player.Tap("Level").WaitForText(new("MainMenu_Home", "PROGRESS_ROAD_SOON"));
+        player.Snap("menu-progress-road", settle: 3);
     }
 
     [Theory, InBothLocales]
@@ -82,7 +83,7 @@ public sealed class MenuJourneys : IDisposable
 
         var levels = player.Data.GameData.LevelsXP;
         var name = player.Ask(() => RichText.Strip(player.Data.UserData.GetDisplayName()));
-        Assert.Superset(new HashSet<string> { name, "12,450", "3", $"7/{levels[3] - levels[2]}" }, player.Texts.ToHashSet());
+        Assert.All([name, "12,450", "3", $"7/{levels[3] - levels[2]}"], text => Assert.Contains(text, player.Texts));
     }
 
     [Fact]
@@ -105,7 +106,8 @@ public sealed class MenuJourneys : IDisposable
     [InlineData(7, Locale.English, "SUPPORT")]
     [InlineData(10, Locale.English, null)]
     [InlineData(10, Locale.Persian, "COMMUNITY")]
-    public void A_place_gets_the_highest_button_for_this_level_market_and_time_zone(int level, Locale locale, string? expected)
+    public void A_place_gets_the_highest_button_for_this_level_market_and_time_zone(
+        int level, Locale locale, string? expected)
     {
         PlaceButtons(
             Config("community", 10), Config("offer", 5), Config("support", 5), Config("free-rewards", 2),
@@ -137,7 +139,8 @@ public sealed class MenuJourneys : IDisposable
     [Fact]
     public void The_servers_extra_attributes_reach_the_button_and_the_golden_pass_asks_for_its_level()
     {
-        _world.Override("settings", settings => settings["homeMenuIcons"]!["last-shortcut"]![0]!["extraAttributes"] = "-40%");
+        _world.Override("settings", settings =>
+            settings["homeMenuIcons"]!["last-shortcut"]![0]!["extraAttributes"] = "-40%");
         var player = _world.PlayerInMenu().WaitForText("-40%");
 
         player.Tap("GOLDEN_PASS").WaitForText(new("Arenas_UI", "LEVEL_REQ", 3)).Snap("menu-level-lock");
@@ -149,7 +152,8 @@ public sealed class MenuJourneys : IDisposable
     {
         var player = _world.PlayerInMenu();
         var home = player.Get<HomeAnimationSetter>().Node.Get<Animator>();
-        player.Do(() => Stage.Instantiate(() => new Node().Attach(new BasePopup { IsFullscreen = true, Closable = true })));
+        var popup = new BasePopup { IsFullscreen = true, Closable = true };
+        player.Do(() => Stage.Instantiate(() => new Node().Attach(popup)));
 
         Assert.Equal(("Close", false), (home.State, player.CanTap("Options")));
         player.Press(Key.Escape).Pass(0.2);
@@ -160,5 +164,8 @@ public sealed class MenuJourneys : IDisposable
         new() { ["id"] = id, ["level"] = level, ["activeInSources"] = new JsonArray(source) };
 
     private void PlaceButtons(params JsonNode[] configs) => _world.Override("settings", settings =>
-        settings["homeMenuIcons"] = new JsonObject { ["first-shortcut"] = new JsonArray([.. configs.Select(it => it.DeepClone())]) });
+        settings["homeMenuIcons"] = new JsonObject
+        {
+            ["first-shortcut"] = new JsonArray([.. configs.Select(config => config.DeepClone())]),
+        });
 }

@@ -33,7 +33,8 @@ public static class ArenaTemplates
         var line = Kit.Shape(Palette.Pomegranate, 4).High(5).Floating(y: Align.Center).Turned(-10);
         var price = Kit.Tile(Palette.Green, 30, lip: 10).High(104).AtLeast(width: 260).Aligned(y: Align.Center)
             .Containing(Kit.Row(12, Kit.Icon("icons/coin", 56), fee.Containing(line), offedFee).Padded(20, 0));
-        var terms = Kit.Row(Gap.Large, Reward("WIN", "icons/coin", coins), Reward("EXPERIENCE", "icons/xp", xp), Kit.Spacer(), price);
+        var terms = Kit.Row(
+            Gap.Large, Reward("WIN", "icons/coin", coins), Reward("EXPERIENCE", "icons/xp", xp), Kit.Spacer(), price);
 
         var art = picture.High(230).Containing(title.Aligned(y: Align.End).Margined(start: 32, end: 200, bottom: 8));
         var card = Kit.Card(art, terms.High(112).Margined(start: 20, top: -14, end: 4), lockObj)

@@ -50,9 +50,9 @@ public sealed partial class GameModeSelectionView
             _lastDir = (Node.IsMirrored ? -draggingChecker.Delta.X : draggingChecker.Delta.X) >= 0 ? 1 : -1;
         }
 
-        var target = NearestTarget();
-        if (MaySnap() && !IsTurning && Math.Abs(target - scrollRect.Position) > SnappedWithin)
-            scrollRect.Position = float.Lerp(scrollRect.Position, target, Math.Min(Node.App.Clock.Delta * SnapSpeed, 1));
+        var (position, target) = (scrollRect.Position, NearestTarget());
+        if (MaySnap() && !IsTurning && Math.Abs(target - position) > SnappedWithin)
+            scrollRect.Position = float.Lerp(position, target, Math.Min(Node.App.Clock.Delta * SnapSpeed, 1));
 
         previousItemBtn.SetActive(target > 0);
         nextItemBtn.SetActive(target < 1);
@@ -83,7 +83,7 @@ public sealed partial class GameModeSelectionView
         return clock.Time - _lastDragTime >= SnapDelay && (!SnapBasedOnVelocity || speed <= SnapBelowVelocity);
     }
 
-    /// <summary>Moves a card that has been left behind to the other end, without anything moving on the screen.</summary>
+    /// <summary>Moves a card that has been left behind to the other end, with no change on the screen.</summary>
     private void Wrap()
     {
         var (first, last) = (Content.Children[0], Content.Children[^1]);

@@ -23,7 +23,8 @@ public static class GameModeTemplates
         // The outer cards hang over the screen's edges into the panel's surplus, and must not be cut off in a swipe.
         scroll.Node.MaskRadius = null;
 
-        var (previous, next) = (Arrow("Previous", "icons/back", Align.Start), Arrow("Next", "icons/chevron", Align.End));
+        var previous = Arrow("Previous", "icons/back", Align.Start);
+        var next = Arrow("Next", "icons/chevron", Align.End);
         GameModeSelectionView.CardTemplate[] cards =
         [
             Template(ArenaCategory.TwoPlayer, "Duel", "modes/duel"),
@@ -74,7 +75,8 @@ public static class GameModeTemplates
             .Containing(Kit.Row(Gap.Small, Kit.Icon("icons/lock", 64, Palette.FadedInk), reason).Padded(Gap.Medium, 0));
         var locked = Kit.Stack(veil, Foot(Kit.Body(new("GAMEMODES", $"{key}_LINE"), 38), sign));
 
-        var face = Kit.Card(Kit.Stack(art, unlocked, locked, title).Flexible()).Padded(new Insets(Frame, Frame, Frame, Frame + 16));
+        var face = Kit.Card(Kit.Stack(art, unlocked, locked, title).Flexible())
+            .Padded(new Insets(Frame, Frame, Frame, Frame + 16));
         var select = Kit.Tappable(face, greysOut: false).Named(name);
         var shade = Kit.Shape(Palette.Lapis.WithAlpha(130), Corner.Large).Floating();
         var pivot = Kit.Stack(face.Containing(shade)).Sized(CardWidth, CardHeight);

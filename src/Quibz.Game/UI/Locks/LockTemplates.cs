@@ -5,7 +5,7 @@ namespace Quibz.Game.UI.Locks;
 /// <summary>The look of a lock.</summary>
 public static class LockTemplates
 {
-    /// <summary>Turns an element into a locked button. The caller has put <paramref name="padlock"/> inside it.</summary>
+    /// <summary>Turns an element that has a padlock inside it into a locked button.</summary>
     public static LockedItem Lock(IElement element, Padlock padlock) =>
         Kit.Tappable(element, sound: null).Attach(new LockedItem(padlock.Rattle, padlock.Badge, padlock.Level));
 

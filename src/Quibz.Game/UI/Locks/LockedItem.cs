@@ -4,7 +4,7 @@ using Quibz.Game.UI.Toasts;
 
 namespace Quibz.Game.UI.Locks;
 
-/// <summary>A lock on its node's button. A click rattles it and says why it is shut: "soon", unless told otherwise.</summary>
+/// <summary>A lock on its node's button. A click rattles it and says why it is shut: by default, "soon".</summary>
 /// <param name="levelLock">The badge that shows the required level.</param>
 public sealed class LockedItem(TweenEffect tweenEffect, Node levelLock, Label levelLockTxt) : Component
 {

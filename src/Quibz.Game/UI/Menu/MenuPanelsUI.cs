@@ -123,8 +123,11 @@ public sealed class MenuPanelsUI(
         }
     }
 
-    private void OnBeginDrag(PointerEvent pointer) =>
-        (_isDragging, _dragStartPos, _startDragTime) = (true, AlongStrip(pointer.PressPosition), Node.App.Clock.RealTime);
+    private void OnBeginDrag(PointerEvent pointer)
+    {
+        _isDragging = true;
+        (_dragStartPos, _startDragTime) = (AlongStrip(pointer.PressPosition), Node.App.Clock.RealTime);
+    }
 
     private void OnEndDrag(PointerEvent pointer)
     {

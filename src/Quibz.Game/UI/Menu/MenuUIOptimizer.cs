@@ -2,7 +2,7 @@ using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.UI.Menu;
 
-/// <summary>Spares the drawing of a canvas while a full-screen popup covers it. No popup may sit on that canvas.</summary>
+/// <summary>Stops drawing a canvas while a full-screen popup covers it, so no popup may sit on it.</summary>
 public sealed class MenuUIOptimizer(Node ui) : Component
 {
     protected override void OnCreate()

@@ -7,8 +7,12 @@ namespace Quibz.Game.UI.Menu;
 
 /// <summary>The local player's card at the top of the menu.</summary>
 public sealed class MenuUserPanelUI(
-    Label displayName, Label seasonScoreText, AvatarView avatar, BannerView banner, ExpLevelView level, Button openProfileBtn)
-    : Component
+    Label displayName,
+    Label seasonScoreText,
+    AvatarView avatar,
+    BannerView banner,
+    ExpLevelView level,
+    Button openProfileBtn) : Component
 {
     private static PlayerProfileController Profiles => PlayerProfileController.Instance;
 

@@ -15,7 +15,7 @@ internal static class SoonPanels
         Panel("SHOP", Palette.Green, "rewards/coins-3", "rewards/dice-3", "rewards/chest", "rewards/coins-2");
 
     public static Node Items() =>
-        Panel("ITEMS", Palette.Plum, "avatars/AvatarLion", "dice/DiceGold", "avatars/AvatarSimurgh", "dice/DiceTurquoise");
+        Panel("ITEMS", Palette.Plum, "avatars/AvatarLion", "dice/DiceGold", "avatars/AvatarSimurgh", "dice/DiceRose");
 
     public static Node Social() => Panel(
         "SOCIAL", Palette.Turquoise, "avatars/AvatarOwl", "group-avatars/GroupAvatarCastle", "avatars/AvatarCat",
@@ -45,7 +45,7 @@ internal static class SoonPanels
 
         // It turns by itself, and leaves swipes to the strip of panels.
         var scroll = new Node().Attach(new ScrollView(row, Axis.Horizontal) { CanScroll = false });
-        scroll.With(new UIGallery(scroll, new DraggingChecker(), pages) { ElementMinScale = 0.1f, NextPagePerS = 2.5f });
+        scroll.With(new UIGallery(scroll, new DraggingChecker(), pages) { ElementMinScale = 0, NextPagePerS = 3 });
 
         var rays = Kit.Icon("brand/rays", 440).Faded(0.7f).With(new RotateAnimation(10));
         return Kit.Tile(color, lip: 0).High(460).Containing(rays, scroll);

@@ -11,12 +11,12 @@ public static class BoosterTemplates
     {
         var rays = Kit.Icon("brand/rays", 460, Palette.Saffron).Floating(Align.Center, Align.Center)
             .With(new RotateAnimation(14));
-        var rocket = Kit.Icon("rewards/booster", 290).With(new SinAnimation { MaxDistance = new(0, 10) });
-        var (text, clock) = (Kit.Body(""), Kit.Heavy("", color: Palette.Teal));
+        var flask = Kit.Icon("rewards/booster", 290).With(new SinAnimation { MaxDistance = new(0, 10) });
+        var (title, text, clock) = (Kit.Title(new("Booster_UI", "TITLE")), Kit.Body(""), Kit.Heavy("", color: Palette.Teal));
         var timer = Kit.Row(Gap.Small, Kit.Icon("icons/clock", 52, Palette.Teal), clock).Attach(new TimerView(clock));
         var (ok, close) = (Kit.PrimaryButton(new("Shared", "LETS_PLAY")).Named("Ok"), Kit.CloseButton());
 
-        return Kit.Dialog(Kit.Stack(rays, rocket).High(380), Kit.Title(new("Booster_UI", "TITLE")), text, timer, ok, close)
+        return Kit.Dialog(Kit.Stack(rays, flask).High(380), title, text, timer, ok, close)
             .With(new BasePopup { Closable = true, HideIfNotLatestPopup = true, CloseBtns = [close] })
             .Attach(new OnboardingBoosterPopup(text, timer, ok));
     }

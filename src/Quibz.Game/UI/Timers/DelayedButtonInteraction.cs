@@ -1,6 +1,6 @@
 namespace Quibz.Game.UI.Timers;
 
-/// <summary>Keeps its node's button disabled for some seconds whenever it appears, and counts them down on it.</summary>
+/// <summary>Disables its node's button for some seconds whenever it appears, and counts them down on it.</summary>
 /// <param name="value">What the button says once it can be pressed.</param>
 public sealed class DelayedButtonInteraction(Label text, LocalizedText value, float delay = 5) : Component
 {

@@ -58,8 +58,8 @@ public static class HomeButtons
         [new(DownloadSource.CafeBazaar, new("Links", "CAFE_BAZAAR")), new(DownloadSource.Myket, new("Links", "MYKET"))],
         fallback: new("Links", "REVIEWS"));
 
-    private static Button Community() =>
-        Shortcut("icons/megaphone", Palette.Blue, "COMMUNITY").With(new OpenURLFromLocalization(new("Links", "COMMUNITY")));
+    private static Button Community() => Shortcut("icons/megaphone", Palette.Blue, "COMMUNITY")
+        .With(new OpenURLFromLocalization(new("Links", "COMMUNITY")));
 
     private static IElement GoldenPass()
     {
@@ -75,7 +75,8 @@ public static class HomeButtons
     private static Button InviteFriends()
     {
         var reward = DataHolder.Instance.GameData.SubmitReferralCoinReward;
-        return Kit.Tappable(Banner("rewards/coins-2", Palette.Blue, "INVITE_FRIENDS", reward)).With(new NotifySoonButton());
+        return Kit.Tappable(Banner("rewards/coins-2", Palette.Blue, "INVITE_FRIENDS", reward))
+            .With(new NotifySoonButton());
     }
 
     private static Box Banner(Sprite picture, SKColor color, string key, params object[] arguments)

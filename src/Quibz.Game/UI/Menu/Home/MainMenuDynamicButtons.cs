@@ -5,8 +5,8 @@ namespace Quibz.Game.UI.Menu.Home;
 
 /// <summary>Fills places on the home panel with the buttons that the server names for the player's level.</summary>
 public sealed class MainMenuDynamicButtons(
-    IReadOnlyList<MainMenuDynamicButtons.Placeholder> placeholders, IReadOnlyList<MainMenuDynamicButtons.Content> contents)
-    : Component
+    IReadOnlyList<MainMenuDynamicButtons.Placeholder> placeholders,
+    IReadOnlyList<MainMenuDynamicButtons.Content> contents) : Component
 {
     public void LoadContent()
     {

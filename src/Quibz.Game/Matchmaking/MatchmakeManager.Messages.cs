@@ -26,8 +26,8 @@ public sealed partial class MatchmakeManager
         if (await Services.FriendsService.GetFriends() is not { Success: true, Data: { } friends })
             return;
 
-        View.LoadOnlineFriends(
-            [.. friends.Where(row => row is { Status: RequestStatus.Accepted, FriendUser.Online: true })], _invitedUsers);
+        var online = friends.Where(row => row is { Status: RequestStatus.Accepted, FriendUser.Online: true });
+        View.LoadOnlineFriends([.. online], _invitedUsers);
     });
 
     public void InviteUser(string userId)
@@ -85,7 +85,8 @@ public sealed partial class MatchmakeManager
                 OnCreateMatchWithParty(match);
                 break;
             case DisbandOpCode:
-            case RemoveUserFromPartyDto.OpCode when body.FromJson<RemoveUserFromPartyDto>().UserToRemove == Data.UserData.Id:
+            case RemoveUserFromPartyDto.OpCode
+                when body.FromJson<RemoveUserFromPartyDto>().UserToRemove == Data.UserData.Id:
                 LeaveMatchmake();
                 break;
         }

@@ -137,8 +137,9 @@ public sealed partial class MatchmakeManager
         }
         catch (Exception error)
         {
-            return error.Message.Contains("party full", StringComparison.OrdinalIgnoreCase) ? JoinPartyResult.Full
-                : error.Message.Contains("party not found", StringComparison.OrdinalIgnoreCase) ? JoinPartyResult.NotFound
+            bool Says(string words) => error.Message.Contains(words, StringComparison.OrdinalIgnoreCase);
+            return Says("party full") ? JoinPartyResult.Full
+                : Says("party not found") ? JoinPartyResult.NotFound
                 : JoinPartyResult.Unkown;
         }
     }
@@ -182,7 +183,11 @@ public sealed partial class MatchmakeManager
 
         // A search takes the second seat, also while it waits for the bot and has no ticket.
         foreach (var presence in request.Presences)
-            _ = _pending ? Socket?.RemovePartyMemberAsync(PartyId, presence) : Socket?.AcceptPartyMemberAsync(PartyId, presence);
+        {
+            _ = _pending
+                ? Socket?.RemovePartyMemberAsync(PartyId, presence)
+                : Socket?.AcceptPartyMemberAsync(PartyId, presence);
+        }
     }
 
     private void OnLeaderChanged(IPartyLeader change)

@@ -15,7 +15,7 @@ public sealed partial class MatchmakeManager
     private IMatchmakerTicket? _currentTicket;
     private bool _pending;
 
-    /// <summary>The whole seconds that a beginner waits before the bot is asked for; the upper bound is excluded.</summary>
+    /// <summary>The whole seconds that a beginner waits for the bot, the upper bound excluded.</summary>
     public (int From, int To) OnboardingStartDelay { get; init; } = (4, 10);
 
     public void StartMatchmakeAsync()
@@ -61,7 +61,7 @@ public sealed partial class MatchmakeManager
     private Task StartMatchmake(string query, Dictionary<string, string> stringProperties)
     {
         var timesLeft = _timesLeft;
-        return Request(socket => socket.AddMatchmakerAsync(query, PlayersCount, PlayersCount, stringProperties), ticket =>
+        return Request(it => it.AddMatchmakerAsync(query, PlayersCount, PlayersCount, stringProperties), ticket =>
         {
             if (timesLeft == _timesLeft)
                 OnMatchmakeStarted(ticket);

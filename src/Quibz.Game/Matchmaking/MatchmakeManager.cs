@@ -127,17 +127,20 @@ public sealed partial class MatchmakeManager : Component
         if (Socket is not { } socket)
             return;
 
-        Listen<IPartyPresenceEvent>(
-            OnPartyPresence, it => socket.ReceivedPartyPresence += it, it => socket.ReceivedPartyPresence -= it);
-        Listen<IPartyJoinRequest>(
-            OnJoinRequestCamed, it => socket.ReceivedPartyJoinRequest += it, it => socket.ReceivedPartyJoinRequest -= it);
-        Listen<IPartyLeader>(
-            OnLeaderChanged, it => socket.ReceivedPartyLeader += it, it => socket.ReceivedPartyLeader -= it);
-        Listen<IParty>(OnJoinParty, it => socket.ReceivedParty += it, it => socket.ReceivedParty -= it);
-        Listen<IPartyData>(OnDataRecieved, it => socket.ReceivedPartyData += it, it => socket.ReceivedPartyData -= it);
-        Listen<IMatchmakerMatched>(
-            OnMatchStarted, it => socket.ReceivedMatchmakerMatched += it, it => socket.ReceivedMatchmakerMatched -= it);
-        Listen<IMatchState>(OnMatchState, it => socket.ReceivedMatchState += it, it => socket.ReceivedMatchState -= it);
+        Listen<IPartyPresenceEvent>(OnPartyPresence,
+            it => socket.ReceivedPartyPresence += it, it => socket.ReceivedPartyPresence -= it);
+        Listen<IPartyJoinRequest>(OnJoinRequestCamed,
+            it => socket.ReceivedPartyJoinRequest += it, it => socket.ReceivedPartyJoinRequest -= it);
+        Listen<IPartyLeader>(OnLeaderChanged,
+            it => socket.ReceivedPartyLeader += it, it => socket.ReceivedPartyLeader -= it);
+        Listen<IParty>(OnJoinParty,
+            it => socket.ReceivedParty += it, it => socket.ReceivedParty -= it);
+        Listen<IPartyData>(OnDataRecieved,
+            it => socket.ReceivedPartyData += it, it => socket.ReceivedPartyData -= it);
+        Listen<IMatchmakerMatched>(OnMatchStarted,
+            it => socket.ReceivedMatchmakerMatched += it, it => socket.ReceivedMatchmakerMatched -= it);
+        Listen<IMatchState>(OnMatchState,
+            it => socket.ReceivedMatchState += it, it => socket.ReceivedMatchState -= it);
 
         socket.ReceivedPartyClose += OnPartyClosed;
         _unsubscribe += () => socket.ReceivedPartyClose -= OnPartyClosed;

@@ -1,14 +1,20 @@
 using Quibz.Backend.Matchmaking;
+using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Matchmaking;
+using Quibz.Game.Matchmaking.Screen;
 using Quibz.Game.Tests.Rewards;
 using Quibz.Game.Tests.Services.Social;
+using Quibz.Game.UI.Wealth;
 
 namespace Quibz.Game.Tests.Matchmaking;
 
 /// <summary>The steps that journeys from the menu to a match share.</summary>
 internal static class MatchmakingSteps
 {
+    /// <summary>The first arena's fee after a new account's discount.</summary>
+    public const int BeginnersFee = 50;
+
     public static LocalizedText Text(string key, params object?[] arguments) => new("Matchmake_UI", key, arguments);
 
     /// <summary>A player in the menu who is past the beginner's bot, and so searches with a ticket.</summary>
@@ -18,7 +24,8 @@ internal static class MatchmakingSteps
     public static (Player Leader, Player Friend) Friends(this World world, Locale locale = Locale.English)
     {
         var (leader, friend) = (world.PlayerInMenu(locale), world.PlayerInMenu(locale));
-        leader.Befriend(friend);
+        leader.Await(services => services.FriendsService.SendFriendRequest(friend.UserId)).Succeeded();
+        friend.Tap("NotificationBanner/Accept").Pass(1);
         return (leader, friend);
     }
 
@@ -46,7 +53,7 @@ internal static class MatchmakingSteps
 
     /// <summary>The name in the opponent's seat, if anyone sits there.</summary>
     public static string? SeatedRival(this Player player) =>
-        player.Find<Game.Matchmaking.Screen.MatchmakeView>()?.Opponent.Name is { IsRunning: true } name ? name.Text : null;
+        player.Find<MatchmakeView>()?.Opponent.Name is { IsRunning: true } name ? name.Text : null;
 
     public static bool SeesMatchmaking(this Player player) => player.Sees(Text("WINNER_TAKES"));
 
@@ -60,6 +67,19 @@ internal static class MatchmakingSteps
     /// <summary>The ids of the players that were handed to the match scene.</summary>
     public static IEnumerable<string> Contestants(this Player player) =>
         player.Ask(() => MatchmakeManager.PlayersData).Select(contestant => contestant.UserId);
+
+    /// <summary>Goes from the results to the menu, which must show the backend's balances and experience.</summary>
+    public static Player ReturnToAnAgreeingMenu(this Player player)
+    {
+        string Shown<T>() where T : Component => player.Get<T>().Node.Get<Label>().Text;
+
+        player.Tap("MainMenu").WaitForRestart().WaitForMenu().Pass(2);
+        var (wallet, xp) = (player.Wallet(), player.World.Backend.Get<Accounts>().Get(player.UserId).Xp);
+        var (_, earned, needed) = player.Ask(() => LevelCalculator.Calculate(xp));
+        Assert.Equal(($"{wallet.Coins:N0}", $"{wallet.Dice:N0}"), (Shown<CoinText>(), Shown<DiceText>()));
+        Assert.Contains($"{earned}/{needed}", player.Texts);
+        return player;
+    }
 
     public static IReadOnlyList<Party> Parties(this World world) => world.Backend.Get<Parties>().All;
 

@@ -1,17 +1,16 @@
 using Quibz.Backend.Players;
 using Quibz.Game.Core;
+using Quibz.Game.Match.Protocol;
 using Quibz.Game.Matchmaking;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Tests.Rewards;
 using Quibz.Game.Tests.Services.Social;
-using Quibz.Game.UI.Wealth;
 using static Quibz.Game.Tests.Matchmaking.MatchmakingSteps;
 
 namespace Quibz.Game.Tests.Matchmaking;
 
 public sealed class SearchJourneys : IDisposable
 {
-    private const int BeginnersFee = 50;
     private const string BotRequest = "onboarding-match-make";
 
     private readonly World _world = new(seed: 7);
@@ -33,14 +32,10 @@ public sealed class SearchJourneys : IDisposable
 
         var result = player.PlayToTheEnd();
         Assert.Equal([player.UserId, FakeUserSchemas.BotId], player.Contestants());
-        player.Tap("MainMenu").WaitForRestart().WaitForMenu().Snap("menu-after-a-match", settle: 3);
+        player.ReturnToAnAgreeingMenu().Snap("menu-after-a-match");
 
-        var after = player.Wallet();
-        var (_, earned, needed) = player.Ask(() => LevelCalculator.Calculate(result.XP));
-        Assert.Equal(before.Coins - BeginnersFee + result.GetCoinReward(), after.Coins);
-        Assert.Equal(($"{after.Coins:N0}", $"{after.Dice:N0}"), (Shown<CoinText>(player), Shown<DiceText>(player)));
-        Assert.Equal(result.XP, _world.Backend.Get<Accounts>().Get(player.UserId).Xp);
-        Assert.Contains($"{earned}/{needed}", player.Texts);
+        Assert.Equal(before.Coins - BeginnersFee + result.GetCoinReward(), player.Wallet().Coins);
+        Assert.Equal(result.XP, player.Data.UserData.Details.XP);
     }
 
     [Theory]
@@ -48,7 +43,8 @@ public sealed class SearchJourneys : IDisposable
     [InlineData(5)]
     public void Two_strangers_who_search_at_once_meet(int level)
     {
-        var (first, second) = (_world.PlayerInMenu().AtLevel(level), _world.PlayerInMenu(Locale.Persian).AtLevel(level));
+        var first = _world.PlayerInMenu().AtLevel(level);
+        var second = _world.PlayerInMenu(Locale.Persian).AtLevel(level);
 
         first.OpenParty();
         second.OpenParty().Search();
@@ -128,10 +124,22 @@ public sealed class SearchJourneys : IDisposable
         var player = _world.PlayerInMenu().AtLevel(level).OpenParty();
         _world.OnBackend<Wallets>(wallets => wallets.Set(player.UserId, new(0, 0)));
 
-        player.Search().WaitUntil(() => player.Log.Exists(line => line.Contains("matchmake faild! Message: InsufficientFunds")));
+        player.Search().WaitUntil(() => player.Log.Exists(line => line.Contains("Message: InsufficientFunds")));
         _world.OnBackend<Wallets>(wallets => wallets.Set(player.UserId, new(1000, 0)));
 
         player.Search().WaitForMatch();
+    }
+
+    [Fact]
+    public void Only_the_first_state_changes_the_scene()
+    {
+        var player = _world.PlayerInMenu().OpenParty().Search();
+        player.WaitUntil(() => MatchmakeManager.GameStateResponse is not null).Pass(0.8);
+
+        player.Await(() => player.Socket().SendMatchStateAsync(player.MatchId(), (long)OpCodes.OpCode.GET_STATE, ""));
+
+        // A second change would start the curtain over.
+        player.WaitUntil(() => player.SceneName == SceneNames.Match, seconds: 2);
     }
 
     [Fact]
@@ -173,6 +181,4 @@ public sealed class SearchJourneys : IDisposable
         Assert.Equal(SceneNames.Menu, player.SceneName);
         player.Tap("bazaar").WaitForStartButton().Search().WaitForMatch();
     }
-
-    private static string Shown<T>(Player player) where T : Component => player.Get<T>().Node.Get<Label>().Text;
 }

@@ -15,11 +15,13 @@ public static class InviteTemplates
         var avatar = PlayerTemplates.Avatar(240).Margined(top: -150);
         var message = Kit.Body("", 48).Styled(label => label.Weight = FontWeight.Bold);
         var arena = ArenaTemplates.Entry().Margined(start: -16, end: -16);
+        arena.Node.Get<Box>().Styled(card => (card.BorderColor, card.BorderWidth) = (Palette.Sand.Darker(0.08f), 5));
         var (credit, level, version) =
             (Obstacle(new(Table, "NOT_ENOUGH_CREDIT")), Obstacle(""), Obstacle(new(Table, "INCOMPATIBLE_VERSION")));
         var decline = Kit.SecondaryButton(new(Table, "DECLINE_INVITE"));
         var accept = Kit.PrimaryButton(new(Table, "ACCEPT_INVITE"));
-        return Kit.Dialog(avatar, message, arena, Kit.Column(Gap.Tiny, credit, level, version), Kit.Choices(decline, accept))
+        var obstacles = Kit.Column(Gap.Tiny, credit, level, version);
+        return Kit.Dialog(avatar, message, arena, obstacles, Kit.Choices(decline, accept))
             .With(new ConfirmPopup(message, decline, accept))
             .Attach(new InviteToPartyView
             {
@@ -37,7 +39,8 @@ public static class InviteTemplates
     public static InviteListView FriendList()
     {
         var rows = Kit.Column(Gap.Small, Kit.Spinner(tint: Palette.Teal).Margined(top: 200));
-        var nobody = Kit.Column(Gap.Medium, Align.Center, Kit.Picture("empty/friends"), Kit.Body(new(Table, "NO_FRIEND_ONLINE")));
+        var nobody = Kit.Column(
+            Gap.Medium, Align.Center, Kit.Picture("empty/friends"), Kit.Body(new(Table, "NO_FRIEND_ONLINE")));
         var close = Kit.CloseButton();
         var body = Kit.Stack(Kit.Scroll(rows).AtMost(height: 1000), nobody.Inactive()).AtLeast(height: 500);
         return Kit.Dialog(Kit.Title(new(Table, "ONLINE_FRIENDS")), body, close).Named("Friends").Inactive()

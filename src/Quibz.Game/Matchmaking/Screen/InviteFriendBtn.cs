@@ -2,7 +2,7 @@ using Quibz.Game.Core.Audio;
 
 namespace Quibz.Game.Matchmaking.Screen;
 
-/// <summary>An empty seat: the invite button, or while a search runs, passing faces of which one lingers now and then.</summary>
+/// <summary>An empty seat: the invite button, or during a search, passing faces of which some linger.</summary>
 public sealed class InviteFriendBtn(Node inviteObject, Node searchingObject, Node fakeFind) : Component
 {
     public void ShowInvite() => (inviteObject.IsActive, searchingObject.IsActive) = (true, false);

@@ -12,9 +12,8 @@ namespace Quibz.Game.Matchmaking.Screen;
 public static class MatchmakeTemplates
 {
     private const string Table = "Matchmake_UI";
-    private const float CloseDuration = 0.18f;
 
-    /// <summary>A top-level node of the menu. It stays active for the manager's sake; only its popup comes and goes.</summary>
+    /// <summary>A top-level node of the menu. It stays active for the manager; only its panel comes and goes.</summary>
     public static MatchmakeManager Screen()
     {
         var back = Kit.IconButton("icons/back", sound: SoundId.ClosePanel).Named("Leave");
@@ -24,24 +23,23 @@ public static class MatchmakeTemplates
         var theirs = SeatTemplates.Seat(Palette.Pomegranate, out var search).Named("OpponentSeat");
         var remove = Kit.CloseButton().Named("Remove");
         var (versus, rays) = (Versus(), Rays());
-        var seats = Kit.Stack(rays, Kit.Column(120, mine, theirs.Containing(remove)), versus).Padded(Gap.Small, 0);
+        var seats = Kit.Stack(Kit.Column(150, mine, theirs.Containing(remove)), versus).Padded(Gap.Small, 0);
 
         var start = Kit.Tappable(StartFace(), sound: null).Named("Start").With(TweenEffect.PopIn());
-        var waiting = Kit.Pill(Kit.Spinner(56, Palette.Mint), Kit.Text(new(Table, "WAITING_FOR_LEADER"), color: Palette.Mint))
-            .High(110).Centered();
+        var waiting = Waiting();
         var ready = Kit.Stack(start, waiting);
         var (looking, elapsed) = (Kit.Heavy("", TypeSize.Title), Kit.Text("", color: Palette.Mint));
-        var cancel = Kit.SecondaryButton(new(Table, "CANCEL_SEARCH")).Named("Cancel").Wide(480).Margined(top: Gap.Medium);
-        var searching = Kit.Column(Gap.Tiny, Align.Center, looking, elapsed, cancel);
+        var cancel = Kit.SecondaryButton(new(Table, "CANCEL_SEARCH")).Named("Cancel").Wide(480);
+        var searching = Kit.Column(Gap.Tiny, Align.Center, looking, elapsed, cancel.Margined(top: Gap.Medium));
         var found = Found();
         var warning = PartyWarning();
         var footer = Kit.Column(Gap.Medium, Align.Center, warning, ready, searching, found).High(400);
 
         var content = Kit.Column(0, header, Kit.Spacer(), seats, Kit.Spacer(0.6f), footer).Padded(36);
         var friends = InviteTemplates.FriendList();
-        var panel = Kit.Stack(Kit.Sky(), content, friends).Named("Panel").Blocking().Inactive();
+        var panel = Kit.Stack(Kit.Sky(), rays, content, friends).Named("Panel").Blocking().Inactive();
         var screen = Kit.Stack(panel).Named("Matchmaking").Layered(Layer.Popup);
-        var popup = screen.With(new CloseDelaySetter(CloseDuration)).Attach(new BasePopup
+        var popup = screen.With(new CloseDelaySetter(MatchmakeMotion.CloseDuration)).Attach(new BasePopup
         {
             IsFullscreen = true,
             DestroyOnClose = false,
@@ -49,15 +47,16 @@ public static class MatchmakeTemplates
             OverridePivot = panel,
         });
 
+        var motion = new MatchmakeMotion(popup, panel, header, mine.Node, theirs.Node, versus);
         return screen.With(new MatchmakeView
         {
             Popup = popup,
-            MatchmakeAnimator = screen.Attach(Motion(popup, panel, content, header, mine.Node, theirs.Node, versus)),
+            MatchmakeAnimator = screen.Attach(motion.OpenAndClose(content)),
             States =
             [
                 new(StateType.InviteParty, [ready], []),
                 new(StateType.Matchmaking, [searching], [search]),
-                new(StateType.MatchFound, [found, rays], [versus.Attach(Clash(versus))]),
+                new(StateType.MatchFound, [found, rays], [versus.Attach(motion.Clash())]),
             ],
             LeaveBtns = [back, cancel],
             StartMatchmakeBtn = start,
@@ -78,9 +77,10 @@ public static class MatchmakeTemplates
     {
         var picture = Kit.Artwork(null, Corner.Large - 12);
         var title = Kit.Headline("", TypeSize.Headline, Palette.Night).Aligned(y: Align.End).Margined(48, 0, 48, 56);
-        prize = Kit.Heavy("", TypeSize.Button, Palette.Ink);
-        var stake = Kit.Row(Gap.Small, Kit.Text(new(Table, "WINNER_TAKES"), TypeSize.Caption, Palette.Ink), Kit.Icon("icons/coin"), prize);
-        var plaque = Kit.Tile(Palette.Saffron, Box.Round, lip: 10).High(104).Containing(stake.Padded(Gap.Large, 0))
+        prize = Kit.Heavy("", TypeSize.Button, Palette.Saffron);
+        var caption = Kit.Text(new(Table, "WINNER_TAKES"), TypeSize.Caption);
+        var stake = Kit.Row(Gap.Small, caption, Kit.Icon("icons/coin"), prize);
+        var plaque = Kit.Tile(Palette.Ink, Box.Round, lip: 10).High(104).Containing(stake.Padded(Gap.Large, 0))
             .Floating(Align.Center, Align.End).Margined(bottom: -40);
         back.Floating(Align.Start, Align.Start).Margined(start: 36, top: 36);
         banner = Kit.Tile(Palette.Cream, Corner.Large).Padded(new Insets(12, 12, 12, 24)).High(540)
@@ -97,10 +97,14 @@ public static class MatchmakeTemplates
     }
 
     private static Picture Rays() => Kit.Icon("brand/rays", 1500, Palette.Saffron).Floating(Align.Center, Align.Center)
-        .With(new RotateAnimation(20), TweenEffect.PopIn(0.5f));
+        .Shifted(0, 95).With(new RotateAnimation(20), TweenEffect.PopIn(0.5f));
 
     private static Box StartFace() => Kit.Tile(Palette.Green, Corner.Large, lip: 18).Sized(720, 190)
         .Containing(Kit.ButtonText(new(Table, "START"), Palette.Green, 80).Padded(Gap.Large, 0));
+
+    private static Box Waiting() => Kit
+        .Pill(Kit.Spinner(56, Palette.Mint), Kit.Text(new(Table, "WAITING_FOR_LEADER"), color: Palette.Mint))
+        .High(110).Centered();
 
     private static Node Found()
     {
@@ -114,52 +118,4 @@ public static class MatchmakeTemplates
             Kit.Icon("icons/warning", 52, Palette.Saffron),
             Kit.Text(new(Table, "PARTY_WARNING"), TypeSize.Caption, Palette.Saffron).AtMost(820))
         .High(84).Aligned(Align.Center);
-
-    /// <summary>The star slams down between the two seats. It plays when it is first enabled.</summary>
-    private static Animator Clash(Node versus) => new(new("Clash", Start: () =>
-    {
-        versus.KillTweens();
-        versus.Scale = new(2.6f);
-        AudioManager.Instance.PlaySFX(SoundId.MatchDiceRollCombo);
-        return [versus.TweenScale(1.15f, 0.55f).Eased(Ease.OutBounce)];
-    }))
-    { IsEnabled = false };
-
-    private static Animator Motion(BasePopup popup, Node panel, Node content, Node header, Node mine, Node theirs, Node versus)
-    {
-        Vector2 aside = new(Stage.Width, 0), above = new(0, -640);
-        var open = new AnimationClip("Open", 0.7f, () =>
-        {
-            (panel.Opacity, content.IgnoresPointer) = (0, false);
-            (header.Offset, mine.Offset, theirs.Offset, versus.Scale) = (above, -aside, aside, Vector2.Zero);
-            return
-            [
-                panel.TweenOpacity(1, 0.12f),
-                header.TweenOffset(Vector2.Zero, 0.35f).Eased(Ease.OutCubic),
-                mine.TweenOffset(Vector2.Zero, 0.4f).Eased(Ease.OutBack, 1).Delayed(0.05f),
-                theirs.TweenOffset(Vector2.Zero, 0.4f).Eased(Ease.OutBack, 1).Delayed(0.12f),
-                versus.TweenScale(1, 0.3f).Eased(Ease.OutBack).Delayed(0.3f),
-            ];
-        });
-
-        // With a match found the popup may not close: the rivals face each other until the curtain is on its way,
-        // and the sky stays between the player and the menu.
-        var close = new AnimationClip("Close", CloseDuration, () =>
-        {
-            content.IgnoresPointer = true;
-            (panel.Opacity, header.Offset, mine.Offset, theirs.Offset) = (1, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-            var (delay, duration) = popup.Closable ? (0, CloseDuration) : (1.3f, 0.5f);
-            return
-            [
-                mine.TweenOffset(-aside, duration).Eased(Ease.InCubic).Delayed(delay),
-                theirs.TweenOffset(aside, duration).Eased(Ease.InCubic).Delayed(delay),
-                panel.TweenOpacity(popup.Closable ? 0 : 1, duration),
-            ];
-        }).AtEnd(() =>
-        {
-            if (popup.Closable)
-                popup.ForceClose();
-        });
-        return new Animator().On("Open", open).On("Close", close);
-    }
 }

@@ -11,7 +11,7 @@ using static Quibz.Game.Matchmaking.MatchmakeManager;
 
 namespace Quibz.Game.Matchmaking.Screen;
 
-/// <summary>The screen between an arena and its match: the two seats, the start button, the search and the invites.</summary>
+/// <summary>The screen between an arena and its match: two seats, the invites and the search.</summary>
 public sealed class MatchmakeView : Component
 {
     private StateType _currentState;

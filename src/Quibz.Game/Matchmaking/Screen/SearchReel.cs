@@ -1,6 +1,6 @@
 namespace Quibz.Game.Matchmaking.Screen;
 
-/// <summary>While it is enabled, rolls faces past an empty seat like a reel, which stops on one and then rolls on.</summary>
+/// <summary>While enabled, rolls faces past an empty seat, stops on one, and rolls on.</summary>
 /// <param name="reel">A column of pictures, <paramref name="pitch"/> apart, of which a window shows the first.</param>
 public sealed class SearchReel(InviteFriendBtn seat, Node reel, float pitch, Picture candidate) : Component
 {

@@ -18,11 +18,12 @@ internal static class SeatTemplates
     /// <param name="search">Disabled; enabling it shows a search on the seat while that is empty.</param>
     public static SeatView Seat(SKColor side, out SearchReel search)
     {
-        var (banner, avatar) = (PlayerTemplates.Banner(Height - 36, Corner.Large - 12), PlayerTemplates.Avatar(AvatarSize));
+        var banner = PlayerTemplates.Banner(Height - 36, Corner.Large - 12);
+        var avatar = PlayerTemplates.Avatar(AvatarSize);
         var name = Kit.Headline("", TypeSize.Title, Palette.Midnight).AtStart();
-        var die = new Node().Sized(128).Aligned(Align.Start).Attach(new Die { Face = 5 })
-            .With(new RotateAnimation(new Vector3(26, 52, 9)));
-        var finery = Kit.Row(Gap.Small, avatar, Kit.Column(0, Align.Center, name, die).Flexible())
+        var die = new Node().Sized(104).Aligned(Align.Start).Margined(start: 12, bottom: 12)
+            .Attach(new Die()).With(new RotateAnimation(new Vector3(26, 52, 9)));
+        var finery = Kit.Row(Gap.Small, avatar, Kit.Column(Gap.Small, Align.Center, name, die).Flexible())
             .Padded(new Insets(Gap.Small, 0, 230, 0));
         var player = Kit.Tile(side, Corner.Large).Padded(new Insets(12, 12, 12, 24))
             .Containing(banner.Containing(finery)).With(TweenEffect.PopIn(0.35f));
@@ -49,14 +50,13 @@ internal static class SeatTemplates
             Align.Center,
             Kit.Heavy(new("Matchmake_UI", "INVITE_FRIEND"), TypeSize.Button).AtStart(),
             Kit.Caption(new("Matchmake_UI", "INVITE_HINT"), Palette.Haze).AtStart());
-        invite = Kit.Tappable(
-                Kit.Row(Gap.Large, plus, words.Flexible()).Padded(68, 0), SoundId.MatchmakeInvitePlayer, greysOut: false)
-            .Named("Invite");
+        var offer = Kit.Row(Gap.Large, plus, words.Flexible()).Padded(68, 0);
+        invite = Kit.Tappable(offer, SoundId.MatchmakeInvitePlayer, greysOut: false).Named("Invite");
 
         var reel = Kit.Column(0, Enumerable.Range(0, FacesOnReel).Select(_ => Kit.Icon(null, FaceSize)))
             .Floating(Align.Center, Align.Start).High(FacesOnReel * FaceSize);
         var candidate = Kit.Artwork(null, FaceSize / 2).Sized(FaceSize);
-        var fakeFind = Kit.Stack(candidate, Halo(Palette.Saffron, FaceSize + 24, 14), QuestionMark()).Sized(FaceSize)
+        var fakeFind = Kit.Stack(candidate, Halo(Palette.Saffron, FaceSize + 24, 14), Magnifier()).Sized(FaceSize)
             .With(new TweenEffect(TweenEffect.TweenType.Scale)
             {
                 InitialValue = new(1.25f),
@@ -79,8 +79,9 @@ internal static class SeatTemplates
     private static Ring Halo(SKColor color, float size, float thickness) => new Node().Sized(size)
         .Floating(Align.Center, Align.Center).Attach(new Ring { Color = color, Thickness = thickness });
 
-    private static Box QuestionMark() => Kit.Shape(Palette.Saffron, Box.Round).Sized(72)
-        .Floating(Align.End, Align.End).Margined(end: -16, bottom: -8).Containing(Kit.Icon("icons/search", 44, Palette.Ink));
+    private static Box Magnifier() => Kit.Shape(Palette.Saffron, Box.Round).Sized(72)
+        .Floating(Align.End, Align.End).Margined(end: -16, bottom: -8)
+        .Containing(Kit.Icon("icons/search", 44, Palette.Ink));
 
     /// <summary>Rings that spread from the middle without end.</summary>
     private static Node Ripples(SKColor color)

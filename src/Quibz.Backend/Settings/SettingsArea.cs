@@ -3,7 +3,8 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Settings;
 
 /// <summary>Hands the game what the operator has written: settings, arenas, news, banners and testers.</summary>
-internal sealed class SettingsArea(ConfigFiles config, Accounts accounts, NewsDates newsDates, TimeProvider clock) : IArea
+internal sealed class SettingsArea(ConfigFiles config, Accounts accounts, NewsDates newsDates, TimeProvider clock)
+    : IArea
 {
     public void Register(Routes routes)
     {

@@ -6,7 +6,7 @@ using SkiaSharp;
 
 namespace Quibz.Engine.Video;
 
-/// <summary>Reads raw frames and sound from an AVI stream, the simplest container that carries both down one pipe.</summary>
+/// <summary>Reads raw frames and sound from AVI, the simplest container to carry both down one pipe.</summary>
 internal sealed class AviReader(Stream input, int framesPerSecond)
 {
     private readonly byte[] _header = new byte[8];

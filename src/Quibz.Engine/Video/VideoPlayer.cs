@@ -5,7 +5,7 @@ using SkiaSharp;
 
 namespace Quibz.Engine.Video;
 
-/// <summary>Streams a film from the web, with its sound, and shows it whole in its node. Needs ffmpeg on the PATH.</summary>
+/// <summary>Streams a film from the web, with its sound, and shows it whole in its node. Needs ffmpeg.</summary>
 public sealed class VideoPlayer : Graphic
 {
     private readonly AudioSource _speaker = new();

@@ -53,8 +53,8 @@ public sealed partial class LoggerManager : Singleton<LoggerManager>, ILogger, I
         Network(LogLevel.Error)?.LogNetworkError(message, json);
     }
 
-    public void ShowPopup(string message, Action? onClick = null) =>
-        Stage.Instantiate(() => Notices.Info("notices/question")).Setup(message, onClick);
+    public void ShowPopup(string message, Action? onClick = null, Sprite? picture = null) =>
+        Stage.Instantiate(() => Notices.Info(picture ?? "notices/question")).Setup(message, onClick);
 
     public void ShowWarningPopup(string message, Action? onClick = null)
     {

@@ -2,7 +2,7 @@ using Nakama;
 
 namespace Quibz.Game.Network;
 
-/// <summary>Hands a component the notifications pushed on the socket, on the main thread, until it is destroyed.</summary>
+/// <summary>Hands a component the socket's notifications, on the main thread, until it is destroyed.</summary>
 public sealed class NotificationFeed
 {
     private readonly App _app = App.Current;

@@ -4,7 +4,7 @@ using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.UI.Banners;
 
-/// <summary>The look of what the operators publish. Only the confirm button closes these: it resumes the queue.</summary>
+/// <summary>What the operators publish. Only the confirm button closes these, as it resumes the queue.</summary>
 public static class BannerTemplates
 {
     private const float InnerWidth = Kit.DialogWidth - 2 * Gap.Large;
@@ -42,7 +42,8 @@ public static class BannerTemplates
         var player = new Node().Attach(new VideoPlayer())
             .With(new ActionOnEndVideo(() => understand.Button.PunchScale(0.06f)));
 
-        var (image, video) = (Screen(mediaSize, picture), Screen(mediaSize, player, spinner, failed, play, pause, replay));
+        var image = Screen(mediaSize, picture);
+        var video = Screen(mediaSize, player, spinner, failed, play, pause, replay);
         return Kit.Dialog(header, image, video, Kit.Scroll(text).AtMost(height: 260), link, understand.Button)
             .Attach(new ProBannerPopup(header)
             {

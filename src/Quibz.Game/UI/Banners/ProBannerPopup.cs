@@ -6,6 +6,7 @@ using Quibz.Game.Platform;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Account.Notifications;
 using Quibz.Game.UI.Popups;
+using SkiaSharp;
 
 namespace Quibz.Game.UI.Banners;
 
@@ -103,12 +104,16 @@ public sealed class ProBannerPopup(Label headerTxt) : HeaderdInfoPopup(headerTxt
     private async Task LoadImage(string url)
     {
         var (sprite, error) = await Download(url);
-        if (sprite is null)
+        if (sprite?.Image is not { } image)
         {
             LoggerManager.Instance.LogError($"ProBannerPopup:: LoadImage:: Failed! {error}");
             return;
         }
 
+        // The area shrinks to the picture's shape, so that no bars show beside it.
+        var area = ImageBannerObj.Measure(float.PositiveInfinity);
+        var fitted = SKRect.Create(area.X, area.Y).AspectFit(image.Info.Size);
+        ImageBannerObj.Sized(fitted.Width, fitted.Height);
         ImageBanner.Sprite = sprite;
         await ImageBanner.Faded(0).TweenOpacity(1, 0.2f);
     }

@@ -7,7 +7,7 @@ using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.UI.Inbox;
 
-/// <summary>Keeps the news and the friend requests, opens the inbox on them, and lights the dot on its button.</summary>
+/// <summary>Keeps the news and the friend requests, opens the inbox on them, and lights its dot.</summary>
 public sealed class InboxController(
     Func<InboxView> view, Button openBtn, Node notifyObj, NotifierController notifierController) : Component
 {

@@ -48,13 +48,15 @@ public static class InboxTemplates
 
         var requests = Kit.List(new FriendRequestListAdapter(FriendTemplates.RequestRow) { Spacing = Gap.Small });
         var noRequests = Empty("empty/friends", "NO_FRIEND_REQUESTS");
-        var requestsPanel = Kit.Column(Gap.Small, Kit.Stack(requests, noRequests).Flexible(), FriendTemplates.OptionsButton());
+        var requestsPanel = Kit.Column(
+            Gap.Small, Kit.Stack(requests, noRequests).Flexible(), FriendTemplates.OptionsButton());
 
         // Beside the tabs and not on them, where the tab styles would recolour them.
         var (newsDot, requestsDot) = (Kit.Dot().Aligned(Align.Start, Align.Start), Kit.Dot());
         var tabs = TabTemplates.CardBar(
             TabTemplates.Tab(new("Inbox_UI", "NEWS"), newsPanel, "icons/megaphone"),
-            TabTemplates.Tab(new("Inbox_UI", "REQUESTS"), requestsPanel, "icons/user-plus")).Containing(newsDot, requestsDot);
+            TabTemplates.Tab(new("Inbox_UI", "REQUESTS"), requestsPanel, "icons/user-plus"));
+        tabs.Containing(newsDot, requestsDot);
 
         var (loading, close) = (Kit.Spinner(tint: Palette.Teal).Centered(), Kit.CloseButton());
         var body = Kit.Stack(newsPanel, requestsPanel, loading).High(1080);
@@ -81,13 +83,14 @@ public static class InboxTemplates
         var content = Kit.Body("", 38).AtStart().Named("Content_Text").Padded(Gap.Medium, 0);
         var date = Kit.Caption("").AtStart().Named("PublishDate_Text");
         var seeMore = Kit.LinkButton(new("Inbox_UI", "SEE_MORE")).Named("SeeMore_Button").Padded(0, Gap.Tiny);
+        var footer = Kit.Row(Gap.Small, date.Flexible(), seeMore).Padded(Gap.Medium, 0);
 
-        return Kit.Column(Gap.Small, header, content, Kit.Row(Gap.Small, date.Flexible(), seeMore).Padded(Gap.Medium, 0))
+        return Kit.Column(Gap.Small, header, content, footer)
             .Padded(new Insets(0, 0, 0, Gap.Small))
             .With(new Box { Color = Palette.Sand, Radius = Corner.Small })
             .Attach(new NewsItemViewsHolder(title, content, date, seeMore));
     }
 
-    private static Node Empty(Sprite picture, string key) =>
-        Kit.Column(Gap.Medium, Align.Center, Kit.Picture(picture), Kit.Body(new("Inbox_UI", key), color: Palette.FadedInk));
+    private static Node Empty(Sprite picture, string key) => Kit.Column(
+        Gap.Medium, Align.Center, Kit.Picture(picture), Kit.Body(new("Inbox_UI", key), color: Palette.FadedInk));
 }

@@ -53,7 +53,8 @@ public sealed partial class NotifierController
             CurrencyType.Coin => WealthManager.GetCoinCostEmojied(refund.Amount, showFreeIfZero: true),
             _ => "",
         };
-        LoggerManager.Instance.ShowPopup(Localization.Get("NOTIFIES", "COIN_RETURN", amount));
+        var text = Localization.Get("NOTIFIES", "COIN_RETURN", amount);
+        LoggerManager.Instance.ShowPopup(text, picture: "notices/reward");
 
         if (_wasGameOpen && refund.Currency == CurrencyType.Dice)
             WealthManager.Instance.IncreaseDicesAnimated(refund.Amount, addToCurrent: true);

@@ -85,7 +85,8 @@ public sealed partial class NotifierController
         var currencies = byKind[TierReward.RewardType.Currency].Select(reward => reward.GetCurrencyReward())
             .GroupBy(reward => reward.Currency, (currency, same) => Claimable(same.Sum(it => it.Amount), currency));
         var tokens = byKind[TierReward.RewardType.Token].Select(reward => reward.GetTokenReward())
-            .GroupBy(reward => reward.TokenType, (type, same) => new ClaimableTokenModel(type, same.Sum(it => it.Amount)));
+            .GroupBy(reward => reward.TokenType)
+            .Select(same => new ClaimableTokenModel(same.Key, same.Sum(reward => reward.Amount)));
 
         List<InventoryItemSO> items = [];
         foreach (var reward in byKind[TierReward.RewardType.InventoryItem])

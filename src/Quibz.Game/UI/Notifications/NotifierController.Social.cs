@@ -132,7 +132,7 @@ public sealed partial class NotifierController
             await friends.RejectRequest(senderId);
     }
 
-    /// <summary>A notification can outlive its request, and rejecting an accepted one would end the friendship.</summary>
+    /// <summary>A notification can outlive its request, and rejecting an accepted one ends the friendship.</summary>
     private static async Task<string[]> StillPending(string[] senderIds)
     {
         var requests = (await Services.FriendsService.GetFriendRequests()).Data ?? [];

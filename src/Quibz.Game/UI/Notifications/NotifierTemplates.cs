@@ -17,15 +17,17 @@ public static class NotifierTemplates
         var text = Kit.Body("", color: Palette.White).AtStart().Styled(label => label.Weight = FontWeight.Bold);
         var reject = Kit.IconButton("icons/close", Palette.Pomegranate, 112).Named("Reject");
         var confirm = Kit.IconButton("icons/check", Palette.Green, 112).Named("Accept");
-        var banner = Kit.Row(Gap.Medium, Kit.Icon("icons/user-plus", 84, Palette.Mint), text.Flexible(), reject, confirm)
+        var icon = Kit.Icon("icons/user-plus", 84, Palette.Mint);
+        var frame = Kit.Outline(Palette.Turquoise, Corner.Large).Styled(box => box.Color = Palette.Midnight).Floating();
+        var banner = Kit.Row(Gap.Medium, frame, icon, text.Flexible(), reject, confirm)
             .Named("NotificationBanner").High(200).Padded(Gap.Large, Gap.Small).Blocking()
             .Aligned(y: Align.Start).Margined(Gap.Medium, Gap.Medium, Gap.Medium)
-            .With(new Box { Color = Palette.Midnight, Radius = Corner.Large, BorderColor = Palette.Turquoise, BorderWidth = 6 })
             .Shifted(AboveTheScreen.X, AboveTheScreen.Y).Inactive();
 
         var view = new NotifierView(text, confirm, reject);
         view.OnOpen += () => Slide(banner, Vector2.Zero).Eased(Ease.OutBack);
-        view.OnClose += () => Slide(banner, AboveTheScreen).Eased(Ease.InQuad).OnComplete(() => banner.IsActive = false);
+        view.OnClose += () => Slide(banner, AboveTheScreen).Eased(Ease.InQuad)
+            .OnComplete(() => banner.IsActive = false);
 
         return new Node("Notifier").Layered(Layer.Effects).Containing(banner).With(view).Attach(new NotifierController
         {

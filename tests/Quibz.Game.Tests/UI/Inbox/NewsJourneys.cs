@@ -34,7 +34,7 @@ public sealed class NewsJourneys : IDisposable
     [InlineData(6, 0)]
     public void News_are_listed_newest_first_from_the_pool_or_recycled(int count, int pooled)
     {
-        var forOthers = new { id = "x", titleLocalized = new { en = "Day 0" }, targetingOptions = new { version = "0" } };
+        var forOthers = new { titleLocalized = new { en = "Day 0" }, targetingOptions = new { version = "0" } };
         _world.Publish("news", [forOthers, .. Enumerable.Range(1, count).Select(Item)]);
         var player = _world.PlayerInMenu().Pass(1).Tap("INBOX").Reconnect().Snap($"inbox-{count}-news");
 

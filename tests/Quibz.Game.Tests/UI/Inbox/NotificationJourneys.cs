@@ -1,6 +1,8 @@
 using Quibz.Backend.Notifications;
+using Quibz.Game.Matchmaking.Invites;
 using Quibz.Game.Tests.Rewards;
 using Quibz.Game.UI.Banners;
+using Quibz.Game.UI.Inbox;
 using Quibz.Game.UI.Notifications;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Wealth;
@@ -94,6 +96,25 @@ public sealed class NotificationJourneys : IDisposable
 
         player.Reconnect().WaitForText("Hello");
         Assert.False(player.CanTap("OPEN_LINK"));
+    }
+
+    [Fact]
+    public void Only_the_latest_party_invite_is_shown_until_it_is_withdrawn_or_invites_are_off()
+    {
+        var (player, friend) = (_world.PlayerInMenu().Pass(1), _world.SignedInPlayer());
+        List<InviteToPartyView> After(NotificationCode code, string partyId) => player
+            .Notify(code, new { partyId, gameId = "bazaar", clientVersion = "1" }, friend)
+            .Pass(1).Ask(() => Stage.FindAll<InviteToPartyView>());
+
+        var first = Assert.Single(After(NotificationCode.PartyInvite, "a"));
+        Assert.Same(first, Assert.Single(After(NotificationCode.PartyInvite, "a")));
+        Assert.Equal("b", Assert.Single(After(NotificationCode.PartyInvite, "b")).PartyId);
+        Assert.Single(After(NotificationCode.PartyInviteWithdrawn, "a"));
+        Assert.Empty(After(NotificationCode.PartyInviteWithdrawn, "b"));
+
+        player.Tap("INBOX").Tap("REQUESTS").Tap("FriendOptions").Tap("PARTY_INVITES");
+        player.Press(Key.Escape).Pass(0.5).Press(Key.Escape).WaitForNo<InboxView>();
+        Assert.Empty(After(NotificationCode.PartyInvite, "c"));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Profile;
 using Quibz.Game.Tests.Rewards;
+using Quibz.Game.UI.Menu;
 using Quibz.Game.UI.Menu.Home;
 using Quibz.Game.UI.Popups;
 
@@ -60,6 +61,21 @@ public sealed class MenuJourneys : IDisposable
         }
 
         player.Press(Key.Escape).WaitForText(new("MainMenu_Home", "WANNA_EXIT"));
+    }
+
+    [Fact]
+    public void The_bar_marks_the_panel_that_has_something_new()
+    {
+        var player = _world.PlayerInMenu().Pass(1);
+        List<string> Marked() =>
+        [
+            .. player.Get<MenuPanelsUI>().BarButtons
+                .Where(button => button.Image.Node.Child("News") is { IsActive: true }).Select(button => button.Title),
+        ];
+
+        Assert.Equal(["Home"], Marked());
+        player.Tap("INBOX").Pass(1).Press(Key.Escape).Pass(1);
+        Assert.Empty(Marked());
     }
 
     [Fact]

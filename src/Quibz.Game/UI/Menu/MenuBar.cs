@@ -1,4 +1,5 @@
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Wiring;
 using Quibz.Game.UI.Scrolling;
 
 namespace Quibz.Game.UI.Menu;
@@ -19,6 +20,9 @@ internal static class MenuBar
             Button("Home", "icons/home"),
             Button("Social", "icons/social"),
         ];
+        foreach (var (button, panel) in buttons.Zip(strip.Content.Children))
+            EchoDots(panel, button);
+
         var shares = MenuPanelsUI.SelectFlexibleWidth + MenuPanelsUI.NormalFlexibleWidth * (buttons.Length - 1);
         var highlight = Kit.Stack(Kit.Tile(Palette.Blue, 44, lip: 0).Margined(14, -Rise, 14, -Corner.Large))
             .Wide(Stage.Width * MenuPanelsUI.SelectFlexibleWidth / shares).Aligned(Align.Start);
@@ -37,6 +41,14 @@ internal static class MenuBar
                 FastSwipeMaxTime = 0.3f,
                 FastSwipeMinDistance = 0.08f,
             });
+    }
+
+    /// <summary>Marks a panel's button while anything on the panel is marked as new.</summary>
+    private static void EchoDots(Node panel, MenuPanelsUI.BarButton button)
+    {
+        var echo = Kit.Dot().Sized(38).Margined(top: -2, end: -6).Inactive();
+        var dots = panel.SelfAndDescendants(includeInactive: true).FindAll(node => node.Name == echo.Node.Name);
+        button.Image.Containing(echo.Named("News")).With(new EnableObjectOr(dots, [echo.Node]));
     }
 
     private static MenuPanelsUI.BarButton Button(string title, Sprite sprite)

@@ -19,7 +19,13 @@ internal sealed class Gatekeeper(Sessions sessions, Bans bans, Secrets secrets, 
         _ => Admit(sessions.Verify(call.Credentials("Bearer")), operation),
     };
 
-    public void Admit(SocketCall call) => Admit(call.Session, call.ProcedureId ?? call.Kind);
+    public void Admit(SocketCall call)
+    {
+        // A socket outlives its session by some seconds, in which it may say its goodbyes but not act on the account.
+        if (call.ProcedureId is not null)
+            sessions.RequireLive(call.Session);
+        Admit(call.Session, call.ProcedureId ?? call.Kind);
+    }
 
     private Session Admit(Session session, string operation)
     {

@@ -11,6 +11,7 @@ public sealed class Sessions(Db db, Secrets secrets, ConfigFiles config, TimePro
 {
     private const string AccessUse = "access";
     private const string RefreshUse = "refresh";
+    private const string InvalidToken = "Auth token invalid";
 
     private static readonly string Header = Base64Url.EncodeToString("""{"alg":"HS256","typ":"JWT"}"""u8);
 
@@ -38,13 +39,18 @@ public sealed class Sessions(Db db, Secrets secrets, ConfigFiles config, TimePro
             Sign(new Claims(id, account.Id, account.Username, use, now.ToUnixTimeSeconds(), until.ToUnixTimeSeconds()));
     }
 
-    public Session Verify(string? token) =>
-        Read(token, AccessUse) ?? throw Refusal.Unauthenticated("Auth token invalid");
+    public Session Verify(string? token) => Read(token, AccessUse) ?? throw Refusal.Unauthenticated(InvalidToken);
 
     public Session VerifyRefresh(string token) =>
         Read(token, RefreshUse) ?? throw Refusal.Unauthenticated("Refresh token invalid or expired.");
 
     public bool IsLive(Session session) => db.Exists($"SELECT 1 FROM sessions WHERE id = {session.Id}");
+
+    public void RequireLive(Session session)
+    {
+        if (!IsLive(session))
+            throw Refusal.Unauthenticated(InvalidToken);
+    }
 
     public void End(Session session) => db.Execute($"DELETE FROM sessions WHERE id = {session.Id}");
 

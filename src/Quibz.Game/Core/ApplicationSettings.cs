@@ -69,9 +69,8 @@ public sealed class ApplicationSettings
     public void LoadSettings()
     {
         (_prodSettings, _devSettings) = (null, null);
-        var assets = ContentAssetManager.Instance;
-        assets.GetAsset<NakamaServerInfo>(new(ServerSettings), record => _prodSettings = record);
-        assets.GetAsset<NakamaServerInfo>(new(DevServerSettings), record => _devSettings = record);
+        LoadRecord(new(ServerSettings), record => _prodSettings = record);
+        LoadRecord(new(DevServerSettings), record => _devSettings = record);
     }
 
     public NakamaServerInfo? GetServerSettings() => GetServerSettings(Environment);
@@ -86,6 +85,14 @@ public sealed class ApplicationSettings
         };
         return ServerAddress is null ? record : record?.At(ServerAddress);
     }
+
+    // Given back at once: the next pass reads the record anew, as a download may have changed it.
+    private static void LoadRecord(AssetReference reference, Action<NakamaServerInfo> store) =>
+        ContentAssetManager.Instance.GetAsset<NakamaServerInfo>(reference, record =>
+        {
+            store(record);
+            ContentAssetManager.Instance.UnloadAsset(reference);
+        });
 
     private static ApplicationSettings Load()
     {

@@ -94,6 +94,7 @@ public sealed class SessionTests : IDisposable
 
         await Refused.Reason(() => Client.GetAccountAsync(player.Session));
         await Refused.Reason(() => Client.SessionRefreshAsync(player.Session));
+        Assert.Equal("Auth token invalid", await Refused.Reason(() => player.Socket.RpcAsync("get-server-time")));
         _backend.RunFor(seconds: 11);
         Assert.False(player.Socket.IsConnected);
     }

@@ -49,12 +49,13 @@ public sealed class PhoneAccountTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 0)]
     [InlineData(0.6, 0)]
-    [InlineData(1.5, 0)]
-    [InlineData(1.5, 2)]
+    [InlineData(4, 0)]
+    [InlineData(4, 5)]
     public void Signing_up_ends_on_the_phone_account_however_it_races_the_restart(double phoneLag, double deviceLag)
     {
-        var player = _world.SignedInPlayer();
+        var player = _world.PlayerInMenu();
         var id = player.UserId;
         player.Network.Lag = request => TimeSpan.FromSeconds(request.Url.Segments[^1] switch
         {

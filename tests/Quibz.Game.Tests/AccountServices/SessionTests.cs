@@ -73,6 +73,17 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(id, player.WaitForNextMenu().ReloadProfile().UserId);
     }
 
+    [Fact]
+    public void A_launch_with_a_session_that_has_ended_meanwhile_signs_in_again_by_itself()
+    {
+        var first = _world.PlayerInMenu();
+        var id = first.UserId;
+        first.Close();
+        _world.OnBackend<Sessions>(sessions => sessions.EndAll(id));
+
+        Assert.Equal(id, _world.PlayerInMenu(profile: first.Profile).UserId);
+    }
+
     [Theory]
     [InlineData(409, "ERR_REFRESH_TOKEN_NOT_FOUND", true)]
     [InlineData(404, "ERR_USER_NOT_FOUND", true)]

@@ -29,19 +29,14 @@ public sealed class Clock(TimeProvider provider, TimeZoneInfo zone)
     public float RealDelta { get; private set; }
 
     /// <summary>The wall-clock time in the app's zone. A time that is not marked as UTC is one already.</summary>
-    public DateTime ToLocal(DateTime time) => time.Kind == DateTimeKind.Utc ? Unmarked(time + zone.GetUtcOffset(time)) : time;
+    public DateTime ToLocal(DateTime time) =>
+        time.Kind == DateTimeKind.Utc ? Shifted(time, zone.GetUtcOffset(time), DateTimeKind.Unspecified) : time;
 
     public DateTimeOffset ToLocal(DateTimeOffset time) => TimeZoneInfo.ConvertTime(time, zone);
 
     /// <summary>The reverse of <see cref="ToLocal(DateTime)"/>.</summary>
-    public DateTime ToUtc(DateTime time)
-    {
-        if (time.Kind == DateTimeKind.Utc)
-            return time;
-
-        var ticks = time.Ticks - zone.GetUtcOffset(Unmarked(time)).Ticks;
-        return new DateTime(Math.Clamp(ticks, 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
-    }
+    public DateTime ToUtc(DateTime time) =>
+        time.Kind == DateTimeKind.Utc ? time : Shifted(time, -zone.GetUtcOffset(Unmarked(time)), DateTimeKind.Utc);
 
     internal void Tick()
     {
@@ -52,6 +47,10 @@ public sealed class Clock(TimeProvider provider, TimeZoneInfo zone)
         Time += Delta;
         FrameCount++;
     }
+
+    // The earliest date stands for "never", and must survive a shift in either direction.
+    private static DateTime Shifted(DateTime time, TimeSpan by, DateTimeKind kind) =>
+        new(Math.Clamp(time.Ticks + by.Ticks, 0, DateTime.MaxValue.Ticks), kind);
 
     // DateTimeKind.Local means the machine's zone, which need not be the app's.
     private static DateTime Unmarked(DateTime time) => DateTime.SpecifyKind(time, DateTimeKind.Unspecified);

@@ -4,7 +4,7 @@ namespace Quibz.Backend.GoldenPass;
 
 /// <summary>What every season of the pass is made of.</summary>
 public sealed record PassRules(
-    string[] SeasonIds,
+    string[] Themes,
     int ActiveDays,
     int GracePeriodDays,
     int StartedDaysAgo,

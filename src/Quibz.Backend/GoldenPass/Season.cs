@@ -6,7 +6,8 @@ namespace Quibz.Backend.GoldenPass;
 /// <param name="Round">Spans the active days and the grace period after them.</param>
 public sealed record Season(Round Round, PassRules Rules, DateTimeOffset Now)
 {
-    public string Id => Rules.SeasonIds[Round.Number % Rules.SeasonIds.Length];
+    /// <summary>The theme and the season's number, as in "yalda-3". Themes come round again; ids never do.</summary>
+    public string Id => $"{Rules.Themes[Round.Number % Rules.Themes.Length]}-{Round.Number + 1}";
 
     public int ActiveDays => (Round.EndsAt - Round.StartsAt).Days - Rules.GracePeriodDays;
 

@@ -108,23 +108,13 @@ public sealed class SeasonPasses(
     private void MakePremium(Season season, PassProgress player)
     {
         store.Save(player with { HasPremium = true });
-        MarkProfile(player.UserId, season.Id);
+        accounts.EditMetadata(player.UserId, metadata => metadata["latestActiveSeasonPassId"] = season.Id);
     }
-
-    private void MarkProfile(string userId, string seasonId) =>
-        accounts.EditMetadata(userId, metadata => metadata["latestActiveSeasonPassId"] = seasonId);
 
     private void Close(Season season)
     {
-        foreach (var player in store.All())
-        {
-            if (!accounts.Get(player.UserId).IsSeeded)
-                PayLeftovers(season, player);
-
-            // Season ids come round again, and an old mark would then pass for a new purchase.
-            if (player.HasPremium)
-                MarkProfile(player.UserId, "");
-        }
+        foreach (var player in store.All().Where(player => !accounts.Get(player.UserId).IsSeeded))
+            PayLeftovers(season, player);
 
         store.Clear();
     }

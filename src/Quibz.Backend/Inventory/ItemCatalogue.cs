@@ -8,7 +8,4 @@ public sealed class ItemCatalogue(ConfigFiles config)
     public Item? Find(string id) => All.FirstOrDefault(item => item.Id == id);
 
     public Item Get(string id) => Find(id) ?? throw Refusal.NotFound("ItemNotFound");
-
-    /// <summary>The items that one feature hands out, by its "jumpTo" name.</summary>
-    public List<Item> EarnedBy(string feature) => [.. All.Where(item => item.JumpTo == feature)];
 }

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Rewards.GoldenPass;
 
 namespace Quibz.Game.Startup;
 
@@ -10,7 +11,7 @@ public sealed class LoadingView : Component
 
     private Tween? _barTween;
 
-    /// <summary>Every splash but the default has the id of a golden-pass season.</summary>
+    /// <summary>Every splash but the default is named after a theme of the golden pass.</summary>
     public sealed record SplashBackground(string Id, Sprite Image, Sprite Typo, bool IsDefault = false);
 
     /// <summary>Shown in place of the status line while the content catalogue is being checked.</summary>
@@ -63,7 +64,8 @@ public sealed class LoadingView : Component
 
     private void ShowSplash(string id)
     {
-        var splash = Splashes.FirstOrDefault(it => it.Id == id) ?? Splashes.FirstOrDefault(it => it.IsDefault);
+        var splash = Splashes.FirstOrDefault(it => SeasonId.Wears(id, it.Id))
+            ?? Splashes.FirstOrDefault(it => it.IsDefault);
         if (splash is null)
             return;
 

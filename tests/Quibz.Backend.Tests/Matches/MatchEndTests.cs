@@ -1,6 +1,8 @@
+using Quibz.Backend.Core;
 using Quibz.Backend.GoldenPass;
 using Quibz.Backend.Leaderboards;
 using Quibz.Backend.Matches;
+using Quibz.Backend.Players;
 
 namespace Quibz.Backend.Tests.Matches;
 
@@ -93,6 +95,26 @@ public sealed class MatchEndTests : MatchTest
         Assert.Equal(points, board.Where(row => row.OwnerId == winner.Id).Sum(row => row.Score));
         Assert.NotEqual(0, Backend.Get<SeasonPasses>().Of(winner.Id).Progress.Keys);
         Assert.Equal(0, Backend.Get<SeasonPasses>().Of(leaver.Id).Progress.Keys);
+    }
+
+    [Theory]
+    [InlineData(false, false, 50)]
+    [InlineData(true, false, 70)]
+    [InlineData(false, true, 55)]
+    [InlineData(true, true, 75)]
+    public async Task Vip_and_the_premium_pass_each_add_their_share_of_experience(bool isVip, bool hasPass, int xp)
+    {
+        Backend.Override("settings", settings => settings.At("vip")["xpBoostPercent"] = 40);
+        Backend.Override("golden-pass", pass => pass["xpBoostPercent"] = 10);
+        var (ana, bo) = await RunningMatch();
+        var vip = new { endDate = Backend.Now.AddDays(isVip ? 1 : -1).ToUnixTimeMilliseconds() };
+        Backend.Get<Accounts>().EditMetadata(ana.Player.Id, metadata => metadata["vipCache"] = Wire.Node(vip));
+        if (hasPass)
+            Backend.Get<SeasonPasses>().Grant(ana.Player.Id, PassProduct.Premium);
+
+        await bo.Send(106);
+
+        AssertResult(ana, "Win", score: 0, xp, Prize);
     }
 
     private static void AssertResult(Contestant contestant, string outcome, int score, int xp, int coins)

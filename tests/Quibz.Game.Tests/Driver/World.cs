@@ -17,6 +17,9 @@ public sealed partial class World(int seed = 1) : IDisposable
 
     public FakeTimeProvider Time { get; } = new(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero));
 
+    /// <summary>The time zone of the players who start in English.</summary>
+    public TimeZoneInfo AbroadZone { get; set; } = TimeZoneInfo.Utc;
+
     /// <summary>Holds every profile of this world, and is deleted with it.</summary>
     public string Folder { get; } = Directory.CreateTempSubdirectory("quibz-").FullName;
 
@@ -86,7 +89,7 @@ public sealed partial class World(int seed = 1) : IDisposable
         {
             DataFolder = Directory.CreateDirectory(Path.Combine(Folder, profile)).FullName,
             Time = Time,
-            Zone = locale == Locale.Persian ? TimeZoneInfo.FindSystemTimeZoneById("Asia/Tehran") : TimeZoneInfo.Utc,
+            Zone = locale == Locale.Persian ? TimeZoneInfo.FindSystemTimeZoneById("Asia/Tehran") : AbroadZone,
             Random = new Random(playerSeed),
         });
         var player = new Player(this, app, profile);

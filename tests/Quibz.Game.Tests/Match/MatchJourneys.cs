@@ -4,7 +4,6 @@ using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Reactions;
 using Quibz.Game.Match.Rejoin;
 using Quibz.Game.Match.Results;
-using Quibz.Game.Tests.Rewards;
 using Quibz.Game.UI.Wealth;
 
 namespace Quibz.Game.Tests.Match;

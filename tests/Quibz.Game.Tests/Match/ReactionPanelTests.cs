@@ -1,6 +1,4 @@
-using Quibz.Backend.Core;
 using Quibz.Backend.Inventory;
-using Quibz.Backend.Players;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Reactions;
 using Quibz.Game.Store.Tokens;
@@ -79,9 +77,7 @@ public sealed class ReactionPanelTests : IDisposable
         player.Data.StickersSO?.SetServerData(Cats, new() { Id = Cats });
         player.Do(() => ReactionController.Instance.ReloadData()).Tap("Reactions").Tap(Laughs);
 
-        var vip = new { plan = VIPPlans.Gold, endDate = _world.Time.GetUtcNow().AddDays(1).ToUnixTimeMilliseconds() };
-        _world.OnBackend<Accounts>(it => it.EditMetadata(player.UserId, data => data["vipCache"] = Wire.Node(vip)));
-        player.ReloadProfile().Do(() => VIPSubscriptionManager.Instance.RefreshData()).Snap("reactions-vip");
+        player.AsVip().Do(() => VIPSubscriptionManager.Instance.RefreshData()).Snap("reactions-vip");
         Assert.False(player.Texts.Contains("999") || player.CanTap("BuyPack") || player.CanTap(Cats));
 
         player.Tap("Reaction204").WaitUntil(() => _chosen.Count == 1);

@@ -3,7 +3,6 @@ using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Matchmaking;
 using Quibz.Game.Matchmaking.Screen;
-using Quibz.Game.Tests.Rewards;
 using Quibz.Game.Tests.Services.Social;
 using Quibz.Game.UI.Wealth;
 

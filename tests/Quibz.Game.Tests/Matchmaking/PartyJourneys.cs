@@ -2,7 +2,6 @@ using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Matchmaking;
 using Quibz.Game.Matchmaking.Invites;
-using Quibz.Game.Tests.Rewards;
 using Quibz.Game.UI.Wealth;
 using static Quibz.Game.Tests.Matchmaking.MatchmakingSteps;
 

@@ -1,6 +1,5 @@
 using Quibz.Game.Matchmaking;
 using Quibz.Game.Matchmaking.Arenas;
-using Quibz.Game.Tests.Rewards;
 
 namespace Quibz.Game.Tests.Menu;
 

@@ -3,7 +3,6 @@ using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Profile;
-using Quibz.Game.Tests.Rewards;
 using Quibz.Game.UI.Menu;
 using Quibz.Game.UI.Menu.Home;
 using Quibz.Game.UI.Popups;

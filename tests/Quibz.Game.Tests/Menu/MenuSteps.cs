@@ -1,7 +1,6 @@
 using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Matchmaking.GameModes;
-using Quibz.Game.Tests.Rewards;
 using Quibz.Game.UI.Scrolling;
 
 namespace Quibz.Game.Tests.Menu;

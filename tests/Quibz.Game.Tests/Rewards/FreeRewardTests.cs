@@ -1,4 +1,3 @@
-using Quibz.Backend.Core;
 using Quibz.Backend.Inventory;
 using Quibz.Backend.Players;
 using Quibz.Game.Core;
@@ -46,6 +45,17 @@ public sealed class FreeRewardTests : IDisposable
         Assert.Equal(before + 2 * player.Data.GameData.DailyCoinAmount, player.Wallet().Coins);
     }
 
+    [Theory]
+    [InlineData("America/Los_Angeles")]
+    [InlineData("Pacific/Auckland")]
+    public void A_new_account_s_cleared_wait_reads_as_over_on_either_side_of_Greenwich(string zone)
+    {
+        _world.AbroadZone = TimeZoneInfo.FindSystemTimeZoneById(zone);
+        var player = _world.SignedInPlayer();
+
+        Assert.True(CoinInfo(player).CanClaim);
+    }
+
     [Fact]
     public void Settings_without_the_cache_switches_send_every_question_to_the_backend()
     {
@@ -69,9 +79,7 @@ public sealed class FreeRewardTests : IDisposable
     {
         var player = _world.SignedInPlayer();
         player.IsRefused("VipRequired", s => s.FreeRewardsService.SpinLuckyWheelWithTime(VipWheel));
-        _world.OnBackend<Accounts>(accounts => accounts.EditMetadata(player.UserId, metadata =>
-            metadata["vipCache"] = Wire.Node(new { endDate = long.MaxValue })));
-        var (coins, dice) = player.Wallet();
+        var (coins, dice) = player.AsVip().Wallet();
 
         player.Await(s => s.FreeRewardsService.ClaimDailyCoin()).Succeeded();
         player.Await(s => s.FreeRewardsService.ClaimAdDice(new(AdNetworks.Tapsell))).Succeeded();

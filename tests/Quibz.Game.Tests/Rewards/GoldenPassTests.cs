@@ -78,9 +78,30 @@ public sealed class GoldenPassTests : IDisposable
         var next = player.Season();
         Assert.Equal(PassState.Ended, player.Ask(season.GetPassState));
         Assert.Equal(player.Ask(season.GetGraceEndTime), player.Ask(next.GetStartTime));
-        Assert.NotEqual(season.Id, next.Id);
         Assert.True(Progress(player) is { KeysEarned: 0, HasPremiumPass: false, ClaimedRewardIds.FreeRewards: [] });
-        Assert.Equal("", player.ReloadProfile().Data.UserData.Details.GoldenPassId);
+    }
+
+    [Fact]
+    public void Themes_come_round_again_but_a_season_s_id_and_its_pass_do_not()
+    {
+        var player = _world.SignedInPlayer().AtLevel(3);
+        var manager = player.App.Get<GoldenPassManager>();
+        Buy(player, PassProduct.Premium);
+        List<(string Id, Sprite Header, bool HasPass)> seasons = [];
+
+        while (seasons.Count < 4)
+        {
+            player.ReloadProfile().Do(manager.RefreshRequired).Await(manager.GetCurrentGoldenPass);
+            var (id, artwork) = (player.Ask(manager.GetCurrentPassId), player.Data.GoldenPassBannerRepoSO);
+            Assert.True(artwork.IsBannerExist(id));
+            var hasPass = player.Ask(() => player.Data.UserData.Details.IsGoldenPassActive);
+            seasons.Add((id, artwork.GetBanner(id).Banner, hasPass));
+            SkipTo(player, player.Season().GetGraceEndTime);
+        }
+
+        Assert.Distinct(seasons.Select(season => season.Id));
+        Assert.Equal(seasons[0].Header, seasons[3].Header);
+        Assert.Equal([true, false, false, false], seasons.Select(season => season.HasPass));
     }
 
     [Fact]

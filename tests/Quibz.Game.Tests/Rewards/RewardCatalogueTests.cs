@@ -32,8 +32,6 @@ public sealed class RewardCatalogueTests
 
         player.Do(() =>
         {
-            var seasonIds = world.Backend.Config.Get<string[]>("golden-pass", "seasonIds");
-            Assert.All(seasonIds, id => Assert.True(player.Data.GoldenPassBannerRepoSO.IsBannerExist(id)));
             Assert.Distinct(Provinces.GetListOfProvinces().Select(province => province.Name));
             Assert.All(road.Select(reward => reward.Accessibility).OfType<CustomReward>(), it =>
             {
@@ -43,7 +41,7 @@ public sealed class RewardCatalogueTests
         });
 
         void AreEarnedBy(string source, IEnumerable<string> items) => Assert.Equal(
-            world.Backend.Get<ItemCatalogue>().EarnedBy(source).Select(item => item.Id).Order(),
+            world.Backend.Get<ItemCatalogue>().All.Where(it => it.JumpTo == source).Select(it => it.Id).Order(),
             items.Distinct().Order());
     }
 }

@@ -150,7 +150,7 @@ public sealed class LaunchTests
     [Theory]
     [InlineData("nowruz", "splash/nowruz")]
     [InlineData("mehregan", "splash/mehregan")]
-    [InlineData("yalda", "splash/yalda")]
+    [InlineData("yalda-6", "splash/yalda")]
     [InlineData("unknown", "brand/skyline")]
     public void The_splash_is_that_of_the_running_season(string season, string picture)
     {

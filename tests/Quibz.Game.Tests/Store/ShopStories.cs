@@ -1,6 +1,5 @@
 using System.Text;
 using Quibz.Backend.Core;
-using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Services.Economy.Shop;
@@ -156,12 +155,8 @@ public sealed class ShopStories : IDisposable
     }
 
     /// <summary>A player whose level opens the whole shop, and who logs every call.</summary>
-    private Player Shopper(Locale locale = Locale.English)
-    {
-        var player = _world.SignedInPlayer(locale);
-        _world.OnBackend<Experience>(experience => experience.Set(player.UserId, experience.Thresholds[9]));
-        return player.ReloadProfile().Do(() => LoggerManager.Instance.SetNetworkLogLevel(LogLevel.Info));
-    }
+    private Player Shopper(Locale locale = Locale.English) =>
+        _world.SignedInPlayer(locale).AtLevel(10).Do(() => LoggerManager.Instance.SetNetworkLogLevel(LogLevel.Info));
 
     private Player Buy(Player player, string productId)
     {

@@ -19,14 +19,14 @@ public sealed record GoldenPassBannerRepoSO(IReadOnlyList<GoldenPassBannerSO> Ba
 
     public GoldenPassBannerSO GetBanner(string id)
     {
-        if (Banners.FirstOrDefault(banner => banner.Id == id) is { } found)
+        if (Banners.FirstOrDefault(banner => SeasonId.Wears(id, banner.Id)) is { } found)
             return found;
 
         LoggerManager.Instance.LogError($"GoldenPassBannerRepoSO:: GetBanner:: Banner with id {id} did not found!");
         return Fallback;
     }
 
-    public bool IsBannerExist(string id) => Banners.Any(banner => banner.Id == id);
+    public bool IsBannerExist(string id) => Banners.Any(banner => SeasonId.Wears(id, banner.Id));
 
     private static GoldenPassBannerSO Season(string id, string header, string avatar1, string avatar2) =>
         new(id, header, $"avatars/{avatar1}", $"avatars/{avatar2}", "dice/DiceAmethyst", "dice/DiceRose");

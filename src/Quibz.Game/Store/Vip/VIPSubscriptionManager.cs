@@ -31,7 +31,7 @@ public sealed class VIPSubscriptionManager : Singleton<VIPSubscriptionManager>
     public VIPPlans ActivePlan => Refreshed()._activePlan;
 
     public bool IsUnlocked =>
-        DataHolder.Instance.GetLocalPlayerLevel() >= DataHolder.Instance.GameData.VIP?.VIPMinLevel;
+        DataHolder.Instance.GetLocalPlayerLevel() >= DataHolder.Instance.GameData.VIP.VIPMinLevel;
 
     public static string GetVIPPlanInfiniteText() => Instance.ActivePlan switch
     {

@@ -77,15 +77,15 @@ public sealed class DirectChatTests : IDisposable
         var sent = _ali.Say(_channel, "between us");
         var stranger = _world.SignedInPlayer();
 
-        _sara.IsRefused(s => s.ChatService.UpdateText(_channel, sent.MessageId, sent, "forged"), "PermissionDenied");
-        _sara.IsRefused(s => s.ChatService.DeleteText(_channel, sent.MessageId, sent), "PermissionDenied");
-        _ali.IsRefused(s => s.ChatService.SeenMessage(Receipt(sent)), "PermissionDenied");
-        _ali.IsRefused(s => s.ChatService.SendSticker(_channel, 99_999), "StickerNotFound");
-        _ali.IsRefused(s => s.ChatService.SendText(_channel, new string('a', 1001)), "'message' is not valid");
-        stranger.IsRefused(s => s.ChatService.GetMessages(_channel, 100, false, null), "PermissionDenied");
-        stranger.IsRefused(s => s.ChatService.SendText(_channel, "hi"), "PermissionDenied");
-        stranger.IsRefused(s => s.ChatService.SeenMessage(Receipt(sent)), "PermissionDenied");
-        stranger.IsRefused(s => s.ChatService.OpenDM(_ali.UserId), "FriendNotFound");
+        _sara.IsRefused("PermissionDenied", s => s.ChatService.UpdateText(_channel, sent.MessageId, sent, "forged"));
+        _sara.IsRefused("PermissionDenied", s => s.ChatService.DeleteText(_channel, sent.MessageId, sent));
+        _ali.IsRefused("PermissionDenied", s => s.ChatService.SeenMessage(Receipt(sent)));
+        _ali.IsRefused("StickerNotFound", s => s.ChatService.SendSticker(_channel, 99_999));
+        _ali.IsRefused("'message' is not valid", s => s.ChatService.SendText(_channel, new string('a', 1001)));
+        stranger.IsRefused("PermissionDenied", s => s.ChatService.GetMessages(_channel, 100, false, null));
+        stranger.IsRefused("PermissionDenied", s => s.ChatService.SendText(_channel, "hi"));
+        stranger.IsRefused("PermissionDenied", s => s.ChatService.SeenMessage(Receipt(sent)));
+        stranger.IsRefused("FriendNotFound", s => s.ChatService.OpenDM(_ali.UserId));
 
         Assert.Equal(sent.Content, Assert.Single(_ali.History(_channel)).Content);
     }
@@ -97,7 +97,7 @@ public sealed class DirectChatTests : IDisposable
     {
         _world.Override("settings", settings => settings["friends"]?[name] = value);
 
-        _ali.IsRefused(s => s.ChatService.SendText(_channel, "hi"), reason);
+        _ali.IsRefused(reason, s => s.ChatService.SendText(_channel, "hi"));
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class DirectChatTests : IDisposable
         _ali.Await(s => s.FriendsService.RemoveFriend(_sara.UserId)).Succeeded();
         Assert.Empty(Conversations(_ali));
         Assert.Equal([105, 102, 105], toSara.Select(notice => notice.Code));
-        _sara.IsRefused(s => s.ChatService.SendText(_channel, "wait"), "FriendNotFound");
+        _sara.IsRefused("FriendNotFound", s => s.ChatService.SendText(_channel, "wait"));
     }
 
     [Fact]
@@ -128,10 +128,10 @@ public sealed class DirectChatTests : IDisposable
 
         _sara.Await(s => s.FriendsService.ReportMessage(report)).Succeeded();
 
-        _sara.IsRefused(s => s.FriendsService.ReportMessage(report), "AlreadyReported");
+        _sara.IsRefused("AlreadyReported", s => s.FriendsService.ReportMessage(report));
         _sara.IsRefused(
-            s => s.FriendsService.ReportMessage(report with { MessageText = """{"message":"worse"}""" }),
-            "MessageNotFound");
+            "MessageNotFound",
+            s => s.FriendsService.ReportMessage(report with { MessageText = """{"message":"worse"}""" }));
     }
 
     [Fact]

@@ -97,7 +97,7 @@ public sealed class FriendsTests : IDisposable
         ali.Befriend(sara);
 
         reza.Await(s => s.FriendsService.AcceptFriendRequest(ali.UserId)).Refused("MaxFriendsReached");
-        sara.IsRefused(s => s.FriendsService.SendFriendRequest(reza.UserId), "MaxFriendsReached");
+        sara.IsRefused("MaxFriendsReached", s => s.FriendsService.SendFriendRequest(reza.UserId));
         Assert.Empty(Friends(reza));
     }
 
@@ -107,10 +107,10 @@ public sealed class FriendsTests : IDisposable
         _world.Override("settings", settings => settings["friends"]?["friendMinLevel"] = 2);
         var (ali, beginner) = (_world.Veteran(), _world.SignedInPlayer());
 
-        ali.IsRefused(s => s.FriendsService.SendFriendRequest("nobody"), "Invalid user ID");
-        ali.IsRefused(s => s.FriendsService.SendFriendRequest(ali.UserId), "Invalid user ID");
-        ali.IsRefused(s => s.FriendsService.SendFriendRequest(beginner.UserId), "NotEnoughLevel");
-        beginner.IsRefused(s => s.FriendsService.SendFriendRequest(ali.UserId), "NotEnoughLevel");
+        ali.IsRefused("Invalid user ID", s => s.FriendsService.SendFriendRequest("nobody"));
+        ali.IsRefused("Invalid user ID", s => s.FriendsService.SendFriendRequest(ali.UserId));
+        ali.IsRefused("NotEnoughLevel", s => s.FriendsService.SendFriendRequest(beginner.UserId));
+        beginner.IsRefused("NotEnoughLevel", s => s.FriendsService.SendFriendRequest(ali.UserId));
     }
 
     [Fact]

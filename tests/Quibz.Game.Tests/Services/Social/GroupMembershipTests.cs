@@ -35,8 +35,8 @@ public sealed class GroupMembershipTests : IDisposable
         Assert.Equal([7, 9, 6, 0], toFounder.Select(message => message.Code));
         Assert.Equal([7, 9, 6], toAli.Select(message => message.Code));
         Assert.All(toAli, news => Assert.Equal((_ali.UserId, id), (news.SenderId, news.GroupId)));
-        _ali.IsRefused(s => s.ChatService.GetMessages(channel, 100, false, null), "PermissionDenied");
-        _ali.IsRefused(s => s.ChatService.SendText(channel, "Let me in"), "PermissionDenied");
+        _ali.IsRefused("PermissionDenied", s => s.ChatService.GetMessages(channel, 100, false, null));
+        _ali.IsRefused("PermissionDenied", s => s.ChatService.SendText(channel, "Let me in"));
 
         _world.RestartBackend();
         Assert.Equal([(_founder.UserId, 0)], Members(id));
@@ -55,7 +55,7 @@ public sealed class GroupMembershipTests : IDisposable
         Assert.Equal((3, 1), (pending.State, pending.Group.EdgeCount));
         Assert.Equal([-5, -5], toFounder.Select(notice => notice.Code));
         Assert.Equal("PermissionDenied", Assert.Throws<WebSocketException>(() => _ali.JoinGroupChat(id)).Message);
-        _ali.IsRefused(s => s.GroupService.AddUserToGroup(id, _ali.UserId), "PermissionDenied");
+        _ali.IsRefused("PermissionDenied", s => s.GroupService.AddUserToGroup(id, _ali.UserId));
 
         _founder.Await(s => s.GroupService.AddUserToGroup(id, _ali.UserId)).Succeeded();
         _founder.Await(s => s.GroupService.KickFromGroup(id, _sara.UserId)).Succeeded();
@@ -63,7 +63,7 @@ public sealed class GroupMembershipTests : IDisposable
         Assert.Equal([(_founder.UserId, 0), (_ali.UserId, 2)], Members(id));
         Assert.Equal(-4, Assert.Single(toAli).Code);
         Assert.Equal([(6, _sara.UserId), (4, _ali.UserId)], _ali.History(channel).Select(it => (it.Code, it.SenderId)));
-        _founder.IsRefused(s => s.GroupService.AddUserToGroup(id, _sara.UserId), "JoinRequestNotFound");
+        _founder.IsRefused("JoinRequestNotFound", s => s.GroupService.AddUserToGroup(id, _sara.UserId));
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class GroupMembershipTests : IDisposable
         var id = _founder.Found(NewGroup(isOpen: false), _ali, _sara);
         _founder.Await(s => s.GroupService.AddUserToGroup(id, _ali.UserId)).Succeeded();
 
-        _founder.IsRefused(s => s.GroupService.AddUserToGroup(id, _sara.UserId), "Group is full");
+        _founder.IsRefused("Group is full", s => s.GroupService.AddUserToGroup(id, _sara.UserId));
         Join(_world.Veteran(), id).Refused("Group is full");
     }
 
@@ -94,16 +94,16 @@ public sealed class GroupMembershipTests : IDisposable
     public void Admins_act_only_on_those_below_them_and_the_creator_on_anybody()
     {
         var id = _founder.Found(NewGroup(), _ali, _sara);
-        _ali.IsRefused(s => s.GroupService.KickFromGroup(id, _sara.UserId), "PermissionDenied");
-        _ali.IsRefused(s => s.GroupService.PromoteUser(id, _ali.UserId), "PermissionDenied");
+        _ali.IsRefused("PermissionDenied", s => s.GroupService.KickFromGroup(id, _sara.UserId));
+        _ali.IsRefused("PermissionDenied", s => s.GroupService.PromoteUser(id, _ali.UserId));
 
         _founder.Await(s => s.GroupService.PromoteUser(id, _ali.UserId)).Succeeded();
         _ali.Await(s => s.GroupService.PromoteUser(id, _sara.UserId)).Succeeded();
-        _ali.IsRefused(s => s.GroupService.DemoteUser(id, _sara.UserId), "PermissionDenied");
-        _ali.IsRefused(s => s.GroupService.DeleteGroup(id), "PermissionDenied");
+        _ali.IsRefused("PermissionDenied", s => s.GroupService.DemoteUser(id, _sara.UserId));
+        _ali.IsRefused("PermissionDenied", s => s.GroupService.DeleteGroup(id));
 
         _founder.Await(s => s.GroupService.PromoteUser(id, _ali.UserId)).Succeeded();
-        _ali.IsRefused(s => s.GroupService.KickFromGroup(id, _founder.UserId), "PermissionDenied");
+        _ali.IsRefused("PermissionDenied", s => s.GroupService.KickFromGroup(id, _founder.UserId));
         _founder.Await(s => s.GroupService.KickFromGroup(id, _ali.UserId)).Succeeded();
 
         Assert.Equal([(_founder.UserId, 0), (_sara.UserId, 1)], Members(id));

@@ -21,7 +21,7 @@ public sealed class GroupTests : IDisposable
         var edit = new UpdateGroupDto("جغدهای شب", "New", "GroupAvatarShip", "UNKNOWN", IsOpen: false, id);
 
         founder.Await(s => s.GroupService.UpdateGroup(edit)).Succeeded();
-        Assert.Equal(("Night Owls", afterFounding), (GroupOf(founder).Name, founder.Balance().Coins));
+        Assert.Equal(("Night Owls", afterFounding), (GroupOf(founder).Name, founder.Wallet().Coins));
 
         var price = founder.Await(s => s.GroupService.GetGroupUpdateNameCost(id)).Succeeded().GroupNameUpdateCost;
         founder.Await(s => s.GroupService.UpdateGroupName(new(edit.Name, id))).Succeeded();
@@ -32,7 +32,7 @@ public sealed class GroupTests : IDisposable
         Assert.Equal(edit, new(saved.Name, saved.Description, saved.AvatarUrl, saved.LangTag, saved.Open, saved.Id));
         Assert.Equal(founder.UserId, saved.CreatorId);
         Assert.True(price > 0);
-        Assert.Equal(afterFounding - price, founder.Balance().Coins);
+        Assert.Equal(afterFounding - price, founder.Wallet().Coins);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class GroupTests : IDisposable
                 .Refused(reason);
         }
 
-        Assert.Equal(10_000, newcomer.Balance().Coins);
+        Assert.Equal(10_000, newcomer.Wallet().Coins);
         Assert.True(GroupOf(owner).Open);
     }
 
@@ -77,7 +77,7 @@ public sealed class GroupTests : IDisposable
 
         founder.Await(s => s.GroupService.PromoteUser(id, member.UserId)).Succeeded();
         member.Await(s => s.GroupService.UpdateGroupName(new("Mine", id))).Refused("NotEnoughCoins");
-        Assert.Equal(("Night Owls", 1), (GroupOf(member).Name, member.Balance().Coins));
+        Assert.Equal(("Night Owls", 1), (GroupOf(member).Name, member.Wallet().Coins));
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class GroupTests : IDisposable
 
             Fund(inCoins ? new(price.Amount, 0) : new(0, price.Amount));
             founder.Await(s => s.GroupService.UpgradeGroup(id)).Succeeded();
-            Assert.Equal(new(0, 0), founder.Balance());
+            Assert.Equal(new(0, 0), founder.Wallet());
         }
 
         Assert.Equal((steps.MaxUpgradesCap, false), (GroupOf(founder).MaxCount, Offer().UpgradeIsAvailable));

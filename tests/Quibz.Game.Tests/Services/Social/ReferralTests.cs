@@ -13,12 +13,12 @@ public sealed class ReferralTests
     {
         using var world = new World();
         var (host, guest) = (world.SignedInPlayer(), world.SignedInPlayer());
-        var (before, toGuest) = (guest.Balance(), guest.Notifications());
+        var (before, toGuest) = (guest.Wallet(), guest.Notifications());
         Assert.Equal(new(0, null), Info(guest));
 
         Submit(guest, "nobody").Refused("NotFound");
         Submit(guest, guest.Data.UserData.Username).Refused("CannotInviteSelf");
-        Assert.Equal(before, guest.Balance());
+        Assert.Equal(before, guest.Wallet());
 
         Submit(guest, host.Data.UserData.Username).Succeeded();
         Assert.Equal(new(0, host.UserId), Info(guest));
@@ -26,7 +26,7 @@ public sealed class ReferralTests
 
         world.RestartBackend();
         Submit(guest, host.Data.UserData.Username).Refused("AlreadyUsed");
-        Assert.Equal(before.Coins + guest.Data.GameData.SubmitReferralCoinReward, guest.Balance().Coins);
+        Assert.Equal(before.Coins + guest.Data.GameData.SubmitReferralCoinReward, guest.Wallet().Coins);
         Assert.Equal(new(1, null), Info(host));
     }
 
@@ -35,7 +35,7 @@ public sealed class ReferralTests
     {
         using var world = new World();
         var host = world.SignedInPlayer();
-        var (before, toHost) = (host.Balance(), host.Notifications());
+        var (before, toHost) = (host.Wallet(), host.Notifications());
         var tiers = host.Await(s => s.FriendsService.GetReferralRewards()).Succeeded();
         var rewards = tiers.Select(tier => tier.Reward).ToLookup(reward => reward.Type);
 
@@ -50,8 +50,8 @@ public sealed class ReferralTests
         int Total(CurrencyType currency) => rewards[ReferralRewardType.Currency]
             .Select(reward => reward.GetCurrencyReward())
             .Sum(reward => reward.Currency == currency ? reward.Amount : 0);
-        Assert.Equal(before.Coins + Total(CurrencyType.Coin), host.Balance().Coins);
-        Assert.Equal(before.Dice + Total(CurrencyType.Dice), host.Balance().Dice);
+        Assert.Equal(before.Coins + Total(CurrencyType.Coin), host.Wallet().Coins);
+        Assert.Equal(before.Dice + Total(CurrencyType.Dice), host.Wallet().Dice);
         Assert.NotEmpty(rewards[ReferralRewardType.Inventory]);
         Assert.All(rewards[ReferralRewardType.Inventory], reward =>
             Assert.True(world.Backend.Get<Belongings>().Owns(host.UserId, reward.GetInventoryReward().ItemId ?? "")));

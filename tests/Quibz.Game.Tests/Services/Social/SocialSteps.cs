@@ -1,6 +1,5 @@
 using Nakama;
 using Quibz.Backend.Players;
-using Quibz.Game.Network;
 using Quibz.Game.Services.Social.Groups;
 
 namespace Quibz.Game.Tests.Services.Social;
@@ -15,13 +14,9 @@ public static class SocialSteps
     public static Player Veteran(this World world, long coins = 10_000, long dice = 0)
     {
         var player = world.SignedInPlayer();
-        var level = player.Data.GameData.GroupSettings.LevelRequired;
-        world.OnBackend<Experience>(experience => experience.Set(player.UserId, experience.Thresholds[level - 1]));
         world.OnBackend<Wallets>(wallets => wallets.Set(player.UserId, new(coins, dice)));
-        return player;
+        return player.AtLevel(player.Data.GameData.GroupSettings.LevelRequired);
     }
-
-    public static Wallet Balance(this Player player) => player.World.Backend.Get<Wallets>().Of(player.UserId);
 
     public static ISocket Socket(this Player player) => player.Connection.NakamaConnection.RequireSocket();
 
@@ -71,15 +66,5 @@ public static class SocialSteps
     {
         player.Await(s => s.ChatService.SendText(channelId, text)).Succeeded();
         return Assert.Single(player.History(channelId, limit: 1));
-    }
-
-    /// <summary>For operations that keep the reason out of their answer: it must be in the log instead.</summary>
-    public static void IsRefused<T>(
-        this Player player, Func<ServiceHandler, Task<RequestResult<T>>> call, string reason)
-    {
-        player.Log.Clear();
-        var answer = player.Await(call);
-        Assert.Equal((false, null), (answer.Success, answer.ErrorCode));
-        Assert.Single(player.Log, line => line.Contains($"! Message: {reason}", StringComparison.Ordinal));
     }
 }

@@ -59,8 +59,11 @@ public class NakamaFriendsRepository(NakamaConnection connection, ServiceHandler
         Call("Getting users list with username...").FetchArray(async () =>
             (await Client.GetUsersAsync(Session, ids: null, usernames)).Users.Select(PlayerSchema.From).ToArray());
 
-    public Task UpdateStatus(string text) =>
-        NetworkClient.Instance.IsConnected ? Socket.UpdateStatusAsync(text) : Task.CompletedTask;
+    public async Task UpdateStatus(string text)
+    {
+        if (NetworkClient.Instance.IsConnected)
+            await Socket.UpdateStatusAsync(text);
+    }
 
     public Task InviteToParty(string receiverUserId, string partyId, string gameId) =>
         Call("Inviting to party... Json: ",

@@ -1,0 +1,40 @@
+using Quibz.Backend.Core;
+using Quibz.Backend.Players;
+using Quibz.Game.Network;
+
+namespace Quibz.Game.Tests.Driver;
+
+// The player's account as the backend has it, whatever the game believes.
+public sealed partial class Player
+{
+    public Wallet Wallet() => World.Backend.Get<Wallets>().Of(UserId);
+
+    public Player AtLevel(int level) =>
+        EditProfile<Experience>(experience => experience.Set(UserId, experience.Thresholds[level - 1]));
+
+    /// <summary>Gives the player a month of the gold plan.</summary>
+    public Player AsVip() => EditProfile<Accounts>(accounts => accounts.EditMetadata(UserId, metadata =>
+        metadata["vipCache"] =
+            Wire.Node(new { plan = "GOLD", endDate = World.Time.GetUtcNow().AddDays(30).ToUnixTimeMilliseconds() })));
+
+    /// <summary>For operations that give the reason only to the log. A refusal moves no balance.</summary>
+    public void IsRefused<T>(string reason, Func<ServiceHandler, Task<RequestResult<T>>> call)
+    {
+        var before = Wallet();
+        Log.Clear();
+
+        var answer = Await(call);
+
+        Assert.Equal((false, null), (answer.Success, answer.ErrorCode));
+        Assert.Single(Log, line => line.Contains($": {reason}", StringComparison.Ordinal));
+        Assert.Equal(before, Wallet());
+    }
+
+    private Player EditProfile<T>(Action<T> edit) where T : class
+    {
+        // Entering the menu starts a reload of the profile, which would otherwise land last with the old one.
+        Pass(0.5);
+        World.OnBackend(edit);
+        return ReloadProfile();
+    }
+}

@@ -6,7 +6,8 @@ public static class Dice
     public const int Count = 5;
     public const int Faces = 6;
 
-    public static bool IsRoll(ReadOnlySpan<int> dice) => dice.Length == Count && !dice.ContainsAnyExceptInRange(1, Faces);
+    public static bool IsRoll(ReadOnlySpan<int> dice) =>
+        dice.Length == Count && !dice.ContainsAnyExceptInRange(1, Faces);
 
     internal static int Sum(ReadOnlySpan<int> dice)
     {

@@ -1,5 +1,7 @@
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Pools;
+using Quibz.Game.Match.Board.Sample;
+using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Session;
 using Quibz.Game.UI.Wealth;
 using Quibz.Rules;
@@ -94,6 +96,44 @@ public sealed class BoardTests : IDisposable
         Assert.Equal(player.Dice[4] == 2, heard.Contains(SoundId.MatchDiceRollCombo));
     }
 
+    [Theory, InBothLocales]
+    public void The_options_lead_to_a_sample_sheet_that_adds_up_and_leaves_the_selection_alone(Locale locale)
+    {
+        var player = _world.PlayerAgainstBot(locale).Roll().Tap("Slot12");
+
+        player.Tap("Options").Tap("SCORING").Snap("match-scoring");
+        var sums = player.Ask(() => Stage.FindAll<QuibzSlotsScoreCalculator>());
+        Assert.Equal(["63", "272"], sums.Select(sum => sum.Node.FindAll<Label>()[^1].Text));
+
+        player.Press(Key.Escape).Tap("BACK_TO_GAME").Tap("Play");
+        Assert.True(player.Board.CurrentBoard.Slots[Chance].IsPlayedBefore);
+    }
+
+    [Fact]
+    public void A_roll_during_the_opponents_replay_is_taken_and_uncovers_the_sheet()
+    {
+        var player = _world.PlayerAgainstBot().PlayTurn().WaitForTurn().Pass(0.3);
+        Assert.InRange(player.Board.BackgroundCG.Opacity, 0.5f, 1);
+
+        player.Roll().Pass(0.6);
+
+        Assert.InRange(player.Board.BackgroundCG.Opacity, 0, 0.1f);
+        Assert.Equal(player.Dice, player.Pass(2).Faces());
+    }
+
+    [Fact]
+    public void An_unknown_reaction_raises_nothing()
+    {
+        var player = _world.PlayerAgainstBot();
+        var (sender, shown) = (new PlayerInMatchData(), new List<int>());
+        sender.OnUseReaction += reaction => shown.Add(reaction.Id);
+
+        foreach (var (type, id) in ((int, int)[])[(0, 103), (0, 9999), (1, 9999), (2, 103)])
+            player.Do(() => sender.UseReaction(new() { ReactionType = (ReactionType)type, ReactionId = id }));
+
+        Assert.Equal([103], shown);
+    }
+
     [Fact]
     public void Good_bookings_carry_a_flame_and_only_the_opponents_latest_is_framed()
     {
@@ -135,10 +175,11 @@ public sealed class BoardTests : IDisposable
     }
 
     [Fact]
-    public void The_tester_keys_answer_to_testers_only()
+    public void The_tester_keys_and_the_text_chat_are_for_testers_only()
     {
         var player = _world.PlayerAgainstBot();
         Assert.Empty(player.Press(Key.E).Faces());
+        Assert.False(player.CanTap("Chat"));
 
         player.Do(() => player.Data.SetIsTester(true));
         Assert.Equal(5, player.Press(Key.E).Press(Key.U).Press(Key.T).Pass(2).Faces().Length);

@@ -53,6 +53,21 @@ public sealed class EndResultsTests : IDisposable
         Assert.Contains("2", view.LocalPlayerView.Node.FindAll<Label>().Select(label => label.Text));
     }
 
+    [Theory]
+    [InlineData(ResultType.Win, 205, null)]
+    [InlineData(ResultType.Win, 204, "OPPONENT_TIMED_OUT")]
+    [InlineData(ResultType.Draw, 204, null)]
+    [InlineData(ResultType.Lose, 204, "YOU_TIMED_OUT")]
+    [InlineData(ResultType.Lose, 203, null)]
+    public void A_result_that_the_scores_do_not_explain_says_why(ResultType result, int score, string? reason)
+    {
+        var player = _world.SignedInPlayer();
+
+        var view = Show(player, new() { Result = result, Score = score });
+
+        Assert.Equal(reason is null ? "" : player.Ask(() => Localization.Get("Game_UI", reason)), view.ReasonText.Text);
+    }
+
     [Fact]
     public void A_player_who_has_lost_the_connection_still_sees_their_result()
     {

@@ -111,6 +111,7 @@ public sealed class PlayerPanelTests : IDisposable
         bo.Tap("Reactions");
         ana.Tap("Options").Tap("LEAVE_GAME").Tap("YES");
         bo.WaitForText(new("Game_UI", "RESULT_WIN")).Press(Key.Escape).Snap("match-won-by-leave", settle: 3.5);
+        Assert.True(bo.Sees(new("Game_UI", "OPPONENT_LEFT")) && bo.Sees(new("Game_UI", "LEFT")));
         bo.Tap("MainMenu").WaitForMenu().WaitForNo<ReactionCategoryView>();
 
         Assert.Contains(ana.DesignEvents, id => id.EndsWith("Leave-Match"));

@@ -1,3 +1,4 @@
+using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Match.Chat;
 using Quibz.Game.Match.Footer;
@@ -29,13 +30,15 @@ public static class MatchScene
         var (player, opponent) = (PlayerPanels.Local(manager), PlayerPanels.Opponent(manager));
         var header = Kit.Row(Gap.Small, player.Flexible(), MatchOptions.Opener(), opponent.Flexible()).High(200);
 
-        var slots = Enumerable.Range(0, Slots).Select(Slot).ToArray();
+        var slots = Enumerable.Range(0, Slots).Select(SlotTemplate.OnBoard).ToArray();
         var bonusPoints = Kit.Heavy("", TypeSize.Body, Palette.Teal);
         var (playerBar, opponentBar) = (BonusBar(Palette.Turquoise), BonusBar(Palette.Pomegranate));
         var sheet = Sheet(slots, Bonus(bonusPoints, playerBar, opponentBar));
         var opponentTray = TrayTemplates.OpponentTray(out var opponentHolders, out var opponentBackground);
 
+        // The text chat sends nothing, so only testers are offered it.
         var chat = Kit.IconButton("icons/edit", size: ToolSize).Named("Chat");
+        chat.SetActive(DataHolder.Instance.AmITester());
         var microphone = VoiceTemplates.Microphone();
         var reactions = Tools(Align.Start, ReactionTemplates.StickerButton(), ReactionTemplates.MessageButton(), chat);
         var footer = FooterTemplate.Create(
@@ -67,15 +70,6 @@ public static class MatchScene
         return view;
     }
 
-    private static QuibzSlot Slot(int index)
-    {
-        var isUpper = index < UpperSlots;
-        var row = isUpper ? index : index - UpperSlots;
-        return SlotTemplate.Create(index, Stripe(row), isBottomHintActive: row < 4, isInFirstColumn: isUpper);
-    }
-
-    private static SKColor Stripe(int row) => row % 2 == 0 ? Palette.Sand : Palette.Cream;
-
     private static Box Sheet(QuibzSlot[] slots, IElement bonus)
     {
         var upper = Kit.Column(6, [.. slots[..UpperSlots], bonus]).Flexible();
@@ -87,7 +81,7 @@ public static class MatchScene
     {
         var title = Kit.Text(new("Game_UI", "BONUS"), TypeSize.Small, Palette.Ink);
         var reward = Kit.Column(-Gap.Tiny, Align.Center, title, points.LeftToRight()).Wide(116);
-        return Kit.Shape(Stripe(UpperSlots)).Named("Bonus").High(SlotTemplate.Height).Padded(Gap.Small, 0)
+        return Kit.Shape(SlotTemplate.Stripe(UpperSlots)).Named("Bonus").High(SlotTemplate.Height).Padded(Gap.Small, 0)
             .Containing(Kit.Row(Gap.Small, reward, Kit.Column(12, Align.Center, bars).Flexible()));
     }
 

@@ -43,7 +43,7 @@ public sealed class QuibzGameView : Component
     public required QuibzFooterView CombinationActionView { get; init; }
 
     /// <summary>What stands behind the opponent's dice while they are replayed.</summary>
-    public required Node BackgroundCG { private get; init; }
+    public required Node BackgroundCG { get; init; }
 
     public BoardConfig CurrentBoard => _currentBoard ?? throw new InvalidOperationException("No board is set.");
 
@@ -139,7 +139,15 @@ public sealed class QuibzGameView : Component
 
     public void UpdatePlayerTurn(TurnDataData turn) => CombinationActionView.UpdateTurnData(turn);
 
-    public void SetDices(int[] dice) => Fill(Combinations, dice, isOwnedByOpponent: false);
+    public void SetDices(int[] dice)
+    {
+        Fill(Combinations, dice, isOwnedByOpponent: false);
+
+        // A player who rolls during the opponent's replay needs the rows that its background hides.
+        if (dice.Length > 0)
+            FadeOutOpponentCombinationBackground();
+    }
+
 
     public void SetOpponentDices(int[] dice) => Fill(OpponentCombinations, dice, isOwnedByOpponent: true);
 

@@ -47,7 +47,7 @@ public sealed partial class QuibzSlot
 
     public void HideHint() => SetHintShown(false);
 
-    private static Sprite GetHintNumberSpriteByInt(int num) => SlotConfig.Of(CategoryTypes.Ones + (num - 1)).UI;
+    private static Sprite GetHintNumberSpriteByInt(int num) => SlotConfig.OfFace(num).UI;
 
     private void SetHighScoreText(int score) => HighScoreText.Text =
         IsScoreHeat(score) ? Localization.Get("Game_UI", $"HIGH_SCORE_{Node.App.Random.Next(HighScoreTexts)}") : "";

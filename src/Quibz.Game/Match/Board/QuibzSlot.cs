@@ -118,6 +118,18 @@ public sealed partial class QuibzSlot : Component
             SetAvailable();
     }
 
+    public void SetPlayedBefore(int score)
+    {
+        (_canPlay, _isSelected, IsPlayedBefore) = (false, false, true);
+        Show(SelectButtonStyle.PlayedBefore, score);
+    }
+
+    public void SetOpponentScoreCustomText(LocalizedText text)
+    {
+        (OpponentPlaceholder.IsActive, LastMoveIndicator.IsActive) = (false, false);
+        OpponentScoreTxt.Show(text);
+    }
+
     protected override void OnStart()
     {
         SelectBtn.Clicked += Select;
@@ -136,7 +148,9 @@ public sealed partial class QuibzSlot : Component
 
     private void UpdateState()
     {
-        Shared.IsAnySelected = false;
+        // A sample sheet that opens over a match has no say in that match's selection.
+        if (_gameManager is not null)
+            Shared.IsAnySelected = false;
         if (SheetOf(isLocal: true).Find(IsOfThisCategory) is { } own)
             SetPlayedBefore(own.Score);
         else
@@ -191,12 +205,6 @@ public sealed partial class QuibzSlot : Component
         ScoreTxt.PunchScale(0.3f);
         Shared.Selected?.Invoke(this);
         Shared.IsAnySelected = true;
-    }
-
-    private void SetPlayedBefore(int score)
-    {
-        (_canPlay, _isSelected, IsPlayedBefore) = (false, false, true);
-        Show(SelectButtonStyle.PlayedBefore, score);
     }
 
     private void Show(SelectButtonStyle style, int score)

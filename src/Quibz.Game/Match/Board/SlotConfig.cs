@@ -8,7 +8,8 @@ namespace Quibz.Game.Match.Board;
 /// <param name="Counted">How many of them do.</param>
 internal sealed record SlotConfig(CategoryTypes Category, string Key, int[] SampleNums, int Counted)
 {
-    private static readonly SlotConfig[] All =
+    /// <summary>In the order of the board.</summary>
+    public static readonly IReadOnlyList<SlotConfig> All =
     [
         new(CategoryTypes.Ones, "ones", [1, 1, 1, 4, 6], 3),
         new(CategoryTypes.Twos, "twos", [2, 2, 2, 3, 5], 3),
@@ -21,8 +22,8 @@ internal sealed record SlotConfig(CategoryTypes Category, string Key, int[] Samp
         new(CategoryTypes.FullHouse, "full-house", [3, 3, 3, 6, 6], 5),
         new(CategoryTypes.SmallStraight, "small-straight", [1, 2, 3, 4, 6], 4),
         new(CategoryTypes.LargeStraight, "large-straight", [2, 3, 4, 5, 6], 5),
-        new(CategoryTypes.Chance, "chance", [6, 5, 3, 6, 2], 5),
         new(CategoryTypes.Quibz, "five-of-a-kind", [6, 6, 6, 6, 6], 5),
+        new(CategoryTypes.Chance, "chance", [6, 5, 3, 6, 2], 5),
     ];
 
     public Sprite UI => $"categories/{Key}";
@@ -43,4 +44,7 @@ internal sealed record SlotConfig(CategoryTypes Category, string Key, int[] Samp
     private string TextKey => Key.Replace('-', '_').ToUpperInvariant();
 
     public static SlotConfig Of(CategoryTypes category) => All.First(config => config.Category == category);
+
+    /// <summary>The category that counts a face, whose picture is that face.</summary>
+    public static SlotConfig OfFace(int face) => Of(CategoryTypes.Ones + (face - 1));
 }

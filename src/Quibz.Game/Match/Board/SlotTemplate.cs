@@ -14,26 +14,50 @@ internal static class SlotTemplate
     private const float CellHeight = 106;
     private const float HintOverhang = 260;
 
+    /// <summary>Lays out the three cells of a row.</summary>
+    public delegate Box Arrangement(Button icon, Button score, Node opponentCell);
+
+    /// <summary>A row of the board, where the upper section is the first column and the lower the second.</summary>
+    public static QuibzSlot OnBoard(int index)
+    {
+        var isUpper = index < Dice.Faces;
+        var row = isUpper ? index : index - Dice.Faces;
+        return Create(
+            $"{index}",
+            Kit.Heavy("", TypeSize.Button, Palette.Pomegranate).Named("OpponentScore"),
+            (icon, score, opponent) => Kit.Shape(Stripe(row))
+                .Containing(Kit.Row(Gap.Medium, icon, score, opponent.Sized(CellWidth - 8, CellHeight - 6))),
+            isBottomHintActive: row < 4,
+            isInFirstColumn: isUpper);
+    }
+
+    public static SKColor Stripe(int row) => row % 2 == 0 ? Palette.Sand : Palette.Cream;
+
+    /// <param name="id">Ends the names of the row and its buttons.</param>
     /// <param name="isBottomHintActive">Whether the hint opens below the row; low rows have no room there.</param>
     /// <param name="isInFirstColumn">The hint is wider than the row, and reaches over the other column.</param>
-    public static QuibzSlot Create(int index, SKColor stripe, bool isBottomHintActive, bool isInFirstColumn)
+    public static QuibzSlot Create(
+        string id,
+        Label opponentScore,
+        Arrangement arrange,
+        bool isBottomHintActive = false,
+        bool isInFirstColumn = false)
     {
         var icon = new Node().Attach(new Picture());
         var iconTile = new Node().Sized(104).Containing(icon)
             .Attach(new Box { Radius = Corner.Small, Lip = 8, Gloss = 0.24f });
-        var openHint = Kit.Tappable(iconTile, SoundId.BubbleClick).Named($"Hint{index}");
+        var openHint = Kit.Tappable(iconTile, SoundId.BubbleClick).Named($"Hint{id}");
 
         var score = Kit.Heavy("", TypeSize.Button);
         var fire = Kit.Icon("icons/flame", 56).Named("Heat").Floating(Align.End, Align.Start)
             .Margined(top: -20, end: -22).With(TweenEffect.PopIn()).Inactive();
         var cell = Kit.Tile(Palette.Clear, Corner.Small).Sized(CellWidth, CellHeight).Containing(score, fire);
-        var select = Kit.Tappable(cell, sound: null, greysOut: false).Named($"Slot{index}");
+        var select = Kit.Tappable(cell, sound: null, greysOut: false).Named($"Slot{id}");
 
-        var opponentScore = Kit.Heavy("", TypeSize.Button, Palette.Pomegranate).Named("OpponentScore");
         var placeholder = Kit.Shape(Palette.Ink.WithAlpha(40), Box.Round).Sized(16);
         var lastMove = Kit.Outline(Palette.Pomegranate, width: 5).Named("LastMove")
             .With(TweenEffect.PopIn()).Inactive();
-        var opponentCell = Kit.Stack(placeholder, lastMove, opponentScore).Sized(CellWidth - 8, CellHeight - 6);
+        var opponentCell = Kit.Stack(placeholder, lastMove, opponentScore);
 
         var gained = Kit.Headline("", 110, Palette.Ink).Styled(label => label.Color = Palette.Saffron);
         var praise = Kit.Headline("", TypeSize.Button, Palette.Plum.Darker(0.3f));
@@ -46,9 +70,9 @@ internal static class SlotTemplate
             .LeftToRight();
         var hint = Hint(Kit.Card(title, dice, description), isBottomHintActive, isInFirstColumn);
 
-        var row = Kit.Shape(stripe).Containing(Kit.Row(Gap.Medium, openHint, select, opponentCell));
+        var row = arrange(openHint, select, opponentCell);
         var animator = row.Attach(new Animator());
-        var slot = Kit.Stack(hint, row, popup).Named($"Row{index}").High(Height).Attach(new QuibzSlot
+        var slot = Kit.Stack(hint, row, popup).Named($"Row{id}").High(Height).Attach(new QuibzSlot
         {
             IconTile = iconTile,
             Icon = icon,

@@ -1,3 +1,4 @@
+using Quibz.Game.Match.Board.Sample;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Match.Options;
@@ -11,11 +12,12 @@ public static class MatchOptions
     private static InGameOptionsPopup Popup()
     {
         var (resume, close) = (Kit.PrimaryButton(new("Game_UI", "BACK_TO_GAME")), Kit.CloseButton());
+        var scoring = Kit.SecondaryButton(new("Game_UI", "SCORING")).Does(() => Stage.Instantiate(SampleSheet.Popup));
         var leaveText = Kit.ButtonText(new("Game_UI", "LEAVE_GAME"), Palette.Pomegranate);
         var leave = Kit.Button(Palette.Pomegranate, Kit.Icon("icons/exit", 60), leaveText).Named("LEAVE_GAME");
         var clock = Kit.Icon("icons/clock", 44, Palette.FadedInk);
         var reminder = Kit.Row(Gap.Small, clock, Kit.Caption(new("Game_UI", "CLOCK_KEEPS_RUNNING")));
-        return Kit.Dialog(Kit.Title(new("Game_UI", "OPTIONS_TITLE")), reminder, resume, leave, close)
+        return Kit.Dialog(Kit.Title(new("Game_UI", "OPTIONS_TITLE")), reminder, resume, scoring, leave, close)
             .Attach(new InGameOptionsPopup(leave, () => Notices.Confirm().Illustrate("notices/quit"))
             {
                 Closable = true,

@@ -33,6 +33,10 @@ public sealed class EndResultsView : BasePopup
 
     public required Node LoseText { get; init; }
 
+    /// <summary>Says why, when it was not the scores that decided the match.</summary>
+    public required Label ReasonText { get; init; }
+
+
     public required PlayerResultView LocalPlayerView { get; init; }
 
     public required PlayerResultView OpponentPlayerView { get; init; }
@@ -54,6 +58,11 @@ public sealed class EndResultsView : BasePopup
         LocalPlayerView.Init(local);
         OpponentPlayerView.Init(opponent);
         SetResult(local.Result);
+        if (Forfeit(local, opponent) is { } reason)
+        {
+            ReasonText.Show(new("Game_UI", reason));
+            ReasonText.SetActive(true);
+        }
     }
 
     public void SetPrizes(string userId, EndMatchResponse data)
@@ -85,6 +94,15 @@ public sealed class EndResultsView : BasePopup
 
     private static UserResult? ResultOf(string userId, EndMatchResponse data) =>
         data.Results.FirstOrDefault(result => result.UserId == userId);
+
+    // The message does not name time-outs, but nothing else lets a player who stayed lose without being behind.
+    private static string? Forfeit(UserResult local, UserResult opponent) => local.Result switch
+    {
+        ResultType.Win when opponent.IsLeft => "OPPONENT_LEFT",
+        ResultType.Win when local.Score <= opponent.Score => "OPPONENT_TIMED_OUT",
+        ResultType.Lose when local.Score >= opponent.Score && !local.IsLeft => "YOU_TIMED_OUT",
+        _ => null,
+    };
 
     // The data holder has the profile from before the match until the next start-up.
     private void MarkLevelUp(int xp) =>

@@ -30,5 +30,7 @@ public sealed class PlayerResultView(PlayerInfoView playerInfoView, Label scoreT
     public void ShowResultAnimated() =>
         animator.SetTrigger(_userResult.Result == UserResult.ResultType.Win ? "Win" : "Lose");
 
-    private void ShowScore(int score) => scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A leaver's score decided nothing, and beside the winner's it could read as a draw or a win.</summary>
+    private void ShowScore(int score) => scoreText.Text =
+        _userResult.IsLeft ? Localization.Get("Game_UI", "LEFT") : score.ToString(CultureInfo.InvariantCulture);
 }

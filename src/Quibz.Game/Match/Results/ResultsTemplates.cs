@@ -19,6 +19,7 @@ public static partial class ResultsTemplates
         var draw = Caption("results/draw", "RESULT_DRAW", Palette.Mint, rays: 0.4f);
         var lose = Caption("results/lose", "RESULT_LOSE", Palette.White, rays: 0);
         var captions = Kit.Stack(win, draw, lose).High(640);
+        var reason = Kit.Heavy("", TypeSize.Button).High(70).Margined(top: -44, bottom: 20).Inactive();
 
         var (local, opponent) = (Card(Palette.Turquoise), Card(Palette.Pomegranate));
         var levelUp = LevelUpMark();
@@ -31,7 +32,7 @@ public static partial class ResultsTemplates
         mainMenu.Named("MainMenu").Sized(680, 156);
 
         var confetti = Confetti();
-        var column = Kit.Column(Gap.Large, Align.Center, captions, cards, prizes, mainMenu).Padded(Gap.Large);
+        var column = Kit.Column(Gap.Large, Align.Center, captions, reason, cards, prizes, mainMenu).Padded(Gap.Large);
         var view = Kit.Overlay(Kit.Stack(Kit.Sky(), column, confetti)).Attach(new EndResultsView
         {
             Confetti = confetti,
@@ -43,6 +44,7 @@ public static partial class ResultsTemplates
             WinText = win,
             DrawText = draw,
             LoseText = lose,
+            ReasonText = reason,
             LocalPlayerView = local,
             OpponentPlayerView = opponent,
         });

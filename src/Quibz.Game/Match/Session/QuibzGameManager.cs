@@ -107,7 +107,7 @@ public partial class QuibzGameManager : Component
     protected virtual void OnMatchState(IMatchState message)
     {
         var (opCode, body) = ((OpCode)message.OpCode, Encoding.UTF8.GetString(message.State ?? []));
-        Log.LogInfo($"{opCode} {body}");
+        Log.LogInfo($"{opCode}{body}");
         switch (opCode)
         {
             case OpCode.GET_STATE_RESULT:

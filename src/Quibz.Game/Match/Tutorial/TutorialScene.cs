@@ -19,7 +19,7 @@ public static class TutorialScene
         board.With(new DisableComponentOnTutorial(board));
 
         script.Greet("WELCOME");
-        script.Explain("SHEET", lit: "Sheet");
+        script.ExplainWithSample("SHEET", lit: "Sheet");
 
         script.Roll("FIRST_ROLL");
         script.Tap("HOLD_FOURS", ["Die0", "Die1"], after: Tumble);

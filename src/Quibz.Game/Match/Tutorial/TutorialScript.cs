@@ -1,3 +1,4 @@
+using Quibz.Game.Match.Board.Sample;
 using Quibz.Game.Match.Tutorial.Guide;
 using Quibz.Game.Match.Tutorial.Steps;
 
@@ -23,10 +24,25 @@ internal sealed class TutorialScript
     /// <summary>The top-level node that holds the steps.</summary>
     public GuideView Guide { get; }
 
-    public void Greet(string key) => Add(key, GuideTemplates.Greeting(key, Answer("LETS_GO")).Inactive(), lit: []);
+    /// <summary>The first step, from which a player who knows the game can go straight to the menu.</summary>
+    public void Greet(string key)
+    {
+        var skip = Kit.LinkButton(new(GuideTemplates.Table, "SKIP")).With(new FinishTutorialBtn(), new SingleUseBtn());
+        skip.Clicked += () => _match.LeaveMatch(sendLeaveGA: false);
+        Add(key, GuideTemplates.Greeting(key, Answer("LETS_GO"), skip).Inactive(), lit: []);
+    }
 
     /// <summary>A step that ends when the player has read it.</summary>
     public void Explain(string key, string lit) => Add(key, GuideTemplates.Speech(key, Answer("NEXT")), [lit]);
+
+    /// <summary>Two steps: an explanation, and the sample sheet for a player who asks for it.</summary>
+    public void ExplainWithSample(string key, string lit)
+    {
+        var ask = Kit.SecondaryButton(new(GuideTemplates.Table, "SHOW_SCORING")).With(new NextStepBtn());
+        var goOn = Kit.PrimaryButton(new(GuideTemplates.Table, "NEXT")).With(new JumpToStepBtn(_nextStep + 2));
+        Add(key, GuideTemplates.Speech(key, ask, goOn), [lit]);
+        Add("SCORING", SampleSheet.Card(Answer("NEXT")).Inactive(), lit: []);
+    }
 
     /// <summary>A step that ends when the dice are rolled.</summary>
     public void Roll(string key, Action? onRolled = null)

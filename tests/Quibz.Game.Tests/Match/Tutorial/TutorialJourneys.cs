@@ -1,6 +1,7 @@
 using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Results;
 using Quibz.Game.Match.Tutorial.Guide;
+using Quibz.Game.Match.Tutorial.Steps;
 using Quibz.Game.UI.Popups;
 
 
@@ -8,7 +9,7 @@ namespace Quibz.Game.Tests.Match.Tutorial;
 
 public sealed class TutorialJourneys
 {
-    private const int MidTurn = 5;
+    private const int MidTurn = 6;
 
     [Theory, InBothLocales]
     public void A_fresh_install_is_led_from_192_to_a_win_with_258_and_never_again(Locale locale)
@@ -21,7 +22,9 @@ public sealed class TutorialJourneys
         {
             player.Snap($"tutorial-{player.Tutorial.CurrentStep:00}", settle: 0);
             Assert.DoesNotContain(board.SelfAndDescendants(), node => node.Name is "Reactions" or "Reset");
-            var offered = player.ReachableControls.ConvertAll(control => control.Node.Center);
+            var offered = player.ReachableControls
+                .FindAll(control => control.Node.Find<TutorialBtn>() is not (FinishTutorialBtn or JumpToStepBtn))
+                .ConvertAll(control => control.Node.Center);
             Assert.Equal(player.FollowTheGuide().ToHashSet(), offered.ToHashSet());
         }
 
@@ -75,6 +78,24 @@ public sealed class TutorialJourneys
 
         player.WaitForTutorial().WaitForText(new(GuideTemplates.Table, "WELCOME"));
         player.PlayTutorialToTheWin().WaitForText("258");
+    }
+
+    [Fact]
+    public void A_player_who_knows_the_game_skips_it_for_good()
+    {
+        using var world = new World();
+        var player = world.Launch().WaitForTutorial().Tap("SKIP").WaitForMenu();
+
+        Assert.False(player.Ask(player.Tutorial.IsTutorialAhead));
+    }
+
+    [Fact]
+    public void The_sample_sheet_is_shown_only_on_request()
+    {
+        using var world = new World();
+        var player = world.Launch().WaitForTutorial().Tap("LETS_GO").WaitForStep().Tap("NEXT").WaitForStep();
+
+        Assert.True(player.Sees(new(GuideTemplates.Table, "FIRST_ROLL")));
     }
 
     [Fact]

@@ -24,13 +24,13 @@ public static class GuideTemplates
     }
 
     /// <summary>The hoopoe beside a bubble with its words.</summary>
-    public static Node Speech(string key, Button? answer = null)
+    public static Node Speech(string key, params Button[] answers)
     {
         var perch = Kit.Tile(Palette.Turquoise, Box.Round, lip: 9).High(44).Margined(end: Gap.Medium);
         var bird = Kit.Column(-Gap.Medium, Bird(250), perch).Aligned(y: Align.End).Margined(end: -Gap.Tiny);
         var tail = Kit.Shape(Palette.Cream, 10).Sized(56).Turned(45)
             .Floating(Align.Start, Align.End).Margined(start: -20, bottom: 90);
-        var bubble = Kit.Card(tail, Words(key), answer?.High(116))
+        var bubble = Kit.Card(tail, Words(key), answers is [] ? null : Kit.Choices([.. answers.Select(Low)]))
             .Padded(new Insets(40, 36, 40, 52)).AtLeast(height: 220);
         bubble.Node.Layout = new ColumnLayout(Gap.Medium, Align.Center);
         return Kit.Row(Gap.Medium, bird, bubble.Flexible().Aligned(y: Align.End))
@@ -54,6 +54,8 @@ public static class GuideTemplates
         return Kit.Overlay(Greeting("FIRST_DAY", go, again))
             .Attach(new BasePopup { Closable = true, CloseBtns = [go] });
     }
+
+    private static Button Low(Button answer) => answer.High(116);
 
     private static Label Words(string key) =>
         Kit.Body(new(Table, key), 46).Styled(label => label.Weight = FontWeight.Bold);

@@ -2,12 +2,12 @@ using System.Text;
 
 namespace Quibz.Engine.Content;
 
-/// <summary>All content that the app has at hand. A source mounted later hides the same address in earlier ones.</summary>
+/// <summary>All content that the app has at hand. A later source hides the same address in earlier ones.</summary>
 public sealed class ContentLibrary
 {
     private readonly OrderedDictionary<string, IContentSource> _sources = [];
 
-    /// <summary>Raised when a source comes or goes, so that whatever was read from the old ones can be dropped.</summary>
+    /// <summary>Raised when a source comes or goes, so that what was read from the old ones can be dropped.</summary>
     public event Action? Changed;
 
     /// <summary>Raised with the name of a text or picture that was asked for and is not there.</summary>

@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Quibz.Engine.Content;
 
-/// <summary>A content source with a fixed table of files. An address is only ever a key into it, never a path.</summary>
+/// <summary>A fixed table of files. An address is only ever a key into it, never a path.</summary>
 public sealed class ContentSource(Dictionary<string, Func<Stream>> files) : IContentSource
 {
     public IReadOnlyCollection<string> Addresses => files.Keys;

@@ -3,7 +3,7 @@ using Quibz.Engine.Scenes;
 
 namespace Quibz.Engine.Input;
 
-/// <summary>Queues what the host reports of mouse and keyboard, and hands it out at the start of the next frame.</summary>
+/// <summary>Queues what the host reports of mouse and keyboard, and hands it out as the next frame starts.</summary>
 public sealed class InputRouter
 {
     private readonly App _app;

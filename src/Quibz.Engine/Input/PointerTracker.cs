@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quibz.Engine.Scenes;
+using SkiaSharp;
 
 namespace Quibz.Engine.Input;
 
@@ -15,6 +16,7 @@ internal sealed class PointerTracker(App app)
     private Node? _pressed;
     private Node? _dragged;
     private Vector2 _pressPosition;
+    private SKRect _pressedRect;
     private bool _isDown;
     private bool _isDragging;
 
@@ -57,6 +59,7 @@ internal sealed class PointerTracker(App app)
         var hit = app.Stage.HitTest(position);
         (_isDown, _pressPosition) = (true, position);
         _pressed = Nearest<IPressHandler>(hit);
+        _pressedRect = _pressed?.CanvasRect ?? SKRect.Empty;
         _dragged = Nearest<IDragHandler>(hit);
         Send<IPressHandler>(_pressed, new(position, Vector2.Zero, position), static (handler, e) => handler.OnPress(e));
     }
@@ -70,7 +73,7 @@ internal sealed class PointerTracker(App app)
             Move(position);
 
         var pointer = new PointerEvent(position, Vector2.Zero, _pressPosition);
-        var clicked = _pressed == Nearest<IPressHandler>(app.Stage.HitTest(position)) ? _pressed : null;
+        var clicked = IsStillOnPressed(position) ? _pressed : null;
         var dragged = _isDragging ? _dragged : null;
         (_isDown, _isDragging, _dragged) = (false, false, null);
 
@@ -107,6 +110,16 @@ internal sealed class PointerTracker(App app)
             if (node.Components[i] is { IsEnabled: true } and THandler handler)
                 send(handler, pointer);
         }
+    }
+
+    private bool IsStillOnPressed(Vector2 position)
+    {
+        if (_pressed is not { } pressed)
+            return false;
+
+        // A button that sinks under a press at its edge must not slip away from it.
+        var hasShrunkAway = _pressedRect.Contains(position.X, position.Y) && !pressed.Contains(position);
+        return pressed == Nearest<IPressHandler>(app.Stage.HitTest(hasShrunkAway ? pressed.Center : position));
     }
 
     private void EndPress(PointerEvent pointer)

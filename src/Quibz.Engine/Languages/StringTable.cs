@@ -1,6 +1,6 @@
 namespace Quibz.Engine.Languages;
 
-/// <summary>Reads string tables: a line is <c>KEY = text</c>, <c>\n</c> breaks a line, <c>#</c> starts a comment.</summary>
+/// <summary>Reads lines of <c>KEY = text</c>, where <c>\n</c> breaks a line and <c>#</c> starts a comment.</summary>
 public static class StringTable
 {
     public static IEnumerable<(string Key, string Text)> Parse(string file) =>

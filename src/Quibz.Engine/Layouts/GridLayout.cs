@@ -10,7 +10,8 @@ public sealed class GridLayout(int columns, float spacing = 0) : Layout
     public override Vector2 Measure(Node node, float maxWidth)
     {
         var (cell, rows) = MeasureCells(node, CellWidth(maxWidth));
-        return Vector2.Max(Vector2.Zero, (cell + new Vector2(spacing)) * new Vector2(columns, rows) - new Vector2(spacing));
+        var gap = new Vector2(spacing);
+        return Vector2.Max(Vector2.Zero, (cell + gap) * new Vector2(columns, rows) - gap);
     }
 
     public override void Arrange(Node node, SKRect area)

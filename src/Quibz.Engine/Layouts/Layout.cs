@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Quibz.Engine.Layouts;
 
-/// <summary>A way to arrange a node's children. Layouts work from left to right; <see cref="Anchor"/> mirrors.</summary>
+/// <summary>Arranges a node's children. Layouts work from left to right; <see cref="Anchor"/> mirrors.</summary>
 public abstract class Layout
 {
     /// <summary>Children lie on top of each other, each anchored by its own alignment and margin.</summary>

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Quibz.Engine.Layouts;
 
-/// <summary>Children side by side. Flexible ones share spare width; without any, those of no fixed width give way.</summary>
+/// <summary>Children side by side. Flexible ones share spare width; else those of no fixed width give way.</summary>
 public sealed class RowLayout(float spacing = 0, Align justify = Align.Center) : Layout
 {
     public float Spacing => spacing;

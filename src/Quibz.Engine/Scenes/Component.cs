@@ -12,7 +12,7 @@ public abstract class Component : IElement
 
     public Node Node => _node ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a node.");
 
-    /// <summary>A switch for this component alone; <see cref="Scenes.Node.IsActive"/> switches a whole branch.</summary>
+    /// <summary>A switch for this component alone; <see cref="Scenes.Node.IsActive"/> switches a branch.</summary>
     public bool IsEnabled
     {
         get;

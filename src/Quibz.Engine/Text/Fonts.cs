@@ -10,7 +10,7 @@ public enum FontWeight
     Black = 900,
 }
 
-/// <summary>The typeface beside the program, or else a system face that has Persian. Loaded once, never changed.</summary>
+/// <summary>The typeface beside the program, or else a system face that has Persian. Loaded once.</summary>
 internal sealed class Fonts : FontMapper
 {
     private const char PersianLetter = 'پ';
@@ -22,7 +22,8 @@ internal sealed class Fonts : FontMapper
         var weights = Enum.GetValues<FontWeight>();
         var isRestored = weights.All(weight => File.Exists(FileOf(weight)));
         if (!isRestored)
-            Console.Error.WriteLine("The Vazirmatn typeface is missing (the build needs npm to fetch it); using a system face.");
+            Console.Error.WriteLine(
+                "The Vazirmatn typeface is missing (the build needs npm to fetch it); using a system face.");
         _faces = weights.ToDictionary(
             weight => weight, weight => isRestored ? SKTypeface.FromFile(FileOf(weight)) : SystemFace(weight));
     }
@@ -36,5 +37,6 @@ internal sealed class Fonts : FontMapper
         Path.Combine(AppContext.BaseDirectory, "fonts", $"Vazirmatn-{weight}.ttf");
 
     private static SKTypeface SystemFace(FontWeight weight) => SKFontManager.Default.MatchCharacter(
-        "", (int)weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright, ["fa"], PersianLetter) ?? SKTypeface.Default;
+        "", (int)weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright, ["fa"], PersianLetter)
+            ?? SKTypeface.Default;
 }

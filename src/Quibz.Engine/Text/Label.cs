@@ -6,7 +6,7 @@ using SkiaSharp;
 
 namespace Quibz.Engine.Text;
 
-/// <summary>Text with tags. It asks for the room it needs, shrinks if it gets less, and is rendered once per change.</summary>
+/// <summary>Text with tags. It asks for the room it needs, shrinks in less, and is rendered once per change.</summary>
 public sealed class Label : Graphic
 {
     private const float ShrinkStep = 0.92f;
@@ -123,7 +123,9 @@ public sealed class Label : Graphic
         if (!Wraps)
         {
             var fit = Math.Min(1, Math.Min((area.Width + 0.5f) / Unbroken.Size.X, height / Unbroken.Size.Y));
-            return fit >= MinScale ? (Unbroken, fit) : (Shape(Math.Max(1, area.Width / MinScale), maxLines: 1), MinScale);
+            return fit >= MinScale
+                ? (Unbroken, fit)
+                : (Shape(Math.Max(1, area.Width / MinScale), maxLines: 1), MinScale);
         }
 
         for (var scale = 1f; scale >= MinScale; scale *= ShrinkStep)

@@ -81,7 +81,9 @@ public static partial class RichText
     {
         // Tags put the alpha last, the drawing library first.
         if (value.StartsWith('#'))
-            return SKColor.TryParse(value.Length == 9 ? $"#{value[7..]}{value[1..7]}" : value, out var hex) ? hex : null;
+            return SKColor.TryParse(value.Length == 9 ? $"#{value[7..]}{value[1..7]}" : value, out var hex)
+                ? hex
+                : null;
 
         var named = System.Drawing.Color.FromName(value);
         return named.IsKnownColor ? new SKColor((uint)named.ToArgb()) : null;

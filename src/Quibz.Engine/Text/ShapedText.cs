@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Quibz.Engine.Layouts;
 using SkiaSharp;
 using Topten.RichTextKit;
@@ -8,8 +9,8 @@ namespace Quibz.Engine.Text;
 /// <summary>How a text is set, apart from its colours.</summary>
 internal readonly record struct TextFormat(float Size, FontWeight Weight, Align Align, bool IsMirrored);
 
-/// <summary>A text shaped, ordered and broken into lines. Its origin is the top left corner of its <see cref="Size"/>.</summary>
-internal sealed class ShapedText
+/// <summary>A text shaped, ordered and broken into lines, with the origin at its top left corner.</summary>
+internal sealed partial class ShapedText
 {
     /// <summary>The room a line takes, in font sizes. The typeface's own is too loose for buttons.</summary>
     private const float LineBox = 1.3f;
@@ -37,7 +38,7 @@ internal sealed class ShapedText
         _block.MaxWidth = maxWidth;
         _block.MaxLines = maxLines;
         foreach (var span in spans)
-            _block.AddText(span.Sprite is null ? span.Text : Placeholder, new SpanStyle(span, format));
+            Add(span, format, isolatesNumbers: hasPersian && !IsRightToLeft);
 
         var size = spans.Count == 0 ? format.Size : spans.Max(span => span.Size ?? format.Size);
         if (_block.Lines.Count == 0)
@@ -56,7 +57,16 @@ internal sealed class ShapedText
     public Vector2 Size { get; }
     public bool IsRightToLeft { get; }
     public bool IsTruncated => _block.Truncated;
-    public bool HasMissingGlyphs => _block.FontRuns.Any(run => IsInk(run) && run.Glyphs.AsSpan().Contains((ushort)0));
+    public bool HasMissingGlyphs => InkRuns.Any(run => run.Glyphs.AsSpan().Contains((ushort)0));
+
+    // The block's own list of runs lacks the ellipsis.
+    private IEnumerable<FontRun> Runs => _block.Lines.SelectMany(line => line.Runs);
+
+    private IEnumerable<FontRun> InkRuns => Runs.Where(IsInk);
+
+    /// <summary>Kept, because a text field draws them in every frame.</summary>
+    private (SKTextBlob? Glyphs, SKColor? Color)[] Blobs =>
+        field ??= [.. InkRuns.Select(run => (BlobOf(run), SpanOf(run).Color))];
 
     /// <summary>Where the caret stands before a code point.</summary>
     public float CaretX(int codePoint) =>
@@ -73,19 +83,15 @@ internal sealed class ShapedText
         let b = run.GetXCoordOfCodePointIndex(Math.Min(end, run.End)) - _origin.X
         select (Math.Min(a, b), Math.Max(a, b));
 
-    /// <summary>Draws the glyphs with a paint. A fill gives way to the spans' own colours; an outline does not.</summary>
+    /// <summary>Draws the glyphs. A fill gives way to the spans' own colours; an outline does not.</summary>
     public void DrawGlyphs(SKCanvas canvas, SKPaint paint)
     {
         var color = paint.Color;
-        foreach (var run in _block.FontRuns.Where(IsInk))
+        foreach (var (glyphs, ownColor) in Blobs)
         {
-            using var font = new SKFont(run.Typeface, run.Style.FontSize) { Subpixel = true, Hinting = SKFontHinting.None };
-            using var builder = new SKTextBlobBuilder();
-            builder.AddPositionedRun(run.Glyphs.AsSpan(), font, run.GlyphPositions.AsSpan());
-            using var blob = builder.Build();
-            paint.Color = paint.IsStroke ? color : SpanOf(run).Color ?? color;
-            if (blob is not null)
-                canvas.DrawText(blob, -_origin.X, -_origin.Y, paint);
+            paint.Color = paint.IsStroke ? color : ownColor ?? color;
+            if (glyphs is not null)
+                canvas.DrawText(glyphs, -_origin.X, -_origin.Y, paint);
         }
 
         paint.Color = color;
@@ -93,9 +99,9 @@ internal sealed class ShapedText
 
     public void DrawSprites(SKCanvas canvas, Action<SKCanvas, int, SKRect> draw)
     {
-        foreach (var run in _block.FontRuns)
+        foreach (var run in Runs)
         {
-            if (SpanOf(run).Sprite is not { } index)
+            if (SpriteOf(run) is not { } index)
                 continue;
 
             var side = run.Style.FontSize * 1.05f;
@@ -104,12 +110,39 @@ internal sealed class ShapedText
         }
     }
 
+    /// <param name="isolatesNumbers">Keeps a Persian name from drawing the number after it to its far side.</param>
+    private void Add(TextSpan span, TextFormat format, bool isolatesNumbers)
+    {
+        var text = span.Sprite is null ? span.Text : Placeholder;
+        var pieces = isolatesNumbers ? Number().Split(text) : [text];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var direction = i % 2 == 1 ? TextDirection.LTR : TextDirection.Auto;
+            if (pieces[i].Length > 0)
+                _block.AddText(pieces[i], new SpanStyle(span, format) { TextDirection = direction });
+        }
+    }
+
+    [GeneratedRegex(@"( *\d+ *)")]
+    private static partial Regex Number();
+
+    private static SKTextBlob? BlobOf(FontRun run)
+    {
+        using var font = new SKFont(run.Typeface, run.Style.FontSize) { Subpixel = true, Hinting = SKFontHinting.None };
+        using var builder = new SKTextBlobBuilder();
+        builder.AddPositionedRun(run.Glyphs.AsSpan(), font, run.GlyphPositions.AsSpan());
+        return builder.Build();
+    }
+
     private static float BaselineOf(TextLine line) => line.YCoord + line.BaseLine;
 
     private static TextSpan SpanOf(FontRun run) => (run.Style as SpanStyle)?.Span ?? default;
 
+    // An ellipsis borrows the style of the run before it, which may be a picture's.
+    private static int? SpriteOf(FontRun run) => run.RunKind == FontRunKind.Ellipsis ? null : SpanOf(run).Sprite;
+
     private static bool IsInk(FontRun run) =>
-        run.RunKind != FontRunKind.TrailingWhitespace && run.Glyphs.Length > 0 && SpanOf(run).Sprite is null;
+        run.RunKind != FontRunKind.TrailingWhitespace && run.Glyphs.Length > 0 && SpriteOf(run) is null;
 
     private sealed class SpanStyle : Style
     {

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Quibz.Engine.Text;
 
-/// <summary>One line of text with a caret and a selection, which move by whole characters as a reader sees them.</summary>
+/// <summary>One line of text with a caret and a selection, which move by characters as a reader sees them.</summary>
 internal sealed class TextEditor
 {
     public string Text { get; private set; } = "";
@@ -26,7 +26,7 @@ internal sealed class TextEditor
         Insert(text);
     }
 
-    /// <summary>Types over the selection as much of a text as fits, without its line breaks and control characters.</summary>
+    /// <summary>Types over the selection as much of a text as fits, without its control characters.</summary>
     public void Insert(string text)
     {
         var room = Limit > 0 ? Limit - (Text.Length - Selection.Length) : int.MaxValue;
@@ -61,7 +61,9 @@ internal sealed class TextEditor
         }
 
         var starts = StringInfo.ParseCombiningCharacters(Text);
-        MoveTo(forwards ? starts.FirstOrDefault(i => i > Caret, Text.Length) : starts.LastOrDefault(i => i < Caret), extend);
+        MoveTo(
+            forwards ? starts.FirstOrDefault(i => i > Caret, Text.Length) : starts.LastOrDefault(i => i < Caret),
+            extend);
     }
 
     public void MoveTo(int index, bool extend)

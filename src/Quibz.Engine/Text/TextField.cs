@@ -118,7 +118,8 @@ public sealed class TextField(Node? placeholder = null) : Graphic, IPressHandler
 
     protected override void OnAttach() => Node.BlocksPointer = true;
 
-    protected override void OnFrame() => Change(ref _isCaretLit, HasFocus && (Node.App.Clock.RealTime - _blinkStart) % 1 < 0.6);
+    protected override void OnFrame() =>
+        Change(ref _isCaretLit, HasFocus && (Node.App.Clock.RealTime - _blinkStart) % 1 < 0.6);
 
     private void RunKey(Key key, bool extend)
     {

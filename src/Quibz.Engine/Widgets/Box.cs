@@ -48,7 +48,8 @@ public sealed class Box : FillableGraphic
         {
             var inset = BorderWidth / 2;
             face.Inflate(-inset, -inset);
-            context.Canvas.DrawRoundRect(face, radius - inset, radius - inset, context.Stroke(BorderColor, BorderWidth));
+            context.Canvas.DrawRoundRect(
+                face, radius - inset, radius - inset, context.Stroke(BorderColor, BorderWidth));
         }
     }
 

@@ -3,7 +3,7 @@ using Quibz.Engine.Scenes;
 
 namespace Quibz.Engine.Widgets;
 
-/// <summary>Something the pointer operates. It has states, but no look: a companion listens to <see cref="StateChanged"/>.</summary>
+/// <summary>Something the pointer operates. It has no look: a companion follows <see cref="StateChanged"/>.</summary>
 public abstract class Control : Component, IPressHandler
 {
     public event Action? Pressed;

@@ -15,5 +15,6 @@ public sealed class Ring : FillableGraphic
     protected override void DrawPart(DrawContext context, Vector2 size) =>
         context.Canvas.DrawArc(Bounds(size), -90, 360 * FillAmount, useCenter: false, context.Stroke(Color, Thickness));
 
-    private SKRect Bounds(Vector2 size) => SKRect.Inflate(SKRect.Create(size.X, size.Y), -Thickness / 2, -Thickness / 2);
+    private SKRect Bounds(Vector2 size) =>
+        SKRect.Inflate(SKRect.Create(size.X, size.Y), -Thickness / 2, -Thickness / 2);
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Quibz.Engine.Widgets;
 
-/// <summary>The heights of a list's rows as a Fenwick tree: changing one or summing many takes logarithmic time.</summary>
+/// <summary>The heights of a list's rows as a Fenwick tree: changing one or summing many is logarithmic.</summary>
 internal sealed class RowHeights
 {
     private float[] _heights = [];

@@ -65,7 +65,7 @@ public class ScrollView(Node content, Axis axis = Axis.Vertical) : Component, ID
 
     public float ViewportLength => Along(Node.Size);
 
-    /// <summary>From 0 at the bottom or at the leading edge (the left, unless mirrored) to 1. Setting it stops coasting.</summary>
+    /// <summary>From 0 at the bottom or the leading edge to 1. Setting it stops coasting.</summary>
     public float Position
     {
         get
@@ -82,7 +82,8 @@ public class ScrollView(Node content, Axis axis = Axis.Vertical) : Component, ID
     }
 
     /// <summary>The way the content moves on screen when the distance grows.</summary>
-    private Vector2 Direction => axis == Axis.Vertical ? -Vector2.UnitY : Node.IsMirrored ? Vector2.UnitX : -Vector2.UnitX;
+    private Vector2 Direction =>
+        axis == Axis.Vertical ? -Vector2.UnitY : Node.IsMirrored ? Vector2.UnitX : -Vector2.UnitX;
 
     private float Overscroll => _distance - Math.Clamp(_distance, 0, Range);
 
@@ -180,7 +181,8 @@ public class ScrollView(Node content, Axis axis = Axis.Vertical) : Component, ID
         // Only the nearest node that has any: it passes on what it does not want in its turn.
         for (var node = Node.Parent; node is not null; node = node.Parent)
         {
-            if (node.Components.Where(component => component.IsRunning).OfType<IDragHandler>().ToList() is [_, ..] found)
+            var handlers = node.Components.Where(component => component.IsRunning).OfType<IDragHandler>();
+            if (handlers.ToList() is [_, ..] found)
                 return found;
         }
 

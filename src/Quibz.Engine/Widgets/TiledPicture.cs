@@ -8,7 +8,11 @@ namespace Quibz.Engine.Widgets;
 public sealed class TiledPicture(Sprite sprite, float tileSize) : Graphic
 {
     /// <summary>How far the pattern is slid, in tiles. Whole tiles are dropped.</summary>
-    public Vector2 TileOffset { get; set => Change(ref field, value - Vector2.Round(value, MidpointRounding.ToNegativeInfinity)); }
+    public Vector2 TileOffset
+    {
+        get;
+        set => Change(ref field, value - Vector2.Round(value, MidpointRounding.ToNegativeInfinity));
+    }
 
     public override void Draw(DrawContext context, Vector2 size)
     {

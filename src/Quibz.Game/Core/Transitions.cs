@@ -19,9 +19,11 @@ internal static class Transitions
         var rays = Kit.Icon("brand/rays", 1300).Faded(0.5f);
         var mine = Contender(Palette.Turquoise);
         var theirs = Contender(Palette.Pomegranate);
-        var sparks = new Node().Sized(10).Attach(new ParticleSystem(ParticleEffect.SparkleBurst) { PlayOnEnable = false });
+        var sparks = new Node().Sized(10)
+            .Attach(new ParticleSystem(ParticleEffect.SparkleBurst) { PlayOnEnable = false });
         var words = Kit.Headline(new("Shared", "LETS_PLAY"), 130, Palette.Night).Centered().Shifted(0, 360);
-        var curtain = Kit.Stack(Kit.Sky(), rays, mine, theirs, sparks, words).Named("Curtain").Layered(Layer.Curtain).Faded(0);
+        var curtain = Kit.Stack(Kit.Sky(), rays, mine, theirs, sparks, words)
+            .Named("Curtain").Layered(Layer.Curtain).Faded(0);
 
         var close = new AnimationClip("Close", 1, () =>
         {

@@ -24,6 +24,27 @@ public sealed class PointerTests
     }
 
     [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(0, true, false)]
+    [InlineData(20, false, false)]
+    public void A_press_at_the_edge_of_a_sinking_button_clicks_unless_it_leaves_or_is_covered(
+        float slip, bool isCovered, bool clicks)
+    {
+        using var app = new TestApp();
+        var clicked = false;
+        var button = app.Show(new Button()).Sized(400).Does(() => clicked = true);
+        button.Pressed += () => button.Node.Scale = new(0.9f);
+
+        app.App.Input.PressPointer(Middle + new Vector2(195, 0));
+        app.Pass(0.1);
+        Stage.Instantiate(() => new Node { BlocksPointer = isCovered });
+        app.App.Input.ReleasePointer(Middle + new Vector2(195 + slip, 0));
+        app.Pass(0.1);
+
+        Assert.Equal(clicks, clicked);
+    }
+
+    [Theory]
     [InlineData(0, 0, true, 0, 0)]
     [InlineData(0, -12, true, 12, 0)]
     [InlineData(0, -200, false, 200, 0)]

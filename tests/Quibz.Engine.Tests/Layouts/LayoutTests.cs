@@ -12,8 +12,10 @@ public sealed class LayoutTests
     {
         using var app = new TestApp();
         Localization.Current.Locale = locale;
-        Node[] cells = [new Node().Wide(100), new Node().Flexible(), new Node().Wide(50).Inactive(), new Node().Flexible(2)];
-        Stage.Instantiate(() => new Node { Layout = new RowLayout(10) }.Wide(700).Padded(new Insets(10, 0, 0, 0)).Add(cells));
+        Node[] cells =
+            [new Node().Wide(100), new Node().Flexible(), new Node().Wide(50).Inactive(), new Node().Flexible(2)];
+        Stage.Instantiate(() =>
+            new Node { Layout = new RowLayout(10) }.Wide(700).Padded(new Insets(10, 0, 0, 0)).Add(cells));
         app.Pass(0.02);
 
         Assert.Equal([first, second, third], new[] { cells[0], cells[1], cells[3] }.Select(cell => cell.Rect.Left));
@@ -25,9 +27,11 @@ public sealed class LayoutTests
     {
         using var app = new TestApp();
         var text = new Node().Attach(new Label { Text = "Short", Wraps = true, FontSize = 40 });
-        var grid = new Node { Layout = new GridLayout(2, 10) }.Add(Enumerable.Range(0, 3).Select(_ => new Node().High(30)));
+        var grid = new Node { Layout = new GridLayout(2, 10) }
+            .Add(Enumerable.Range(0, 3).Select(_ => new Node().High(30)));
         var badge = new Node().Sized(500).Floating(Align.End, Align.Start);
-        var card = Stage.Instantiate(() => new Node { Layout = new ColumnLayout(8) }.Wide(300).Centered().Add(text, grid, badge));
+        var card = Stage.Instantiate(() =>
+            new Node { Layout = new ColumnLayout(8) }.Wide(300).Centered().Add(text, grid, badge));
         card.RebuildLayout();
         Assert.Equal(52 + 8 + 70, card.Rect.Height, 0.1);
         Assert.Equal(SKRect.Create(0, 40, 145, 30), grid.Children[2].Rect);

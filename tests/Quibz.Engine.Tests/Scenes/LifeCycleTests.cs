@@ -57,13 +57,16 @@ public sealed class LifeCycleTests
         var probe = app.Show(new Probe());
         var survived = false;
         probe.After(0.1, () => throw new InvalidOperationException("in a flow"));
-        probe.Run(() => Wait.Until(() => probe.Calls.Count > 6 ? throw new InvalidOperationException("in a wait") : false));
+        probe.Run(() => Wait.Until(() =>
+            probe.Calls.Count > 6 ? throw new InvalidOperationException("in a wait") : false));
         probe.TweenValue(0, 1, 1, _ => throw new InvalidOperationException("in a tween"));
         probe.After(0.2, () => survived = true);
         app.Pass(0.3);
 
         Assert.True(survived);
-        Assert.Equal(["in a flow", "in a tween", "in a wait"], app.TakeCrashes().Select(crash => crash.Message).Order());
+        Assert.Equal(
+            ["in a flow", "in a tween", "in a wait"],
+            app.TakeCrashes().Select(crash => crash.Message).Order());
     }
 
     [Fact]
@@ -100,7 +103,9 @@ public sealed class LifeCycleTests
     public void A_still_frame_is_not_drawn_and_an_animated_one_allocates_next_to_nothing()
     {
         using var app = new TestApp();
-        var label = Stage.Instantiate(() => new Node().Attach(new Box { Radius = 20, Gloss = 0.2f }).Attach(new Label { Text = "تاس 5" }));
+        var label = Stage.Instantiate(() => new Node().Attach(new Box { Radius = 20, Gloss = 0.2f })
+            .Attach(new Label { Text = "تاس 5" }));
+        app.Show(new TextField { Text = "سلام Arash" });
         using var pixels = app.Draw();
         using var canvas = new SkiaSharp.SKCanvas(pixels);
         app.Pass(0.1);

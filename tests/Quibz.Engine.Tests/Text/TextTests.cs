@@ -24,12 +24,36 @@ public sealed class TextTests
     public void A_line_shrinks_to_its_box_and_is_cut_off_only_when_that_is_not_enough(float width, bool isCutOff)
     {
         using var app = new TestApp();
-        var label = Stage.Instantiate(() => new Node().Sized(width, 80).Attach(new Label { Text = "سرور در دسترس نیست، صبر کن" }));
-        using var pixels = app.Draw(pixelsPerUnit: 1);
+        var label = Stage.Instantiate(() =>
+            new Node().Sized(width, 80).Attach(new Label { Text = "سرور در دسترس نیست، صبر کن" }));
 
-        var inked = Enumerable.Range(0, pixels.Width).Where(x => pixels.GetPixel(x, pixels.Height / 2 + 4).Alpha > 0).ToList();
+        var inked = InkedColumns(app, _ => true);
         Assert.Equal(isCutOff, label.IsTruncated);
         Assert.InRange(inked[^1] - inked[0], 80, width);
+    }
+
+    [Theory]
+    [InlineData('l')]
+    [InlineData('ا')]
+    public void An_ellipsis_fills_the_room_that_a_cut_off_line_leaves_for_it(char narrowLetter)
+    {
+        using var app = new TestApp();
+        app.Show(new Label { Text = new(narrowLetter, 60), MinScale = 1 }).Sized(300, 80);
+
+        var inked = InkedColumns(app, _ => true);
+
+        Assert.InRange(inked[^1] - inked[0], 278, 300);
+    }
+
+    [Fact]
+    public void In_English_a_number_stays_after_a_Persian_name_and_apart_from_it()
+    {
+        using var app = new TestApp();
+        app.Show(new Label { Text = "Hello آرش <color=red>42</color>" });
+
+        var (words, number) = (InkedColumns(app, ink => ink.Green > 0), InkedColumns(app, ink => ink.Green == 0));
+
+        Assert.InRange(number[0] - words[^1], 8, 30);
     }
 
     [Fact]
@@ -81,6 +105,16 @@ public sealed class TextTests
         input.PressKey(Key.Enter);
         app.Pass(0.02);
         Assert.Equal(("م", field.Text, false), (clipboard.Text, submitted, field.HasFocus));
+    }
+
+    /// <summary>Where a line across the middle of the stage has ink of some kind, from left to right.</summary>
+    private static List<int> InkedColumns(TestApp app, Func<SkiaSharp.SKColor, bool> isWanted)
+    {
+        using var pixels = app.Draw(pixelsPerUnit: 1);
+        return [.. Enumerable.Range(0, pixels.Width).Where(IsInked)];
+
+        bool IsInked(int x) => Enumerable.Range(pixels.Height / 2 - 30, 60)
+            .Any(y => pixels.GetPixel(x, y) is { Alpha: > 100 } ink && isWanted(ink));
     }
 
     private sealed class Clipboard : IClipboard

@@ -44,6 +44,7 @@ public sealed class ScrollingTests
     {
         protected override Node CreateView() => new();
 
-        protected override void Bind(Node view, int item, int index) => view.Named($"{item}").High(100 + item / Columns % 3 * 60);
+        protected override void Bind(Node view, int item, int index) =>
+            view.Named($"{item}").High(100 + item / Columns % 3 * 60);
     }
 }

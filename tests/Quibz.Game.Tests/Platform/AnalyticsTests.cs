@@ -63,6 +63,16 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_s_bar_reports_where_the_player_goes()
+    {
+        var player = _world.PlayerInMenu().Tap("Shop").Tap("Items").Tap("Home").Tap("Social");
+
+        Assert.Equal(
+            ["Shop:Shop-BTN-Click", "Inventory:Inventory-BTN-Click", "Social:Social-BTN-Click"],
+            player.DesignEvents[^3..]);
+    }
+
+    [Fact]
     public void A_retention_benchmark_is_sent_once_and_only_on_the_first_day()
     {
         var player = _world.EmptyStage(Locale.Persian);

@@ -23,6 +23,18 @@ public sealed class TesterToolTests : IDisposable
         Assert.False(player.CanTap("SwitchToEnglish"));
     }
 
+    [Theory, InBothLocales]
+    public void The_options_of_a_match_offer_the_upload_to_testers_only(Locale locale)
+    {
+        var player = _world.PlayerAgainstBot(locale);
+        Assert.False(player.Tap("Options").Pass(1).CanTap("UPLOAD_LOG"));
+
+        player.Tap("BACK_TO_GAME").Pass(1).Do(() => player.Data.SetIsTester(true));
+        player.Tap("Options").Snap("match-options-tester").Tap("UPLOAD_LOG").Pass(1);
+
+        Assert.Single(player.Network.Requests, call => call.Url.AbsolutePath == "/logs");
+    }
+
     [Fact]
     public void The_upload_button_appears_for_testers_and_sends_what_was_logged_last()
     {

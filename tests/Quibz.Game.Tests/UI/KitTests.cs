@@ -42,6 +42,7 @@ public sealed class KitTests
         Assert.False(player.CanTap("Understand"));
         player.Tap("Understand");
         player.Do(() => Stage.Instantiate(Notices.Adplay)).Snap("popup-adplay").Tap("Close").WaitForNo<BasePopup>();
+        player.Do(() => Stage.Instantiate(() => Notices.Terms("")).Setup(null)).Snap("popup-terms").Tap("ACCEPT");
         player.Do(() => OnScreenNotification.Instance.Notify(text)).Snap("toast").Pass(3);
         Assert.False(player.Sees(text));
 
@@ -59,8 +60,10 @@ public sealed class KitTests
             var card = Kit.Card(
                 Kit.Title(persian ? "همهٔ ابزارها" : "Every widget"),
                 Kit.Body(persian
-                    ? "<color=#E8455F>Guest42</color> با <size=130%>بردن</size> این دست <sprite index=0>1,200 گرفت و از <oops> نترسید 🎲"
-                    : "<color=#E8455F>شیرین</color> won <size=130%>this</size> round, took <sprite index=0>1,200 and feared no <oops> 🎲"),
+                    ? "<color=#E8455F>Guest42</color> با <size=130%>بردن</size> این دست "
+                        + "<sprite index=0>1,200 گرفت و از <oops> نترسید 🎲"
+                    : "<color=#E8455F>شیرین</color> won <size=130%>this</size> round, "
+                        + "took <sprite index=0>1,200 and feared no <oops> 🎲"),
                 Field,
                 Kit.Row(Gap.Medium, Switch, Slider.Flexible(), Kit.LinkButton(new("Shared", "CONFIRM"))),
                 Rows.High(230),
@@ -83,7 +86,8 @@ public sealed class KitTests
                 Kit.Choices(
                     Kit.SecondaryButton(new("Shared", "TRY_AGAIN")),
                     Kit.DangerButton(new("Shared", "NO")),
-                    Kit.PrimaryButton(new("Shared", "SOON")).Named("Disabled").Styled(it => it.Interactable = false))).Padded(40));
+                    Kit.PrimaryButton(new("Shared", "SOON")).Named("Disabled")
+                        .Styled(it => it.Interactable = false))).Padded(40));
             Slider.SetSilently(0.5f);
             fill.TweenFill(0.7f, 0.3f);
         }
@@ -93,7 +97,8 @@ public sealed class KitTests
         public Slider Slider { get; } = Kit.Slider();
         public TextField Field { get; } = Kit.Field(new("Shared", "SOON")).Named("Field");
         public NumberedRows Rows { get; } = Kit.List(new NumberedRows { Spacing = Gap.Small });
-        public Die[] Dice { get; } = [.. Enumerable.Range(1, 5).Select(face => new Node().Sized(170).Attach(new Die { Face = face }))];
+        public Die[] Dice { get; } =
+            [.. Enumerable.Range(1, 5).Select(face => new Node().Sized(170).Attach(new Die { Face = face }))];
     }
 
     private sealed class NumberedRows : RecyclingList<int, Label>

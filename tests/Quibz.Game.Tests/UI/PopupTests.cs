@@ -60,7 +60,8 @@ public sealed class PopupTests : IDisposable
         history.OnCloseFullScreenPopup += () => heard.Add("uncovered");
         popup.AddActionsOnClose(() => heard.Add("action"));
 
-        _player.Pass(0.1).Tap("Open").Press(Key.Escape).Tap("Open").Press(Key.Escape).Tap("Open").Do(popup.Node.DestroyNow);
+        _player.Pass(0.1).Tap("Open").Press(Key.Escape).Tap("Open").Press(Key.Escape).Tap("Open")
+            .Do(popup.Node.DestroyNow);
 
         Assert.Equal(["covered", "action", "uncovered", "covered", "uncovered", "covered", "uncovered"], heard);
         Assert.Equal(0, history.GetFullscreenPopupsCount());

@@ -40,9 +40,11 @@ public sealed class ScrollingTests : IDisposable
     public void Scrolling_to_a_row_centres_it_as_far_as_the_list_allows(int row, float y)
     {
         var player = _world.EmptyStage();
-        var view = player.Ask(() => Stage.Instantiate(() => Kit.Scroll(Kit.Column(0, Enumerable.Range(0, 50).Select(_ => new Node().High(200))))));
+        var view = player.Ask(() => Stage.Instantiate(() =>
+            Kit.Scroll(Kit.Column(0, Enumerable.Range(0, 50).Select(_ => new Node().High(200))))));
 
-        player.Do(() => view.Attach(new ScrollToRect(view)).ScrollTo(view.Content.Children[row], overrideDuration: 0.5f)).Pass(1);
+        player.Do(() => view.Attach(new ScrollToRect(view))
+            .ScrollTo(view.Content.Children[row], overrideDuration: 0.5f)).Pass(1);
 
         Assert.Equal(y, view.Content.Children[row].Center.Y, 0.5);
     }
@@ -54,7 +56,8 @@ public sealed class ScrollingTests : IDisposable
     {
         var player = _world.EmptyStage();
         var ticker = player.Ask(() => Stage.Instantiate(() =>
-            new Node().With(new ScrollView(new Node().Wide(3000), Axis.Horizontal)).Attach(new ScrollViewLoopOffset(1, invert, loopCount: 1))));
+            new Node().With(new ScrollView(new Node().Wide(3000), Axis.Horizontal))
+                .Attach(new ScrollViewLoopOffset(1, invert, loopCount: 1))));
         List<double> ends = [];
         ticker.OnLoopCountReached += () => ends.Add(player.App.Clock.Time);
 

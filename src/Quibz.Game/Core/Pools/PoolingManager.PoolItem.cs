@@ -5,7 +5,8 @@ public sealed partial class PoolingManager
     /// <summary>The pool of one kind of object.</summary>
     /// <param name="defaultCapacity">How many objects a preload makes.</param>
     /// <param name="maxSize">The most idle objects that are kept.</param>
-    public sealed class PoolItem<T>(Func<PooledObject<T>> template, int defaultCapacity = 10, int maxSize = 500) : IPoolItem
+    public sealed class PoolItem<T>(Func<PooledObject<T>> template, int defaultCapacity = 10, int maxSize = 500)
+        : IPoolItem
         where T : class
     {
         private static readonly Vector2 ParkingPlace = new(999);

@@ -19,6 +19,11 @@ public sealed partial class PoolingManager(bool preload) : Singleton<PoolingMana
 
     public PoolItem<NewsItem> NewsItems { get; } = new(InboxTemplates.PooledRow, defaultCapacity: 5);
 
+    // TODO: add with their screens the pools MyMessages, OtherMessages, SystemMessages, GroupGiftMessages,
+    // JoinRequestMessages, ProgressLevelInstances, ProgressRoadPrizeInstances, ProgressRoadPrizeEmptyInstances,
+    // CoinItems, DiceItems, InventoryItems, InventoryBannerItems, InventoryLogoItems, TokenInventoryItems,
+    // GoldenPassTierItems, FriendInstanceItems, FriendChatItems, SearchedUserItems, GroupInstanceItems and
+    // GroupMemberItems.
     private IPoolItem[] AllPools =>
     [
         Dices,

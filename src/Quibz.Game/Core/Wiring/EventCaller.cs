@@ -1,6 +1,6 @@
 namespace Quibz.Game.Core.Wiring;
 
-/// <summary>Calls the active handlers of an id wherever they are. It searches the whole stage, so call it rarely.</summary>
+/// <summary>Calls the active handlers of an id. It searches the whole stage, so call it rarely.</summary>
 public sealed class EventCaller(string toCall) : Component
 {
     public void Call() => Stage.FindAll<EventCallerHandler>().ForEach(handler => handler.Handle(toCall));

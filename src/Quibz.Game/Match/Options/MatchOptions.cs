@@ -1,4 +1,5 @@
 using Quibz.Game.Match.Board.Sample;
+using Quibz.Game.Platform.Testing;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Match.Options;
@@ -17,7 +18,9 @@ public static class MatchOptions
         var leave = Kit.Button(Palette.Pomegranate, Kit.Icon("icons/exit", 60), leaveText).Named("LEAVE_GAME");
         var clock = Kit.Icon("icons/clock", 44, Palette.FadedInk);
         var reminder = Kit.Row(Gap.Small, clock, Kit.Caption(new("Game_UI", "CLOCK_KEEPS_RUNNING")));
-        return Kit.Dialog(Kit.Title(new("Game_UI", "OPTIONS_TITLE")), reminder, resume, scoring, leave, close)
+        var upload = Kit.LinkButton(new("Game_UI", "UPLOAD_LOG")).Named("UPLOAD_LOG").With(new UploadTesterLogsBtn());
+        return Kit.Dialog(Kit.Title(new("Game_UI", "OPTIONS_TITLE")), reminder, resume, scoring, leave, upload, close)
+            .With(new TesterObjectActivator([upload]))
             .Attach(new InGameOptionsPopup(leave, () => Notices.Confirm().Illustrate("notices/quit"))
             {
                 Closable = true,

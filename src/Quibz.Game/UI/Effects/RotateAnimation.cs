@@ -2,7 +2,7 @@ using Quibz.Engine.Dice;
 
 namespace Quibz.Game.UI.Effects;
 
-/// <summary>A steady spin, undone when it is disabled. A die turns round all three axes, anything else round z.</summary>
+/// <summary>A steady spin, undone when it is disabled. A die turns round three axes, anything else round z.</summary>
 /// <param name="angles">Degrees a second.</param>
 public sealed class RotateAnimation(Vector3 angles) : Component
 {

@@ -16,7 +16,7 @@ public sealed class SinAnimation : Component
 
     public float Offset { get; init; }
 
-    /// <summary>Takes a phase of its own in place of <see cref="Offset"/>, so that neighbours do not move in step.</summary>
+    /// <summary>Takes a phase in place of <see cref="Offset"/>, so that neighbours do not move in step.</summary>
     public bool RandomOffset { get; init; }
 
     /// <summary>Hops to one side instead of swinging to both.</summary>

@@ -130,7 +130,8 @@ public sealed class TweenEffect(TweenEffect.TweenType tweenType, EffectType effe
         var tween = effectType switch
         {
             EffectType.Punch => Target.Punch(Channel, Punch, Duration, PunchVibrato, PunchElasticity),
-            EffectType.Shake => Target.Shake(Channel, ShakeStrength, Duration, ShakeVibrato, ShakeRandomness, fades: !isTurn),
+            EffectType.Shake =>
+                Target.Shake(Channel, ShakeStrength, Duration, ShakeVibrato, ShakeRandomness, fades: !isTurn),
             _ => Target.Towards(Channel, to, Duration),
         };
         return _tween = tween.Eased(Ease, Overshoot);

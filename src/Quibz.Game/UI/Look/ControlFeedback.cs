@@ -1,6 +1,6 @@
 namespace Quibz.Game.UI.Look;
 
-/// <summary>Lifts its node's control under the pointer, sinks it when pressed and greys it out when it is of no use.</summary>
+/// <summary>Lifts its node's control under the pointer, sinks it when pressed and greys it out when disabled.</summary>
 public sealed class ControlFeedback(bool greysOut = true) : Component
 {
     /// <summary>By how many units the edges move, so that a card does not leap where an icon barely stirs.</summary>

@@ -25,9 +25,11 @@ public static partial class Kit
     public static Button Button(SKColor color, params IEnumerable<IElement?> children) => Tappable(
         Tile(color, lip: 14).High(ButtonHeight).Containing(Row(Gap.Small, children).Padded(Gap.Medium, 0)));
 
-    public static Button IconButton(Sprite icon, SKColor? color = null, float size = 104, SoundId sound = SoundId.BtnClick) =>
+    public static Button IconButton(
+        Sprite icon, SKColor? color = null, float size = 104, SoundId sound = SoundId.BtnClick) =>
         Tappable(
-            Tile(color ?? Palette.Blue, size * 0.28f, size * 0.08f).Sized(size).Containing(Icon(icon, size * 0.56f)), sound);
+            Tile(color ?? Palette.Blue, size * 0.28f, size * 0.08f).Sized(size).Containing(Icon(icon, size * 0.56f)),
+            sound);
 
     /// <summary>A cross on its parent's upper end corner.</summary>
     public static Button CloseButton() => IconButton("icons/close", Palette.Pomegranate, 96, SoundId.ClosePanel)
@@ -69,7 +71,12 @@ public static partial class Kit
         var box = Outline(Palette.Sand, Corner.Medium).Styled(it => it.Color = Palette.White)
             .High(116).Padded(36, 0).Containing(hint);
         var field = box.Attach(
-            new TextField(hint.Node) { FontSize = TypeSize.Body, Color = Palette.Ink, AccentColor = Palette.Turquoise });
+            new TextField(hint.Node)
+            {
+                FontSize = TypeSize.Body,
+                Color = Palette.Ink,
+                AccentColor = Palette.Turquoise,
+            });
         field.FocusChanged += hasFocus => box.BorderColor = hasFocus ? Palette.Turquoise : Palette.Sand;
         return field;
     }

@@ -15,7 +15,7 @@ public static partial class Kit
     public static Node Overlay(IElement content) =>
         PopupRoot(Stack(Shape(Palette.Scrim, 0).Blocking(), content), content);
 
-    /// <summary>A popup that covers the screen: a title bar with a back button, and a body that fills the rest.</summary>
+    /// <summary>A popup that covers the screen: a title bar with a back button, and a body below.</summary>
     public static Node Page(LocalizedText title, out Button back, IElement body)
     {
         var page = Page(out var heading, out back, body);
@@ -34,7 +34,8 @@ public static partial class Kit
     }
 
     /// <summary>Buttons side by side, equally wide.</summary>
-    public static Node Choices(params IElement[] buttons) => Row(Gap.Medium, buttons.Select(button => button.Flexible()));
+    public static Node Choices(params IElement[] buttons) =>
+        Row(Gap.Medium, buttons.Select(button => button.Flexible()));
 
     // All that is seen is the first child, which is what a popup hides while a newer one is open.
     private static Node PopupRoot(Node visible, IElement content) => new Node("Popup")

@@ -35,10 +35,17 @@ public static partial class Kit
     /// <summary>The red mark of something new, on its parent's upper end corner.</summary>
     public static Box Dot() => new Node("Dot")
         .Sized(46).Floating(Align.End, Align.Start).Margined(top: -14, end: -14)
-        .Attach(new Box { Color = Palette.Pomegranate, Radius = Box.Round, BorderColor = Palette.White, BorderWidth = 6 });
+        .Attach(new Box
+        {
+            Color = Palette.Pomegranate,
+            Radius = Box.Round,
+            BorderColor = Palette.White,
+            BorderWidth = 6,
+        });
 
     /// <summary>An illustration: 300 high and as wide as it is let, unless it is given another size.</summary>
-    public static Picture Picture(Sprite? sprite) => new Node().AtLeast(height: 300).Attach(new Picture { Sprite = sprite });
+    public static Picture Picture(Sprite? sprite) =>
+        new Node().AtLeast(height: 300).Attach(new Picture { Sprite = sprite });
 
     /// <summary>A picture that fills its rectangle, cropped and with rounded corners.</summary>
     public static Picture Artwork(Sprite? sprite, float radius = Corner.Medium) =>
@@ -57,7 +64,7 @@ public static partial class Kit
     public static Picture Spinner(float size = 96, SKColor? tint = null) =>
         Icon("icons/spinner", size, tint).Named("Spinner").With(new RotateAnimation(300));
 
-    /// <summary>A track with a fill in it. The fill is returned, for its amount; the track goes into the layout.</summary>
+    /// <summary>A track with a fill. The fill is returned, for its amount; the track goes into the layout.</summary>
     public static Box ProgressBar(out Box track, SKColor color, SKColor? trackColor = null, float height = 36)
     {
         var fill = new Node("Fill").Attach(new Box { Color = color, Radius = Box.Round, Gloss = 0.2f, FillAmount = 0 });

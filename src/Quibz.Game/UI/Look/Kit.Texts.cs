@@ -16,7 +16,8 @@ public static partial class Kit
 
     /// <summary>White and outlined, to stand on pictures and on the sky.</summary>
     public static Label Headline(LocalizedText text, float size = TypeSize.Headline, SKColor? outline = null) =>
-        Heavy(text, size).Styled(label => (label.OutlineWidth, label.OutlineColor) = (size / 11, outline ?? Palette.Lapis));
+        Heavy(text, size)
+            .Styled(label => (label.OutlineWidth, label.OutlineColor) = (size / 11, outline ?? Palette.Lapis));
 
     /// <summary>The heading of a card.</summary>
     public static Label Title(LocalizedText text) => Heavy(text, TypeSize.Title, Palette.Ink);

@@ -1,5 +1,6 @@
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Wiring;
+using Quibz.Game.Platform.Analytics;
 using Quibz.Game.UI.Scrolling;
 
 namespace Quibz.Game.UI.Menu;
@@ -15,10 +16,10 @@ internal static class MenuBar
     {
         MenuPanelsUI.BarButton[] buttons =
         [
-            Button("Shop", "icons/shop"),
-            Button("Items", "icons/items"),
+            Button("Shop", "icons/shop", new GAShopEnums(GAManager.ShopEnums.MenuClick)),
+            Button("Items", "icons/items", new GAInventoryEnums(GAManager.InventoryEnums.MenuClick)),
             Button("Home", "icons/home"),
-            Button("Social", "icons/social"),
+            Button("Social", "icons/social", new GASocialEnums(GAManager.SocialEnums.MenuClick)),
         ];
         foreach (var (button, panel) in buttons.Zip(strip.Content.Children))
             EchoDots(panel, button);
@@ -51,12 +52,12 @@ internal static class MenuBar
         button.Image.Containing(echo.Named("News")).With(new EnableObjectOr(dots, [echo.Node]));
     }
 
-    private static MenuPanelsUI.BarButton Button(string title, Sprite sprite)
+    private static MenuPanelsUI.BarButton Button(string title, Sprite sprite, params Component[] analytics)
     {
         var icon = Kit.Icon(sprite, 100, Palette.Haze);
         var caption = Kit.Heavy(new("MainMenu_Home", $"TAB_{title.ToUpperInvariant()}"), 32, Palette.Haze).High(48);
         var button = Kit.Tappable(Kit.Column(0, Align.Center, icon, caption), SoundId.NavigationClick);
-        return new(title, button.Named(title).Flexible(), icon)
+        return new(title, button.Named(title).Flexible().With(analytics), icon)
         {
             OnSelect = () => Lift(true),
             OnSwipe = () => Lift(true),

@@ -3,7 +3,8 @@ using Quibz.Game.UI.Scrolling;
 namespace Quibz.Game.UI.Popups;
 
 /// <summary>The teaser of an advert. It fills itself in.</summary>
-public sealed class AdplayPopup(Label title, Label desc, Label btnText, Picture banner, LayoutRefreshUI uiBuilder) : BasePopup
+public sealed class AdplayPopup(
+    Label title, Label desc, Label btnText, Picture banner, LayoutRefreshUI uiBuilder) : BasePopup
 {
     protected override void OnStart()
     {

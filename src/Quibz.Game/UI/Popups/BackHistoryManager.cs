@@ -1,6 +1,6 @@
 namespace Quibz.Game.UI.Popups;
 
-/// <summary>The open popups, oldest first. Escape closes the newest, or asks whether to quit when there is none.</summary>
+/// <summary>The open popups, oldest first. Escape closes the newest or, when there is none, offers to quit.</summary>
 public sealed class BackHistoryManager : Singleton<BackHistoryManager>
 {
     private readonly List<IPopupView> _createdPopups = [];

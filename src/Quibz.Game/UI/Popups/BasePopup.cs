@@ -1,6 +1,6 @@
 namespace Quibz.Game.UI.Popups;
 
-/// <summary>A popup: it enters the back history, closes once per opening, and is then destroyed or kept hidden.</summary>
+/// <summary>A popup: it enters the back history, closes once per opening, and is then destroyed or hidden.</summary>
 public class BasePopup : Component, IPopupView
 {
     private bool _isClosable;

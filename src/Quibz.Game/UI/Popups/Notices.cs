@@ -43,7 +43,8 @@ public static class Notices
 
     public static FancyConfirmPopup FancyConfirm()
     {
-        var (header, text, no, yes) = (Kit.Headline("", TypeSize.Title, Palette.Plum.Darker(0.4f)), Question(), No(), Yes());
+        var header = Kit.Headline("", TypeSize.Title, Palette.Plum.Darker(0.4f));
+        var (text, no, yes) = (Question(), No(), Yes());
         var ribbon = Kit.Tile(Palette.Plum).High(136).Containing(header.Padded(Gap.Large, 0)).Margined(60, -110, 60);
         return Kit.Dialog(ribbon, Kit.Picture("notices/question"), text, Kit.Choices(no, yes))
             .Attach(new FancyConfirmPopup(header, text, no, yes) { Closable = true });
@@ -54,7 +55,8 @@ public static class Notices
         var (text, read) = (Kit.Body(""), Kit.LinkButton(new("TOS_Popup", "READ_TERMS")));
         var decline = Kit.SecondaryButton(new("TOS_Popup", "DECLINE"));
         var accept = Kit.PrimaryButton(new("TOS_Popup", "ACCEPT"));
-        return Kit.Dialog(Kit.Picture("notices/terms"), Kit.Title(new("TOS_Popup", "TOS_TITLE")), text, read, Kit.Choices(decline, accept))
+        var title = Kit.Title(new("TOS_Popup", "TOS_TITLE"));
+        return Kit.Dialog(Kit.Picture("notices/terms"), title, text, read, Kit.Choices(decline, accept))
             .Attach(new TOSConfirmPopup(text, decline, accept, read, link));
     }
 
@@ -64,11 +66,12 @@ public static class Notices
     public static ServerIsDownPopup ServerIsDown() =>
         Failure("notices/server-down", "SERVER_DOWN", tryAgain => new ServerIsDownPopup(tryAgain));
 
-    /// <summary>A try-again notice with the texts <paramref name="key"/> and its "_TITLE" of the table "Errors".</summary>
+    /// <summary>A try-again notice with the texts <paramref name="key"/> and its "_TITLE" from "Errors".</summary>
     public static T Failure<T>(Sprite picture, string key, Func<Button, T> popup) where T : TryAgainPopup
     {
         var tryAgain = Kit.PrimaryButton(new("Shared", "TRY_AGAIN"));
-        return Kit.Dialog(Kit.Picture(picture), Kit.Title(new("Errors", $"{key}_TITLE")), Kit.Body(new("Errors", key)), tryAgain)
+        var (title, text) = (Kit.Title(new("Errors", $"{key}_TITLE")), Kit.Body(new("Errors", key)));
+        return Kit.Dialog(Kit.Picture(picture), title, text, tryAgain)
             .Layered(Layer.Alert)
             .Attach(popup(tryAgain));
     }
@@ -79,14 +82,16 @@ public static class Notices
         var buttonText = Kit.ButtonText("", Palette.Green);
         var (button, close) = (Kit.Button(Palette.Green, buttonText).Named("ADPLAY_BTN_TEXT"), Kit.CloseButton());
         var dialog = Kit.Dialog(banner, title, text, button, close);
-        return dialog.Attach(new AdplayPopup(title, text, buttonText, banner, dialog.Attach(new LayoutRefreshUI([dialog])))
+        var refresher = dialog.Attach(new LayoutRefreshUI([dialog]));
+        return dialog.Attach(new AdplayPopup(title, text, buttonText, banner, refresher)
         {
             Closable = true,
             CloseBtns = [button, close],
         });
     }
 
-    private static Label Question() => Kit.Body("", 48).Styled(label => label.Weight = FontWeight.Bold).Padded(0, Gap.Tiny);
+    private static Label Question() =>
+        Kit.Body("", 48).Styled(label => label.Weight = FontWeight.Bold).Padded(0, Gap.Tiny);
 
     private static Button Yes() => Kit.PrimaryButton(new("Shared", "YES"));
 

@@ -3,7 +3,8 @@ using Quibz.Game.Platform;
 namespace Quibz.Game.UI.Popups;
 
 /// <summary>Asks the player to accept the terms of service. Declining quits the game.</summary>
-public sealed class TOSConfirmPopup(Label infoText, Button cancelBtn, Button confirmBtn, Button openLinkBtn, string tosLink)
+public sealed class TOSConfirmPopup(
+    Label infoText, Button cancelBtn, Button confirmBtn, Button openLinkBtn, string tosLink)
     : ConfirmPopup(infoText, cancelBtn, confirmBtn)
 {
     public void Setup(Action? onConfirm)

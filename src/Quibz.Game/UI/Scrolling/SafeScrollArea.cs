@@ -1,6 +1,6 @@
 namespace Quibz.Game.UI.Scrolling;
 
-/// <summary>A scroll view that ignores very short drags, so that a shaky tap on a button does not move the list.</summary>
+/// <summary>A scroll view that ignores very short drags, so that a shaky tap does not move the list.</summary>
 public sealed class SafeScrollArea(Node content, Axis axis = Axis.Vertical) : ScrollView(content, axis)
 {
     private const float DeadZone = 10;

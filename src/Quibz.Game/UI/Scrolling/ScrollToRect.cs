@@ -11,7 +11,8 @@ public sealed class ScrollToRect(ScrollView scrollRect, float scrollDuration = 5
 
         var center = scrollRect.Content.FromCanvas(target.Node.Center).Y + scrollRect.Node.Padding.Top;
         var position = 1 - Math.Clamp((center - scrollRect.ViewportLength / 2) / scrollRect.Range, 0, 1);
-        await this.TweenValue(scrollRect.Position, position, overrideDuration ?? scrollDuration, y => scrollRect.Position = y)
+        var duration = overrideDuration ?? scrollDuration;
+        await this.TweenValue(scrollRect.Position, position, duration, y => scrollRect.Position = y)
             .Eased(overrideEase ?? scrollEase);
     });
 }

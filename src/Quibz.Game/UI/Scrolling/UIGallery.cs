@@ -1,6 +1,6 @@
 namespace Quibz.Game.UI.Scrolling;
 
-/// <summary>Turns a horizontal scroll view into a carousel whose pages snap to the centre and grow as they reach it.</summary>
+/// <summary>Makes a scroll view a carousel whose pages snap to the centre and grow as they near it.</summary>
 public sealed class UIGallery(ScrollView scrollRect, DraggingChecker draggingChecker, IReadOnlyList<Node> currentObjs)
     : Component
 {
@@ -31,7 +31,8 @@ public sealed class UIGallery(ScrollView scrollRect, DraggingChecker draggingChe
     {
         _currentInstances.ForEach(instance => instance.Obj.Destroy());
         _currentInstances.Clear();
-        _currentInstances.AddRange(objs.Select((obj, i) => new InstanceData(obj, i / Math.Max(1f, objs.Count - 1), obj.Scale)));
+        _currentInstances.AddRange(
+            objs.Select((obj, i) => new InstanceData(obj, i / Math.Max(1f, objs.Count - 1), obj.Scale)));
         ForceToFirstPage();
     }
 
@@ -113,7 +114,7 @@ public sealed class UIGallery(ScrollView scrollRect, DraggingChecker draggingChe
     {
         _currentPage = page;
         _changePageTween?.Kill();
-        _changePageTween = this.TweenValue(scrollRect.Position, position, duration, value => scrollRect.Position = value)
+        _changePageTween = this.TweenValue(scrollRect.Position, position, duration, x => scrollRect.Position = x)
             .Eased(Ease.Linear);
     }
 

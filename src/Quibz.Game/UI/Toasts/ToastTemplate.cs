@@ -9,7 +9,8 @@ internal static class ToastTemplate
         var toast = Kit.Outline(Palette.Saffron, Corner.Large, 5).Styled(box => box.Color = Palette.Midnight)
             .Padded(Gap.Large, Gap.Medium).Aligned(Align.Center, Align.Start).Margined(60, 300, 60)
             .Containing(text).With(new Motion());
-        return new Node("Toast").Layered(Layer.Toast).Containing(toast).Attach(new OnScreenNotification(text, toast.Node));
+        return new Node("Toast").Layered(Layer.Toast).Containing(toast)
+            .Attach(new OnScreenNotification(text, toast.Node));
     }
 
     private sealed class Motion : Component

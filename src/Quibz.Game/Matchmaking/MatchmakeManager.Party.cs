@@ -65,6 +65,12 @@ public sealed partial class MatchmakeManager
             View.ClosePopup();
     }
 
+    private void LeaveBecause(string reasonKey)
+    {
+        LeaveMatchmake();
+        Explain(reasonKey);
+    }
+
     /// <summary>Tells the backend that the player is out, and forgets the ticket and the party.</summary>
     private void Withdraw()
     {
@@ -99,7 +105,7 @@ public sealed partial class MatchmakeManager
             _ => "Join party failed! Unkown error",
         });
         if (result != JoinPartyResult.Ok && partyId == PartyId)
-            LeaveMatchmake();
+            LeaveBecause("JOIN_FAILED");
     }
 
     // The creator is listed like any other member, when the backend reports their presence.
@@ -120,7 +126,7 @@ public sealed partial class MatchmakeManager
         {
             Log.LogNetworkError($"MatchmakeManager:: CreateParty:: Error! Message: {error.Message}");
             if (timesLeft == _timesLeft)
-                LeaveMatchmake();
+                LeaveBecause("SEARCH_FAILED");
         }
     }
 

@@ -50,11 +50,8 @@ public sealed partial class MatchmakeManager
         catch (Exception error) when (IsSocketFailure(error))
         {
             Log.LogNetworkError($"MatchmakerManager:: StartMatchmake:: matchmake faild! Message: {error.Message}");
-            if (timesLeft != _timesLeft)
-                return;
-
-            _pending = false;
-            View.SetState(StateType.InviteParty);
+            if (timesLeft == _timesLeft)
+                GiveUpSearch("SEARCH_FAILED");
         }
     }
 
@@ -105,13 +102,29 @@ public sealed partial class MatchmakeManager
 
         string[] users = [.. _currentPlayersInParty];
         var reply = await Services.MatchService.CreateMatchWithParty(new(GameMode, users, partyId));
-        if (partyId != PartyId || reply is not { Success: true, Data.MatchId: { } matchId })
+        if (partyId != PartyId)
             return;
+
+        if (reply is not { Success: true, Data.MatchId: { Length: > 0 } matchId })
+        {
+            GiveUpSearch("PARTY_MATCH_REFUSED");
+            return;
+        }
 
         var match = new JoinMatchDto(matchId) { FinalUsers = users };
         GAManager.PartyInviteMatched();
         await SendToParty(JoinMatchDto.OpCode, match);
         if (partyId == PartyId)
             OnCreateMatchWithParty(match);
+    }
+
+    /// <summary>Returns to the party as it was before the start button was pressed.</summary>
+    private void GiveUpSearch(string reasonKey)
+    {
+        _pending = false;
+        View.SetState(StateType.InviteParty);
+        if (_currentPlayersInParty.Count == PlayersCount)
+            View.ShowOpponentRemoveBtn();
+        Explain(reasonKey);
     }
 }

@@ -8,6 +8,7 @@ using Quibz.Game.Matchmaking.Screen;
 using Quibz.Game.Network;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform.Testing;
+using Quibz.Game.UI.Toasts;
 
 namespace Quibz.Game.Matchmaking;
 
@@ -46,6 +47,9 @@ public sealed partial class MatchmakeManager : Component
     public static IReadOnlyList<PlayerInMatchData> PlayersData => Shared.PlayersData;
     public static IMatch? Match => Shared.Match;
     public static GameStateResponse? GameStateResponse => Shared.GameStateResponse;
+
+    /// <summary>From the opening of the screen until it is left or the match begins, even without a party.</summary>
+    public bool IsEngaged => View.IsMatchmakeOpen || _isMatchCreated;
 
     private static SharedState Shared => App.Current.State<SharedState>();
     private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
@@ -92,6 +96,9 @@ public sealed partial class MatchmakeManager : Component
     /// <summary>A refusal by the backend, or a socket that closed before the reply came.</summary>
     private static bool IsSocketFailure(Exception error) =>
         error is WebSocketException or ApiResponseException or TransportException or OperationCanceledException;
+
+    private static void Explain(string key) =>
+        OnScreenNotification.Instance.Notify(Localization.Get("Matchmake_UI", key));
 
     private void Init()
     {

@@ -29,9 +29,9 @@ internal static class MatchmakingSteps
     }
 
     /// <summary>Two friends who have just sat down in one party.</summary>
-    public static (Player Leader, Player Friend) PartyOfTwo(this World world)
+    public static (Player Leader, Player Friend) PartyOfTwo(this World world, Locale locale = Locale.English)
     {
-        var (leader, friend) = world.Friends();
+        var (leader, friend) = world.Friends(locale);
         leader.OpenParty().InviteFriend();
         friend.Tap("ACCEPT_INVITE").WaitForRival(leader);
         return (leader.WaitForRival(friend), friend);

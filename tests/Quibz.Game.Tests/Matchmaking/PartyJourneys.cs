@@ -2,6 +2,9 @@ using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Matchmaking;
 using Quibz.Game.Matchmaking.Invites;
+using Quibz.Game.Tests.Menu;
+using Quibz.Game.Tests.UI.Inbox;
+using Quibz.Game.UI.Notifications;
 using Quibz.Game.UI.Wealth;
 using static Quibz.Game.Tests.Matchmaking.MatchmakingSteps;
 
@@ -104,6 +107,42 @@ public sealed class PartyJourneys : IDisposable
         leader.Tap("bazaar").WaitForStartButton().Search().WaitForMatch();
     }
 
+    [Theory, InBothLocales]
+    public void A_refused_party_match_is_explained_and_can_be_started_again(Locale locale)
+    {
+        var (leader, friend) = _world.PartyOfTwo(locale);
+        friend.WithCoins(0);
+
+        leader.Search().WaitForText(Text("PARTY_MATCH_REFUSED")).Snap("party-refused");
+
+        Assert.True(leader.CanTap("Remove"));
+        friend.WithCoins(BeginnersFee);
+        leader.Search().WaitForMatch();
+    }
+
+    [Fact]
+    public void An_invite_to_an_unknown_arena_is_dropped_and_one_to_a_party_that_is_gone_is_explained()
+    {
+        var (player, friend) = (_world.PlayerInMenu().Pass(1), _world.SignedInPlayer());
+
+        Assert.Null(Invite(player, friend, "atlantis").Pass(1).Find<InviteToPartyView>());
+
+        Invite(player, friend, "bazaar").Tap("ACCEPT_INVITE").WaitForText(Text("JOIN_FAILED"));
+        player.WaitUntilOutOfMatchmaking();
+    }
+
+    [Fact]
+    public void No_invite_comes_between_a_found_match_and_its_scene()
+    {
+        var (player, friend) = (_world.PlayerInMenu(), _world.SignedInPlayer());
+        player.OpenParty().Search().WaitForText(Text("OPPONENT_FOUND"));
+
+        Invite(player, friend, "garden")
+            .WaitUntil(() => player.SceneName == SceneNames.Match || Stage.Find<InviteToPartyView>() is not null);
+
+        Assert.Equal(SceneNames.Match, player.SceneName);
+    }
+
     [Fact]
     public void The_leader_obeys_nothing_that_a_member_sends()
     {
@@ -146,5 +185,11 @@ public sealed class PartyJourneys : IDisposable
 
         Assert.False(friend.Ask(MatchmakeManager.IsInParty));
         Assert.Null(leader.SeatedRival());
+    }
+
+    private static Player Invite(Player player, Player sender, string gameId)
+    {
+        var clientVersion = player.Ask(() => ApplicationSettings.Instance.Version);
+        return player.Notify(NotificationCode.PartyInvite, new { partyId = gameId, gameId, clientVersion }, sender);
     }
 }

@@ -125,9 +125,46 @@ public sealed class SearchJourneys : IDisposable
         _world.OnBackend<Wallets>(wallets => wallets.Set(player.UserId, new(0, 0)));
 
         player.Search().WaitUntil(() => player.Log.Exists(line => line.Contains("Message: InsufficientFunds")));
+        player.WaitForText(Text("SEARCH_FAILED"));
         _world.OnBackend<Wallets>(wallets => wallets.Set(player.UserId, new(1000, 0)));
 
         player.Search().WaitForMatch();
+    }
+
+    [Fact]
+    public void A_party_that_cannot_be_created_is_explained_and_the_next_one_opens()
+    {
+        var player = _world.PlayerInMenu();
+        player.Network.SocketLag = TimeSpan.FromSeconds(2);
+        player.Tap("Duel").WaitUntil(() => _world.Parties().Count == 1);
+
+        player.Network.SocketLag = TimeSpan.Zero;
+        player.Network.DropSockets();
+
+        player.WaitForText(Text("SEARCH_FAILED")).WaitUntilOutOfMatchmaking();
+        player.WaitUntil(() => player.Connection.IsSocketConnected).Tap("bazaar").WaitForStartButton();
+    }
+
+    [Fact]
+    public void Below_the_friends_level_a_cancelled_search_can_be_started_again()
+    {
+        _world.Override("settings", settings => settings["friends"]!["friendMinLevel"] = 3);
+        var player = _world.PlayerInMenu().OpenParty().Search().Tap("Matchmaking/Cancel").WaitUntilOutOfMatchmaking();
+
+        player.Tap("bazaar").WaitForStartButton().Search().WaitForMatch();
+    }
+
+    [Fact]
+    public void A_reconnect_after_the_match_is_found_starts_over_without_waiting_for_the_watchdog()
+    {
+        var player = _world.Regular().OpenParty().Search().Pass(1);
+        player.Network.SocketLag = TimeSpan.FromSeconds(1);
+        player.WaitForText(Text("OPPONENT_FOUND"));
+
+        player.Network.SocketLag = TimeSpan.Zero;
+        player.Network.DropSockets();
+
+        player.WaitForRestart(seconds: 7).WaitForMatch();
     }
 
     [Fact]

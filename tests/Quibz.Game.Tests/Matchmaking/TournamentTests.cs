@@ -84,6 +84,28 @@ public sealed class TournamentTests : IDisposable
     }
 
     [Fact]
+    public void A_check_that_keeps_failing_is_repeated_at_a_walk_until_it_gets_through()
+    {
+        var player = _world.PlayerInMenu().Pass(1);
+        var checks = 0;
+        player.Network.Intercept = call =>
+        {
+            if (!call.Url.AbsolutePath.Contains("tournament"))
+                return null;
+
+            checks++;
+            return new(400, "{}"u8.ToArray());
+        };
+
+        SkipTo(player, () => CashPrizeController.EndTime);
+        player.Pass(5);
+
+        Assert.Equal(3, checks);
+        player.Network.Intercept = _ => null;
+        player.WaitForText(new("Shared", "ENDED"));
+    }
+
+    [Fact]
     public void Without_a_tournament_the_button_says_so()
     {
         _world.Override("leaderboards", boards => boards.AsObject().Remove(LeaderboardIds.Tournament));

@@ -31,12 +31,13 @@ public sealed class ArenaJourneys : IDisposable
         Assert.Equal("HomePanel", player.ShownPanel());
     }
 
-    [Fact]
-    public void A_card_above_the_players_level_says_when_it_opens()
+    [Theory, InBothLocales]
+    public void A_card_above_the_players_level_says_when_it_opens(Locale locale)
     {
         _world.Override("arenas", arenas => arenas["items"]!["bazaar"]!["requiredLevel"] = 5);
 
-        var player = _world.PlayerInMenu().WaitForText(new("Shared", "UNLOCK_IN_LEVEL", 5)).Snap("menu-card-locked");
+        var player = _world.PlayerInMenu(locale).WaitForText(new("Shared", "UNLOCK_IN_LEVEL", 5));
+        player.Snap("menu-card-locked");
 
         Assert.False(player.CanTap("Duel"));
     }
@@ -56,6 +57,7 @@ public sealed class ArenaJourneys : IDisposable
 
         player.Tap("Leave").WaitUntil(() => player.CanTap("Voice")).Snap("arena-list");
         Assert.Equal(["garden", "bazaar", "caravan"], Entries(player).Take(3).Select(entry => entry.Data.Id));
+        Assert.True(player.Sees(new("Shared", "UNLOCK_IN_LEVEL", 4)) && player.Sees(new("Shared", "COMING_SOON")));
         player.Tap("caravan").WaitForText(new("Arenas_UI", "LEVEL_REQ", 4));
         player.Tap("palace").WaitForText(new("Shared", "SOON"));
         player.Tap("Voice").WaitForText(new("Errors", "VOICE_CHAT_DISABLED"));

@@ -151,12 +151,12 @@ public sealed class MenuJourneys : IDisposable
         Assert.Equal(address, Assert.Single(player.OpenedLinks).Address.AbsoluteUri);
     }
 
-    [Fact]
-    public void The_servers_extra_attributes_reach_the_button_and_the_golden_pass_asks_for_its_level()
+    [Theory, InBothLocales]
+    public void The_servers_extra_attributes_reach_the_button_and_the_golden_pass_asks_for_its_level(Locale locale)
     {
         _world.Override("settings", settings =>
             settings["homeMenuIcons"]!["last-shortcut"]![0]!["extraAttributes"] = "-40%");
-        var player = _world.PlayerInMenu().WaitForText("-40%");
+        var player = _world.PlayerInMenu(locale).WaitForText("-40%");
 
         player.Tap("GOLDEN_PASS").WaitForText(new("Arenas_UI", "LEVEL_REQ", 3)).Snap("menu-level-lock");
         player.AtLevel(3).EnterMenuAgain().Tap("GOLDEN_PASS").WaitForText(new("Shared", "SOON"));

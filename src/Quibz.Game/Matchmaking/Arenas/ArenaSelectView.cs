@@ -21,6 +21,7 @@ public sealed class ArenaSelectView : Component
     public required Label EntranceOffedCoin { get; init; }
     public required Node OrigEntranceFeeLine { get; init; }
     public required LockedItem LockObj { get; init; }
+    public required ArenaButtonLock ButtonLock { get; init; }
     public required GraphicStatedElement StatedElement { get; init; }
 
     public (string Id, ArenaModel Model) Data { get; private set; } = ("", new());
@@ -42,11 +43,7 @@ public sealed class ArenaSelectView : Component
         XpRewardTxt.Text = $"{model.XPConfig.GetWinXP()}";
         UpdatePrice(id, model);
 
-        if (model.IsDisabled)
-            LockObj.AddOnClick(() => OnScreenNotification.Instance.Notify(Localization.Get("Shared", "SOON")));
-        else if (isLevelLocked)
-            LockObj.SetAsLevelLock(model.LevelRequired);
-
+        ShowLockReason(model, isLevelLocked);
         LockObj.SetActive(isLocked);
         Node.Tone = isLocked ? Tone.Grey : Tone.Inherited;
         StatedElement.SetState(!isLocked);
@@ -71,4 +68,22 @@ public sealed class ArenaSelectView : Component
     protected override void OnDisable() => Booster.OnDisableOnboardingBooster -= RefreshPrice;
 
     private void RefreshPrice() => UpdatePrice(Data.Id, Data.Model);
+
+    private void ShowLockReason(ArenaModel model, bool isLevelLocked)
+    {
+        if (model.IsDisabled)
+        {
+            LockObj.AddOnClick(() => OnScreenNotification.Instance.Notify(Localization.Get("Shared", "SOON")));
+            ButtonLock.Lock();
+        }
+        else if (isLevelLocked)
+        {
+            LockObj.SetAsLevelLock(model.LevelRequired);
+            ButtonLock.LevelLock(model.LevelRequired);
+        }
+        else
+        {
+            ButtonLock.Unlock();
+        }
+    }
 }

@@ -2,7 +2,7 @@ using Quibz.Game.UI.Locks;
 
 namespace Quibz.Game.Matchmaking.Arenas;
 
-/// <summary>The looks of the arenas: their list, an entry of it, and a banner.</summary>
+/// <summary>The looks of the arenas: their list and an entry of it.</summary>
 public static class ArenaTemplates
 {
     public static ArenaSelectionView List()
@@ -37,7 +37,8 @@ public static class ArenaTemplates
             Gap.Large, Reward("WIN", "icons/coin", coins), Reward("EXPERIENCE", "icons/xp", xp), Kit.Spacer(), price);
 
         var art = picture.High(230).Containing(title.Aligned(y: Align.End).Margined(start: 32, end: 200, bottom: 8));
-        var card = Kit.Card(art, terms.High(112).Margined(start: 20, top: -14, end: 4), lockObj)
+        var notice = LockNotice();
+        var card = Kit.Card(art.Containing(notice), terms.High(112).Margined(start: 20, top: -14, end: 4), lockObj)
             .Padded(new Insets(14, 14, 14, 30));
         var states = new GraphicStatedElement
         {
@@ -56,16 +57,9 @@ public static class ArenaTemplates
             EntranceOffedCoin = offedFee,
             OrigEntranceFeeLine = line.Node,
             LockObj = lockObj,
+            ButtonLock = notice,
             StatedElement = states,
         });
-    }
-
-    /// <summary>A strip with an arena's picture and its name.</summary>
-    public static GameModeBanner Banner()
-    {
-        var title = Kit.Headline("", 76, Palette.Ink);
-        var picture = Kit.Artwork(null).High(220).Containing(title.Padded(Gap.Large, 0));
-        return picture.Attach(new GameModeBanner(title, picture));
     }
 
     /// <summary>An amount with its icon, under a caption from the table "Arenas_UI".</summary>
@@ -77,4 +71,16 @@ public static class ArenaTemplates
 
     private static GraphicStatedElement.TextMode Dimming(Label text) =>
         new(text) { ColorTransition = new(Palette.Ink, Palette.FadedInk) };
+
+    /// <summary>A tag that says when a locked arena opens.</summary>
+    private static ArenaButtonLock LockNotice()
+    {
+        var text = Kit.Heavy("", 30);
+        var tag = Kit.Shape(Palette.Ink, Box.Round).High(60).Padded(24, 0).Containing(text)
+            .Aligned(Align.Start, Align.Start).Margined(start: 20, top: 20);
+        return tag.Attach(new ArenaButtonLock(
+            onLock: () => text.Show(new("Shared", "COMING_SOON")),
+            onUnlock: () => tag.SetActive(false),
+            onLevelLock: level => text.Show(new("Shared", "UNLOCK_IN_LEVEL", level))));
+    }
 }

@@ -67,7 +67,7 @@ public static class GameModeTemplates
         var rewards = Kit.Choices(
             ArenaTemplates.Reward("WIN", "icons/coin", coins), ArenaTemplates.Reward("EXPERIENCE", "icons/xp", xp));
         var sparkles = new Node().High(ArtHeight - 200).Aligned(y: Align.Start).Margined(40, 40, 40)
-            .With(new ParticleSystem(ParticleEffect.Sparkles) { PlayOnEnable = true });
+            .With(new ParticleSystem(ParticleEffect.Sparkles) { PlayOnEnable = true }, new SetParticleTime(1));
         var unlocked = Kit.Stack(sparkles, arena, Foot(rewards, PlayButton(fee)));
 
         var veil = Kit.Shape(Palette.Night.WithAlpha(48), Corner.Medium).High(ArtHeight).Aligned(y: Align.Start);

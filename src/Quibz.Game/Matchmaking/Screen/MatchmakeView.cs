@@ -18,7 +18,6 @@ public sealed class MatchmakeView : Component
     private bool _countDown;
     private DateTime _startTimer;
     private string? _currentOpponentId;
-    private bool _isMatchmakeOpen;
 
     public required BasePopup Popup { get; init; }
 
@@ -38,6 +37,8 @@ public sealed class MatchmakeView : Component
     public required SeatView Opponent { get; init; }
     public required Button RemoveFromPartyBtn { get; init; }
     public required InviteListView InviteFriendsPanel { get; init; }
+
+    public bool IsMatchmakeOpen { get; private set; }
 
     private MatchmakeManager Controller => field ??= Node.Get<MatchmakeManager>();
 
@@ -110,10 +111,10 @@ public sealed class MatchmakeView : Component
 
     public void SetAsMatchMakeMode()
     {
-        if (_isMatchmakeOpen)
+        if (IsMatchmakeOpen)
             return;
 
-        _isMatchmakeOpen = true;
+        IsMatchmakeOpen = true;
 
         // Who leads is not known until the party is there.
         ShowStartControls(button: false, waiting: false);
@@ -183,10 +184,10 @@ public sealed class MatchmakeView : Component
 
     private void ClosePanel()
     {
-        if (!_isMatchmakeOpen)
+        if (!IsMatchmakeOpen)
             return;
 
-        _isMatchmakeOpen = false;
+        IsMatchmakeOpen = false;
         HideInviteFriends();
         MatchmakeAnimator.SetTrigger("Close");
     }

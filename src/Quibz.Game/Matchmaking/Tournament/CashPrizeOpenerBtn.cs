@@ -18,6 +18,13 @@ public sealed class CashPrizeOpenerBtn(
     private bool _showTitle;
     private string _title = "";
 
+    private static bool IsOverdue =>
+        (CashPrizeController.IsTournamentRunning || CashPrizeController.IsAboutToBegin) && TimeLeft <= TimeSpan.Zero;
+
+    private static TimeSpan TimeLeft =>
+        (CashPrizeController.IsTournamentRunning ? CashPrizeController.EndTime : CashPrizeController.StartTime).DateTime
+        - NetworkClient.Now;
+
     protected override void OnStart()
     {
         Node.Get<Button>().Clicked += Open;
@@ -31,10 +38,7 @@ public sealed class CashPrizeOpenerBtn(
         if (!_showTimer)
             return;
 
-        var target = CashPrizeController.IsTournamentRunning
-            ? CashPrizeController.EndTime
-            : CashPrizeController.StartTime;
-        var left = target.DateTime - NetworkClient.Now;
+        var left = TimeLeft;
         if (left <= TimeSpan.Zero)
         {
             Run(CheckAgain);
@@ -50,6 +54,9 @@ public sealed class CashPrizeOpenerBtn(
         _showTimer = false;
         titleText.Text = Events.Value;
         await CashPrizeController.CheckIfAnyTournament();
+        // A failed check leaves the old deadline standing.
+        while (IsOverdue)
+            await CashPrizeController.CheckIfAnyTournamentDelayedAsync();
         await LoadState();
     }
 

@@ -22,6 +22,11 @@ public sealed partial class NotifierController
 
     private static FriendsController? Friends => Stage.Find<FriendsController>(includeInactive: true);
 
+    // A found match has no party any more, but an invite accepted then would change its arena.
+    private static bool TakesInvites => FriendsOptionsController.IsPartyInviteActive()
+        && !MatchmakeManager.IsInParty()
+        && Stage.Find<MatchmakeManager>() is not { IsEngaged: true };
+
     public static NotificationContent GetContent(string contentJson) =>
         new(ValuesOf(contentJson).GetValueOrDefault("username", ""));
 
@@ -51,14 +56,18 @@ public sealed partial class NotifierController
     private void PartyInviteReceived(IApiNotification notification) => Run(async () =>
     {
         GAManager.PartyInviteRecieved();
-        if (MatchmakeManager.IsInParty() || !FriendsOptionsController.IsPartyInviteActive())
+        if (!TakesInvites)
             return;
 
         var content = ValuesOf(notification.Content);
         var (partyId, gameId, version) = (content["partyId"], content["gameId"], content["clientVersion"]);
         var sender = await Services.UserProfileService.GetProfile(notification.SenderId);
-        if (sender is not { Success: true, Data: { } inviter } || _currentInvite?.IfAlive()?.PartyId == partyId)
+        if (sender is not { Success: true, Data: { } inviter }
+            || !TakesInvites
+            || _currentInvite?.IfAlive()?.PartyId == partyId)
+        {
             return;
+        }
 
         CloseCurrentInvite();
         _currentInvite = Stage.Instantiate(InviteToPartyView);

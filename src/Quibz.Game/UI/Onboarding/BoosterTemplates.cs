@@ -12,13 +12,29 @@ public static class BoosterTemplates
         var rays = Kit.Icon("brand/rays", 460, Palette.Saffron).Floating(Align.Center, Align.Center)
             .With(new RotateAnimation(14));
         var flask = Kit.Icon("rewards/booster", 290).With(new SinAnimation { MaxDistance = new(0, 10) });
-        var (title, text, clock) = (Kit.Title(new("Booster_UI", "TITLE")), Kit.Body(""), Kit.Heavy("", color: Palette.Teal));
+        var (title, text) = (Kit.Title(new("Booster_UI", "TITLE")), Kit.Body(""));
+        var clock = Kit.Heavy("", color: Palette.Teal);
         var timer = Kit.Row(Gap.Small, Kit.Icon("icons/clock", 52, Palette.Teal), clock).Attach(new TimerView(clock));
         var (ok, close) = (Kit.PrimaryButton(new("Shared", "LETS_PLAY")).Named("Ok"), Kit.CloseButton());
 
         return Kit.Dialog(Kit.Stack(rays, flask).High(380), title, text, timer, ok, close)
             .With(new BasePopup { Closable = true, HideIfNotLatestPopup = true, CloseBtns = [close] })
             .Attach(new OnboardingBoosterPopup(text, timer, ok));
+    }
+
+    /// <summary>
+    /// The explanation in short, for a popup that opens over it: one tap on <paramref name="ok"/> then does for both.
+    /// Null when the explanation is not open.
+    /// </summary>
+    public static Box? Note(Button ok)
+    {
+        if (Stage.Find<OnboardingBoosterPopup>() is not { } popup)
+            return null;
+
+        ok.Clicked += popup.Acknowledge;
+        var text = Kit.Body(popup.Description, 36).AtStart().Flexible();
+        return Kit.Shape(Palette.Sand, Corner.Medium)
+            .Containing(Kit.Row(Gap.Small, Kit.Icon("rewards/booster", 130), text).Padded(Gap.Small));
     }
 
     /// <summary>A ribbon that opens the explanation when it is tapped.</summary>

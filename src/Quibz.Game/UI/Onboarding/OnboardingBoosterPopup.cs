@@ -10,6 +10,8 @@ public sealed class OnboardingBoosterPopup(Label descText, TimerView timeLeft, B
 {
     private OnboardingBoosterPopupController? _controller;
 
+    public string Description => descText.Text;
+
     public void RegisterController(OnboardingBoosterPopupController controller) => _controller = controller;
 
     public void Setup(OnBoardingBoosterModel data)
@@ -21,9 +23,11 @@ public sealed class OnboardingBoosterPopup(Label descText, TimerView timeLeft, B
 
     public void MarkAsSeen() => _controller?.MarkAsSeen();
 
-    protected override void OnCreate()
+    public void Acknowledge()
     {
-        okBtn.Clicked += Node.Get<BasePopup>().Close;
-        okBtn.Clicked += MarkAsSeen;
+        Node.Get<BasePopup>().Close();
+        MarkAsSeen();
     }
+
+    protected override void OnCreate() => okBtn.Clicked += Acknowledge;
 }

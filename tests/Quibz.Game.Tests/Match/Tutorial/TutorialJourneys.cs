@@ -32,10 +32,13 @@ public sealed class TutorialJourneys
         player.WaitFor<EndResultsView>().Snap("tutorial-results", settle: 3);
         Assert.Contains("258", player.Get<EndResultsView>().Node.FindAll<Label>().Select(label => label.Text));
         Assert.Equal(player.Tutorial.CurrentStep + 1, ReportedSteps(player));
-        player.Tap("MainMenu").WaitForMenu().Snap("tutorial-first-day").Tap("LETS_GO").Tap("Ok").Close();
+        player.Tap("MainMenu").WaitForMenu().Snap("tutorial-first-day");
+        Assert.True(player.Sees(new("Booster_UI", "ONBOARDING_DISCOUNT_POPUP", 1, 50)));
+        Assert.True(player.Tap("LETS_GO").Pass(1).CanTap("Duel"), "One tap clears the way.");
+        player.Close();
 
         var again = world.Launch(locale, player.Profile).WaitForMenu();
-        Assert.False(again.Sees(new(GuideTemplates.Table, "FIRST_DAY")));
+        Assert.False(again.Sees(new(GuideTemplates.Table, "FIRST_DAY")) || again.CanTap("Ok"));
     }
 
     [Fact]

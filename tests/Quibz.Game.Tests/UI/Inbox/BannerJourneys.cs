@@ -13,13 +13,15 @@ public sealed class BannerJourneys : IDisposable
     public void Dispose() => _world.Dispose();
 
     [FactNeeding("ffmpeg")]
+    public void A_video_plays_in_persian_too() => WatchVideo(Locale.Persian).Tap("Pause").Snap("banner-video-paused");
+
+    [FactNeeding("ffmpeg")]
     public void A_video_plays_with_sound_pauses_ends_and_plays_again()
     {
-        _world.OverRealSockets().Override("banners", banners => banners[1]!["minAccountAgeMinutes"] = 0);
-        var player = _world.PlayerInMenu();
+        var player = WatchVideo(Locale.English);
         var (video, audio) = (player.Get<ProBannerPopup>().VideoPlayer, player.App.Get<AudioManager>());
 
-        player.WaitUntil(() => video.Position > 0.5).Snap("banner-video", settle: 0).Tap("Pause");
+        player.Tap("Pause");
         var pausedAt = video.Position;
         player.Snap("banner-video-paused", settle: 0.3);
         Assert.Equal((pausedAt, 0f), (video.Position, audio.MusicVolume));
@@ -101,6 +103,14 @@ public sealed class BannerJourneys : IDisposable
 
         _world.Skip(TimeSpan.FromMinutes(1));
         player.Reconnect().WaitFor<ProBannerPopup>();
+    }
+
+    private Player WatchVideo(Locale locale)
+    {
+        _world.OverRealSockets().Override("banners", banners => banners[1]!["minAccountAgeMinutes"] = 0);
+        var player = _world.PlayerInMenu(locale);
+        var video = player.Get<ProBannerPopup>().VideoPlayer;
+        return player.WaitUntil(() => video.Position > 0.5).Snap("banner-video", settle: 0);
     }
 
     /// <summary>Pulls sound as a speaker would, and gives the peak of its last tenth of a second.</summary>

@@ -1,6 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Match.Tutorial.Steps;
 using Quibz.Game.UI.Effects;
+using Quibz.Game.UI.Onboarding;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Match.Tutorial.Guide;
@@ -38,7 +39,7 @@ public static class GuideTemplates
     }
 
     /// <summary>The hoopoe on top of a card, for what it says before there is anything to point at.</summary>
-    public static Node Greeting(string key, params IElement[] answers) => Kit.Column(
+    public static Node Greeting(string key, params IElement?[] answers) => Kit.Column(
             -Gap.Medium,
             Bird(420).Aligned(Align.Center),
             Kit.Card([Kit.Title(new(Table, $"{key}_TITLE")), Words(key), .. answers]))
@@ -51,7 +52,7 @@ public static class GuideTemplates
         var firstStep = TutorialManager.Instance.StartingStep;
         var again = Kit.LinkButton(new(Table, "PRACTISE_AGAIN"))
             .With(new StartFromBtn(firstStep, SceneNames.Tutorial, confirmationNeeded: true));
-        return Kit.Overlay(Greeting("FIRST_DAY", go, again))
+        return Kit.Overlay(Greeting("FIRST_DAY", BoosterTemplates.Note(go), go, again))
             .Attach(new BasePopup { Closable = true, CloseBtns = [go] });
     }
 

@@ -30,7 +30,8 @@ public static class HomeButtons
     /// <summary>A square button with a caption beneath it. Marks such as a dot go into the button.</summary>
     public static Button Shortcut(Sprite icon, SKColor color, IElement caption)
     {
-        caption.Wide(200).AtLeast(height: 50).Floating(Align.Center, Align.End).Margined(bottom: ShortcutSize - ShortcutHeight - 2);
+        caption.Wide(200).AtLeast(height: 50).Floating(Align.Center, Align.End)
+            .Margined(bottom: ShortcutSize - ShortcutHeight - 2);
         var glyph = Kit.Icon(icon, 92).With(new SinAnimation { MaxRotation = 3, Speed = 1.6f, RandomOffset = true });
         return Kit.Tappable(Kit.Tile(color, 40).Sized(ShortcutSize).Containing(glyph, caption))
             .Aligned(Align.Center, Align.Start);

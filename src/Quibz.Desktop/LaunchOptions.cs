@@ -5,4 +5,8 @@ namespace Quibz.Desktop;
 /// <param name="Port">Where the local backend listens.</param>
 /// <param name="Link">The link that the game was opened with, if any.</param>
 public sealed record LaunchOptions(
-    string Profile, string DataFolder, TimeZoneInfo TimeZone, Uri? Server, int Port, string? Link);
+    string Profile, string DataFolder, TimeZoneInfo TimeZone, Uri? Server, int Port, string? Link)
+{
+    /// <summary>By default the window is as large as fits the display.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+}

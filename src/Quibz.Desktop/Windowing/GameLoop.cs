@@ -19,26 +19,46 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
     private readonly SDL_Cursor* _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
     private ulong _nextLinkCheck;
 
-    public void Run(Func<bool> until)
+    public App App => app;
+
+    /// <summary>Tells of a reason outside the app to end.</summary>
+    public required Func<bool> MustStop { get; init; }
+
+    public bool IsOver => app.IsQuitting || MustStop();
+
+    public void Run()
     {
-        window.Show();
-        while (!app.IsQuitting && !until())
+        while (!IsOver)
         {
             var frameStart = Stopwatch.GetTimestamp();
-            DeliverLinks();
-            HandleEvents();
-            if (app.IsPaused)
-                continue;
-
-            app.Frame();
-            FollowApp();
-            if (app.Stage.NeedsDrawing)
-                window.Draw(app.Stage);
-
-            var spare = TimeSpan.FromSeconds(1.0 / app.TargetFrameRate) - Stopwatch.GetElapsedTime(frameStart);
-            if (spare > TimeSpan.Zero)
-                SDL_DelayNS((ulong)spare.TotalNanoseconds);
+            RunFrame();
+            Rest(frameStart, app.TargetFrameRate);
         }
+    }
+
+    /// <returns>Whether the frame had a new picture to show.</returns>
+    public bool RunFrame()
+    {
+        DeliverLinks();
+        HandleEvents();
+        if (app.IsPaused)
+            return false;
+
+        app.Frame();
+        FollowApp();
+        if (!app.Stage.NeedsDrawing)
+            return false;
+
+        window.Draw(app.Stage);
+        return true;
+    }
+
+    /// <summary>Sleeps through what is left of a frame's time.</summary>
+    public static void Rest(long frameStart, int frameRate)
+    {
+        var spare = TimeSpan.FromSeconds(1.0 / frameRate) - Stopwatch.GetElapsedTime(frameStart);
+        if (spare > TimeSpan.Zero)
+            SDL_DelayNS((ulong)spare.TotalNanoseconds);
     }
 
     public void Dispose() => SDL_DestroyCursor(_hand);

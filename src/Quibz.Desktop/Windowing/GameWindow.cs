@@ -24,7 +24,7 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly GlSurface _surface;
 
     /// <exception cref="LaunchException">There is no display or no OpenGL.</exception>
-    public GameWindow(string title)
+    public GameWindow(string title, (int Width, int Height)? size)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, title);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");   // Two windows play each other without extra clicks.
@@ -37,7 +37,7 @@ internal sealed unsafe class GameWindow : IDisposable
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new LaunchException("There is no display to open a window on. Start Quibz from a desktop session.");
 
-        var (width, height) = SizeThatFitsDisplay();
+        var (width, height) = size ?? SizeThatFitsDisplay();
         GlSurface.RequestFormat();
         _window = SDL_CreateWindow(title, width, height, Flags);
         _surface = new GlSurface(_window);
@@ -74,14 +74,15 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>The window stays hidden until there is a game to draw, rather than standing there black.</summary>
     public void Show() => SDL_ShowWindow(_window);
 
-    public void Draw(Stage stage)
+    /// <param name="stage">Null leaves the window blank.</param>
+    public void Draw(Stage? stage)
     {
         var canvas = _surface.BeginFrame();
         var (origin, pixelsPerUnit) = Letterbox;
         canvas.Clear(Night);
         canvas.Save();
         canvas.Translate(origin.X, origin.Y);
-        stage.Draw(canvas, pixelsPerUnit);
+        stage?.Draw(canvas, pixelsPerUnit);
         canvas.Restore();
         _surface.Present();
     }

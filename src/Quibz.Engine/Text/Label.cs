@@ -36,6 +36,9 @@ public sealed class Label : Graphic
     /// <summary>Set where an ellipsis is the design, as in a preview, and not a sign of too little room.</summary>
     public bool MayTruncate { get; set; }
 
+    /// <summary>Takes the place of the label's colour and of the colours of its tags.</summary>
+    public TextGradient? Gradient { get; set => Reshape(ref field, value); }
+
     public float OutlineWidth { get; set => Reshape(ref field, value); }
     public SKColor OutlineColor { get; set => Reshape(ref field, value); }
     public bool IsStruckThrough { get; set => Reshape(ref field, value); }
@@ -174,7 +177,8 @@ public sealed class Label : Graphic
             text.DrawGlyphs(canvas, paint);
         }
 
-        (paint.IsStroke, paint.Color) = (false, color);
+        using var gradient = Gradient?.Over(text.Size.Y);
+        (paint.IsStroke, paint.Color, paint.Shader) = (false, color, gradient);
         text.DrawGlyphs(canvas, paint);
         text.DrawSprites(canvas, DrawSprite);
         if (IsStruckThrough)

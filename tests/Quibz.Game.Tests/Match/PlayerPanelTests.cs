@@ -98,13 +98,27 @@ public sealed class PlayerPanelTests : IDisposable
         Assert.Equal([3, 2], bo.Ask(() => Stage.FindAll<TimeoutPips>()).Select(pips => pips.Value));
     }
 
+    [Fact]
+    public void The_options_name_the_arena_and_keep_the_volumes()
+    {
+        var (ana, _, _) = _world.PlayersInMatch();
+
+        ana.Tap("Options").WaitForText(new("GAMEMODES", "BAZAAR")).Pass(0.5).Tap("Music").Tap("BACK_TO_GAME");
+
+        var audio = ana.App.Get<AudioManager>();
+        Assert.Equal((0.5f, 1f), (audio.MusicVolume, audio.GetSFXVolume()));
+        ana.WaitForNo<InGameOptionsPopup>().Tap("Options").WaitForText("5/10").WaitForText("10/10");
+    }
+
     [Theory, InBothLocales]
     public void Leaving_takes_a_confirmation_and_gives_the_opponent_the_win(Locale locale)
     {
         var (ana, bo, _) = _world.PlayersInMatch(locale);
 
         ana.Tap("Options").Snap("match-options").Tap("BACK_TO_GAME").WaitForNo<InGameOptionsPopup>();
-        ana.Tap("Options").Tap("LEAVE_GAME").Snap("match-leave").Tap("NO").Pass(3);
+        ana.Tap("Options").Tap("LEAVE_GAME").Snap("match-leave");
+        Assert.False(ana.CanTap("YES"), "A hasty click must not forfeit the match.");
+        ana.Tap("NO").Pass(3);
         Assert.False(bo.HasResults);
 
         // The results open over a panel that was left open, and Escape does not get rid of them.

@@ -1,12 +1,23 @@
+using Quibz.Game.Core;
+using Quibz.Game.Core.Audio;
 using Quibz.Game.Match.Board.Sample;
+using Quibz.Game.Match.Session;
+using Quibz.Game.Matchmaking.Arenas;
 using Quibz.Game.Platform.Testing;
+using Quibz.Game.UI.Labels;
 using Quibz.Game.UI.Popups;
+using Quibz.Game.UI.Timers;
 
 namespace Quibz.Game.Match.Options;
 
 /// <summary>Templates of the options button of a match and of its popup.</summary>
 public static class MatchOptions
 {
+    private const int VolumeSteps = 10;
+
+    /// <summary>Seconds for which a hasty second click cannot forfeit the match.</summary>
+    private const float LeaveDelay = 2;
+
     public static InGameOptionsOpener Opener() =>
         Kit.IconButton("icons/menu", size: 88).Named("Options").Attach(new InGameOptionsOpener(Popup));
 
@@ -19,12 +30,40 @@ public static class MatchOptions
         var clock = Kit.Icon("icons/clock", 44, Palette.FadedInk);
         var reminder = Kit.Row(Gap.Small, clock, Kit.Caption(new("Game_UI", "CLOCK_KEEPS_RUNNING")));
         var upload = Kit.LinkButton(new("Game_UI", "UPLOAD_LOG")).Named("UPLOAD_LOG").With(new UploadTesterLogsBtn());
-        return Kit.Dialog(Kit.Title(new("Game_UI", "OPTIONS_TITLE")), reminder, resume, scoring, leave, upload, close)
+        var (title, audio) = (Kit.Title(new("Game_UI", "OPTIONS_TITLE")), AudioManager.Instance);
+        var music = Volume("Music", "icons/music", audio.MusicVolume, audio.SetMusicVolume);
+        var sounds = Volume("Sounds", "icons/sound", audio.GetSFXVolume(), audio.SetSFXVolume);
+        return Kit.Dialog(ArenaRibbon(), title, reminder, music, sounds, resume, scoring, leave, upload, close)
             .With(new TesterObjectActivator([upload]))
-            .Attach(new InGameOptionsPopup(leave, () => Notices.Confirm().Illustrate("notices/quit"))
+            .Attach(new InGameOptionsPopup(leave, LeaveQuestion)
             {
                 Closable = true,
                 CloseBtns = [resume, close],
             });
+    }
+
+    private static ArenaBannerView ArenaRibbon()
+    {
+        var (ribbon, arenaId) = (ArenaTemplates.Ribbon(), Stage.Find<QuibzGameManager>()?.ArenaId ?? "");
+        if (DataHolder.Instance.GameModes.Arenas.TryGetValue(arenaId, out var arena))
+            ribbon.Setup(arena.Banner);
+        return ribbon;
+    }
+
+    private static Node Volume(string name, Sprite icon, float volume, Action<float> setVolume)
+    {
+        var amount = Kit.Heavy("", TypeSize.Caption, Palette.FadedInk).LeftToRight().Wide(110);
+        var slider = Kit.Slider().Named(name).With(new SliderToText(amount, VolumeSteps, isInt: true));
+        slider.SetSilently(volume);
+        slider.Changed += value => setVolume(MathF.Round(value * VolumeSteps) / VolumeSteps);
+        return Kit.Row(Gap.Small, Kit.Icon(icon, tint: Palette.Teal), slider.Flexible(), amount);
+    }
+
+    private static ConfirmPopup LeaveQuestion()
+    {
+        var popup = Notices.Confirm().Illustrate("notices/quit");
+        var yes = popup.ConfirmBtn.Node.FindAll<Label>()[0].Padded(0, Gap.Small);
+        popup.ConfirmBtn.With(new DelayedButtonInteraction(yes, new("Shared", "YES"), LeaveDelay));
+        return popup;
     }
 }

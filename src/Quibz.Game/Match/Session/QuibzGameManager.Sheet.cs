@@ -19,6 +19,9 @@ public partial class QuibzGameManager
 
     private PlayerScoreData OpponentPlayerScore { get; set; } = new();
 
+    /// <summary>Null until the first state is in.</summary>
+    public string? ArenaId => _currentGameState?.State.GameId;
+
     private BaseStateData State =>
         _currentGameState?.State ?? throw new InvalidOperationException("The match has no state yet.");
 

@@ -2,7 +2,7 @@ using Quibz.Game.UI.Locks;
 
 namespace Quibz.Game.Matchmaking.Arenas;
 
-/// <summary>The looks of the arenas: their list and an entry of it.</summary>
+/// <summary>The looks of the arenas: their list, an entry of it, and a ribbon.</summary>
 public static class ArenaTemplates
 {
     public static ArenaSelectionView List()
@@ -44,7 +44,7 @@ public static class ArenaTemplates
         {
             ActiveInitialization = false,
             Images = [new(card) { ColorTransition = new(Palette.Cream, Palette.Sand) }],
-            Texts = [.. new[] { coins, xp }.Select(Dimming)],
+            Texts = [Dimming(coins), Dimming(xp), new(title) { GradientTransition = new(Kit.Gilding, null) }],
         };
         return Kit.Tappable(card, greysOut: false).With(states).Attach(new ArenaSelectView
         {
@@ -60,6 +60,18 @@ public static class ArenaTemplates
             ButtonLock = notice,
             StatedElement = states,
         });
+    }
+
+    /// <summary>A ribbon across the top of a card, with a die on it until it is set up.</summary>
+    public static ArenaBannerView Ribbon()
+    {
+        var holder = Kit.Stack(Kit.Icon("icons/dice", 84));
+        var name = Kit.Headline("", TypeSize.Title, Palette.Plum.Darker(0.4f))
+            .Styled(label => label.Gradient = Kit.Gilding).Padded(Gap.Large, 0);
+        var backRibbon = Kit.Shape(Palette.Plum.Darker(0.3f)).Margined(-56, 36, -56, -12);
+        var frontRibbon = Kit.Tile(Palette.Plum).Containing(holder, name);
+        return Kit.Stack(backRibbon, frontRibbon).High(128).Margined(100, -106, 100)
+            .Attach(new ArenaBannerView(holder, name));
     }
 
     /// <summary>An amount with its icon, under a caption from the table "Arenas_UI".</summary>

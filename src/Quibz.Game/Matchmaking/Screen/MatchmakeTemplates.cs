@@ -110,7 +110,7 @@ public static class MatchmakeTemplates
     {
         var confetti = new Node().Sized(10).Attach(new ParticleSystem(ParticleEffect.Confetti) { PlayOnEnable = true });
         var words = Kit.Headline(new(Table, "OPPONENT_FOUND"), 104, Palette.Night)
-            .Styled(label => label.Color = Palette.Saffron).With(TweenEffect.PopIn(0.4f));
+            .Styled(label => label.Gradient = Kit.Gilding).With(TweenEffect.PopIn(0.4f));
         return Kit.Stack(confetti, words);
     }
 

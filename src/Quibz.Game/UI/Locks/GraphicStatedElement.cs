@@ -51,6 +51,7 @@ public sealed class GraphicStatedElement : Component
     public sealed record TextMode(Label TargetText)
     {
         public Transition<SKColor>? ColorTransition { get; init; }
+        public Transition<TextGradient?>? GradientTransition { get; init; }
 
         /// <summary>The colour of the text's outline.</summary>
         public Transition<SKColor>? MaterialTransition { get; init; }
@@ -61,6 +62,7 @@ public sealed class GraphicStatedElement : Component
         internal void Apply(bool isEnabled)
         {
             TargetText.Color = ColorTransition?.For(isEnabled) ?? TargetText.Color;
+            TargetText.Gradient = GradientTransition is { } gradients ? gradients.For(isEnabled) : TargetText.Gradient;
             TargetText.OutlineColor = MaterialTransition?.For(isEnabled) ?? TargetText.OutlineColor;
             TargetText.Weight = FontTransition?.For(isEnabled) ?? TargetText.Weight;
             CustomEventTransition?.Apply(isEnabled);

@@ -2,6 +2,9 @@ namespace Quibz.Game.UI.Look;
 
 public static partial class Kit
 {
+    /// <summary>Gold lettering, for headlines about what can be won.</summary>
+    public static readonly TextGradient Gilding = new(Palette.Cream, Palette.Saffron);
+
     /// <summary>One bold line, white unless told otherwise, that shrinks to fit.</summary>
     public static Label Text(LocalizedText text, float size = TypeSize.Body, SKColor? color = null)
     {

@@ -30,6 +30,8 @@ public sealed partial class TabManager
         /// <summary>For a button that is a picture.</summary>
         public Sprite? Sprite { get; init; }
 
+        public TextGradient? TextGradient { get; init; }
+
         /// <summary>The rest of the lettering, such as a weight or an outline.</summary>
         public Action<Label>? Material { get; init; }
 
@@ -39,8 +41,11 @@ public sealed partial class TabManager
             foreach (var graphic in button.Node.FindAll<Graphic>(includeInactive: true))
             {
                 graphic.Color = graphic is Label ? TextColor : graphic.Node == button.Node ? Color : SubColor;
-                if (graphic is Label label)
-                    Material?.Invoke(label);
+                if (graphic is not Label label)
+                    continue;
+
+                label.Gradient = TextGradient;
+                Material?.Invoke(label);
             }
         }
     }

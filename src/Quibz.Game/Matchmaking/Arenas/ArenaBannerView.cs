@@ -1,0 +1,15 @@
+using Quibz.Game.Core;
+
+namespace Quibz.Game.Matchmaking.Arenas;
+
+/// <summary>An arena's name on a ribbon.</summary>
+/// <param name="bannerHolder">Holds whatever stands in for the name until there is one.</param>
+public sealed class ArenaBannerView(Node bannerHolder, Label arenaNameTxt) : Component
+{
+    public void Setup(string bannerId)
+    {
+        bannerHolder.DestroyChildren();
+        if (DataHolder.Instance.GameModeBannersSO.GetBanner(bannerId, out var banner))
+            arenaNameTxt.Text = banner.GetTitle();
+    }
+}

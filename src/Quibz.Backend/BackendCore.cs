@@ -58,19 +58,17 @@ public sealed class BackendCore : IDisposable
 
     /// <summary>Opens a socket for the session that the address carries as its "token".</summary>
     /// <exception cref="Refusal">The session is not valid.</exception>
-    public Connection Connect(string pathAndQuery, ISocketPeer peer, string origin = HttpCall.Loopback) => Run(() =>
-    {
-        var query = new Query(pathAndQuery);
-        var session = Get<Sessions>().Verify(query.Text("token"));
-        var connection = new Connection(session, Get<Accounts>().Get(session.UserId).Username, peer, _outbox, Closed)
+    public Connection Connect(string pathAndQuery, ISocketPeer peer, string origin = HttpCall.Loopback) =>
+        Exclusively(() =>
         {
-            IsAuxiliary = query.Flag("status") != true,
-            Origin = origin,
-        };
-        Get<Connections>().Add(connection);
-        _routes.Connected.ForEach(react => react(connection));
-        return connection;
-    });
+            var connection = Attempt(() => Open(new Query(pathAndQuery), peer, origin), refusal => throw refusal);
+
+            // From here on nothing may throw: only the caller who holds the connection can have it forgotten.
+            Get<Connections>().Add(connection);
+            foreach (var react in _routes.Connected)
+                Attempt(() => react(connection));
+            return connection;
+        });
 
     public void Receive(Connection connection, ReadOnlyMemory<byte> message) => Exclusively(() =>
     {
@@ -168,6 +166,16 @@ public sealed class BackendCore : IDisposable
         Faults.ThrowIfFailing(procedure.Id);
         var result = procedure.Handler(call);
         return new { id = procedure.Id, payload = Wire.Json(result as Envelope ?? new Envelope(true, result)) };
+    }
+
+    private Connection Open(Query query, ISocketPeer peer, string origin)
+    {
+        var session = Get<Sessions>().Verify(query.Text("token"));
+        return new Connection(session, Get<Accounts>().Get(session.UserId).Username, peer, _outbox, Closed)
+        {
+            IsAuxiliary = query.Flag("status") != true,
+            Origin = origin,
+        };
     }
 
     private void Closed(Connection connection)

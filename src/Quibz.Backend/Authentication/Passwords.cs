@@ -3,12 +3,16 @@ using Quibz.Backend.Players;
 
 namespace Quibz.Backend.Authentication;
 
-/// <summary>Salted password hashes, and the daily limit on wrong guesses.</summary>
+/// <summary>Salted password hashes, and the limits on how often they are checked.</summary>
 internal sealed class Passwords(Db db, ConfigFiles config, TimeProvider clock) : IHasTables
 {
     private const int Iterations = 100_000;
+    private const int SignInsPerMinute = 5;
 
     private static readonly TimeSpan GuessMemory = TimeSpan.FromDays(1);
+
+    /// <summary>In memory, so that a sign-in still counts when it is refused afterwards and rolled back.</summary>
+    private readonly List<(string UserId, DateTimeOffset At)> _recentSignIns = [];
 
     public string Tables => """
         CREATE TABLE IF NOT EXISTS passwords (
@@ -30,12 +34,20 @@ internal sealed class Passwords(Db db, ConfigFiles config, TimeProvider clock) :
         if (LockedFor(account.Phone) > TimeSpan.Zero)
             throw Refusal.TooMany("Daily login limit exceeded.");
 
+        // Every other player waits while a hash is computed, so even the right password cannot be sent without end.
+        var now = clock.GetUtcNow();
+        _recentSignIns.RemoveAll(signIn => (now - signIn.At).Duration() >= TimeSpan.FromMinutes(1));
+        if (_recentSignIns.Count(signIn => signIn.UserId == account.Id) >= SignInsPerMinute)
+            throw Refusal.TooMany("Rate limit exceeded.");
+
         var (salt, iterations, hash) = db.First<(byte[], int, byte[])>(
             $"SELECT salt, iterations, hash FROM passwords WHERE user_id = {account.Id}");
         if (CryptographicOperations.FixedTimeEquals(Hash(password, salt, iterations), hash))
+        {
+            _recentSignIns.Add((account.Id, now));
             return;
+        }
 
-        var now = clock.GetUtcNow();
         db.Execute($"DELETE FROM wrong_passwords WHERE tried_at <= {now - GuessMemory}");
         db.Execute($"INSERT INTO wrong_passwords VALUES ({account.Phone}, {now})");
         throw new Refusal(403, refusal) { KeepsChanges = true };

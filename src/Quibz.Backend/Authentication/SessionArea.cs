@@ -32,9 +32,8 @@ internal sealed class SessionArea(
         routes.Http("POST /v2/account/unlink/device", Unlink);
         routes.OnConnect(Supersede);
         routes.Every(TimeSpan.FromSeconds(5), CloseSignedOutSockets);
+        routes.Every(TimeSpan.FromHours(1), sessions.ForgetExpired);
     }
-
-    public void Start() => sessions.ForgetExpired();
 
     private object SignInByDevice(Request request)
     {

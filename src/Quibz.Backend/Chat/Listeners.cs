@@ -7,7 +7,12 @@ public sealed class Listeners(Connections connections, ChannelAccess access)
 {
     private readonly HashSet<(Connection Connection, Channel Channel)> _joined = [];
 
-    public void Join(Connection connection, Channel channel) => _joined.Add((connection, channel));
+    /// <summary>Only group channels are kept: a direct one is heard without joining.</summary>
+    public void Join(Connection connection, Channel channel)
+    {
+        if (channel is GroupChannel)
+            _joined.Add((connection, channel));
+    }
 
     public void Leave(Connection connection, Channel channel) => _joined.Remove((connection, channel));
 

@@ -18,6 +18,9 @@ public sealed record HttpCall(string Method, string PathAndQuery, string? Author
     /// <summary>The scheme, host and port that the caller used.</summary>
     public string Origin { get; init; } = Loopback;
 
+    /// <summary>The caller is on another machine, or a proxy says that it calls for someone.</summary>
+    public bool IsRemote { get; init; }
+
     public byte[] Body => Content ?? [];
 
     public string Path => PathAndQuery.Split('?', 2)[0];

@@ -8,6 +8,9 @@ public sealed class Refusal(int status, string reason) : Exception(reason)
     /// <summary>Commits what was done so far instead of undoing it, as a counted wrong guess needs.</summary>
     public bool KeepsChanges { get; init; }
 
+    /// <summary>What a socket is sent in place of the usual error.</summary>
+    public object? SocketReply { get; init; }
+
     /// <summary>The gRPC status that the client library reads beside the HTTP one.</summary>
     public int Code => status switch
     {
@@ -39,5 +42,5 @@ public sealed class Refusal(int status, string reason) : Exception(reason)
 
     internal static Refusal Unavailable() => new(503, "The server has stopped.");
 
-    internal object ToSocketError() => new { error = new { code = Code, message = Message } };
+    internal object ToSocketError() => SocketReply ?? new { error = new { code = Code, message = Message } };
 }

@@ -14,8 +14,12 @@ public sealed class Routes
     internal List<Action<Connection>> Disconnected { get; } = [];
 
     /// <summary>A remote procedure, over HTTP and the socket. Its result becomes the "data" of a success.</summary>
-    public void Procedure(string id, Func<ProcedureCall, object?> handler, Access access = Access.Player) =>
+    public void Procedure(string id, Func<ProcedureCall, object?> handler, Access access = Access.Player)
+    {
+        if (access is not (Access.Player or Access.HttpKey))
+            throw new ArgumentException("Every socket can call a procedure; use an HTTP route.", nameof(access));
         _procedures.Add(id, new Procedure(id, handler, access));
+    }
 
     /// <summary>A procedure with nothing to tell: its "data" is true.</summary>
     public void Procedure(string id, Action<ProcedureCall> handler) => Procedure(id, Answering(handler, true));

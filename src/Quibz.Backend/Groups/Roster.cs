@@ -42,7 +42,11 @@ internal sealed class Roster(
 
         groups.SetRole(groupId, userId, Role.JoinRequest);
         foreach (var admin in groups.Memberships(groupId).Where(entry => entry.Role <= Role.Admin))
+        {
+            // Or a stranger could fill the admins' inboxes by asking and leaving over and over.
+            notifier.Withdraw(admin.UserId, JoinRequested, userId);
             Notify(admin.UserId, JoinRequested, "Group join request", group, userId);
+        }
     }
 
     public void Leave(string groupId, string userId)

@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Http;
@@ -47,6 +48,7 @@ internal sealed class HttpShell : IHttpApplication<HttpContext>
                 ContentType = request.ContentType,
                 ApiKey = request.Headers["x-api-key"],
                 Origin = origin,
+                IsRemote = IsRemote(context),
             };
             await Write(context, await _core.Handle(call));
         }
@@ -55,6 +57,11 @@ internal sealed class HttpShell : IHttpApplication<HttpContext>
             await Write(context, HttpReply.Refused(refusal));
         }
     }
+
+    private static bool IsRemote(HttpContext context) =>
+        (context.Connection.RemoteIpAddress is { } address && !IPAddress.IsLoopback(address))
+        || context.Request.Headers.ContainsKey("X-Forwarded-For")
+        || context.Request.Headers.ContainsKey("Forwarded");
 
     private static async Task<byte[]> ReadBody(HttpRequest request)
     {

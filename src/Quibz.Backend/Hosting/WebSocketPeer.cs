@@ -8,14 +8,16 @@ namespace Quibz.Backend.Hosting;
 /// <summary>One WebSocket, with a queue of its own. A client that stops reading is cut off, not waited for.</summary>
 internal sealed class WebSocketPeer(BackendCore core) : ISocketPeer
 {
-    private const int MaxQueued = 2048;
+    private const int MaxQueuedBytes = 2 * 1024 * 1024;
     private const int ReadSize = 4096;
 
     private static readonly TimeSpan ClosingTimeout = TimeSpan.FromSeconds(2);
 
-    private readonly Channel<byte[]> _outgoing = Channel.CreateBounded<byte[]>(MaxQueued);
+    private readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>();
     private readonly TaskCompletionSource<(WebSocketCloseStatus Status, string Reason)> _ending =
         new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private long _queuedBytes;
 
     /// <exception cref="Refusal">The session is not valid; nothing has been answered yet.</exception>
     public async Task Serve(HttpContext context, string target, string origin)
@@ -41,8 +43,10 @@ internal sealed class WebSocketPeer(BackendCore core) : ISocketPeer
 
     public void Send(byte[] message)
     {
-        if (!_outgoing.Writer.TryWrite(message))
+        if (Interlocked.Add(ref _queuedBytes, message.Length) > MaxQueuedBytes)
             End(WebSocketCloseStatus.PolicyViolation, "Too far behind.");
+        else
+            _outgoing.Writer.TryWrite(message);
     }
 
     public void Close(string reason) => End(WebSocketCloseStatus.NormalClosure, reason);
@@ -79,7 +83,10 @@ internal sealed class WebSocketPeer(BackendCore core) : ISocketPeer
     private async Task Write(WebSocket socket, CancellationToken cutOff)
     {
         await foreach (var message in _outgoing.Reader.ReadAllAsync(cutOff))
+        {
             await socket.SendAsync(message, WebSocketMessageType.Text, endOfMessage: true, cutOff);
+            Interlocked.Add(ref _queuedBytes, -message.Length);
+        }
 
         var (status, reason) = await _ending.Task;
         await socket.CloseOutputAsync(status, reason, cutOff);

@@ -16,25 +16,30 @@ public sealed class Audience(Connections connections, Notifier notifier)
 
     public void Admit(Match match, Connection socket) => _lastJoins[socket.UserId] = (match.Id, socket);
 
-    public bool IsIn(Match match, string userId) =>
-        match.IsOpenTo(userId) && _lastJoins.GetValueOrDefault(userId).MatchId == match.Id;
+    public bool IsIn(Match match, string userId) => match.IsOpenTo(userId) && HasJoinedLast(match, userId);
+
+    /// <summary>Lets go of the sockets of a match that no longer exists.</summary>
+    public void Dismiss(Match match)
+    {
+        foreach (var seat in match.Humans.Where(seat => HasJoinedLast(match, seat.UserId)))
+            _lastJoins.Remove(seat.UserId);
+    }
+
+    public static object MatchData(string matchId, MatchOp op, object? body) => new
+    {
+        match_data = new
+        {
+            match_id = matchId,
+            op_code = $"{(int)op}",
+            data = Encoding.UTF8.GetBytes(Wire.Json(body ?? new { })),
+        },
+    };
 
     /// <summary>Follows the reply: a player must know that the join worked before hearing of the match.</summary>
-    public static void Send(Connection? socket, string matchId, MatchOp op, object? body = null) =>
-        socket?.SendAfterReply(new
-        {
-            match_data = new
-            {
-                match_id = matchId,
-                op_code = $"{(int)op}",
-                data = Encoding.UTF8.GetBytes(Wire.Json(body ?? new { })),
-            },
-        });
-
     public void Tell(Match match, Seat seat, MatchOp op, object? body = null)
     {
         if (IsIn(match, seat.UserId))
-            Send(connections.Current(seat.UserId), match.Id, op, body);
+            connections.Current(seat.UserId)?.SendAfterReply(MatchData(match.Id, op, body));
     }
 
     public void TellAll(Match match, MatchOp op, object? body = null)
@@ -58,4 +63,6 @@ public sealed class Audience(Connections connections, Notifier notifier)
                 notifier.Push(seat.UserId, MatchEndedCode, "Match ended", MatchBodies.End(match));
         }
     }
+
+    private bool HasJoinedLast(Match match, string userId) => _lastJoins.GetValueOrDefault(userId).MatchId == match.Id;
 }

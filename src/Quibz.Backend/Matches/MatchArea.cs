@@ -65,7 +65,9 @@ internal sealed class MatchArea(
         }
         catch (Refusal refusal)
         {
-            Audience.Send(call.Connection, matchId, MatchOp.Refused, new { message = refusal.Message });
+            // Thrown on, so that whatever the move had already paid or sent is undone.
+            var reply = Audience.MatchData(matchId, MatchOp.Refused, new { message = refusal.Message });
+            throw new Refusal(refusal.Status, refusal.Message) { SocketReply = reply };
         }
     }
 
@@ -133,7 +135,7 @@ internal sealed class MatchArea(
         }
         else
         {
-            store.Delete(match);
+            lobby.Forget(match);
         }
     }
 }

@@ -70,7 +70,13 @@ public sealed class MatchLobby(
                 new { amount = fee, currency = (int)Currency.Coin, arena = match.ArenaId });
         }
 
+        Forget(match);
+    }
+
+    public void Forget(Match match)
+    {
         store.Delete(match);
+        audience.Dismiss(match);
     }
 
     private void WaitForPlayers(Match match) => match.DueAt = clock.GetUtcNow().AddSeconds(match.Rules.JoinSeconds);

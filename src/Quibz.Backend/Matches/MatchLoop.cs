@@ -3,10 +3,7 @@ using Quibz.Rules;
 
 namespace Quibz.Backend.Matches;
 
-/// <summary>
-/// The turns of a running match. A move that is refused has changed nothing; after any other call the caller saves the
-/// match.
-/// </summary>
+/// <summary>The turns of a running match. After any call that is not refused, the caller saves the match.</summary>
 public sealed class MatchLoop(
     Audience audience,
     Settlement settlement,

@@ -23,7 +23,10 @@ internal sealed class LogUploads(BackendOptions options)
         var time = options.Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var folder = uploads.CreateSubdirectory($"{time}-{Wire.NewId()[..8]}").FullName;
         foreach (var (field, file) in Fields.Where(entry => form.ContainsKey(entry.Field)))
-            File.WriteAllBytes(Path.Combine(folder, file), form[field]);
+        {
+            using var stream = PrivateFile.Open(Path.Combine(folder, file), FileMode.CreateNew);
+            stream.Write(form[field]);
+        }
 
         foreach (var old in uploads.GetDirectories().OrderByDescending(upload => upload.Name).Skip(Kept))
             old.Delete(recursive: true);

@@ -29,6 +29,12 @@ public sealed class Accounts(Db db, TimeProvider clock, Random random, Wallets w
 
     public Account? FindByPhone(string phone) => db.First<Account>($"{Select} WHERE phone = {phone}");
 
+    /// <summary>Each account that a caller names, once. Too many names are refused before any is looked up.</summary>
+    public List<Account> FindAll(List<string> ids, List<string> usernames, int most) =>
+        ids.Count + usernames.Count <= most
+            ? [.. ids.Select(Find).Concat(usernames.Select(FindByUsername)).OfType<Account>().DistinctBy(it => it.Id)]
+            : throw Refusal.BadRequest("Too many users asked for.");
+
     public List<Account> Seeded() => db.Query<Account>($"{Select} WHERE is_seeded ORDER BY rowid");
 
     public List<Account> RecentlyActive(int limit) =>

@@ -28,9 +28,8 @@ internal sealed class PresenceArea(Accounts accounts) : IArea
 
     private object Follow(SocketCall call)
     {
-        var named = call.Body.Texts("usernames").Select(accounts.FindByUsername);
-        var ids = call.Body.Texts("user_ids").Select(accounts.Find).Concat(named)
-            .OfType<Account>().Select(account => account.Id).ToHashSet();
+        var ids = accounts.FindAll(call.Body.Texts("user_ids"), call.Body.Texts("usernames"), MaxFollowed)
+            .ConvertAll(account => account.Id);
         HashSet<string> followed = [.. ids, .. _followed.GetValueOrDefault(call.Connection) ?? []];
         if (followed.Count > MaxFollowed)
             throw Refusal.BadRequest("Too many users followed.");

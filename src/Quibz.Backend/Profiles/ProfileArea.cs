@@ -39,12 +39,8 @@ internal sealed class ProfileArea(
 
     private object ReadUsers(Request request)
     {
-        var (ids, usernames) = (request.Query.All("ids"), request.Query.All("usernames"));
-        if (ids.Count + usernames.Count > MaxUsersPerRead)
-            throw Refusal.BadRequest("Too many users asked for.");
-
-        var found = ids.Select(accounts.Find).Concat(usernames.Select(accounts.FindByUsername)).OfType<Account>();
-        return new { users = found.DistinctBy(account => account.Id).Select(users.Of) };
+        var found = accounts.FindAll(request.Query.All("ids"), request.Query.All("usernames"), MaxUsersPerRead);
+        return new { users = found.Select(users.Of) };
     }
 
     /// <summary>The list prices the first change, the second and so on; its last price holds from then on.</summary>

@@ -18,7 +18,7 @@ public sealed class SimulatedPaymentsArea(ConfigFiles config, Products products,
 
     private object BuyAtMarket(Request request)
     {
-        CheckSwitchedOn();
+        CheckSwitchedOn(request);
         var market = request.Body.Choice<Market>("market");
         if (market == Market.Zarinpal)
             throw Refusal.BadRequest("'market' must be an app market.");
@@ -67,16 +67,18 @@ public sealed class SimulatedPaymentsArea(ConfigFiles config, Products products,
 
     private Order GatewayOrder(Request request)
     {
-        CheckSwitchedOn();
+        CheckSwitchedOn(request);
         return orders.Find(request["token"]) is { Market: Market.Zarinpal } order
             ? order
             : throw Refusal.NotFound("PurchaseNotFound");
     }
 
-    private void CheckSwitchedOn()
+    private void CheckSwitchedOn(Request request)
     {
         if (!config.Get<bool>("shop", "simulatePayments"))
             throw Refusal.Forbidden("Simulated payments are switched off.");
+        if (request.Http.IsRemote && !config.Get<bool>("shop", "simulatePaymentsRemotely"))
+            throw Refusal.Forbidden("Simulated payments are only open to the server's own machine.");
     }
 
     private static HttpReply Page(string body) => HttpReply.Html($$"""

@@ -133,6 +133,18 @@ public sealed class PhoneTests : IDisposable
         Assert.Equal(owner.Id, (await SignIn(Password)).UserId);
     }
 
+    [Fact]
+    public async Task Even_the_right_password_cannot_keep_the_server_hashing()
+    {
+        var owner = await Registered();
+        for (var signIn = 0; signIn < 5; signIn++)
+            await SignIn(Password);
+
+        Assert.Equal("Rate limit exceeded.", await Refused.Reason(() => SignIn(Password)));
+        _backend.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(owner.Id, (await SignIn(Password)).UserId);
+    }
+
     private async Task<TestPlayer> Registered()
     {
         var guest = await _backend.NewPlayer();

@@ -85,6 +85,21 @@ public sealed class ForgedChatTests : IDisposable
         Assert.Empty(await sara.StoredNotifications());
     }
 
+    [Fact]
+    public async Task Asking_to_join_over_and_over_leaves_the_admin_one_notification()
+    {
+        var (admin, pest) = (await _backend.NewPlayer(), await _backend.NewPlayer(level: 10));
+        var groupId = _backend.Get<GroupStore>().Create(admin.Id, "Closed", new GroupDetails("", "", "", false), 10);
+
+        for (var round = 0; round < 3; round++)
+        {
+            await pest.Client.JoinGroupAsync(pest.Session, groupId);
+            await pest.Client.LeaveGroupAsync(pest.Session, groupId);
+        }
+
+        Assert.Single(await admin.StoredNotifications());
+    }
+
     private async Task<(TestPlayer Ali, TestPlayer Sara, string ChannelId)> TwoFriends()
     {
         var (ali, sara) = (await _backend.NewPlayer(), await _backend.NewPlayer());

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Net.WebSockets;
 using Nakama;
 using Quibz.Backend.Core;
@@ -54,31 +52,6 @@ public sealed class HostTests : IAsyncLifetime
         Assert.Contains("banned", await Refused.Reason(() => SignIn("device")));
         await Operate("unban", session.Username);
         await SignIn("device");
-    }
-
-    [Fact]
-    public async Task Hostile_clients_are_refused_and_nobody_else_notices()
-    {
-        var (client, honest) = await SignIn("honest");
-        var (_, hostile) = await SignIn("hostile");
-
-        using var stalled = new TcpClient("127.0.0.1", Host.Address.Port);
-        stalled.GetStream().Write("POST /alerts HTTP/1.1\r\nHost: x\r\nContent-Length: 99\r\n\r\n{"u8);
-
-        var forged = await Assert.ThrowsAsync<WebSocketException>(() => OpenSocket(hostile.AuthToken + "x"));
-        Assert.Contains("401", forged.Message);
-
-        using var bloated = await OpenSocket(hostile.AuthToken);
-        await bloated.SendAsync(new byte[SocketCall.MaxSize + 1], WebSocketMessageType.Text, false, _patience.Token);
-        var farewell = await bloated.ReceiveAsync(new byte[256], _patience.Token);
-        Assert.Equal(WebSocketCloseStatus.MessageTooBig, farewell.CloseStatus);
-
-        using var http = new HttpClient { DefaultRequestHeaders = { ExpectContinue = true } };
-        var oversized = new ByteArrayContent(new byte[HttpCall.MaxBodySize + 1]);
-        var reply = await http.PostAsync(new Uri(Host.Address, "alerts"), oversized);
-        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.StatusCode);
-
-        Assert.Equal(honest.UserId, (await client.GetAccountAsync(honest)).User.Id);
     }
 
     [Fact]

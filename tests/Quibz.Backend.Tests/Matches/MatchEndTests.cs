@@ -9,6 +9,29 @@ namespace Quibz.Backend.Tests.Matches;
 public sealed class MatchEndTests : MatchTest
 {
     [Fact]
+    public async Task A_last_move_that_is_refused_halfway_through_the_payout_pays_nothing()
+    {
+        var (ana, bo) = await RunningMatch();
+        for (var category = 0; category < 12; category++)
+        {
+            await ana.Play(category, 6, 6, 6, 6, 6);
+            await bo.Play(category, 1, 2, 2, 4, 6);
+        }
+        await ana.Play(12, 6, 6, 6, 6, 6);
+        await bo.Roll(1, 2, 2, 4, 6);
+        bo.Read();
+
+        // The winner is paid first; then the week that she leads ends, with a prize that does not exist.
+        Backend.Override("leaderboards", boards => boards.At("weekly_leaderboard")["winnerItem"] = "Misspelt");
+        Backend.Core.Run(() => Backend.Get<Boards>().AddScore(ana.Id, 1_000_000));
+        Backend.Clock.Advance(TimeSpan.FromDays(7));
+        await bo.Send(102, new { categoryIndex = 12 });
+
+        Assert.Equal("ItemNotFound", bo.Expect(299)[0].Text("message"));
+        Assert.Equal(Coins - Fee, ana.Player.Wallet.Coins);
+    }
+
+    [Fact]
     public async Task A_whole_match_counts_the_bonus_and_pays_the_winner_before_it_says_so()
     {
         var (ana, bo) = await RunningMatch();

@@ -85,6 +85,20 @@ public sealed class ShopRefusalTests : IDisposable
         Assert.Equal(403, (await Visit("POST", "/market/purchase", $"Bearer {player.Session.AuthToken}")).Status);
     }
 
+    [Fact]
+    public async Task Simulated_payments_are_closed_to_other_machines_until_the_operator_opens_them()
+    {
+        var player = await _backend.NewPlayer();
+        var token = (await player.Call(Request, new { productId = "coins-chest" })).Text("token");
+        var pay = new HttpCall("POST", $"/gateway/{token}/pay") { IsRemote = true };
+        var buy = pay with { PathAndQuery = "/market/purchase", Authorization = $"Bearer {player.Session.AuthToken}" };
+
+        Assert.Equal(403, (await _backend.Core.Handle(pay)).Status);
+        Assert.Equal(403, (await _backend.Core.Handle(buy)).Status);
+        _backend.Override("shop", shop => shop["simulatePaymentsRemotely"] = true);
+        Assert.Equal(200, (await _backend.Core.Handle(pay)).Status);
+    }
+
     private static object Proof(Order order) => new { order.ProductId, order.Token, order.Market };
 
     private static JsonNode Product(JsonNode shop, string id) =>

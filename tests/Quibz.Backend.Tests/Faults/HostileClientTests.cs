@@ -1,0 +1,42 @@
+using Quibz.Backend.Matches;
+using Quibz.Backend.Players;
+
+namespace Quibz.Backend.Tests.Faults;
+
+public sealed class HostileClientTests
+{
+    private const int Seed = 7;
+
+    [Fact]
+    public async Task Every_attack_is_refused_and_the_players_notice_nothing()
+    {
+        await using var backend = new BackendProcess();
+        var (first, second) = await Duellist.Meet(backend, Seed);
+        var hostile = await Guest.SignIn(backend, "attacker");
+        using var stalled = await new Attacker(hostile, first, new Random(Seed)).Stall();
+        using var oneAtATime = new SemaphoreSlim(1);
+        var wave = 0;
+
+        // One attack follows each booking, while the other player is taking their turn.
+        await Duellist.PlayAll([first, second], afterBooking: async () =>
+        {
+            await oneAtATime.WaitAsync(backend.Patience);
+            var attacks = new Attacker(hostile, wave % 4 < 2 ? first : second, new Random(Seed + wave)).Attacks;
+            await attacks[wave++ % attacks.Count]();
+            oneAtATime.Release();
+        });
+
+        Assert.Equal(2 * Duellist.Turns, wave);
+        await first.AssertSettledAgainst(second);
+        await second.AssertSettledAgainst(first);
+        Assert.Equal(new Wallet(BackendProcess.Coins, BackendProcess.Dice), (await hostile.Account()).Wallet);
+
+        MatchOp[] ordinary = [MatchOp.State, MatchOp.Rolled, MatchOp.PaidRolled, MatchOp.Booked, MatchOp.TurnStarted];
+        foreach (var player in new[] { first, second })
+        {
+            Assert.Empty(player.Heard.Except(ordinary));
+            Assert.Equal(2 * Duellist.Turns, player.Heard.Count(op => op == MatchOp.Booked));
+            Assert.DoesNotContain(player.Guest.Token.Split('.')[2], backend.Console);
+        }
+    }
+}

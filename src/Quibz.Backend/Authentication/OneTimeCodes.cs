@@ -15,7 +15,7 @@ internal sealed class OneTimeCodes(Db db, Secrets secrets, ConfigFiles config, T
     /// <summary>Sends a new code, which replaces any earlier one for that number and purpose.</summary>
     public void Send(string phone, string purpose)
     {
-        var rules = PhoneRules.From(config);
+        var rules = PhoneRules.In(config);
         var now = clock.GetUtcNow();
         db.Execute($"DELETE FROM one_time_codes WHERE sent_at <= {now.AddHours(-1)}");
         if (db.First<int>($"SELECT count(*) FROM one_time_codes WHERE phone = {phone}") >= rules.CodesPerHour)
@@ -31,7 +31,7 @@ internal sealed class OneTimeCodes(Db db, Secrets secrets, ConfigFiles config, T
     /// <summary>Uses the code up, or counts a wrong try and refuses.</summary>
     public void Redeem(string phone, string purpose, string code)
     {
-        var oldest = clock.GetUtcNow().AddMinutes(-PhoneRules.From(config).CodeMinutes);
+        var oldest = clock.GetUtcNow().AddMinutes(-PhoneRules.In(config).CodeMinutes);
         Sql live = $"{For(phone, purpose)} AND tries_left > 0 AND sent_at > {oldest}";
         if (db.Execute($"UPDATE one_time_codes SET tries_left = 0 WHERE {live} AND seal = {Seal(phone, code)}") > 0)
             return;

@@ -59,7 +59,7 @@ internal sealed class Passwords(Db db, ConfigFiles config, TimeProvider clock) :
         var since = clock.GetUtcNow() - GuessMemory;
         var oldestThatCounts = db.First<DateTimeOffset?>($"""
             SELECT tried_at FROM wrong_passwords WHERE phone = {phone} AND tried_at > {since}
-            ORDER BY tried_at DESC LIMIT 1 OFFSET {PhoneRules.From(config).WrongPasswordsPerDay - 1}
+            ORDER BY tried_at DESC LIMIT 1 OFFSET {PhoneRules.In(config).WrongPasswordsPerDay - 1}
             """);
         return oldestThatCounts - since ?? TimeSpan.Zero;
     }

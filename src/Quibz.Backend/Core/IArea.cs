@@ -3,7 +3,7 @@ namespace Quibz.Backend.Core;
 /// <summary>One feature of the backend. It is listed in <see cref="Areas"/> and gets its needs by type.</summary>
 public interface IArea
 {
-    void Register(Routes routes);
+    void Register(Routes routes) { }
 
     /// <summary>Fills a new database, once, after every area has registered.</summary>
     void Seed() { }

@@ -15,7 +15,6 @@ internal sealed class GroupArea(
 {
     private const int MaxNameLength = 30;
     private const int MaxDescriptionLength = 255;
-    private const string NoProvince = "UNKNOWN";
 
     private GroupSettings Settings => GroupSettings.In(config);
 
@@ -96,7 +95,7 @@ internal sealed class GroupArea(
         var (avatar, province) = (body.Text("avatar"), body.Text("province"));
         if (items.Find(avatar)?.Category != ItemCategory.GroupAvatar)
             throw Refusal.BadRequest("InvalidAvatar");
-        if (province != NoProvince && !Provinces.Keys.Contains(province))
+        if (province != Provinces.None && !Provinces.Keys.Contains(province))
             throw Refusal.BadRequest("InvalidProvince");
         var description = body.OptionalText("description", MaxDescriptionLength) ?? "";
         return new GroupDetails(description, avatar, province, body.Flag("isOpen"));

@@ -6,10 +6,6 @@ namespace Quibz.Backend.Groups;
 /// <summary>Gathers the made-up rivals into a few groups, so that the search never starts empty.</summary>
 internal sealed class GroupSeeder(GroupStore groups, Messages messages, Accounts accounts, ConfigFiles config) : IArea
 {
-    public void Register(Routes routes)
-    {
-    }
-
     public void Seed()
     {
         var rivals = accounts.Seeded().Select(rival => rival.Id).ToList();

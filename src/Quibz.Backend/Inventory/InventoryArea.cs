@@ -3,8 +3,8 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Inventory;
 
 /// <summary>Listing, buying and selecting cosmetics.</summary>
-public sealed class InventoryArea(ItemCatalogue catalogue, Belongings belongings, Wallets wallets, TimeProvider clock)
-    : IArea
+internal sealed class InventoryArea(
+    ItemCatalogue catalogue, Belongings belongings, Wallets wallets, TimeProvider clock) : IArea
 {
     public void Register(Routes routes)
     {

@@ -9,7 +9,7 @@ internal sealed class LeaderboardArea(Boards boards, BoardScores scores, Account
     private const int ShownRows = 100;
 
     private static readonly Dictionary<string, string> ProvinceByBoard =
-        Provinces.Keys.Append("UNKNOWN").ToDictionary(key => $"province_{key}_seasonal_leaderboard");
+        Provinces.Keys.Append(Provinces.None).ToDictionary(key => $"province_{key}_seasonal_leaderboard");
 
     public void Register(Routes routes)
     {

@@ -3,6 +3,9 @@ namespace Quibz.Backend.Leaderboards;
 /// <summary>The provinces that a player can call home.</summary>
 public static class Provinces
 {
+    /// <summary>What the game sends for a player or a group without one.</summary>
+    public const string None = "UNKNOWN";
+
     public static IReadOnlyList<string> Keys { get; } =
     [
         "AZRBAYJAN_SHARGHI", "AZARBAYEJAN_GHRBI", "ARDEBIL", "ESFAHAN", "ALBORZ", "ILAM", "BUSHEHR", "TEHRAN",

@@ -6,8 +6,6 @@ namespace Quibz.Backend.Profiles;
 internal sealed class RivalArea(Accounts accounts, Experience experience, ConfigFiles config, TimeProvider clock)
     : IArea
 {
-    public void Register(Routes routes) { }
-
     public void Seed()
     {
         // A source of its own, so that editing the list does not change the dice of a seeded backend.

@@ -4,7 +4,7 @@ using System.Net;
 namespace Quibz.Backend.Shop;
 
 /// <summary>Stands in for the app markets' billing and for the web gateway's pages. No money changes hands.</summary>
-public sealed class SimulatedPaymentsArea(ConfigFiles config, Products products, Orders orders) : IArea
+internal sealed class SimulatedPaymentsArea(ConfigFiles config, Products products, Orders orders) : IArea
 {
     public void Register(Routes routes)
     {

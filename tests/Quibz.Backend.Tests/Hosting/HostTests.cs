@@ -1,6 +1,5 @@
 using System.Net.WebSockets;
 using Nakama;
-using Quibz.Backend.Core;
 using Quibz.Backend.Hosting;
 using Quibz.Backend.Players;
 

@@ -1,5 +1,6 @@
 using Quibz.Engine.Content;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Session;
 using Quibz.Game.Match.Tutorial;

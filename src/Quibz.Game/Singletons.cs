@@ -1,7 +1,9 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Pools;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Reactions;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Match.Voice;
@@ -49,8 +51,8 @@ internal static class Singletons
         Create(new BackHistoryManager());
         Create(new ConfirmationManager(Notices.Confirm, Notices.FancyConfirm));
         Stage.Instantiate(ToastTemplate.Create);
-        Stage.Instantiate(Transitions.Fade);
-        Stage.Instantiate(Transitions.Curtain);
+        Stage.Instantiate(TransitionTemplates.Fade);
+        Stage.Instantiate(TransitionTemplates.Curtain);
 
         // Outside services, whose start may already call for a notice or a restart.
         Create(new CloudMessagingInit());

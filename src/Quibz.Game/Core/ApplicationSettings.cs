@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Quibz.Game.Core.Assets;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Ads;
 using Quibz.Game.Platform.Analytics;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Profile.Options;
 
 namespace Quibz.Game.Core;

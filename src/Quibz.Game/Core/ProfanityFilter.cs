@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 using Quibz.Game.Core.Assets;
+using Quibz.Game.Core.Logging;
+using Quibz.Game.Core.Scenes;
 
 namespace Quibz.Game.Core;
 

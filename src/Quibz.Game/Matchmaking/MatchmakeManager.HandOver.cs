@@ -1,6 +1,7 @@
 using System.Text;
 using Nakama;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Rejoin;
 using Quibz.Game.Match.Session;

@@ -1,5 +1,5 @@
 using Nakama;
-using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Matchmaking.Party;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Platform.Presence;

@@ -1,6 +1,7 @@
 using Nakama;
 using Newtonsoft.Json;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 
 namespace Quibz.Game.Network;
 

@@ -1,6 +1,6 @@
 using System.Net.WebSockets;
 using Nakama;
-using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Network.Transport;
 
 namespace Quibz.Game.Network;

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform;
 

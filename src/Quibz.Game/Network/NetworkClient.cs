@@ -1,5 +1,7 @@
 using Nakama;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
+using Quibz.Game.Core.Scenes;
 
 namespace Quibz.Game.Network;
 

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 
 namespace Quibz.Game.Platform;
 

@@ -1,5 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Content;
+using Quibz.Game.Core.Logging;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 

@@ -1,5 +1,7 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Pools;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Match.Voice;
 using Quibz.Game.Matchmaking.Tournament;

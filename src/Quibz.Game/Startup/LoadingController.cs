@@ -1,4 +1,6 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Rejoin;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;

@@ -1,6 +1,7 @@
 using System.Text;
 using Quibz.Engine.Content;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 
 namespace Quibz.Game.Tests.Core;
 

@@ -1,5 +1,5 @@
-using Quibz.Game.Core;
 using Quibz.Game.Core.Pools;
+using Quibz.Game.Core.Scenes;
 
 namespace Quibz.Game.Tests.Core;
 

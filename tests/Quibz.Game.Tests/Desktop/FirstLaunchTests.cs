@@ -3,7 +3,6 @@ using System.Text.RegularExpressions;
 using Quibz.Game.Core;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Platform.Analytics;
-using Quibz.Game.Tests.Match.Tutorial;
 
 namespace Quibz.Game.Tests.Desktop;
 

@@ -1,5 +1,5 @@
 using Newtonsoft.Json.Linq;
-using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Startup;
 using Quibz.Game.UI.Popups;

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Quibz.Backend;
 using Quibz.Backend.Core;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 
 namespace Quibz.Game.Tests.Driver;
 

@@ -5,7 +5,6 @@ using Quibz.Game.Match.Options;
 using Quibz.Game.Match.Players;
 using Quibz.Game.Match.Reactions;
 using Quibz.Game.Match.Voice;
-using Quibz.Game.Tests.Rewards;
 
 namespace Quibz.Game.Tests.Match;
 

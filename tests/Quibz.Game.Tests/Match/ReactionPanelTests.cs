@@ -3,7 +3,6 @@ using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Reactions;
 using Quibz.Game.Store.Tokens;
 using Quibz.Game.Store.Vip;
-using Quibz.Game.Tests.Rewards;
 using Quibz.Game.UI.Wealth;
 
 namespace Quibz.Game.Tests.Match;

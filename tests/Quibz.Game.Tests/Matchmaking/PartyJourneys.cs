@@ -1,12 +1,11 @@
 using Quibz.Backend.Players;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Matchmaking;
 using Quibz.Game.Matchmaking.Invites;
-using Quibz.Game.Tests.Menu;
-using Quibz.Game.Tests.UI.Inbox;
 using Quibz.Game.UI.Notifications;
 using Quibz.Game.UI.Wealth;
-using static Quibz.Game.Tests.Matchmaking.MatchmakingSteps;
+using static Quibz.Game.Tests.Steps.MatchmakingSteps;
 
 namespace Quibz.Game.Tests.Matchmaking;
 

@@ -1,11 +1,9 @@
 using Quibz.Backend.Players;
-using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Matchmaking;
 using Quibz.Game.Services.Account.Profile;
-using Quibz.Game.Tests.Rewards;
-using Quibz.Game.Tests.Services.Social;
-using static Quibz.Game.Tests.Matchmaking.MatchmakingSteps;
+using static Quibz.Game.Tests.Steps.MatchmakingSteps;
 
 namespace Quibz.Game.Tests.Matchmaking;
 

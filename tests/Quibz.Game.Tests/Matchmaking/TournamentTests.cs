@@ -5,7 +5,6 @@ using Quibz.Game.Matchmaking.Tournament;
 using Quibz.Game.Network;
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Services.Economy.Leaderboards;
-using Quibz.Game.Tests.Rewards;
 
 namespace Quibz.Game.Tests.Matchmaking;
 

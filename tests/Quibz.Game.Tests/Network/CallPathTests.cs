@@ -1,5 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Services.Account.Profile;

@@ -1,5 +1,6 @@
 using Quibz.Backend.Notifications;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Platform;
 using Quibz.Game.UI.Popups;
 

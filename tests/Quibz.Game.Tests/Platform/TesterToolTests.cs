@@ -1,4 +1,4 @@
-using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Platform.Testing;
 
 namespace Quibz.Game.Tests.Platform;

@@ -2,6 +2,7 @@ using Quibz.Backend.Core;
 using Quibz.Backend.GoldenPass;
 using Quibz.Backend.Groups;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Services.Economy.GoldenPass;

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Quibz.Backend.Players;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Startup;
 using Quibz.Game.Startup.Checks;
 using Quibz.Game.UI.Popups;

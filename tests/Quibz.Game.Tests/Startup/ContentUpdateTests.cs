@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Content;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Startup;
 using Quibz.Game.UI.Popups;

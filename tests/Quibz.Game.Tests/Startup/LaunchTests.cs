@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Startup;

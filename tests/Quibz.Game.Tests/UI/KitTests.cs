@@ -1,5 +1,5 @@
 using Quibz.Engine.Dice;
-using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
 

@@ -1,7 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Wiring;
 using Quibz.Game.Network;
-using Quibz.Game.Tests.Core;
 using Quibz.Game.UI.Labels;
 using Quibz.Game.UI.Levels;
 using Quibz.Game.UI.Locks;

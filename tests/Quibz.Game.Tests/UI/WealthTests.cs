@@ -1,6 +1,6 @@
 using Quibz.Backend.Players;
-using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Wealth;
 using static Quibz.Game.UI.Wealth.WealthManager;

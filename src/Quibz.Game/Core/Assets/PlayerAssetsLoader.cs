@@ -1,3 +1,4 @@
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Store.Cosmetics;
 
 namespace Quibz.Game.Core.Assets;

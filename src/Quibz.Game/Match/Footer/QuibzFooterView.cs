@@ -1,6 +1,6 @@
 using Quibz.Engine.Particles;
-using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Session;

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.Inventory;

@@ -1,4 +1,4 @@
-using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Match.Tray;
 using Quibz.Rules;
 

@@ -1,6 +1,8 @@
 using System.Text;
 using Nakama;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Reactions;

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Tutorial.Steps;
 
 namespace Quibz.Game.Match.Tutorial;

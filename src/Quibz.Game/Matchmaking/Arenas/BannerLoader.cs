@@ -1,5 +1,5 @@
-using Quibz.Game.Core;
 using Quibz.Game.Core.Assets;
+using Quibz.Game.Core.Logging;
 
 namespace Quibz.Game.Matchmaking.Arenas;
 

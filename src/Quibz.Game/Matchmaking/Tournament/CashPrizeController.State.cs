@@ -1,5 +1,5 @@
 using Nakama;
-using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.Leaderboards;
 

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Ads.Adivery;
 using Quibz.Game.Platform.Ads.Tapsell;

@@ -1,4 +1,5 @@
-using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
+using Quibz.Game.Core.Scenes;
 
 namespace Quibz.Game.Platform.Ads;
 

@@ -1,5 +1,6 @@
 using System.Net;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Store;
 
 namespace Quibz.Game.Platform.DeepLinks;

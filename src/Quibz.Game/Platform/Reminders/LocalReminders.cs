@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.UI.Toasts;
 
 namespace Quibz.Game.Platform.Reminders;

@@ -1,4 +1,4 @@
-using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 
 namespace Quibz.Game.Rewards.GoldenPass;
 

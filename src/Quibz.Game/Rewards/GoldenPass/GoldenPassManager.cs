@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.Startup;

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Social.Friends;

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.UI.Popups;
 

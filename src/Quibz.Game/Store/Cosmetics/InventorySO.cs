@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Assets;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Services.Economy.Inventory;
 
 namespace Quibz.Game.Store.Cosmetics;

@@ -1,6 +1,6 @@
 using Quibz.Engine.Video;
-using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform;
 using Quibz.Game.Platform.Analytics;

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Profile;
 using Quibz.Game.UI.Levels;
 using Quibz.Game.UI.Players;

@@ -1,5 +1,6 @@
 using Nakama;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Account.Notifications;

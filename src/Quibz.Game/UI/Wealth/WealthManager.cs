@@ -1,5 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Logging;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;

@@ -1,7 +1,7 @@
 using Quibz.Backend.Players;
 using Quibz.Engine.Audio;
-using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Voice;
 
 namespace Quibz.Game.Tests.Match.Voice;

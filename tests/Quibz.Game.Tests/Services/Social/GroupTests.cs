@@ -2,7 +2,7 @@ using Nakama;
 using Quibz.Backend.Players;
 using Quibz.Game.Services.Social.Groups;
 using Quibz.Game.Store;
-using static Quibz.Game.Tests.Services.Social.SocialSteps;
+using static Quibz.Game.Tests.Steps.SocialSteps;
 
 namespace Quibz.Game.Tests.Services.Social;
 

@@ -1,6 +1,5 @@
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Social.Friends;
-using Quibz.Game.Tests.Services.Social;
 using Quibz.Game.UI.Notifications;
 
 namespace Quibz.Game.Tests.UI.Inbox;

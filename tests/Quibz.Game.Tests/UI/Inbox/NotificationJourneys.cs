@@ -1,6 +1,5 @@
 using Quibz.Backend.Notifications;
 using Quibz.Game.Matchmaking.Invites;
-using Quibz.Game.Tests.Rewards;
 using Quibz.Game.UI.Banners;
 using Quibz.Game.UI.Inbox;
 using Quibz.Game.UI.Notifications;

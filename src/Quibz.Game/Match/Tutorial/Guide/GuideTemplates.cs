@@ -1,4 +1,4 @@
-using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Tutorial.Steps;
 using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.Onboarding;

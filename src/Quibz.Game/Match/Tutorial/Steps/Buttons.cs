@@ -1,4 +1,4 @@
-using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Match.Tutorial.Steps;

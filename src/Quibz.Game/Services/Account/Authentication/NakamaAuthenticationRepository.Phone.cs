@@ -1,5 +1,6 @@
 using Nakama;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Network;
 

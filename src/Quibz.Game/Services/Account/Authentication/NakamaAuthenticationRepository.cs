@@ -1,5 +1,7 @@
 using Nakama;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Network;
 using Quibz.Game.Platform;

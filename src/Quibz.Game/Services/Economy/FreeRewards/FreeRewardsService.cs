@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Settings;
 

@@ -1,0 +1,94 @@
+using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Scenes;
+using Quibz.Game.Network;
+using Quibz.Game.UI.Popups;
+
+namespace Quibz.Game.Core.Logging;
+
+/// <summary>
+/// The game's two log channels and its error popups. Network errors double as the trigger of the connection's
+/// recovery, so a caller only has to log what went wrong.
+/// </summary>
+public sealed partial class LoggerManager : Singleton<LoggerManager>, ILogger, INetworkLogger, Nakama.ILogger
+{
+    private readonly App _app = App.Current;
+    private readonly ConsoleLogger _logger = new();
+    private readonly ConsoleNetworkLogger _networkLogger = new();
+
+    /// <summary>The thresholds of the general and the network channel.</summary>
+    public sealed record Settings(LogLevel LogLevel = LogLevel.Info, LogLevel NetworkLogLevel = LogLevel.Info);
+
+    public Settings LogSettings
+    {
+        get => field ?? ApplicationSettings.Instance.LogSettings;
+        private set;
+    }
+
+    public void SetLogLevel(LogLevel level) => LogSettings = LogSettings with { LogLevel = level };
+
+    public void SetNetworkLogLevel(LogLevel level) => LogSettings = LogSettings with { NetworkLogLevel = level };
+
+    public void LogInfo(string message, object? context = null) => General(LogLevel.Info)?.LogInfo(message, context);
+
+    public void LogWarning(string message, object? context = null) =>
+        General(LogLevel.Warning)?.LogWarning(message, context);
+
+    public void LogError(string message, object? context = null) => General(LogLevel.Error)?.LogError(message, context);
+
+    public void LogTester(string message, object? context = null)
+    {
+        _testerLogs.AppendLine(message);
+        _logger.LogTester(message, context);
+    }
+
+    public void LogNetworkInfo(string message, string? json = null) =>
+        Network(LogLevel.Info)?.LogNetworkInfo(message, json);
+
+    public void LogNetworkWarning(string message, string? json = null) =>
+        Network(LogLevel.Warning)?.LogNetworkWarning(message, json);
+
+    public void LogNetworkError(string message, string? json = null)
+    {
+        _app.Guard(() => Recover(message));
+        Network(LogLevel.Error)?.LogNetworkError(message, json);
+    }
+
+    public void ShowPopup(string message, Action? onClick = null, Sprite? picture = null) =>
+        Stage.Instantiate(() => Notices.Info(picture ?? "notices/question")).Setup(message, onClick);
+
+    public void ShowWarningPopup(string message, Action? onClick = null)
+    {
+        Stage.Instantiate(() => Notices.Info("notices/warning")).Setup(message, onClick);
+        AudioManager.Instance.PlaySFX(SoundId.Alert);
+    }
+
+    public void ShowFancyPopup(string header, string message, Action? onClick = null) =>
+        Stage.Instantiate(() => Notices.HeaderdInfo("notices/question")).Setup(header, message, onClick);
+
+    // The backend client library may call these four from any thread.
+    public void DebugFormat(string format, params object[] args) => Queue(LogNetworkInfo, format, args);
+
+    public void InfoFormat(string format, params object[] args) => Queue(LogNetworkInfo, format, args);
+
+    public void WarnFormat(string format, params object[] args) => Queue(LogNetworkWarning, format, args);
+
+    public void ErrorFormat(string format, params object[] args) => Queue(LogNetworkError, format, args);
+
+    private void Queue(Action<string, string?> log, string format, object[] args) =>
+        _app.Post(() => log(string.Format(format, args), null));
+
+    private ConsoleLogger? General(LogLevel level) => LogSettings.LogLevel <= level ? _logger : null;
+
+    private ConsoleNetworkLogger? Network(LogLevel level) =>
+        LogSettings.NetworkLogLevel <= level ? _networkLogger : null;
+
+    private void Recover(string message)
+    {
+        if (message.Contains("Refresh token invalid or expired") && _app.Stage.SceneName != SceneNames.Init)
+            SceneLoader.Instance.RestartGame(instant: false);
+        if (message.Contains("Rate limit exceeded"))
+            ShowPopup(Localization.Get("Errors", "RATE_LIMIT_ERROR"));
+        if (message.Contains("ConnectFailure"))
+            NetworkClient.Instance.Reconnect("");
+    }
+}

@@ -1,0 +1,72 @@
+using Quibz.Game.Core.Pools;
+using Quibz.Game.Platform.Presence;
+using Quibz.Game.Social.Friends;
+using Quibz.Game.Store;
+
+namespace Quibz.Game.Core.Scenes;
+
+/// <summary>Changes scenes behind a fade, one load at a time.</summary>
+public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Singleton<SceneLoader>
+{
+    public bool IsLoadingScene { get; private set; }
+
+    public void LoadMenu()
+    {
+        StatusUpdater.UpdateStatus(new(OnlineIndicatorView.LightColor.Green, OnlineIndicatorView.Status.InMenu));
+        LoadScene(SceneNames.Menu, useFade: true);
+    }
+
+    public void LoadMatch() => LoadScene(SceneNames.Match, useFade: true);
+
+    /// <summary>Goes back through start-up, unless that would cut a purchase short.</summary>
+    public void RestartGame(bool instant = false)
+    {
+        if (!ShopController.PENDING_PURCHASE)
+            LoadScene(SceneNames.Init, useFade: !instant);
+    }
+
+    /// <summary>Starts a load. False if another one is running, in which case this one is dropped.</summary>
+    /// <param name="overrideDuration">The length of the fade-out, if not the usual one.</param>
+    public bool LoadScene(string levelName, bool useFade, float? overrideDuration = null, Action? onLoadComplete = null)
+    {
+        if (IsLoadingScene)
+            return false;
+
+        Run(() => Load(levelName, useFade, overrideDuration ?? fadeDuration, onLoadComplete));
+        return true;
+    }
+
+    public bool IsInScene(string sceneName) => Node.App.Stage.SceneName == sceneName;
+
+    public void UnloadScene(string sceneName) => Node.App.Post(() => Node.App.Stage.Unload(sceneName));
+
+    private async Task Load(string levelName, bool useFade, float fadeOutDuration, Action? onLoadComplete)
+    {
+        IsLoadingScene = true;
+        try
+        {
+            if (useFade)
+                Fade(from: 0, to: 1, fadeDuration);
+            await Wait.Seconds(fadeDuration);
+            PoolingManager.Instance.ReleaseAll();
+            await Node.App.Stage.LoadAsync(levelName);
+            onLoadComplete?.Invoke();
+        }
+        finally
+        {
+            if (useFade)
+                Fade(from: 1, to: 0, fadeOutDuration);
+            IsLoadingScene = false;
+        }
+    }
+
+    private void Fade(float from, float to, float duration)
+    {
+        screenFade.KillTweens();
+        screenFade.Opacity = from;
+
+        // A scene that is being left takes no more taps.
+        screenFade.BlocksPointer = to > from;
+        screenFade.TweenOpacity(to, duration);
+    }
+}

@@ -1,0 +1,32 @@
+using Quibz.Game.Network;
+using Quibz.Game.Store;
+
+namespace Quibz.Game.Tests.Services.Account;
+
+public sealed class LevelRewardTests
+{
+    [Fact]
+    public void A_level_s_reward_is_paid_once_to_a_player_who_has_really_reached_it()
+    {
+        using var world = new World();
+        var player = world.SignedInPlayer().AtLevel(5);
+        var road = player.Await(s => s.UserProfileService.GetLevelUpRewards()).Succeeded().LevelUpRewards;
+        var (coins, dice) = player.Wallet();
+
+        player.Await(Claim(5)).Succeeded();
+        world.RestartBackend();
+
+        var paid = road[4].CurrencyRewards.ToDictionary(reward => reward.Currency, reward => reward.Amount);
+        Assert.Equal(new(coins + paid[CurrencyType.Coin], dice + paid[CurrencyType.Dice]), player.Wallet());
+        Assert.True(player.Owns(Assert.Single(road[4].InventoryItemIds)));
+        var claimed = player.Await(s => s.UserProfileService.GetLastClaimedLevelUpReward()).Succeeded();
+        Assert.Equal([5], claimed.ClaimedLevels);
+        player.IsRefused("AlreadyClaimed", Claim(5));
+        player.IsRefused("LevelNotReached", Claim(6));
+        player.IsRefused("LevelNotFound", Claim(0));
+        player.IsRefused("LevelNotFound", Claim(int.MaxValue));
+
+        static Func<ServiceHandler, Task<RequestResult<bool>>> Claim(int level) =>
+            services => services.UserProfileService.ClaimLevelUpReward(new(ClientLevel: 50, level));
+    }
+}

@@ -1,0 +1,27 @@
+using Quibz.Backend.Inventory;
+using Quibz.Game.Core;
+using Quibz.Game.Services.Economy.GoldenPass;
+
+namespace Quibz.Game.Tests.Steps;
+
+/// <summary>Steps that the stories about rewards share.</summary>
+internal static class RewardSteps
+{
+    public static bool Owns(this Player player, string itemId) =>
+        player.World.Backend.Get<Belongings>().Owns(player.UserId, itemId);
+
+    public static CurrentGoldenPassResponse.Data Season(this Player player) =>
+        Assert.IsType<CurrentGoldenPassResponse.Data>(
+            player.Await(s => s.GoldenPassService.GetCurrentGoldenPass()).Succeeded().CurrentSeasonPass);
+
+    /// <summary>The contents of the stored notifications of one code, oldest first.</summary>
+    public static List<T> Notices<T>(this Player player, int code)
+    {
+        var connection = player.Connection.NakamaConnection;
+        var page = player.Await(() => connection.RequireClient().ListNotificationsAsync(connection.Session, 100));
+        return [.. page.Notifications.Where(notice => notice.Code == code).Select(it => it.Content.FromJson<T>())];
+    }
+
+    public static int Calls(this Player player, string procedure) =>
+        player.Network.Requests.Count(request => request.Url.AbsolutePath.EndsWith($"/{procedure}"));
+}

@@ -69,9 +69,9 @@ public static class CommandLine
         {
             return parsed.Invoke(new() { Output = output, Error = errors, EnableDefaultExceptionHandler = false });
         }
-        catch (LaunchException e)
+        catch (LaunchException error)
         {
-            return Fail(e.Message, CannotStart);
+            return Fail(error.Message, CannotStart);
         }
 
         int Fail(string message, int exitCode)

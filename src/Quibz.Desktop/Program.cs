@@ -27,9 +27,10 @@ internal static class Program
         {
             return ProfileFolder.TryOpen(options.DataFolder, options.Profile);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new LaunchException($"The data folder cannot be used; choose another with --data DIR. {e.Message}");
+            throw new LaunchException(
+                $"The data folder cannot be used; choose another with --data DIR. {error.Message}");
         }
     }
 }

@@ -15,7 +15,7 @@ namespace Quibz.Game.Core;
 /// </summary>
 public sealed partial class DataHolder : Singleton<DataHolder>
 {
-    public const string PhoneNumberKey = "phone_number";
+    private const string OfflineGamesPerDayKey = "playable_free_offline_games_per_day";
 
     private readonly Dictionary<Type, string> _loadedData = [];
     private bool _amITester;
@@ -28,7 +28,7 @@ public sealed partial class DataHolder : Singleton<DataHolder>
             field = value;
             HasGameData = true;
             if (value.OfflineGame is { } offline)
-                SaveManager.Set("playable_free_offline_games_per_day", offline.TotalGamesPerDay);
+                SaveManager.Set(OfflineGamesPerDayKey, offline.TotalGamesPerDay);
         }
     } = new();
 
@@ -66,7 +66,7 @@ public sealed partial class DataHolder : Singleton<DataHolder>
     public bool IsLocalUser(string? userId) =>
         userId is not null && userId == NetworkClient.Instance.NakamaConnection.Session?.UserId;
 
-    public bool AmIGuest() => string.IsNullOrEmpty(SaveManager.Get<string>(PhoneNumberKey));
+    public bool AmIGuest() => string.IsNullOrEmpty(SaveManager.Get<string>(AccountKeys.PhoneNumber));
 
     public bool AmITester() => _amITester;
 

@@ -45,7 +45,3 @@ public static class JsonExtensions
         public void SetValue(object target, object? value) => throw new NotSupportedException();
     }
 }
-
-/// <summary>Marks a text member whose value must never reach a log.</summary>
-[AttributeUsage(AttributeTargets.Property | AttributeTargets.Field)]
-public sealed class SecretAttribute : Attribute;

@@ -2,14 +2,14 @@ using Quibz.Engine.Storage;
 
 namespace Quibz.Game.Core;
 
-/// <summary>The device's saved values. Each key belongs to the feature that reads and writes it.</summary>
+/// <summary>The device's saved values. A key is a constant of its feature, or one of the account's.</summary>
 public static class SaveManager
 {
     public const string FileName = "save.json";
 
     private const string InitKey = "__InitData__";
 
-    private static SaveFile File => App.Current.State<Cache>().File ??= Open();
+    private static SaveFile File => App.Current.State<FileState>().File ??= Open();
 
     public static void InitializeSave() => _ = File;
 
@@ -26,22 +26,22 @@ public static class SaveManager
 
     public static void Save() => File.Save();
 
-    /// <summary>Resets what belongs to the account rather than the device. Copies held in memory stay.</summary>
+    /// <summary>Resets every one of the <see cref="AccountKeys"/>. Copies held in memory stay.</summary>
     public static void DeleteCriticalSaves()
     {
-        Set("user-access-token", "");
-        Set("user-refresh-token", "");
-        Set("phone_number", "");
-        Set("last_visited_level", 1);
-        Set("asked_about_name", false);
-        Set("last_visited_level_goldenpass", 0);
-        Set("last_visited_keys_goldenpass", 0);
-        Set("last_match_id_1", Array.Empty<string>());
-        Set("next_free_coin_date", DateTime.MinValue);
-        Set("next_free_dice_date", DateTime.MinValue);
-        Set("next_free_lucky_wheel_date", DateTime.MinValue);
-        Set("friend_chats_cache", new Dictionary<string, object>());
-        Set<object?>("user_vip_data", null);
+        Set(AccountKeys.AccessToken, "");
+        Set(AccountKeys.RefreshToken, "");
+        Set(AccountKeys.PhoneNumber, "");
+        Set(AccountKeys.LastVisitedLevel, 1);
+        Set(AccountKeys.AskedAboutName, false);
+        Set(AccountKeys.LastVisitedPassLevel, 0);
+        Set(AccountKeys.LastVisitedPassKeys, 0);
+        Set(AccountKeys.LastMatchIds, Array.Empty<string>());
+        Set(AccountKeys.NextFreeCoin, DateTime.MinValue);
+        Set(AccountKeys.NextFreeDice, DateTime.MinValue);
+        Set(AccountKeys.NextFreeSpin, DateTime.MinValue);
+        Set(AccountKeys.FriendChats, new Dictionary<string, object>());
+        Set<object?>(AccountKeys.Vip, null);
     }
 
     private static SaveFile Open()
@@ -52,7 +52,7 @@ public static class SaveManager
         return file;
     }
 
-    private sealed class Cache
+    private sealed class FileState
     {
         public SaveFile? File { get; set; }
     }

@@ -4,6 +4,7 @@ using Quibz.Game.Network;
 
 namespace Quibz.Game.Core;
 
+// Reading the times that the backend sends, and putting spans into words.
 public static partial class SystemExtension
 {
     private const int Minute = 60, Hour = 60 * Minute, Day = 24 * Hour, Month = 30 * Day, Year = 12 * Month;
@@ -58,6 +59,11 @@ public static partial class SystemExtension
     /// <summary>A backend time as local time; null when it cannot be read. A text without a zone is UTC.</summary>
     public static DateTime? ParseLocalTime(string? text) =>
         ParseInstant(text) is { } instant ? App.Current.Clock.ToLocal(instant.UtcDateTime) : null;
+
+    /// <summary>As <see cref="ParseLocalTime"/>, but a text that cannot be read is an error.</summary>
+    /// <param name="reader">Who asks, and <paramref name="what"/> for: both go into the error's message.</param>
+    public static DateTime RequireLocalTime(string? text, string reader, string what = "time") =>
+        ParseLocalTime(text) ?? throw new FormatException($"{reader}:: '{text}' can't parse {what}.");
 
     /// <summary>As <see cref="ParseLocalTime"/>, but only an empty text may give null.</summary>
     public static DateTime? ConvertStringToTime(this string? text) =>

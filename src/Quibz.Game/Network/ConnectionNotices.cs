@@ -8,7 +8,7 @@ internal static class ConnectionNotices
     /// <summary>The connection, carrying the view that covers the menu while it reconnects.</summary>
     public static NetworkClient Connection()
     {
-        var spinner = Kit.Icon("icons/spinner", 140, Palette.Turquoise).Centered().With(new Spinner());
+        var spinner = Kit.Spinner(140, Palette.Turquoise).Centered();
         var message = Kit.Column(Gap.Large, spinner, Kit.Headline(new("Errors", "RECONNECTING"), TypeSize.Title));
         var view = Kit.Stack(Kit.Shape(Palette.Scrim, 0), message.Wide(Kit.DialogWidth).Centered())
             .Named("Reconnecting")
@@ -23,12 +23,4 @@ internal static class ConnectionNotices
 
     public static NoConnectionPopup FirstLaunchNoConnection() =>
         Notices.Failure("notices/no-connection", "FIRST_LAUNCH_NO_CONNECTION", again => new NoConnectionPopup(again));
-
-    private sealed class Spinner : Component
-    {
-        private const double DegreesPerSecond = 360;
-
-        protected override void OnFrame() =>
-            Node.Rotation = (float)(App.Current.Clock.RealTime * DegreesPerSecond % 360);
-    }
 }

@@ -1,5 +1,6 @@
 namespace Quibz.Game.Network;
 
+// The backend's time.
 public sealed partial class NetworkClient
 {
     /// <summary>The server's time in the local zone, which every timer reads. Local time until measured.</summary>
@@ -7,7 +8,7 @@ public sealed partial class NetworkClient
     {
         get
         {
-            var (now, server) = (App.Current.Clock.Now, App.Current.State<ServerClock>());
+            var (now, server) = (App.Current.Clock.Now, ServerClock);
 
             // Fixed at the first read, so that no countdown jumps when a later start-up measures again.
             server.Difference ??= server.Time - now;
@@ -15,9 +16,11 @@ public sealed partial class NetworkClient
         }
     }
 
-    public static void SetServerTime(DateTime time) => App.Current.State<ServerClock>().Time = time;
+    private static ClockState ServerClock => App.Current.State<ClockState>();
 
-    private sealed class ServerClock
+    public static void SetServerTime(DateTime time) => ServerClock.Time = time;
+
+    private sealed class ClockState
     {
         public DateTime? Time { get; set; }
         public TimeSpan? Difference { get; set; }

@@ -2,6 +2,7 @@ using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Network;
 
+// What the player is told while there is no connection.
 public sealed partial class NetworkClient
 {
     /// <summary>The notices that are open, by the name of their kind: at most one of each.</summary>

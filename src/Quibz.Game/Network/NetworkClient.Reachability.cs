@@ -5,6 +5,7 @@ using Quibz.Game.Platform;
 
 namespace Quibz.Game.Network;
 
+// Finding out what stands in the way of a connection.
 public sealed partial class NetworkClient
 {
     private const int ReachabilityTimeoutSeconds = 5;

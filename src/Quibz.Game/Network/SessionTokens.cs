@@ -7,19 +7,16 @@ namespace Quibz.Game.Network;
 /// <summary>The session's two tokens as they outlive the process: encrypted, in the save file.</summary>
 public static class SessionTokens
 {
-    private const string AccessKey = "user-access-token";
-    private const string RefreshKey = "user-refresh-token";
-
     public static string Access
     {
-        get => Read(AccessKey);
-        set => Write(AccessKey, value);
+        get => Read(AccountKeys.AccessToken);
+        set => Write(AccountKeys.AccessToken, value);
     }
 
     public static string Refresh
     {
-        get => Read(RefreshKey);
-        set => Write(RefreshKey, value);
+        get => Read(AccountKeys.RefreshToken);
+        set => Write(AccountKeys.RefreshToken, value);
     }
 
     private static SecretBox Box => new(Path.Combine(App.Current.DataFolder, "secrets.key"));

@@ -8,9 +8,6 @@ using static Quibz.Game.Core.DataHolder;
 
 namespace Quibz.Game.Profile;
 
-/// <summary>A player's standing on the boards, ready to be shown.</summary>
-public sealed record LeaderboardData(string SeasonalScore, string SeasonalRank, string MonthlyRank, string WeeklyRank);
-
 /// <summary>Fetches and caches players' full profiles, and keeps the local player's own fresh.</summary>
 public sealed class PlayerProfileController : Singleton<PlayerProfileController>
 {
@@ -81,7 +78,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
     protected override void OnStart()
     {
         VIPSubscriptionManager.Instance.OnChangeState += _ => ReloadProfile();
-        Node.App.Stage.SceneChanged += scene =>
+        App.Current.Stage.SceneChanged += scene =>
         {
             if (scene == SceneNames.Menu && NetworkClient.Instance.IsConnected)
                 ReloadProfile();

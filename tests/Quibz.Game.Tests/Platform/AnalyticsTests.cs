@@ -131,4 +131,15 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Contains("Received a registration token.", player.Log);
         Assert.DoesNotContain(player.Log, line => line.Contains(token));
     }
+
+    [Fact]
+    public void A_push_message_is_logged_by_its_sender()
+    {
+        _world.Build = settings => settings.LogSettings = new();
+        var player = _world.EmptyStage().Pass(0.1);
+
+        player.Do(() => ((LocalPushService)player.App.Get<IPushService>()).DeliverMessage("operators"));
+
+        Assert.Contains("Received a new message from: operators", player.Log);
+    }
 }

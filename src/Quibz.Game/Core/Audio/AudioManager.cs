@@ -100,7 +100,7 @@ public sealed class AudioManager(AudioLibrary library) : Singleton<AudioManager>
 
     private void UpdateVolumes()
     {
-        var share = Math.Clamp(Node.App.Clock.Delta * GlideRate, 0, 1);
+        var share = Math.Clamp(App.Current.Clock.Delta * GlideRate, 0, 1);
         var music = _currentMusic is null ? MusicVolume : Math.Clamp(MusicVolume, 0, _currentMusic.Volume);
         _sfxSource.Volume = float.Lerp(_sfxSource.Volume, _currentSFXVolume, share);
         _musicSource.Volume = float.Lerp(_musicSource.Volume, music, share);

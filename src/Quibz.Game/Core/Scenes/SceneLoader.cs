@@ -36,9 +36,9 @@ public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Si
         return true;
     }
 
-    public bool IsInScene(string sceneName) => Node.App.Stage.SceneName == sceneName;
+    public bool IsInScene(string sceneName) => App.Current.Stage.SceneName == sceneName;
 
-    public void UnloadScene(string sceneName) => Node.App.Post(() => Node.App.Stage.Unload(sceneName));
+    public void UnloadScene(string sceneName) => App.Current.Post(() => App.Current.Stage.Unload(sceneName));
 
     private async Task Load(string levelName, bool useFade, float fadeOutDuration, Action? onLoadComplete)
     {
@@ -49,7 +49,7 @@ public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Si
                 Fade(from: 0, to: 1, fadeDuration);
             await Wait.Seconds(fadeDuration);
             PoolingManager.Instance.ReleaseAll();
-            await Node.App.Stage.LoadAsync(levelName);
+            await App.Current.Stage.LoadAsync(levelName);
             onLoadComplete?.Invoke();
         }
         finally

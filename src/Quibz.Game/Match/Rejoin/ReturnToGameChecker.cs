@@ -8,7 +8,6 @@ namespace Quibz.Game.Match.Rejoin;
 /// <summary>Remembers the last few matches, and finds out at start-up whether one of them is still running.</summary>
 public sealed class ReturnToGameChecker(bool isActive = true) : Component
 {
-    private const string SaveKey = "last_match_id_1";
     private const int RememberedMatches = 3;
 
     /// <summary>The running match that the last check found; empty if there is none.</summary>
@@ -23,19 +22,19 @@ public sealed class ReturnToGameChecker(bool isActive = true) : Component
     public bool IsMatchPending => MATCH_ID.Length > 0;
 
     /// <summary>Oldest first.</summary>
-    public static string[] GetLastMatchId() => SaveManager.Get<string[]>(SaveKey, missing: []);
+    public static string[] GetLastMatchId() => SaveManager.Get<string[]>(AccountKeys.LastMatchIds, missing: []);
 
     public static void AddMatchId(string? matchId)
     {
         var saved = GetLastMatchId();
         if (!string.IsNullOrEmpty(matchId) && !saved.Contains(matchId))
-            SaveManager.Set(SaveKey, saved.Append(matchId).TakeLast(RememberedMatches).ToArray());
+            SaveManager.Set(AccountKeys.LastMatchIds, saved.Append(matchId).TakeLast(RememberedMatches).ToArray());
     }
 
     public static void RemoveMatchId(string? matchId)
     {
         if (!string.IsNullOrEmpty(matchId))
-            SaveManager.Set(SaveKey, Array.FindAll(GetLastMatchId(), saved => saved != matchId));
+            SaveManager.Set(AccountKeys.LastMatchIds, Array.FindAll(GetLastMatchId(), saved => saved != matchId));
     }
 
     public void Check()

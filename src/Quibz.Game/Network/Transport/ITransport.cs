@@ -1,4 +1,3 @@
-using System.Text;
 using Nakama;
 
 namespace Quibz.Game.Network.Transport;
@@ -12,26 +11,4 @@ public interface ITransport
 
     /// <summary>A socket that raises its events on the main thread, and Closed also after its own close.</summary>
     ISocketAdapter CreateSocket();
-}
-
-/// <summary>One HTTP request.</summary>
-public sealed class HttpCall(string method, Uri url)
-{
-    public string Method => method;
-    public Uri Url => url;
-    public Dictionary<string, string> Headers { get; init; } = [];
-    public byte[]? Body { get; init; }
-    public string ContentType { get; init; } = "application/json";
-
-    /// <summary>How long the server may stay silent; a download that keeps moving never times out.</summary>
-    public int TimeoutSeconds { get; init; } = 10;
-
-    /// <summary>Kept up by the transport, for progress bars to poll.</summary>
-    public long BytesReceived { get; set; }
-}
-
-public sealed record HttpReply(int Status, byte[] Body)
-{
-    public bool IsSuccess => Status is >= 200 and < 300;
-    public string Text => Encoding.UTF8.GetString(Body);
 }

@@ -10,7 +10,7 @@ namespace Quibz.Game.Platform.Reminders;
 /// </summary>
 public sealed class LocalReminders(App app) : ILocalNotifications
 {
-    private const string SaveKey = "scheduled_reminders";
+    private const string ScheduleKey = "scheduled_reminders";
     private const double SecondsBetweenToasts = 4;
 
     private readonly Queue<Reminder> _fired = [];
@@ -21,8 +21,8 @@ public sealed class LocalReminders(App app) : ILocalNotifications
 
     public IReadOnlyList<Reminder> Scheduled
     {
-        get => field ??= SaveManager.Get<List<Reminder>>(SaveKey, []);
-        private set => SaveManager.Set(SaveKey, field = value);
+        get => field ??= SaveManager.Get<List<Reminder>>(ScheduleKey, []);
+        private set => SaveManager.Set(ScheduleKey, field = value);
     }
 
     private bool CanShowOne => _fired.Count > 0 && app.Stage.SceneName == SceneNames.Menu;

@@ -6,5 +6,7 @@ namespace Quibz.Game.Profile.Options;
 public sealed class OptionsMainController : Component
 {
     // TODO: the options screen, whose battery-saver switch writes this key.
-    public static bool IsBatterySaverActive() => SaveManager.Get<bool>("battery_saver_option");
+    private const string BatterySaverKey = "battery_saver_option";
+
+    public static bool IsBatterySaverActive() => SaveManager.Get<bool>(BatterySaverKey);
 }

@@ -2,10 +2,6 @@ using Quibz.Game.Core.Logging;
 
 namespace Quibz.Game.Rewards.GoldenPass;
 
-/// <summary>A season's artwork: the header of its popup and the four pictures of its menu button.</summary>
-public sealed record GoldenPassBannerSO(
-    string Id, Sprite Banner, Sprite Avatar1, Sprite Avatar2, Sprite DiceSkinBack, Sprite DiceSkinFront);
-
 /// <summary>The seasons that this build can show. Any other asks the player to update.</summary>
 public sealed record GoldenPassBannerRepoSO(IReadOnlyList<GoldenPassBannerSO> Banners, GoldenPassBannerSO Fallback)
 {

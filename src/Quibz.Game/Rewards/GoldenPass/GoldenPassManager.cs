@@ -25,7 +25,7 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>
 
     public bool IsPopupOpen { get; private set; }
 
-    private static IGoldenPassService Service => NetworkClient.Instance.ServiceHandler.GoldenPassService;
+    private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
 
     private CurrentGoldenPassResponse.Data? Season => _cachePass?.CurrentSeasonPass;
 
@@ -38,7 +38,7 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>
         if (_cachePass is not null && !_refreshPassRequired)
             return Announce(_cachePass);
 
-        var reply = await Service.GetCurrentGoldenPass();
+        var reply = await Services.GoldenPassService.GetCurrentGoldenPass();
         if (!reply.Success)
             return Announce(null);
 
@@ -55,7 +55,7 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>
         if (_cacheUser is not null && !_refreshUserRequired)
             return _cacheUser;
 
-        var reply = await Service.GetUserGoldenPass();
+        var reply = await Services.GoldenPassService.GetUserGoldenPass();
         var (_, pass) = await GetCurrentGoldenPass();
         if (reply is not { Success: true, Data: { } user })
             return null;

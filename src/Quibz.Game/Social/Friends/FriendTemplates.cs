@@ -3,7 +3,7 @@ using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Social.Friends;
 
-/// <summary>The look of a friend request and of the friends options.</summary>
+/// <summary>Templates of a friend request and of the friends options.</summary>
 public static class FriendTemplates
 {
     public static FriendRequestItemViewsHolder RequestRow()

@@ -9,13 +9,13 @@ using Quibz.Game.UI.Notifications;
 
 namespace Quibz.Game.Social.Friends;
 
-/// <summary>Counts the player's friends against the cap, and answers the requests of others.</summary>
+/// <summary>CountState the player's friends against the cap, and answers the requests of others.</summary>
 public sealed class FriendsController : Component
 {
     private InboxController? _inbox;
 
-    private static IFriendsService Service => NetworkClient.Instance.ServiceHandler.FriendsService;
-    private static Counts Count => App.Current.State<Counts>();
+    private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
+    private static CountState Count => App.Current.State<CountState>();
 
     public static int GetMaxFriendCount()
     {
@@ -33,7 +33,7 @@ public sealed class FriendsController : Component
             return;
 
         // TODO: follow the friends, and hand them to the chat and to the tab's rows.
-        if (await Service.GetFriends() is { Success: true, Data: { } friends })
+        if (await Services.FriendsService.GetFriends() is { Success: true, Data: { } friends })
             Count.Friends = friends.Count(friend => friend.Status == RequestStatus.Accepted);
     });
 
@@ -49,7 +49,7 @@ public sealed class FriendsController : Component
             return false;
         }
 
-        await Service.AcceptFriendRequest(userId);
+        await Services.FriendsService.AcceptFriendRequest(userId);
         LoadFriends();
         GAManager.FriendRequestAccepted();
         _inbox?.UpdateCache();
@@ -58,7 +58,7 @@ public sealed class FriendsController : Component
 
     public Task<bool> RejectRequest(string userId) => RunAsync(async () =>
     {
-        await Service.RejectFriendRequest(userId);
+        await Services.FriendsService.RejectFriendRequest(userId);
         GAManager.FriendRequestRejected();
         _inbox?.UpdateCache();
         return true;
@@ -79,7 +79,7 @@ public sealed class FriendsController : Component
         });
     }
 
-    private sealed class Counts
+    private sealed class CountState
     {
         public int Friends { get; set; }
         public int MaxFriends { get; set; }

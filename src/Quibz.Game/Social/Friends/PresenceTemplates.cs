@@ -1,6 +1,6 @@
 namespace Quibz.Game.Social.Friends;
 
-/// <summary>How presence looks on a row.</summary>
+/// <summary>The template of the light that shows a player's presence on a row.</summary>
 public static class PresenceTemplates
 {
     /// <summary>For a cream row. It shows the player as offline until it is told otherwise.</summary>

@@ -17,7 +17,7 @@ public sealed class CheckForUpdate(Func<CheckForUpdateView> view) : Component
     public bool IsChecking { get; private set; }
     public bool UpdateNeeded { get; private set; }
 
-    private static HashSet<string> IgnoredVersions => App.Current.State<Deferred>().Versions;
+    private static HashSet<string> IgnoredVersions => App.Current.State<DeferralState>().Versions;
 
     private AppVersionResponse Versions =>
         _gameSettingsRes.GetUpdateSettings(ApplicationSettings.Instance.DownloadSource);
@@ -47,7 +47,7 @@ public sealed class CheckForUpdate(Func<CheckForUpdateView> view) : Component
         IgnoredVersions.Add(Versions.LatestVersion);
     }
 
-    private sealed class Deferred
+    private sealed class DeferralState
     {
         public HashSet<string> Versions { get; } = [];
     }

@@ -7,8 +7,6 @@ namespace Quibz.Game.Store.Vip;
 /// <summary>Tells the whole client whether the player is VIP, with which plan and until when.</summary>
 public sealed class VIPSubscriptionManager : Singleton<VIPSubscriptionManager>
 {
-    private const string SaveKey = "user_vip_data";
-
     private static readonly IReadOnlyList<PlanIcon> VipPlanIcons =
     [
         new(VIPPlans.Silver, "icons/vip-silver"),
@@ -51,7 +49,7 @@ public sealed class VIPSubscriptionManager : Singleton<VIPSubscriptionManager>
     {
         // The offline game has no profile: it goes by the copy that the last refresh saved.
         var currentVIPData = NetworkClient.Instance.IsOfflineGame
-            ? SaveManager.Get<VIPData>(SaveKey)
+            ? SaveManager.Get<VIPData>(AccountKeys.Vip)
             : DataHolder.Instance.UserData.Details.VIP;
         var running = currentVIPData is { IsVIPActive: true } ? currentVIPData : null;
 
@@ -61,7 +59,7 @@ public sealed class VIPSubscriptionManager : Singleton<VIPSubscriptionManager>
         _activePlan = running?.Plan ?? _activePlan;
         if (_isActive != wasActive) OnChangeState?.Invoke(_isActive);
 
-        SaveManager.Set(SaveKey, currentVIPData);
+        SaveManager.Set(AccountKeys.Vip, currentVIPData);
     }
 
     protected override void OnStart() => App.Current.Stage.SceneChanged += _ => RefreshData();

@@ -7,8 +7,6 @@ namespace Quibz.Game.UI.Levels;
 /// <summary>A level and the experience within it, with a button to the progress road after a level-up.</summary>
 public sealed class ExpLevelView(Label levelText, Label xpText, FillableGraphic currentLevelProgress) : Component
 {
-    private const string LastVisitedLevelKey = "last_visited_level";
-
     private bool _isInit;
 
     public required Node ProgressRoadBtnPivot { get; init; }
@@ -52,7 +50,7 @@ public sealed class ExpLevelView(Label levelText, Label xpText, FillableGraphic 
     public void CheckNewLevel(bool showClaimRewards) => OfferProgressRoad(
         showClaimRewards
         && NetworkClient.Instance.IsConnected
-        && DataHolder.Instance.GetLocalPlayerLevel() != SaveManager.Get<int>(LastVisitedLevelKey));
+        && DataHolder.Instance.GetLocalPlayerLevel() != SaveManager.Get<int>(AccountKeys.LastVisitedLevel));
 
     public void OpenPanel() => Stage.Instantiate(ProgressRoadPopup);
 

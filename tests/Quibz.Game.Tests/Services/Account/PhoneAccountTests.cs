@@ -112,7 +112,7 @@ public sealed class PhoneAccountTests : IDisposable
     public void A_wrong_password_makes_a_guest_only_of_the_player_whose_number_it_is()
     {
         var player = _world.SignedInPlayer().SignUp();
-        var other = _world.SignedInPlayer().Do(() => SaveManager.Set(DataHolder.PhoneNumberKey, "09350000000"));
+        var other = _world.SignedInPlayer().Do(() => SaveManager.Set(AccountKeys.PhoneNumber, "09350000000"));
 
         Assert.NotNull(other.TrySignIn("not-mine"));
         Assert.False(player.Await(s => s.AuthenticationService.AuthenticateWithPhoneNumber(new(Phone, "not-mine"))));

@@ -109,7 +109,7 @@ public sealed class RecordRulesTests : InsideAnApp
     public void Targeting_must_match_in_all_that_it_names(string json, bool isValid)
     {
         ApplicationSettings.Instance.Version = "1.4.0";
-        SaveManager.Set(DataHolder.PhoneNumberKey, AccountSteps.Phone);
+        SaveManager.Set(AccountKeys.PhoneNumber, AccountSteps.Phone);
 
         Assert.Equal(isValid, json.FromJson<TargetingOptions>().IsTotalyValid());
     }

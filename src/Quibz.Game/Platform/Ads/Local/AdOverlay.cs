@@ -2,13 +2,6 @@ using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Platform.Ads.Local;
 
-public enum AdOutcome
-{
-    Finished,
-    Skipped,
-    Failed,
-}
-
 /// <summary>A stand-in ad. Game time stands still behind it, as it does while a phone shows a real one.</summary>
 public sealed class AdOverlay(Action<AdOutcome> onEnd) : BasePopup
 {

@@ -6,9 +6,10 @@ using Quibz.Game.Network;
 
 namespace Quibz.Game.Services.Account.Authentication;
 
+// Registered accounts: phone numbers, passwords and one-time codes.
 public partial class NakamaAuthenticationRepository
 {
-    private const string PhoneNumberKey = DataHolder.PhoneNumberKey;
+    private static PhoneSignInState PhoneSignIn => App.Current.State<PhoneSignInState>();
 
     public Task<bool> AuthenticateWithPhoneNumber(RequestPhoneLoginDto dto, Action<string>? onError = null) =>
         PhoneSignIn.Track(App.Current.RunAsync(async () =>
@@ -28,7 +29,7 @@ public partial class NakamaAuthenticationRepository
                 return false;
             }
 
-            SaveManager.Set(PhoneNumberKey, dto.PhoneNumber);
+            SaveManager.Set(AccountKeys.PhoneNumber, dto.PhoneNumber);
             await UnlinkThisDevice();
             TutorialManager.Instance.ForceEndTutorial();
             SceneLoader.Instance.RestartGame(instant: true);
@@ -44,7 +45,7 @@ public partial class NakamaAuthenticationRepository
             {
                 if (reply is { Success: true, Data.PhoneNumber: var phoneNumber })
                 {
-                    SaveManager.Set(PhoneNumberKey, phoneNumber);
+                    SaveManager.Set(AccountKeys.PhoneNumber, phoneNumber);
                     await Logout();
                 }
 
@@ -80,8 +81,8 @@ public partial class NakamaAuthenticationRepository
         var isWrongPassword = Says(error, "invalid password");
 
         // A slip while trying another account says nothing about the one that is signed in.
-        if (isWrongPassword && SaveManager.Get<string>(PhoneNumberKey) == phoneNumber)
-            SaveManager.Set(PhoneNumberKey, "");
+        if (isWrongPassword && SaveManager.Get<string>(AccountKeys.PhoneNumber) == phoneNumber)
+            SaveManager.Set(AccountKeys.PhoneNumber, "");
 
         if (onError is not null)
             onError(error.Message);
@@ -113,16 +114,16 @@ public partial class NakamaAuthenticationRepository
     /// Signing up signs in by phone while the logout's restart is already under way. Start-up waits for that sign-in
     /// here, or its device sign-in could finish last and leave the player on a guest account.
     /// </summary>
-    private sealed class PhoneSignIn
+    private sealed class PhoneSignInState
     {
         private Task _latest = Task.CompletedTask;
 
-        public static Task<bool> Track(Task<bool> signIn)
+        public Task<bool> Track(Task<bool> signIn)
         {
-            App.Current.State<PhoneSignIn>()._latest = signIn;
+            _latest = signIn;
             return signIn;
         }
 
-        public static Task Settled() => Wait.Until(() => App.Current.State<PhoneSignIn>()._latest.IsCompleted);
+        public Task Settled() => Wait.Until(() => _latest.IsCompleted);
     }
 }

@@ -37,8 +37,7 @@ public sealed class PlayerSchema
     }
 
     public DateTime GetCreatedAt() =>
-        SystemExtension.ParseLocalTime(CreatedAt)
-        ?? throw new FormatException($"PlayerSchema:: GetCreatedAt:: '{CreatedAt}' can't parse created time.");
+        SystemExtension.RequireLocalTime(CreatedAt, "PlayerSchema:: GetCreatedAt", "created time");
 
     public TimeSpan TimePassedSinceAccountCreation() => NetworkClient.Now - GetCreatedAt();
 

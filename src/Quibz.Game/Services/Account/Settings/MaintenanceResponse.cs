@@ -17,8 +17,7 @@ public sealed record MaintenanceResponse
     public DateTime? GetEndTime() =>
         string.IsNullOrEmpty(EndTime)
             ? null
-            : SystemExtension.ParseLocalTime(EndTime)
-            ?? throw new FormatException($"MaintenanceResponse:: GetEndTime:: '{EndTime}' can't parse expire time.");
+            : SystemExtension.RequireLocalTime(EndTime, "MaintenanceResponse:: GetEndTime", "expire time");
 
     /// <summary>Zero when no end is announced, negative once it has passed.</summary>
     public TimeSpan GetTimeLeft() => (GetEndTime() - NetworkClient.Now) ?? TimeSpan.Zero;

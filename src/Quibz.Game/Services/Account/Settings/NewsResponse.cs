@@ -14,9 +14,7 @@ public sealed record NewsResponse
     [JsonProperty("link")] public string? Link { get; init; }
     [JsonProperty("targetingOptions")] public TargetingOptions TargetingOptions { get; init; } = new();
 
-    public DateTime GetDate() =>
-        SystemExtension.ParseLocalTime(PublishDate)
-        ?? throw new FormatException($"NewsResponse:: GetDate:: '{PublishDate}' can't parse time.");
+    public DateTime GetDate() => SystemExtension.RequireLocalTime(PublishDate, "NewsResponse:: GetDate");
 
     /// <summary>A text that the backend sends in both languages.</summary>
     public sealed record LocalizedContent

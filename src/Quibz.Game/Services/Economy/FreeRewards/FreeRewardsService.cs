@@ -18,17 +18,17 @@ public sealed class FreeRewardsService(NakamaConnection connection, ServiceHandl
         DataHolder.Instance.GameData.FreeRewardsClientCache;
 
     public override Task<RequestResult<DailyCoinModel>> GetDailyCoinInfo() => WhenNext(
-        "next_free_coin_date", Switches.DailyCoin, base.GetDailyCoinInfo,
+        AccountKeys.NextFreeCoin, Switches.DailyCoin, base.GetDailyCoinInfo,
         time => new(CanClaim: false, time), info => info.GetNextCoinTime());
 
     public override Task<RequestResult<AdDiceModel>> GetAdDiceInfo() => WhenNext(
-        "next_free_dice_date", Switches.AdReward, base.GetAdDiceInfo,
+        AccountKeys.NextFreeDice, Switches.AdReward, base.GetAdDiceInfo,
         time => new(CanClaim: false, time), info => info.GetNextDiceTime());
 
     /// <summary>One time is saved for all wheels.</summary>
     public override Task<RequestResult<UserLuckyWheelInfoResponse>> GetUserLuckyWheelInfo(LuckyWheelIdDto dto) =>
         WhenNext(
-            "next_free_lucky_wheel_date", Switches.LuckyWheel, () => base.GetUserLuckyWheelInfo(dto),
+            AccountKeys.NextFreeSpin, Switches.LuckyWheel, () => base.GetUserLuckyWheelInfo(dto),
             time => new(time), info => info.GetNextSpinAt());
 
     public override async Task<RequestArrayResult<LuckyWheelModel>> GetLuckyWheels()

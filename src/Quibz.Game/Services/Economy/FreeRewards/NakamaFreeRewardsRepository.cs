@@ -2,10 +2,9 @@ using Quibz.Game.Network;
 
 namespace Quibz.Game.Services.Economy.FreeRewards;
 
-/// <summary>The free-reward and lucky-wheel calls.</summary>
+/// <summary>The backend calls for free rewards and the lucky wheels.</summary>
 public class NakamaFreeRewardsRepository(NakamaConnection connection, ServiceHandler services)
-    : Repository(connection, services, nameof(NakamaFreeRewardsRepository), "Error! Message: ", errorCode: false),
-        IFreeRewardsRepository
+    : Repository(connection, services, nameof(NakamaFreeRewardsRepository), "Error! Message: "), IFreeRewardsRepository
 {
     private const string Spinning = "Requesting to spin lucky wheel... Json: ";
 

@@ -31,8 +31,5 @@ public sealed record UserLuckyWheelInfoResponse([property: JsonProperty("nextSpi
 file static class NextTime
 {
     public static DateTime? Read(string? text, string reader) =>
-        string.IsNullOrEmpty(text)
-            ? null
-            : SystemExtension.ParseLocalTime(text)
-                ?? throw new FormatException($"{reader}:: '{text}' can't parse time.");
+        string.IsNullOrEmpty(text) ? null : SystemExtension.RequireLocalTime(text, reader);
 }

@@ -33,7 +33,7 @@ public sealed partial class CurrentGoldenPassResponse
         [JsonProperty("maxFriendsCapacity")] public int MaxFriendsCapacity { get; init; }
         [JsonProperty("groupReward")] public GroupRewardModel? GroupReward { get; init; }
 
-        public DateTime? GetStartTime() => SystemExtension.ConvertStringToTime(StartDate);
+        public DateTime? GetStartTime() => StartDate.ConvertStringToTime();
 
         public DateTime? GetEndTime() => GetStartTime()?.AddDays(ActiveDays);
 

@@ -4,6 +4,6 @@ namespace Quibz.Game.Services.Economy.GoldenPass;
 
 public interface IGoldenPassService : IGoldenPassRepository;
 
-/// <summary>The golden pass as its manager and screens reach it.</summary>
+/// <summary>The golden pass as the screens see it.</summary>
 public sealed class GoldenPassService(NakamaConnection connection, ServiceHandler services)
     : NakamaGoldenPassRepository(connection, services), IGoldenPassService;

@@ -2,10 +2,9 @@ using Quibz.Game.Network;
 
 namespace Quibz.Game.Services.Economy.GoldenPass;
 
-/// <summary>The golden-pass calls. The backend knows it as the season pass.</summary>
+/// <summary>The backend calls for the golden pass, which it knows as the season pass.</summary>
 public class NakamaGoldenPassRepository(NakamaConnection connection, ServiceHandler services)
-    : Repository(connection, services, nameof(NakamaGoldenPassRepository), "Failed! Message: ", errorCode: false),
-        IGoldenPassRepository
+    : Repository(connection, services, nameof(NakamaGoldenPassRepository)), IGoldenPassRepository
 {
     public Task<RequestResult<CurrentGoldenPassResponse>> GetCurrentGoldenPass() =>
         Call("Requesting to get current golden pass...").Rpc<CurrentGoldenPassResponse>("get-current-season-pass");

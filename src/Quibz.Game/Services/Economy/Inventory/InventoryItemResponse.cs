@@ -20,5 +20,5 @@ public sealed class InventoryItemResponse
     [JsonProperty("availableUntil")] public string? AvailableUntil { get; init; }
     [JsonProperty("additionalProperties")] public Dictionary<string, string>? AdditionalProperties { get; init; }
 
-    public DateTime? GetAvailableUntilTime() => SystemExtension.ConvertStringToTime(AvailableUntil);
+    public DateTime? GetAvailableUntilTime() => AvailableUntil.ConvertStringToTime();
 }

@@ -4,6 +4,6 @@ namespace Quibz.Game.Services.Economy.Inventory;
 
 public interface IInventoryService : IInventoryRepository;
 
-/// <summary>The inventory area as screens see it. It keeps no cache: callers hold on to what they read.</summary>
+/// <summary>The inventory as the screens see it. It keeps no cache: callers hold on to what they read.</summary>
 public sealed class InventoryService(NakamaConnection connection, ServiceHandler services)
     : NakamaInventoryRepository(connection, services), IInventoryService;

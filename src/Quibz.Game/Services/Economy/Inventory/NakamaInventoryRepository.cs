@@ -6,7 +6,7 @@ using Quibz.Game.Store.Cosmetics;
 
 namespace Quibz.Game.Services.Economy.Inventory;
 
-/// <summary>The inventory's calls to the backend.</summary>
+/// <summary>The backend calls for cosmetics and tokens.</summary>
 public class NakamaInventoryRepository(NakamaConnection connection, ServiceHandler services)
     : Repository(connection, services, nameof(NakamaInventoryRepository)), IInventoryRepository
 {

@@ -4,6 +4,6 @@ namespace Quibz.Game.Services.Economy.Leaderboards;
 
 public interface ILeaderboardService : ILeaderboardRepository;
 
-/// <summary>The boards as the screens reach them.</summary>
+/// <summary>The boards as the screens see them.</summary>
 public sealed class LeaderboardService(NakamaConnection connection, ServiceHandler services)
     : NakamaLeaderboardRepository(connection, services), ILeaderboardService;

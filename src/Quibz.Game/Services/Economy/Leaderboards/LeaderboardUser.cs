@@ -18,7 +18,7 @@ public sealed record LeaderboardUser
     [JsonProperty("user")] public UserData? User { get; init; }
 
     public DateTime GetExpiryTime() =>
-        ExpiryTime is { } seconds ? SystemExtension.EpochToLocalDateTime(seconds) : DateTime.MinValue;
+        ExpiryTime is { } seconds ? seconds.EpochToLocalDateTime() : DateTime.MinValue;
 
     /// <summary>What a row needs to draw its player.</summary>
     public sealed record UserData(

@@ -9,8 +9,7 @@ namespace Quibz.Game.Services.Economy.Leaderboards;
 
 /// <summary>Joins the rows that the backend prepares for a board with the player's own record on it.</summary>
 public class NakamaLeaderboardRepository(NakamaConnection connection, ServiceHandler services)
-    : Repository(connection, services, nameof(NakamaLeaderboardRepository), "failed! Message: ", errorCode: false),
-        ILeaderboardRepository
+    : Repository(connection, services, nameof(NakamaLeaderboardRepository), "failed! Message: "), ILeaderboardRepository
 {
     private const int PageSize = 100;
 
@@ -116,7 +115,7 @@ public class NakamaLeaderboardRepository(NakamaConnection connection, ServiceHan
 
     private static LeaderboardUser ExpiringRow(IApiLeaderboardRecord record) => Row(record) with
     {
-        ExpiryTime = SystemExtension.ConvertStringToTimeOffset(record.ExpiryTime)?.ToUnixTimeSeconds()
+        ExpiryTime = record.ExpiryTime.ConvertStringToTimeOffset()?.ToUnixTimeSeconds()
             ?? throw new InvalidDataException("The record has no expiry time."),
     };
 

@@ -3,9 +3,9 @@ using Quibz.Game.Network;
 
 namespace Quibz.Game.Services.Economy.Shop;
 
-/// <summary>The shop's calls to the backend.</summary>
+/// <summary>The backend calls for products and their payment.</summary>
 public class NakamaShopRepository(NakamaConnection connection, ServiceHandler services)
-    : Repository(connection, services, nameof(NakamaShopRepository), failure: "Error! Message: ", errorCode: true),
+    : Repository(connection, services, nameof(NakamaShopRepository), "Error! Message: ", errorCode: true),
         IShopRepository
 {
     public Task<RequestResult<ShopItemsResponse>> GetShopItems() =>

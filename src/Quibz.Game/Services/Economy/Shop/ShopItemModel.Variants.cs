@@ -61,8 +61,8 @@ public sealed partial class ShopItemModel
         [property: JsonProperty("inventoryItemId")] string InventoryItemId,
         [property: JsonProperty("bannerId")] string BannerId)
     {
-        [JsonIgnore] public DateTime? GetStartDate => SystemExtension.ConvertStringToTime(StartDate);
-        [JsonIgnore] public DateTime? GetEndDate => SystemExtension.ConvertStringToTime(EndDate);
+        [JsonIgnore] public DateTime? GetStartDate => StartDate.ConvertStringToTime();
+        [JsonIgnore] public DateTime? GetEndDate => EndDate.ConvertStringToTime();
 
         public bool IsActive() => !(NetworkClient.Now < GetStartDate || NetworkClient.Now > GetEndDate);
     }

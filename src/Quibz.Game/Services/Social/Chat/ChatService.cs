@@ -4,6 +4,6 @@ namespace Quibz.Game.Services.Social.Chat;
 
 public interface IChatService : IChatRepository;
 
-/// <summary>The chat area as screens see it.</summary>
+/// <summary>Chat as the screens see it.</summary>
 public sealed class ChatService(NakamaConnection connection, ServiceHandler services)
     : NakamaChatRepository(connection, services), IChatService;

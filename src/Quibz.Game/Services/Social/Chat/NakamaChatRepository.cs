@@ -6,10 +6,9 @@ using static Quibz.Game.Services.Social.Chat.ChannelMessageContent;
 
 namespace Quibz.Game.Services.Social.Chat;
 
-/// <summary>The backend calls of the chat area.</summary>
+/// <summary>The backend calls for channels, messages and conversations.</summary>
 public class NakamaChatRepository(NakamaConnection connection, ServiceHandler services)
-    : Repository(connection, services, nameof(NakamaChatRepository), "failed! Message: ", errorCode: false),
-        IChatRepository
+    : Repository(connection, services, nameof(NakamaChatRepository), "failed! Message: "), IChatRepository
 {
     public Task<RequestResult<IChannel>> OpenDM(string userId) =>
         Call($"Opening Dm for user {userId}").Envelope(async call =>

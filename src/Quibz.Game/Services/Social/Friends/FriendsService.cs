@@ -4,7 +4,7 @@ namespace Quibz.Game.Services.Social.Friends;
 
 public interface IFriendsService : IFriendsRepository;
 
-/// <summary>The friends area as screens see it: requests that waited too long are rejected instead of listed.</summary>
+/// <summary>Friends as the screens see them: requests that waited too long are rejected instead of listed.</summary>
 public sealed class FriendsService(NakamaConnection connection, ServiceHandler services)
     : NakamaFriendsRepository(connection, services), IFriendsService
 {

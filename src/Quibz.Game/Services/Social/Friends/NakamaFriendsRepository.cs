@@ -7,7 +7,7 @@ using Quibz.Game.Services.Social.Referrals;
 
 namespace Quibz.Game.Services.Social.Friends;
 
-/// <summary>The backend calls of the friends area.</summary>
+/// <summary>The backend calls for friends, presence, party invites and referrals.</summary>
 public class NakamaFriendsRepository(NakamaConnection connection, ServiceHandler services)
     : Repository(connection, services, nameof(NakamaFriendsRepository), "exception! Message: ", errorCode: true),
         IFriendsRepository

@@ -4,6 +4,6 @@ namespace Quibz.Game.Services.Social.Groups;
 
 public interface IGroupService : IGroupRepository;
 
-/// <summary>The groups area as screens see it.</summary>
+/// <summary>Groups as the screens see them.</summary>
 public sealed class GroupService(NakamaConnection connection, ServiceHandler services)
     : NakamaGroupRepository(connection, services), IGroupService;

@@ -4,10 +4,9 @@ using Quibz.Game.Network;
 
 namespace Quibz.Game.Services.Social.Groups;
 
-/// <summary>The backend calls of the groups area.</summary>
+/// <summary>The backend calls for groups and their members.</summary>
 public class NakamaGroupRepository(NakamaConnection connection, ServiceHandler services)
-    : Repository(connection, services, nameof(NakamaGroupRepository), "failed! Message: ", errorCode: false),
-        IGroupRepository
+    : Repository(connection, services, nameof(NakamaGroupRepository), "failed! Message: "), IGroupRepository
 {
     /// <summary>Join requests are listed with the members, so the list may outgrow the largest group.</summary>
     private const int RoomForJoinRequests = 5;

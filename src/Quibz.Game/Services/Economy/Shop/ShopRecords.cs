@@ -20,3 +20,13 @@ public sealed record BuyCurrencyDto(
 public sealed record RequestZarinpalTokenDto([property: JsonProperty("productId")] string ProductId);
 
 public sealed record VerifyZarinpalPaymentDto([property: JsonProperty("token"), Secret] string? Token);
+
+public sealed class ShopItemsResponse
+{
+    [JsonProperty("products")] public ShopItemModel[] Products { get; init; } = [];
+}
+
+public sealed record UserOrderStatsResponse(
+    [property: JsonProperty("hasSuccessfulPurchase")] bool HasSuccessfulPurchase);
+
+public sealed record RequestZarinpalTokenResponse([property: JsonProperty("token")] string Token);

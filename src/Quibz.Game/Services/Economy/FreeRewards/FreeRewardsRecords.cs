@@ -1,7 +1,12 @@
+using Newtonsoft.Json;
 using Quibz.Game.Store;
 using Quibz.Game.Store.Tokens;
 
 namespace Quibz.Game.Services.Economy.FreeRewards;
+
+public sealed record AdDiceClaimDto([property: JsonProperty("adNetwork")] AdNetworks AdNetwork);
+
+public sealed record LuckyWheelIdDto([property: JsonProperty("luckyWheelId")] string LuckyWheelId);
 
 public sealed record CurrencyRewardDto(CurrencyType Currency, int Amount);
 

@@ -1,11 +1,5 @@
 namespace Quibz.Game.Core.Wiring;
 
-/// <summary>Keeps its node at one angle on the screen, however the nodes above it turn.</summary>
-public sealed class GlobalRotation(float fixedRotation = 0) : Component
-{
-    protected override void OnFrameEnd() => Node.CanvasRotation = fixedRotation;
-}
-
 /// <summary>Keeps its node's centre on that of a node elsewhere in the tree.</summary>
 public sealed class ObjectToUIPos(Node targetPos, Vector2 offset = default) : Component
 {

@@ -12,3 +12,9 @@ public sealed record FriendRequestPacket(
     IApiUser FriendUser,
     UserMetadata ProfileDetails,
     DateTime UpdateTime);
+
+/// <summary>The party data with which the leader tells a member to leave.</summary>
+public sealed record RemoveUserFromPartyDto([property: JsonProperty("userToRemove")] string UserToRemove)
+{
+    public const int OpCode = 4;
+}

@@ -73,10 +73,10 @@ public sealed class BoardTests : IDisposable
         Assert.False(first.CanTap("Play"));
     }
 
-    [Fact]
-    public void Held_dice_sit_out_a_roll_and_a_big_combination_is_cheered_until_it_is_booked()
+    [Theory, InBothLocales]
+    public void Held_dice_sit_out_a_roll_and_a_big_combination_is_cheered_until_it_is_booked(Locale locale)
     {
-        var player = _world.PlayerAgainstBot().Rolls(1, 2, 3, 4, 6).Hold(_ => true);
+        var player = _world.PlayerAgainstBot(locale).Rolls(1, 2, 3, 4, 6).Hold(_ => true);
         var heard = player.Listen();
 
         player.Tap("Roll").WaitForText(new("Game_UI", "NOTIF_ALL_LOCKED"));

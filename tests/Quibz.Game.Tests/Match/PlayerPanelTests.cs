@@ -56,10 +56,10 @@ public sealed class PlayerPanelTests : IDisposable
         Assert.Contains($"{ana.Wallet().Dice}", ana.Texts);
     }
 
-    [Fact]
-    public void The_opponent_is_marked_while_speaking_and_stays_muted_through_a_rejoin()
+    [Theory, InBothLocales]
+    public void The_opponent_is_marked_while_speaking_and_stays_muted_through_a_rejoin(Locale locale)
     {
-        var (ana, bo, _) = _world.PlayersInMatch();
+        var (ana, bo, _) = _world.PlayersInMatch(locale);
         Assert.False(ana.CanTap("Microphone") || bo.CanTap("Mute"));
         var panel = bo.Board.OpponentInfo;
 
@@ -80,10 +80,10 @@ public sealed class PlayerPanelTests : IDisposable
         Assert.InRange(ToneHeardBy(bo), 0, 0.05);
     }
 
-    [Fact]
-    public void Only_the_player_on_turn_is_warned_and_a_time_out_costs_a_pip()
+    [Theory, InBothLocales]
+    public void Only_the_player_on_turn_is_warned_and_a_time_out_costs_a_pip(Locale locale)
     {
-        var (ana, bo, _) = _world.PlayersInMatch();
+        var (ana, bo, _) = _world.PlayersInMatch(locale);
         var ring = ana.Board.PlayerInfo.Node.FindAll<Ring>().Single();
         var boHears = bo.Listen();
 

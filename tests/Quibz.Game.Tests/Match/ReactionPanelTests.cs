@@ -69,10 +69,10 @@ public sealed class ReactionPanelTests : IDisposable
         Assert.Empty(_chosen);
     }
 
-    [Fact]
-    public void A_vip_sees_no_counts_and_sends_from_any_pack_that_is_on_sale()
+    [Theory, InBothLocales]
+    public void A_vip_sees_no_counts_and_sends_from_any_pack_that_is_on_sale(Locale locale)
     {
-        var player = PlayerWithOpeners();
+        var player = PlayerWithOpeners(locale);
         player.Data.StickersSO?.SetServerData(Cats, new() { Id = Cats });
         player.Do(() => ReactionController.Instance.ReloadData()).Tap("Reactions").Tap(Laughs);
 

@@ -17,7 +17,7 @@ public sealed class TesterToolTests : IDisposable
         _world.EmptyStage().Press(Key.F1).WaitForText("No Data");
 
         var player = _world.PlayerInMenu().Press(Key.F1).WaitForText("127.0.0.1:").Snap("debug-options");
-        player.Tap("SwitchToPersian").Press(Key.F1).Pass(1);
+        player.Tap("SwitchToPersian").Snap("debug-options").Press(Key.F1).Pass(1);
 
         Assert.Equal(Locale.Persian, player.Ask(() => Localization.Current.Locale));
         Assert.False(player.CanTap("SwitchToEnglish"));

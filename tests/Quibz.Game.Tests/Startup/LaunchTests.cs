@@ -155,12 +155,15 @@ public sealed class LaunchTests
     public void The_splash_is_that_of_the_running_season(string season, string picture)
     {
         using var world = new World();
-        var player = world.EmptyStage().Do(() =>
+        foreach (var locale in new[] { Locale.English, Locale.Persian })
         {
-            LoadingView.SetActiveSplash(season);
-            App.Current.Stage.Load(SceneNames.Init);
-        });
+            var player = world.EmptyStage(locale).Do(() =>
+            {
+                LoadingView.SetActiveSplash(season);
+                App.Current.Stage.Load(SceneNames.Init);
+            });
 
-        Assert.Equal(picture, player.Snap($"loading-{season}").Get<LoadingView>().Background.Sprite?.Name);
+            Assert.Equal(picture, player.Snap($"loading-{season}").Get<LoadingView>().Background.Sprite?.Name);
+        }
     }
 }

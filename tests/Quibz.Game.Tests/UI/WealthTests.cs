@@ -26,16 +26,18 @@ public sealed class WealthTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, 3)]
-    [InlineData(500, 10)]
-    public void A_gain_flies_to_the_balance_which_counts_up_from_the_first_arrival(int amount, int flown)
+    [InlineData(3, 3, Locale.English)]
+    [InlineData(500, 10, Locale.English)]
+    [InlineData(500, 10, Locale.Persian)]
+    public void A_gain_flies_to_the_balance_which_counts_up_from_the_first_arrival(
+        int amount, int flown, Locale locale)
     {
-        var player = ShowBalances(_world.EmptyStage());
+        var player = ShowBalances(_world.EmptyStage(locale));
         var (wealth, heard) = (player.App.Get<WealthManager>(), player.Listen());
 
         player.Do(() => IncreaseResource.Instance.IncreaseCoinAnimated(amount)).Pass(0.6);
         Assert.Equal(0, wealth.CurrentCoins);
-        player.Snap($"wealth-gain-{amount}", settle: 0).WaitUntil(() => heard.Count > 0);
+        player.Snap("wealth-gain", settle: 0).WaitUntil(() => heard.Count > 0);
         Assert.Equal(amount, wealth.CurrentCoins);
         Assert.True(wealth.DisplayTargetCoins < amount);
         player.Pass(2);

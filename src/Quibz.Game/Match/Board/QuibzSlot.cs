@@ -9,12 +9,14 @@ namespace Quibz.Game.Match.Board;
 /// <summary>One category of the sheet, available, selected or played, with the opponent's score beside it.</summary>
 public sealed partial class QuibzSlot : Component
 {
-    private const float WorthlessOpacity = 0.4f;
+    private const float WorthlessOpacity = 0.5f;
+    private const float WaitingOpacity = 0.16f;
 
     private Dictionary<string, List<SubmittedScore>> _submittedScores = [];
     private QuibzGameManager? _gameManager;
     private int _multiplier = 1;
     private int _previewScore;
+    private bool _hasDice;
     private bool _canPlay;
     private bool _isSelected;
 
@@ -138,7 +140,11 @@ public sealed partial class QuibzSlot : Component
         SetUpHint();
     }
 
-    private void OnRollDice(int[] dices) => SetPreview(CalculateScore(dices, CurrentCategory, _multiplier));
+    private void OnRollDice(int[] dices)
+    {
+        _hasDice = dices.Length > 0;
+        SetPreview(CalculateScore(dices, CurrentCategory, _multiplier));
+    }
 
     private void OnUpdateSelection(QuibzSlot other)
     {
@@ -193,8 +199,8 @@ public sealed partial class QuibzSlot : Component
             return;
 
         (_canPlay, _isSelected) = (true, false);
-        Show(SelectButtonStyle.Available, _previewScore);
-        ScoreTxt.Node.Opacity = _previewScore > 0 ? 1 : WorthlessOpacity;
+        Show(_hasDice ? SelectButtonStyle.Available : SelectButtonStyle.Waiting, _previewScore);
+        ScoreTxt.Node.Opacity = _previewScore > 0 ? 1 : _hasDice ? WorthlessOpacity : WaitingOpacity;
     }
 
     private void SetSelected()
@@ -229,7 +235,8 @@ public sealed partial class QuibzSlot : Component
     /// <param name="Lip">A button without one lies flat in the sheet, and no longer looks like a button.</param>
     private sealed record SelectButtonStyle(SKColor Foreground, SKColor TextColor, float Lip)
     {
-        public static readonly SelectButtonStyle Available = new(Palette.Turquoise.Lighter(0.74f), Palette.Teal, 8);
+        public static readonly SelectButtonStyle Waiting = new(Palette.Turquoise.Lighter(0.8f), Palette.Teal, 0);
+        public static readonly SelectButtonStyle Available = new(Palette.Turquoise.Lighter(0.66f), Palette.Teal, 8);
         public static readonly SelectButtonStyle Selected = new(Palette.Saffron, Palette.Ink, 8);
         public static readonly SelectButtonStyle PlayedBefore = new(Palette.Ink.WithAlpha(22), Palette.Ink, 0);
     }

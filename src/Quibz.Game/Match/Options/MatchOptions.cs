@@ -61,7 +61,7 @@ public static class MatchOptions
 
     private static ConfirmPopup LeaveQuestion()
     {
-        var popup = Notices.Confirm().Illustrate("notices/quit");
+        var popup = Notices.ConfirmLoss().Illustrate("notices/quit");
         var yes = popup.ConfirmBtn.Node.FindAll<Label>()[0].Padded(0, Gap.Small);
         popup.ConfirmBtn.With(new DelayedButtonInteraction(yes, new("Shared", "YES"), LeaveDelay));
         return popup;

@@ -23,7 +23,8 @@ public static partial class ResultsTemplates
 
         var (local, opponent) = (Card(Palette.Turquoise), Card(Palette.Pomegranate));
         var levelUp = LevelUpMark();
-        var cards = Kit.Row(Gap.Small, local.Containing(levelUp), Versus(64).Wide(110), opponent).Margined(top: 40);
+        var versus = Kit.Headline(new(Table, "VERSUS"), 56, Palette.Midnight).Wide(96);
+        var cards = Kit.Row(Gap.Medium, local.Containing(levelUp), versus, opponent).Margined(top: 40);
 
         var (coin, xp, token) = (Prize("icons/coin"), Prize("icons/xp"), Prize("icons/ticket"));
         var prizes = Kit.Row(Gap.Medium, coin.Obj, xp.Obj, token.Obj).High(140).Margined(top: 24);
@@ -85,13 +86,14 @@ public static partial class ResultsTemplates
     {
         var (avatar, level) = (PlayerTemplates.Avatar(210), Kit.Heavy("", 36, Palette.Ink));
         var badge = Kit.Icon("icons/level", 88).Containing(level).Floating(Align.End, Align.End).Margined(end: -16);
-        var name = Kit.Heavy("").Styled(label => label.MayTruncate = true).High(60);
+        var name = Kit.Headline("", TypeSize.Body, color.Darker(0.5f))
+            .Styled(label => label.MayTruncate = true).High(60);
         var player = Kit.Column(Gap.Tiny, avatar.Containing(badge), name)
             .Attach(new PlayerInfoView(name, avatar, level));
 
         var score = Kit.Heavy("0", 104, Palette.Ink).Named("Score");
         var plate = Kit.Tile(Palette.Cream, lip: 8).High(140).Containing(score);
-        var card = Kit.Tile(color.Darker(0.25f), Corner.Large, lip: 14).Wide(400)
+        var card = Kit.Tile(color.Darker(0.1f), Corner.Large, lip: 14).Wide(400)
             .Containing(Kit.Column(Gap.Small, player, plate).Padded(Gap.Medium));
 
         var laurels = Kit.Outline(Palette.Saffron, Corner.Large, 10).Floating().Margined(bottom: 12);
@@ -118,8 +120,6 @@ public static partial class ResultsTemplates
         var amount = Kit.Heavy("", 72).LeftToRight();
         return new(Kit.Pill(Kit.Icon(icon, 104), amount).Padded(new Insets(20, 0, 44, 0)).Inactive().Node, amount);
     }
-
-    private static Label Versus(float size) => Kit.Headline(new(Table, "VERSUS"), size, Palette.Midnight);
 
     private static Node Confetti() => Kit.Stack(
         new Node().Attach(new ParticleSystem(ParticleEffect.ConfettiRain) { PlayOnEnable = true }),

@@ -54,7 +54,10 @@ public sealed class ArenaSelectView : Component
         Data = (id, model);
         EntranceCoin.Text = $"{model.Fee.Coin}";
         EntranceOffedCoin.Text = $"{Booster.GetEntryFeeBoosted(model.Fee.Coin)}";
-        EntranceOffedCoin.Node.IsActive = OrigEntranceFeeLine.IsActive = Booster.IsOnboardingBoosterActive;
+        var isDiscounted = Booster.IsOnboardingBoosterActive;
+        EntranceOffedCoin.Node.IsActive = OrigEntranceFeeLine.IsActive = isDiscounted;
+        (EntranceCoin.Weight, EntranceCoin.Color) =
+            isDiscounted ? (FontWeight.Medium, Palette.Mint) : (FontWeight.Black, Palette.White);
     }
 
     public void Select()

@@ -24,19 +24,23 @@ public static class ArenaTemplates
 
     public static ArenaSelectView Entry()
     {
-        var (picture, title) = (Kit.Artwork(null, 30), Kit.Headline("", 64, Palette.Ink).AtStart());
+        var (picture, title) = (Kit.Artwork(null, 30), Kit.Heavy("", TypeSize.Button).AtMost(560));
         var padlock = new LockTemplates.Padlock(120).Aligned(Align.End, Align.Start).Margined(top: 56, end: 64);
         var lockObj = LockTemplates.Lock(Kit.Stack(padlock), padlock).Named("Lock").Floating().Inactive();
 
         var (coins, xp) = (Kit.Heavy("", 44, Palette.Ink), Kit.Heavy("", 44, Palette.Ink));
-        var (fee, offedFee) = (Kit.Heavy("", 42), Kit.Heavy("", 48));
-        var line = Kit.Shape(Palette.Pomegranate, 4).High(5).Floating(y: Align.Center).Turned(-10);
-        var price = Kit.Tile(Palette.Green, 30, lip: 10).High(104).AtLeast(width: 260).Aligned(y: Align.Center)
-            .Containing(Kit.Row(12, Kit.Icon("icons/coin", 56), fee.Containing(line), offedFee).Padded(20, 0));
+        var (fee, offedFee) = (Kit.Heavy("", 44), Kit.Heavy("", 52));
+        var line = Kit.Shape(Palette.Saffron, 2).High(3).Floating(y: Align.Center).Margined(-4, 0, -4).Turned(-16);
+        var amounts = Kit.Shape(Palette.Green.Darker(0.55f), Box.Round).High(72).Padded(new Insets(10, 0, 24, 0))
+            .Containing(Kit.Row(Gap.Small, Kit.Icon("icons/coin", 56), fee.Containing(line), offedFee));
+        var price = Kit.Tile(Palette.Green, Corner.Medium, lip: 10).High(108).Aligned(y: Align.Center)
+            .Containing(amounts.Margined(start: 14, end: 14));
         var terms = Kit.Row(
             Gap.Large, Reward("WIN", "icons/coin", coins), Reward("EXPERIENCE", "icons/xp", xp), Kit.Spacer(), price);
 
-        var art = picture.High(230).Containing(title.Aligned(y: Align.End).Margined(start: 32, end: 200, bottom: 8));
+        var plate = Kit.Shape(Palette.Ink, Corner.Small).High(80).Padded(Gap.Medium, 0).Containing(title)
+            .Aligned(Align.Start, Align.End).Margined(start: Gap.Small, bottom: Gap.Small);
+        var art = picture.High(250).Containing(plate);
         var notice = LockNotice();
         var card = Kit.Card(art.Containing(notice), terms.High(112).Margined(start: 20, top: -14, end: 4), lockObj)
             .Padded(new Insets(14, 14, 14, 30));

@@ -79,7 +79,9 @@ public sealed class GameModeSelectView(ArenaCategory category, Node pivot, Butto
 
     public void SetScale(float scale) => pivot.Scale = new(scale);
 
-    public void SetShade(float amount) => Shade.Opacity = amount;
+    /// <summary>A shaded card also loses its words, which the screen's edge would cut in two.</summary>
+    public void SetShade(float amount) =>
+        (Shade.Opacity, LockState.Opacity, UnlockState.Opacity) = (amount, 1 - amount, 1 - amount);
 
     public void SetZRotation(float degrees) => pivot.Rotation = degrees;
 

@@ -10,7 +10,7 @@ namespace Quibz.Game.Matchmaking.GameModes;
 /// <summary>The looks of the carousel and its cards.</summary>
 public static class GameModeTemplates
 {
-    private const int CardWidth = 700, CardHeight = 920, Frame = 24, ArtHeight = 520;
+    private const int CardWidth = 700, CardHeight = 880, Frame = 24, ArtHeight = 490;
 
     /// <summary>The room that a card takes in the row: less than its width, since its neighbours are smaller.</summary>
     private const float SlotWidth = 640;
@@ -59,7 +59,7 @@ public static class GameModeTemplates
         var key = name.ToUpperInvariant();
         var (art, artWidth) = (Kit.Artwork(null), new BannerSizeSetter(CardWidth - 2 * Frame));
         art.High(ArtHeight).Aligned(Align.Center, Align.Start).With(artWidth, new BannerLoader(art, picture));
-        var title = Kit.Headline(new("GAMEMODES", key), 96)
+        var title = Kit.Headline(new("GAMEMODES", key), 96, Palette.Night)
             .High(130).Aligned(y: Align.Start).Margined(Gap.Medium, ArtHeight - 136, Gap.Medium);
 
         var (coins, xp, fee) = (Kit.Heavy("", 54, Palette.Ink), Kit.Heavy("", 54, Palette.Ink), Kit.Heavy("", 46));
@@ -96,7 +96,7 @@ public static class GameModeTemplates
 
     /// <summary>What stands below a card's picture.</summary>
     private static Node Foot(IElement details, IElement action) =>
-        Kit.Column(Gap.Tiny, details.Flexible(), action.High(156)).Margined(Frame, ArtHeight + Gap.Tiny, Frame, 12);
+        Kit.Column(Gap.Tiny, details.Flexible(), action.High(148)).Margined(Frame, ArtHeight + Gap.Tiny, Frame, 12);
 
     // The whole card is the button; this only looks like one.
     private static Box PlayButton(Label fee)

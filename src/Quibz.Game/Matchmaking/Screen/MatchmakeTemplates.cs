@@ -3,6 +3,8 @@ using Quibz.Game.Core.Audio;
 using Quibz.Game.Matchmaking.Arenas;
 using Quibz.Game.Matchmaking.Invites;
 using Quibz.Game.UI.Effects;
+using Quibz.Game.UI.Labels;
+using Quibz.Game.UI.Players;
 using Quibz.Game.UI.Popups;
 using static Quibz.Game.Matchmaking.MatchmakeManager;
 
@@ -12,6 +14,7 @@ namespace Quibz.Game.Matchmaking.Screen;
 public static class MatchmakeTemplates
 {
     private const string Table = "Matchmake_UI";
+    private const float StartHeight = 180;
 
     /// <summary>A top-level node of the menu. It stays active for the manager; only its panel comes and goes.</summary>
     public static MatchmakeManager Screen()
@@ -22,18 +25,19 @@ public static class MatchmakeTemplates
         var mine = SeatTemplates.Seat(Palette.Turquoise, out _).Named("MySeat");
         var theirs = SeatTemplates.Seat(Palette.Pomegranate, out var search).Named("OpponentSeat");
         var remove = Kit.CloseButton().Named("Remove");
-        var (versus, rays) = (Versus(), Rays());
+        var (versus, rays) = (PlayerTemplates.Versus(new(Table, "VERSUS")), Rays());
         var seats = Kit.Stack(Kit.Column(150, mine, theirs.Containing(remove)), versus).Padded(Gap.Small, 0);
 
         var start = Kit.Tappable(StartFace(), sound: null).Named("Start").With(TweenEffect.PopIn());
         var waiting = Waiting();
-        var ready = Kit.Stack(start, waiting);
+        var hint = Kit.Body("", TypeSize.Caption, Palette.Mint).With(new HintText()).High(100);
+        var ready = Kit.Column(Gap.Small, hint, Kit.Stack(start, waiting).High(StartHeight)).Padded(Gap.Small, 0);
         var (looking, elapsed) = (Kit.Heavy("", TypeSize.Title), Kit.Text("", color: Palette.Mint));
         var cancel = Kit.SecondaryButton(new(Table, "CANCEL_SEARCH")).Named("Cancel").Wide(480);
         var searching = Kit.Column(Gap.Tiny, Align.Center, looking, elapsed, cancel.Margined(top: Gap.Medium));
         var found = Found();
         var warning = PartyWarning();
-        var footer = Kit.Column(Gap.Medium, Align.Center, warning, ready, searching, found).High(400);
+        var footer = Kit.Column(Gap.Medium, Align.Center, warning, ready, searching, found).High(410);
 
         var content = Kit.Column(0, header, Kit.Spacer(), seats, Kit.Spacer(0.6f), footer).Padded(36);
         var friends = InviteTemplates.FriendList();
@@ -76,30 +80,23 @@ public static class MatchmakeTemplates
     private static Node Header(Button back, out GameModeBanner banner, out Label prize)
     {
         var picture = Kit.Artwork(null, Corner.Large - 12);
-        var title = Kit.Headline("", TypeSize.Headline, Palette.Night).Aligned(y: Align.End).Margined(48, 0, 48, 56);
+        var title = Kit.Heavy("", 68).AtMost(760).High(88);
         prize = Kit.Heavy("", TypeSize.Button, Palette.Saffron);
         var caption = Kit.Text(new(Table, "WINNER_TAKES"), TypeSize.Caption);
         var stake = Kit.Row(Gap.Small, caption, Kit.Icon("icons/coin"), prize);
-        var plaque = Kit.Tile(Palette.Ink, Box.Round, lip: 10).High(104).Containing(stake.Padded(Gap.Large, 0))
-            .Floating(Align.Center, Align.End).Margined(bottom: -40);
+        var plaque = Kit.Tile(Palette.Ink, Corner.Large, lip: 10).High(184)
+            .Containing(Kit.Column(0, Align.Center, title, stake).Padded(64, 0))
+            .Floating(Align.Center, Align.End).Margined(bottom: -32);
         back.Floating(Align.Start, Align.Start).Margined(start: 36, top: 36);
-        banner = Kit.Tile(Palette.Cream, Corner.Large).Padded(new Insets(12, 12, 12, 24)).High(540)
-            .Containing(picture, title, plaque, back).Attach(new GameModeBanner(title, picture));
+        banner = Kit.Tile(Palette.Cream, Corner.Large).Padded(new Insets(12, 12, 12, 24)).High(530)
+            .Containing(picture, plaque, back).Attach(new GameModeBanner(title, picture));
         return banner.Node;
-    }
-
-    private static Node Versus()
-    {
-        static Box Square(float degrees) => Kit.Shape(Palette.Saffron).Sized(156).Turned(degrees);
-        var star = Kit.Stack(Square(0), Square(45)).With(new RotateAnimation(14));
-        return Kit.Stack(star, Kit.Heavy(new(Table, "VERSUS"), 72, Palette.Ink).Wide(140))
-            .Sized(220).Floating(Align.Center, Align.Center);
     }
 
     private static Picture Rays() => Kit.Icon("brand/rays", 1500, Palette.Saffron).Floating(Align.Center, Align.Center)
         .Shifted(0, 95).With(new RotateAnimation(20), TweenEffect.PopIn(0.5f));
 
-    private static Box StartFace() => Kit.Tile(Palette.Green, Corner.Large, lip: 18).Sized(720, 190)
+    private static Box StartFace() => Kit.Tile(Palette.Green, Corner.Large, lip: 18)
         .Containing(Kit.ButtonText(new(Table, "START"), Palette.Green, 80).Padded(Gap.Large, 0));
 
     private static Box Waiting() => Kit

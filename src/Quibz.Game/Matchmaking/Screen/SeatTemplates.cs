@@ -25,8 +25,7 @@ internal static class SeatTemplates
             .Attach(new Die()).With(new RotateAnimation(new Vector3(26, 52, 9)));
         var finery = Kit.Row(Gap.Small, avatar, Kit.Column(Gap.Small, Align.Center, name, die).Flexible())
             .Padded(new Insets(Gap.Small, 0, 230, 0));
-        var player = Kit.Tile(side, Corner.Large).Padded(new Insets(12, 12, 12, 24))
-            .Containing(banner.Containing(finery)).With(TweenEffect.PopIn(0.35f));
+        var player = PlayerTemplates.Frame(side, banner.Containing(finery)).With(TweenEffect.PopIn(0.35f));
 
         var empty = EmptySeat(side, out var invite, out search);
         return Kit.Stack(empty, player).High(Height).Attach(new SeatView

@@ -42,7 +42,7 @@ public static class BannerTemplates
         var player = new Node().Attach(new VideoPlayer())
             .With(new ActionOnEndVideo(() => understand.Button.PunchScale(0.06f)));
 
-        var image = Screen(mediaSize, picture);
+        var image = Screen(mediaSize, Kit.Icon("icons/megaphone", 160, Palette.Blue), picture);
         var video = Screen(mediaSize, player, spinner, failed, play, pause, replay);
         return Kit.Dialog(header, image, video, Kit.Scroll(text).AtMost(height: 260), link, understand.Button)
             .Attach(new ProBannerPopup(header)

@@ -77,9 +77,9 @@ public static class InboxTemplates
 
     private static NewsItemViewsHolder NewsRow()
     {
-        var title = Kit.Heavy("").AtStart().Named("Title_Text").Styled(label => label.Wraps = true);
-        var header = Kit.Tile(Palette.Blue, Corner.Small, lip: 6).Named("Header_Image")
-            .Containing(title.Padded(Gap.Medium, Gap.Tiny));
+        var title = Kit.Heavy("", color: Palette.Ink).AtStart().Named("Title_Text").Styled(label => label.Wraps = true);
+        var header = Kit.Shape(Palette.Turquoise.Lighter(0.6f)).Named("Header_Image")
+            .Containing(title.Padded(Gap.Medium, 12));
         var content = Kit.Body("", 38).AtStart().Named("Content_Text").Padded(Gap.Medium, 0);
         var date = Kit.Caption("").AtStart().Named("PublishDate_Text");
         var seeMore = Kit.LinkButton(new("Inbox_UI", "SEE_MORE")).Named("SeeMore_Button").Padded(0, Gap.Tiny);

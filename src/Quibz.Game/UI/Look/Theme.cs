@@ -45,8 +45,8 @@ public static class Palette
     /// <summary>A hollow in the sky.</summary>
     public static readonly SKColor Shade = new(0x8C0B1238);
 
-    /// <summary>What dims the screen behind a popup.</summary>
-    public static readonly SKColor Scrim = new(0xC8070C2A);
+    /// <summary>What dims the screen behind a popup. Any less blue, and it would turn cream to grey.</summary>
+    public static readonly SKColor Scrim = new(0xD60A1450);
 }
 
 /// <summary>Font sizes.</summary>

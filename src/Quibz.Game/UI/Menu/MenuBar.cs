@@ -14,15 +14,14 @@ internal static class MenuBar
 
     public static MenuPanelsUI Create(ScrollAreaEx strip)
     {
+        var panels = strip.Content.Children;
         MenuPanelsUI.BarButton[] buttons =
         [
-            Button("Shop", "icons/shop", new GAShopEnums(GAManager.ShopEnums.MenuClick)),
-            Button("Items", "icons/items", new GAInventoryEnums(GAManager.InventoryEnums.MenuClick)),
-            Button("Home", "icons/home"),
-            Button("Social", "icons/social", new GASocialEnums(GAManager.SocialEnums.MenuClick)),
+            Button("Shop", "icons/shop", panels[0], new GAShopEnums(GAManager.ShopEnums.MenuClick)),
+            Button("Items", "icons/items", panels[1], new GAInventoryEnums(GAManager.InventoryEnums.MenuClick)),
+            Button("Home", "icons/home", panels[2]),
+            Button("Social", "icons/social", panels[3], new GASocialEnums(GAManager.SocialEnums.MenuClick)),
         ];
-        foreach (var (button, panel) in buttons.Zip(strip.Content.Children))
-            EchoDots(panel, button);
 
         var shares = MenuPanelsUI.SelectFlexibleWidth + MenuPanelsUI.NormalFlexibleWidth * (buttons.Length - 1);
         var highlight = Kit.Stack(Kit.Tile(Palette.Blue, 44, lip: 0).Margined(14, -Rise, 14, -Corner.Large))
@@ -44,17 +43,19 @@ internal static class MenuBar
             });
     }
 
-    /// <summary>Marks a panel's button while anything on the panel is marked as new.</summary>
-    private static void EchoDots(Node panel, MenuPanelsUI.BarButton button)
+    /// <summary>Marks an icon while anything on the panel is marked as new.</summary>
+    private static Box EchoDots(Node panel, Picture icon)
     {
         var echo = Kit.Dot().Sized(38).Margined(top: -2, end: -6).Inactive();
         var dots = panel.SelfAndDescendants(includeInactive: true).FindAll(node => node.Name == echo.Node.Name);
-        button.Image.Containing(echo.Named("News")).With(new EnableObjectOr(dots, [echo.Node]));
+        icon.Containing(echo.Named("News")).With(new EnableObjectOr(dots, [echo.Node]));
+        return echo;
     }
 
-    private static MenuPanelsUI.BarButton Button(string title, Sprite sprite, params Component[] analytics)
+    private static MenuPanelsUI.BarButton Button(string title, Sprite sprite, Node panel, params Component[] analytics)
     {
         var icon = Kit.Icon(sprite, 100, Palette.Haze);
+        var news = EchoDots(panel, icon);
         var caption = Kit.Heavy(new("MainMenu_Home", $"TAB_{title.ToUpperInvariant()}"), 32, Palette.Haze).High(48);
         var button = Kit.Tappable(Kit.Column(0, Align.Center, icon, caption), SoundId.NavigationClick);
         return new(title, button.Named(title).Flexible().With(analytics), icon)
@@ -70,6 +71,9 @@ internal static class MenuBar
             icon.TweenScale(isSelected ? 1.26f : 1, 0.3f).Eased(Ease.OutBack, 3);
             icon.TweenOffset(new(0, isSelected ? -20 : 0), 0.2f);
             caption.TweenColor(isSelected ? Palette.White : Palette.Haze, 0.2f);
+
+            // The open panel shows its own marks.
+            news.TweenOpacity(isSelected ? 0 : 1, 0.2f);
         }
     }
 }

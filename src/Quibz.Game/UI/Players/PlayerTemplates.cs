@@ -1,3 +1,5 @@
+using Quibz.Game.UI.Effects;
+
 namespace Quibz.Game.UI.Players;
 
 /// <summary>Templates of the widgets that stand for a player.</summary>
@@ -20,5 +22,18 @@ public static class PlayerTemplates
         var logo = Kit.Icon(null, height * 0.66f).Floating(Align.End, Align.Center).Margined(end: height * 0.14f);
         return Kit.Shape(Palette.Lapis, radius).Named("Banner").High(height).Containing(banner, logo)
             .Attach(new BannerView(banner, logo));
+    }
+
+    /// <summary>A border round a banner, in the colour of whose it is.</summary>
+    public static Box Frame(SKColor side, BannerView banner) =>
+        Kit.Tile(side, Corner.Large).Padded(new Insets(12, 12, 12, 24)).Containing(banner);
+
+    /// <summary>The star between two rivals' banners, in the middle of its parent.</summary>
+    public static Node Versus(LocalizedText word)
+    {
+        static Box Square(float degrees) => Kit.Shape(Palette.Saffron).Sized(156).Turned(degrees);
+        var star = Kit.Stack(Square(0), Square(45)).With(new RotateAnimation(14));
+        return Kit.Stack(star, Kit.Heavy(word, 72, Palette.Ink).Wide(140))
+            .Sized(220).Floating(Align.Center, Align.Center);
     }
 }

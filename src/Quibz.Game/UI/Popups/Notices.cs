@@ -34,12 +34,10 @@ public static class Notices
         });
     }
 
-    public static ConfirmPopup Confirm()
-    {
-        var (picture, text, no, yes) = (Kit.Picture("notices/question"), Question(), No(), Yes());
-        return Kit.Dialog(picture, text, Kit.Choices(no, yes))
-            .Attach(new ConfirmPopup(text, no, yes) { Illustration = picture, Closable = true });
-    }
+    public static ConfirmPopup Confirm() => Confirm(Yes());
+
+    /// <summary>A question whose "yes" cannot be undone.</summary>
+    public static ConfirmPopup ConfirmLoss() => Confirm(Kit.DangerButton(new("Shared", "YES")));
 
     public static FancyConfirmPopup FancyConfirm()
     {
@@ -88,6 +86,13 @@ public static class Notices
             Closable = true,
             CloseBtns = [button, close],
         });
+    }
+
+    private static ConfirmPopup Confirm(Button yes)
+    {
+        var (picture, text, no) = (Kit.Picture("notices/question"), Question(), No());
+        return Kit.Dialog(picture, text, Kit.Choices(no, yes))
+            .Attach(new ConfirmPopup(text, no, yes) { Illustration = picture, Closable = true });
     }
 
     private static Label Question() =>

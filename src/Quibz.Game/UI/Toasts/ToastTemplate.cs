@@ -3,11 +3,14 @@ namespace Quibz.Game.UI.Toasts;
 /// <summary>The look of the toast.</summary>
 internal static class ToastTemplate
 {
+    /// <summary>Puts it on the board's turn caption and on the menu's ticker, where it hides least.</summary>
+    private const float AboveBottom = 206;
+
     public static OnScreenNotification Create()
     {
         var text = Kit.Body("", color: Palette.White).Styled(label => label.Weight = FontWeight.Bold);
-        var toast = Kit.Outline(Palette.Saffron, Corner.Large, 5).Styled(box => box.Color = Palette.Midnight)
-            .Padded(Gap.Large, Gap.Medium).Aligned(Align.Center, Align.Start).Margined(60, 300, 60)
+        var toast = Kit.Outline(Palette.Saffron, Corner.Medium, 6).Styled(box => box.Color = Palette.Midnight)
+            .Padded(Gap.Large, 24).Aligned(Align.Stretch, Align.End).Margined(16, 0, 16, AboveBottom)
             .Containing(text).With(new Motion());
         return new Node("Toast").Layered(Layer.Toast).Containing(toast)
             .Attach(new OnScreenNotification(text, toast.Node));
@@ -21,7 +24,7 @@ internal static class ToastTemplate
         {
             (Node.Opacity, Node.Scale, Node.Offset) = (1, new Vector2(0.6f), Vector2.Zero);
             this.TweenScale(1, 0.25f).Eased(Ease.OutBack).InRealTime();
-            this.TweenOffset(new(0, -60), 0.3f).Delayed(ReadingTime).InRealTime();
+            this.TweenOffset(new(0, 40), 0.3f).Delayed(ReadingTime).InRealTime();
             this.TweenOpacity(0, 0.3f).Delayed(ReadingTime).InRealTime().OnComplete(() => Node.IsActive = false);
         }
 

@@ -13,7 +13,8 @@ public sealed class BannerJourneys : IDisposable
     public void Dispose() => _world.Dispose();
 
     [FactNeeding("ffmpeg")]
-    public void A_video_plays_in_persian_too() => WatchVideo(Locale.Persian).Tap("Pause").Snap("banner-video-paused");
+    public void A_video_plays_in_persian_too() =>
+        WatchToTheEnd(WatchVideo(Locale.Persian).Tap("Pause").Snap("banner-video-paused").Tap("Play"));
 
     [FactNeeding("ffmpeg")]
     public void A_video_plays_with_sound_pauses_ends_and_plays_again()
@@ -32,10 +33,7 @@ public sealed class BannerJourneys : IDisposable
         Loudness(player, seconds: 0.5);     // The click.
         Assert.True(Loudness(player.Pass(0.5), seconds: 0.3) > 0.01f);
 
-        // Long frames, or the test would sit through the whole film.
-        for (var frame = 0; frame < 20 && video.IsPlaying; frame++)
-            _world.Skip(TimeSpan.FromSeconds(0.3));
-        player.WaitUntil(() => player.CanTap("Replay")).Snap("banner-video-ended", settle: 0);
+        WatchToTheEnd(player);
         Assert.True(video.Position > 7.8);
         player.Tap("Replay").WaitUntil(() => video.Position is > 0 and < 1 && player.CanTap("Pause"));
 
@@ -111,6 +109,14 @@ public sealed class BannerJourneys : IDisposable
         var player = _world.PlayerInMenu(locale);
         var video = player.Get<ProBannerPopup>().VideoPlayer;
         return player.WaitUntil(() => video.Position > 0.5).Snap("banner-video", settle: 0);
+    }
+
+    private void WatchToTheEnd(Player player)
+    {
+        // Long frames, or the test would sit through the whole film.
+        for (var frame = 0; frame < 30 && player.Get<ProBannerPopup>().VideoPlayer.IsPlaying; frame++)
+            _world.Skip(TimeSpan.FromSeconds(0.3));
+        player.WaitUntil(() => player.CanTap("Replay")).Snap("banner-video-ended", settle: 0);
     }
 
     /// <summary>Pulls sound as a speaker would, and gives the peak of its last tenth of a second.</summary>

@@ -30,13 +30,14 @@ public sealed class NewsJourneys : IDisposable
     }
 
     [Theory]
-    [InlineData(5, 5)]
-    [InlineData(6, 0)]
-    public void News_are_listed_newest_first_from_the_pool_or_recycled(int count, int pooled)
+    [InlineData(5, 5, Locale.English)]
+    [InlineData(6, 0, Locale.English)]
+    [InlineData(6, 0, Locale.Persian)]
+    public void News_are_listed_newest_first_from_the_pool_or_recycled(int count, int pooled, Locale locale)
     {
         var forOthers = new { titleLocalized = new { en = "Day 0" }, targetingOptions = new { version = "0" } };
         _world.Publish("news", [forOthers, .. Enumerable.Range(1, count).Select(Item)]);
-        var player = _world.PlayerInMenu().Pass(1).Tap("INBOX").Reconnect().Snap($"inbox-{count}-news");
+        var player = _world.PlayerInMenu(locale).Pass(1).Tap("INBOX").Reconnect().Snap("inbox-many-news");
 
         Assert.Equal(pooled, player.App.Get<PoolingManager>().NewsItems.UsedCount);
         Assert.Equal([$"Day {count}", $"Day {count - 1}"], Titles(player).Take(2));
@@ -80,8 +81,12 @@ public sealed class NewsJourneys : IDisposable
     {
         id = $"day-{day}",
         publishDate = day == 1 ? "2026-03-01, or so" : $"2026-03-0{day}T08:00:00Z",
-        titleLocalized = new { en = $"Day {day}" },
-        message = new { en = string.Join(' ', Enumerable.Repeat("The dice rolled on.", day)) },
+        titleLocalized = new { en = $"Day {day}", fa = $"Day {day}" },
+        message = new
+        {
+            en = string.Join(' ', Enumerable.Repeat("The dice rolled on.", day)),
+            fa = string.Join(' ', Enumerable.Repeat("تاس‌ها همچنان می‌غلتند.", day)),
+        },
         link = day == 1 ? "https://example.org/1" : "",
     };
 }

@@ -16,7 +16,7 @@ public static class GuideTemplates
     public static GuideView Guide(Node tray)
     {
         var spotlight = new Node("Spotlight").Faded(0)
-            .Attach(new Spotlight { Color = Palette.Scrim.WithOpacity(0.78f) });
+            .Attach(new Spotlight(tray) { Color = Palette.Lapis.Darker(0.45f).WithOpacity(0.74f) });
         var hand = Hand();
         return new Node("Guide")
             .Containing(spotlight, hand.Layered(1))

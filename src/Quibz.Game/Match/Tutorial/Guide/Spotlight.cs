@@ -3,15 +3,18 @@ using SkiaSharp;
 namespace Quibz.Game.Match.Tutorial.Guide;
 
 /// <summary>Dims the canvas but for one ringed area, which glides to wherever it is aimed.</summary>
-public sealed class Spotlight : Graphic
+/// <param name="tray">The dice, which the guide talks about, and which stay lit beside any area.</param>
+public sealed class Spotlight(Node tray) : Graphic
 {
     private const float Halo = 14;
+    private const float RoomForPadlocks = 32;
     private const float RingWidth = 7;
     private const float GlideSeconds = 0.3f;
 
     private readonly SKRoundRect _outside =
         new(SKRect.Create(-Stage.Width, -Stage.Height, 3 * Stage.Width, 3 * Stage.Height));
     private readonly SKRoundRect _inside = new();
+    private readonly SKRoundRect _tray = new();
     private SKRect _area;
     private Tween? _glide;
 
@@ -19,6 +22,9 @@ public sealed class Spotlight : Graphic
     public void Aim(SKRect area)
     {
         var to = area.IsEmpty ? area : SKRect.Inflate(area, Halo, Halo);
+
+        var dice = SKRect.Inflate(tray.CanvasRect, Gap.Tiny, Gap.Tiny);
+        _tray.SetRect(dice with { Top = tray.CanvasRect.Top - RoomForPadlocks }, Corner.Large, Corner.Large);
 
         // A light that was out closes in on its area rather than crossing the screen.
         var from = Node.Opacity > 0.5f && !_area.IsEmpty ? _area : SKRect.Inflate(to, 120, 120);
@@ -37,7 +43,8 @@ public sealed class Spotlight : Graphic
         }
 
         _inside.SetRect(_area, Corner.Medium, Corner.Medium);
-        context.Canvas.DrawRoundRectDifference(_outside, _inside, context.Fill(Color));
+        DimAround(_inside, SKClipOperation.Difference, context);
+        DimAround(_tray, SKClipOperation.Intersect, context);
         context.Canvas.DrawRoundRect(_inside, context.Stroke(Palette.White.WithOpacity(0.25f), 3 * RingWidth));
         context.Canvas.DrawRoundRect(_inside, context.Stroke(Palette.White, RingWidth));
     }
@@ -46,6 +53,16 @@ public sealed class Spotlight : Graphic
     {
         _outside.Dispose();
         _inside.Dispose();
+        _tray.Dispose();
+    }
+
+    /// <summary>Dims one side of the tray's bounds, since a shape with two holes is far slower to draw.</summary>
+    private void DimAround(SKRoundRect hole, SKClipOperation side, DrawContext context)
+    {
+        var depth = context.Canvas.Save();
+        context.Canvas.ClipRect(_tray.Rect, side);
+        context.Canvas.DrawRoundRectDifference(_outside, hole, context.Fill(Color));
+        context.Canvas.RestoreToCount(depth);
     }
 
     private static SKRect Between(SKRect from, SKRect to, float t) => new(

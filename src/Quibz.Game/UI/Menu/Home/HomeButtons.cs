@@ -9,10 +9,10 @@ namespace Quibz.Game.UI.Menu.Home;
 /// <summary>The buttons of the home panel: square shortcuts above the cards, and wide banners below them.</summary>
 public static class HomeButtons
 {
-    public const float ShortcutHeight = 200;
+    public const float ShortcutHeight = 226;
     public const float BannerHeight = 132;
 
-    private const float ShortcutSize = 146;
+    private const float ShortcutSize = 140;
 
     /// <summary>What the server can place, by the ids of its "homeMenuIcons" setting.</summary>
     // TODO: open the screens of free rewards, offers, the golden pass and referrals.
@@ -27,12 +27,11 @@ public static class HomeButtons
         new("invite-friends", InviteFriends),
     ];
 
-    /// <summary>A square button with a caption beneath it. Marks such as a dot go into the button.</summary>
+    /// <summary>A square button with one or two lines beneath it. Marks such as a dot go into the button.</summary>
     public static Button Shortcut(Sprite icon, SKColor color, IElement caption)
     {
-        caption.Wide(200).AtLeast(height: 50).Floating(Align.Center, Align.End)
-            .Margined(bottom: ShortcutSize - ShortcutHeight - 2);
-        var glyph = Kit.Icon(icon, 92).With(new SinAnimation { MaxRotation = 3, Speed = 1.6f, RandomOffset = true });
+        caption.Wide(200).Floating(Align.Center, Align.Start).Margined(top: ShortcutSize + 6, bottom: -ShortcutSize);
+        var glyph = Kit.Icon(icon, 88).With(new SinAnimation { MaxRotation = 3, Speed = 1.6f, RandomOffset = true });
         return Kit.Tappable(Kit.Tile(color, 40).Sized(ShortcutSize).Containing(glyph, caption))
             .Aligned(Align.Center, Align.Start);
     }
@@ -41,7 +40,7 @@ public static class HomeButtons
     public static Button Shortcut(Sprite icon, SKColor color, string key) =>
         Shortcut(icon, color, Caption(new("MainMenu_Home", key))).Named(key);
 
-    public static Label Caption(LocalizedText text) => Kit.Heavy(text, 32);
+    public static Label Caption(LocalizedText text) => Kit.Heavy(text, 30);
 
     private static MainMenuDynamicButtons.Content Badged(string id, Func<Button> template) => new(
         id,

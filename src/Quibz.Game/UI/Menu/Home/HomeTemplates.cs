@@ -32,13 +32,13 @@ internal static class HomeTemplates
             Kit.Stack(EventsButton()),
             lastShortcut,
         ];
-        var discount = BoosterTemplates.Ribbon().Floating(Align.Stretch, Align.Start).Margined(top: -6).Layered(3);
+        var discount = BoosterTemplates.Ribbon().Floating(Align.Stretch, Align.Start).Margined(top: 4).Layered(3);
         var entrance = Entrance([.. shortcuts, firstBanner, lastBanner]);
 
         return Kit.Column(
                 20,
                 Kit.Row(0, shortcuts.Select(place => place.Flexible())).High(HomeButtons.ShortcutHeight).Padded(12, 0),
-                Kit.Stack(GameModeTemplates.Carousel().Margined(top: 44), discount).Flexible(),
+                Kit.Stack(GameModeTemplates.Carousel().Margined(top: 36), discount).Flexible(),
                 Kit.Choices(firstBanner, lastBanner).High(HomeButtons.BannerHeight).Padded(Margin, 0),
                 InboxTemplates.Ticker())
             .With(serverButtons, entrance, new HomeAnimationSetter(entrance));
@@ -53,10 +53,8 @@ internal static class HomeTemplates
 
     private static CashPrizeOpenerBtn EventsButton()
     {
-        // With its countdown the title grows up over the button, so it needs a plate to be read on.
-        var title = Kit.Heavy("", TypeSize.Small);
-        var plate = Kit.Shape(Palette.Midnight).Padded(Gap.Small, 2).Centered().Containing(title);
-        var button = HomeButtons.Shortcut("icons/star", Palette.Saffron, Kit.Stack(plate)).Named("EVENTS");
+        var title = HomeButtons.Caption("");
+        var button = HomeButtons.Shortcut("icons/star", Palette.Saffron, title).Named("EVENTS");
         return TournamentTemplates.Opener(button, title);
     }
 

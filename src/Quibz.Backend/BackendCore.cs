@@ -188,7 +188,21 @@ public sealed class BackendCore : IDisposable
             Attempt(() => react(connection));
     }
 
-    private void Attempt(Action work) => Attempt(Returning(work), _ => true);
+    /// <summary>For work that nobody asked for. There is no one to refuse, so a refusal is a fault too.</summary>
+    private void Attempt(Action work) => Attempt(
+        () =>
+        {
+            try
+            {
+                work();
+                return true;
+            }
+            catch (Refusal refusal)
+            {
+                throw new InvalidOperationException($"Work of the server's own was refused: {refusal.Message}", refusal);
+            }
+        },
+        refused: _ => false);
 
     /// <summary>A fault in one piece of work is logged and refused; it never stops the server.</summary>
     private T Attempt<T>(Func<T> work, Func<Refusal, T> refused)
@@ -206,8 +220,10 @@ public sealed class BackendCore : IDisposable
         }
         catch (Exception fault)
         {
+            // Timed work fails the same way at every tick until the operator mends its cause.
+            if (fault.Message != Faults.Unexpected?.Message)
+                _options.Console.WriteLine($"Unexpected fault: {fault}");
             Faults.Record(fault);
-            _options.Console.WriteLine($"Unexpected fault: {fault}");
             return refused(Refusal.Internal());
         }
     }

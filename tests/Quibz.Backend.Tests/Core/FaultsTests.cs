@@ -1,3 +1,5 @@
+using Quibz.Backend.Leaderboards;
+
 namespace Quibz.Backend.Tests.Core;
 
 public sealed class FaultsTests : IDisposable
@@ -22,6 +24,21 @@ public sealed class FaultsTests : IDisposable
 
         Assert.Equal(due, DateTimeOffset.Parse((await overHttp).Text("isoString")));
         Assert.Equal(due, DateTimeOffset.Parse((await overSocket).Payload.Json().Text("data.isoString")));
+    }
+
+    [Fact]
+    public async Task The_operator_is_told_once_when_a_mistake_in_the_files_holds_up_timed_work()
+    {
+        var backend = new TestBackend();
+        var winner = await backend.NewPlayer();
+        backend.Core.Run(() => backend.Get<Boards>().AddScore(winner.Id, 1_000_000));
+        backend.Override("leaderboards", boards => boards["main_tournament"]!["winnerItem"] = "LogoCrwon");
+
+        backend.Advance(TimeSpan.FromDays(6));
+        backend.RunFor(seconds: 5);
+
+        Assert.Single(backend.Console.ToString().Split('\n'), line => line.StartsWith("Unexpected fault"));
+        Assert.Contains("was refused", Assert.ThrowsAny<Exception>(backend.Dispose).Message);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
+using Quibz.Game.Startup;
 
 namespace Quibz.Game.Tests.Driver;
 
@@ -26,8 +27,10 @@ internal sealed class BareStartUp : Component
         data.GameModes = (await Services.GameSettingsService.GetArenas()).Succeeded();
         data.UserData = (await Services.UserProfileService.GetProfile()).Succeeded();
 
-        await Catalogues.Load();
-        await Catalogues.AttachServerData();
+        await StartupAssets.LoadAll();
+        StartupAssets.JoinServerData(
+            (await Services.InventoryService.GetAllItems()).Succeeded(),
+            (await Services.InventoryService.GetAllTokens()).Succeeded());
 
         Network.Reconnect("");
         await Wait.Until(() => Network.IsSocketConnected && !SceneLoader.Instance.IsLoadingScene);

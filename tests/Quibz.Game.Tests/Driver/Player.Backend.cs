@@ -1,4 +1,5 @@
 using Quibz.Backend.Core;
+using Quibz.Backend.Inventory;
 using Quibz.Backend.Players;
 using Quibz.Game.Network;
 
@@ -8,6 +9,17 @@ namespace Quibz.Game.Tests.Driver;
 public sealed partial class Player
 {
     public Wallet Wallet() => World.Backend.Get<Wallets>().Of(UserId);
+
+    public bool Owns(string itemId) => World.Backend.Get<Belongings>().Owns(UserId, itemId);
+
+    /// <summary>The game learns of the new balances when it next fetches its profile.</summary>
+    public Player WithWallet(Wallet wallet)
+    {
+        World.OnBackend<Wallets>(wallets => wallets.Set(UserId, wallet));
+        return this;
+    }
+
+    public Player WithCoins(long coins) => WithWallet(Wallet() with { Coins = coins });
 
     public Player AtLevel(int level) =>
         EditProfile<Experience>(experience => experience.Set(UserId, experience.Thresholds[level - 1]));

@@ -6,7 +6,8 @@ public sealed partial class Player
     /// <summary>Clicks the control with this name, or path of names, as soon as the pointer can reach it.</summary>
     public Player Tap(string name) => Tap(() => Reachable(name), $"\"{name}\"");
 
-    public Player Tap(IElement control) => Tap(() => IsReachable(control.Node) ? control.Node : null, control.Node.Path);
+    public Player Tap(IElement control) =>
+        Tap(() => IsReachable(control.Node) ? control.Node : null, control.Node.Path);
 
     /// <summary>Clicks whatever is at a point of the canvas.</summary>
     public Player TapAt(Vector2 point)
@@ -84,6 +85,7 @@ public sealed partial class Player
     }
 
     private bool IsReachable(Node node) =>
-        App.Stage.HitTest(node.Center)?.FindAbove<IPressHandler>() is Component handler and not Control { Interactable: false }
+        App.Stage.HitTest(node.Center)?.FindAbove<IPressHandler>()
+            is Component handler and not Control { Interactable: false }
         && handler.Node.IsWithin(node);
 }

@@ -22,14 +22,6 @@ public sealed partial class Player
 
     public bool HasResults => Find<EndResultsView>() is not null;
 
-    /// <summary>Kills the game and starts it again on the same profile; go on with the player it returns.</summary>
-    public Player Relaunch()
-    {
-        var locale = Ask(() => Localization.Current.Locale);
-        Close();
-        return World.Launch(locale, Profile);
-    }
-
     /// <summary>Waits until the sheet is shown and the scene has faded in.</summary>
     public Player WaitForBoard() => WaitForScene(SceneNames.Match).WaitUntil(() => CanTap("Hint0")).Pass(0.5);
 
@@ -65,7 +57,7 @@ public sealed partial class Player
     public UserResult PlayToTheEnd(Player? opponent = null)
     {
         EndMatchResponse? end = null;
-        WaitForBoard().Connection.NakamaConnection.RequireSocket().ReceivedMatchState += message =>
+        WaitForBoard().Socket().ReceivedMatchState += message =>
         {
             if (message.OpCode == (long)OpCodes.OpCode.END_MATCH)
                 end = System.Text.Encoding.UTF8.GetString(message.State).FromJson<EndMatchResponse>();

@@ -1,10 +1,11 @@
+using Nakama;
 using Quibz.Game.Core;
-using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
 using Quibz.Game.Network.Transport;
 
 namespace Quibz.Game.Tests.Driver;
 
+// The connection, and the services behind it.
 public sealed partial class Player
 {
     public NetworkClient Connection => App.Get<NetworkClient>();
@@ -12,9 +13,6 @@ public sealed partial class Player
 
     /// <summary>This device's network, to cut, slow down or listen to.</summary>
     public DirectTransport Network => (DirectTransport)App.Get<ITransport>();
-
-    /// <summary>Every line that has reached this game's console.</summary>
-    public List<string> Log => ((RecordedConsole)App.Get<LogConsole>()).Lines;
 
     public string UserId => Connection.NakamaConnection.RequireSession().UserId;
 
@@ -29,12 +27,17 @@ public sealed partial class Player
         Data.UserData = Await(services => services.UserProfileService.GetProfile()).Succeeded();
         return this;
     }
-}
 
-/// <summary>A console that a test can read.</summary>
-internal sealed class RecordedConsole : LogConsole
-{
-    public List<string> Lines { get; } = [];
+    public ISocket Socket() => Connection.NakamaConnection.RequireSocket();
 
-    public override void Write(LogLevel level, string line) => Lines.Add(line);
+    /// <summary>How often the game has asked for a procedure over HTTP.</summary>
+    public int Calls(string procedure) =>
+        Network.Requests.Count(request => request.Url.AbsolutePath.EndsWith($"/{procedure}"));
+
+    /// <summary>Drops the socket, and waits until the game has made itself a new one.</summary>
+    public Player Reconnect()
+    {
+        Network.DropSockets();
+        return Pass(0.2).WaitUntil(() => Connection.IsSocketConnected).Pass(1);
+    }
 }

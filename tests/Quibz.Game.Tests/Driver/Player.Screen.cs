@@ -38,7 +38,8 @@ public sealed partial class Player
             var folder = Checkout.PathOf("artifacts", "screens", Localization.Current.Locale.Code);
             File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(folder).FullName, $"{name}.png"), png!.ToArray());
 
-            List<string> faults = [.. _missingContent.Select(what => $"missing {what}"), .. ShownLabels().SelectMany(FaultsOf)];
+            List<string> faults =
+                [.. _missingContent.Select(what => $"missing {what}"), .. ShownLabels().SelectMany(FaultsOf)];
             Assert.True(faults.Count == 0, $"Screen \"{name}\":\n{string.Join('\n', faults)}");
         });
     }
@@ -67,7 +68,8 @@ public sealed partial class Player
         return false;
     }
 
-    private static bool IsShown(Node? node) => node is null || (node is { IsVisible: true, Opacity: > 0 } && IsShown(node.Parent));
+    private static bool IsShown(Node? node) =>
+        node is null || (node is { IsVisible: true, Opacity: > 0 } && IsShown(node.Parent));
 
     private static List<Label> ShownLabels() =>
         Stage.FindAll<Label>().FindAll(label => label.Text.Length > 0 && IsShown(label.Node));

@@ -3,6 +3,7 @@ using Quibz.Game.Core.Audio;
 
 namespace Quibz.Game.Tests.Driver;
 
+// Ears on the speaker.
 public sealed partial class Player
 {
     /// <summary>A list that fills with the sound effects that start from now on.</summary>

@@ -1,24 +1,12 @@
-using Newtonsoft.Json.Linq;
 using Quibz.Game.Core.Scenes;
-using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Startup;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Tests.Driver;
 
+// Through the loading screen.
 public sealed partial class Player
 {
-    /// <summary>The ids of the design events that this profile has sent, oldest first.</summary>
-    public List<string> DesignEvents => Reported("design").ConvertAll(data => $"{data["id"]}");
-
-    /// <summary>What the stand-in services have recorded of one kind, such as "resource" or "attribution".</summary>
-    public List<JToken> Reported(string kind, string journal = LocalAnalytics.FileName)
-    {
-        var path = Path.Combine(App.DataFolder, journal);
-        var entries = (File.Exists(path) ? File.ReadAllLines(path) : []).Select(JObject.Parse);
-        return [.. entries.Where(entry => (string?)entry["kind"] == kind).Select(entry => entry["data"]!)];
-    }
-
     /// <summary>Sits through start-up, accepting the terms if the build asks for that.</summary>
     public Player WaitForMenu()
     {
@@ -33,5 +21,20 @@ public sealed partial class Player
     {
         var before = Find<LoadingController>();
         return WaitUntil(() => Find<LoadingController>() is { } now && now != before, seconds, "a restart");
+    }
+
+    /// <summary>Kills the game and starts it again on the same profile; go on with the player it returns.</summary>
+    public Player Relaunch()
+    {
+        var locale = Ask(() => Localization.Current.Locale);
+        Close();
+        return World.Launch(locale, Profile);
+    }
+
+    /// <summary>Kills the game and comes back to its menu; go on with the player it returns.</summary>
+    public Player ComeBack(Locale locale = Locale.English)
+    {
+        Close();
+        return World.PlayerInMenu(locale, Profile).Pass(1);
     }
 }

@@ -1,6 +1,6 @@
 namespace Quibz.Game.Tests.Driver;
 
-/// <summary>One running game without a window, and the person in front of it. Any unexpected crash fails the test.</summary>
+/// <summary>A running game without a window, and the person at it. An unexpected crash fails the test.</summary>
 public sealed partial class Player
 {
     private readonly List<Exception> _crashes = [];

@@ -3,6 +3,7 @@ using Quibz.Backend.Players;
 
 namespace Quibz.Game.Tests.Driver;
 
+// Matches that begin without the menu.
 public sealed partial class World
 {
     /// <summary>

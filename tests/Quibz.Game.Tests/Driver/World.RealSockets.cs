@@ -2,6 +2,7 @@ using Quibz.Backend.Hosting;
 
 namespace Quibz.Game.Tests.Driver;
 
+// The same backend behind a real port.
 public sealed partial class World
 {
     private BackendHost? _host;

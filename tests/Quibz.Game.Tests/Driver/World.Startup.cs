@@ -4,6 +4,7 @@ using Quibz.Game.Match.Tutorial;
 
 namespace Quibz.Game.Tests.Driver;
 
+// Launches that go through the real start-up.
 public sealed partial class World
 {
     /// <summary>Adjusts the build of every game that is launched from now on.</summary>

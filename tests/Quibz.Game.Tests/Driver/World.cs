@@ -23,7 +23,7 @@ public sealed partial class World(int seed = 1) : IDisposable
     /// <summary>Holds every profile of this world, and is deleted with it.</summary>
     public string Folder { get; } = Directory.CreateTempSubdirectory("quibz-").FullName;
 
-    /// <summary>Starts the game as a player would. Persian comes from the device's time zone, as it does for them.</summary>
+    /// <summary>Starts the game as a player would. Persian comes from the device's time zone.</summary>
     /// <param name="profile">The name of a profile to use again; by default a new one.</param>
     public Player Launch(Locale locale = Locale.English, string? profile = null) =>
         Add(locale, profile, app => QuibzGame.Start(app, Build));

@@ -16,13 +16,13 @@ public sealed class ProtocolTests
         var (ana, bo) = (world.SignedInPlayer(), world.SignedInPlayer());
         var id = world.CreateMatch(ana, bo);
         var received = new Dictionary<OpCode, string>();
-        ana.Connection.NakamaConnection.RequireSocket().ReceivedMatchState += message =>
+        ana.Socket().ReceivedMatchState += message =>
             received[(OpCode)message.OpCode] = Encoding.UTF8.GetString(message.State);
         foreach (var player in new[] { ana, bo })
-            player.Await(() => player.Connection.NakamaConnection.RequireSocket().JoinMatchAsync(id));
+            player.Await(() => player.Socket().JoinMatchAsync(id));
 
-        void Send(Player player, OpCode op, BaseMatchDto? body = null) => player.Await(() => player.Connection
-            .NakamaConnection.RequireSocket().SendMatchStateAsync(id, (long)op, body?.ToJson() ?? "")).Pass(0.1);
+        void Send(Player player, OpCode op, BaseMatchDto? body = null) =>
+            player.Await(() => player.Socket().SendMatchStateAsync(id, (long)op, body?.ToJson() ?? "")).Pass(0.1);
         T Last<T>(OpCode op) => received[op].FromJson<T>();
 
         int[] dice = [6, 6, 6, 6, 6];

@@ -1,4 +1,3 @@
-using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Matchmaking;
@@ -66,7 +65,7 @@ public sealed class PartyJourneys : IDisposable
     {
         var (leader, friend) = _world.Friends(locale);
         leader.AtLevel(2).Do(() => ApplicationSettings.Instance.Version += "-beta");
-        _world.OnBackend<Wallets>(wallets => wallets.Set(friend.UserId, new(10, 0)));
+        friend.WithWallet(new(10, 0));
         friend.Await(() => WealthManager.Instance.UpdateWealth());
 
         leader.OpenParty().Tap("Matchmaking/Leave").Tap("garden").WaitForStartButton().InviteFriend();

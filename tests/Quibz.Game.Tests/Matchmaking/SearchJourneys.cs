@@ -1,4 +1,3 @@
-using Quibz.Backend.Players;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Matchmaking;
@@ -120,11 +119,11 @@ public sealed class SearchJourneys : IDisposable
     public void After_a_refused_ticket_the_start_button_works_again(int level)
     {
         var player = _world.PlayerInMenu().AtLevel(level).OpenParty();
-        _world.OnBackend<Wallets>(wallets => wallets.Set(player.UserId, new(0, 0)));
+        player.WithWallet(new(0, 0));
 
         player.Search().WaitUntil(() => player.Log.Exists(line => line.Contains("Message: InsufficientFunds")));
         player.WaitForText(Text("SEARCH_FAILED"));
-        _world.OnBackend<Wallets>(wallets => wallets.Set(player.UserId, new(1000, 0)));
+        player.WithWallet(new(1000, 0));
 
         player.Search().WaitForMatch();
     }
@@ -184,7 +183,7 @@ public sealed class SearchJourneys : IDisposable
         player.Network.Lag = _ => TimeSpan.FromSeconds(1);
 
         player.WaitUntil(() => MatchmakeManager.CurrentMatchmakerMatch is not null);
-        _world.OnBackend<Wallets>(wallets => wallets.Set(player.UserId, new(0, 0)));
+        player.WithWallet(new(0, 0));
 
         player.WaitForText(Text("OPPONENT_FOUND")).WaitForRestart(seconds: 11);
         player.Network.Lag = _ => TimeSpan.Zero;

@@ -116,7 +116,7 @@ public sealed class ConnectionTests : IDisposable
 
         _world.RestartBackend();
         var pushed = "";
-        player.Connection.NakamaConnection.RequireSocket().ReceivedNotification += notice => pushed = notice.Content;
+        player.Socket().ReceivedNotification += notice => pushed = notice.Content;
         player.Await(s => s.GameSettingsService.GetArenas()).Succeeded();
         _world.OnBackend<AdminMessages>(messages => messages.Send(player.UserId, "Welcome back", "Hello"));
         player.WaitUntil(() => pushed.Contains("Welcome back")).ReloadProfile();

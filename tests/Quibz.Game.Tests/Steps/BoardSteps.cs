@@ -9,46 +9,46 @@ namespace Quibz.Game.Tests.Steps;
 /// <summary>Reading the board, and loading the dice.</summary>
 internal static class BoardSteps
 {
-    extension(Player player)
+    /// <summary>The two panels, once they have finished counting.</summary>
+    public static (int Own, int Opponent) Totals(this Player player)
     {
-        /// <summary>The two panels, once they have finished counting.</summary>
-        public (int Own, int Opponent) Totals()
-        {
-            var board = player.Pass(2).Board;
-            return (TotalOn(board.PlayerInfo), TotalOn(board.OpponentInfo));
-        }
+        var board = player.Pass(2).Board;
+        return (TotalOn(board.PlayerInfo), TotalOn(board.OpponentInfo));
+    }
 
-        public (int Own, int Opponent) TimeoutsLeft() =>
-            (player.Part<TimeoutPips>("LocalPlayer").Value, player.Part<TimeoutPips>("Opponent").Value);
+    public static (int Own, int Opponent) TimeoutsLeft(this Player player) =>
+        (player.Part<TimeoutPips>("LocalPlayer").Value, player.Part<TimeoutPips>("Opponent").Value);
 
-        /// <summary>Every number on the sheet, with the bonus bars.</summary>
-        public List<string> Sheet() => player.Named("Sheet").FindAll<Label>().ConvertAll(label => label.Text);
+    /// <summary>Every number on the sheet, with the bonus bars.</summary>
+    public static List<string> Sheet(this Player player) =>
+        player.Named("Sheet").FindAll<Label>().ConvertAll(label => label.Text);
 
-        /// <summary>The faces that the dice in the tray are turned to.</summary>
-        public int[] Faces() => [.. player.Named("Tray").FindAll<Engine.Dice.Die>().Select(die => die.Face)];
+    /// <summary>The faces that the dice in the tray are turned to.</summary>
+    public static int[] Faces(this Player player) =>
+        [.. player.Named("Tray").FindAll<Engine.Dice.Die>().Select(die => die.Face)];
 
-        public Node Named(string name) => player.Board.Node.SelfAndDescendants().First(node => node.Name == name);
+    public static Node Named(this Player player, string name) =>
+        player.Board.Node.SelfAndDescendants().First(node => node.Name == name);
 
-        public T Part<T>(string name) where T : class => player.Named(name).FindAll<T>()[0];
+    public static T Part<T>(this Player player, string name) where T : class => player.Named(name).FindAll<T>()[0];
 
-        /// <summary>The slots that show a mark, such as "Heat".</summary>
-        public int[] SlotsWith(string mark) =>
-        [
-            .. player.Board.CurrentBoard.Slots.Index()
-                .Where(slot => slot.Item.Node.SelfAndDescendants().Exists(node => node.Name == mark))
-                .Select(slot => slot.Index),
-        ];
+    /// <summary>The slots that show a mark, such as "Heat".</summary>
+    public static int[] SlotsWith(this Player player, string mark) =>
+    [
+        .. player.Board.CurrentBoard.Slots.Index()
+            .Where(slot => slot.Item.Node.SelfAndDescendants().Exists(node => node.Name == mark))
+            .Select(slot => slot.Index),
+    ];
 
-        /// <summary>Spends a roll on chosen dice, which the board learns of from a full state.</summary>
-        public Player Rolls(params int[] dice)
-        {
-            var manager = player.WaitForTurn().MatchManager;
-            var roll = new RollDiceDto(player.Ask(ReturnToGameChecker.GetLastMatchId)[^1], dice);
-            return player
-                .Await(() => manager.SendMatchState(OpCodes.OpCode.ROLL_DICE, roll.ToJson()))
-                .Await(() => manager.SendMatchState(OpCodes.OpCode.GET_STATE))
-                .WaitUntil(() => player.Dice.SequenceEqual(dice), what: "the dice");
-        }
+    /// <summary>Spends a roll on chosen dice, which the board learns of from a full state.</summary>
+    public static Player Rolls(this Player player, params int[] dice)
+    {
+        var manager = player.WaitForTurn().MatchManager;
+        var roll = new RollDiceDto(player.Ask(ReturnToGameChecker.GetLastMatchId)[^1], dice);
+        return player
+            .Await(() => manager.SendMatchState(OpCodes.OpCode.ROLL_DICE, roll.ToJson()))
+            .Await(() => manager.SendMatchState(OpCodes.OpCode.GET_STATE))
+            .WaitUntil(() => player.Dice.SequenceEqual(dice), what: "the dice");
     }
 
     private static int TotalOn(MatchPlayerInfoView panel) => int.Parse(

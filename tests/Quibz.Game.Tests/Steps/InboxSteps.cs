@@ -30,18 +30,6 @@ internal static class InboxSteps
                 json.AsArray().Add(JsonSerializer.SerializeToNode(item));
         });
 
-    public static Player Reconnect(this Player player)
-    {
-        player.Network.DropSockets();
-        return player.Pass(0.2).WaitUntil(() => player.Connection.IsSocketConnected).Pass(1);
-    }
-
-    public static Player ComeBack(this Player player, Locale locale = Locale.English)
-    {
-        player.Close();
-        return player.World.PlayerInMenu(locale, player.Profile).Pass(1);
-    }
-
     public static bool HasInboxDot(this Player player) => player.Pass(0.5).Get<InboxController>().Node
         .SelfAndDescendants().Exists(node => node.Name == "Dot");
 

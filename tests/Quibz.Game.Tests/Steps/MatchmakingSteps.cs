@@ -8,7 +8,7 @@ using Quibz.Game.UI.Wealth;
 
 namespace Quibz.Game.Tests.Steps;
 
-/// <summary>The steps that journeys from the menu to a match share.</summary>
+/// <summary>Steps that the journeys from the menu to a match share.</summary>
 internal static class MatchmakingSteps
 {
     /// <summary>The first arena's fee after a new account's discount.</summary>

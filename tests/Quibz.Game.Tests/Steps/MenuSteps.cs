@@ -1,4 +1,3 @@
-using Quibz.Backend.Players;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Matchmaking.GameModes;
 using Quibz.Game.UI.Scrolling;
@@ -23,12 +22,6 @@ internal static class MenuSteps
     {
         var way = player.App.Stage.IsRightToLeft ? units : -units;
         return player.Drag(new(Middle - way / 2, y), new(Middle + way / 2, y), seconds);
-    }
-
-    public static Player WithCoins(this Player player, long coins)
-    {
-        player.World.OnBackend<Wallets>(wallets => wallets.Set(player.UserId, player.Wallet() with { Coins = coins }));
-        return player;
     }
 
     public static Player EnterMenuAgain(this Player player) =>

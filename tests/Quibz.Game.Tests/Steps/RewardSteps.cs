@@ -1,4 +1,3 @@
-using Quibz.Backend.Inventory;
 using Quibz.Game.Core;
 using Quibz.Game.Services.Economy.GoldenPass;
 
@@ -7,9 +6,6 @@ namespace Quibz.Game.Tests.Steps;
 /// <summary>Steps that the stories about rewards share.</summary>
 internal static class RewardSteps
 {
-    public static bool Owns(this Player player, string itemId) =>
-        player.World.Backend.Get<Belongings>().Owns(player.UserId, itemId);
-
     public static CurrentGoldenPassResponse.Data Season(this Player player) =>
         Assert.IsType<CurrentGoldenPassResponse.Data>(
             player.Await(s => s.GoldenPassService.GetCurrentGoldenPass()).Succeeded().CurrentSeasonPass);
@@ -21,7 +17,4 @@ internal static class RewardSteps
         var page = player.Await(() => connection.RequireClient().ListNotificationsAsync(connection.Session, 100));
         return [.. page.Notifications.Where(notice => notice.Code == code).Select(it => it.Content.FromJson<T>())];
     }
-
-    public static int Calls(this Player player, string procedure) =>
-        player.Network.Requests.Count(request => request.Url.AbsolutePath.EndsWith($"/{procedure}"));
 }

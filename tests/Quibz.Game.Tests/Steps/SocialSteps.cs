@@ -1,11 +1,10 @@
 using Nakama;
-using Quibz.Backend.Players;
 using Quibz.Game.Services.Social.Groups;
 
 namespace Quibz.Game.Tests.Steps;
 
-/// <summary>The steps that stories about friends, chat and groups have in common.</summary>
-public static class SocialSteps
+/// <summary>Steps that the stories about friends, chat and groups share.</summary>
+internal static class SocialSteps
 {
     public static CreateGroupDto NewGroup(string name = "Night Owls", bool isOpen = true) =>
         new(name, "We roll after dark.", "GroupAvatarCastle", "YAZD", isOpen);
@@ -14,11 +13,9 @@ public static class SocialSteps
     public static Player Veteran(this World world, long coins = 10_000, long dice = 0)
     {
         var player = world.SignedInPlayer();
-        world.OnBackend<Wallets>(wallets => wallets.Set(player.UserId, new(coins, dice)));
+        player.WithWallet(new(coins, dice));
         return player.AtLevel(player.Data.GameData.GroupSettings.LevelRequired);
     }
-
-    public static ISocket Socket(this Player player) => player.Connection.NakamaConnection.RequireSocket();
 
     /// <summary>Fills with the notifications pushed to the player from now on.</summary>
     public static List<IApiNotification> Notifications(this Player player)

@@ -1,3 +1,4 @@
+using Quibz.Game.Startup;
 using Quibz.Game.Store.Cosmetics;
 
 namespace Quibz.Game.Tests.Store;
@@ -37,7 +38,7 @@ public sealed class CosmeticsLookupTests : IDisposable
 
     private (Player, InventorySO) Open(Locale locale)
     {
-        var player = _world.EmptyStage(locale).LoadCatalogues();
+        var player = _world.EmptyStage(locale).Await(StartupAssets.LoadAll);
         return (player, Assert.IsType<InventorySO>(player.Data.InventorySO));
     }
 }

@@ -10,7 +10,8 @@ public sealed class TweenEffectTests
         using var world = new World();
         var player = world.EmptyStage();
         var effect = player.Ask(() => Stage.Instantiate(() =>
-            Kit.PrimaryButton("Turn").Turned(10).Attach(new TweenEffect(TweenEffect.TweenType.Rotation) { EndValue = new(350) })));
+            Kit.PrimaryButton("Turn").Turned(10)
+                .Attach(new TweenEffect(TweenEffect.TweenType.Rotation) { EndValue = new(350) })));
 
         player.Pass(0.1).Tap("Turn").Pass(0.8).Tap("Turn").Pass(0.2);
         Assert.True(effect.IsPlaying());

@@ -1,4 +1,3 @@
-using Quibz.Backend.Players;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.UI.Popups;
@@ -17,7 +16,7 @@ public sealed class WealthTests : IDisposable
     public void Entering_the_menu_reloads_the_balance_from_the_backend()
     {
         var player = _world.SignedInPlayer();
-        _world.OnBackend<Wallets>(wallets => wallets.Set(player.UserId, new(1_234_567, 0)));
+        player.WithWallet(new(1_234_567, 0));
 
         player.Do(() => player.App.Stage.Load(SceneNames.Menu));
         ShowBalances(player).WaitForText("1,234,567");

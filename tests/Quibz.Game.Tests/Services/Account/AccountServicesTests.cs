@@ -179,7 +179,7 @@ public sealed class AccountServicesTests : IDisposable
         var player = _world.SignedInPlayer();
 
         var matchId = player.Await(s => s.MatchService.OnboardingMatchmake(new("bazaar"))).Succeeded().MatchId ?? "";
-        player.Await(() => player.Connection.NakamaConnection.RequireSocket().JoinMatchAsync(matchId));
+        player.Await(() => player.Socket().JoinMatchAsync(matchId));
 
         var active = player.Await(s => s.UserProfileService.GetUserActiveMatches(new(["over", matchId]))).Succeeded();
         Assert.Equal(matchId, active.MatchId);

@@ -139,7 +139,7 @@ public sealed class PhoneAccountTests : IDisposable
     public void A_second_login_is_announced_and_the_first_device_stops_fighting_for_its_socket()
     {
         var first = _world.SignedInPlayer().SignUp();
-        first.Connection.NakamaConnection.RequireSocket().ReceivedNotification += notification =>
+        first.Socket().ReceivedNotification += notification =>
         {
             if (notification.Code == -7)
                 first.Connection.SetSomeoneLoggedIn();

@@ -144,7 +144,7 @@ public sealed class FreeRewardTests : IDisposable
     public void A_spin_that_is_not_paid_for_in_the_wheel_s_own_way_is_refused()
     {
         var player = _world.SignedInPlayer();
-        _world.OnBackend<Wallets>(wallets => wallets.Set(player.UserId, new(Coins: 499, Dice: 0)));
+        player.WithWallet(new(Coins: 499, Dice: 0));
         _world.OnBackend<Tokens>(tokens => tokens.Grant(player.UserId, "LUCKY_WHEEL", 1));
 
         player.IsRefused("InsufficientFunds", s => s.FreeRewardsService.SpinLuckyWheelWithCurrency(PaidWheel));

@@ -1,5 +1,4 @@
 using Nakama;
-using Quibz.Backend.Players;
 using Quibz.Game.Services.Social.Groups;
 using Quibz.Game.Store;
 using static Quibz.Game.Tests.Steps.SocialSteps;
@@ -87,16 +86,15 @@ public sealed class GroupTests : IDisposable
         var id = founder.Found(NewGroup());
         var steps = founder.Data.GameData.GroupSettings.UpgradeMaxMembers;
         UpgradeGroupInfoResponse Offer() => founder.Await(s => s.GroupService.UpgradeGroupInfo(id)).Succeeded();
-        void Fund(Wallet wallet) => _world.OnBackend<Wallets>(wallets => wallets.Set(founder.UserId, wallet));
 
         foreach (var price in steps.Cost)
         {
             var inCoins = price.Currency == CurrencyType.Coin;
             Assert.Equivalent(new UpgradeGroupInfoResponse(price, true), Offer());
-            Fund(new(price.Amount - 1, price.Amount - 1));
+            founder.WithWallet(new(price.Amount - 1, price.Amount - 1));
             founder.Await(s => s.GroupService.UpgradeGroup(id)).Refused(inCoins ? "NotEnoughCoins" : "NotEnoughDices");
 
-            Fund(inCoins ? new(price.Amount, 0) : new(0, price.Amount));
+            founder.WithWallet(inCoins ? new(price.Amount, 0) : new(0, price.Amount));
             founder.Await(s => s.GroupService.UpgradeGroup(id)).Succeeded();
             Assert.Equal(new(0, 0), founder.Wallet());
         }

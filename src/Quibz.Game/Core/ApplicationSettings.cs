@@ -4,6 +4,7 @@ using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Ads;
 using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Platform.Analytics.Attribution;
 
 namespace Quibz.Game.Core;
 

@@ -2,6 +2,7 @@ using Quibz.Game.Platform.Ads.Adivery;
 using Quibz.Game.Platform.Ads.Local;
 using Quibz.Game.Platform.Ads.Tapsell;
 using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Platform.Analytics.Attribution;
 using Quibz.Game.Platform.Push;
 using Quibz.Game.Platform.Reminders;
 using Quibz.Game.Platform.Review;

@@ -2,6 +2,8 @@ using Newtonsoft.Json.Linq;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Platform.Analytics.Attribution;
+using Quibz.Game.Platform.Analytics.Buttons;
 using Quibz.Game.Platform.Push;
 using Quibz.Game.Store;
 

@@ -1,3 +1,5 @@
+using Quibz.Game.Platform.Analytics.Attribution;
+
 namespace Quibz.Game.Platform.Analytics;
 
 /// <summary>Stands in for all three analytics services: every event becomes a line of a file in the profile.</summary>

@@ -1,6 +1,7 @@
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Wiring;
 using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Platform.Analytics.Buttons;
 using Quibz.Game.UI.Scrolling;
 
 namespace Quibz.Game.UI.Menu;

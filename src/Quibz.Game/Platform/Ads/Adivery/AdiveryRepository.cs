@@ -1,4 +1,5 @@
 using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Platform.Analytics.Attribution;
 using Quibz.Game.Services.Economy.FreeRewards;
 
 namespace Quibz.Game.Platform.Ads.Adivery;

@@ -1,4 +1,4 @@
-namespace Quibz.Game.Platform.Analytics;
+namespace Quibz.Game.Platform.Analytics.Buttons;
 
 /// <summary>Reports the clicks of the button that opens the groups.</summary>
 public sealed class GAGroup(GAManager.GroupMenuEntry entry) : Component

@@ -1,4 +1,4 @@
-namespace Quibz.Game.Platform.Analytics;
+namespace Quibz.Game.Platform.Analytics.Attribution;
 
 /// <summary>The tokens by which the attribution service knows this game's events.</summary>
 public sealed record AttributionTokens(

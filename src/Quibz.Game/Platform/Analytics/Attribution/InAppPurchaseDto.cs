@@ -1,4 +1,4 @@
-namespace Quibz.Game.Platform.Analytics;
+namespace Quibz.Game.Platform.Analytics.Attribution;
 
 /// <summary>What the store reports of a real-money purchase.</summary>
 public sealed record InAppPurchaseDto

@@ -1,4 +1,4 @@
-namespace Quibz.Game.Platform.Analytics;
+namespace Quibz.Game.Platform.Analytics.Buttons;
 
 /// <summary>Makes the button on its node raise a navigation event.</summary>
 public abstract class GAEnumSelectorBtn : Component

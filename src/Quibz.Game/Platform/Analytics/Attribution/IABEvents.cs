@@ -2,7 +2,7 @@ using System.Globalization;
 using Quibz.Game.Core;
 using Quibz.Game.Platform.Push;
 
-namespace Quibz.Game.Platform.Analytics;
+namespace Quibz.Game.Platform.Analytics.Attribution;
 
 /// <summary>Reports purchases and watched ads, the events that advertising campaigns are judged by.</summary>
 public static class IABEvents

@@ -1,6 +1,6 @@
 using Quibz.Game.Core;
 
-namespace Quibz.Game.Platform.Analytics;
+namespace Quibz.Game.Platform.Analytics.Attribution;
 
 /// <summary>Describes the local player for attribution events.</summary>
 public static class EventsHub

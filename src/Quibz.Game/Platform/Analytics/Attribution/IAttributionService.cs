@@ -1,4 +1,4 @@
-namespace Quibz.Game.Platform.Analytics;
+namespace Quibz.Game.Platform.Analytics.Attribution;
 
 /// <summary>The service that credits purchases and watched ads to the campaign that brought the player.</summary>
 public interface IAttributionService

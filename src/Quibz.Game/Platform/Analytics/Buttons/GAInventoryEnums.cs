@@ -1,6 +1,6 @@
 using static Quibz.Game.Platform.Analytics.GAManager;
 
-namespace Quibz.Game.Platform.Analytics;
+namespace Quibz.Game.Platform.Analytics.Buttons;
 
 /// <summary>Reports the clicks of a button of the inventory.</summary>
 public sealed class GAInventoryEnums(InventoryEnums entry) : GAEnumSelectorBtn

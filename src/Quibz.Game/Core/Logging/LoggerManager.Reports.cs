@@ -46,7 +46,7 @@ public sealed partial class LoggerManager
         Client Version: {ApplicationSettings.Instance.Version}
         Device Model: {Device.Model}
         Device Name: {Environment.MachineName}
-        Device ID: {Device.Current.Id}
+        Device ID: {JsonExtensions.Mask}
         Operating System: {RuntimeInformation.OSDescription}
         Graphic Name: {Device.Current.GraphicsName}
         Graphic Memory Size: {Device.Current.GraphicsMegabytes}

@@ -2,6 +2,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
+using Quibz.Game.Platform;
 using static Quibz.Game.Tests.Steps.AccountSteps;
 
 namespace Quibz.Game.Tests.Services.Account;
@@ -47,6 +48,7 @@ public sealed class PhoneAccountTests : IDisposable
         var written = string.Join('\n', player.Log)
             + File.ReadAllText(Path.Combine(player.App.DataFolder, SaveManager.FileName));
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, written));
+        Assert.DoesNotContain(player.Ask(() => Device.Current.Id), string.Join('\n', player.Log));
     }
 
     [Theory]

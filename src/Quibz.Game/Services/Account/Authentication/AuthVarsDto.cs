@@ -14,6 +14,11 @@ public class AuthVarsDto
         ["clientVersion"] = ApplicationSettings.Instance.Version,
         ["isGuest"] = DataHolder.Instance.AmIGuest() ? "true" : "false",
     };
+
+    /// <summary>Masks the secrets. The device's id is one: it is all that a guest signs in with.</summary>
+    public string ToLogText() => GetDictionary()
+        .ToDictionary(it => it.Key, it => it.Key is "deviceId" or "password" ? JsonExtensions.Mask : it.Value)
+        .ToJson();
 }
 
 /// <summary>The variables of a phone sign-in, which is how the password reaches the backend.</summary>

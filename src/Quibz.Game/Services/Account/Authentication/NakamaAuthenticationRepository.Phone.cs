@@ -14,13 +14,13 @@ public partial class NakamaAuthenticationRepository
     public Task<bool> AuthenticateWithPhoneNumber(RequestPhoneLoginDto dto, Action<string>? onError = null) =>
         PhoneSignIn.Track(App.Current.RunAsync(async () =>
         {
-            var maskedVars = new AuthVarsPhoneNumber(JsonExtensions.Mask).GetDictionary();
+            var authVars = new AuthVarsPhoneNumber(dto.Password);
             Log.LogNetworkInfo(
                 $"{Name}::AuthenticateWithPhoneNumber:: Authenticating with phone number... "
-                + $"Phone: {dto.PhoneNumber} | Vars: {maskedVars.ToJson()}");
+                + $"Phone: {dto.PhoneNumber} | Vars: {authVars.ToLogText()}");
             try
             {
-                var vars = new AuthVarsPhoneNumber(dto.Password).GetDictionary();
+                var vars = authVars.GetDictionary();
                 Adopt(await Client.AuthenticateCustomAsync(dto.PhoneNumber, username: null, create: false, vars));
             }
             catch (ApiResponseException error)

@@ -38,11 +38,11 @@ public partial class NakamaAuthenticationRepository(NakamaConnection connection,
         if (Connection.Session is not null)
             return true;
 
-        var vars = new AuthVarsDto().GetDictionary();
-        call.Info($"Authenticating with device Id... Vars: {vars.ToJson()}");
+        var vars = new AuthVarsDto();
+        call.Info($"Authenticating with device Id... Vars: {vars.ToLogText()}");
         try
         {
-            Adopt(await Client.AuthenticateDeviceAsync(DeviceId, username: null, create: true, vars));
+            Adopt(await Client.AuthenticateDeviceAsync(DeviceId, username: null, create: true, vars.GetDictionary()));
             return true;
         }
         catch (ApiResponseException error)
@@ -84,9 +84,9 @@ public partial class NakamaAuthenticationRepository(NakamaConnection connection,
             var session = Nakama.Session.Restore(accessToken, Services.RefreshToken);
             if (NakamaConnection.ExpiresWithin(session, RefreshMargin))
             {
-                var vars = new AuthVarsDto().GetDictionary();
-                Log.LogNetworkInfo($"{Name}::RefreshAuth:: Refreshing token... Vars: {vars.ToJson()}");
-                session = await Client.SessionRefreshAsync(session, vars);
+                var vars = new AuthVarsDto();
+                Log.LogNetworkInfo($"{Name}::RefreshAuth:: Refreshing token... Vars: {vars.ToLogText()}");
+                session = await Client.SessionRefreshAsync(session, vars.GetDictionary());
                 SessionTokens.Save(session);
             }
 

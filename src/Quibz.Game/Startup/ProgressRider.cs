@@ -5,7 +5,7 @@ public sealed class ProgressRider(FillableGraphic bar) : Component
 {
     private const float TurnsAlongTheBar = 2.5f;
 
-    protected override void OnFrame()
+    protected override void OnFrameEnd()
     {
         var progress = Node.IsMirrored ? -bar.FillAmount : bar.FillAmount;
         Node.Offset = new(progress * (bar.Node.Size.X - Node.Size.X * 0.75f), 0);

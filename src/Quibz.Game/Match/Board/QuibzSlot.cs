@@ -12,6 +12,9 @@ public sealed partial class QuibzSlot : Component
     private const float WorthlessOpacity = 0.5f;
     private const float WaitingOpacity = 0.16f;
 
+    /// <summary>Seconds for which a preview holds back, so as not to give away dice that still tumble.</summary>
+    private const float PreviewDelay = 0.35f;
+
     private Dictionary<string, List<SubmittedScore>> _submittedScores = [];
     private QuibzGameManager? _gameManager;
     private int _multiplier = 1;
@@ -191,6 +194,12 @@ public sealed partial class QuibzSlot : Component
         Shared.IsAnySelected = false;
         _previewScore = score;
         SetAvailable();
+        if (!_hasDice)
+            return;
+
+        ScoreTxt.KillTweens();
+        ScoreTxt.Node.Scale = Vector2.Zero;
+        ScoreTxt.TweenScale(1, 0.2f).Eased(Ease.OutBack).Delayed(PreviewDelay);
     }
 
     private void SetAvailable()

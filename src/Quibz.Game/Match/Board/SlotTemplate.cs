@@ -108,7 +108,7 @@ internal static class SlotTemplate
     private static Button Hint(Box card, bool isBelow, bool isInFirstColumn)
     {
         const float Clearance = Height + Gap.Small;
-        var veil = Kit.Shape(Palette.Night.WithAlpha(200), 0).Blocking()
+        var veil = Kit.Shape(Palette.Scrim, 0).Blocking()
             .Floating().Margined(-Stage.Width, -Stage.Height, -Stage.Width, -Stage.Height);
         card.Floating(y: isBelow ? Align.Start : Align.End).With(TweenEffect.PopIn(0.22f)).Margined(
             start: isInFirstColumn ? 0 : -HintOverhang,
@@ -125,7 +125,7 @@ internal static class SlotTemplate
         return
         [
             popup.TweenScale(1, 0.35f).Eased(Ease.OutBack, overshoot: 3),
-            popup.TweenOffset(new(0, -110), 1.4f).Eased(Ease.OutCubic),
+            popup.TweenOffset(new(0, -160), 1.4f).Eased(Ease.OutCubic),
             popup.TweenOpacity(0, 0.3f).Delayed(1.1f),
         ];
     }).AtEnd(() => popup.IsActive = false);

@@ -134,6 +134,9 @@ public sealed class QuibzFooterView : Component
         MyTurnObj.IsActive = !isOpponentTurn;
         Buttons.Tone = isOpponentTurn ? Tone.Grey : Tone.Inherited;
         Buttons.IgnoresPointer = isOpponentTurn;
+
+        // Saffron alone would grey to the brightest thing below the sheet.
+        RollBtn.Node.Get<Box>().Color = Palette.Saffron.Darker(isOpponentTurn ? 0.42f : 0);
     }
 
     private void Clear(int rollLeft)

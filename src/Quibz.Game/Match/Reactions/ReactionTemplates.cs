@@ -57,7 +57,7 @@ public static class ReactionTemplates
         var item = Item(reaction, textSize: 38).With(new ControlFeedback(), new UIAudioTrigger(SoundId.BubbleClick));
         return isFramed
             ? item.High(124).Padded(new Insets(0, 0, 0, 8))
-                .With(new Box { Color = Palette.White, Radius = Corner.Medium, Lip = 8 })
+                .With(new Box { Color = Palette.Turquoise.Lighter(0.74f), Radius = Corner.Medium, Lip = 8 })
             : item.High(260).Padded(Gap.Tiny);
     }
 

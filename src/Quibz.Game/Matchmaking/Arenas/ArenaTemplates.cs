@@ -70,12 +70,7 @@ public static class ArenaTemplates
     public static ArenaBannerView Ribbon()
     {
         var holder = Kit.Stack(Kit.Icon("icons/dice", 84));
-        var name = Kit.Headline("", TypeSize.Title, Palette.Plum.Darker(0.4f))
-            .Styled(label => label.Gradient = Kit.Gilding).Padded(Gap.Large, 0);
-        var backRibbon = Kit.Shape(Palette.Plum.Darker(0.3f)).Margined(-56, 36, -56, -12);
-        var frontRibbon = Kit.Tile(Palette.Plum).Containing(holder, name);
-        return Kit.Stack(backRibbon, frontRibbon).High(128).Margined(100, -106, 100)
-            .Attach(new ArenaBannerView(holder, name));
+        return Kit.Ribbon(out var name, holder).Attach(new ArenaBannerView(holder, name));
     }
 
     /// <summary>An amount with its icon, under a caption from the table "Arenas_UI".</summary>

@@ -14,7 +14,7 @@ namespace Quibz.Game.Matchmaking.Screen;
 public static class MatchmakeTemplates
 {
     private const string Table = "Matchmake_UI";
-    private const float StartHeight = 180;
+    private const float StartHeight = 170;
 
     /// <summary>A top-level node of the menu. It stays active for the manager; only its panel comes and goes.</summary>
     public static MatchmakeManager Screen()
@@ -26,20 +26,20 @@ public static class MatchmakeTemplates
         var theirs = SeatTemplates.Seat(Palette.Pomegranate, out var search).Named("OpponentSeat");
         var remove = Kit.CloseButton().Named("Remove");
         var (versus, rays) = (PlayerTemplates.Versus(new(Table, "VERSUS")), Rays());
-        var seats = Kit.Stack(Kit.Column(150, mine, theirs.Containing(remove)), versus).Padded(Gap.Small, 0);
+        var seats = Kit.Stack(Kit.Column(150, mine, theirs.Containing(remove)), versus);
 
         var start = Kit.Tappable(StartFace(), sound: null).Named("Start").With(TweenEffect.PopIn());
         var waiting = Waiting();
         var hint = Kit.Body("", TypeSize.Caption, Palette.Mint).With(new HintText()).High(100);
-        var ready = Kit.Column(Gap.Small, hint, Kit.Stack(start, waiting).High(StartHeight)).Padded(Gap.Small, 0);
+        var ready = Kit.Column(Gap.Small, hint, Kit.Stack(start, waiting).High(StartHeight));
         var (looking, elapsed) = (Kit.Heavy("", TypeSize.Title), Kit.Text("", color: Palette.Mint));
         var cancel = Kit.SecondaryButton(new(Table, "CANCEL_SEARCH")).Named("Cancel").Wide(480);
         var searching = Kit.Column(Gap.Tiny, Align.Center, looking, elapsed, cancel.Margined(top: Gap.Medium));
         var found = Found();
         var warning = PartyWarning();
-        var footer = Kit.Column(Gap.Medium, Align.Center, warning, ready, searching, found).High(410);
+        var footer = Kit.Column(Gap.Medium, Align.End, warning, ready, searching, found).High(410);
 
-        var content = Kit.Column(0, header, Kit.Spacer(), seats, Kit.Spacer(0.6f), footer).Padded(36);
+        var content = Kit.Column(0, header, Kit.Spacer(), seats, Kit.Spacer(0.2f), footer).Padded(Gap.Large, 36);
         var friends = InviteTemplates.FriendList();
         var panel = Kit.Stack(Kit.Sky(), rays, content, friends).Named("Panel").Blocking().Inactive();
         var screen = Kit.Stack(panel).Named("Matchmaking").Layered(Layer.Popup);
@@ -88,7 +88,7 @@ public static class MatchmakeTemplates
             .Containing(Kit.Column(0, Align.Center, title, stake).Padded(64, 0))
             .Floating(Align.Center, Align.End).Margined(bottom: -32);
         back.Floating(Align.Start, Align.Start).Margined(start: 36, top: 36);
-        banner = Kit.Tile(Palette.Cream, Corner.Large).Padded(new Insets(12, 12, 12, 24)).High(530)
+        banner = Kit.Tile(Palette.Cream, Corner.Large).Padded(new Insets(12, 12, 12, 24)).High(560)
             .Containing(picture, plaque, back).Attach(new GameModeBanner(title, picture));
         return banner.Node;
     }
@@ -108,7 +108,7 @@ public static class MatchmakeTemplates
         var confetti = new Node().Sized(10).Attach(new ParticleSystem(ParticleEffect.Confetti) { PlayOnEnable = true });
         var words = Kit.Headline(new(Table, "OPPONENT_FOUND"), 104, Palette.Night)
             .Styled(label => label.Gradient = Kit.Gilding).With(TweenEffect.PopIn(0.4f));
-        return Kit.Stack(confetti, words);
+        return Kit.Stack(confetti, words).High(380);
     }
 
     private static Box PartyWarning() => Kit.Pill(

@@ -20,8 +20,8 @@ public static class NotifierTemplates
         var icon = Kit.Icon("icons/user-plus", 84, Palette.Mint);
         var frame = Kit.Outline(Palette.Turquoise, Corner.Large).Styled(box => box.Color = Palette.Midnight).Floating();
         var banner = Kit.Row(Gap.Medium, frame, icon, text.Flexible(), reject, confirm)
-            .Named("NotificationBanner").High(200).Padded(Gap.Large, Gap.Small).Blocking()
-            .Aligned(y: Align.Start).Margined(Gap.Medium, Gap.Medium, Gap.Medium)
+            .Named("NotificationBanner").High(204).Padded(Gap.Large, Gap.Small).Blocking()
+            .Aligned(y: Align.Start).Margined(Gap.Small, Gap.Small, Gap.Small)
             .Shifted(AboveTheScreen.X, AboveTheScreen.Y).Inactive();
 
         var view = new NotifierView(text, confirm, reject);

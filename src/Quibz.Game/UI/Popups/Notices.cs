@@ -41,9 +41,8 @@ public static class Notices
 
     public static FancyConfirmPopup FancyConfirm()
     {
-        var header = Kit.Headline("", TypeSize.Title, Palette.Plum.Darker(0.4f));
         var (text, no, yes) = (Question(), No(), Yes());
-        var ribbon = Kit.Tile(Palette.Plum).High(136).Containing(header.Padded(Gap.Large, 0)).Margined(60, -110, 60);
+        var ribbon = Kit.Ribbon(out var header);
         return Kit.Dialog(ribbon, Kit.Picture("notices/question"), text, Kit.Choices(no, yes))
             .Attach(new FancyConfirmPopup(header, text, no, yes) { Closable = true });
     }

@@ -8,7 +8,7 @@ public static class WealthTemplates
 {
     private const int FlyingItems = 10;
 
-    public static InfoPopup NotEnough() => Notices.Info("rewards/chest", closable: true);
+    public static InfoPopup NotEnough() => Notices.Info("empty/purse", closable: true);
 
     /// <summary>A full-screen layer above the popups, in which gains fly from the middle to the two balances.</summary>
     public static IncreaseResource FlyingGains(IElement coinBalance, IElement diceBalance)

@@ -13,7 +13,7 @@ public sealed record Cue(int Step, Node Speech, IReadOnlyList<Node> Lit, IReadOn
 /// <param name="tray">The dice, which the speech leaves in sight when it can.</param>
 public sealed class GuideView(Spotlight spotlight, Node hand, Node tray) : Component
 {
-    private const float FadeSeconds = 0.2f;
+    private const float FadeSeconds = 0.35f;
     private const float HandSeconds = 0.28f;
     private const float HandTilt = 28;
     private const float RoomForTheHand = 110;

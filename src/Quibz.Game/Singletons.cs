@@ -5,7 +5,7 @@ using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Pools;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Reactions;
-using Quibz.Game.Match.Tutorial;
+using Quibz.Game.Match.Tutorial.Guide;
 using Quibz.Game.Match.Voice;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Ads;
@@ -50,7 +50,7 @@ internal static class Singletons
         Create(new PoolingManager(preload: true));
         Create(new BackHistoryManager());
         Create(new ConfirmationManager(Notices.Confirm, Notices.FancyConfirm));
-        Stage.Instantiate(ToastTemplate.Create);
+        Stage.Instantiate(ToastTemplates.Toast);
         Stage.Instantiate(TransitionTemplates.Fade);
         Stage.Instantiate(TransitionTemplates.Curtain);
 
@@ -64,7 +64,7 @@ internal static class Singletons
             Create(new DebugConsole(new DebugConsoleOptions()));
 
         // Features.
-        Stage.Instantiate(TutorialManager.Create);
+        Stage.Instantiate(GuideTemplates.Manager);
         Create(new BoosterManager());
         Create(new WealthManager(WealthTemplates.NotEnough));
         Create(new VIPSubscriptionManager());

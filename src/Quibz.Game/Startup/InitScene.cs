@@ -32,9 +32,8 @@ internal static class InitScene
     private static LoadingView LoadingScreen()
     {
         var logo = Kit.Picture(Logo).Sized(900, 560).Centered()
-            .With(new SinAnimation { MaxDistance = new(0, 12), Speed = 2 });
-        var rays = Kit.Icon("brand/rays", 1300, Palette.Turquoise).Faded(0.22f)
-            .Floating(Align.Center, Align.Center).With(new RotateAnimation(8));
+            .With(new SinAnimation { MaxDistance = new(0, 12), Speed = 2 }, new FadeInOnLocalizedSpriteDone());
+        var rays = Kit.Rays(1300, Palette.Turquoise, degreesPerSecond: 8).Faded(0.22f);
         var title = Kit.Stack(rays, logo).High(560).Aligned(y: Align.Start).Margined(top: 250);
 
         var skyline = Kit.Artwork(null, radius: 0).High(420);

@@ -11,7 +11,7 @@ public sealed class InGameChatTests
         var player = world.SignedInPlayer(locale).Do(() => Stage.Instantiate(() =>
         {
             var open = Kit.IconButton("icons/chat").Named("OpenChat").Centered();
-            return Kit.Stack(Kit.Sky(), open, InGameChat.Panel(open));
+            return Kit.Stack(Kit.Sky(), open, InGameChatTemplates.Panel(open));
         }));
         var chat = player.Get<InGameChatView>();
 

@@ -52,7 +52,7 @@ internal static class MatchmakingSteps
 
     /// <summary>The name in the opponent's seat, if anyone sits there.</summary>
     public static string? SeatedRival(this Player player) =>
-        player.Find<MatchmakeView>()?.Opponent.Name is { IsRunning: true } name ? name.Text : null;
+        player.Find<MatchmakeView>()?.Opponent.Card.Name is { IsRunning: true } name ? name.Text : null;
 
     public static bool SeesMatchmaking(this Player player) => player.Sees(Text("WINNER_TAKES"));
 

@@ -12,14 +12,14 @@ using Quibz.Game.Match.Tutorial.Steps;
 using Quibz.Game.Match.Voice;
 using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.Wealth;
+using Quibz.Rules;
 
 namespace Quibz.Game.Match.Board;
 
 /// <summary>The scene of a match. The tutorial builds the same one round a manager of its own.</summary>
 public static class MatchScene
 {
-    private const int UpperSlots = 6;
-    private const int Slots = 13;
+    private const int UpperSlots = Dice.Faces;
     private const float ToolSize = 96;
 
     /// <summary>The same on both sides of the turn caption, which keeps that in the middle.</summary>
@@ -27,10 +27,11 @@ public static class MatchScene
 
     public static QuibzGameView Build(Node scene, QuibzGameManager manager)
     {
-        var (player, opponent) = (PlayerPanels.Local(manager), PlayerPanels.Opponent(manager));
-        var header = Kit.Row(Gap.Small, player.Flexible(), MatchOptions.Opener(), opponent.Flexible()).High(200);
+        var (player, opponent) = (PlayerPanelTemplates.Local(manager), PlayerPanelTemplates.Opponent(manager));
+        var options = MatchOptionsTemplates.Opener();
+        var header = Kit.Row(Gap.Small, player.Flexible(), options, opponent.Flexible()).High(200);
 
-        var slots = Enumerable.Range(0, Slots).Select(SlotTemplate.OnBoard).ToArray();
+        var slots = Enumerable.Range(0, SlotConfig.All.Count).Select(SlotTemplates.OnBoard).ToArray();
         var bonusPoints = Kit.Heavy("", TypeSize.Body, Palette.Teal);
         var (playerBar, opponentBar) = (BonusBar(Palette.Turquoise), BonusBar(Palette.Pomegranate));
         var sheet = Sheet(slots, Bonus(bonusPoints, playerBar, opponentBar));
@@ -41,7 +42,7 @@ public static class MatchScene
         chat.SetActive(DataHolder.Instance.AmITester());
         var microphone = VoiceTemplates.Microphone();
         var reactions = Tools(Align.Start, ReactionTemplates.StickerButton(), ReactionTemplates.MessageButton(), chat);
-        var footer = FooterTemplate.Create(
+        var footer = FooterTemplates.Footer(
             TrayTemplates.PlayerTray(out var holders),
             Kit.Stack(reactions.Named("Reactions").With(new DisableOnTutorial())).Wide(ToolsWidth),
             Tools(Align.End, microphone, DiceBalance().With(new DisableOnTutorial())));
@@ -66,7 +67,7 @@ public static class MatchScene
             CombinationActionView = footer,
             BackgroundCG = opponentBackground,
         });
-        scene.Add(view.With(manager, new MusicSetter(MusicTracks.Current.Match)), InGameChat.Panel(chat));
+        scene.Add(view.With(manager, new MusicSetter(MusicTracks.Current.Match)), InGameChatTemplates.Panel(chat));
         return view;
     }
 
@@ -81,7 +82,8 @@ public static class MatchScene
     {
         var title = Kit.Text(new("Game_UI", "BONUS"), TypeSize.Small, Palette.Ink);
         var reward = Kit.Column(-Gap.Tiny, Align.Center, title, points.LeftToRight()).Wide(116);
-        return Kit.Shape(SlotTemplate.Stripe(UpperSlots)).Named("Bonus").High(SlotTemplate.Height).Padded(Gap.Small, 0)
+        return Kit.Shape(SlotTemplates.Stripe(UpperSlots)).Named("Bonus")
+            .High(SlotTemplates.Height).Padded(Gap.Small, 0)
             .Containing(Kit.Row(Gap.Small, reward, Kit.Column(12, Align.Center, bars).Flexible()));
     }
 
@@ -96,7 +98,7 @@ public static class MatchScene
         bar.OnHitTarget += () =>
         {
             if (!earned.Node.IsActive)
-                Stage.Instantiate(SlotTemplate.Sparkles, bar);
+                Stage.Instantiate(SlotTemplates.Sparkles, bar);
             earned.SetActive(true);
         };
         return bar;

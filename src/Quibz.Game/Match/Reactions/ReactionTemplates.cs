@@ -22,7 +22,7 @@ public static class ReactionTemplates
     {
         IElement face = reaction.Picture is { } picture
             ? new Node().Attach(new Picture { Sprite = picture })
-            : Kit.Heavy(reaction.Text, textSize, Palette.Ink).Styled(label => label.Wraps = true).Padded(Gap.Small, 0);
+            : Kit.Heavy(reaction.Text, textSize, Palette.Ink).Wrapping().Padded(Gap.Small, 0);
         var animator = reaction.Motion == ReactionMotion.None ? null : face.Attach(StickerMotions.For(face.Node));
         var button = Kit.Stack(face).Named($"Reaction{reaction.Id}").Attach(new Button());
         return button.Attach(new ReactionItem(reaction, button, animator));

@@ -7,7 +7,7 @@ using Quibz.Game.UI.Players;
 namespace Quibz.Game.Match.Results;
 
 /// <summary>Templates of the popups that show both players of a match.</summary>
-public static partial class ResultsTemplates
+public static class ResultsTemplates
 {
     private const string Table = "Game_UI";
     private const float CountingStart = 0.5f;
@@ -73,9 +73,16 @@ public static partial class ResultsTemplates
         return view;
     }
 
+    public static StandoffView Standoff()
+    {
+        var (player, opponent) = (PlayerTemplates.Card(Palette.Turquoise), PlayerTemplates.Card(Palette.Pomegranate));
+        var (versus, close) = (PlayerTemplates.Versus(new(Table, "VERSUS")), Kit.CloseButton());
+        return Kit.Overlay(Kit.Column(150, opponent, versus.Layered(1), player, close.Layered(1)).Wide(960).Centered())
+            .Attach(new StandoffView(player, opponent) { Closable = true, CloseBtns = [close] });
+    }
+
     private static Node Caption(Sprite picture, string key, SKColor color, float rays) => Kit.Stack(
-        Kit.Icon("brand/rays", 1200, color).Floating(Align.Center, Align.Center).Shifted(0, -70).Faded(rays)
-            .With(new RotateAnimation(12)),
+        Kit.Rays(1200, color).Shifted(0, -70).Faded(rays),
         Kit.Column(
             0,
             Kit.Picture(picture).High(480).With(new SinAnimation { MaxDistance = new(0, 10), Speed = 2 }),
@@ -86,8 +93,7 @@ public static partial class ResultsTemplates
     {
         var (avatar, level) = (PlayerTemplates.Avatar(210), Kit.Heavy("", 36, Palette.Ink));
         var badge = Kit.Icon("icons/level", 88).Containing(level).Floating(Align.End, Align.End).Margined(end: -16);
-        var name = Kit.Headline("", TypeSize.Body, color.Darker(0.5f))
-            .Styled(label => label.MayTruncate = true).High(60);
+        var name = Kit.Headline("", TypeSize.Body, color.Darker(0.5f)).Truncating().High(60);
         var player = Kit.Column(Gap.Tiny, avatar.Containing(badge), name)
             .Attach(new PlayerInfoView(name, avatar, level));
 
@@ -98,7 +104,7 @@ public static partial class ResultsTemplates
 
         var laurels = Kit.Outline(Palette.Saffron, Corner.Large, 10).Floating().Margined(bottom: 12);
         laurels.Inactive().Containing(
-            new Node().Attach(new ParticleSystem(ParticleEffect.Sparkles) { PlayOnEnable = true }),
+            Kit.Particles(ParticleEffect.Sparkles),
             Kit.Icon("icons/crown", 130, Palette.Saffron).Floating(Align.Center, Align.Start).Shifted(0, -104));
         var animator = new Animator()
             .On("Win", new("Win", Start: () =>
@@ -121,9 +127,8 @@ public static partial class ResultsTemplates
         return new(Kit.Pill(Kit.Icon(icon, 104), amount).Padded(new Insets(20, 0, 44, 0)).Inactive().Node, amount);
     }
 
-    private static Node Confetti() => Kit.Stack(
-        new Node().Attach(new ParticleSystem(ParticleEffect.ConfettiRain) { PlayOnEnable = true }),
-        new Node().Attach(new ParticleSystem(ParticleEffect.Confetti) { PlayOnEnable = true })).Inactive();
+    private static Node Confetti() =>
+        Kit.Stack(Kit.Particles(ParticleEffect.ConfettiRain), Kit.Particles(ParticleEffect.Confetti)).Inactive();
 
     private static Tween PopIn(Node node, float delay)
     {
@@ -136,7 +141,7 @@ public static partial class ResultsTemplates
         if (!coins.IsActive)
             return;
 
-        var burst = new Node().Floating().With(new ParticleSystem(ParticleEffect.CoinBurst) { PlayOnEnable = true });
+        var burst = Kit.Particles(ParticleEffect.CoinBurst).Floating().Node;
         coins.Add(burst);
         burst.SiblingIndex = 0;
         AudioManager.Instance.PlaySFX(SoundId.WealthTweenEnd);

@@ -1,5 +1,4 @@
 using Quibz.Game.Core;
-using Quibz.Game.Match.Tray;
 using Quibz.Game.Network;
 using Quibz.Game.UI.Players;
 using Quibz.Game.UI.Popups;
@@ -7,7 +6,7 @@ using Quibz.Game.UI.Popups;
 namespace Quibz.Game.Match.Results;
 
 /// <summary>The two players face to face, each with their banner and their die.</summary>
-public sealed class StandoffView(StandoffView.Side player, StandoffView.Side opponent) : BasePopup
+public sealed class StandoffView(PlayerCardView player, PlayerCardView opponent) : BasePopup
 {
     public void Setup(IReadOnlyList<string> userIds)
     {
@@ -19,15 +18,7 @@ public sealed class StandoffView(StandoffView.Side player, StandoffView.Side opp
     public void LoadUserData(string userId, bool isLocal) => Run(async () =>
     {
         var reply = await NetworkClient.Instance.ServiceHandler.UserProfileService.GetProfile(userId);
-        if (reply is not { Success: true, Data: { } profile })
-            return;
-
-        var side = isLocal ? player : opponent;
-        side.Name.Text = profile.GetDisplayName();
-        side.Banner.Setup(profile.Details);
-        side.Avatar.Setup(profile.Details);
-        side.Dice.SetSkin(profile.Details.GetDice().Key);
+        if (reply is { Success: true, Data: { } profile })
+            (isLocal ? player : opponent).Show(profile);
     });
-
-    public sealed record Side(Label Name, BannerView Banner, AvatarView Avatar, QuibzDiceSkin Dice);
 }

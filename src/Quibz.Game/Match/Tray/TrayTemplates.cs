@@ -27,7 +27,7 @@ public static class TrayTemplates
     public static Node OpponentTray(out QuibzCombinationHolder[] holders, out Node background)
     {
         holders = Holders("OpponentDie", Palette.Clear);
-        background = Kit.Outline(Palette.Pomegranate, Corner.Large, 10).Styled(box => box.Color = Palette.Night).Node;
+        background = Kit.Bordered(Palette.Night, Palette.Pomegranate, Corner.Large, 10).Node;
         return Kit.Stack(background, Row(holders)).Set(tray => tray.IgnoresPointer = true);
     }
 
@@ -39,7 +39,7 @@ public static class TrayTemplates
 
     private static QuibzCombinationHolder Holder(SKColor well)
     {
-        var badge = Kit.Outline(Palette.Saffron, Box.Round, 5).Styled(box => box.Color = Palette.Ink)
+        var badge = Kit.Bordered(Palette.Ink, Palette.Saffron, Box.Round, 5)
             .Sized(58).Containing(Kit.Icon("icons/lock", 32)).Floating(Align.Center, Align.Start).Margined(top: -36);
         var mark = Kit.Tile(Palette.Saffron, lip: 10).Margined(bottom: -8).Containing(badge).Inactive();
         var (dicePos, entrance) = (new Node(), new Node().Shifted(0, -420));

@@ -23,15 +23,6 @@ public sealed class TutorialManager(Node lockScreenObj, int startingStep = 0, bo
     public int CurrentStep { get; private set; }
     public int StartingStep => startingStep;
 
-    public static TutorialManager Create()
-    {
-        var lockScreen = new Node("Lock screen").Blocking();
-        return new Node(nameof(TutorialManager))
-            .Containing(lockScreen)
-            .Layered(Layer.Tutorial)
-            .Attach(new TutorialManager(lockScreen));
-    }
-
     /// <summary>Only a player's first way through the tutorial is reported.</summary>
     public static bool SendGAEvents() => !SaveManager.Get<bool>(DoneKey);
 

@@ -41,7 +41,7 @@ internal sealed class TutorialScript
         var ask = Kit.SecondaryButton(new(GuideTemplates.Table, "SHOW_SCORING")).With(new NextStepBtn());
         var goOn = Kit.PrimaryButton(new(GuideTemplates.Table, "NEXT")).With(new JumpToStepBtn(_nextStep + 2));
         Add(key, GuideTemplates.Speech(key, ask, goOn), [lit]);
-        Add("SCORING", SampleSheet.Card(Answer("NEXT")).Inactive(), lit: []);
+        Add("SCORING", SampleSheetTemplates.Card(Answer("NEXT")).Inactive(), lit: []);
     }
 
     /// <summary>A step that ends when the dice are rolled.</summary>

@@ -66,8 +66,8 @@ public static class GameModeTemplates
         var (arena, reason) = (ArenaTag(), Kit.Heavy("", 48, Palette.FadedInk));
         var rewards = Kit.Choices(
             ArenaTemplates.Reward("WIN", "icons/coin", coins), ArenaTemplates.Reward("EXPERIENCE", "icons/xp", xp));
-        var sparkles = new Node().High(ArtHeight - 200).Aligned(y: Align.Start).Margined(40, 40, 40)
-            .With(new ParticleSystem(ParticleEffect.Sparkles) { PlayOnEnable = true }, new SetParticleTime(1));
+        var sparkles = Kit.Particles(ParticleEffect.Sparkles).With(new SetParticleTime(1))
+            .High(ArtHeight - 200).Aligned(y: Align.Start).Margined(40, 40, 40);
         var unlocked = Kit.Stack(sparkles, arena, Foot(rewards, PlayButton(fee)));
 
         var veil = Kit.Shape(Palette.Night.WithAlpha(48), Corner.Medium).High(ArtHeight).Aligned(y: Align.Start);

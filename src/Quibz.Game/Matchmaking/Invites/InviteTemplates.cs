@@ -13,7 +13,7 @@ public static class InviteTemplates
     public static InviteToPartyView Invite()
     {
         var avatar = PlayerTemplates.Avatar(240).Margined(top: -150);
-        var message = Kit.Body("", 48).Styled(label => label.Weight = FontWeight.Bold);
+        var message = Kit.Body("", 48).Bold();
         var arena = ArenaTemplates.Entry().Margined(start: -16, end: -16);
         arena.Node.Get<Box>().Styled(card => (card.BorderColor, card.BorderWidth) = (Palette.Sand.Darker(0.08f), 5));
         var (credit, level, version) =
@@ -39,8 +39,7 @@ public static class InviteTemplates
     public static InviteListView FriendList()
     {
         var rows = Kit.Column(Gap.Small, Kit.Spinner(tint: Palette.Teal).Margined(top: 200));
-        var nobody = Kit.Column(
-            Gap.Medium, Align.Center, Kit.Picture("empty/friends"), Kit.Body(new(Table, "NO_FRIEND_ONLINE")));
+        var nobody = Kit.EmptyList("empty/friends", new(Table, "NO_FRIEND_ONLINE"));
         var close = Kit.CloseButton();
         var body = Kit.Stack(Kit.Scroll(rows).AtMost(height: 1000), nobody.Inactive()).AtLeast(height: 500);
         return Kit.Dialog(Kit.Title(new(Table, "ONLINE_FRIENDS")), body, close).Named("Friends").Inactive()

@@ -93,8 +93,8 @@ public static class MatchmakeTemplates
         return banner.Node;
     }
 
-    private static Picture Rays() => Kit.Icon("brand/rays", 1500, Palette.Saffron).Floating(Align.Center, Align.Center)
-        .Shifted(0, 95).With(new RotateAnimation(20), TweenEffect.PopIn(0.5f));
+    private static Picture Rays() =>
+        Kit.Rays(1500, Palette.Saffron, degreesPerSecond: 20).Shifted(0, 95).With(TweenEffect.PopIn(0.5f));
 
     private static Box StartFace() => Kit.Tile(Palette.Green, Corner.Large, lip: 18)
         .Containing(Kit.ButtonText(new(Table, "START"), Palette.Green, 80).Padded(Gap.Large, 0));
@@ -105,9 +105,9 @@ public static class MatchmakeTemplates
 
     private static Node Found()
     {
-        var confetti = new Node().Sized(10).Attach(new ParticleSystem(ParticleEffect.Confetti) { PlayOnEnable = true });
-        var words = Kit.Headline(new(Table, "OPPONENT_FOUND"), 104, Palette.Night)
-            .Styled(label => label.Gradient = Kit.Gilding).With(TweenEffect.PopIn(0.4f));
+        var confetti = Kit.Particles(ParticleEffect.Confetti).Sized(10);
+        var words = Kit.Headline(new(Table, "OPPONENT_FOUND"), 104, Palette.Night).Gilded()
+            .With(TweenEffect.PopIn(0.4f));
         return Kit.Stack(confetti, words).High(380);
     }
 

@@ -1,6 +1,4 @@
-using Quibz.Engine.Dice;
 using Quibz.Game.Core.Audio;
-using Quibz.Game.Match.Tray;
 using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.Players;
 
@@ -9,8 +7,6 @@ namespace Quibz.Game.Matchmaking.Screen;
 /// <summary>Templates of the matchmaking screen's seats.</summary>
 internal static class SeatTemplates
 {
-    private const float Height = 310;
-    private const float AvatarSize = 250;
     private const float FaceSize = 210;
     private const int FacesOnReel = 7;
 
@@ -18,26 +14,9 @@ internal static class SeatTemplates
     /// <param name="search">Disabled; enabling it shows a search on the seat while that is empty.</param>
     public static SeatView Seat(SKColor side, out SearchReel search)
     {
-        var banner = PlayerTemplates.Banner(Height - 36, Corner.Large - 12);
-        var avatar = PlayerTemplates.Avatar(AvatarSize);
-        var name = Kit.Headline("", TypeSize.Title, Palette.Midnight).AtStart();
-        var die = new Node().Sized(104).Aligned(Align.Start).Margined(start: 12, bottom: 12)
-            .Attach(new Die()).With(new RotateAnimation(new Vector3(26, 52, 9)));
-        var finery = Kit.Row(Gap.Small, avatar, Kit.Column(Gap.Small, Align.Center, name, die).Flexible())
-            .Padded(new Insets(Gap.Small, 0, 230, 0));
-        var player = PlayerTemplates.Frame(side, banner.Containing(finery)).With(TweenEffect.PopIn(0.35f));
-
+        var card = PlayerTemplates.Card(side).With(TweenEffect.PopIn(0.35f));
         var empty = EmptySeat(side, out var invite, out search);
-        return Kit.Stack(empty, player).High(Height).Attach(new SeatView
-        {
-            PlayerObj = player.Node,
-            InviteObj = empty,
-            OpenInviteBtn = invite,
-            Banner = banner,
-            Avatar = avatar,
-            Dice = die.Attach(new QuibzDiceSkin(die)),
-            Name = name,
-        });
+        return Kit.Stack(empty, card).High(PlayerTemplates.CardHeight).Attach(new SeatView(card, empty, invite));
     }
 
     private static Node EmptySeat(SKColor side, out Button invite, out SearchReel search)
@@ -71,7 +50,7 @@ internal static class SeatTemplates
         var content = Kit.Stack(invite, searching.Inactive());
         var widget = content.Attach(new InviteFriendBtn(invite.Node, searching, fakeFind));
         search = content.Attach(new SearchReel(widget, reel, FaceSize, candidate) { IsEnabled = false });
-        return Kit.Outline(Palette.Haze.WithAlpha(110), Corner.Large).Styled(box => box.Color = Palette.Shade)
+        return Kit.Bordered(Palette.Shade, Palette.Haze.WithAlpha(110), Corner.Large)
             .Masked(Corner.Large).Containing(content).Node;
     }
 

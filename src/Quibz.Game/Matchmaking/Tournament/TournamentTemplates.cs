@@ -81,7 +81,7 @@ public static class TournamentTemplates
     }
 
     private static Node Cup() => Kit.Stack(
-        Kit.Icon("brand/rays", 380, Palette.Saffron).Floating(Align.Center, Align.Center).With(new RotateAnimation(12)),
+        Kit.Rays(380, Palette.Saffron),
         Kit.Picture("tournament/cup").With(new SinAnimation { MaxRotation = 3, Speed = 2 }));
 
     private static Node Rule(Sprite icon, string key) =>

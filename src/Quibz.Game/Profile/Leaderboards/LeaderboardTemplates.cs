@@ -1,4 +1,3 @@
-using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.Players;
 
 namespace Quibz.Game.Profile.Leaderboards;
@@ -57,8 +56,7 @@ public static class LeaderboardTemplates
 
     private static Picture Plate(string name) => new Node(name).Attach(new Picture { Fit = PictureFit.Stretch });
 
-    private static Label Name() => Kit.Heavy("", 38).High(56).Styled(label => label.MayTruncate = true);
+    private static Label Name() => Kit.Heavy("", 38).High(56).Truncating();
 
-    private static Picture Rays() => Kit.Icon("brand/rays", 300, Palette.Saffron)
-        .Floating(Align.Center, Align.Center).With(new RotateAnimation(12));
+    private static Picture Rays() => Kit.Rays(300, Palette.Saffron);
 }

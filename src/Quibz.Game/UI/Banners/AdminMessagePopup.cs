@@ -4,7 +4,8 @@ using Quibz.Game.UI.Popups;
 namespace Quibz.Game.UI.Banners;
 
 /// <summary>A message from the operators, with a link if they gave one.</summary>
-public sealed class AdminMessagePopup(Label headerTxt, Button openLinkBtn) : InfoPopup
+public sealed class AdminMessagePopup(Label headerTxt, Button openLinkBtn, InfoPopup.Widgets widgets)
+    : InfoPopup(widgets)
 {
     public void Setup(string header, string text, string? link, Action? onClick)
     {

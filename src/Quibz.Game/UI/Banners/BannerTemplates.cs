@@ -11,17 +11,11 @@ public static class BannerTemplates
 
     public static AdminMessagePopup AdminMessage()
     {
-        var (header, text, link, understand) = (Header(), Kit.Body(""), LinkButton(), new UnderstandButton());
+        var (header, link, info) = (Header(), LinkButton(), Notices.InfoWidgets());
         var emblem = Kit.Tile(Palette.Plum, Box.Round).Sized(200).Aligned(Align.Center).Margined(top: -140)
             .Containing(Kit.Icon("icons/megaphone", 116));
-        return Kit.Dialog(emblem, header, Kit.Scroll(text).AtMost(height: 900), link, understand.Button)
-            .Attach(new AdminMessagePopup(header, link)
-            {
-                InfoText = text,
-                UnderstandBtn = understand.Button,
-                UnderstandBtnText = understand.Text,
-                ConfirmTimeLeftText = understand.Countdown,
-            });
+        return Kit.Dialog(emblem, header, Kit.Scroll(info.InfoText).AtMost(height: 900), link, info.UnderstandBtn)
+            .Attach(new AdminMessagePopup(header, link, info));
     }
 
     public static ProBannerPopup Landscape() => ProBanner(new(InnerWidth, InnerWidth * 9 / 16));
@@ -30,7 +24,7 @@ public static class BannerTemplates
 
     private static ProBannerPopup ProBanner(Vector2 mediaSize)
     {
-        var (header, text, link, understand) = (Header(), Kit.Body(""), LinkButton(), new UnderstandButton());
+        var (header, link, info) = (Header(), LinkButton(), Notices.InfoWidgets());
         var picture = Kit.Picture(null);
         var (play, replay) = (Control("Play", "icons/play"), Control("Replay", "icons/refresh"));
         var pause = Kit.IconButton("icons/pause", size: 84).Named("Pause")
@@ -40,17 +34,13 @@ public static class BannerTemplates
             Kit.Icon("icons/video", 120, Palette.Haze),
             Kit.Caption(new("NOTIFIES", "VIDEO_FAILED"), Palette.Haze)).Padded(Gap.Medium);
         var player = new Node().Attach(new VideoPlayer())
-            .With(new ActionOnEndVideo(() => understand.Button.PunchScale(0.06f)));
+            .With(new ActionOnEndVideo(() => info.UnderstandBtn.PunchScale(0.06f)));
 
         var image = Screen(mediaSize, Kit.Icon("icons/megaphone", 160, Palette.Blue), picture);
         var video = Screen(mediaSize, player, spinner, failed, play, pause, replay);
-        return Kit.Dialog(header, image, video, Kit.Scroll(text).AtMost(height: 260), link, understand.Button)
-            .Attach(new ProBannerPopup(header)
+        return Kit.Dialog(header, image, video, Kit.Scroll(info.InfoText).AtMost(height: 260), link, info.UnderstandBtn)
+            .Attach(new ProBannerPopup(header, info)
             {
-                InfoText = text,
-                UnderstandBtn = understand.Button,
-                UnderstandBtnText = understand.Text,
-                ConfirmTimeLeftText = understand.Countdown,
                 OpenLinkBtn = link,
                 ImageBannerObj = image,
                 ImageBanner = picture,
@@ -67,7 +57,7 @@ public static class BannerTemplates
     private static Node Screen(Vector2 size, params IElement[] children) => Kit.Shape(Palette.Night, 0)
         .Sized(size.X, size.Y).Masked(Corner.Medium).Containing(children).Node;
 
-    private static Label Header() => Kit.Title("").Styled(label => label.Wraps = true).AtMost(height: 180);
+    private static Label Header() => Kit.Title("").Wrapping().AtMost(height: 180);
 
     private static Button LinkButton() => Kit.SecondaryButton(new("NOTIFIES", "OPEN_LINK"));
 

@@ -11,7 +11,7 @@ using SkiaSharp;
 namespace Quibz.Game.UI.Banners;
 
 /// <summary>A promotion with a picture or a film. It counts as seen once it is confirmed.</summary>
-public sealed class ProBannerPopup(Label headerTxt) : HeaderdInfoPopup(headerTxt)
+public sealed class ProBannerPopup(Label headerTxt, InfoPopup.Widgets widgets) : HeaderdInfoPopup(headerTxt, widgets)
 {
     private bool _isVideoEnded;
     private bool _canPlay;

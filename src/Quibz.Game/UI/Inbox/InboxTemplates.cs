@@ -42,12 +42,13 @@ public static class InboxTemplates
 
     private static InboxView Popup()
     {
-        var (shortNews, noNews) = (Kit.Scroll(Kit.Column(Gap.Small)), Empty("empty/inbox", "NO_NEWS"));
+        var shortNews = Kit.Scroll(Kit.Column(Gap.Small));
+        var noNews = Kit.EmptyList("empty/inbox", new("Inbox_UI", "NO_NEWS"));
         var longNews = Kit.List(new NewsListAdapter(NewsRow) { Spacing = Gap.Small, EstimatedRowHeight = 300 });
         var newsPanel = Kit.Stack(shortNews, longNews, noNews);
 
         var requests = Kit.List(new FriendRequestListAdapter(FriendTemplates.RequestRow) { Spacing = Gap.Small });
-        var noRequests = Empty("empty/friends", "NO_FRIEND_REQUESTS");
+        var noRequests = Kit.EmptyList("empty/friends", new("Inbox_UI", "NO_FRIEND_REQUESTS"));
         var requestsPanel = Kit.Column(
             Gap.Small, Kit.Stack(requests, noRequests).Flexible(), FriendTemplates.OptionsButton());
 
@@ -77,7 +78,7 @@ public static class InboxTemplates
 
     private static NewsItemViewsHolder NewsRow()
     {
-        var title = Kit.Heavy("", color: Palette.Ink).AtStart().Named("Title_Text").Styled(label => label.Wraps = true);
+        var title = Kit.Heavy("", color: Palette.Ink).AtStart().Named("Title_Text").Wrapping();
         var header = Kit.Shape(Palette.Turquoise.Lighter(0.6f)).Named("Header_Image")
             .Containing(title.Padded(Gap.Medium, 12));
         var content = Kit.Body("", 38).AtStart().Named("Content_Text").Padded(Gap.Medium, 0);
@@ -90,7 +91,4 @@ public static class InboxTemplates
             .With(new Box { Color = Palette.Sand, Radius = Corner.Small })
             .Attach(new NewsItemViewsHolder(title, content, date, seeMore));
     }
-
-    private static Node Empty(Sprite picture, string key) => Kit.Column(
-        Gap.Medium, Align.Center, Kit.Picture(picture), Kit.Body(new("Inbox_UI", key), color: Palette.FadedInk));
 }

@@ -15,10 +15,10 @@ public static class LockTemplates
         public Padlock(float size)
         {
             Level = Kit.Heavy("", size * 0.32f);
-            Badge = Kit.Outline(Palette.White, Box.Round, size / 20).Styled(box => box.Color = Palette.Pomegranate)
+            Badge = Kit.Bordered(Palette.Pomegranate, Palette.White, Box.Round, size / 20)
                 .Sized(size * 0.6f).Containing(Level)
                 .Floating(Align.End, Align.End).Margined(end: size * -0.24f, bottom: size * -0.16f).Node;
-            Rattle = Kit.Outline(Palette.White, Box.Round, size / 18).Styled(box => box.Color = Palette.Ink)
+            Rattle = Kit.Bordered(Palette.Ink, Palette.White, Box.Round, size / 18)
                 .Sized(size).Containing(Kit.Icon("icons/lock", size * 0.56f), Badge)
                 .With(new ExcludeToneEffect())
                 .Attach(new TweenEffect(TweenEffect.TweenType.Rotation, EffectType.Punch)

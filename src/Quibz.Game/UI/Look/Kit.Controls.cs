@@ -68,7 +68,7 @@ public static partial class Kit
     public static TextField Field(LocalizedText placeholder)
     {
         var hint = Text(placeholder, TypeSize.Body, Palette.FadedInk).AtStart().Faded(0.7f);
-        var box = Outline(Palette.Sand, Corner.Medium).Styled(it => it.Color = Palette.White)
+        var box = Bordered(Palette.White, Palette.Sand, Corner.Medium)
             .High(116).Padded(36, 0).Containing(hint);
         var field = box.Attach(
             new TextField(hint.Node)

@@ -36,8 +36,7 @@ public static partial class Kit
     /// <summary>A ribbon across the top edge of a card, of which it is the first child.</summary>
     public static Node Ribbon(out Label words, IElement? emblem = null)
     {
-        words = Headline("", TypeSize.Title, Palette.Plum.Darker(0.4f))
-            .Styled(label => label.Gradient = Gilding).Padded(Gap.Large, 0);
+        words = Headline("", TypeSize.Title, Palette.Plum.Darker(0.4f)).Gilded().Padded(Gap.Large, 0);
         var backRibbon = Shape(Palette.Plum.Darker(0.3f)).Margined(-56, 36, -56, -12);
         var frontRibbon = Tile(Palette.Plum).Containing(emblem, words);
         return Stack(backRibbon, frontRibbon).High(128).Margined(100, -106, 100);

@@ -1,5 +1,3 @@
-using Quibz.Game.UI.Effects;
-
 namespace Quibz.Game.UI.Look;
 
 public static partial class Kit
@@ -18,8 +16,12 @@ public static partial class Kit
         .Attach(new Box { Color = color, Radius = radius, Lip = lip, Gloss = 0.24f });
 
     /// <summary>A rounded outline.</summary>
-    public static Box Outline(SKColor color, float radius = Corner.Small, float width = 6) => new Node()
-        .Attach(new Box { Color = Palette.Clear, Radius = radius, BorderColor = color, BorderWidth = width });
+    public static Box Outline(SKColor color, float radius = Corner.Small, float width = 6) =>
+        Bordered(Palette.Clear, color, radius, width);
+
+    /// <summary>A flat rounded rectangle with a rim.</summary>
+    public static Box Bordered(SKColor color, SKColor rim, float radius = Corner.Small, float width = 6) =>
+        new Node().Attach(new Box { Color = color, Radius = radius, BorderColor = rim, BorderWidth = width });
 
     /// <summary>A cream card with its children in a column.</summary>
     public static Box Card(params IEnumerable<IElement?> children) => Column(Gap.Medium, children)
@@ -33,36 +35,8 @@ public static partial class Kit
         .Attach(new Box { Color = Palette.Shade, Radius = Box.Round });
 
     /// <summary>The red mark of something new, on its parent's upper end corner.</summary>
-    public static Box Dot() => new Node("Dot")
-        .Sized(46).Floating(Align.End, Align.Start).Margined(top: -14, end: -14)
-        .Attach(new Box
-        {
-            Color = Palette.Pomegranate,
-            Radius = Box.Round,
-            BorderColor = Palette.White,
-            BorderWidth = 6,
-        });
-
-    /// <summary>An illustration: 300 high and as wide as it is let, unless it is given another size.</summary>
-    public static Picture Picture(Sprite? sprite) =>
-        new Node().AtLeast(height: 300).Attach(new Picture { Sprite = sprite });
-
-    /// <summary>A picture that fills its rectangle, cropped and with rounded corners.</summary>
-    public static Picture Artwork(Sprite? sprite, float radius = Corner.Medium) =>
-        new Node().Attach(new Picture { Sprite = sprite, Fit = PictureFit.Cover, Radius = radius });
-
-    /// <summary>A small square picture. The white glyphs in "icons/" take a tint.</summary>
-    public static Picture Icon(Sprite? sprite, float size = 64, SKColor? tint = null) => new Node().Sized(size)
-        .Attach(new Picture
-        {
-            Sprite = sprite,
-            Color = tint ?? Palette.White,
-            FlipsWhenMirrored = sprite?.Name is "icons/back" or "icons/chevron" or "icons/send" or "icons/exit",
-        });
-
-    /// <summary>A turning wheel that says that something is on its way.</summary>
-    public static Picture Spinner(float size = 96, SKColor? tint = null) =>
-        Icon("icons/spinner", size, tint).Named("Spinner").With(new RotateAnimation(300));
+    public static Box Dot() => Bordered(Palette.Pomegranate, Palette.White, Box.Round).Named("Dot")
+        .Sized(46).Floating(Align.End, Align.Start).Margined(top: -14, end: -14);
 
     /// <summary>A track with a fill. The fill is returned, for its amount; the track goes into the layout.</summary>
     public static Box ProgressBar(out Box track, SKColor color, SKColor? trackColor = null, float height = 36)

@@ -36,6 +36,16 @@ public static partial class Kit
     /// <summary>Sets a label's text against its start edge instead of in the middle.</summary>
     public static Label AtStart(this Label label) => label.Styled(it => it.Align = Align.Start);
 
+    public static Label Bold(this Label label) => label.Styled(it => it.Weight = FontWeight.Bold);
+
+    public static Label Gilded(this Label label) => label.Styled(it => it.Gradient = Gilding);
+
+    /// <summary>Lets a one-line label take more lines.</summary>
+    public static Label Wrapping(this Label label) => label.Styled(it => it.Wraps = true);
+
+    /// <summary>Lets a text that the game does not write, such as a name, end in an ellipsis.</summary>
+    public static Label Truncating(this Label label) => label.Styled(it => it.MayTruncate = true);
+
     /// <summary>Sets more properties of a component within a template's chain.</summary>
     public static T Styled<T>(this T component, Action<T> change) where T : Component
     {

@@ -6,6 +6,7 @@ using Quibz.Game.Social.Friends;
 using Quibz.Game.UI.Menu.Home;
 using Quibz.Game.UI.Notifications;
 using Quibz.Game.UI.Onboarding;
+using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Scrolling;
 using Quibz.Game.UI.Wealth;
 
@@ -22,12 +23,12 @@ public static class MenuScene
 
         // TODO: the screens of the shop, the items, and friends and groups.
         var strip = Strip(
-            SoonPanels.Shop().Named("ShopPanel"),
-            SoonPanels.Items().Named("ItemsPanel"),
+            SoonTemplates.Shop().Named("ShopPanel"),
+            SoonTemplates.Items().Named("ItemsPanel"),
             HomeTemplates.Panel(notifier).Named("HomePanel"),
-            SoonPanels.Social().Named("SocialPanel"));
-        var header = MenuHeader.Create(out var coins, out var dice);
-        var panels = MenuBar.Create(strip);
+            SoonTemplates.Social().Named("SocialPanel"));
+        var header = MenuHeaderTemplates.Header(out var coins, out var dice);
+        var panels = MenuBarTemplates.Bar(strip);
         var canvas = Kit.Stack(strip, header, panels).Named("Menu");
 
         // Popups go into this list, never onto the canvas, which is switched off behind the full-screen ones.
@@ -35,7 +36,7 @@ public static class MenuScene
             Kit.Sky(),
             canvas.With(new MenuUIOptimizer(canvas)),
             new Node("Music").With(new MusicSetter(MusicTracks.Current.Menu)),
-            PanelPopup.Create("Shop", panels, ShopPanel),
+            PopupFor("Shop", panels, ShopPanel),
             WealthTemplates.FlyingGains(coins, dice),
             MatchmakeTemplates.Screen(),
             new Node("First day").With(new TutorialOpenerOnNewAccount(GuideTemplates.FirstDay)),
@@ -44,9 +45,23 @@ public static class MenuScene
             new Node("Booster info").With(new OnboardingBoosterPopupController(BoosterTemplates.Popup)));
     }
 
+    private static PanelPopup PopupFor(string id, MenuPanelsUI panels, int index)
+    {
+        // Closing hides the pivot, and the node with the id has to stay active to be found.
+        var pivot = new Node();
+        return new Node($"{id} popup").Containing(pivot).With(new PopupIdentified(id))
+            .Attach(new PanelPopup(panels, index)
+            {
+                OverridePivot = pivot,
+                Closable = true,
+                DestroyOnClose = false,
+                UpdateHistoryOnStart = false,
+            });
+    }
+
     private static ScrollAreaEx Strip(params Node[] pages)
     {
-        var betweenBars = new Insets(0, MenuHeader.Height, 0, MenuBar.Height + 40);
+        var betweenBars = new Insets(0, MenuHeaderTemplates.Height, 0, MenuBarTemplates.Height + 40);
         var panels = pages.Select(page => Kit.Stack(page.Wide(Stage.Width)).Padded(betweenBars));
 
         // The outer panels' surplus lies beyond the strip's ends, so that every panel comes to rest in the middle.

@@ -14,11 +14,11 @@ public static class NotifierTemplates
     /// <summary>A top-level node of the menu.</summary>
     public static NotifierController Queue()
     {
-        var text = Kit.Body("", color: Palette.White).AtStart().Styled(label => label.Weight = FontWeight.Bold);
+        var text = Kit.Body("", color: Palette.White).AtStart().Bold();
         var reject = Kit.IconButton("icons/close", Palette.Pomegranate, 112).Named("Reject");
         var confirm = Kit.IconButton("icons/check", Palette.Green, 112).Named("Accept");
         var icon = Kit.Icon("icons/user-plus", 84, Palette.Mint);
-        var frame = Kit.Outline(Palette.Turquoise, Corner.Large).Styled(box => box.Color = Palette.Midnight).Floating();
+        var frame = Kit.Bordered(Palette.Midnight, Palette.Turquoise, Corner.Large).Floating();
         var banner = Kit.Row(Gap.Medium, frame, icon, text.Flexible(), reject, confirm)
             .Named("NotificationBanner").High(204).Padded(Gap.Large, Gap.Small).Blocking()
             .Aligned(y: Align.Start).Margined(Gap.Small, Gap.Small, Gap.Small)

@@ -9,8 +9,7 @@ public static class BoosterTemplates
 {
     public static OnboardingBoosterPopup Popup()
     {
-        var rays = Kit.Icon("brand/rays", 460, Palette.Saffron).Floating(Align.Center, Align.Center)
-            .With(new RotateAnimation(14));
+        var rays = Kit.Rays(460, Palette.Saffron);
         var flask = Kit.Icon("rewards/booster", 290).With(new SinAnimation { MaxDistance = new(0, 10) });
         var (title, text) = (Kit.Title(new("Booster_UI", "TITLE")), Kit.Body(""));
         var clock = Kit.Heavy("", color: Palette.Teal);

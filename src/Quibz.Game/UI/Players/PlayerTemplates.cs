@@ -1,3 +1,5 @@
+using Quibz.Engine.Dice;
+using Quibz.Game.Match.Tray;
 using Quibz.Game.UI.Effects;
 
 namespace Quibz.Game.UI.Players;
@@ -5,6 +7,8 @@ namespace Quibz.Game.UI.Players;
 /// <summary>Templates of the widgets that stand for a player.</summary>
 public static class PlayerTemplates
 {
+    public const float CardHeight = 310;
+
     /// <summary>The share of a cover's width that its hole takes, and a little more so that no seam shows.</summary>
     private const float CoverHole = 0.8f;
 
@@ -24,11 +28,20 @@ public static class PlayerTemplates
             .Attach(new BannerView(banner, logo));
     }
 
-    /// <summary>A border round a banner, in the colour of whose it is.</summary>
-    public static Box Frame(SKColor side, BannerView banner) =>
-        Kit.Tile(side, Corner.Large).Padded(new Insets(12, 12, 12, 24)).Containing(banner);
+    /// <param name="side">The colour of whose card it is, for its border.</param>
+    public static PlayerCardView Card(SKColor side)
+    {
+        var (banner, avatar) = (Banner(CardHeight - 36, Corner.Large - 12), Avatar(250));
+        var name = Kit.Headline("", TypeSize.Title, Palette.Midnight).AtStart();
+        var die = new Node().Sized(104).Aligned(Align.Start).Margined(start: 12, bottom: 12)
+            .Attach(new Die()).With(new RotateAnimation(new Vector3(26, 52, 9)));
+        var finery = Kit.Row(Gap.Small, avatar, Kit.Column(Gap.Small, Align.Center, name, die).Flexible())
+            .Padded(new Insets(Gap.Small, 0, 230, 0));
+        return Kit.Tile(side, Corner.Large).Padded(new Insets(12, 12, 12, 24)).Containing(banner.Containing(finery))
+            .Attach(new PlayerCardView(name, banner, avatar, die.Attach(new QuibzDiceSkin(die))));
+    }
 
-    /// <summary>The star between two rivals' banners, in the middle of its parent.</summary>
+    /// <summary>The star between two rivals' cards, in the middle of its parent.</summary>
     public static Node Versus(LocalizedText word)
     {
         static Box Square(float degrees) => Kit.Shape(Palette.Saffron).Sized(156).Turned(degrees);

@@ -10,28 +10,24 @@ public static class Notices
     /// <param name="closable">Whether Escape dismisses it, in which case its button's action does not run.</param>
     public static InfoPopup Info(Sprite picture, bool closable = false, LocalizedText? button = null)
     {
-        var (text, understand) = (Kit.Body(""), new UnderstandButton(button));
-        return Kit.Dialog(Kit.Picture(picture), text, understand.Button).Attach(new InfoPopup
-        {
-            InfoText = text,
-            UnderstandBtn = understand.Button,
-            UnderstandBtnText = understand.Text,
-            ConfirmTimeLeftText = understand.Countdown,
-            Closable = closable,
-        });
+        var info = InfoWidgets(button);
+        return Kit.Dialog(Kit.Picture(picture), info.InfoText, info.UnderstandBtn)
+            .Attach(new InfoPopup(info) { Closable = closable });
     }
 
     public static HeaderdInfoPopup HeaderdInfo(Sprite picture, bool closable = false, LocalizedText? button = null)
     {
-        var (header, text, understand) = (Kit.Title(""), Kit.Body(""), new UnderstandButton(button));
-        return Kit.Dialog(Kit.Picture(picture), header, text, understand.Button).Attach(new HeaderdInfoPopup(header)
-        {
-            InfoText = text,
-            UnderstandBtn = understand.Button,
-            UnderstandBtnText = understand.Text,
-            ConfirmTimeLeftText = understand.Countdown,
-            Closable = closable,
-        });
+        var (header, info) = (Kit.Title(""), InfoWidgets(button));
+        return Kit.Dialog(Kit.Picture(picture), header, info.InfoText, info.UnderstandBtn)
+            .Attach(new HeaderdInfoPopup(header, info) { Closable = closable });
+    }
+
+    /// <summary>The text and the button of any <see cref="InfoPopup"/>, for its template to place.</summary>
+    public static InfoPopup.Widgets InfoWidgets(LocalizedText? button = null)
+    {
+        var words = Kit.ButtonText(button ?? new("Shared", "UNDERSTAND"), Palette.Green);
+        var countdown = Kit.ButtonText("", Palette.Green).Inactive();
+        return new(Kit.Body(""), Kit.Button(Palette.Green, words, countdown).Named("Understand"), words, countdown);
     }
 
     public static ConfirmPopup Confirm() => Confirm(Yes());
@@ -95,7 +91,7 @@ public static class Notices
     }
 
     private static Label Question() =>
-        Kit.Body("", 48).Styled(label => label.Weight = FontWeight.Bold).Padded(0, Gap.Tiny);
+        Kit.Body("", 48).Bold().Padded(0, Gap.Tiny);
 
     private static Button Yes() => Kit.PrimaryButton(new("Shared", "YES"));
 

@@ -13,6 +13,16 @@ public static class GuideTemplates
 
     private const string Hoopoe = "tutorial/guide";
 
+    /// <summary>The manager with its lock screen, which is never seen.</summary>
+    public static TutorialManager Manager()
+    {
+        var lockScreen = new Node("Lock screen").Blocking();
+        return new Node(nameof(TutorialManager))
+            .Containing(lockScreen)
+            .Layered(Layer.Tutorial)
+            .Attach(new TutorialManager(lockScreen));
+    }
+
     public static GuideView Guide(Node tray)
     {
         var spotlight = new Node("Spotlight").Faded(0)
@@ -59,7 +69,7 @@ public static class GuideTemplates
     private static Button Low(Button answer) => answer.High(116);
 
     private static Label Words(string key) =>
-        Kit.Body(new(Table, key), 46).Styled(label => label.Weight = FontWeight.Bold);
+        Kit.Body(new(Table, key), 46).Bold();
 
     private static Picture Bird(float width) => Kit.Picture(Hoopoe)
         .Sized(width, width * 1.1f)

@@ -22,7 +22,7 @@ internal static class HomeTemplates
                 new("first-banner", firstBanner),
                 new("last-banner", lastBanner),
             ],
-            HomeButtons.ServerPlaced);
+            HomeButtonTemplates.ServerPlaced);
 
         Node[] shortcuts =
         [
@@ -37,24 +37,25 @@ internal static class HomeTemplates
 
         return Kit.Column(
                 20,
-                Kit.Row(0, shortcuts.Select(place => place.Flexible())).High(HomeButtons.ShortcutHeight).Padded(12, 0),
+                Kit.Row(0, shortcuts.Select(place => place.Flexible()))
+                    .High(HomeButtonTemplates.ShortcutHeight).Padded(12, 0),
                 Kit.Stack(GameModeTemplates.Carousel().Margined(top: 36), discount).Flexible(),
-                Kit.Choices(firstBanner, lastBanner).High(HomeButtons.BannerHeight).Padded(Margin, 0),
+                Kit.Choices(firstBanner, lastBanner).High(HomeButtonTemplates.BannerHeight).Padded(Margin, 0),
                 InboxTemplates.Ticker())
             .With(serverButtons, entrance, new HomeAnimationSetter(entrance));
     }
 
     // TODO: open the leaderboards.
     private static Button LeaderboardsButton() =>
-        HomeButtons.Shortcut("icons/trophy", Palette.Plum, "LEADERS").With(new NotifySoonButton());
+        HomeButtonTemplates.Shortcut("icons/trophy", Palette.Plum, "LEADERS").With(new NotifySoonButton());
 
     private static InboxController InboxButton(NotifierController notifier) =>
-        InboxTemplates.Controller(HomeButtons.Shortcut("icons/mail", Palette.Turquoise, "INBOX"), notifier);
+        InboxTemplates.Controller(HomeButtonTemplates.Shortcut("icons/mail", Palette.Turquoise, "INBOX"), notifier);
 
     private static CashPrizeOpenerBtn EventsButton()
     {
-        var title = HomeButtons.Caption("");
-        var button = HomeButtons.Shortcut("icons/star", Palette.Saffron, title).Named("EVENTS");
+        var title = HomeButtonTemplates.Caption("");
+        var button = HomeButtonTemplates.Shortcut("icons/star", Palette.Saffron, title).Named("EVENTS");
         return TournamentTemplates.Opener(button, title);
     }
 

@@ -7,7 +7,7 @@ using Quibz.Game.UI.Toasts;
 namespace Quibz.Game.UI.Menu.Home;
 
 /// <summary>The buttons of the home panel: square shortcuts above the cards, and wide banners below them.</summary>
-public static class HomeButtons
+public static class HomeButtonTemplates
 {
     public const float ShortcutHeight = 226;
     public const float BannerHeight = 132;
@@ -47,7 +47,7 @@ public static class HomeButtons
         () =>
         {
             var text = Kit.Heavy("", 26, Palette.Ink).LeftToRight();
-            var tag = Kit.Outline(Palette.White, Box.Round, 5).Styled(box => box.Color = Palette.Saffron)
+            var tag = Kit.Bordered(Palette.Saffron, Palette.White, Box.Round, 5)
                 .High(50).AtLeast(width: 50).Padded(14, 0).Containing(text).Inactive()
                 .Floating(Align.End, Align.Start).Margined(top: -16, end: -22);
             return template().Containing(tag).With(new HomeButtonBadge(tag.Node, text));

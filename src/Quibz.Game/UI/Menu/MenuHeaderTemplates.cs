@@ -7,12 +7,12 @@ using Quibz.Game.UI.Wealth;
 namespace Quibz.Game.UI.Menu;
 
 /// <summary>What stands above every panel of the menu: the player's card, the balances and the options.</summary>
-internal static class MenuHeader
+internal static class MenuHeaderTemplates
 {
     public const float Height = 236;
 
     /// <param name="coins">The coin balance's picture, for gains to fly to; likewise <paramref name="dice"/>.</param>
-    public static Node Create(out Picture coins, out Picture dice)
+    public static Node Header(out Picture coins, out Picture dice)
     {
         (coins, dice) = (Kit.Icon("icons/coin", 80), Kit.Icon("icons/dice", 80));
         var balances = Kit.Column(
@@ -32,7 +32,7 @@ internal static class MenuHeader
         var (avatar, backdrop, logo) = (PlayerTemplates.Avatar(176), Kit.Artwork(null, 76), Kit.Icon(null, 60));
         var banner = Kit.Shape(Palette.Midnight, Box.Round).Containing(backdrop.Faded(0.45f))
             .Attach(new BannerView(backdrop, logo));
-        var name = Kit.Headline("", 40, Palette.Midnight).AtStart().Styled(label => label.MayTruncate = true);
+        var name = Kit.Headline("", 40, Palette.Midnight).AtStart().Truncating();
         var score = Kit.Heavy("-", 28, Palette.Saffron);
         var season = Kit.Row(6, Kit.Icon("icons/trophy", 32, Palette.Saffron), score);
 

@@ -6,7 +6,7 @@ using Quibz.Rules;
 namespace Quibz.Game.Match.Board;
 
 /// <summary>The template of a row of the sheet: the category's icon, the player's score and the opponent's.</summary>
-internal static class SlotTemplate
+internal static class SlotTemplates
 {
     public const float Height = 140;
 
@@ -22,7 +22,7 @@ internal static class SlotTemplate
     {
         var isUpper = index < Dice.Faces;
         var row = isUpper ? index : index - Dice.Faces;
-        return Create(
+        return Slot(
             $"{index}",
             Kit.Heavy("", TypeSize.Button, Palette.Pomegranate).Named("OpponentScore"),
             (icon, score, opponent) => Kit.Shape(Stripe(row))
@@ -36,7 +36,7 @@ internal static class SlotTemplate
     /// <param name="id">Ends the names of the row and its buttons.</param>
     /// <param name="isBottomHintActive">Whether the hint opens below the row; low rows have no room there.</param>
     /// <param name="isInFirstColumn">The hint is wider than the row, and reaches over the other column.</param>
-    public static QuibzSlot Create(
+    public static QuibzSlot Slot(
         string id,
         Label opponentScore,
         Arrangement arrange,

@@ -4,7 +4,7 @@ using Quibz.Rules;
 namespace Quibz.Game.Match.Board.Sample;
 
 /// <summary>A filled-in sheet that explains the scoring: each category with a roll, and what that roll earns.</summary>
-public static class SampleSheet
+public static class SampleSheetTemplates
 {
     private const string Table = "Game_UI";
     private const float Width = 1000;
@@ -35,8 +35,8 @@ public static class SampleSheet
         var dice = config.SampleNums.Zip(config.SampleSelected, (face, counts) => Die(face, counts || addsUpAll));
         var roll = Kit.Row(Gap.Tiny, dice).LeftToRight();
         var title = Kit.Heavy("", 36, Palette.Ink).AtStart();
-        var slot = SlotTemplate.Create($"Sample{index}", title, (icon, score, titleCell) => Row(
-            SlotTemplate.Stripe(index),
+        var slot = SlotTemplates.Slot($"Sample{index}", title, (icon, score, titleCell) => Row(
+            SlotTemplates.Stripe(index),
             icon.Sized(IconSize),
             titleCell.High(IconSize).Flexible(),
             roll,

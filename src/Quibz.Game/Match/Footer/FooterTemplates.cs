@@ -4,7 +4,7 @@ using Quibz.Game.UI.Effects;
 namespace Quibz.Game.Match.Footer;
 
 /// <summary>The template of everything below the sheet: the tray, the turn caption and the buttons.</summary>
-public static class FooterTemplate
+public static class FooterTemplates
 {
     private const float ButtonHeight = 164;
     private const float ButtonTextSize = 64;
@@ -13,7 +13,7 @@ public static class FooterTemplate
 
     /// <param name="leading">Stands before the turn caption.</param>
     /// <param name="trailing">Stands after it.</param>
-    public static QuibzFooterView Create(IElement tray, IElement leading, IElement trailing)
+    public static QuibzFooterView Footer(IElement tray, IElement leading, IElement trailing)
     {
         var myTurn = Caption("YOUR_TURN", Palette.Mint);
         var opponentTurn = Caption("OPPONENT_TURN", Palette.Pomegranate.Lighter(0.45f));

@@ -1,4 +1,3 @@
-using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.Labels;
 using Quibz.Game.UI.Locks;
 using Quibz.Game.UI.Scrolling;
@@ -6,7 +5,7 @@ using Quibz.Game.UI.Scrolling;
 namespace Quibz.Game.UI.Menu;
 
 /// <summary>The panels whose screens are yet to come: a glimpse of what they will hold, behind a lock.</summary>
-internal static class SoonPanels
+internal static class SoonTemplates
 {
     private const float ShowcaseWidth = 804;
     private const float ExhibitSize = 300;
@@ -47,7 +46,7 @@ internal static class SoonPanels
         var scroll = new Node().Attach(new ScrollView(row, Axis.Horizontal) { CanScroll = false });
         scroll.With(new UIGallery(scroll, new DraggingChecker(), pages) { ElementMinScale = 0, NextPagePerS = 3 });
 
-        var rays = Kit.Icon("brand/rays", 440).Faded(0.7f).With(new RotateAnimation(10));
+        var rays = Kit.Rays(440, Palette.White).Faded(0.7f);
         return Kit.Tile(color, lip: 0).High(460).Containing(rays, scroll);
     }
 }

@@ -7,13 +7,13 @@ using Quibz.Game.UI.Scrolling;
 namespace Quibz.Game.UI.Menu;
 
 /// <summary>The bar along the bottom of the menu, with a button for each panel.</summary>
-internal static class MenuBar
+internal static class MenuBarTemplates
 {
     public const float Height = 196;
 
     private const float Rise = 26;
 
-    public static MenuPanelsUI Create(ScrollAreaEx strip)
+    public static MenuPanelsUI Bar(ScrollAreaEx strip)
     {
         var panels = strip.Content.Children;
         MenuPanelsUI.BarButton[] buttons =

@@ -1,15 +1,15 @@
 namespace Quibz.Game.UI.Toasts;
 
 /// <summary>The look of the toast.</summary>
-internal static class ToastTemplate
+internal static class ToastTemplates
 {
     /// <summary>Puts it on the board's turn caption and on the menu's ticker, where it hides least.</summary>
     private const float AboveBottom = 206;
 
-    public static OnScreenNotification Create()
+    public static OnScreenNotification Toast()
     {
-        var text = Kit.Body("", color: Palette.White).Styled(label => label.Weight = FontWeight.Bold);
-        var toast = Kit.Outline(Palette.Saffron, Corner.Medium, 6).Styled(box => box.Color = Palette.Midnight)
+        var text = Kit.Body("", color: Palette.White).Bold();
+        var toast = Kit.Bordered(Palette.Midnight, Palette.Saffron, Corner.Medium, 6)
             .Padded(Gap.Large, 24).Aligned(Align.Stretch, Align.End).Margined(16, 0, 16, AboveBottom)
             .Containing(text).With(new Motion());
         return new Node("Toast").Layered(Layer.Toast).Containing(toast)

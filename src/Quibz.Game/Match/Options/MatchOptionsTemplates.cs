@@ -1,5 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Wiring;
 using Quibz.Game.Match.Board.Sample;
 using Quibz.Game.Match.Session;
 using Quibz.Game.Matchmaking.Arenas;
@@ -11,7 +12,7 @@ using Quibz.Game.UI.Timers;
 namespace Quibz.Game.Match.Options;
 
 /// <summary>Templates of the options button of a match and of its popup.</summary>
-public static class MatchOptions
+public static class MatchOptionsTemplates
 {
     private const int VolumeSteps = 10;
 
@@ -24,7 +25,8 @@ public static class MatchOptions
     private static InGameOptionsPopup Popup()
     {
         var (resume, close) = (Kit.PrimaryButton(new("Game_UI", "BACK_TO_GAME")), Kit.CloseButton());
-        var scoring = Kit.SecondaryButton(new("Game_UI", "SCORING")).Does(() => Stage.Instantiate(SampleSheet.Popup));
+        var sampleSheet = new ObjectInstantiator(SampleSheetTemplates.Popup);
+        var scoring = Kit.SecondaryButton(new("Game_UI", "SCORING")).With(sampleSheet).Does(sampleSheet.Execute);
         var leaveText = Kit.ButtonText(new("Game_UI", "LEAVE_GAME"), Palette.Pomegranate);
         var leave = Kit.Button(Palette.Pomegranate, Kit.Icon("icons/exit", 60), leaveText).Named("LEAVE_GAME");
         var clock = Kit.Icon("icons/clock", 44, Palette.FadedInk);

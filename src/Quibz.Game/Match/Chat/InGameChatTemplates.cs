@@ -1,7 +1,7 @@
 namespace Quibz.Game.Match.Chat;
 
 /// <summary>The template of the match's chat.</summary>
-public static class InGameChat
+public static class InGameChatTemplates
 {
     /// <summary>A layer for the whole board; the board places the button that opens it.</summary>
     public static InGameChatView Panel(Button openBtn)

@@ -6,7 +6,7 @@ using Quibz.Game.UI.Players;
 namespace Quibz.Game.Match.Players;
 
 /// <summary>Templates of the two panels above the score sheet. Each has its avatar at the screen's edge.</summary>
-public static class PlayerPanels
+public static class PlayerPanelTemplates
 {
     private const float Height = 190;
     private const float RingSize = 170;
@@ -38,7 +38,7 @@ public static class PlayerPanels
         var offline = Kit.Shape(Palette.Scrim, Box.Round).Containing(Kit.Icon("icons/wifi-off", 72)).Inactive();
         portrait = Kit.Shape(Palette.Midnight, Box.Round).Sized(RingSize).Containing(timer, avatar, offline).Node;
 
-        var name = Kit.Text("", 36).Styled(label => label.MayTruncate = true).High(46);
+        var name = Kit.Text("", 36).Truncating().High(46);
         var score = Kit.Heavy("0", 78).Named("Score").High(88);
         var pips = Pips(color);
         var facts = Kit.Column(0, Align.Center, name, score, pips).Flexible().Padded(Gap.Tiny, 0);
@@ -64,7 +64,7 @@ public static class PlayerPanels
     {
         var holder = Kit.Stack().Padded(Gap.Small);
         var tail = Kit.Shape(color, 8).Sized(44).Turned(45).Floating(side, Align.Start).Margined(72, -16, 72);
-        var body = Kit.Outline(color, Corner.Large, 8).Styled(box => box.Color = Palette.White);
+        var body = Kit.Bordered(Palette.White, color, Corner.Large, 8);
         var bubble = Kit.Stack(tail, body, holder).Sized(size.X, size.Y).Floating(side, Align.Start)
             .Shifted(0, Height + 14).Layered(BubbleOrder).Faded(0);
         (bubble.Pivot, bubble.IgnoresPointer) = (new(0.5f, 0), true);
@@ -91,5 +91,5 @@ public static class PlayerPanels
     }
 
     private static Box Badge(SKColor color, Picture icon) =>
-        Kit.Outline(Palette.White, Box.Round, 5).Styled(box => box.Color = color).Sized(64).Containing(icon);
+        Kit.Bordered(color, Palette.White, Box.Round, 5).Sized(64).Containing(icon);
 }

@@ -1,8 +1,10 @@
+using System.Runtime;
 using Quibz.Desktop.Sound;
 using Quibz.Desktop.Windowing;
 using Quibz.Engine;
 using Quibz.Engine.Audio;
 using Quibz.Engine.Input;
+using Quibz.Engine.Text;
 using Quibz.Game;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform;
@@ -13,24 +15,28 @@ namespace Quibz.Desktop;
 internal static class DesktopGame
 {
     private const string Title = "Quibz";
+    private const string Icon = "art/brand/app-icon.svg";
 
     /// <param name="run">Runs the loop; the game is closed when it returns.</param>
     public static void Play(LaunchOptions options, string profileFolder, Action<GameLoop> run)
     {
+        // The runtime notes which methods a launch needs, and next time prepares them ahead on another core.
+        ProfileOptimization.SetProfileRoot(profileFolder);
+        ProfileOptimization.StartProfile("launch.jit");
+
         using var backend = options.Server is null
             ? new LocalBackend(options.Port, new() { DataFolder = Path.Combine(options.DataFolder, "backend") })
             : null;
-        using var window = new GameWindow(Title, options.WindowSize);
-        using var app = new App(new AppOptions { DataFolder = profileFolder, Zone = options.TimeZone });
+
+        // The window must be opened by this thread. All else that the first frame needs is made beside it.
+        var starting = Task.Run(() => StartGame(options, profileFolder, backend));
+        var rendering = Task.Run(() => GameWindow.RenderIcon(QuibzGame.BuiltInContent().Read(Icon)));
+        using var window = OpenWindow(options, meanwhile: Task.WhenAll(starting, rendering, Task.Run(Label.WarmUp)));
+        using var app = starting.GetAwaiter().GetResult();
         using var speaker = new Speaker(app.State<Mixer>());
         app.PauseChanged += speaker.SetPaused;
-        app.Provide<IClipboard>(new Clipboard());
-        app.Provide<IMicrophone>(new Microphone());
-        app.Provide<ILinkOpener>(new SystemLinkOpener());
-        app.Provide<ITransport>(backend ?? (ITransport)new WebTransport());
-
-        QuibzGame.Start(app, settings => settings.ServerAddress = options.Server ?? backend?.Address);
-        window.SetIcon(app.Content.ReadText("art/brand/app-icon.svg"));
+        using (var icon = rendering.GetAwaiter().GetResult())
+            window.SetIcon(icon);
         window.Show();
 
         using var loop = new GameLoop(app, window, new LinkInbox(profileFolder))
@@ -40,5 +46,32 @@ internal static class DesktopGame
         run(loop);
         if (backend?.Obstacle is { } obstacle)
             throw new LaunchException($"{obstacle} Choose another port with --port N, or a backend with --server URL.");
+    }
+
+    private static GameWindow OpenWindow(LaunchOptions options, Task meanwhile)
+    {
+        try
+        {
+            return new GameWindow(Title, options.WindowSize);
+        }
+        finally
+        {
+            // Also without a window: the process must not exit under threads that are in native code.
+            Task.WaitAny(meanwhile);
+        }
+    }
+
+    private static App StartGame(LaunchOptions options, string profileFolder, LocalBackend? backend)
+    {
+        var app = new App(new AppOptions { DataFolder = profileFolder, Zone = options.TimeZone });
+        app.Provide<IClipboard>(new Clipboard());
+        app.Provide<IMicrophone>(new Microphone());
+        app.Provide<ILinkOpener>(new SystemLinkOpener());
+        app.Provide<ITransport>(backend ?? (ITransport)new WebTransport());
+        QuibzGame.Start(app, settings => settings.ServerAddress = options.Server ?? backend?.Address);
+
+        // Scenes change behind a fade, where nobody sees the pause that gives the old one's memory back.
+        app.Stage.SceneChanged += _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
+        return app;
     }
 }

@@ -13,6 +13,8 @@ namespace Quibz.Game;
 /// <summary>Turns an empty app, to which the host has provided its platform, into the game.</summary>
 public static class QuibzGame
 {
+    public static IContentSource BuiltInContent() => ContentSource.Embedded(typeof(QuibzGame).Assembly, "content/");
+
     /// <param name="configure">Adjusts the build's settings before anything reads them.</param>
     public static void Start(App app, Action<ApplicationSettings>? configure = null)
     {
@@ -25,7 +27,7 @@ public static class QuibzGame
     public static void Install(App app, Action<ApplicationSettings>? configure = null)
     {
         using var scope = app.Enter();
-        app.Content.Mount("built-in", ContentSource.Embedded(typeof(QuibzGame).Assembly, "content/"));
+        app.Content.Mount("built-in", BuiltInContent());
         configure?.Invoke(ApplicationSettings.Instance);
         StandIns.ProvideMissing(app);
         TextPictures.Register(app.State<InlineSprites>());

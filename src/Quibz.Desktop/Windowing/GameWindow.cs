@@ -3,7 +3,6 @@ using Quibz.Engine.Drawing;
 using Quibz.Engine.Scenes;
 using SDL;
 using SkiaSharp;
-using Svg.Skia;
 using static SDL.SDL3;
 
 namespace Quibz.Desktop.Windowing;
@@ -52,19 +51,22 @@ internal sealed unsafe class GameWindow : IDisposable
     public Vector2 ToCanvas(float x, float y) =>
         Letterbox.ToCanvas(new Vector2(x, y) * SDL_GetWindowPixelDensity(_window));
 
-    public void SetIcon(string? svg)
+    /// <summary>Makes the pixels for <see cref="SetIcon"/>, on any thread.</summary>
+    public static SKBitmap RenderIcon(byte[] svg)
     {
-        using var art = new SKSvg();
-        if (svg is null || art.FromSvg(svg) is not { } picture)
-            return;
-
+        using var drawing = Skia.ReadSvg(svg);
         using var icon = Skia.Rasterize(IconSize, IconSize, canvas =>
         {
-            canvas.Scale(IconSize / picture.CullRect.Width);
-            canvas.DrawPicture(picture);
+            canvas.Scale(IconSize / drawing.CullRect.Width);
+            canvas.DrawPicture(drawing);
         });
-        using var pixels = new SKBitmap(IconSize, IconSize, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = new SKBitmap(IconSize, IconSize, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         icon.ReadPixels(pixels.Info, pixels.GetPixels());
+        return pixels;
+    }
+
+    public void SetIcon(SKBitmap pixels)
+    {
         var surface = SDL_CreateSurfaceFrom(
             pixels.Width, pixels.Height, SDL_PIXELFORMAT_RGBA32, pixels.GetPixels(), pixels.RowBytes);
         SDL_SetWindowIcon(_window, surface);

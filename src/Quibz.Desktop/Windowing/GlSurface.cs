@@ -8,6 +8,7 @@ namespace Quibz.Desktop.Windowing;
 internal sealed unsafe class GlSurface : IDisposable
 {
     private const int StencilBits = 8;
+    private const int UnusedTextureMs = 3000;
     private const SKColorType PixelFormat = SKColorType.Rgba8888;
 
     private readonly SDL_Window* _window;
@@ -77,6 +78,9 @@ internal sealed unsafe class GlSurface : IDisposable
     {
         _context.Flush();
         SDL_GL_SwapWindow(_window);
+
+        // Left alone, Skia keeps the texture of every label that was ever shown until it has 256 MB of them.
+        _context.PurgeUnusedResources(UnusedTextureMs);
     }
 
     public void Dispose()

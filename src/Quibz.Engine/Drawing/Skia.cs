@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Svg.Skia;
 
 namespace Quibz.Engine.Drawing;
 
@@ -31,6 +32,16 @@ public static class Skia
         using var surface = SKSurface.Create(info);
         draw(surface.Canvas);
         return surface.Snapshot();
+    }
+
+    /// <summary>The drawing in an SVG file, without the parsed document, which is many times as large.</summary>
+    public static SKPicture ReadSvg(byte[] file)
+    {
+        using var svg = SKSvg.CreateFromStream(new MemoryStream(file));
+        var drawing = svg.Picture ?? throw new InvalidDataException("The SVG file draws nothing.");
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(drawing.CullRect).DrawPicture(drawing);
+        return recorder.EndRecording();
     }
 
     private static byte Mix(byte from, byte to, float amount) =>

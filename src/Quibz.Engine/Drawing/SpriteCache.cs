@@ -1,6 +1,5 @@
 using Quibz.Engine.Languages;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Quibz.Engine.Drawing;
 
@@ -21,7 +20,7 @@ public sealed class SpriteCache : IDisposable
     private const long Budget = 32 << 20;
 
     private readonly App _app = App.Current;
-    private readonly Dictionary<string, SKSvg?> _drawings = [];
+    private readonly Dictionary<string, SKPicture?> _drawings = [];
     private readonly Dictionary<Key, Raster> _rasters = [];
     private long _bytes;
 
@@ -90,14 +89,14 @@ public sealed class SpriteCache : IDisposable
 
     private SKPicture? DrawingOf(Sprite sprite)
     {
-        if (_drawings.TryGetValue(sprite.Name, out var svg))
-            return svg?.Picture;
+        if (_drawings.TryGetValue(sprite.Name, out var drawing))
+            return drawing;
 
         if (AddressOf(sprite) is { } address && _app.Content.Read(address) is { } file)
-            svg = SKSvg.CreateFromStream(new MemoryStream(file));
+            drawing = Skia.ReadSvg(file);
         else
             _app.Content.ReportMissing($"picture {sprite.Name}");
-        return (_drawings[sprite.Name] = svg)?.Picture;
+        return _drawings[sprite.Name] = drawing;
     }
 
     /// <summary>Drops the images that have gone unused the longest, but none of this frame.</summary>
@@ -121,8 +120,8 @@ public sealed class SpriteCache : IDisposable
     {
         foreach (var raster in _rasters.Values)
             raster.Image.Dispose();
-        foreach (var svg in _drawings.Values)
-            svg?.Dispose();
+        foreach (var drawing in _drawings.Values)
+            drawing?.Dispose();
         _rasters.Clear();
         _drawings.Clear();
         _bytes = 0;

@@ -59,6 +59,10 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>Loads the typeface and the shaper's tables, which the first label would wait for. For any thread.</summary>
+    public static void WarmUp() =>
+        _ = new ShapedText(RichText.Parse("5 تاس dice", 40), new(40, FontWeight.Bold, Align.Center, IsMirrored: false));
+
     /// <summary>Shows a text. An entry of a table follows the selected locale from then on.</summary>
     public void Show(LocalizedText text)
     {

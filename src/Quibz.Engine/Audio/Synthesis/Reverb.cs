@@ -15,39 +15,43 @@ internal static class Reverb
 
     public static void Add(float[] sound, float amount)
     {
-        var room = new float[sound.Length];
-        foreach (var delay in EchoDelays)
-            Echo(sound, room, delay);
-        foreach (var delay in SmearDelays)
-            Smear(room, delay);
-
-        var gain = amount * 2 / EchoDelays.Length;
-        for (var i = 0; i < sound.Length; i++)
-            sound[i] += room[i] * gain;
-    }
-
-    private static void Echo(float[] sound, float[] room, int delay)
-    {
-        var line = new float[delay];
-        var damped = 0f;
-        for (var i = 0; i < sound.Length; i++)
+        var echoes = Array.ConvertAll(EchoDelays.ToArray(), delay => new DelayLine(delay));
+        var smears = Array.ConvertAll(SmearDelays.ToArray(), delay => new DelayLine(delay));
+        var gain = amount * 2 / echoes.Length;
+        foreach (ref var sample in sound.AsSpan())
         {
-            ref var echo = ref line[i % delay];
-            room[i] += echo;
-            damped = echo + (damped - echo) * Damping;
-            echo = sound[i] + damped * Feedback;
+            var room = 0f;
+            foreach (var line in echoes)
+                room += line.Echo(sample);
+            foreach (var line in smears)
+                room = line.Smear(room);
+            sample += room * gain;
         }
     }
 
-    private static void Smear(float[] room, int delay)
+    private sealed class DelayLine(int delay)
     {
-        var line = new float[delay];
-        for (var i = 0; i < room.Length; i++)
+        private readonly float[] _samples = new float[delay];
+        private int _position = -1;
+        private float _damped;
+
+        public float Echo(float input)
         {
-            ref var delayed = ref line[i % delay];
-            var fed = room[i] + delayed / 2;
-            room[i] = delayed - fed / 2;
-            delayed = fed;
+            ref var slot = ref Advance();
+            var echo = slot;
+            _damped = echo + (_damped - echo) * Damping;
+            slot = input + _damped * Feedback;
+            return echo;
         }
+
+        public float Smear(float input)
+        {
+            ref var slot = ref Advance();
+            var delayed = slot;
+            slot = input + delayed / 2;
+            return delayed - slot / 2;
+        }
+
+        private ref float Advance() => ref _samples[_position = (_position + 1) % _samples.Length];
     }
 }

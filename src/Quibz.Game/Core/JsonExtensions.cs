@@ -1,5 +1,6 @@
 using System.Reflection;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
 
 namespace Quibz.Game.Core;
@@ -18,22 +19,29 @@ public static class JsonExtensions
 
     private static readonly JsonSerializerSettings Logging = new(Writing) { ContractResolver = new SecretMasker() };
 
-    // A null counts as missing, so that it cannot wipe a member's default; date texts stay as they were written.
-    private static readonly JsonSerializerSettings Reading = new()
-    {
-        NullValueHandling = NullValueHandling.Ignore,
-        DateParseHandling = DateParseHandling.None,
-    };
+    // Date texts stay as they were written.
+    private static readonly JsonSerializerSettings Reading = new() { DateParseHandling = DateParseHandling.None };
 
     public static string ToJson(this object? value) => JsonConvert.SerializeObject(value, Writing);
 
     /// <summary>As <see cref="ToJson"/>, with every <see cref="SecretAttribute"/> member masked.</summary>
     public static string ToLoggedJson(this object? value) => JsonConvert.SerializeObject(value, Logging);
 
+    /// <summary>A null counts as missing: it neither wipes a member's default nor enters a list or a map.</summary>
     /// <exception cref="JsonException">The text is empty, null, or not valid JSON for the type.</exception>
     public static T FromJson<T>(this string? text) =>
-        JsonConvert.DeserializeObject<T>(text ?? "", Reading)
+        JsonConvert.DeserializeObject<T>(WithoutNulls(text ?? ""), Reading)
         ?? throw new JsonSerializationException($"Expected JSON for {typeof(T).Name}, but there was none.");
+
+    private static string WithoutNulls(string text)
+    {
+        if (!text.Contains("null") || JsonConvert.DeserializeObject<JToken>(text, Reading) is not JContainer json)
+            return text;
+
+        foreach (var value in json.Descendants().Where(token => token.Type == JTokenType.Null).ToList())
+            (value.Parent as JProperty ?? value).Remove();
+        return json.ToString(Formatting.None);
+    }
 
     private sealed class SecretMasker : DefaultContractResolver, IValueProvider
     {

@@ -1,11 +1,11 @@
 using System.Text;
 using Nakama;
-using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Rejoin;
 using Quibz.Game.Match.Session;
 using Quibz.Game.Matchmaking.Party;
+using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Store;
 
@@ -54,9 +54,11 @@ public sealed partial class MatchmakeManager
         if (notice is not null)
             ReturnToGameChecker.AddMatchId(notice.MatchId);
 
-        var userIds = notice?.Users.Select(user => user.Presence.UserId) ?? _currentPlayersInParty;
+        var userIds = notice?.Users.Select(user => user?.Presence?.UserId).OfType<string>()
+            ?? _currentPlayersInParty;
         Shared.PlayersData = [.. userIds.Select(userId => new PlayerInMatchData(userId))];
         GAManager.FindMatchmake();
+        NoteMovesAfterTheState();
 
         // The player can no longer leave, so the watchdog already guards the profiles and the join.
         ReloadGameOnStall();
@@ -69,11 +71,15 @@ public sealed partial class MatchmakeManager
                 socket => notice is null ? socket.JoinMatchAsync(CurrentPartyMatchId) : socket.JoinMatchAsync(notice),
                 OnJoinMatch);
         }
-        catch (Exception error) when (IsSocketFailure(error))
+        catch (Exception error) when (error.IsSocketFailure())
         {
             Log.LogNetworkError($"MatchmakeManager:: JoinMatch:: Error! Message: {error.Message}");
         }
     }
+
+    /// <summary>The listener outlives the menu, and goes with the socket on the way out of the match.</summary>
+    private static void NoteMovesAfterTheState() => Socket?.ReceivedMatchState += message =>
+        Shared.IsGameStateStale = message.OpCode != (long)OpCodes.OpCode.GET_STATE_RESULT;
 
     private void OnJoinMatch(IMatch match)
     {
@@ -92,7 +98,7 @@ public sealed partial class MatchmakeManager
         if (opCode == OpCodes.OpCode.START_MATCH)
             OnStartMatch(message.MatchId);
         else if (opCode == OpCodes.OpCode.GET_STATE_RESULT)
-            OnGameState(body.FromJson<GameStateResponse>());
+            OnGameState(GameStateResponse.Read(body));
     }
 
     private static void OnStartMatch(string matchId)

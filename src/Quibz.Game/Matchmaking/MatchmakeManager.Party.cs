@@ -1,6 +1,7 @@
 using Nakama;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Matchmaking.Party;
+using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Platform.Presence;
 using Quibz.Game.Services.Account.Profile;
@@ -122,7 +123,7 @@ public sealed partial class MatchmakeManager
                     _ = Socket?.ClosePartyAsync(party.Id);
             });
         }
-        catch (Exception error) when (IsSocketFailure(error))
+        catch (Exception error) when (error.IsSocketFailure())
         {
             Log.LogNetworkError($"MatchmakeManager:: CreateParty:: Error! Message: {error.Message}");
             if (timesLeft == _timesLeft)
@@ -163,7 +164,7 @@ public sealed partial class MatchmakeManager
             return;
 
         EnterParty(party);
-        foreach (var presence in party.Presences)
+        foreach (var presence in party.Presences.OfType<IUserPresence>())
             AddPlayer(presence);
         if (!IsFriendsUnlocked())
             StartMatchmakeAsync();
@@ -174,9 +175,9 @@ public sealed partial class MatchmakeManager
         if (change.PartyId != PartyId)
             return;
 
-        foreach (var presence in change.Joins)
+        foreach (var presence in change.Joins.OfType<IUserPresence>())
             AddPlayer(presence);
-        foreach (var presence in change.Leaves)
+        foreach (var presence in change.Leaves.OfType<IUserPresence>())
             RemovePlayer(presence);
         if (IsMeLeader())
             _ = UpdatePartyDataAsync();

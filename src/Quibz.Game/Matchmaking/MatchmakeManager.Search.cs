@@ -3,6 +3,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Matchmaking.Party;
+using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Account.Profile;
 
@@ -48,7 +49,7 @@ public sealed partial class MatchmakeManager
             if (Data.GetLocalPlayerLevel() >= FirstLevelWithoutBot || !await StartOnboardingMatchmake())
                 await StartMatchmake(query, properties);
         }
-        catch (Exception error) when (IsSocketFailure(error))
+        catch (Exception error) when (error.IsSocketFailure())
         {
             Log.LogNetworkError($"MatchmakerManager:: StartMatchmake:: matchmake faild! Message: {error.Message}");
             if (timesLeft == _timesLeft)

@@ -8,7 +8,6 @@ using Quibz.Game.Match.Rejoin;
 using Quibz.Game.Match.Session;
 using Quibz.Game.Matchmaking.Screen;
 using Quibz.Game.Network;
-using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform.Testing;
 using Quibz.Game.UI.Toasts;
 
@@ -50,6 +49,9 @@ public sealed partial class MatchmakeManager : Component
     public static IMatch? Match => Shared.Match;
     public static GameStateResponse? GameStateResponse => Shared.GameStateResponse;
 
+    /// <summary>The match has moved on since <see cref="GameStateResponse"/>, while the scene was changing.</summary>
+    public static bool IsGameStateStale => Shared.IsGameStateStale;
+
     /// <summary>From the opening of the screen until it is left or the match begins, even without a party.</summary>
     public bool IsEngaged => View.IsMatchmakeOpen || _isMatchCreated;
 
@@ -80,7 +82,7 @@ public sealed partial class MatchmakeManager : Component
     protected override void OnFrame()
     {
         while (_awaitedReplies == 0 && _socketWork.TryDequeue(out var work))
-            Node.App.Guard(work);
+            Handle(work);
 
         if (TesterKeys.WasPressed(Key.K))
             LoadGameScene();
@@ -95,12 +97,24 @@ public sealed partial class MatchmakeManager : Component
         PartyId = null;
     }
 
-    /// <summary>A refusal by the backend, or a socket that closed before the reply came.</summary>
-    private static bool IsSocketFailure(Exception error) =>
-        error is WebSocketException or ApiResponseException or TransportException or OperationCanceledException;
-
     private static void Explain(string key) =>
         OnScreenNotification.Instance.Notify(Localization.Get("Matchmake_UI", key));
+
+    private static void Handle(Action socketWork)
+    {
+        try
+        {
+            socketWork();
+        }
+        catch (Exception error) when (error.IsUnreadableMessage())
+        {
+            Log.LogNetworkError($"MatchmakeManager:: Unreadable message! Message: {error.Message}");
+        }
+        catch (Exception error)
+        {
+            App.Current.Report(error);
+        }
+    }
 
     private void Init()
     {
@@ -123,6 +137,10 @@ public sealed partial class MatchmakeManager : Component
     {
         _socketWork.Clear();
         Subscribe();
+
+        // Too late for a restart if the match scene is loading already; that scene then joins by itself.
+        if (_hasGameState)
+            ReturnToGameChecker.MATCH_ID = Match?.Id ?? "";
         if (_isMatchCreated)
             SceneLoader.Instance.RestartGame();
         else
@@ -172,7 +190,8 @@ public sealed partial class MatchmakeManager : Component
         _awaitedReplies++;
         try
         {
-            onReply(await send(Socket ?? throw new WebSocketException("The socket is not connected.")));
+            var reply = await send(NetworkClient.Instance.NakamaConnection.RequireSocket());
+            onReply(reply ?? throw new WebSocketException("The reply is empty."));
         }
         finally
         {
@@ -190,5 +209,6 @@ public sealed partial class MatchmakeManager : Component
         public IReadOnlyList<PlayerInMatchData> PlayersData { get; set; } = [];
         public IMatch? Match { get; set; }
         public GameStateResponse? GameStateResponse { get; set; }
+        public bool IsGameStateStale { get; set; }
     }
 }

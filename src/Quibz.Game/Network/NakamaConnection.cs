@@ -25,7 +25,7 @@ public sealed class NakamaConnection(NakamaServerInfo serverInfo)
 
     public IClient RequireClient() => Client ?? throw new InvalidOperationException("The client is not started.");
 
-    public ISocket RequireSocket() => Socket ?? throw new InvalidOperationException("The socket is not connected.");
+    public ISocket RequireSocket() => Socket ?? throw new WebSocketException("The socket is not connected.");
 
     public ISession RequireSession() => Session ?? throw new InvalidOperationException("Nobody is signed in.");
 
@@ -56,13 +56,13 @@ public sealed class NakamaConnection(NakamaServerInfo serverInfo)
     /// <summary>A socket to this server, not yet connected. It gets no logger: it would write whole messages.</summary>
     public ISocket CreateSocket()
     {
-        var adapter = App.Current.Get<ITransport>().CreateSocket();
+        var adapter = new ForgivingSocket(App.Current.Get<ITransport>().CreateSocket());
         var socket = new Socket(serverInfo.SocketScheme, serverInfo.Host, serverInfo.Port, adapter);
 
         // The library also catches what our own event handlers throw, and hands it over here.
         socket.ReceivedError += error =>
         {
-            if (error is WebSocketException)
+            if (error is WebSocketException || error.IsUnreadableMessage())
                 LoggerManager.Instance.LogNetworkError($"NakamaConnection:: Socket:: Error! Message: {error.Message}");
             else
                 App.Current.Report(error);

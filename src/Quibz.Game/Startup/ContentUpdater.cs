@@ -48,7 +48,9 @@ public sealed class ContentUpdater(bool clearCacheOnStart = false) : Singleton<C
             }
 
             Log.LogInfo("Updating catalogs done!");
-            _catalogsUpdated = true;
+
+            // Without the server record start-up begins again, and would for ever with the same catalogue.
+            _catalogsUpdated = Content.Lists("Content");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Nakama;
 using Quibz.Backend.Core;
@@ -43,6 +44,16 @@ public sealed class DirectTransport(World world, App app) : ITransport
     /// <summary>Answers or fails a request on its way, as a proxy might. Null lets it through.</summary>
     public Func<HttpCall, HttpReply?> Intercept { get; set; } = _ => null;
 
+    /// <summary>Changes the backend's reply on its way back.</summary>
+    public Func<HttpCall, HttpReply, HttpReply> Rewrite { get; set; } = (_, reply) => reply;
+
+    /// <summary>Gives the text to pass on in place of a realtime message, in either direction. Null loses it.</summary>
+    public Func<SocketMessage, string?> Relay { get; set; } = message => message.Text;
+
+    /// <summary>Sends the game a realtime message that the backend has not sent.</summary>
+    public void Deliver(string message) =>
+        _sockets.Single(it => it is { IsRealtime: true, IsConnected: true }).Send(Encoding.UTF8.GetBytes(message));
+
     public void DropSockets() => _sockets.ForEach(socket => socket.Drop("The connection was reset."));
 
     public Task<HttpReply> Send(HttpCall call, CancellationToken cancel) => app.RunAsync(async () =>
@@ -83,7 +94,7 @@ public sealed class DirectTransport(World world, App app) : ITransport
             ContentType = call.ContentType,
             ApiKey = call.Headers.GetValueOrDefault("x-api-key"),
         });
-        return new(reply.Status, reply.Body);
+        return Rewrite(call, new(reply.Status, reply.Body));
     }
 
     /// <summary>Queues its events for the app's next turn, as the real socket does.</summary>
@@ -99,6 +110,9 @@ public sealed class DirectTransport(World world, App app) : ITransport
         public bool IsConnected { get; private set; }
         public bool IsConnecting => false;
 
+        /// <summary>False for the voice room's socket, which names no language.</summary>
+        public bool IsRealtime { get; private set; }
+
         public async Task ConnectAsync(Uri uri, int timeout)
         {
             await Wait.Frame();
@@ -112,7 +126,7 @@ public sealed class DirectTransport(World world, App app) : ITransport
                 throw TransportException.SocketRefused(refusal.Status);
             }
 
-            IsConnected = true;
+            (IsConnected, IsRealtime) = (true, uri.Query.Contains("lang="));
             Connected?.Invoke();
         }
 
@@ -121,7 +135,8 @@ public sealed class DirectTransport(World world, App app) : ITransport
             if (!IsConnected)
                 return Task.FromException(TransportException.ConnectFailure("The socket is closed."));
 
-            _link?.Backend.Receive(_link.Value.Connection, buffer);
+            if (_link is not null && Relayed([.. buffer], isIncoming: false) is { } message)
+                _link?.Backend.Receive(_link.Value.Connection, message);
             return Task.CompletedTask;
         }
 
@@ -141,8 +156,8 @@ public sealed class DirectTransport(World world, App app) : ITransport
         public void Send(byte[] message) => app.Post(() => app.Run(async () =>
         {
             await Wait.RealSeconds(network.SocketLag.TotalSeconds);
-            if (IsConnected)
-                Received?.Invoke(message);
+            if (IsConnected && Relayed(message, isIncoming: true) is { } relayed)
+                Received?.Invoke(relayed);
         }));
 
         public void Close(string reason)
@@ -156,6 +171,15 @@ public sealed class DirectTransport(World world, App app) : ITransport
                 IsConnected = false;
                 Closed?.Invoke(reason);
             });
+        }
+
+        private byte[]? Relayed(byte[] message, bool isIncoming)
+        {
+            if (!IsRealtime)
+                return message;
+
+            var text = network.Relay(new(Encoding.UTF8.GetString(message), isIncoming));
+            return text is null ? null : Encoding.UTF8.GetBytes(text);
         }
     }
 }

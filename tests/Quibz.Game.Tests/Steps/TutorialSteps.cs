@@ -48,7 +48,7 @@ internal static class TutorialSteps
 
         public Player PlayTutorialToTheWin() => player.PlayTutorialUpTo(int.MaxValue);
 
-        private Button? AskedFor() =>
+        public Button? AskedFor() =>
             player.Get<GuideView>().PointedAt ?? player.Find<NextStepBtn>()?.Node.Get<Button>();
     }
 }

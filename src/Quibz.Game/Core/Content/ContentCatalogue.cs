@@ -13,9 +13,9 @@ public sealed record ContentCatalogue([property: JsonProperty("bundles")] IReadO
         try
         {
             var catalogue = text.FromJson<ContentCatalogue>();
-            return catalogue.Bundles?.All(bundle => bundle is { IsValid: true }) == true
+            return catalogue.Bundles is [_, ..] && catalogue.Bundles.All(bundle => bundle.IsValid)
                 ? catalogue
-                : throw new InvalidDataException("The catalogue lists a malformed bundle.");
+                : throw new InvalidDataException("The catalogue lists no bundle, or a malformed one.");
         }
         catch (JsonException error)
         {

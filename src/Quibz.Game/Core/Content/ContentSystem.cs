@@ -63,6 +63,8 @@ public sealed class ContentSystem
             _cache.WriteCatalogue(_catalogue = offered);
     }
 
+    public bool Lists(string label) => _catalogue?.Find(label) is not null;
+
     /// <summary>In bytes. A label that has no content has nothing to download.</summary>
     public long GetDownloadSize(params IEnumerable<string> labels) =>
         labels.Sum(label => _catalogue?.Find(label) is { } bundle && !_cache.Has(bundle) ? bundle.Size : 0);

@@ -6,13 +6,17 @@ public sealed class SceneGate(Node rawImage, Animator animator, float fadeDurati
 {
     public void TransitionToScene(string targetScene)
     {
+        var (loader, leaving) = (SceneLoader.Instance, App.Current.Stage.SceneName);
         rawImage.KillTweens();
         rawImage.BlocksPointer = true;
         rawImage.Opacity = 0;
         animator.SetTrigger("Close");
         rawImage.TweenOpacity(1, fadeDuration).OnComplete(() =>
         {
-            if (!SceneLoader.Instance.LoadScene(targetScene, useFade: false, onLoadComplete: () => Run(Reveal)))
+            // A restart may have come between, and must be left to finish.
+            var isLoading = loader.IsInScene(leaving)
+                && loader.LoadScene(targetScene, useFade: false, onLoadComplete: () => Run(Reveal));
+            if (!isLoading)
                 DefaultState(fadeDuration);
         });
     }

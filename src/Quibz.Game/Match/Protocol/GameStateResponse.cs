@@ -1,10 +1,13 @@
 using Newtonsoft.Json;
+using Quibz.Game.Core;
 
 namespace Quibz.Game.Match.Protocol;
 
 /// <summary>Everything needed to draw a match from nothing.</summary>
 public sealed record GameStateResponse
 {
+    private const int SheetSlots = 13;
+
     [JsonProperty("state")] public BaseStateData State { get; init; } = new();
 
     /// <summary>The totals as the backend counts them, bonus included.</summary>
@@ -12,6 +15,21 @@ public sealed record GameStateResponse
 
     [JsonProperty("turnInfo")] public TurnDataData? TurnInfo { get; init; }
     [JsonProperty("isPendingFinish")] public bool IsPendingFinish { get; init; }
+
+    /// <summary>Refuses a state that could only be drawn by halves.</summary>
+    /// <exception cref="JsonException">It does not parse, or lacks a player, a total or a slot.</exception>
+    public static GameStateResponse Read(string body)
+    {
+        var response = body.FromJson<GameStateResponse>();
+        var (users, sheet) = (response.State.Users, response.State.ScoreCategories);
+        if (users.Length != 2 || users.Count(user => DataHolder.Instance.IsLocalUser(user.UserId)) != 1)
+            throw new JsonSerializationException("The state is not of the player and one opponent.");
+        if (!users.All(user => response.Scores.Any(total => total.UserId == user.UserId)))
+            throw new JsonSerializationException("The state lacks a player's total.");
+        if (sheet.Length != SheetSlots || sheet.Any(category => category.Rule is null))
+            throw new JsonSerializationException("The state's sheet is not one that this client knows.");
+        return response;
+    }
 }
 
 /// <summary>The players, their sheets and the rules of a match.</summary>

@@ -9,9 +9,10 @@ public sealed record QuibzConfig
     [JsonProperty("turnResetCost")] public int TurnResetCost { get; init; }
     [JsonProperty("upperSectionBonus")] public BonusConfig BonusConfig { get; init; } = new();
 
-    /// <summary>The price of the next paid roll while so many are left in the turn.</summary>
-    public int GetPaidRollCost(int rollsLeft) =>
-        PaidRerollCosts[Math.Clamp(PaidRerollCosts.Length - rollsLeft, 0, PaidRerollCosts.Length - 1)];
+    /// <summary>The price of the next paid roll while so many are left in the turn; null without prices.</summary>
+    public int? GetPaidRollCost(int rollsLeft) => PaidRerollCosts.Length == 0
+        ? null
+        : PaidRerollCosts[Math.Clamp(PaidRerollCosts.Length - rollsLeft, 0, PaidRerollCosts.Length - 1)];
 }
 
 /// <summary>The points that a player earns once the upper section adds up to the required score.</summary>

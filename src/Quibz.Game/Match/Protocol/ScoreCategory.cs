@@ -13,8 +13,8 @@ public sealed record ScoreCategory
 
     [JsonProperty("type")] public string? Type { get; init; }
 
-    /// <exception cref="NotImplementedException">This client has no rule for the slot.</exception>
-    public new CategoryTypes GetType() => Type switch
+    /// <summary>Null if this client has no rule for the slot.</summary>
+    internal CategoryTypes? Rule => Type switch
     {
         "NumberDice" when Number is >= 1 and <= Dice.Faces => (CategoryTypes)(Number - 1),
         "ThreeOfAKind" => CategoryTypes.ThreeOfAKind,
@@ -24,6 +24,10 @@ public sealed record ScoreCategory
         "LargeStraight" => CategoryTypes.LargeStraight,
         "Chance" => CategoryTypes.Chance,
         "Quibz" => CategoryTypes.Quibz,
-        _ => throw new NotImplementedException($"Wassap! {Type} is not implemented is client!"),
+        _ => null,
     };
+
+    /// <exception cref="NotImplementedException">This client has no rule for the slot.</exception>
+    public new CategoryTypes GetType() =>
+        Rule ?? throw new NotImplementedException($"Wassap! {Type} is not implemented is client!");
 }

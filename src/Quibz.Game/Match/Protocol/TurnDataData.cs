@@ -6,7 +6,7 @@ namespace Quibz.Game.Match.Protocol;
 /// <summary>One player's turn: what is left of it and what more would cost. Times are Unix milliseconds.</summary>
 public sealed record TurnDataData
 {
-    [JsonProperty("userId")] public string TurnUserId { get; init; } = "";
+    [JsonProperty("userId", Required = Required.Always)] public string TurnUserId { get; init; } = "";
     [JsonProperty("remainingFreeRerolls")] public int RemainingFreeRerolls { get; set; }
     [JsonProperty("remainingPaidRerolls")] public int RemainingPaidRerolls { get; set; }
     [JsonProperty("hasUsedResetThisTurn")] public bool HasUsedResetThisTurn { get; init; }

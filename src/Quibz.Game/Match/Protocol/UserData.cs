@@ -16,5 +16,5 @@ public sealed record UserPlayedCategory
 {
     [JsonProperty("playedDiceValues")] public int[] PlayedDices { get; init; } = [];
     [JsonProperty("playedAt")] public long PlayedTime { get; init; }
-    [JsonProperty("categoryIndex")] public int PlayedCategoryIndex { get; init; }
+    [JsonProperty("categoryIndex", Required = Required.Always)] public int PlayedCategoryIndex { get; init; }
 }

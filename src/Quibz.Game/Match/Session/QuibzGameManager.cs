@@ -53,7 +53,7 @@ public partial class QuibzGameManager : Component
         await Connection.RequireSocket().SendMatchStateAsync(_match.Id, (long)opCode, data);
     }
 
-    public void LeaveMatch(bool sendLeaveGA) => Run(async () =>
+    public void LeaveMatch(bool sendLeaveGA) => RunOnSocket(async () =>
     {
         if (sendLeaveGA)
             GAManager.LeaveMatch();
@@ -69,7 +69,11 @@ public partial class QuibzGameManager : Component
     {
         SetUpBoard();
 
-        var socket = Connection.RequireSocket();
+        var socket = Connection.Socket;
+        Run(() => ReturnThroughStartUpWhenLost(socket));
+        if (socket is null)
+            return;
+
         socket.ReceivedMatchState += OnMatchState;
         socket.ReceivedNotification += OnNotification;
         AtDestroy(() =>
@@ -79,7 +83,7 @@ public partial class QuibzGameManager : Component
         });
 
         SetLocalUserId(Connection.RequireSession().UserId);
-        Run(Join);
+        RunOnSocket(Join);
     }
 
     protected void SetUpBoard()
@@ -113,7 +117,7 @@ public partial class QuibzGameManager : Component
         switch (opCode)
         {
             case OpCode.GET_STATE_RESULT:
-                OnGameState(body.FromJson<GameStateResponse>());
+                OnGameState(GameStateResponse.Read(body));
                 break;
             case OpCode.END_MATCH:
                 OnEndMatch(body.FromJson<EndMatchResponse>());
@@ -150,6 +154,13 @@ public partial class QuibzGameManager : Component
         });
     }
 
+    /// <summary>The connection asks for a restart too, but in vain while this scene is still being loaded.</summary>
+    private static async Task ReturnThroughStartUpWhenLost(ISocket? socket)
+    {
+        await Wait.Until(() => socket is not { IsConnected: true } && !SceneLoader.Instance.IsLoadingScene);
+        SceneLoader.Instance.RestartGame(instant: true);
+    }
+
     private async Task Join()
     {
         StatusUpdater.UpdateStatus(new(OnlineIndicatorView.LightColor.Yellow, OnlineIndicatorView.Status.InMatch));
@@ -165,6 +176,8 @@ public partial class QuibzGameManager : Component
             LoadPlayers(MatchmakeManager.PlayersData);
             OnGameState(MatchmakeManager.GameStateResponse
                 ?? throw new InvalidOperationException("Matchmaking has handed over no match."));
+            if (MatchmakeManager.IsGameStateStale)
+                Send(OpCode.GET_STATE);
         }
 
         JoinVoiceRoom();
@@ -189,7 +202,20 @@ public partial class QuibzGameManager : Component
     private bool IsLocal(string userId) => userId == LocalUserId;
 
     private void Send(OpCode opCode, BaseMatchDto? body = null) =>
-        Run(() => SendMatchState(opCode, body?.ToJson() ?? ""));
+        RunOnSocket(() => SendMatchState(opCode, body?.ToJson() ?? ""));
+
+    /// <summary>Starts a flow that a refusal or a lost socket ends with a log line.</summary>
+    private void RunOnSocket(Func<Task> flow) => Run(async () =>
+    {
+        try
+        {
+            await flow();
+        }
+        catch (Exception error) when (error.IsSocketFailure())
+        {
+            Log.LogNetworkError($"QuibzGameManager:: Socket:: Error! Message: {error.Message}");
+        }
+    });
 
     private void OnNotification(IApiNotification notification)
     {

@@ -25,7 +25,7 @@ public sealed class PlayerSchema
         var metadata = user.Metadata.FromJson<UserMetadata>();
         return new()
         {
-            Id = user.Id,
+            Id = user.Id ?? throw new FormatException("The user record has no id."),
             DisplayName = user.DisplayName.GetLocalizedDisplayName(),
             Username = user.Username,
             Details = metadata,

@@ -1,4 +1,6 @@
+using Newtonsoft.Json;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
 
 namespace Quibz.Game.UI.Menu.Home;
@@ -15,7 +17,7 @@ public sealed class MainMenuDynamicButtons(
         {
             if (placeholders.SingleOrDefault(it => it.Id == placeholderId) is { } placeholder
                 && !string.IsNullOrEmpty(json)
-                && Choose(json.FromJson<List<HomeBtnConfig>>()) is { } config)
+                && Choose(Read(json)) is { } config)
             {
                 Place(config, placeholder.Holder);
             }
@@ -33,6 +35,20 @@ public sealed class MainMenuDynamicButtons(
         ClearHolders();
         if (NetworkClient.Instance.IsConnected)
             LoadContent();
+    }
+
+    /// <summary>A list that cannot be read leaves its own place empty, and no other.</summary>
+    private static List<HomeBtnConfig> Read(string json)
+    {
+        try
+        {
+            return json.FromJson<List<HomeBtnConfig>>();
+        }
+        catch (JsonException error)
+        {
+            LoggerManager.Instance.LogError($"MainMenuDynamicButtons:: LoadContent:: Error! Message: {error.Message}");
+            return [];
+        }
     }
 
     /// <summary>The highest level that the player has reached; among equals, the one listed last.</summary>

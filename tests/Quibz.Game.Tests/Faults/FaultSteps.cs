@@ -1,0 +1,95 @@
+using Quibz.Game.Core.Scenes;
+using Quibz.Game.Match.Options;
+using Quibz.Game.Match.Protocol;
+using Quibz.Game.Match.Session;
+using Quibz.Game.UI.Popups;
+using Quibz.Game.UI.Wealth;
+
+namespace Quibz.Game.Tests.Faults;
+
+/// <summary>What must still be true, and still be possible, after a fault.</summary>
+internal static class FaultSteps
+{
+    /// <summary>The buttons that lead out of somewhere, the most direct first.</summary>
+    private static readonly string[] Exits =
+        ["MainMenu", "LEAVE_GAME", "Matchmaking/Leave", "LETS_GO", "Ok", "TRY_AGAIN"];
+
+    extension(Player player)
+    {
+        public bool IsAtHome => player.SceneName == SceneNames.Menu
+            && (player.CanTap("Duel") || player.CanTap("Next") || player.CanTap("Previous"));
+
+        public bool IsAtTheBoard =>
+            player.Find<QuibzGameManager>() is { LocalUserId.Length: > 0 } && player.CanTap("Hint0");
+
+        public Player WithFullWallet() =>
+            player.WithWallet(new(Coins: 100_000, Dice: 1000)).Await(() => WealthManager.Instance.UpdateWealth());
+
+        public Player AskForTheState() =>
+            player.Await(() => player.MatchManager.SendMatchState(OpCodes.OpCode.GET_STATE)).Pass(0.1);
+
+        /// <summary>Takes the exits on the screen, as a lost player would, until the home panel is in front.</summary>
+        public Player FindTheWayHome()
+        {
+            for (var tries = 0; !player.IsAtHome; tries++)
+            {
+                Assert.True(tries < 120, $"No way out of \"{player.SceneName}\": {string.Join(" | ", player.Texts)}");
+                player.TakeAnExit();
+                player.World.PassUntil(() => player.IsAtHome, seconds: 0.5);
+            }
+
+            for (var cards = 0; cards < 3 && !player.CanTap("Duel") && player.CanTap("Previous"); cards++)
+                player.Tap("Previous").Pass(0.6);
+            return player;
+        }
+
+        /// <summary>The sheet, the totals, the turn and the dice on the board are those that the backend has.</summary>
+        public Player AgreesOnTheMatch(string matchId)
+        {
+            var match = player.World.MatchOnBackend(matchId);
+            var own = match.SeatOf(player.UserId);
+            var rival = match.OpponentOf(own);
+            Assert.Equal(
+                own.Bookings.Select(booking => booking.Index).Order(),
+                player.Board.CurrentBoard.Slots.Index().Where(it => it.Item.IsPlayedBefore).Select(it => it.Index));
+            Assert.Equal(match.Turn?.UserId == own.UserId, player.IsOnTurn);
+            Assert.Equal(player.IsOnTurn ? match.Turn?.Dice : [], player.Dice);
+            Assert.Equal((own.Score(match.Rules), rival.Score(match.Rules)), player.Totals());
+            return player;
+        }
+
+        /// <summary>A board shows no coins, and knows nothing of its fee.</summary>
+        public Player AgreesOnTheWallet()
+        {
+            var (shown, wallet) = (player.Get<WealthManager>(), player.Wallet());
+            Assert.Equal(wallet.Dice, shown.CurrentDices);
+            if (player.SceneName == SceneNames.Menu)
+                Assert.Equal(wallet.Coins, shown.CurrentCoins);
+            return player;
+        }
+
+        private void TakeAnExit()
+        {
+            if (player.Sees(new("Game_UI", "LEAVE_GAME_WARNING")) && player.World.PassUntil(CanConfirm, seconds: 3))
+                player.Tap("YES");
+            else if (Array.Find(Exits, player.CanTap) is { } exit)
+                player.Tap(exit);
+            else if (player.CanTap("Home"))
+                player.Tap("Home");
+            else if (player.SceneName == SceneNames.Tutorial && !player.CanTap("NO"))
+                player.TapWhatTheGuideAllows();
+            else if (player.SceneName == SceneNames.Match && player.Find<BasePopup>() is null)
+                player.TapAt(player.Get<InGameOptionsOpener>().Node.Center);   // The first tap may only close a hint.
+            else if (player.Find<BasePopup>() is not null)
+                player.Press(Key.Escape);
+
+            bool CanConfirm() => player.CanTap("YES");
+        }
+
+        private void TapWhatTheGuideAllows()
+        {
+            if (player.AskedFor() is { } control && player.ReachableControls.Contains(control))
+                player.Tap(control);
+        }
+    }
+}

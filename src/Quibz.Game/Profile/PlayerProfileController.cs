@@ -20,7 +20,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
 
     // TODO: open the profile popup.
     public void OpenPlayerProfile(string? username = null, string? userId = null) =>
-        OnScreenNotification.Instance.Notify(Localization.Get("Shared", "SOON"));
+        OnScreenNotification.Instance.Notify(new("Shared", "SOON"));
 
     public void OpenMyProfile() => OpenPlayerProfile("", MyUserId);
 

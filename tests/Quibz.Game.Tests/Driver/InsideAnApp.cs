@@ -20,4 +20,7 @@ public abstract class InsideAnApp : IDisposable
         _scope.Dispose();
         World.Dispose();
     }
+
+    /// <summary>Puts a component on the stage, on a node of its own.</summary>
+    protected static T Add<T>(T component) where T : Component => Stage.Instantiate(() => new Node().Attach(component));
 }

@@ -1,5 +1,6 @@
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Tutorial;
+using Quibz.Game.Match.Tutorial.Buttons;
 using Quibz.Game.Match.Tutorial.Guide;
 using Quibz.Game.Match.Tutorial.Steps;
 

@@ -9,6 +9,8 @@ public sealed class PopupTests : IDisposable
 
     public PopupTests() => _player = _world.EmptyStage();
 
+    public void Dispose() => _world.Dispose();
+
     [Fact]
     public void Escape_closes_from_the_top_stops_at_a_locked_popup_and_at_last_offers_to_quit()
     {
@@ -66,8 +68,6 @@ public sealed class PopupTests : IDisposable
         Assert.Equal(["covered", "action", "uncovered", "covered", "uncovered", "covered", "uncovered"], heard);
         Assert.Equal(0, history.GetFullscreenPopupsCount());
     }
-
-    public void Dispose() => _world.Dispose();
 
     private BasePopup Open(BasePopup popup, params IElement[] content) =>
         _player.Ask(() => Stage.Instantiate(() => Kit.Dialog(content).Attach(popup)));

@@ -6,6 +6,8 @@ public sealed class ScrollingTests : IDisposable
 {
     private readonly World _world = new();
 
+    public void Dispose() => _world.Dispose();
+
     [Theory, InBothLocales]
     public void A_gallery_turns_wraps_round_and_snaps_after_a_drag(Locale locale)
     {
@@ -65,6 +67,4 @@ public sealed class ScrollingTests : IDisposable
 
         Assert.Equal(seconds, Assert.Single(ends), 0.15);
     }
-
-    public void Dispose() => _world.Dispose();
 }

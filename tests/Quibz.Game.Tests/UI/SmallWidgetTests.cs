@@ -1,10 +1,13 @@
 using Quibz.Game.Core;
-using Quibz.Game.Core.Wiring;
 using Quibz.Game.Network;
 using Quibz.Game.UI.Labels;
 using Quibz.Game.UI.Levels;
+using Quibz.Game.UI.LinkButtons;
 using Quibz.Game.UI.Locks;
+using Quibz.Game.UI.Popups;
+using Quibz.Game.UI.Scrolling;
 using Quibz.Game.UI.Timers;
+using Quibz.Game.UI.Toasts;
 
 namespace Quibz.Game.Tests.UI;
 
@@ -85,19 +88,6 @@ public sealed class SmallWidgetTests : InsideAnApp
         Assert.Equal(shown, Label.Text);
     }
 
-    [Fact]
-    public void A_node_is_active_while_any_that_it_watches_is()
-    {
-        var (first, second, affected) = (new Node().Inactive(), new Node(), new Node().Inactive());
-        Label.Attach(new EnableObjectOr([first, second], [affected]));
-
-        World.Step();
-        Assert.True(affected.IsActive);
-        second.IsActive = false;
-        World.Step();
-        Assert.False(affected.IsActive);
-    }
-
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
@@ -105,10 +95,45 @@ public sealed class SmallWidgetTests : InsideAnApp
     {
         var player = World.SignedInPlayer().Do(() =>
         {
-            SaveManager.Set("last_visited_level", lastVisited);
+            SaveManager.Set(AccountKeys.LastVisitedLevel, lastVisited);
             Stage.Instantiate(() => LevelTemplates.Bar(offersProgressRoad: true));
         });
 
         Assert.Equal(isOffered, player.Pass(0.1).CanTap("ProgressRoad"));
+    }
+
+    [Fact]
+    public void A_notifier_shows_its_toast_only_while_it_is_switched_on()
+    {
+        var notifier = new StringNotifier("Copied");
+
+        notifier.SetState(false);
+        Assert.False(Player.Do(notifier.Notifiy).Sees("Copied"));
+        notifier.SetState(true);
+        Assert.True(Player.Do(notifier.Notifiy).Pass(0.5).Sees("Copied"));
+    }
+
+    [Fact]
+    public void A_dialogs_buttons_open_a_fixed_link_and_close_it()
+    {
+        var popup = new BasePopup();
+        var closer = new ClosePopupEventInvoker(popup);
+        var link = Kit.LinkButton("Link").With(new OpenURL("https://example.org/"));
+        var done = Kit.PrimaryButton("Done").Does(closer.ClosePopup);
+        Stage.Instantiate(() => Kit.Dialog(link, done).With(popup, closer));
+
+        Player.Pass(0.5).Tap("Link").Tap("Done").WaitForNo<BasePopup>();
+
+        Assert.Equal("https://example.org/", Assert.Single(Player.OpenedLinks).Address.AbsoluteUri);
+    }
+
+    [Fact]
+    public void A_scaled_node_has_the_shape_of_the_screen_at_its_own_width()
+    {
+        var node = Add(new WorldUiScaler(baseWidth: 90)).Node;
+
+        World.Pass(0.1);
+
+        Assert.Equal(new Vector2(90, 160), node.Size);
     }
 }

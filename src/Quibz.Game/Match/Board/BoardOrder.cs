@@ -5,5 +5,6 @@ internal static class BoardOrder
 {
     public const int FlyingDice = 2;
     public const int GainedScore = 3;
+    public const int ReactionBubble = 20;
     public const int Hint = 50;
 }

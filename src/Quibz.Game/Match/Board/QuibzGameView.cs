@@ -6,21 +6,15 @@ using Quibz.Game.Match.Players;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Results;
 using Quibz.Game.Match.Session;
-using Quibz.Game.Match.Tray;
 using Quibz.Game.Platform.Testing;
 using Quibz.Rules;
 
 namespace Quibz.Game.Match.Board;
 
 /// <summary>The board. It knows no rules: the manager drives it and reads back held dice and selection.</summary>
-public sealed class QuibzGameView : Component
+public sealed partial class QuibzGameView : Component
 {
     public const string StandardBoard = "Board15";
-
-    private const float RollDicesDelay = 0.5f;
-    private const float BackgroundFadeDuration = 1;
-    private const float MoveToCategoryDelay = 1;
-    private const float FlightStagger = 0.1f;
 
     private QuibzGameManager? _gameManager;
     private BoardConfig? _currentBoard;
@@ -35,19 +29,9 @@ public sealed class QuibzGameView : Component
     public required Label BonusScoreTxt { private get; init; }
     public required MatchLocalPlayerInfoView PlayerInfo { get; init; }
     public required MatchOtherPlayerInfoView OpponentInfo { get; init; }
-
-    /// <summary>The local player's holders. Their order is the order of the dice everywhere.</summary>
-    public required QuibzCombinationHolder[] Combinations { get; init; }
-
-    public required QuibzCombinationHolder[] OpponentCombinations { get; init; }
     public required QuibzFooterView CombinationActionView { get; init; }
 
-    /// <summary>What stands behind the opponent's dice while they are replayed.</summary>
-    public required Node BackgroundCG { get; init; }
-
     public BoardConfig CurrentBoard => _currentBoard ?? throw new InvalidOperationException("No board is set.");
-
-    private IEnumerable<QuibzCombinationHolder> AllHolders => Combinations.Concat(OpponentCombinations);
 
     public void Init(QuibzGameManager gameManager)
     {
@@ -139,58 +123,10 @@ public sealed class QuibzGameView : Component
 
     public void UpdatePlayerTurn(TurnDataData turn) => CombinationActionView.UpdateTurnData(turn);
 
-    public void SetDices(int[] dice)
-    {
-        Fill(Combinations, dice, isOwnedByOpponent: false);
-
-        // A player who rolls during the opponent's replay needs the rows that its background hides.
-        if (dice.Length > 0)
-            FadeOutOpponentCombinationBackground();
-    }
-
-
-    public void SetOpponentDices(int[] dice) => Fill(OpponentCombinations, dice, isOwnedByOpponent: true);
-
-    public void ClearDice()
-    {
-        foreach (var holder in AllHolders)
-            holder.Clear();
-    }
-
-    /// <inheritdoc cref="QuibzCombinationHolder.GetDiceNumber"/>
-    public int[] GetCurrentCombination() => Array.ConvertAll(Combinations, holder => holder.GetDiceNumber());
-
-    public int LockedCount() => GetCurrentCombination().Count(face => face == QuibzCombinationHolder.Held);
-
-    public bool IsAnyLocked() => LockedCount() > 0;
-
-    public int CombinationLength() => Combinations.Length;
-
     /// <summary>-1 while no slot is selected.</summary>
     public int GetSelectedCategoryIndex() => Array.FindIndex(CurrentBoard.Slots, slot => slot.IsSelected(out _));
 
     public QuibzSlot? GetSlotByCategory(CategoryTypes type) => CurrentBoard.GetCategoryByType(type);
-
-    /// <summary>Sends the dice into a slot. The opponent's, which were never seen, are thrown first.</summary>
-    public void MoveToCategory(int categoryIndex, bool isMine, int gainedScore, int[] dices) => Run(async () =>
-    {
-        var slot = CurrentBoard.GetCategoryByIndex(categoryIndex);
-        if (!isMine)
-        {
-            FadeInOpponentCombinationBackground();
-            await Wait.Seconds(RollDicesDelay);
-            SetOpponentDices(dices);
-            await Wait.Seconds(MoveToCategoryDelay);
-            FadeOutOpponentCombinationBackground();
-        }
-
-        foreach (var (index, holder) in (isMine ? Combinations : OpponentCombinations).Index())
-            holder.MoveToCategory(slot, gainedScore, FlightStagger * index, isMine && index == 0, isMine);
-    });
-
-    public void FadeInOpponentCombinationBackground() => FadeBackground(1);
-
-    public void FadeOutOpponentCombinationBackground() => FadeBackground(0);
 
     public void ShowEndResults(EndMatchResponse res) => Stage.Instantiate(EndResultsTemplate).Setup(res);
 
@@ -207,33 +143,21 @@ public sealed class QuibzGameView : Component
         if (TesterKeys.WasPressed(Key.U))
         {
             foreach (var slot in CurrentBoard.Slots)
-                slot.TriggerGainedScore(Node.App.Random.Next(100));
+                slot.TriggerGainedScore(App.Current.Random.Next(100));
         }
 
         if (TesterKeys.WasPressed(Key.E))
         {
             foreach (var holder in AllHolders)
-                holder.SetDice(Node.App.Random.Next(1, DieFaces.Count), isOwnedByOpponent: false);
+                holder.SetDice(App.Current.Random.Next(1, DieFaces.Count), isOwnedByOpponent: false);
         }
 
         if (TesterKeys.WasPressed(Key.T) && GetSelectedCategoryIndex() is >= 0 and var selected)
             MoveToCategory(selected, isMine: true, gainedScore: 25, [1, 2, 3, 4, 5]);
     }
 
-    private static void Fill(QuibzCombinationHolder[] tray, int[] dice, bool isOwnedByOpponent)
-    {
-        foreach (var (holder, face) in tray.Zip(dice))
-            holder.SetDice(face, isOwnedByOpponent);
-    }
-
     private MatchPlayerInfoView PanelOf(string userId) =>
         DataHolder.Instance.IsLocalUser(userId) ? PlayerInfo : OpponentInfo;
-
-    private void FadeBackground(float opacity)
-    {
-        BackgroundCG.KillTweens();
-        BackgroundCG.TweenOpacity(opacity, BackgroundFadeDuration).Eased(Ease.OutCubic);
-    }
 
     /// <summary>One layout of the sheet. A slot's position is its category's index in the match's messages.</summary>
     public sealed record BoardConfig(string Id, Node LoadedObj, Node LoadingObj, QuibzSlot[] Slots)

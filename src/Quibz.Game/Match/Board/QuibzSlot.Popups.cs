@@ -50,7 +50,7 @@ public sealed partial class QuibzSlot
     private static Sprite GetHintNumberSpriteByInt(int num) => SlotConfig.OfFace(num).UI;
 
     private void SetHighScoreText(int score) => HighScoreText.Text =
-        IsScoreHeat(score) ? Localization.Get("Game_UI", $"HIGH_SCORE_{Node.App.Random.Next(HighScoreTexts)}") : "";
+        IsScoreHeat(score) ? Localization.Get("Game_UI", $"HIGH_SCORE_{App.Current.Random.Next(HighScoreTexts)}") : "";
 
     private void ShowParticle() => Stage.Instantiate(ScoreParticle, SelectBtn);
 

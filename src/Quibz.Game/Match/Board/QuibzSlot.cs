@@ -1,7 +1,5 @@
 using Quibz.Game.Core;
-using Quibz.Game.Core.Audio;
 using Quibz.Game.Match.Session;
-using Quibz.Game.UI.Toasts;
 using Quibz.Rules;
 
 namespace Quibz.Game.Match.Board;
@@ -23,34 +21,17 @@ public sealed partial class QuibzSlot : Component
     private bool _canPlay;
     private bool _isSelected;
 
-    /// <summary>Raised on all slots' behalf with the one that was selected.</summary>
-    public static event Action<QuibzSlot> OnSlotSelection
-    {
-        add => Shared.Selected += value;
-        remove => Shared.Selected -= value;
-    }
-
-    public static bool IsAnyCategorySelected => Shared.IsAnySelected;
-
     public required Box IconTile { private get; init; }
     public required Picture Icon { private get; init; }
     public required Button SelectBtn { get; init; }
     public required Box SelectFG { private get; init; }
     public required Label ScoreTxt { private get; init; }
     public required Node FireObj { private get; init; }
-    public required Label OpponentScoreTxt { private get; init; }
-
-    /// <summary>Stands in the opponent's column while that is empty.</summary>
-    public required Node OpponentPlaceholder { private get; init; }
-
-    public required Node LastMoveIndicator { private get; init; }
 
     public CategoryTypes CurrentCategory { get; private set; }
 
     /// <summary>Once set, it stays for the life of the board.</summary>
     public bool IsPlayedBefore { get; private set; }
-
-    private static Selection Shared => App.Current.State<Selection>();
 
     public static int CalculateScore(int[] dices, CategoryTypes category, int multiplier = 1) =>
         Scoring.Score(dices, category, multiplier);
@@ -87,12 +68,6 @@ public sealed partial class QuibzSlot : Component
         UpdateState();
     }
 
-    public bool IsSelected(out CategoryTypes category)
-    {
-        category = CurrentCategory;
-        return _isSelected;
-    }
-
     public bool IsScoreHeat(int score) => Scoring.IsHeat(score, CurrentCategory);
 
     public int GetScoreFromText() => int.TryParse(ScoreTxt.Text, out var score) ? score : 0;
@@ -100,39 +75,10 @@ public sealed partial class QuibzSlot : Component
     /// <summary>Where on the canvas a player's dice land.</summary>
     public Vector2 GetDicePos(bool localPlayer) => (localPlayer ? SelectBtn.Node : OpponentScoreTxt.Node).Center;
 
-    public void Select()
-    {
-        if (_gameManager?.IsMyTurn() != true)
-        {
-            OnScreenNotification.Instance.Notify(Localization.Get("Errors", "NOT_MY_TURN"));
-        }
-        else if (!_gameManager.IsCombinationAvailable())
-        {
-            OnScreenNotification.Instance.Notify(Localization.Get("Errors", "ROLL_DICE_FIRST"));
-        }
-        else if (_canPlay && !_isSelected)
-        {
-            AudioManager.Instance.PlaySFX(SoundId.MatchCategoryClick);
-            SetSelected();
-        }
-    }
-
-    public void Deselect()
-    {
-        if (_canPlay)
-            SetAvailable();
-    }
-
     public void SetPlayedBefore(int score)
     {
         (_canPlay, _isSelected, IsPlayedBefore) = (false, false, true);
         Show(SelectButtonStyle.PlayedBefore, score);
-    }
-
-    public void SetOpponentScoreCustomText(LocalizedText text)
-    {
-        (OpponentPlaceholder.IsActive, LastMoveIndicator.IsActive) = (false, false);
-        OpponentScoreTxt.Show(text);
     }
 
     protected override void OnStart()
@@ -149,17 +95,11 @@ public sealed partial class QuibzSlot : Component
         SetPreview(CalculateScore(dices, CurrentCategory, _multiplier));
     }
 
-    private void OnUpdateSelection(QuibzSlot other)
-    {
-        if (other != this)
-            Deselect();
-    }
-
     private void UpdateState()
     {
         // A sample sheet that opens over a match has no say in that match's selection.
         if (_gameManager is not null)
-            Shared.IsAnySelected = false;
+            Selection.IsAnySelected = false;
         if (SheetOf(isLocal: true).Find(IsOfThisCategory) is { } own)
             SetPlayedBefore(own.Score);
         else
@@ -172,15 +112,6 @@ public sealed partial class QuibzSlot : Component
             ClearOpponentScore();
     }
 
-    private void SetOpponentScore(int score, bool isLastMove)
-    {
-        OpponentScoreTxt.Text = $"{score}";
-        (OpponentPlaceholder.IsActive, LastMoveIndicator.IsActive) = (false, isLastMove);
-    }
-
-    private void ClearOpponentScore() =>
-        (OpponentScoreTxt.Text, OpponentPlaceholder.IsActive, LastMoveIndicator.IsActive) = ("", true, false);
-
     private bool IsOfThisCategory(SubmittedScore entry) => entry.Category == CurrentCategory;
 
     private List<SubmittedScore> SheetOf(bool isLocal) =>
@@ -191,7 +122,7 @@ public sealed partial class QuibzSlot : Component
         if (IsPlayedBefore)
             return;
 
-        Shared.IsAnySelected = false;
+        Selection.IsAnySelected = false;
         _previewScore = score;
         SetAvailable();
         if (!_hasDice)
@@ -210,16 +141,6 @@ public sealed partial class QuibzSlot : Component
         (_canPlay, _isSelected) = (true, false);
         Show(_hasDice ? SelectButtonStyle.Available : SelectButtonStyle.Waiting, _previewScore);
         ScoreTxt.Node.Opacity = _previewScore > 0 ? 1 : _hasDice ? WorthlessOpacity : WaitingOpacity;
-    }
-
-    private void SetSelected()
-    {
-        _isSelected = true;
-        Show(SelectButtonStyle.Selected, _previewScore);
-        ScoreTxt.KillTweens(complete: true);
-        ScoreTxt.PunchScale(0.3f);
-        Shared.Selected?.Invoke(this);
-        Shared.IsAnySelected = true;
     }
 
     private void Show(SelectButtonStyle style, int score)
@@ -248,11 +169,5 @@ public sealed partial class QuibzSlot : Component
         public static readonly SelectButtonStyle Available = new(Palette.Turquoise.Lighter(0.66f), Palette.Teal, 8);
         public static readonly SelectButtonStyle Selected = new(Palette.Saffron, Palette.Ink, 8);
         public static readonly SelectButtonStyle PlayedBefore = new(Palette.Ink.WithAlpha(22), Palette.Ink, 0);
-    }
-
-    private sealed class Selection
-    {
-        public Action<QuibzSlot>? Selected { get; set; }
-        public bool IsAnySelected { get; set; }
     }
 }

@@ -14,17 +14,9 @@ public sealed class InGameChatController(InGameChatView view) : Component
 
     protected override void OnStart()
     {
-        var network = NetworkClient.Instance;
-        void Listen() => ListenTo(network.NakamaConnection.Socket);
-
         view.Init(this);
-        Listen();
-        network.OnConnected += Listen;
-        AtDestroy(() =>
-        {
-            network.OnConnected -= Listen;
-            ListenTo(null);
-        });
+        this.WhenConnected(() => ListenTo(NetworkClient.Instance.NakamaConnection.Socket));
+        AtDestroy(() => ListenTo(null));
     }
 
     private void ListenTo(ISocket? socket)

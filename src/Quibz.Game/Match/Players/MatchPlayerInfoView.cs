@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Match.Protocol;
@@ -99,8 +98,7 @@ public abstract partial class MatchPlayerInfoView(QuibzGameManager gameManager, 
         text.KillTweens(complete: true);
 
         var duration = Math.Min(MaxTweenTime, TimePerScore * (score - from));
-        var count = text.TweenCount(
-            from, score, duration, shown => text.Text = shown.ToString(CultureInfo.InvariantCulture));
+        var count = text.TweenCount(from, score, duration, shown => text.Text = $"{shown}");
         if (instant || score <= from)
             count.Complete();
         else

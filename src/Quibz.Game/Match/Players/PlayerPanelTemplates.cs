@@ -1,4 +1,5 @@
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Session;
 using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.Players;
@@ -10,8 +11,6 @@ public static class PlayerPanelTemplates
 {
     private const float Height = 190;
     private const float RingSize = 170;
-    private const int TimeoutsAllowed = 3;
-    private const int BubbleOrder = 20;
 
     public static MatchLocalPlayerInfoView Local(QuibzGameManager gameManager) =>
         Panel(Align.Start, Palette.Turquoise, out var widgets, out _).Named("LocalPlayer")
@@ -55,7 +54,8 @@ public static class PlayerPanelTemplates
 
     private static TimeoutPips Pips(SKColor color)
     {
-        Box[] pips = [.. Enumerable.Range(0, TimeoutsAllowed).Select(_ => Kit.Shape(color, Box.Round).Sized(38, 13))];
+        var pips = Enumerable.Range(0, QuibzGameManager.TimeoutsAllowed)
+            .Select(_ => Kit.Shape(color, Box.Round).Sized(38, 13)).ToArray();
         return Kit.Row(Gap.Tiny, pips).High(20).Attach(new TimeoutPips(pips, color));
     }
 
@@ -66,7 +66,7 @@ public static class PlayerPanelTemplates
         var tail = Kit.Shape(color, 8).Sized(44).Turned(45).Floating(side, Align.Start).Margined(72, -16, 72);
         var body = Kit.Bordered(Palette.White, color, Corner.Large, 8);
         var bubble = Kit.Stack(tail, body, holder).Sized(size.X, size.Y).Floating(side, Align.Start)
-            .Shifted(0, Height + 14).Layered(BubbleOrder).Faded(0);
+            .Shifted(0, Height + 14).Layered(BoardOrder.ReactionBubble).Faded(0);
         (bubble.Pivot, bubble.IgnoresPointer) = (new(0.5f, 0), true);
 
         var bloop = new Animator()

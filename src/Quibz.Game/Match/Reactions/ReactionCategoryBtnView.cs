@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quibz.Game.Store.Tokens;
 using Quibz.Game.Store.Vip;
 
@@ -20,7 +19,7 @@ public sealed class ReactionCategoryBtnView(Button button, Box background, Label
 
     public void SetQuantity(int quantity)
     {
-        usesLeft.Text = quantity.ToString(CultureInfo.InvariantCulture);
+        usesLeft.Text = $"{quantity}";
         usesLeft.Color = quantity > 0 ? Palette.Teal : Palette.FadedInk;
     }
 

@@ -1,6 +1,5 @@
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Services.Economy.Inventory;
-using Quibz.Game.Store;
 using Quibz.Game.Store.Tokens;
 using Quibz.Game.Store.Vip;
 using Quibz.Game.UI.Popups;
@@ -131,12 +130,8 @@ public sealed class ReactionCategoryView : Component
     public void ShowNoQuantity(InventoryTokensResponse.PackCost cost, TokenType tokenType)
     {
         var uses = WealthManager.GetTokenCostEmojied(tokenType, cost.Quantity, WealthManager.Alignment.Left);
-        PriceText.Text = cost.Currency switch
-        {
-            CurrencyType.Coin => $"{uses}\n{WealthManager.GetCoinCostEmojied(cost.Amount, showFreeIfZero: true)}",
-            CurrencyType.Dice => $"{uses}\n{WealthManager.GetDiceCostEmojied(cost.Amount, showFreeIfZero: true)}",
-            _ => uses,
-        };
+        var price = WealthManager.GetCostEmojied(cost.Currency, cost.Amount);
+        PriceText.Text = price is null ? uses : $"{uses}\n{price}";
         NoUsesPanel.SetActive(true);
     }
 

@@ -26,7 +26,7 @@ public sealed class ReactionController(
 
     public event Action? OnPurchasePack;
 
-    private static IInventoryService Inventory => NetworkClient.Instance.ServiceHandler.InventoryService;
+    private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
 
     private static UserTokensManager Tokens => UserTokensManager.Instance;
 
@@ -61,7 +61,7 @@ public sealed class ReactionController(
         ClosePanels();
 
         // In a match the backend spends the use when the reaction reaches it.
-        if (!IsVip && !IsInMatch && !await Request(Inventory.ConsumeToken(new(tokenId, Amount: 1))))
+        if (!IsVip && !IsInMatch && !await Request(Services.InventoryService.ConsumeToken(new(tokenId, Amount: 1))))
             return;
 
         OnReactionSelected?.Invoke(item);
@@ -73,7 +73,7 @@ public sealed class ReactionController(
     {
         if (_isPending || pack.ServerData?.PackCost is not { } cost || !CanAfford(cost))
             return;
-        if (!await Request(Inventory.PurchaseTokenPack(pack.Id)))
+        if (!await Request(Services.InventoryService.PurchaseTokenPack(pack.Id)))
             return;
 
         if (cost.Currency == CurrencyType.Coin)

@@ -113,7 +113,7 @@ public sealed class ReactionItem(Reaction reaction, Button button, Animator? ani
         if (_playType == PlayType.ByButton && _restingScale is { } resting)
         {
             var target = _isPlaying ? resting * MultiplySizeOnAnimation : resting;
-            Node.Scale = Vector2.Lerp(Node.Scale, target, Math.Min(1, GrowthRate * Node.App.Clock.Delta));
+            Node.Scale = Vector2.Lerp(Node.Scale, target, Math.Min(1, GrowthRate * App.Current.Clock.Delta));
         }
 
         if (animator?.State == StickerMotions.Playing)

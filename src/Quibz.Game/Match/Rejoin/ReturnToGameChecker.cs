@@ -11,15 +11,13 @@ public sealed class ReturnToGameChecker(bool isActive = true) : Component
     private const int RememberedMatches = 3;
 
     /// <summary>The running match that the last check found; empty if there is none.</summary>
-    public static string MATCH_ID
-    {
-        get => App.Current.State<Pending>().MatchId;
-        set => App.Current.State<Pending>().MatchId = value;
-    }
+    public static string MATCH_ID { get => Rejoin.MatchId; set => Rejoin.MatchId = value; }
 
     public bool IsChecking { get; private set; } = true;
 
     public bool IsMatchPending => MATCH_ID.Length > 0;
+
+    private static RejoinState Rejoin => App.Current.State<RejoinState>();
 
     /// <summary>Oldest first.</summary>
     public static string[] GetLastMatchId() => SaveManager.Get<string[]>(AccountKeys.LastMatchIds, missing: []);
@@ -62,7 +60,7 @@ public sealed class ReturnToGameChecker(bool isActive = true) : Component
         SceneLoader.Instance.LoadMatch();
     }
 
-    private sealed class Pending
+    private sealed class RejoinState
     {
         public string MatchId { get; set; } = "";
     }

@@ -36,7 +36,6 @@ public sealed class EndResultsView : BasePopup
     /// <summary>Says why, when it was not the scores that decided the match.</summary>
     public required Label ReasonText { get; init; }
 
-
     public required PlayerResultView LocalPlayerView { get; init; }
 
     public required PlayerResultView OpponentPlayerView { get; init; }
@@ -114,7 +113,7 @@ public sealed class EndResultsView : BasePopup
         public void Show(int amount)
         {
             Obj.IsActive = amount > 0;
-            RewardText.Text = FormattableString.Invariant($"+{amount}");
+            RewardText.Text = $"+{amount}";
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Profile;
@@ -27,7 +26,7 @@ public sealed class PlayerInfoView(Label displayNameText, AvatarView avatar, Lab
         avatar.Setup(player.Details);
         _onLoadProfile?.Invoke(player);
         if (!NetworkClient.Instance.IsOfflineGame)
-            level.Text = LevelCalculator.Calculate(player.Details.XP).Level.ToString(CultureInfo.InvariantCulture);
+            level.Text = $"{LevelCalculator.Calculate(player.Details.XP).Level}";
     }
 
     public void Clear()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quibz.Game.Match.Protocol;
 
 namespace Quibz.Game.Match.Results;
@@ -32,5 +31,5 @@ public sealed class PlayerResultView(PlayerInfoView playerInfoView, Label scoreT
 
     /// <summary>A leaver's score decided nothing, and beside the winner's it could read as a draw or a win.</summary>
     private void ShowScore(int score) => scoreText.Text =
-        _userResult.IsLeft ? Localization.Get("Game_UI", "LEFT") : score.ToString(CultureInfo.InvariantCulture);
+        _userResult.IsLeft ? Localization.Get("Game_UI", "LEFT") : $"{score}";
 }

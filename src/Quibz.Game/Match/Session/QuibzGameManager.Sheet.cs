@@ -7,7 +7,7 @@ namespace Quibz.Game.Match.Session;
 // The two score sheets: bookings, totals, the bonus and time-outs.
 public partial class QuibzGameManager
 {
-    private const int TimeoutsAllowed = 3;
+    public const int TimeoutsAllowed = 3;
 
     private readonly Dictionary<string, List<QuibzSlot.SubmittedScore>> _submittedScores = [];
     private readonly HashSet<string> _bonusAddedTo = [];

@@ -54,7 +54,7 @@ public partial class QuibzGameManager
         if (View.LockedCount() < View.CombinationLength())
             return false;
 
-        OnScreenNotification.Instance.Notify(Localization.Get("Game_UI", "NOTIF_ALL_LOCKED"));
+        OnScreenNotification.Instance.Notify(new("Game_UI", "NOTIF_ALL_LOCKED"));
         return true;
     }
 
@@ -221,8 +221,8 @@ public partial class QuibzGameManager
     {
         var isReroll = _lastCombination.Length > 0 && View.IsAnyLocked();
         var dice = isReroll
-            ? DiceThrow.Reroll(_lastCombination, View.GetCurrentCombination(), Node.App.Random)
-            : DiceThrow.Controlled(View.CombinationLength(), Node.App.Random);
+            ? DiceThrow.Reroll(_lastCombination, View.GetCurrentCombination(), App.Current.Random)
+            : DiceThrow.Controlled(View.CombinationLength(), App.Current.Random);
 
         AudioManager.Instance.PlaySFX(
             isPaid ? SoundId.MatchDiceRollBonus

@@ -27,6 +27,8 @@ public sealed class QuibzCombinationHolder(Node dicePos, Node opponentInitPos, B
 
     public float DiceScale { get; init; } = 1;
 
+    private static SoundState LastSound => App.Current.State<SoundState>();
+
     public void RegisterGameManager(QuibzGameManager gameManager) => _gameManager = gameManager;
 
     /// <summary>The face, 0 without a die, or <see cref="Held"/>.</summary>
@@ -51,7 +53,7 @@ public sealed class QuibzCombinationHolder(Node dicePos, Node opponentInitPos, B
             dice.MoveToUIElement(opponentInitPos, 0);
             Node.RebuildLayout();
             dice.MoveToUIElement(dicePos, OpponentInitPosToDefaltPosDuration);
-            dice.RotateTo(Node.App.Random.Next(1, DieFaces.Count), isInstant: true);
+            dice.RotateTo(App.Current.Random.Next(1, DieFaces.Count), isInstant: true);
         }
         else
         {
@@ -111,15 +113,15 @@ public sealed class QuibzCombinationHolder(Node dicePos, Node opponentInitPos, B
         lockImage.IsActive = _isLocked = isLocked;
 
         // Whole trays are cleared at once, and ten copies of one sound would add up to a bang.
-        var (last, frame) = (Node.App.State<LastSound>(), Node.App.Clock.FrameCount);
-        if (!isLocked && last.Frame == frame)
+        var frame = App.Current.Clock.FrameCount;
+        if (!isLocked && LastSound.Frame == frame)
             return;
 
-        last.Frame = frame;
+        LastSound.Frame = frame;
         AudioManager.Instance.PlaySFX(isLocked ? SoundId.MatchLockCombination : SoundId.MatchUnlockCombination);
     }
 
-    private sealed class LastSound
+    private sealed class SoundState
     {
         public long? Frame { get; set; }
     }

@@ -41,7 +41,7 @@ public sealed class QuibzDice(Die pivot, QuibzDiceSkin skinManager) : PooledObje
     {
         // A die that rolls what it showed must still be seen to turn.
         if (num == _currentNum)
-            pivot.Face = (num + Node.App.Random.Next(DieFaces.Count - 1)) % DieFaces.Count + 1;
+            pivot.Face = (num + App.Current.Random.Next(DieFaces.Count - 1)) % DieFaces.Count + 1;
         _currentNum = num;
 
         var target = DieFaces.FromAngles(GetNumberRotation(num));
@@ -52,7 +52,7 @@ public sealed class QuibzDice(Die pivot, QuibzDiceSkin skinManager) : PooledObje
         }
 
         pivot.TweenTo(target, NumberRotationDuration, tumbles: 1);
-        var hop = HopHeight * (0.5f + Node.App.Random.NextSingle());
+        var hop = HopHeight * (0.5f + App.Current.Random.NextSingle());
         pivot.TweenOffset(new(0, -hop), NumberRotationDuration * 0.3f)
             .Then(pivot.TweenOffset(Vector2.Zero, NumberRotationDuration * 0.7f).Eased(Ease.OutBounce));
     }

@@ -130,7 +130,7 @@ public sealed class QuibzGameManagerTutorial(float nextTurnDelay = 5) : QuibzGam
 
     private TurnDataData GetTurnData()
     {
-        var now = new DateTimeOffset(Node.App.Clock.ToUtc(NetworkClient.Now), TimeSpan.Zero);
+        var now = new DateTimeOffset(App.Current.Clock.ToUtc(NetworkClient.Now), TimeSpan.Zero);
         return new()
         {
             TurnUserId = LocalUserId,

@@ -105,7 +105,7 @@ public sealed class TutorialManager(Node lockScreenObj, int startingStep = 0, bo
     protected override void AfterAwake()
     {
         HideLockscreen();
-        Node.App.Stage.SceneChanged += _ =>
+        App.Current.Stage.SceneChanged += _ =>
         {
             if (IsTutorialStarted)
                 DisableForTutorial();

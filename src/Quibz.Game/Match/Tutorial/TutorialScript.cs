@@ -1,4 +1,5 @@
 using Quibz.Game.Match.Board.Sample;
+using Quibz.Game.Match.Tutorial.Buttons;
 using Quibz.Game.Match.Tutorial.Guide;
 using Quibz.Game.Match.Tutorial.Steps;
 

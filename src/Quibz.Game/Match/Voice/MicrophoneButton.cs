@@ -28,13 +28,13 @@ public sealed class MicrophoneButton(Control button, Picture image, Sprite activ
         _broadcaster.TransmitEnabled = MicrophonePermission.IsGranted;
         IsActive = _broadcaster.TransmitEnabled;
         if (!IsActive)
-            OnScreenNotification.Instance.Notify(Localization.Get("Errors", "GRANT_MICROPHONE_PERMISSION"));
+            OnScreenNotification.Instance.Notify(new("Errors", "GRANT_MICROPHONE_PERMISSION"));
     }
 
     public void Deactive()
     {
         IsActive = false;
-        _transmitOffAt = Node.App.Clock.Time + DisableTransmitDelay;
+        _transmitOffAt = App.Current.Clock.Time + DisableTransmitDelay;
     }
 
     public void Toggle()
@@ -55,7 +55,7 @@ public sealed class MicrophoneButton(Control button, Picture image, Sprite activ
 
     protected override void OnFrame()
     {
-        if (Node.App.Clock.Time >= _transmitOffAt)
+        if (App.Current.Clock.Time >= _transmitOffAt)
             (_broadcaster.TransmitEnabled, _transmitOffAt) = (false, null);
     }
 }

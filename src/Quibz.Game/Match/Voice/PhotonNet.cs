@@ -20,7 +20,7 @@ public sealed class PhotonNet : Singleton<PhotonNet>
 
     public VoiceClient Client { get; } = new();
 
-    private static LoggerManager Logger => LoggerManager.Instance;
+    private static LoggerManager Log => LoggerManager.Instance;
 
     public void LoadSettings() => _photonSettings = DataHolder.Instance.GameData.PhotonServer;
 
@@ -29,7 +29,7 @@ public sealed class PhotonNet : Singleton<PhotonNet>
         if (NetworkClient.Instance.IsOfflineGame || Client.State != VoiceClientState.Disconnected)
             return;
 
-        Logger.LogNetworkInfo("PhotonNet:: Start:: Connecting...");
+        Log.LogNetworkInfo("PhotonNet:: Start:: Connecting...");
         Client.Connect(RelayAddress());
     }
 
@@ -54,7 +54,7 @@ public sealed class PhotonNet : Singleton<PhotonNet>
         }
         catch (Exception error)
         {
-            Logger.SendAlert($"PhotonNet:: Disconnect:: Failed! Message: {error.Message}");
+            Log.SendAlert($"PhotonNet:: Disconnect:: Failed! Message: {error.Message}");
         }
     }
 
@@ -74,7 +74,7 @@ public sealed class PhotonNet : Singleton<PhotonNet>
         Client.CreateRoomFailed += OnCreateRoomFailed;
 
         // A restart takes the voices with the scene; were the room kept, a rejoin would never get them back.
-        Node.App.Stage.SceneChanged += scene =>
+        App.Current.Stage.SceneChanged += scene =>
         {
             if (scene == SceneNames.Init)
                 Disconnect();
@@ -96,7 +96,7 @@ public sealed class PhotonNet : Singleton<PhotonNet>
         }
         else if (Client.RoomName == roomName)
         {
-            Logger.LogNetworkInfo("PhotonNet:: JoinOrCreateRoom:: Already in room!");
+            Log.LogNetworkInfo("PhotonNet:: JoinOrCreateRoom:: Already in room!");
         }
         else
         {
@@ -139,14 +139,14 @@ public sealed class PhotonNet : Singleton<PhotonNet>
 
     private static void Report(string line, Action analyticsEvent)
     {
-        Logger.LogNetworkInfo($"PhotonNet:: {line}");
+        Log.LogNetworkInfo($"PhotonNet:: {line}");
         analyticsEvent();
     }
 
     private static void ReportFailure(string line, bool alert)
     {
-        Logger.LogNetworkError(line);
+        Log.LogNetworkError(line);
         if (alert)
-            Logger.SendAlert(line);
+            Log.SendAlert(line);
     }
 }

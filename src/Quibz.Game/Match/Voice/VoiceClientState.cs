@@ -1,5 +1,6 @@
 namespace Quibz.Game.Match.Voice;
 
+/// <summary>Where the link to the voice relay stands.</summary>
 public enum VoiceClientState
 {
     Disconnected,
@@ -10,11 +11,4 @@ public enum VoiceClientState
     Joining,
     InRoom,
     Leaving,
-}
-
-public enum DisconnectCause
-{
-    ByClient,
-    ConnectionRefused,
-    ConnectionLost,
 }

@@ -12,11 +12,11 @@ public sealed class VoiceView : Component
     private readonly AudioStream _stream = new();
     private readonly float[] _frame = new float[Opus.FrameSamples];
     private IOpusDecoder? _decoder;
-    private double _heardAt = double.NegativeInfinity;
+    private double _heardAt;
 
     public AudioSource AudioSource { get; } = new();
 
-    public bool IsSpeaking => Node.App.Clock.RealTime - _heardAt < SpeakingHoldSeconds;
+    public bool IsSpeaking { get; private set; }
 
     internal void Play(byte[] packet)
     {
@@ -24,7 +24,7 @@ public sealed class VoiceView : Component
         try
         {
             _stream.Write(_frame.AsSpan(0, _decoder.Decode(packet, _frame, _frame.Length)));
-            _heardAt = Node.App.Clock.RealTime;
+            (IsSpeaking, _heardAt) = (true, App.Current.Clock.RealTime);
         }
         catch (Exception error) when (error is OpusException or ArgumentException or IndexOutOfRangeException)
         {
@@ -34,4 +34,6 @@ public sealed class VoiceView : Component
     }
 
     protected override void OnStart() => Node.Attach(AudioSource).Play(_stream);
+
+    protected override void OnFrame() => IsSpeaking &= App.Current.Clock.RealTime - _heardAt < SpeakingHoldSeconds;
 }

@@ -76,7 +76,7 @@ public sealed class ArenaSelectView : Component
     {
         if (model.IsDisabled)
         {
-            LockObj.AddOnClick(() => OnScreenNotification.Instance.Notify(Localization.Get("Shared", "SOON")));
+            LockObj.AddOnClick(() => OnScreenNotification.Instance.Notify(new("Shared", "SOON")));
             ButtonLock.Lock();
         }
         else if (isLevelLocked)

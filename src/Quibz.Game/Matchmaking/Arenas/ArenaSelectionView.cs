@@ -49,6 +49,6 @@ public sealed class ArenaSelectionView(
             titleTxt.Show(new("GAMEMODES", key));
     }
 
-    public void OnChangeVoiceToggle(bool isOn) => OnScreenNotification.Instance
-        .Notify(Localization.Get("Errors", isOn ? "VOICE_CHAT_ENABLED" : "VOICE_CHAT_DISABLED"));
+    public void OnChangeVoiceToggle(bool isOn) =>
+        OnScreenNotification.Instance.Notify(new("Errors", isOn ? "VOICE_CHAT_ENABLED" : "VOICE_CHAT_DISABLED"));
 }

@@ -1,6 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Matchmaking.Arenas;
 using Quibz.Game.Services.Account.Settings;
+using Quibz.Game.UI.Onboarding;
 using Quibz.Game.UI.Wealth;
 
 namespace Quibz.Game.Matchmaking.GameModes;
@@ -9,6 +10,7 @@ namespace Quibz.Game.Matchmaking.GameModes;
 /// <param name="pivot">All that is seen of the card, which the carousel scales, tilts and lowers.</param>
 public sealed class GameModeSelectView(ArenaCategory category, Node pivot, Button selectBtn) : Component
 {
+    private ArenaModel? _arena;
     private int _minReqLevel;
     private Action<ArenaCategory>? _onSelect;
 
@@ -32,6 +34,8 @@ public sealed class GameModeSelectView(ArenaCategory category, Node pivot, Butto
 
     public ArenaCategory ArenaCategory => category;
 
+    private static BoosterManager Booster => BoosterManager.Instance;
+
     public void Setup(IEnumerable<ArenaModel> arenas, Action<ArenaCategory> onSelect)
     {
         _onSelect = onSelect;
@@ -42,13 +46,13 @@ public sealed class GameModeSelectView(ArenaCategory category, Node pivot, Butto
             return;
         }
 
-        _minReqLevel = arena.LevelRequired;
+        (_arena, _minReqLevel) = (arena, arena.LevelRequired);
         GameMode.SetBanner(arena.Banner);
         XpRewardTxt.Text = $"{arena.XPConfig.GetWinXP()}";
 
         // The discount is on the fee alone: the prize is paid in full.
         CoinRewardTxt.Text = $"{arena.Rewards.Win.Coin}";
-        EntryFeeTxt.Text = WealthManager.GetCoinCostEmojied(arena.Fee.GetCoin(), showFreeIfZero: true);
+        ShowFee();
 
         if (DataHolder.Instance.GetLocalPlayerLevel() < _minReqLevel)
         {
@@ -90,6 +94,18 @@ public sealed class GameModeSelectView(ArenaCategory category, Node pivot, Butto
     public void SetPivotActivation(bool isShown) => pivot.IsActive = isShown;
 
     public void SetCanvas(Node canvas) => BannerSizeSetter.SetCanvas(canvas);
+
+    protected override void OnCreate()
+    {
+        Booster.OnDisableOnboardingBooster += ShowFee;
+        AtDestroy(() => Booster.OnDisableOnboardingBooster -= ShowFee);
+    }
+
+    private void ShowFee()
+    {
+        if (_arena is not null)
+            EntryFeeTxt.Text = WealthManager.GetCoinCostEmojied(_arena.Fee.GetCoin(), showFreeIfZero: true);
+    }
 
     private void ShowState(bool isLocked) =>
         (LockState.IsActive, UnlockState.IsActive, selectBtn.Interactable) = (isLocked, !isLocked, !isLocked);

@@ -46,13 +46,13 @@ public sealed partial class GameModeSelectionView
         if (draggingChecker.IsDragging)
         {
             _changePageTween?.Kill();
-            _lastDragTime = Node.App.Clock.Time;
+            _lastDragTime = App.Current.Clock.Time;
             _lastDir = (Node.IsMirrored ? -draggingChecker.Delta.X : draggingChecker.Delta.X) >= 0 ? 1 : -1;
         }
 
         var (position, target) = (scrollRect.Position, NearestTarget());
         if (MaySnap() && !IsTurning && Math.Abs(target - position) > SnappedWithin)
-            scrollRect.Position = float.Lerp(position, target, Math.Min(Node.App.Clock.Delta * SnapSpeed, 1));
+            scrollRect.Position = float.Lerp(position, target, Math.Min(App.Current.Clock.Delta * SnapSpeed, 1));
 
         previousItemBtn.SetActive(target > 0);
         nextItemBtn.SetActive(target < 1);
@@ -77,7 +77,7 @@ public sealed partial class GameModeSelectionView
 
     private bool MaySnap()
     {
-        var clock = Node.App.Clock;
+        var clock = App.Current.Clock;
         var speed = Math.Abs(scrollRect.Position - _lastScrollValue) / Math.Max(clock.Delta, 0.0001f);
         _lastScrollValue = scrollRect.Position;
         return clock.Time - _lastDragTime >= SnapDelay && (!SnapBasedOnVelocity || speed <= SnapBelowVelocity);

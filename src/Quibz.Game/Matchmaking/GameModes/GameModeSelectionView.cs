@@ -59,7 +59,7 @@ public sealed partial class GameModeSelectionView(
         {
             var card = Stage.Instantiate(template.Create, Content);
             card.Setup(arenas, OnSelectGameMode);
-            card.SetCanvas(Node.App.Stage.Root);
+            card.SetCanvas(App.Current.Stage.Root);
             _currentInstances.Add(new(card) { TargetValue = index / Math.Max(cards.Count - 1f, 1) });
         }
 

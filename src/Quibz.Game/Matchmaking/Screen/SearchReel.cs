@@ -24,7 +24,7 @@ public sealed class SearchReel(InviteFriendBtn seat, Node reel, float pitch, Pic
 
     protected override void OnFrame()
     {
-        _untilNextRoll -= Node.App.Clock.Delta;
+        _untilNextRoll -= App.Current.Clock.Delta;
         if (_untilNextRoll <= 0)
             Roll();
     }
@@ -34,7 +34,7 @@ public sealed class SearchReel(InviteFriendBtn seat, Node reel, float pitch, Pic
     private void Roll()
     {
         Sprite[] faces = [.. Faces];
-        Node.App.Random.Shuffle(faces);
+        App.Current.Random.Shuffle(faces);
 
         // It sets off from the face that it stopped on.
         var pictures = reel.FindAll<Picture>();

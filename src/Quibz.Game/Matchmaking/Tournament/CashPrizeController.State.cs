@@ -1,7 +1,6 @@
 using Nakama;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
-using Quibz.Game.Services.Economy.Leaderboards;
 
 namespace Quibz.Game.Matchmaking.Tournament;
 
@@ -24,9 +23,9 @@ public sealed partial class CashPrizeController
     /// <summary>In local time.</summary>
     public static DateTimeOffset EndTime => Known.EndTime;
 
-    private static State Known => App.Current.State<State>();
+    private static TournamentState Known => App.Current.State<TournamentState>();
 
-    private static ILeaderboardService Service => NetworkClient.Instance.ServiceHandler.LeaderboardService;
+    private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
 
     // Under the app, so that the loading mark is cleared even if the screen that asked has gone.
     public static Task CheckIfAnyTournament() => App.Current.RunAsync(async () =>
@@ -35,7 +34,7 @@ public sealed partial class CashPrizeController
             return;
 
         Known.IsLoading = true;
-        var reply = await Service.IsCashPrizeActive();
+        var reply = await Services.LeaderboardService.IsCashPrizeActive();
         Known.IsLoading = false;
         if (!reply.Success)
             return;
@@ -66,7 +65,7 @@ public sealed partial class CashPrizeController
     private static DateTimeOffset Local(long seconds) =>
         App.Current.Clock.ToLocal(DateTimeOffset.FromUnixTimeSeconds(seconds));
 
-    private sealed class State
+    private sealed class TournamentState
     {
         public bool IsActive { get; set; }
         public bool IsEnded { get; set; }

@@ -47,7 +47,7 @@ public sealed partial class CashPrizeController(Func<BasePopup> tournamentEndedP
             return;
         }
 
-        if (await Service.GetCashPrizeLeaderboard() is not { Success: true, Data: { } board })
+        if (await Services.LeaderboardService.GetCashPrizeLeaderboard() is not { Success: true, Data: { } board })
             return;
 
         var profiles = board.Users.Select(row => row.User).OfType<LeaderboardUser.UserData>().ToArray();

@@ -85,7 +85,7 @@ public sealed class CashPrizeOpenerBtn(
     private void Open()
     {
         if (!CashPrizeController.IsTournamentActive)
-            OnScreenNotification.Instance.Notify(Localization.Get("Errors", "NO_EVENT_IS_AVAILABLE"));
+            OnScreenNotification.Instance.Notify(new("Errors", "NO_EVENT_IS_AVAILABLE"));
         else if (CashPrizeController.IsAboutToBegin)
             Stage.Instantiate(tournamentBriefPopup);
         else

@@ -1,4 +1,3 @@
-using Quibz.Engine.Video;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network.Transport;
@@ -11,23 +10,14 @@ using SkiaSharp;
 namespace Quibz.Game.UI.Banners;
 
 /// <summary>A promotion with a picture or a film. It counts as seen once it is confirmed.</summary>
-public sealed class ProBannerPopup(Label headerTxt, InfoPopup.Widgets widgets) : HeaderdInfoPopup(headerTxt, widgets)
+public sealed partial class ProBannerPopup(Label headerTxt, InfoPopup.Widgets widgets)
+    : HeaderdInfoPopup(headerTxt, widgets)
 {
-    private bool _isVideoEnded;
-    private bool _canPlay;
-    private bool _hasVideoFailed;
     private bool _isConfirmed;
 
     public required Button OpenLinkBtn { get; init; }
     public required Node ImageBannerObj { get; init; }
     public required Picture ImageBanner { get; init; }
-    public required Node VideoObj { get; init; }
-    public required VideoPlayer VideoPlayer { get; init; }
-    public required Node LoadingObj { get; init; }
-    public required Node VideoFailedObj { get; init; }
-    public required Button PlayBtn { get; init; }
-    public required Button PauseBtn { get; init; }
-    public required Button ReplayBtn { get; init; }
 
     public void Setup(ProBannerResponse res, Action? onOk)
     {
@@ -66,29 +56,10 @@ public sealed class ProBannerPopup(Label headerTxt, InfoPopup.Widgets widgets) :
 
     public void HideImageBanner() => ImageBannerObj.IsActive = false;
 
-    public void HideVideoBanner() => VideoObj.IsActive = false;
-
     public void SetupImageBanner(string bannerLink)
     {
         ImageBannerObj.IsActive = true;
         Run(() => LoadImage(bannerLink));
-    }
-
-    public void SetupVideoBanner(string videoLink)
-    {
-        VideoObj.IsActive = true;
-        VideoPlayer.Url = videoLink;
-        VideoPlayer.Prepared += OnPrepared;
-        VideoPlayer.Failed += OnError;
-        VideoPlayer.Prepare();
-        AudioManager.Instance.SetMusicVolumeTemporarily(0);
-        ShowVideoState();
-    }
-
-    protected override void OnFrame()
-    {
-        base.OnFrame();
-        ShowVideoState();
     }
 
     protected override void OnDestroy()
@@ -132,45 +103,5 @@ public sealed class ProBannerPopup(Label headerTxt, InfoPopup.Widgets widgets) :
         {
             return (null, failure.Message);
         }
-    }
-
-    private void BindVideoControls()
-    {
-        VideoPlayer.Ended += OnEndVideo;
-        PauseBtn.Clicked += VideoPlayer.Pause;
-        PlayBtn.Clicked += () =>
-        {
-            if (_canPlay)
-                VideoPlayer.Play();
-        };
-        ReplayBtn.Clicked += () =>
-        {
-            VideoPlayer.Play();
-            _isVideoEnded = false;
-        };
-    }
-
-    private void ShowVideoState()
-    {
-        var isUnderWay = VideoPlayer.IsPrepared && !_isVideoEnded;
-        PlayBtn.SetActive(isUnderWay && !VideoPlayer.IsPlaying);
-        PauseBtn.SetActive(isUnderWay && VideoPlayer.IsPlaying);
-        ReplayBtn.SetActive(_isVideoEnded);
-        LoadingObj.IsActive = !VideoPlayer.IsPrepared && !_hasVideoFailed;
-        VideoFailedObj.IsActive = !VideoPlayer.IsPrepared && _hasVideoFailed;
-    }
-
-    private void OnPrepared()
-    {
-        VideoPlayer.Play();
-        _canPlay = true;
-    }
-
-    private void OnEndVideo() => _isVideoEnded = true;
-
-    private void OnError(string message)
-    {
-        LoggerManager.Instance.LogError($"ProBannerPopup:: OnError:: Stream video failed! {message}");
-        _hasVideoFailed = true;
     }
 }

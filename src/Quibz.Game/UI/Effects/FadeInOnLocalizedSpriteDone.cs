@@ -7,7 +7,7 @@ public sealed class FadeInOnLocalizedSpriteDone : Component
     {
         var image = Node.Get<Picture>();
         image.Color = SKColor.Empty;
-        await Wait.Until(() => image.Sprite is { } sprite && Node.App.State<SpriteCache>().Exists(sprite));
+        await Wait.Until(() => image.Sprite is { } sprite && App.Current.State<SpriteCache>().Exists(sprite));
         image.Color = Palette.White;
     });
 }

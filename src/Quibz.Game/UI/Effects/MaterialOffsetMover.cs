@@ -4,5 +4,5 @@ namespace Quibz.Game.UI.Effects;
 /// <param name="speed">Tiles a second.</param>
 public sealed class MaterialOffsetMover(TiledPicture mat, Vector2 speed) : Component
 {
-    protected override void OnFrame() => mat.TileOffset += speed * Node.App.Clock.Delta;
+    protected override void OnFrame() => mat.TileOffset += speed * App.Current.Clock.Delta;
 }

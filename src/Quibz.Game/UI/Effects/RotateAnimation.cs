@@ -16,7 +16,7 @@ public sealed class RotateAnimation(Vector3 angles) : Component
 
     protected override void OnFrame()
     {
-        var step = angles * Node.App.Clock.Delta;
+        var step = angles * App.Current.Clock.Delta;
         if (Die is { } die)
             die.Turn(step);
         else

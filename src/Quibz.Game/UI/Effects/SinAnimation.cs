@@ -22,18 +22,20 @@ public sealed class SinAnimation : Component
     /// <summary>Hops to one side instead of swinging to both.</summary>
     public bool Absolute { get; init; }
 
+    private static PhaseState Phases => App.Current.State<PhaseState>();
+
     public void ResetDefaults() => Show(0);
 
     protected override void OnStart() => Initialize();
 
     protected override void OnFrame()
     {
-        var wave = (float)Math.Sin(Node.App.Clock.Time * Speed + Initialize().Phase);
+        var wave = (float)Math.Sin(App.Current.Clock.Time * Speed + Initialize().Phase);
         Show(Absolute ? Math.Abs(wave) : wave);
     }
 
-    private Rest Initialize() => _rest ??=
-        new(Node.Offset, Node.Rotation, Node.Scale, RandomOffset ? Node.App.State<Phases>().Next() : Offset);
+    private Rest Initialize() =>
+        _rest ??= new(Node.Offset, Node.Rotation, Node.Scale, RandomOffset ? Phases.Next() : Offset);
 
     // What it does not animate it leaves alone, for a button's feedback or an entrance to move.
     private void Show(float wave)
@@ -49,7 +51,7 @@ public sealed class SinAnimation : Component
 
     private sealed record Rest(Vector2 Position, float Rotation, Vector2 Scale, float Phase);
 
-    private sealed class Phases
+    private sealed class PhaseState
     {
         private int _handedOut;
 

@@ -1,18 +1,5 @@
 namespace Quibz.Game.UI.Effects;
 
-public enum EffectType
-{
-    None,
-    Punch,
-    Shake,
-}
-
-public enum SpaceType
-{
-    Local,
-    Global,
-}
-
 /// <summary>
 /// A one-shot animation of one property of its node, started by a click, at start or on enabling. Angles, opacities
 /// and fill amounts are single numbers: they use the x of a vector.
@@ -32,7 +19,6 @@ public sealed class TweenEffect(TweenEffect.TweenType tweenType, EffectType effe
         ImageFill,
     }
 
-    /// <summary>Whether positions and angles are the canvas's, or offsets from the node's laid-out place.</summary>
     public SpaceType SpaceType { get; init; }
 
     /// <summary>The node to move, fade or fill in place of this one.</summary>

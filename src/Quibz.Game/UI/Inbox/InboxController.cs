@@ -27,6 +27,8 @@ public sealed class InboxController(
     public int Priority => 0;
     public string Id => "INBOX";
 
+    private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
+
     public BasePopup? GetBase() => _view?.Node.Get<BasePopup>();
 
     public void OpenInbox()
@@ -85,8 +87,7 @@ public sealed class InboxController(
 
     private async Task DownloadDataAsync()
     {
-        var services = NetworkClient.Instance.ServiceHandler;
-        var (requests, news) = (services.FriendsService.GetFriendRequests(), services.GameSettingsService.GetNews());
+        var (requests, news) = (Services.FriendsService.GetFriendRequests(), Services.GameSettingsService.GetNews());
         await Task.WhenAll(requests, news);
 
         if (await news is { Success: true, Data: { } items })

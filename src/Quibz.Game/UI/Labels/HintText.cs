@@ -10,7 +10,7 @@ public sealed class HintText(float changeDelay = 10) : Component
         var (text, count) = (Node.Get<Label>(), Localization.Count(Table));
         while (true)
         {
-            text.Show(new(Table, $"HINT_{Node.App.Random.Next(count)}"));
+            text.Show(new(Table, $"HINT_{App.Current.Random.Next(count)}"));
             await Wait.Seconds(changeDelay);
         }
     });

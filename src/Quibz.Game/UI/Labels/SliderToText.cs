@@ -7,7 +7,7 @@ public sealed class SliderToText(Label target, float maxValue, bool isInt = fals
     private Slider Slider => field ??= Node.Get<Slider>();
 
     public void OnValueChange(float value) =>
-        target.Text = string.Create(Node.App.Culture, $"{(isInt ? MathF.Round(value) : value)}/{maxValue}");
+        target.Text = string.Create(App.Current.Culture, $"{(isInt ? MathF.Round(value) : value)}/{maxValue}");
 
     protected override void OnEnable()
     {

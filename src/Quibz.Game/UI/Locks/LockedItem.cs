@@ -66,6 +66,6 @@ public sealed class LockedItem(TweenEffect tweenEffect, Node levelLock, Label le
     private void Notify(LocalizedText text)
     {
         if (ShowOnScreenMessage)
-            OnScreenNotification.Instance.Notify(text.Value);
+            OnScreenNotification.Instance.Notify(text);
     }
 }

@@ -10,7 +10,7 @@ internal sealed class SwitchFeedback(Box track, Node knob) : Component
     protected override void OnFrameEnd()
     {
         var target = Node.Get<Toggle>().IsOn ? 1f : 0;
-        var step = Node.App.Clock.RealDelta / Duration;
+        var step = App.Current.Clock.RealDelta / Duration;
         var shown = _shown is { } before ? before + Math.Clamp(target - before, -step, step) : target;
         var travel = Node.Size.X - Node.Padding.Horizontal - knob.Size.X;
         knob.Offset = new(Ease.InOutQuad.Evaluate(shown) * (Node.IsMirrored ? -travel : travel), 0);

@@ -72,6 +72,8 @@ public sealed class MenuPanelsUI(
     {
         panelsScrollView._OnBeginDrag += OnBeginDrag;
         panelsScrollView._OnEndDrag += OnEndDrag;
+        AtDestroy(() => panelsScrollView._OnBeginDrag -= OnBeginDrag);
+        AtDestroy(() => panelsScrollView._OnEndDrag -= OnEndDrag);
         await Wait.EndOfFrame();
 
         foreach (var panel in panelsScrollView.Content.Children)
@@ -89,7 +91,7 @@ public sealed class MenuPanelsUI(
         if (!_updateBarButtons)
             return;
 
-        var delta = Node.App.Clock.Delta;
+        var delta = App.Current.Clock.Delta;
         _currentTimer = Math.Min(_currentTimer + delta, LerpDuration);
         EaseBarButtons(_currentTimer / LerpDuration);
 
@@ -97,12 +99,6 @@ public sealed class MenuPanelsUI(
         if (!_isDragging && Math.Abs(TargetPosition - position) > ArrivedWithin)
             panelsScrollView.Position = float.Lerp(position, TargetPosition, Math.Min(delta * PanelLerpSpeed, 1));
         selectedMenu.Value = panelsScrollView.Position;
-    }
-
-    protected override void OnDestroy()
-    {
-        panelsScrollView._OnBeginDrag -= OnBeginDrag;
-        panelsScrollView._OnEndDrag -= OnEndDrag;
     }
 
     private void OnBarButtonClicked(BarButton barButton)
@@ -126,14 +122,14 @@ public sealed class MenuPanelsUI(
     private void OnBeginDrag(PointerEvent pointer)
     {
         _isDragging = true;
-        (_dragStartPos, _startDragTime) = (AlongStrip(pointer.PressPosition), Node.App.Clock.RealTime);
+        (_dragStartPos, _startDragTime) = (AlongStrip(pointer.PressPosition), App.Current.Clock.RealTime);
     }
 
     private void OnEndDrag(PointerEvent pointer)
     {
         _isDragging = false;
         var distance = _dragStartPos - AlongStrip(pointer.Position);
-        var isFast = Node.App.Clock.RealTime - _startDragTime < FastSwipeMaxTime;
+        var isFast = App.Current.Clock.RealTime - _startDragTime < FastSwipeMaxTime;
         if (Math.Abs(distance) <= (isFast ? FastSwipeMinDistance : MinDistanceToChangePanel)
             || barButtons.ElementAtOrDefault(SelectedBarButtonIndex + Math.Sign(distance)) is not { } neighbour)
         {

@@ -10,11 +10,8 @@ public sealed class MenuUIOptimizer(Node ui) : Component
         var history = BackHistoryManager.Instance;
         history.OnOpenFullScreenPopup += Hide;
         history.OnCloseFullScreenPopup += Show;
-        AtDestroy(() =>
-        {
-            history.OnOpenFullScreenPopup -= Hide;
-            history.OnCloseFullScreenPopup -= Show;
-        });
+        AtDestroy(() => history.OnOpenFullScreenPopup -= Hide);
+        AtDestroy(() => history.OnCloseFullScreenPopup -= Show);
     }
 
     private void Hide() => ui.IsVisible = false;

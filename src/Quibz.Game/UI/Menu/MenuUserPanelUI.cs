@@ -49,7 +49,6 @@ public sealed class MenuUserPanelUI(
         banner.SetupDefault();
         openProfileBtn.ListenOnce(OpenProfile);
         Profiles.OnUpdateProfile += OnUpdateProfile;
+        AtDestroy(() => Profiles.OnUpdateProfile -= OnUpdateProfile);
     }
-
-    protected override void OnDestroy() => Profiles.OnUpdateProfile -= OnUpdateProfile;
 }

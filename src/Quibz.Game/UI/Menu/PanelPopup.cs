@@ -10,6 +10,6 @@ public sealed class PanelPopup(MenuPanelsUI panels, int index) : BasePopup
         panels.SelectPanel(index);
 
         // A panel has no place in the back history; a popup can be closed only once its opening is over.
-        Node.App.Post(ForceClose);
+        App.Current.Post(ForceClose);
     };
 }

@@ -48,12 +48,7 @@ public sealed partial class NotifierController
     private void CoinReturn(IApiNotification notification)
     {
         var refund = notification.Content.FromJson<CoinReturnResponse>();
-        var amount = refund.Currency switch
-        {
-            CurrencyType.Dice => WealthManager.GetDiceCostEmojied(refund.Amount, showFreeIfZero: true),
-            CurrencyType.Coin => WealthManager.GetCoinCostEmojied(refund.Amount, showFreeIfZero: true),
-            _ => "",
-        };
+        var amount = WealthManager.GetCostEmojied(refund.Currency, refund.Amount) ?? "";
         var text = Localization.Get("NOTIFIES", "COIN_RETURN", amount);
         LoggerManager.Instance.ShowPopup(text, picture: "notices/reward");
 

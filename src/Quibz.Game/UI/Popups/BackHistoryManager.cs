@@ -64,7 +64,7 @@ public sealed class BackHistoryManager : Singleton<BackHistoryManager>
 
     protected override void OnFrame()
     {
-        if (Node.App.Input.WasPressed(Key.Escape))
+        if (App.Current.Input.WasPressed(Key.Escape))
             Back(openQuitPopup: true);
     }
 

@@ -19,7 +19,7 @@ public sealed class ScrollViewLoopOffset(float speed = 1, bool invert = false, i
         if (_stop)
             return;
 
-        _currentValue += (_invert ? speed : -speed) * Node.App.Clock.Delta;
+        _currentValue += (_invert ? speed : -speed) * App.Current.Clock.Delta;
         if (_currentValue is < 0 or > 1)
         {
             _currentValue = _invert ? 0 : 1;

@@ -107,7 +107,7 @@ public sealed class UIGallery(ScrollView scrollRect, DraggingChecker draggingChe
         var position = scrollRect.Position;
         var target = GetNearestInstanceTargetValue(position);
         if (Math.Abs(target - position) > SnappedWithin)
-            scrollRect.Position = float.Lerp(position, target, Math.Clamp(Node.App.Clock.Delta * SnapSpeed, 0, 1));
+            scrollRect.Position = float.Lerp(position, target, Math.Clamp(App.Current.Clock.Delta * SnapSpeed, 0, 1));
     }
 
     private void TurnTo(int page, float position, float duration = TurnDuration)

@@ -34,7 +34,7 @@ public sealed class DelayedButtonInteraction(Label text, LocalizedText value, fl
         if (!_countdown)
             return;
 
-        _currentCountdown -= Node.App.Clock.Delta;
+        _currentCountdown -= App.Current.Clock.Delta;
         SetTimeLeft(_currentCountdown);
         if (_currentCountdown <= 0)
             OnEndCountdown();

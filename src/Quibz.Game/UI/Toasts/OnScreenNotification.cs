@@ -4,9 +4,9 @@ namespace Quibz.Game.UI.Toasts;
 /// <param name="animatedObject">Plays its animation whenever it is activated, and ends it hidden.</param>
 public sealed class OnScreenNotification(Label text, Node animatedObject) : Singleton<OnScreenNotification>
 {
-    public void Notify(string message)
+    public void Notify(LocalizedText message)
     {
-        text.Text = message;
+        text.Text = message.Value;
         ShowUI();
     }
 

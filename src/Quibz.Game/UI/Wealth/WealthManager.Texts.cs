@@ -40,10 +40,13 @@ public sealed partial class WealthManager
     public static string GetDiceCostEmojied(int cost, bool showFreeIfZero) =>
         Free(cost, showFreeIfZero) ?? DiceTag + GetCurrencyString(cost);
 
-    public static string? GetCostEmojied(Payment payment) => payment.Type switch
+    public static string? GetCostEmojied(Payment payment) => GetCostEmojied(payment.Type, payment.Value);
+
+    /// <summary>Null for anything but coins and dice.</summary>
+    public static string? GetCostEmojied(CurrencyType? currency, int cost) => currency switch
     {
-        CurrencyType.Coin => GetCoinCostEmojied(payment.Value, showFreeIfZero: true),
-        CurrencyType.Dice => GetDiceCostEmojied(payment.Value, showFreeIfZero: true),
+        CurrencyType.Coin => GetCoinCostEmojied(cost, showFreeIfZero: true),
+        CurrencyType.Dice => GetDiceCostEmojied(cost, showFreeIfZero: true),
         _ => null,
     };
 

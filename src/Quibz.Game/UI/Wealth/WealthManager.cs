@@ -118,7 +118,7 @@ public sealed partial class WealthManager : Singleton<WealthManager>
         if (balance.Current >= amount) return true;
 
         if (notifyMethod == NotifyMethod.OnScreen)
-            OnScreenNotification.Instance.Notify(Localization.Get("Errors", shortfallKey));
+            OnScreenNotification.Instance.Notify(new("Errors", shortfallKey));
         else if (notifyMethod == NotifyMethod.Popup)
             Stage.Instantiate(_notEnoughCoinPopup).Setup(Localization.Get("Errors", shortfallKey), RedirectToShop);
         return false;

@@ -1,4 +1,5 @@
 using Quibz.Game.Match.Tutorial;
+using Quibz.Game.Match.Tutorial.Buttons;
 using Quibz.Game.Match.Tutorial.Guide;
 using Quibz.Game.Match.Tutorial.Steps;
 using Quibz.Game.UI.Popups;

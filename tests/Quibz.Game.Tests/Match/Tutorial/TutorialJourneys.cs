@@ -1,9 +1,8 @@
 using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Results;
+using Quibz.Game.Match.Tutorial.Buttons;
 using Quibz.Game.Match.Tutorial.Guide;
-using Quibz.Game.Match.Tutorial.Steps;
 using Quibz.Game.UI.Popups;
-
 
 namespace Quibz.Game.Tests.Match.Tutorial;
 

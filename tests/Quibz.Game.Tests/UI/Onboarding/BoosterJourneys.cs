@@ -30,7 +30,7 @@ public sealed class BoosterJourneys : IDisposable
         Booster(TimeSpan.FromMinutes(20), percent: 20);
         var player = _world.PlayerInMenu();
         var card = player.Ask(() => Stage.FindAll<GameModeSelectView>().First(it => it.UnlockState.IsActive));
-        Assert.Equal(("80", "180"), (RichText.Strip(card.EntryFeeTxt.Text).Trim('\uFFFC'), card.CoinRewardTxt.Text));
+        Assert.Equal(("80", "180"), Terms(card));
 
         var entry = player.Tap("Duel").Tap("Leave").Get<ArenaSelectView>();
         _world.Skip(TimeSpan.FromMinutes(19));
@@ -40,6 +40,7 @@ public sealed class BoosterJourneys : IDisposable
         Assert.Equal(["180", "50", "100"], Numbers(entry));
         Assert.False(entry.OrigEntranceFeeLine.IsActive);
         Assert.False(player.Tap("Back").Pass(1).CanTap("Booster"));
+        Assert.Equal(("100", "180"), Terms(card));
     }
 
     [Theory]
@@ -65,6 +66,9 @@ public sealed class BoosterJourneys : IDisposable
         Assert.False(player.Pass(1).CanTap("Booster"));
         Assert.Equal(100, player.Ask(() => BoosterManager.Instance.GetEntryFeeBoosted(100)));
     }
+
+    private static (string Fee, string Prize) Terms(GameModeSelectView card) =>
+        (RichText.Strip(card.EntryFeeTxt.Text).Trim('\uFFFC'), card.CoinRewardTxt.Text);
 
     private static IEnumerable<string> Numbers(ArenaSelectView entry) =>
         entry.Node.FindAll<Label>().Select(label => label.Text).Where(text => int.TryParse(text, out _));

@@ -1,5 +1,5 @@
 using Quibz.Game.Core.Scenes;
-using Quibz.Game.Match.Tutorial.Steps;
+using Quibz.Game.Match.Tutorial.Buttons;
 using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.Onboarding;
 using Quibz.Game.UI.Popups;

@@ -3,12 +3,6 @@ using SkiaSharp;
 
 namespace Quibz.Game.Match.Tutorial.Guide;
 
-/// <summary>What one step puts in front of the player.</summary>
-/// <param name="Speech">The hoopoe with this step's words.</param>
-/// <param name="Lit">What the spotlight takes in.</param>
-/// <param name="Allowed">The controls that may be tapped. The hand points at the first, and follows the list.</param>
-public sealed record Cue(int Step, Node Speech, IReadOnlyList<Node> Lit, IReadOnlyList<Button> Allowed);
-
 /// <summary>Lies over the board, lights what a step is about, and lets the pointer through to nothing else.</summary>
 /// <param name="tray">The dice, which the speech leaves in sight when it can.</param>
 public sealed class GuideView(Spotlight spotlight, Node hand, Node tray) : Component
@@ -43,7 +37,7 @@ public sealed class GuideView(Spotlight spotlight, Node hand, Node tray) : Compo
         spotlight.Node.BlocksPointer |= TutorialManager.Instance.IsTutorialActive();
 
         // Between two steps the light is out, so that the dice can be watched.
-        var fade = Node.App.Clock.Delta / FadeSeconds;
+        var fade = App.Current.Clock.Delta / FadeSeconds;
         spotlight.Node.Opacity = Math.Clamp(spotlight.Node.Opacity + (CurrentCue is null ? -fade : fade), 0, 1);
         PointAt(CurrentCue?.Allowed is [var first, ..] ? first : null);
     }

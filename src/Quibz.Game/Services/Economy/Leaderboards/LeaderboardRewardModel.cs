@@ -9,12 +9,7 @@ public sealed record LeaderboardRewardModel(
     [property: JsonProperty("currency")] CurrencyType Currency,
     [property: JsonProperty("amount")] int Amount)
 {
-    public string GetCurrency() => Currency switch
-    {
-        CurrencyType.Dice => WealthManager.GetDiceCostEmojied(Amount, showFreeIfZero: true),
-        CurrencyType.Coin => WealthManager.GetCoinCostEmojied(Amount, showFreeIfZero: true),
-        _ => "Unkown",
-    };
+    public string GetCurrency() => WealthManager.GetCostEmojied(Currency, Amount) ?? "Unkown";
 }
 
 /// <summary>The prizes by board id, first place first.</summary>

@@ -10,9 +10,11 @@ public sealed class HomeAnimationSetter(Animator animator, bool defaultValue = t
 
     private static BackHistoryManager History => BackHistoryManager.Instance;
 
-    protected override void OnStart() => History.OnHistoryChanged += FollowHistory;
-
-    protected override void OnDestroy() => History.OnHistoryChanged -= FollowHistory;
+    protected override void OnStart()
+    {
+        History.OnHistoryChanged += FollowHistory;
+        AtDestroy(() => History.OnHistoryChanged -= FollowHistory);
+    }
 
     private void FollowHistory()
     {

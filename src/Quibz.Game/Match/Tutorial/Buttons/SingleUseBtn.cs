@@ -1,4 +1,4 @@
-namespace Quibz.Game.Match.Tutorial.Steps;
+namespace Quibz.Game.Match.Tutorial.Buttons;
 
 /// <summary>Lets the button on its node be tapped once, until it is reset.</summary>
 public sealed class SingleUseBtn : Component

@@ -1,23 +1,5 @@
 namespace Quibz.Game.Match.Tutorial.Steps;
 
-/// <summary>Marks its node as hidden while the tutorial runs.</summary>
-public sealed class DisableOnTutorial : Component
-{
-    private bool? _temp;
-
-    public void Disable()
-    {
-        _temp ??= Node.IsActive;
-        Node.IsActive = false;
-    }
-
-    public void ResetDefault()
-    {
-        Node.IsActive = _temp ?? Node.IsActive;
-        _temp = null;
-    }
-}
-
 /// <summary>Marks a component as switched off while the tutorial runs.</summary>
 /// <param name="onAwake">False leaves it on until a step switches it off.</param>
 public sealed class DisableComponentOnTutorial(Component targetComponent, bool onAwake = true) : Component

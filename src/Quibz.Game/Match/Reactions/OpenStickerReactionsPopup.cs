@@ -6,10 +6,3 @@ public sealed class OpenStickerReactionsPopup(bool showTabs = true) : Component
     protected override void OnCreate() =>
         Node.Get<Button>().Clicked += () => ReactionController.Instance.OpenStickerPanel(showTabs);
 }
-
-/// <summary>Makes its node's button open the message panel.</summary>
-public sealed class OpenMessageReactionsPopup : Component
-{
-    protected override void OnCreate() =>
-        Node.Get<Button>().Clicked += () => ReactionController.Instance.OpenMessagePanel(showTabs: true);
-}

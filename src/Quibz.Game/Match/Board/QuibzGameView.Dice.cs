@@ -1,0 +1,81 @@
+using Quibz.Game.Match.Tray;
+
+namespace Quibz.Game.Match.Board;
+
+// The two trays: the dice in them, which are held, and their flight into a slot.
+public sealed partial class QuibzGameView
+{
+    private const float RollDicesDelay = 0.5f;
+    private const float BackgroundFadeDuration = 1;
+    private const float MoveToCategoryDelay = 1;
+    private const float FlightStagger = 0.1f;
+
+    /// <summary>The local player's holders. Their order is the order of the dice everywhere.</summary>
+    public required QuibzCombinationHolder[] Combinations { get; init; }
+
+    public required QuibzCombinationHolder[] OpponentCombinations { get; init; }
+
+    /// <summary>What stands behind the opponent's dice while they are replayed.</summary>
+    public required Node BackgroundCG { get; init; }
+
+    private IEnumerable<QuibzCombinationHolder> AllHolders => Combinations.Concat(OpponentCombinations);
+
+    public void SetDices(int[] dice)
+    {
+        Fill(Combinations, dice, isOwnedByOpponent: false);
+
+        // A player who rolls during the opponent's replay needs the rows that its background hides.
+        if (dice.Length > 0)
+            FadeOutOpponentCombinationBackground();
+    }
+
+    public void SetOpponentDices(int[] dice) => Fill(OpponentCombinations, dice, isOwnedByOpponent: true);
+
+    public void ClearDice()
+    {
+        foreach (var holder in AllHolders)
+            holder.Clear();
+    }
+
+    /// <inheritdoc cref="QuibzCombinationHolder.GetDiceNumber"/>
+    public int[] GetCurrentCombination() => Array.ConvertAll(Combinations, holder => holder.GetDiceNumber());
+
+    public int LockedCount() => GetCurrentCombination().Count(face => face == QuibzCombinationHolder.Held);
+
+    public bool IsAnyLocked() => LockedCount() > 0;
+
+    public int CombinationLength() => Combinations.Length;
+
+    /// <summary>Sends the dice into a slot. The opponent's, which were never seen, are thrown first.</summary>
+    public void MoveToCategory(int categoryIndex, bool isMine, int gainedScore, int[] dices) => Run(async () =>
+    {
+        var slot = CurrentBoard.GetCategoryByIndex(categoryIndex);
+        if (!isMine)
+        {
+            FadeInOpponentCombinationBackground();
+            await Wait.Seconds(RollDicesDelay);
+            SetOpponentDices(dices);
+            await Wait.Seconds(MoveToCategoryDelay);
+            FadeOutOpponentCombinationBackground();
+        }
+
+        foreach (var (index, holder) in (isMine ? Combinations : OpponentCombinations).Index())
+            holder.MoveToCategory(slot, gainedScore, FlightStagger * index, isMine && index == 0, isMine);
+    });
+
+    public void FadeInOpponentCombinationBackground() => FadeBackground(1);
+
+    public void FadeOutOpponentCombinationBackground() => FadeBackground(0);
+
+    private static void Fill(QuibzCombinationHolder[] tray, int[] dice, bool isOwnedByOpponent)
+    {
+        foreach (var (holder, face) in tray.Zip(dice))
+            holder.SetDice(face, isOwnedByOpponent);
+    }
+
+    private void FadeBackground(float opacity)
+    {
+        BackgroundCG.KillTweens();
+        BackgroundCG.TweenOpacity(opacity, BackgroundFadeDuration).Eased(Ease.OutCubic);
+    }
+}

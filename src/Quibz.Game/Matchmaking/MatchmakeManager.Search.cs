@@ -80,7 +80,7 @@ public sealed partial class MatchmakeManager
     {
         var timesLeft = _timesLeft;
         View.SetState(StateType.Matchmaking);
-        await Wait.Seconds(Node.App.Random.Next(OnboardingStartDelay.From, OnboardingStartDelay.To));
+        await Wait.Seconds(App.Current.Random.Next(OnboardingStartDelay.From, OnboardingStartDelay.To));
         if (timesLeft != _timesLeft)
             return true;
 

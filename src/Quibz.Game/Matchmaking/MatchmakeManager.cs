@@ -13,10 +13,8 @@ using Quibz.Game.UI.Toasts;
 
 namespace Quibz.Game.Matchmaking;
 
-/// <summary>
-/// Takes the player from a chosen arena to a joined match: through a two-seat party, a search, and the hand-over to
-/// the match scene. It lives for one visit of the menu; what the match scene takes over is class-wide.
-/// </summary>
+/// <summary>Takes the player from a chosen arena to a joined match: a party, a search and the hand-over.</summary>
+/// <remarks>It lives for one visit of the menu; what the match scene takes over is class-wide.</remarks>
 public sealed partial class MatchmakeManager : Component
 {
     public const int PlayersCount = 2;

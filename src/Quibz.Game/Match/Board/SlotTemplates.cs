@@ -5,7 +5,7 @@ using Quibz.Rules;
 
 namespace Quibz.Game.Match.Board;
 
-/// <summary>The template of a row of the sheet: the category's icon, the player's score and the opponent's.</summary>
+/// <summary>A row of the sheet: the category's icon, the player's score and the opponent's.</summary>
 internal static class SlotTemplates
 {
     public const float Height = 140;

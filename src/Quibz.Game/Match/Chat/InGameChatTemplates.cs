@@ -1,6 +1,6 @@
 namespace Quibz.Game.Match.Chat;
 
-/// <summary>The template of the match's chat.</summary>
+/// <summary>The text chat that lies over the board.</summary>
 public static class InGameChatTemplates
 {
     /// <summary>A layer for the whole board; the board places the button that opens it.</summary>

@@ -3,7 +3,7 @@ using Quibz.Game.UI.Effects;
 
 namespace Quibz.Game.Match.Footer;
 
-/// <summary>The template of everything below the sheet: the tray, the turn caption and the buttons.</summary>
+/// <summary>Everything below the sheet: the tray, the turn caption and the buttons.</summary>
 public static class FooterTemplates
 {
     private const float ButtonHeight = 164;

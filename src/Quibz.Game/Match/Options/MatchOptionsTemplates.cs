@@ -11,7 +11,7 @@ using Quibz.Game.UI.Timers;
 
 namespace Quibz.Game.Match.Options;
 
-/// <summary>Templates of the options button of a match and of its popup.</summary>
+/// <summary>The menu button of a match, and the popup that it opens.</summary>
 public static class MatchOptionsTemplates
 {
     private const int VolumeSteps = 10;

@@ -6,7 +6,7 @@ using Quibz.Game.UI.Players;
 
 namespace Quibz.Game.Match.Players;
 
-/// <summary>Templates of the two panels above the score sheet. Each has its avatar at the screen's edge.</summary>
+/// <summary>The two panels above the score sheet. Each has its avatar at the screen's edge.</summary>
 public static class PlayerPanelTemplates
 {
     private const float Height = 190;

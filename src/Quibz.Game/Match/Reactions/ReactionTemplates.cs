@@ -5,7 +5,7 @@ using Quibz.Game.UI.Tabs;
 
 namespace Quibz.Game.Match.Reactions;
 
-/// <summary>Templates of the reaction panels, of single reactions and of the buttons that lead to them.</summary>
+/// <summary>The sticker and message panels, single reactions, and the buttons that lead to them.</summary>
 public static class ReactionTemplates
 {
     private const string Table = "Reactions_UI";

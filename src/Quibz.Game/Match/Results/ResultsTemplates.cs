@@ -6,7 +6,7 @@ using Quibz.Game.UI.Players;
 
 namespace Quibz.Game.Match.Results;
 
-/// <summary>Templates of the popups that show both players of a match.</summary>
+/// <summary>The popups that show both players of a match.</summary>
 public static class ResultsTemplates
 {
     private const string Table = "Game_UI";

@@ -7,14 +7,9 @@ using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Reactions;
 using Quibz.Game.Match.Rejoin;
-using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Match.Voice;
-using Quibz.Game.Matchmaking;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
-using Quibz.Game.Platform.Presence;
-using Quibz.Game.Social.Friends;
-using Quibz.Game.Store.Tokens;
 using static Quibz.Game.Match.Protocol.OpCodes;
 
 namespace Quibz.Game.Match.Session;
@@ -43,16 +38,6 @@ public partial class QuibzGameManager : Component
 
     public void SetLocalUserId(string id) => LocalUserId = id;
 
-    /// <summary>Sends nothing until a match is joined.</summary>
-    public virtual async Task SendMatchState(OpCode opCode, string data = "")
-    {
-        if (_match is null)
-            return;
-
-        Log.LogNetworkInfo($"GameManager:: SENDING {data}");
-        await Connection.RequireSocket().SendMatchStateAsync(_match.Id, (long)opCode, data);
-    }
-
     public void LeaveMatch(bool sendLeaveGA) => RunOnSocket(async () =>
     {
         if (sendLeaveGA)
@@ -76,11 +61,8 @@ public partial class QuibzGameManager : Component
 
         socket.ReceivedMatchState += OnMatchState;
         socket.ReceivedNotification += OnNotification;
-        AtDestroy(() =>
-        {
-            socket.ReceivedMatchState -= OnMatchState;
-            socket.ReceivedNotification -= OnNotification;
-        });
+        AtDestroy(() => socket.ReceivedMatchState -= OnMatchState);
+        AtDestroy(() => socket.ReceivedNotification -= OnNotification);
 
         SetLocalUserId(Connection.RequireSession().UserId);
         RunOnSocket(Join);
@@ -99,7 +81,7 @@ public partial class QuibzGameManager : Component
         PhotonNet.Instance.Client.ConnectedToMaster += JoinVoiceRoom;
         PhotonNet.Instance.Client.RoomJoined += OnJoinedRoom;
         ReactionController.Instance.OnReactionSelected += SendReaction;
-        Node.App.PauseChanged += OnPauseChanged;
+        App.Current.PauseChanged += OnPauseChanged;
     }
 
     protected override void OnDisable()
@@ -107,7 +89,7 @@ public partial class QuibzGameManager : Component
         PhotonNet.Instance.Client.ConnectedToMaster -= JoinVoiceRoom;
         PhotonNet.Instance.Client.RoomJoined -= OnJoinedRoom;
         ReactionController.Instance.OnReactionSelected -= SendReaction;
-        Node.App.PauseChanged -= OnPauseChanged;
+        App.Current.PauseChanged -= OnPauseChanged;
     }
 
     protected virtual void OnMatchState(IMatchState message)
@@ -154,36 +136,6 @@ public partial class QuibzGameManager : Component
         });
     }
 
-    /// <summary>The connection asks for a restart too, but in vain while this scene is still being loaded.</summary>
-    private static async Task ReturnThroughStartUpWhenLost(ISocket? socket)
-    {
-        await Wait.Until(() => socket is not { IsConnected: true } && !SceneLoader.Instance.IsLoadingScene);
-        SceneLoader.Instance.RestartGame(instant: true);
-    }
-
-    private async Task Join()
-    {
-        StatusUpdater.UpdateStatus(new(OnlineIndicatorView.LightColor.Yellow, OnlineIndicatorView.Status.InMatch));
-        if (ReturnToGameChecker.MATCH_ID is { Length: > 0 } lastMatchId)
-        {
-            _match = await Connection.RequireSocket().JoinMatchAsync(lastMatchId);
-            Log.LogInfo($"Connected to match {_match.ToJson()}");
-            Send(OpCode.GET_STATE);
-        }
-        else
-        {
-            _match = MatchmakeManager.Match;
-            LoadPlayers(MatchmakeManager.PlayersData);
-            OnGameState(MatchmakeManager.GameStateResponse
-                ?? throw new InvalidOperationException("Matchmaking has handed over no match."));
-            if (MatchmakeManager.IsGameStateStale)
-                Send(OpCode.GET_STATE);
-        }
-
-        JoinVoiceRoom();
-        ReturnToGameChecker.AddMatchId(MatchId);
-    }
-
     private void LoadPlayers(IEnumerable<PlayerInMatchData> players) => Run(async () =>
     {
         _users.AddRange(players.DistinctBy(player => player.UserId));
@@ -201,66 +153,9 @@ public partial class QuibzGameManager : Component
 
     private bool IsLocal(string userId) => userId == LocalUserId;
 
-    private void Send(OpCode opCode, BaseMatchDto? body = null) =>
-        RunOnSocket(() => SendMatchState(opCode, body?.ToJson() ?? ""));
-
-    /// <summary>Starts a flow that a refusal or a lost socket ends with a log line.</summary>
-    private void RunOnSocket(Func<Task> flow) => Run(async () =>
-    {
-        try
-        {
-            await flow();
-        }
-        catch (Exception error) when (error.IsSocketFailure())
-        {
-            Log.LogNetworkError($"QuibzGameManager:: Socket:: Error! Message: {error.Message}");
-        }
-    });
-
     private void OnNotification(IApiNotification notification)
     {
         if (notification.Code == EndMatchResponse.NotificationCode)
             OnEndMatch(notification.Content.FromJson<EndMatchResponse>());
-    }
-
-    private void SendReaction(ReactionItem item) =>
-        Send(OpCode.USE_REACTION, new UseReactionDto(MatchId, item.ReactionType, item.Id, item.TokenId));
-
-    private void OnUseReaction(UseReactionResponse record)
-    {
-        _users.Find(player => player.UserId == record.UserId)?.UseReaction(record);
-        if (IsLocal(record.UserId))
-            UserTokensManager.Instance.UpdateUserTokens();
-    }
-
-    private void JoinVoiceRoom()
-    {
-        if (_match is not null)
-            PhotonNet.Instance.JoinOrCreateRoom(_match.Id);
-    }
-
-    private void OnJoinedRoom() => Run(async () =>
-    {
-        await Wait.Until(() => _match is not null && LocalUserId.Length > 0);
-        if (!MicrophonePermission.IsGranted)
-            return;
-
-        Log.LogNetworkInfo($"Joined room with name of {MatchId}");
-        PhotonPlayer.Create().SetUserId(LocalUserId);
-        View.ShowMicrophoneBtn();
-    });
-
-    /// <summary>A match cannot be followed from the background; start-up brings the player back into it.</summary>
-    private static void OnPauseChanged(bool isPaused)
-    {
-        if (!isPaused || TutorialManager.Instance.IsTutorialActive())
-            return;
-
-        MatchmakeManager.ClearCurrentMatch();
-        PhotonNet.Instance.Disconnect();
-        if (NetworkClient.Instance.IsSocketConnected)
-            NetworkClient.Instance.CloseConnection();
-        else
-            SceneLoader.Instance.RestartGame(instant: true);
     }
 }

@@ -3,7 +3,7 @@ using Quibz.Rules;
 
 namespace Quibz.Game.Match.Tray;
 
-/// <summary>Templates of the dice and their holders.</summary>
+/// <summary>The dice and their holders.</summary>
 public static class TrayTemplates
 {
     private const float HolderSize = 184;

@@ -5,10 +5,8 @@ using Quibz.Game.Match.Tutorial.Steps;
 
 namespace Quibz.Game.Match.Tutorial;
 
-/// <summary>
-/// Writes steps in the order of its calls. A step's key names its words and its analytics label; the other names are
-/// those of the board's nodes.
-/// </summary>
+/// <summary>Writes the tutorial's steps in the order of its calls.</summary>
+/// <remarks>A step's key names its words and its analytics label; other names are the board's nodes.</remarks>
 internal sealed class TutorialScript
 {
     private readonly QuibzGameManagerTutorial _match;

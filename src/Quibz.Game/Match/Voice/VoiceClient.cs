@@ -6,10 +6,8 @@ using Quibz.Game.Network.Transport;
 
 namespace Quibz.Game.Match.Voice;
 
-/// <summary>
-/// The link to the voice relay, on a socket of its own so that sound never delays a move. It keeps one
-/// <see cref="PhotonPlayer"/> in the scene for every member of the room who has a voice.
-/// </summary>
+/// <summary>The link to the voice relay, on a socket of its own so that sound never delays a move.</summary>
+/// <remarks>It keeps a <see cref="PhotonPlayer"/> in the scene for every member who has a voice.</remarks>
 public sealed class VoiceClient : Component
 {
     private const int ConnectTimeoutSeconds = 10;

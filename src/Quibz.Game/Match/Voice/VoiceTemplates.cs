@@ -1,6 +1,6 @@
 namespace Quibz.Game.Match.Voice;
 
-/// <summary>Templates of the voice chat's controls.</summary>
+/// <summary>The push-to-talk button.</summary>
 public static class VoiceTemplates
 {
     /// <summary>It lights up green while it is held.</summary>

@@ -2,7 +2,7 @@ using Quibz.Game.UI.Locks;
 
 namespace Quibz.Game.Matchmaking.Arenas;
 
-/// <summary>The looks of the arenas: their list, an entry of it, and a ribbon.</summary>
+/// <summary>The list of arenas, an entry of it, and a ribbon.</summary>
 public static class ArenaTemplates
 {
     public static ArenaSelectionView List()

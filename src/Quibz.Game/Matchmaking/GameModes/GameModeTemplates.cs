@@ -7,7 +7,7 @@ using Quibz.Game.UI.Scrolling;
 
 namespace Quibz.Game.Matchmaking.GameModes;
 
-/// <summary>The looks of the carousel and its cards.</summary>
+/// <summary>The carousel and its cards.</summary>
 public static class GameModeTemplates
 {
     private const int CardWidth = 700, CardHeight = 880, Frame = 24, ArtHeight = 490;

@@ -5,7 +5,7 @@ using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Matchmaking.Invites;
 
-/// <summary>Templates of both ends of a party invite.</summary>
+/// <summary>Both ends of a party invite: the list of friends, and the question that a friend gets.</summary>
 public static class InviteTemplates
 {
     private const string Table = "Matchmake_UI";

@@ -10,7 +10,7 @@ using static Quibz.Game.Matchmaking.MatchmakeManager;
 
 namespace Quibz.Game.Matchmaking.Screen;
 
-/// <summary>The template of the matchmaking screen.</summary>
+/// <summary>The screen between an arena and its match.</summary>
 public static class MatchmakeTemplates
 {
     private const string Table = "Matchmake_UI";

@@ -2,7 +2,6 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Matchmaking.Arenas;
 using Quibz.Game.Matchmaking.Invites;
-using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.UI.Popups;
@@ -12,11 +11,9 @@ using static Quibz.Game.Matchmaking.MatchmakeManager;
 namespace Quibz.Game.Matchmaking.Screen;
 
 /// <summary>The screen between an arena and its match: two seats, the invites and the search.</summary>
-public sealed class MatchmakeView : Component
+public sealed partial class MatchmakeView : Component
 {
     private StateType _currentState;
-    private bool _countDown;
-    private DateTime _startTimer;
     private string? _currentOpponentId;
 
     public required BasePopup Popup { get; init; }
@@ -30,8 +27,6 @@ public sealed class MatchmakeView : Component
     public required Node WaitingToStartMatchText { get; init; }
     public required GameModeBanner GameModeBanner { get; init; }
     public required Label PrizeTxt { get; init; }
-    public required Label LookingForOpText { get; init; }
-    public required Label ElapsedTimeTxt { get; init; }
     public required Node PartyWarningObj { get; init; }
     public required SeatView MyPlayer { get; init; }
     public required SeatView Opponent { get; init; }
@@ -136,8 +131,6 @@ public sealed class MatchmakeView : Component
 
     public void ClosePopup() => Popup.Close();
 
-    public void StartTimer() => (_countDown, _startTimer) = (true, NetworkClient.Now);
-
     protected override void OnStart()
     {
         foreach (var button in LeaveBtns)
@@ -155,25 +148,6 @@ public sealed class MatchmakeView : Component
         Run(LookingForOpponentTextRoutine);
         SetMyPlayer(DataHolder.Instance.UserData);
         SetOpponentPlayer(null);
-    }
-
-    protected override void OnFrame()
-    {
-        if (_countDown && ElapsedTimeTxt.IsRunning)
-        {
-            var seconds = (int)Math.Round((NetworkClient.Now - _startTimer).TotalSeconds);
-            ElapsedTimeTxt.Text = Localization.Get("Matchmake_UI", "ELAPSED_TIME", seconds);
-        }
-    }
-
-    private async Task LookingForOpponentTextRoutine()
-    {
-        for (var dots = 3; ; dots = (dots + 1) % 4)
-        {
-            await Wait.Until(() => LookingForOpText.IsRunning);
-            LookingForOpText.Text = Localization.Get("Matchmake_UI", "LOOKING_FOR_OPPONENT") + new string('.', dots);
-            await Wait.Seconds(1);
-        }
     }
 
     private void ShowStartControls(bool button, bool waiting)

@@ -4,7 +4,7 @@ using Quibz.Game.UI.Players;
 
 namespace Quibz.Game.Matchmaking.Screen;
 
-/// <summary>Templates of the matchmaking screen's seats.</summary>
+/// <summary>A place in the party: a player's card, an invitation, or the reel of a search.</summary>
 internal static class SeatTemplates
 {
     private const float FaceSize = 210;
@@ -35,15 +35,7 @@ internal static class SeatTemplates
             .Floating(Align.Center, Align.Start).High(FacesOnReel * FaceSize);
         var candidate = Kit.Artwork(null, FaceSize / 2).Sized(FaceSize);
         var fakeFind = Kit.Stack(candidate, Halo(Palette.Saffron, FaceSize + 24, 14), Magnifier()).Sized(FaceSize)
-            .With(new TweenEffect(TweenEffect.TweenType.Scale)
-            {
-                InitialValue = new(1.25f),
-                EndValue = Vector2.One,
-                Duration = 0.35f,
-                Ease = Ease.OutBack,
-                PlayOnClick = false,
-                PlayOnEnable = true,
-            });
+            .With(TweenEffect.PopIn(0.35f, fromScale: 1.25f));
         var searching = Kit.Stack(
             Ripples(side), Kit.Stack(reel).Sized(FaceSize).Masked(Box.Round), Halo(side, FaceSize + 24, 14), fakeFind);
 

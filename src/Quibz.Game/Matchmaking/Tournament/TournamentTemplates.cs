@@ -5,7 +5,7 @@ using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Matchmaking.Tournament;
 
-/// <summary>Templates of the tournament's screens.</summary>
+/// <summary>The cash prize's button, board and notices.</summary>
 public static class TournamentTemplates
 {
     private const int Places = 3;

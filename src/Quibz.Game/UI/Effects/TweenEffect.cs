@@ -1,9 +1,7 @@
 namespace Quibz.Game.UI.Effects;
 
-/// <summary>
-/// A one-shot animation of one property of its node, started by a click, at start or on enabling. Angles, opacities
-/// and fill amounts are single numbers: they use the x of a vector.
-/// </summary>
+/// <summary>A one-shot animation of one property of its node, started by a click, at start or on enabling.</summary>
+/// <remarks>Angles, opacities and fill amounts are single numbers: they use the x of a vector.</remarks>
 public sealed class TweenEffect(TweenEffect.TweenType tweenType, EffectType effectType = EffectType.None) : Component
 {
     private Vector2? _initValue;
@@ -63,10 +61,10 @@ public sealed class TweenEffect(TweenEffect.TweenType tweenType, EffectType effe
 
     private Vector2 InitValue => _initValue ??= InitialValue ?? Channel.Get(Target);
 
-    /// <summary>An entrance: the node grows from nothing, with a little bounce, whenever it appears.</summary>
-    public static TweenEffect PopIn(float duration = 0.3f) => new(TweenType.Scale)
+    /// <summary>An entrance: the node bounces to its full size whenever it appears.</summary>
+    public static TweenEffect PopIn(float duration = 0.3f, float fromScale = 0) => new(TweenType.Scale)
     {
-        InitialValue = Vector2.Zero,
+        InitialValue = new(fromScale),
         EndValue = Vector2.One,
         Duration = duration,
         Ease = Ease.OutBack,

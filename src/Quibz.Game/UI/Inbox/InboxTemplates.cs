@@ -6,7 +6,7 @@ using Quibz.Game.UI.Tabs;
 
 namespace Quibz.Game.UI.Inbox;
 
-/// <summary>The look of the inbox and of the ticker.</summary>
+/// <summary>The popup with news and friend requests, the button that opens it, and the ticker.</summary>
 public static class InboxTemplates
 {
     private const float TickerWidth = 1008;

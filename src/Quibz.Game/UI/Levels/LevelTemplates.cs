@@ -3,7 +3,7 @@ using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.UI.Levels;
 
-/// <summary>The look of a player's level.</summary>
+/// <summary>A player's level and experience, as a star on a bar.</summary>
 public static class LevelTemplates
 {
     /// <summary>A star with the level in it, at the start of the experience bar.</summary>

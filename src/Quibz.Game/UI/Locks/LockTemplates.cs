@@ -2,7 +2,7 @@ using Quibz.Game.UI.Effects;
 
 namespace Quibz.Game.UI.Locks;
 
-/// <summary>The look of a lock.</summary>
+/// <summary>A padlock that rattles, and the button that it shuts.</summary>
 public static class LockTemplates
 {
     /// <summary>Turns an element that has a padlock inside it into a locked button.</summary>

@@ -6,10 +6,8 @@ using Quibz.Game.Store;
 
 namespace Quibz.Game.UI.Notifications;
 
-/// <summary>
-/// The menu's queue of stored and pushed notifications. It hands them out one a frame and has them deleted afterwards;
-/// banners and referral rewards wait until it is empty.
-/// </summary>
+/// <summary>The menu's queue of stored and pushed notifications: one is handed out a frame, and then deleted.</summary>
+/// <remarks>Banners and referral rewards wait until it is empty.</remarks>
 public sealed partial class NotifierController : Component
 {
     private const int BatchSize = 100;

@@ -4,7 +4,7 @@ using Quibz.Game.UI.Timers;
 
 namespace Quibz.Game.UI.Onboarding;
 
-/// <summary>The looks of a new account's discount.</summary>
+/// <summary>A new account's discount: its explanation, in full and in short, and its ribbon.</summary>
 public static class BoosterTemplates
 {
     public static OnboardingBoosterPopup Popup()

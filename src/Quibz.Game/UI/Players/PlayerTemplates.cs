@@ -4,7 +4,7 @@ using Quibz.Game.UI.Effects;
 
 namespace Quibz.Game.UI.Players;
 
-/// <summary>Templates of the widgets that stand for a player.</summary>
+/// <summary>The widgets that stand for a player.</summary>
 public static class PlayerTemplates
 {
     public const float CardHeight = 310;

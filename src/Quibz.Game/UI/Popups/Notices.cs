@@ -2,7 +2,7 @@ using Quibz.Game.UI.Scrolling;
 
 namespace Quibz.Game.UI.Popups;
 
-/// <summary>Templates of the popups that any screen may open.</summary>
+/// <summary>The popups that any screen may open.</summary>
 public static class Notices
 {
     public static InfoPopup Info() => Info("notices/warning");

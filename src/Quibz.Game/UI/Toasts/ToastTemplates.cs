@@ -1,6 +1,6 @@
 namespace Quibz.Game.UI.Toasts;
 
-/// <summary>The look of the toast.</summary>
+/// <summary>A dark plate that pops up near the bottom of the screen and sinks away.</summary>
 internal static class ToastTemplates
 {
     /// <summary>Puts it on the board's turn caption and on the menu's ticker, where it hides least.</summary>

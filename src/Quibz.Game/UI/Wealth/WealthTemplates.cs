@@ -3,7 +3,7 @@ using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.UI.Wealth;
 
-/// <summary>Templates of what is shown when the balance grows or falls short.</summary>
+/// <summary>What is shown when the balance grows or falls short.</summary>
 public static class WealthTemplates
 {
     private const int FlyingItems = 10;

@@ -8,7 +8,7 @@ using Quibz.Rules;
 
 namespace Quibz.Game.Tests.Match;
 
-public sealed class BoardTests : IDisposable
+public sealed class BoardJourneys : IDisposable
 {
     private const int FullHouse = 8, SmallStraight = 9, Chance = 12;
 

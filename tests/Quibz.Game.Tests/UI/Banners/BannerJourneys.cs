@@ -4,7 +4,7 @@ using Quibz.Engine.Audio;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.UI.Banners;
 
-namespace Quibz.Game.Tests.UI.Inbox;
+namespace Quibz.Game.Tests.UI.Banners;
 
 public sealed class BannerJourneys : IDisposable
 {

@@ -6,7 +6,7 @@ using Quibz.Game.UI.Notifications;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Wealth;
 
-namespace Quibz.Game.Tests.UI.Inbox;
+namespace Quibz.Game.Tests.UI.Notifications;
 
 public sealed class NotificationJourneys : IDisposable
 {

@@ -8,7 +8,7 @@ using Quibz.Game.Services.Economy.Leaderboards;
 
 namespace Quibz.Game.Tests.Matchmaking;
 
-public sealed class TournamentTests : IDisposable
+public sealed class TournamentJourneys : IDisposable
 {
     private const string ReadBoard = "get-leaderboard-records-cache";
 

@@ -9,7 +9,7 @@ using Quibz.Game.Match.Voice;
 namespace Quibz.Game.Tests.Match;
 
 /// <summary>The top of the board in a real match: reactions, voice, the clock and the options.</summary>
-public sealed class PlayerPanelTests : IDisposable
+public sealed class PlayerPanelJourneys : IDisposable
 {
     private const double Note = 440;
 

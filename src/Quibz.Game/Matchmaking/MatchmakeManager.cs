@@ -8,6 +8,7 @@ using Quibz.Game.Match.Rejoin;
 using Quibz.Game.Match.Session;
 using Quibz.Game.Matchmaking.Screen;
 using Quibz.Game.Network;
+using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform.Testing;
 using Quibz.Game.UI.Toasts;
 
@@ -18,6 +19,8 @@ namespace Quibz.Game.Matchmaking;
 public sealed partial class MatchmakeManager : Component
 {
     public const int PlayersCount = 2;
+
+    private const int ReplyTimeoutSeconds = 10;
 
     private readonly Queue<Action> _socketWork = [];
     private Action? _unsubscribe;
@@ -188,8 +191,13 @@ public sealed partial class MatchmakeManager : Component
         _awaitedReplies++;
         try
         {
-            var reply = await send(NetworkClient.Instance.NakamaConnection.RequireSocket());
-            onReply(reply ?? throw new WebSocketException("The reply is empty."));
+            var asking = send(NetworkClient.Instance.NakamaConnection.RequireSocket());
+            var deadline = App.Current.Clock.RealTime + ReplyTimeoutSeconds;
+            await Wait.Until(() => asking.IsCompleted || App.Current.Clock.RealTime >= deadline);
+            if (!asking.IsCompleted)
+                throw TransportException.Timeout(ReplyTimeoutSeconds);
+
+            onReply(await asking ?? throw new WebSocketException("The reply is empty."));
         }
         finally
         {

@@ -20,7 +20,7 @@ internal sealed class Autopilot(Player player)
     public void Proceed()
     {
         var choices = player.IsOnTurn ? Moves() : ["Duel", "bazaar", "Matchmaking/Start"];
-        if (choices.Prepend("MainMenu").FirstOrDefault(player.CanTap) is { } control)
+        if (choices.Concat(["MainMenu", "Understand"]).FirstOrDefault(player.CanTap) is { } control)
         {
             player.Tap(control);
             if (control == "Reaction103")
@@ -29,6 +29,8 @@ internal sealed class Autopilot(Player player)
 
         player.Pass(0.2);
     }
+
+    public override string ToString() => player.Describe();
 
     private string[] Moves()
     {

@@ -26,17 +26,18 @@ public abstract class BadMatchMessages : BadReplies
         return player.Pass(2.5);
     }
 
+    /// <summary>A search that meets the bad message may come to nothing, but the next one must not.</summary>
     private static Player Search(Player player)
     {
-        var world = player.WithFullWallet().Tap("Duel").World;
-        if (world.PassUntil(() => player.CanTap("Matchmaking/Start"), seconds: 2))
-        {
-            player.Search();
-            if (world.PassUntil(() => player.IsAtTheBoard, seconds: 20))
-                Try(player, "Roll", "Slot12", "Play");
-        }
+        Assert.True(GetsToTheBoard(player) || GetsToTheBoard(player.FindTheWayHome()), "A second search failed too.");
+        return Try(player, "Roll", "Slot12", "Play").FindTheWayHome();
+    }
 
-        return player.FindTheWayHome();
+    private static bool GetsToTheBoard(Player player)
+    {
+        var world = player.WithFullWallet().Tap("Duel").World;
+        return world.PassUntil(() => player.CanTap("Matchmaking/Start"), seconds: 12)
+            && player.Search().World.PassUntil(() => player.IsAtTheBoard, seconds: 20);
     }
 
     /// <summary>Damaged copies of a match's messages reach a board, which a true state must put right again.</summary>
@@ -77,7 +78,6 @@ public abstract class BadMatchMessages : BadReplies
         }
     }
 
-    /// <summary>The player may not get to the board, but must get home and be able to search again.</summary>
     public sealed class OnTheWayIn : BadMatchMessages
     {
         [Theory]
@@ -85,9 +85,18 @@ public abstract class BadMatchMessages : BadReplies
         [InlineData("party_presence_event")]
         [InlineData("matchmaker_ticket")]
         [InlineData("matchmaker_matched")]
+        [InlineData("user")]
         [InlineData("match")]
         [InlineData(nameof(OpCode.START_MATCH))]
         public void Are_survived(string kind) => Sweep(kind, Search);
+    }
+
+    public sealed class ToABeginner : BadMatchMessages
+    {
+        [Fact]
+        public void Are_survived() => Sweep("onboarding-match-make", Search);
+
+        protected override Player Arrange(World world) => Search(Saboteur.Watch(world.PlayerInMenu()));
     }
 
     public sealed class InTheFirstState : BadMatchMessages

@@ -28,11 +28,10 @@ public abstract class BadStartUpReplies : BadReplies
     private Player Watch(Player player) =>
         RaisingSteps.Aggregate(Saboteur.Watch(player), (watched, step) => watched.ExpectCrash(step));
 
-    private static Player StartOver(Player player)
-    {
-        player.Do(SessionTokens.Clear).Do(() => SceneLoader.Instance.RestartGame(instant: true));
-        return TryTheMenu(player.WaitForRestart());
-    }
+    private static Player Restart(Player player) =>
+        TryTheMenu(player.Do(() => SceneLoader.Instance.RestartGame(instant: true)).WaitForRestart());
+
+    private static Player SignInAnew(Player player) => Restart(player.Do(SessionTokens.Clear));
 
     /// <summary>Without its arenas or levels the duel is closed, and the menu says so.</summary>
     private static Player TryTheMenu(Player player) =>
@@ -41,13 +40,13 @@ public abstract class BadStartUpReplies : BadReplies
     public sealed class Settings : BadStartUpReplies
     {
         [Theory, MemberData(nameof(KindsOf), 0)]
-        public void Are_survived(string kind) => Sweep(kind, StartOver);
+        public void Are_survived(string kind) => Sweep(kind, SignInAnew);
     }
 
     public sealed class SessionData : BadStartUpReplies
     {
         [Theory, MemberData(nameof(KindsOf), 1)]
-        public void Are_survived(string kind) => Sweep(kind, StartOver);
+        public void Are_survived(string kind) => Sweep(kind, SignInAnew);
     }
 
     public sealed class OncePerLaunch : BadStartUpReplies
@@ -56,10 +55,38 @@ public abstract class BadStartUpReplies : BadReplies
         public void Are_survived(string kind) => Sweep(kind, player => TryTheMenu(Watch(player.Relaunch())));
     }
 
+    public sealed class Renewal : BadStartUpReplies
+    {
+        // Twice, as a session saved without its refresh token costs the next start-up a sign-in instead.
+        [Fact]
+        public void Are_survived() => Sweep("refresh", player => Restart(Restart(player)));
+
+        // A session this short is renewed at every start-up.
+        protected override Player Arrange(World world) =>
+            Restart(base.Arrange(world.Override("server", server => server["sessions"]!["accessDays"] = 1)));
+    }
+
+    /// <summary>What the menu fetches as it opens.</summary>
+    public sealed class FirstFetches : BadStartUpReplies
+    {
+        [Theory]
+        [InlineData("friend")]
+        [InlineData("group")]
+        [InlineData("notification")]
+        [InlineData("news-get")]
+        [InlineData("get-all-popups")]
+        [InlineData("handle-menu-load")]
+        [InlineData("user-game-stats-get")]
+        [InlineData("weekly_leaderboard")]
+        public void Are_survived(string kind) => Sweep(kind, player => Restart(player).Pass(2));
+
+        protected override Player Arrange(World world) => base.Arrange(world).Pass(2);
+    }
+
     public sealed class Checks : BadStartUpReplies
     {
         [Theory, MemberData(nameof(KindsOf), 2)]
-        public void Are_survived(string kind) => Sweep(kind, StartOver);
+        public void Are_survived(string kind) => Sweep(kind, SignInAnew);
 
         [Fact]
         public void Are_tried_for_every_request_that_start_up_makes()

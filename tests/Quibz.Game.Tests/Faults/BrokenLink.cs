@@ -66,7 +66,9 @@ public abstract class BrokenLink : IDisposable
         var deadline = _world.Time.GetUtcNow().AddMinutes(30);
         for (var hasBegun = false; !hasBegun || pilot.Match is not null || !player.IsAtHome;)
         {
-            Assert.True(_world.Time.GetUtcNow() < deadline, $"Stuck at: {string.Join(" | ", player.Texts)}");
+            if (_world.Time.GetUtcNow() > deadline)
+                Assert.Fail($"The match is not over:\n{pilot}\n{rivalPilot}");
+
             hasBegun |= pilot.Match?.Turn is not null;
             _cutsMoves = true;
             pilot.Proceed();

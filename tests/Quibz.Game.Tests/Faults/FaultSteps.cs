@@ -1,9 +1,11 @@
+using Quibz.Backend.Matches;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Options;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Session;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Wealth;
+using Quibz.Rules;
 
 namespace Quibz.Game.Tests.Faults;
 
@@ -12,7 +14,7 @@ internal static class FaultSteps
 {
     /// <summary>The buttons that lead out of somewhere, the most direct first.</summary>
     private static readonly string[] Exits =
-        ["MainMenu", "LEAVE_GAME", "Matchmaking/Leave", "LETS_GO", "Ok", "TRY_AGAIN"];
+        ["MainMenu", "LEAVE_GAME", "Matchmaking/Leave", "LETS_GO", "Ok", "Understand", "TRY_AGAIN", "NO"];
 
     extension(Player player)
     {
@@ -21,6 +23,10 @@ internal static class FaultSteps
 
         public bool IsAtTheBoard =>
             player.Find<QuibzGameManager>() is { LocalUserId.Length: > 0 } && player.CanTap("Hint0");
+
+        public string Describe() =>
+            $"In \"{player.SceneName}\" with {string.Join(", ", player.ReachableControls.Select(it => it.Node.Name))}"
+            + $" to tap: {string.Join(" | ", player.Texts)}";
 
         public Player WithFullWallet() =>
             player.WithWallet(new(Coins: 100_000, Dice: 1000)).Await(() => WealthManager.Instance.UpdateWealth());
@@ -33,7 +39,9 @@ internal static class FaultSteps
         {
             for (var tries = 0; !player.IsAtHome; tries++)
             {
-                Assert.True(tries < 120, $"No way out of \"{player.SceneName}\": {string.Join(" | ", player.Texts)}");
+                if (tries == 120)
+                    Assert.Fail($"No way out. {player.Describe()}");
+
                 player.TakeAnExit();
                 player.World.PassUntil(() => player.IsAtHome, seconds: 0.5);
             }
@@ -50,8 +58,10 @@ internal static class FaultSteps
             var own = match.SeatOf(player.UserId);
             var rival = match.OpponentOf(own);
             Assert.Equal(
-                own.Bookings.Select(booking => booking.Index).Order(),
-                player.Board.CurrentBoard.Slots.Index().Where(it => it.Item.IsPlayedBefore).Select(it => it.Index));
+                own.Bookings.Select(it => (it.Index, Scoring.Score(it.Dice, Sheet.Categories[it.Index]))).Order(),
+                player.Board.CurrentBoard.Slots.Index()
+                    .Where(slot => slot.Item.IsPlayedBefore)
+                    .Select(slot => (slot.Index, slot.Item.GetScoreFromText())));
             Assert.Equal(match.Turn?.UserId == own.UserId, player.IsOnTurn);
             Assert.Equal(player.IsOnTurn ? match.Turn?.Dice : [], player.Dice);
             Assert.Equal((own.Score(match.Rules), rival.Score(match.Rules)), player.Totals());
@@ -76,7 +86,7 @@ internal static class FaultSteps
                 player.Tap(exit);
             else if (player.CanTap("Home"))
                 player.Tap("Home");
-            else if (player.SceneName == SceneNames.Tutorial && !player.CanTap("NO"))
+            else if (player.SceneName == SceneNames.Tutorial)
                 player.TapWhatTheGuideAllows();
             else if (player.SceneName == SceneNames.Match && player.Find<BasePopup>() is null)
                 player.TapAt(player.Get<InGameOptionsOpener>().Node.Center);   // The first tap may only close a hint.

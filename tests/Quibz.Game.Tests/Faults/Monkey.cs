@@ -3,7 +3,7 @@ using Quibz.Game.UI.Popups;
 namespace Quibz.Game.Tests.Faults;
 
 /// <summary>Someone who works mouse and keyboard at random, and notes where that gets them.</summary>
-internal sealed class Monkey(Player player, Random random)
+internal sealed class Monkey
 {
     private const int SearchSeconds = 10;
 
@@ -14,8 +14,16 @@ internal sealed class Monkey(Player player, Random random)
 
     private static readonly string[] Words = ["a", "سلام ", "<b>", "</color>", "{0}", "\n", "🎲", new('w', 300)];
 
+    private readonly Random _random;
+
+    public Monkey(Player player, Random random)
+    {
+        (Player, _random) = (player, random);
+        player.Network.Relay = Note;
+    }
+
     /// <summary>Replaced when the monkey has quit the game and started it again.</summary>
-    public Player Player { get; private set; } = player;
+    public Player Player { get; private set; }
 
     /// <summary>The scenes and popups that were seen, and the kinds of message that the socket carried.</summary>
     public HashSet<string> Reached { get; } = [];
@@ -24,8 +32,7 @@ internal sealed class Monkey(Player player, Random random)
 
     public void Act()
     {
-        Player.Network.Relay = Note;
-        LastGesture = random.Next(200) switch
+        LastGesture = _random.Next(200) switch
         {
             < 120 => TapAControl(),
             < 140 => TapAnywhere(),
@@ -42,7 +49,10 @@ internal sealed class Monkey(Player player, Random random)
     public void LookAround()
     {
         if (Player.App.IsQuitting)
+        {
             Player = Player.Relaunch();
+            Player.Network.Relay = Note;
+        }
 
         Reached.Add(Player.SceneName);
         Reached.UnionWith(Player.Ask(() => Stage.FindAll<BasePopup>()).Select(popup => popup.GetType().Name));
@@ -61,11 +71,11 @@ internal sealed class Monkey(Player player, Random random)
 
         // The main actions of a screen are favoured, or a match would hardly ever begin or move on.
         var main = controls.FindAll(control => MainActions.Contains(control.Node.Name));
-        var node = Pick(main.Count > 0 && random.Next(4) == 0 ? main : controls).Node;
-        var clicks = random.Next(8) == 0 ? 2 : 1;
+        var node = Pick(main.Count > 0 && _random.Next(4) == 0 ? main : controls).Node;
+        var clicks = _random.Next(8) == 0 ? 2 : 1;
         for (var click = 0; click < clicks; click++)
             Click(node.Center);
-        if (node.Name == "Start" && random.Next(2) == 0)
+        if (node.Name == "Start" && _random.Next(2) == 0)
             Player.Pass(SearchSeconds);
         return $"{clicks} tap on {node.Path}";
     }
@@ -80,20 +90,20 @@ internal sealed class Monkey(Player player, Random random)
     private string Drag()
     {
         var (from, to) = (AnyPoint(), AnyPoint());
-        Player.Drag(from, to, seconds: 0.04 * random.Next(1, 6));
+        Player.Drag(from, to, seconds: 0.04 * _random.Next(1, 6));
         return $"a drag from {from} to {to}";
     }
 
     private string TurnTheWheel()
     {
         Player.App.Input.MovePointer(AnyPoint());
-        Player.App.Input.TurnWheel(new(0, random.Next(-5, 6)));
+        Player.App.Input.TurnWheel(new(0, _random.Next(-5, 6)));
         return "the wheel";
     }
 
     private string Press(Key key)
     {
-        Player.App.Input.PressKey(key, (KeyModifiers)random.Next(4));
+        Player.App.Input.PressKey(key, (KeyModifiers)_random.Next(4));
         return $"the key {key}";
     }
 
@@ -115,7 +125,7 @@ internal sealed class Monkey(Player player, Random random)
         Player.App.Input.ReleasePointer(point);
     }
 
-    private Vector2 AnyPoint() => new(random.NextSingle() * Stage.Width, random.NextSingle() * Stage.Height);
+    private Vector2 AnyPoint() => new(_random.NextSingle() * Stage.Width, _random.NextSingle() * Stage.Height);
 
-    private T Pick<T>(IReadOnlyList<T> choices) => choices[random.Next(choices.Count)];
+    private T Pick<T>(IReadOnlyList<T> choices) => choices[_random.Next(choices.Count)];
 }

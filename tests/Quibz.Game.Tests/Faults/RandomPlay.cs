@@ -19,21 +19,21 @@ public static class RandomPlay
     {
         [Theory, InBothLocales]
         public void Cannot_break_the_game(Locale locale) =>
-            Play(run: 10, locale, world => [world.Launch(locale)], SceneNames.Tutorial);
+            Play(run: 10, locale, world => [world.Launch(locale)], [SceneNames.Tutorial]);
     }
 
     public sealed class Beginner
     {
         [Theory, InBothLocales]
         public void Cannot_break_the_game(Locale locale) =>
-            Play(run: 20, locale, world => [world.PlayerInMenu(locale)]);
+            Play(run: 20, locale, world => [world.PlayerInMenu(locale)], []);
     }
 
     public sealed class Strangers
     {
         [Theory, InBothLocales]
         public void Cannot_break_the_game(Locale locale) =>
-            Play(run: 30, locale, world => [world.Regular(locale), world.Regular(locale)], "EndResultsView");
+            Play(run: 30, locale, world => [world.Regular(locale), world.Regular(locale)], ["EndResultsView"]);
     }
 
     public sealed class Friends
@@ -41,12 +41,20 @@ public static class RandomPlay
         [Theory, InBothLocales]
         public void Cannot_break_the_game(Locale locale) => Play(run: 40, locale, world =>
         {
-            var (leader, friend) = world.PartyOfTwo(locale);
+            var (leader, friend) = world.Friends(locale);
             return [leader, friend];
-        }, "party_data");
+        }, ["party_data"], SitDownTogether);
+
+        private static void SitDownTogether(Monkey[] friends)
+        {
+            friends[0].Player.OpenParty().InviteFriend();
+            friends[1].Player.Tap("ACCEPT_INVITE").WaitForRival(friends[0].Player);
+        }
     }
 
-    private static void Play(int run, Locale locale, Func<World, Player[]> arrange, params string[] alsoReached)
+    /// <param name="setOff">Done before every stretch of random gestures.</param>
+    private static void Play(
+        int run, Locale locale, Func<World, Player[]> arrange, string[] alsoReached, Action<Monkey[]>? setOff = null)
     {
         var seed = Seeds.Of(run + (int)locale);
         var random = new Random(seed);
@@ -57,6 +65,8 @@ public static class RandomPlay
             var monkey = monkeys[random.Next(monkeys.Length)];
             try
             {
+                if (step % GesturesBetweenWaysHome == 1)
+                    setOff?.Invoke(monkeys);
                 monkey.Act();
                 world.Pass(Pause(random));
                 Array.ForEach(monkeys, each => each.LookAround());
@@ -76,7 +86,7 @@ public static class RandomPlay
     private static void GetReadyToPlayAgain(Player player)
     {
         player.FindTheWayHome().WithFullWallet().Pass(2).FindTheWayHome();
-        Assert.True(player.CanTap("Duel"), $"The duel is out of reach: {string.Join(" | ", player.Texts)}");
+        Assert.True(player.CanTap("Duel"), $"The duel is out of reach. {player.Describe()}");
     }
 
     /// <summary>Mostly too short for an animation to end, now and then long enough for a search or a turn.</summary>

@@ -165,7 +165,8 @@ public sealed class BackendCore : IDisposable
     {
         Faults.ThrowIfFailing(procedure.Id);
         var result = procedure.Handler(call);
-        return new { id = procedure.Id, payload = Wire.Json(result as Envelope ?? new Envelope(true, result)) };
+        var envelope = result as Envelope ?? new Envelope(true, result);
+        return new { id = procedure.Id, payload = new Payload(Wire.Json(envelope)) };
     }
 
     private Connection Open(Query query, ISocketPeer peer, string origin)

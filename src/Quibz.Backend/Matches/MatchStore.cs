@@ -3,6 +3,9 @@ namespace Quibz.Backend.Matches;
 /// <summary>The matches that are waiting, running or only just over.</summary>
 public sealed class MatchStore(Db db, TimeProvider clock) : IHasTables
 {
+    /// <summary>Spares most ticks the query. A save only brings it forward, so a rollback cannot make it wrong.</summary>
+    private DateTimeOffset _nothingDueBefore;
+
     public string Tables => """
         CREATE TABLE IF NOT EXISTS matches (
             id TEXT PRIMARY KEY, first_id TEXT NOT NULL, second_id TEXT NOT NULL, due_at INTEGER, state TEXT NOT NULL);
@@ -21,11 +24,21 @@ public sealed class MatchStore(Db db, TimeProvider clock) : IHasTables
 
     public List<Match> All() => db.Query<Match>($"SELECT state FROM matches");
 
-    public List<Match> Due() => db.Query<Match>($"SELECT state FROM matches WHERE due_at <= {clock.GetUtcNow()}");
+    public List<Match> Due()
+    {
+        var now = clock.GetUtcNow();
+        if (now < _nothingDueBefore)
+            return [];
+
+        _nothingDueBefore = db.First<DateTimeOffset?>($"SELECT MIN(due_at) FROM matches") ?? DateTimeOffset.MaxValue;
+        return db.Query<Match>($"SELECT state FROM matches WHERE due_at <= {now}");
+    }
 
     public void Save(Match match)
     {
         match.SavedAt = clock.GetUtcNow();
+        if (match.DueAt is { } dueAt && dueAt < _nothingDueBefore)
+            _nothingDueBefore = dueAt;
         db.Execute($"""
             INSERT INTO matches
             VALUES ({match.Id}, {match.Seats[0].UserId}, {match.Seats[1].UserId}, {match.DueAt}, {match})

@@ -6,9 +6,19 @@ namespace Quibz.Engine.Particles;
 /// <summary>Draws particles in the game's flat style.</summary>
 internal sealed class ParticlePainter : IDisposable
 {
+    private const int StarPixels = 64;
+
     private static readonly SKColor CoinRim = new(0xFFD98A12);
 
-    private readonly SKPath _star = SKPath.ParseSvgPathData("M0-1Q.14-.14 1 0Q.14 .14 0 1Q-.14 .14-1 0Q-.14-.14 0-1Z");
+    // An image, since a path that grows and turns would be tessellated anew in every frame.
+    private readonly SKImage _star = Skia.Rasterize(StarPixels, StarPixels, canvas =>
+    {
+        using var star = SKPath.ParseSvgPathData("M0-1Q.14-.14 1 0Q.14 .14 0 1Q-.14 .14-1 0Q-.14-.14 0-1Z");
+        using var white = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.Scale(StarPixels / 2f);
+        canvas.Translate(1, 1);
+        canvas.DrawPath(star, white);
+    });
 
     public void Draw(DrawContext context, ParticleShape shape, in Particle particle)
     {
@@ -29,7 +39,7 @@ internal sealed class ParticlePainter : IDisposable
                 break;
             case ParticleShape.Sparkle:
                 canvas.RotateRadians(MathF.Sin(particle.Turn / 3) * 0.3f);
-                canvas.DrawPath(_star, context.Fill(particle.Colour));
+                context.DrawImage(_star, new(-1, -1, 1, 1), particle.Colour);
                 break;
             case ParticleShape.Coin:
                 DrawCoin(context, particle.Turn, particle.Colour);

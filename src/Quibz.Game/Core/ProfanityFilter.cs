@@ -52,8 +52,9 @@ public sealed class ProfanityFilter : Singleton<ProfanityFilter>
             .Select(letters => string.Join(Separators, letters.Select(letter => Regex.Escape($"{letter}"))))
             .Where(pattern => pattern.Length > 0)
             .DefaultIfEmpty("(?!)");
+
+        // Interpreted: the texts are short, and compiling it would stall the menu's entrance.
         return new(
-            $"{WordStart}(?:{string.Join('|', words)}){WordEnd}",
-            RegexOptions.IgnoreCase | RegexOptions.CultureInvariant | RegexOptions.Compiled);
+            $"{WordStart}(?:{string.Join('|', words)}){WordEnd}", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
     }
 }

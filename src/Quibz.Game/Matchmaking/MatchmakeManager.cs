@@ -1,14 +1,11 @@
-using System.Net.WebSockets;
 using Nakama;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
-using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Rejoin;
 using Quibz.Game.Match.Session;
 using Quibz.Game.Matchmaking.Screen;
 using Quibz.Game.Network;
-using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform.Testing;
 using Quibz.Game.UI.Toasts;
 
@@ -20,11 +17,6 @@ public sealed partial class MatchmakeManager : Component
 {
     public const int PlayersCount = 2;
 
-    private const int ReplyTimeoutSeconds = 10;
-
-    private readonly Queue<Action> _socketWork = [];
-    private Action? _unsubscribe;
-    private int _awaitedReplies;
     private bool _isInit;
 
     public enum StateType
@@ -56,13 +48,10 @@ public sealed partial class MatchmakeManager : Component
     /// <summary>From the opening of the screen until it is left or the match begins, even without a party.</summary>
     public bool IsEngaged => View.IsMatchmakeOpen || _isMatchCreated;
 
-    private static SharedState Shared => App.Current.State<SharedState>();
+    private static MatchmakeState Shared => App.Current.State<MatchmakeState>();
     private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
     private static DataHolder Data => DataHolder.Instance;
     private static LoggerManager Log => LoggerManager.Instance;
-
-    /// <summary>Null while the connection is being restored.</summary>
-    private static ISocket? Socket => NetworkClient.Instance.NakamaConnection.Socket;
 
     private MatchmakeView View => field ??= Node.Get<MatchmakeView>();
 
@@ -98,24 +87,7 @@ public sealed partial class MatchmakeManager : Component
         PartyId = null;
     }
 
-    private static void Explain(string key) =>
-        OnScreenNotification.Instance.Notify(Localization.Get("Matchmake_UI", key));
-
-    private static void Handle(Action socketWork)
-    {
-        try
-        {
-            socketWork();
-        }
-        catch (Exception error) when (error.IsUnreadableMessage())
-        {
-            Log.LogNetworkError($"MatchmakeManager:: Unreadable message! Message: {error.Message}");
-        }
-        catch (Exception error)
-        {
-            App.Current.Report(error);
-        }
-    }
+    private static void Explain(string key) => OnScreenNotification.Instance.Notify(new("Matchmake_UI", key));
 
     private void Init()
     {
@@ -133,79 +105,7 @@ public sealed partial class MatchmakeManager : Component
         AtDestroy(() => network.OnConnected -= OnReconnected);
     }
 
-    /// <summary>The party, the ticket and the seat in a match all went with the old socket.</summary>
-    private void OnReconnected()
-    {
-        _socketWork.Clear();
-        Subscribe();
-
-        // Too late for a restart if the match scene is loading already; that scene then joins by itself.
-        if (_hasGameState)
-            ReturnToGameChecker.MATCH_ID = Match?.Id ?? "";
-        if (_isMatchCreated)
-            SceneLoader.Instance.RestartGame();
-        else
-            LeaveMatchmake();
-    }
-
-    private void Subscribe()
-    {
-        _unsubscribe?.Invoke();
-        _unsubscribe = null;
-        if (Socket is not { } socket)
-            return;
-
-        Listen<IPartyPresenceEvent>(OnPartyPresence,
-            it => socket.ReceivedPartyPresence += it, it => socket.ReceivedPartyPresence -= it);
-        Listen<IPartyJoinRequest>(OnJoinRequestCamed,
-            it => socket.ReceivedPartyJoinRequest += it, it => socket.ReceivedPartyJoinRequest -= it);
-        Listen<IPartyLeader>(OnLeaderChanged,
-            it => socket.ReceivedPartyLeader += it, it => socket.ReceivedPartyLeader -= it);
-        Listen<IParty>(OnJoinParty,
-            it => socket.ReceivedParty += it, it => socket.ReceivedParty -= it);
-        Listen<IPartyData>(OnDataRecieved,
-            it => socket.ReceivedPartyData += it, it => socket.ReceivedPartyData -= it);
-        Listen<IMatchmakerMatched>(OnMatchStarted,
-            it => socket.ReceivedMatchmakerMatched += it, it => socket.ReceivedMatchmakerMatched -= it);
-        Listen<IMatchState>(OnMatchState,
-            it => socket.ReceivedMatchState += it, it => socket.ReceivedMatchState -= it);
-
-        socket.ReceivedPartyClose += OnPartyClosed;
-        _unsubscribe += () => socket.ReceivedPartyClose -= OnPartyClosed;
-    }
-
-    /// <summary>Subscribes a handler whose work is done in a later frame, in the order of arrival.</summary>
-    private void Listen<T>(Action<T> handler, Action<Action<T>> add, Action<Action<T>> remove)
-    {
-        Action<T> enqueue = message => _socketWork.Enqueue(() => handler(message));
-        add(enqueue);
-        _unsubscribe += () => remove(enqueue);
-    }
-
-    /// <summary>
-    /// Awaits a socket's reply. Events wait meanwhile: one that follows the reply on the wire could otherwise be
-    /// handled before the reply is, and speak of a party, ticket or match that is not known yet.
-    /// </summary>
-    private async Task Request<T>(Func<ISocket, Task<T>> send, Action<T> onReply)
-    {
-        _awaitedReplies++;
-        try
-        {
-            var asking = send(NetworkClient.Instance.NakamaConnection.RequireSocket());
-            var deadline = App.Current.Clock.RealTime + ReplyTimeoutSeconds;
-            await Wait.Until(() => asking.IsCompleted || App.Current.Clock.RealTime >= deadline);
-            if (!asking.IsCompleted)
-                throw TransportException.Timeout(ReplyTimeoutSeconds);
-
-            onReply(await asking ?? throw new WebSocketException("The reply is empty."));
-        }
-        finally
-        {
-            _awaitedReplies--;
-        }
-    }
-
-    private sealed class SharedState
+    private sealed class MatchmakeState
     {
         public string GameMode { get; set; } = "";
         public string? PartyId { get; set; }

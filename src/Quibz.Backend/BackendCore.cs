@@ -200,7 +200,7 @@ public sealed class BackendCore : IDisposable
             }
             catch (Refusal refusal)
             {
-                throw new InvalidOperationException($"Work of the server's own was refused: {refusal.Message}", refusal);
+                throw new InvalidOperationException($"The server's own work was refused: {refusal.Message}", refusal);
             }
         },
         refused: _ => false);

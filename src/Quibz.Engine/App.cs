@@ -37,8 +37,6 @@ public sealed class App : IDisposable
     /// <summary>The app whose frame is running on this thread.</summary>
     public static App Current => t_current ?? throw new InvalidOperationException("No app is running on this thread.");
 
-    public static App? CurrentOrNull => t_current;
-
     public string DataFolder { get; }
     public Random Random { get; }
     public Clock Clock { get; }

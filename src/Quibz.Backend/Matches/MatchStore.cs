@@ -3,7 +3,7 @@ namespace Quibz.Backend.Matches;
 /// <summary>The matches that are waiting, running or only just over.</summary>
 public sealed class MatchStore(Db db, TimeProvider clock) : IHasTables
 {
-    /// <summary>Spares most ticks the query. A save only brings it forward, so a rollback cannot make it wrong.</summary>
+    /// <summary>Spares most ticks the query. A save only brings it forward, so a rollback does no harm.</summary>
     private DateTimeOffset _nothingDueBefore;
 
     public string Tables => """

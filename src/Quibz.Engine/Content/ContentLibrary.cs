@@ -7,7 +7,7 @@ public sealed class ContentLibrary
 {
     private readonly OrderedDictionary<string, IContentSource> _sources = [];
 
-    /// <summary>Raised when a source comes or goes, so that what was read from the old ones can be dropped.</summary>
+    /// <summary>Raised when a source is mounted, so that what was read from the old ones can be dropped.</summary>
     public event Action? Changed;
 
     /// <summary>Raised with the name of a text or picture that was asked for and is not there.</summary>
@@ -21,14 +21,6 @@ public sealed class ContentLibrary
         _sources[name] = source;
         Changed?.Invoke();
     }
-
-    public void Unmount(string name)
-    {
-        if (_sources.Remove(name))
-            Changed?.Invoke();
-    }
-
-    public bool IsMounted(string name) => _sources.ContainsKey(name);
 
     public bool Exists(string address) => SourceOf(address) is not null;
 

@@ -18,7 +18,7 @@ public readonly struct DrawContext
     public float Opacity { get; internal init; }
     public bool IsGrey { get; internal init; }
 
-    /// <summary>The shared paint, set to fill in a colour with opacity and tone applied. Valid until the next call.</summary>
+    /// <summary>The shared paint, filling in a colour with opacity and tone applied, until the next call.</summary>
     public SKPaint Fill(SKColor color) => _renderer.Paint(color, Opacity, IsGrey);
 
     /// <summary>Like <see cref="Fill"/>, for an outline with round ends.</summary>
@@ -30,7 +30,7 @@ public readonly struct DrawContext
         return paint;
     }
 
-    /// <summary>Draws an image that was rendered for this rectangle, on whole pixels wherever that keeps it sharp.</summary>
+    /// <summary>Draws an image rendered for this rectangle, on whole pixels where that keeps it sharp.</summary>
     public void DrawImage(SKImage image, SKRect rect, SKColor tint)
     {
         var paint = Fill(SKColors.White.WithAlpha(tint.Alpha));
@@ -52,6 +52,7 @@ public readonly struct DrawContext
             paint.IsAntialias = false;
         }
 
-        Canvas.DrawImage(image, rect, new SKSamplingOptions(isUnscaled ? SKFilterMode.Nearest : SKFilterMode.Linear), paint);
+        var sampling = new SKSamplingOptions(isUnscaled ? SKFilterMode.Nearest : SKFilterMode.Linear);
+        Canvas.DrawImage(image, rect, sampling, paint);
     }
 }

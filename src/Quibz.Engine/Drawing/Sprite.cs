@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Quibz.Engine.Drawing;
 
-/// <summary>A picture: the name of a piece of art ("icons/coin" is art/icons/coin.svg), or pixels from elsewhere.</summary>
+/// <summary>A picture: art by its name ("icons/coin" is art/icons/coin.svg), or pixels from elsewhere.</summary>
 public sealed record Sprite(string Name)
 {
     /// <summary>Set for a picture that did not come from the content. Whoever made it disposes of it.</summary>

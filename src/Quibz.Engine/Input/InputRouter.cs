@@ -17,8 +17,6 @@ public sealed class InputRouter
         _pointer = new PointerTracker(app);
     }
 
-    public Vector2 PointerPosition => _pointer.Position;
-
     /// <summary>Whether the pointer rests on something that takes presses, for the host's cursor.</summary>
     public bool IsOverControl => _pointer.IsOverControl;
 

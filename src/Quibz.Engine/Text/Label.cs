@@ -59,7 +59,7 @@ public sealed class Label : Graphic
         }
     }
 
-    /// <summary>Loads the typeface and the shaper's tables, which the first label would wait for. For any thread.</summary>
+    /// <summary>Loads the typeface and the shaper's tables, ahead of the first label. For any thread.</summary>
     public static void WarmUp() =>
         _ = new ShapedText(RichText.Parse("5 تاس dice", 40), new(40, FontWeight.Bold, Align.Center, IsMirrored: false));
 

@@ -19,11 +19,6 @@ public static partial class RichText
     /// <summary>Makes what a player typed safe to put among tags.</summary>
     public static string Escape(string? text) => text?.Replace("<", "<" + Guard, StringComparison.Ordinal) ?? "";
 
-    public static string Colored(string text, SKColor color) =>
-        $"<color=#{color.Red:X2}{color.Green:X2}{color.Blue:X2}>{text}</color>";
-
-    public static string Sprite(int index) => $"<sprite index={index}>";
-
     /// <summary>The text as it reads, without tags and pictures.</summary>
     public static string Strip(string text) => string.Concat(Parse(text, 1).Select(span => span.Text));
 

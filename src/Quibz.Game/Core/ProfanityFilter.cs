@@ -55,6 +55,7 @@ public sealed class ProfanityFilter : Singleton<ProfanityFilter>
 
         // Interpreted: the texts are short, and compiling it would stall the menu's entrance.
         return new(
-            $"{WordStart}(?:{string.Join('|', words)}){WordEnd}", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+            $"{WordStart}(?:{string.Join('|', words)}){WordEnd}",
+            RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
     }
 }

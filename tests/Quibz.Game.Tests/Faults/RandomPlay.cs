@@ -1,3 +1,4 @@
+using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Xunit.Sdk;
 
@@ -47,6 +48,7 @@ public static class RandomPlay
 
         private static void SitDownTogether(Monkey[] friends)
         {
+            friends[1].Player.Do(() => SaveManager.Set("friends_party_invite_active", true));   // It may be off by now.
             friends[0].Player.OpenParty().InviteFriend();
             friends[1].Player.Tap("ACCEPT_INVITE").WaitForRival(friends[0].Player);
         }

@@ -34,7 +34,7 @@ internal sealed class Pilot(GameLoop loop)
         });
     }
 
-    /// <param name="times">Gets the frame's milliseconds, unless it was a still one, which costs next to nothing.</param>
+    /// <param name="times">Gets the frame's milliseconds, unless it was still and drew nothing.</param>
     public void Frame(List<double>? times = null)
     {
         if (loop.IsOver)

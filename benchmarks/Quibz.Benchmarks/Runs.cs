@@ -13,7 +13,8 @@ internal sealed class Runs : IDisposable
     public static Readings Start(params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, typeof(Runs).Namespace ?? "");
-        var launch = new ProcessStartInfo(program, args) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var launch = new ProcessStartInfo(program, args);
+        launch.RedirectStandardOutput = launch.RedirectStandardError = true;
         launch.Environment["SDL_AUDIO_DRIVER"] = "dummy";   // The mixer runs, but nobody has to listen.
 
         var readings = new Readings();

@@ -1,4 +1,3 @@
-using System.Runtime;
 using Quibz.Desktop.Sound;
 using Quibz.Desktop.Windowing;
 using Quibz.Engine;
@@ -20,10 +19,6 @@ internal static class DesktopGame
     /// <param name="run">Runs the loop; the game is closed when it returns.</param>
     public static void Play(LaunchOptions options, string profileFolder, Action<GameLoop> run)
     {
-        // The runtime notes which methods a launch needs, and next time prepares them ahead on another core.
-        ProfileOptimization.SetProfileRoot(profileFolder);
-        ProfileOptimization.StartProfile("launch.jit");
-
         using var backend = options.Server is null
             ? new LocalBackend(options.Port, new() { DataFolder = Path.Combine(options.DataFolder, "backend") })
             : null;
@@ -71,7 +66,8 @@ internal static class DesktopGame
         QuibzGame.Start(app, settings => settings.ServerAddress = options.Server ?? backend?.Address);
 
         // Scenes change behind a fade, where nobody sees the pause that gives the old one's memory back.
-        app.Stage.SceneChanged += _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, true, true);
+        app.Stage.SceneChanged += _ =>
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return app;
     }
 }

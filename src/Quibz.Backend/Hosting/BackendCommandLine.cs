@@ -67,7 +67,7 @@ public sealed class BackendCommandLine(TextWriter output, TextWriter errors)
         options = options with { ConfigFolder = line.GetValue(_config) ?? options.ConfigFolder };
 
         await using var host = await BackendHost.StartAsync(options, line.GetRequiredValue(_urls));
-        output.WriteLine($"Listening on {host.Address}");
+        output.WriteLine($"Listening on {host.Listening}");
         output.WriteLine($"Data: {options.DataFolder}");
         output.WriteLine($"Configuration: {options.ConfigFolder}");
         await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);

@@ -29,8 +29,8 @@ public sealed class BackendHost : IAsyncDisposable
     private BackendHost(BackendCore core, KestrelServer server, BackendOptions options)
     {
         (Core, _server) = (core, server);
-        var listening = Addresses(server).First();
-        Address = new Uri(listening.Replace("//0.0.0.0", "//127.0.0.1").Replace("//[::]", "//localhost"));
+        Listening = Addresses(server).First();
+        Address = new Uri(Listening.Replace("//0.0.0.0", "//127.0.0.1").Replace("//[::]", "//localhost"));
         _addressPath = Path.Combine(options.DataFolder, AddressFile);
         File.WriteAllText(_addressPath, Address.ToString());
         _timer = new PeriodicTimer(TickInterval, options.Clock);
@@ -47,6 +47,9 @@ public sealed class BackendHost : IAsyncDisposable
 
     /// <summary>Where this machine reaches the backend, with the port that was picked if 0 was asked for.</summary>
     public Uri Address { get; }
+
+    /// <summary>The address as it is bound, which unlike <see cref="Address"/> may stand for all interfaces.</summary>
+    public string Listening { get; }
 
     /// <param name="urls">One or more addresses, separated by semicolons.</param>
     /// <exception cref="IOException">The port or the data cannot be used; the message is fit for the user.</exception>

@@ -31,7 +31,7 @@ public static class BoosterTemplates
             return null;
 
         ok.Clicked += popup.Acknowledge;
-        var text = Kit.Body(popup.Description, 36).AtStart().Flexible();
+        var text = Kit.Body(popup.Description, TypeSize.Caption).AtStart().Flexible().Margined(end: Gap.Small);
         return Kit.Shape(Palette.Sand, Corner.Medium)
             .Containing(Kit.Row(Gap.Small, Kit.Icon("rewards/booster", 130), text).Padded(Gap.Small));
     }

@@ -18,14 +18,15 @@ public sealed class TextTests
     }
 
     [Theory]
-    [InlineData(2000, false)]
-    [InlineData(330, false)]
-    [InlineData(120, true)]
-    public void A_line_shrinks_to_its_box_and_is_cut_off_only_when_that_is_not_enough(float width, bool isCutOff)
+    [InlineData(2, false)]
+    [InlineData(0.65f, false)]
+    [InlineData(0.3f, true)]
+    public void A_line_shrinks_to_its_box_and_is_cut_off_only_when_that_is_not_enough(float room, bool isCutOff)
     {
         using var app = new TestApp();
-        var label = Stage.Instantiate(() =>
-            new Node().Sized(width, 80).Attach(new Label { Text = "سرور در دسترس نیست، صبر کن" }));
+        var label = app.Show(new Label { Text = "سرور در دسترس نیست، صبر کن" });
+        var width = room * label.Measure(Stage.Width).X;
+        label.Sized(width, 80);
 
         var inked = InkedColumns(app, _ => true);
         Assert.Equal(isCutOff, label.IsTruncated);

@@ -90,7 +90,9 @@ public sealed class RealProgramTests
     private static async Task AssertRefused(ChildProcess game, string words)
     {
         var (exitCode, errors) = await game.Exit();
-        Assert.Contains(words, Assert.Single(errors.TrimEnd().Split('\n')));
+
+        // A build without npm also warns of the missing typeface.
+        Assert.Contains(words, Assert.Single(errors.TrimEnd().Split('\n'), line => !line.Contains("typeface")));
         Assert.Equal(CommandLine.CannotStart, exitCode);
     }
 }

@@ -39,7 +39,7 @@ public sealed class VirtualDesktop : IDisposable
     public async Task<RealWindow> Open(params string[] args)
     {
         var game = Launch(args);
-        var search = Xdotool("search", "--sync", "--onlyvisible", "--pid", $"{game.Id}");
+        var search = FindWindow(game);
         var exit = game.Exit();
         if (await Task.WhenAny(search, exit) == exit)
             Assert.Fail($"The game ended without a window: {await exit}");
@@ -76,6 +76,19 @@ public sealed class VirtualDesktop : IDisposable
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    private async Task<string> FindWindow(ChildProcess game)
+    {
+        try
+        {
+            return await Xdotool("search", "--sync", "--onlyvisible", "--pid", $"{game.Id}");
+        }
+        catch (IOException error) when (error.Message.Contains("BadWindow"))
+        {
+            // A starting game opens and closes trial windows, and xdotool gives up when one vanishes under its search.
+            return await FindWindow(game);
+        }
     }
 
     private ChildProcess Keep(ChildProcess process)

@@ -40,6 +40,41 @@ public sealed class ScrollingTests
         Assert.InRange(list.Scroll.Content.Children.Count, 1, 16 * columns);
     }
 
+    [Theory]
+    [InlineData(0, 3, 0)]
+    [InlineData(17, 2, 0)]
+    [InlineData(40, 3, 39)]
+    [InlineData(0, -3, 0)]
+    [InlineData(17, -5, 16)]
+    [InlineData(37, -3, 39)]
+    public void Items_put_in_or_taken_out_at_any_place_shift_the_shown_rows_with_them(int index, int change, int seen)
+    {
+        using var app = new TestApp();
+        var list = app.Show(new ScrollView(new Node())).Attach(new UnevenRows { Columns = 2, Spacing = 10 });
+        List<int> expected = [.. Enumerable.Range(0, 40)];
+        list.SetItems(expected);
+        list.ScrollTo(seen);
+        app.Pass(0.1);
+
+        if (change > 0)
+        {
+            var added = Enumerable.Range(100, change).ToList();
+            list.AddItemsAt(index, added);
+            expected.InsertRange(index, added);
+        }
+        else
+        {
+            list.RemoveItemsFrom(index, -change);
+            expected.RemoveRange(index, -change);
+        }
+        app.Pass(0.1);
+
+        var shown = list.ShownViews.Select(view => int.Parse(view.Name)).ToList();
+        Assert.Equal(expected, list.Items);
+        Assert.Equal(expected.Skip(expected.IndexOf(shown[0])).Take(shown.Count), shown);
+        Assert.Contains(expected[Math.Min(seen, expected.Count - 1)], shown);
+    }
+
     private sealed class UnevenRows : RecyclingList<int, Node>
     {
         protected override Node CreateView() => new();

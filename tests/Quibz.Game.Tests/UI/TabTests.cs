@@ -22,6 +22,8 @@ public sealed class TabTests
         player.Do(() => a.Panel?.Node.DestroyNow());
         Expect(() => player.Tap("A"), "B left");
         Assert.Contains(player.Log, line => line.Contains("TabManager::SelectTab:: Current tab panel is null."));
+        Expect(() => player.Do(() => bar.SetActive(false)).Do(() => bar.SetActive(true)), "B left", "B silently");
+        Assert.True(b.Panel?.Node.IsActive);
 
         TabManager.Tab Tab(string title)
         {

@@ -48,11 +48,11 @@ public sealed partial class TabManager(
             Deselect(previous, invokeEvents);
         }
 
-        var tab = _currentTab = tabs[index];
-        _lastSelectedTab = index;
+        var tab = tabs[index];
         if (!HasPanel(tab, "Current"))
             return;
 
+        (_currentTab, _lastSelectedTab) = (tab, index);
         tab.Panel?.SetActive(true);
         if (invokeEvents)
             (silenceMode ? tab.OnSelectSilenced : tab.OnSelect)?.Invoke();

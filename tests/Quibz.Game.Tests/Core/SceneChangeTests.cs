@@ -37,6 +37,17 @@ public sealed class SceneChangeTests : IDisposable
     }
 
     [Fact]
+    public void A_curtain_whose_load_fails_opens_again_on_the_scene_it_fell_on()
+    {
+        _player.Do(() => _player.App.Stage.Load("First")).ExpectCrash("Nowhere");
+        _player.Do(() => SceneGate.Instance.TransitionToScene("Nowhere")).Pass(2);
+
+        Assert.Equal("First", _player.SceneName);
+        Assert.True(_player.CanTap("Go"));
+        Assert.Contains(_player.Log, line => line.Contains("Loading \"Nowhere\" failed"));
+    }
+
+    [Fact]
     public void A_pool_reuses_what_comes_back_forgets_what_was_destroyed_and_keeps_no_more_than_it_may()
     {
         PoolingManager.PoolItem<Row> pool = null!;

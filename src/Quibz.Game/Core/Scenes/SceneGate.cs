@@ -1,3 +1,5 @@
+using Quibz.Game.Core.Logging;
+
 namespace Quibz.Game.Core.Scenes;
 
 /// <summary>The curtain behind which a match's scene is loaded. It blocks the pointer while it is down.</summary>
@@ -6,19 +8,12 @@ public sealed class SceneGate(Node rawImage, Animator animator, float fadeDurati
 {
     public void TransitionToScene(string targetScene)
     {
-        var (loader, leaving) = (SceneLoader.Instance, App.Current.Stage.SceneName);
+        var leaving = App.Current.Stage.SceneName;
         rawImage.KillTweens();
         rawImage.BlocksPointer = true;
         rawImage.Opacity = 0;
         animator.SetTrigger("Close");
-        rawImage.TweenOpacity(1, fadeDuration).OnComplete(() =>
-        {
-            // A restart may have come between, and must be left to finish.
-            var isLoading = loader.IsInScene(leaving)
-                && loader.LoadScene(targetScene, useFade: false, onLoadComplete: () => Run(Reveal));
-            if (!isLoading)
-                DefaultState(fadeDuration);
-        });
+        rawImage.TweenOpacity(1, fadeDuration).OnComplete(() => Run(() => Load(targetScene, leaving)));
     }
 
     /// <summary>Lets the pointer through and fades the curtain away.</summary>
@@ -29,6 +24,31 @@ public sealed class SceneGate(Node rawImage, Animator animator, float fadeDurati
     }
 
     protected override void AfterAwake() => DefaultState(0);
+
+    /// <summary>Reveals the new scene, or opens again on the old one if the load is refused or fails.</summary>
+    private async Task Load(string targetScene, string leaving)
+    {
+        var (loader, isRevealing) = (SceneLoader.Instance, false);
+
+        // A restart may have come between, and must be left to finish.
+        var isLoading = loader.IsInScene(leaving) && loader.LoadScene(targetScene, useFade: false, onLoadComplete: () =>
+        {
+            isRevealing = true;
+            Run(Reveal);
+        });
+        if (!isLoading)
+        {
+            DefaultState(fadeDuration);
+            return;
+        }
+
+        await Wait.While(() => loader.IsLoadingScene);
+        if (isRevealing)
+            return;
+
+        LoggerManager.Instance.LogError($"SceneGate:: TransitionToScene:: Loading \"{targetScene}\" failed!");
+        DefaultState(fadeDuration);
+    }
 
     private async Task Reveal()
     {

@@ -16,7 +16,10 @@ public sealed class ApplicationSettings
     private NakamaServerInfo? _prodSettings;
     private NakamaServerInfo? _devSettings;
 
-    /// <summary>Available as soon as the built-in content is, before any component exists.</summary>
+    /// <summary>
+    /// Available as soon as the built-in content is, before any component exists. Without the settings asset it
+    /// writes an error line once and hands out empty settings: no server records, addresses or ids.
+    /// </summary>
     public static ApplicationSettings Instance => App.Current.Find<ApplicationSettings>() ?? Load();
 
     public int TargetFPS { get; set; } = 60;
@@ -98,9 +101,16 @@ public sealed class ApplicationSettings
 
     private static ApplicationSettings Load()
     {
-        var text = App.Current.Content.ReadText(Address)
-            ?? throw new FileNotFoundException($"\"{Address}\" is missing from the built-in resources.");
-        var settings = text.FromJson<ApplicationSettings>();
+        var text = App.Current.Content.ReadText(Address);
+
+        // Straight to the console: the logger takes its thresholds from these settings, and may not exist yet.
+        if (text is null)
+        {
+            LogConsole.Current.Write(
+                LogLevel.Error, $"ApplicationSettings:: \"{Address}\" is missing from the built-in resources!");
+        }
+
+        var settings = text?.FromJson<ApplicationSettings>() ?? new();
         App.Current.Provide(settings);
         return settings;
     }

@@ -1,4 +1,5 @@
 using Quibz.Engine.Dice;
+using Quibz.Engine.Particles;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
@@ -26,6 +27,11 @@ public sealed class KitTests
         Assert.True(player.Sees("#5") && !player.Sees("#1"));
         Assert.All(sheet.Dice, die => Assert.Equal(6, die.Face));
         Assert.False(player.CanTap("Disabled"));
+
+        var more = player.Ask(() => Stage.Instantiate(() => new MoreSheet(locale == Locale.Persian)));
+        player.Pass(0.5).Wheel(more.Cells, -6).Snap("kit-more");
+        Assert.True(player.Sees("#40"));
+        player.Tap("Back").WaitForNo<MoreSheet>();
     }
 
     [Theory, InBothLocales]
@@ -96,14 +102,49 @@ public sealed class KitTests
         public Toggle Switch { get; } = Kit.Switch().Named("Switch");
         public Slider Slider { get; } = Kit.Slider();
         public TextField Field { get; } = Kit.Field(new("Shared", "SOON")).Named("Field");
-        public NumberedRows Rows { get; } = Kit.List(new NumberedRows { Spacing = Gap.Small });
+        public NumberedRows Rows { get; } = Kit.List(new NumberedRows(1, 9) { Spacing = Gap.Small });
         public Die[] Dice { get; } =
             [.. Enumerable.Range(1, 5).Select(face => new Node().Sized(170).Attach(new Die { Face = face }))];
     }
 
-    private sealed class NumberedRows : RecyclingList<int, Label>
+    /// <summary>What the first sheet has no room for, on a page of its own.</summary>
+    private sealed class MoreSheet : BasePopup
     {
-        protected override void OnStart() => SetItems(Enumerable.Range(1, 9));
+        private static readonly (SKColor Color, Sprite Icon)[] Tiles =
+        [
+            (Palette.Turquoise, "icons/dice"), (Palette.Pomegranate, "icons/flame"), (Palette.Saffron, "icons/star"),
+            (Palette.Green, "icons/trophy"), (Palette.Plum, "icons/vip-diamond"), (Palette.Blue, "icons/gift"),
+        ];
+
+        public MoreSheet(bool persian)
+        {
+            var ribbon = Kit.Ribbon(out var words, Kit.Icon("icons/crown", 72).Floating(Align.Start, Align.Center)
+                .Margined(start: Gap.Large));
+            words.Show(persian ? "کاشی‌ها" : "Tiles");
+            var tiles = Kit.Grid(3, Gap.Medium, Tiles.Select(tile => Kit.Tile(tile.Color).High(150)
+                .Containing(Kit.Icon(tile.Icon, 84).Centered())));
+            var treasure = Kit.Stack(
+                Kit.Rays(460, Palette.Saffron),
+                Kit.Picture("rewards/chest").Sized(300).Centered(),
+                Kit.Particles(ParticleEffect.Sparkles));
+            var body = Kit.Column(
+                Gap.Large,
+                Kit.Card(ribbon, tiles).Margined(top: 110),
+                Kit.Row(
+                    Gap.Medium,
+                    treasure.High(460).Flexible(),
+                    Kit.Card(Kit.EmptyList("empty/inbox", new("Inbox_UI", "NO_NEWS"))).Flexible()),
+                Cells.Flexible());
+            Kit.Page(persian ? "باقی ابزارها" : "More widgets", out var back, body).Attach(this);
+            (Closable, IsFullscreen, CloseBtns) = (true, true, [back]);
+        }
+
+        public NumberedRows Cells { get; } = Kit.List(new NumberedRows(11, 30) { Columns = 3, Spacing = Gap.Small });
+    }
+
+    private sealed class NumberedRows(int first, int count) : RecyclingList<int, Label>
+    {
+        protected override void OnStart() => SetItems(Enumerable.Range(first, count));
 
         protected override Label CreateView() => Kit.Shape(Palette.Sand).Padded(Gap.Medium)
             .Attach(new Label { Color = Palette.Ink, Align = Align.Start });

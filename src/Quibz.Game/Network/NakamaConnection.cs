@@ -91,6 +91,10 @@ public sealed class NakamaConnection(NakamaServerInfo serverInfo)
     public static bool ExpiresWithin(ISession session, TimeSpan span) =>
         session.HasExpired(App.Current.Clock.ToUtc(NetworkClient.Now) + span);
 
+    /// <summary>Whether a refused refresh says that the backend no longer knows the session or its account.</summary>
+    public static bool IsForgotten(long status, string? message) =>
+        (status, message) is (409, "ERR_REFRESH_TOKEN_NOT_FOUND") or (404, "ERR_USER_NOT_FOUND");
+
     // Calls made meanwhile share the one renewal.
     private Task Renew(ISession session) =>
         _renewal.IsCompleted ? _renewal = App.Current.RunAsync(() => Refresh(session)) : _renewal;
@@ -105,11 +109,14 @@ public sealed class NakamaConnection(NakamaServerInfo serverInfo)
             if (SessionTokens.Refresh == refreshToken)
                 SessionTokens.Save(session);
         }
-        catch (ApiResponseException refusal)
-            when (refusal.StatusCode == Unauthorized && SessionTokens.Refresh == refreshToken)
+        catch (ApiResponseException refusal) when (SessionTokens.Refresh == refreshToken
+            && (refusal.StatusCode == Unauthorized || IsForgotten(refusal.StatusCode, refusal.Message)))
         {
-            // Start-up trusts a saved token until it nears its end, and would stall on this one at every launch.
+            // Start-up trusts a saved token until it nears its end, and would stall on this one at every launch. A
+            // forgotten session is logged out, as at start-up.
             SessionTokens.Clear();
+            if (refusal.StatusCode != Unauthorized)
+                App.Current.Run(NetworkClient.Instance.ServiceHandler.AuthenticationService.Logout);
             throw;
         }
     }

@@ -11,9 +11,13 @@ public sealed class AuthenticationService(NakamaConnection connection, ServiceHa
     public override Task<RequestResult<RefreshTokenPacket>> RefreshAuth() => App.Current.RunAsync(async () =>
     {
         var result = await base.RefreshAuth();
-        if ((result.StatusCode, result.ErrorCode)
-            is (409, "ERR_REFRESH_TOKEN_NOT_FOUND") or (404, "ERR_USER_NOT_FOUND"))
+        if (NakamaConnection.IsForgotten(result.StatusCode, result.ErrorCode))
+        {
+            // The logout's own call is turned away too, and its renewal must not find the tokens and log out again.
+            SessionTokens.Clear();
             App.Current.Run(Logout);
+        }
+
         return result;
     });
 }

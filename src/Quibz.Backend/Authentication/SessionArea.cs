@@ -58,7 +58,9 @@ internal sealed class SessionArea(
     private object Refresh(Request request)
     {
         var session = sessions.VerifyRefresh(request.Body.Text("token"));
-        return sessions.Issue(accounts.Get(session.UserId), refreshed: session);
+        // Not the usual "UserNotFound": the game logs out on this word.
+        var account = accounts.Find(session.UserId) ?? throw Refusal.NotFound("ERR_USER_NOT_FOUND");
+        return sessions.Issue(account, refreshed: session);
     }
 
     private object OwnAccount(Request request)

@@ -39,10 +39,19 @@ public sealed class Sessions(Db db, Secrets secrets, ConfigFiles config, TimePro
             Sign(new Claims(id, account.Id, account.Username, use, now.ToUnixTimeSeconds(), until.ToUnixTimeSeconds()));
     }
 
-    public Session Verify(string? token) => Read(token, AccessUse) ?? throw Refusal.Unauthenticated(InvalidToken);
+    public Session Verify(string? token) => Read(token, AccessUse) is { } session && IsLive(session)
+        ? session
+        : throw Refusal.Unauthenticated(InvalidToken);
 
-    public Session VerifyRefresh(string token) =>
-        Read(token, RefreshUse) ?? throw Refusal.Unauthenticated("Refresh token invalid or expired.");
+    /// <summary>
+    /// Tells a token that is forged, misused or expired from a good one whose session has ended, as after a logout:
+    /// the game restarts on the first and logs out on the second.
+    /// </summary>
+    public Session VerifyRefresh(string token)
+    {
+        var session = Read(token, RefreshUse) ?? throw Refusal.Unauthenticated("Refresh token invalid or expired.");
+        return IsLive(session) ? session : throw Refusal.Conflict("ERR_REFRESH_TOKEN_NOT_FOUND");
+    }
 
     public bool IsLive(Session session) => db.Exists($"SELECT 1 FROM sessions WHERE id = {session.Id}");
 
@@ -72,9 +81,8 @@ public sealed class Sessions(Db db, Secrets secrets, ConfigFiles config, TimePro
             return null;
 
         var claims = Wire.Read<Claims>(Encoding.UTF8.GetString(Base64Url.DecodeFromChars(payload)));
-        var session = new Session(claims.Tid, claims.Uid);
-        var isValid = claims.Use == use && claims.Exp > clock.GetUtcNow().ToUnixTimeSeconds() && IsLive(session);
-        return isValid ? session : null;
+        var isValid = claims.Use == use && claims.Exp > clock.GetUtcNow().ToUnixTimeSeconds();
+        return isValid ? new Session(claims.Tid, claims.Uid) : null;
     }
 
     private sealed record Claims(string Tid, string Uid, string Usn, string Use, long Iat, long Exp);

@@ -3,6 +3,7 @@ using System.Text;
 using Nakama;
 using Quibz.Backend.Core;
 using Quibz.Backend.Players;
+using Quibz.Backend.Storage;
 
 namespace Quibz.Backend.Tests.Authentication;
 
@@ -83,6 +84,38 @@ public sealed class SessionTests : IDisposable
         _backend.Advance(TimeSpan.FromDays(181));
         var reason = await Refused.Reason(() => Client.SessionRefreshAsync(session));
         Assert.Contains("Refresh token invalid or expired", reason);
+    }
+
+    // The game logs out on the last two, and only restarts on the first.
+    [Theory]
+    [InlineData("expired", 401, "Refresh token invalid or expired.")]
+    [InlineData("misused", 401, "Refresh token invalid or expired.")]
+    [InlineData("logged out", 409, "ERR_REFRESH_TOKEN_NOT_FOUND")]
+    [InlineData("deleted", 404, "ERR_USER_NOT_FOUND")]
+    public async Task A_refused_refresh_tells_a_bad_token_from_a_forgotten_session_or_account(
+        string what, int status, string reason)
+    {
+        var player = await _backend.SignIn("device");
+        var session = player.Session;
+        switch (what)
+        {
+            case "expired":
+                _backend.Advance(TimeSpan.FromDays(181));
+                break;
+            case "misused":
+                session = Nakama.Session.Restore(session.AuthToken, session.AuthToken);
+                break;
+            case "logged out":
+                await Client.SessionLogoutAsync(session);
+                break;
+            case "deleted":
+                _backend.Core.Run(() => _backend.Get<Db>().Execute($"DELETE FROM accounts WHERE id = {player.Id}"));
+                break;
+        }
+
+        var refusal = await Assert.ThrowsAsync<ApiResponseException>(() => Client.SessionRefreshAsync(session));
+
+        Assert.Equal((status, reason), ((int)refusal.StatusCode, refusal.Message));
     }
 
     [Fact]

@@ -71,6 +71,22 @@ public sealed class SessionTests : IDisposable
             Assert.False(player.Await(s => s.UserProfileService.GetProfile()).Success);
 
         Assert.Equal(id, player.WaitForNextMenu().ReloadProfile().UserId);
+        Assert.Equal(1, player.Calls("logout"));
+    }
+
+    [Fact]
+    public void A_refresh_of_a_session_that_the_backend_has_ended_logs_out_and_signs_in_again()
+    {
+        var player = _world.SignedInPlayer();
+        var (id, token) = (player.UserId, player.Ask(() => SessionTokens.Access));
+        _world.Skip(TimeSpan.FromDays(31));
+        _world.OnBackend<Sessions>(sessions => sessions.EndAll(id));
+
+        player.Await(s => s.AuthenticationService.RefreshAuth()).Refused("ERR_REFRESH_TOKEN_NOT_FOUND");
+
+        Assert.Equal(id, player.WaitForNextMenu().UserId);
+        Assert.Equal(1, player.Calls("logout"));
+        Assert.NotEqual(token, player.Ask(() => SessionTokens.Access));
     }
 
     [Fact]

@@ -62,18 +62,24 @@ internal sealed class Matchmaker(
     private void OfferBot()
     {
         // The tickets are in order of age, and the next tick is soon enough for the next one.
-        if (_tickets is [var oldest, ..]
-            && clock.GetUtcNow() >= oldest.AddedAt.AddSeconds(config.Get<int>("matches", "botAfterSeconds")))
+        if (_tickets is not [var oldest, ..]
+            || clock.GetUtcNow() < oldest.AddedAt.AddSeconds(config.Get<int>("matches", "botAfterSeconds")))
         {
-            Pair(oldest, null);
+            return;
         }
+
+        // The arena may have closed, or grown dearer than the wallet, since the ticket came; the lobby would refuse.
+        if (IsRefused(oldest))
+            CallOff(oldest);
+        else
+            Pair(oldest, null);
     }
 
-    /// <summary>Without a second ticket, the opponent is the bot.</summary>
+    /// <summary>Without a second ticket, the opponent is the bot. Tickets go once the match is made.</summary>
     private void Pair(Ticket first, Ticket? second)
     {
-        _tickets.Remove(first);
         var matchId = lobby.Create(first.Wish.GameId, first.Socket.UserId, second?.Socket.UserId ?? Account.SystemId);
+        _tickets.Remove(first);
 
         object User(Ticket? ticket) =>
             new { presence = ticket?.Socket.Presence ?? BotPresence, string_properties = first.Wish };
@@ -96,8 +102,16 @@ internal sealed class Matchmaker(
     private void DropTicketOf(string userId) => _tickets.RemoveAll(ticket => ticket.Socket.UserId == userId);
 
     /// <summary>A player who has spent the fee while waiting must not spoil a newcomer's search.</summary>
-    private void DropUnaffordable() =>
-        _tickets.RemoveAll(ticket => admission.Objection(ticket.Socket.UserId, ticket.Wish.GameId) is not null);
+    private void DropUnaffordable() => _tickets.Where(IsRefused).ToList().ForEach(CallOff);
+
+    private bool IsRefused(Ticket ticket) => admission.Objection(ticket.Socket.UserId, ticket.Wish.GameId) is not null;
+
+    /// <summary>Drops a ticket that cannot be matched, and ends its game's search, which would wait for ever.</summary>
+    private void CallOff(Ticket ticket)
+    {
+        _tickets.Remove(ticket);
+        parties.CallOffSearch(ticket.Socket);
+    }
 
     private sealed record Wish(string GameId, string ClientVersion);
 

@@ -7,6 +7,7 @@ public sealed class Parties(Notifier notifier)
 {
     private const int InviteCode = 100;
     private const int InviteWithdrawnCode = 104;
+    private const int DisbandOp = 3;
 
     private readonly List<Party> _open = [];
 
@@ -105,6 +106,16 @@ public sealed class Parties(Notifier notifier)
             party.Members.RemoveAll(member => member.UserId == userId);
             if (party.Members.Count == 0)
                 Leave(party, party.Leader);
+        }
+    }
+
+    /// <summary>Ends a member's search: on this op code from nobody, its game gives up the search and the party.</summary>
+    public void CallOffSearch(Connection member)
+    {
+        foreach (var party in _open.Where(party => party.Members.Contains(member)))
+        {
+            member.SendAfterReply(
+                new { party_data = new { party_id = party.Id, op_code = $"{DisbandOp}", data = "" } });
         }
     }
 

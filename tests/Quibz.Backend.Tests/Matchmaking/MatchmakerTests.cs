@@ -49,6 +49,28 @@ public sealed class MatchmakerTests : MatchTest
         await ana.Socket.JoinMatchAsync(notice);
     }
 
+    // The game ends its search on a party message of op code 3 that nobody sent.
+    [Theory]
+    [InlineData("isDisabled", "true")]
+    [InlineData("requiredLevel", "99")]
+    [InlineData("fee", """{ "Coin": 100000 }""")]
+    public async Task A_search_that_the_arena_has_come_to_refuse_is_called_off_once_instead_of_given_the_bot(
+        string member, string value)
+    {
+        var ana = await NewPlayer();
+        var party = await ana.Socket.CreatePartyAsync(open: false, hidden: false, maxSize: 2);
+        var told = new List<IPartyData>();
+        ana.Socket.ReceivedPartyData += told.Add;
+        await Search(ana);
+
+        Backend.Override("arenas", arenas => arenas.At($"items.{Arena}")[member] = value.Json());
+        Backend.RunFor(30);
+
+        Assert.Empty(_notices);
+        var calledOff = Assert.Single(told);
+        Assert.Equal((party.Id, 3L, null), (calledOff.PartyId, calledOff.OpCode, calledOff.Presence?.UserId));
+    }
+
     [Fact]
     public async Task A_beginner_gets_the_bot_unless_someone_else_has_a_party_open_in_that_arena()
     {

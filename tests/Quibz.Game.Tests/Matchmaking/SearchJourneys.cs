@@ -129,6 +129,19 @@ public sealed class SearchJourneys : IDisposable
     }
 
     [Fact]
+    public void A_search_that_can_no_longer_pay_for_the_bot_ends_and_the_next_one_works()
+    {
+        var player = _world.Regular().OpenParty().Search().Pass(1);
+        player.WithWallet(new(0, 0));
+
+        player.WaitUntilOutOfMatchmaking();
+        Assert.Empty(_world.Parties());
+        player.WithWallet(new(1000, 0));
+
+        player.Tap("bazaar").WaitForStartButton().Search().WaitForMatch();
+    }
+
+    [Fact]
     public void A_party_that_cannot_be_created_is_explained_and_the_next_one_opens()
     {
         var player = _world.PlayerInMenu();

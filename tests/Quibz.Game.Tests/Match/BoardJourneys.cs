@@ -2,6 +2,7 @@ using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Pools;
 using Quibz.Game.Match.Board.Sample;
 using Quibz.Game.Match.Protocol;
+using Quibz.Game.Match.Rejoin;
 using Quibz.Game.Match.Session;
 using Quibz.Game.UI.Wealth;
 using Quibz.Rules;
@@ -183,6 +184,23 @@ public sealed class BoardJourneys : IDisposable
 
         player.Do(() => player.Data.SetIsTester(true));
         Assert.Equal(5, player.Press(Key.E).Press(Key.U).Press(Key.T).Pass(2).Faces().Length);
+    }
+
+    [Fact]
+    public void The_dice_of_the_tester_key_are_what_is_rolled_from_sent_and_scored()
+    {
+        var player = _world.PlayerAgainstBot().WaitForTurn();
+        var held = player.Do(() => player.Data.SetIsTester(true)).Press(Key.E).Pass(0.5).Faces()[0];
+        var dealt = player.Tap("Die0").Press(Key.E).Pass(0.5).Faces();
+        player.Tap("Slot12").WaitForText(new("Errors", "ROLL_DICE_FIRST"));
+
+        var rolled = player.Tap("Die1").Roll().Pass(1).Faces();
+        var backend = _world.MatchOnBackend(player.Ask(ReturnToGameChecker.GetLastMatchId)[^1]).Turn?.Dice;
+
+        Assert.Equal((held, held, dealt[1]), (dealt[0], rolled[0], rolled[1]));
+        Assert.Equal(rolled, player.Dice);
+        Assert.Equal(rolled, backend);
+        Assert.Equal(rolled.Sum(), player.Book(Chance).Totals().Own);
     }
 
     [Fact]

@@ -146,15 +146,18 @@ public sealed partial class QuibzGameView : Component
                 slot.TriggerGainedScore(App.Current.Random.Next(100));
         }
 
+        // The local tray's faces go through the manager, so that they are what is rolled from, sent and scored.
         if (TesterKeys.WasPressed(Key.E))
         {
-            foreach (var holder in AllHolders)
-                holder.SetDice(App.Current.Random.Next(1, DieFaces.Count), isOwnedByOpponent: false);
+            _gameManager?.PutTesterDice(TesterFaces());
+            Fill(OpponentCombinations, TesterFaces(), isOwnedByOpponent: false);
         }
 
         if (TesterKeys.WasPressed(Key.T) && GetSelectedCategoryIndex() is >= 0 and var selected)
             MoveToCategory(selected, isMine: true, gainedScore: 25, [1, 2, 3, 4, 5]);
     }
+
+    private int[] TesterFaces() => Array.ConvertAll(Combinations, _ => App.Current.Random.Next(1, DieFaces.Count));
 
     private MatchPlayerInfoView PanelOf(string userId) =>
         DataHolder.Instance.IsLocalUser(userId) ? PlayerInfo : OpponentInfo;

@@ -2,6 +2,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Protocol;
+using Quibz.Game.Match.Tray;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Store;
@@ -21,6 +22,7 @@ public partial class QuibzGameManager
     private static readonly CategoryTypes[] BigCombinations =
         [CategoryTypes.SmallStraight, CategoryTypes.LargeStraight, CategoryTypes.Quibz, CategoryTypes.FullHouse];
 
+    /// <summary>The dice on the tray, from which a reroll starts.</summary>
     private int[] _lastCombination = [];
     private bool _isTimerActive = true;
 
@@ -32,7 +34,7 @@ public partial class QuibzGameManager
 
     public bool IsActionPending { get; protected set; }
 
-    /// <summary>The local player's dice on the table.</summary>
+    /// <summary>The local player's dice as the backend has them, which may be booked.</summary>
     public int[] CurrentDiceCombination { get; private set; } = [];
 
     /// <summary>The working copy of the turn, which the local player's rolls change ahead of the backend.</summary>
@@ -92,13 +94,25 @@ public partial class QuibzGameManager
         Send(OpCode.RESET_DICE);
     }
 
+    /// <summary>
+    /// Puts a tester's faces on the tray, where a held die keeps its own. Nothing is sent: the next roll starts from
+    /// them and sends them, and until then there is nothing to book, for the backend still has other dice.
+    /// </summary>
+    public void PutTesterDice(int[] faces)
+    {
+        var tray = View.GetCurrentCombination();
+        SetTable([.. faces.Select((face, i) => tray[i] == QuibzCombinationHolder.Held ? _lastCombination[i] : face)]);
+        CurrentDiceCombination = [];
+        View.UpdatePlayerTurn(CurrentTurnData);
+    }
+
     public virtual void PlayCombination() => Run(async () =>
     {
         var index = View.GetSelectedCategoryIndex();
         if (!CanAct() || index < 0)
             return;
 
-        CurrentTurnData.Dices = _lastCombination;
+        CurrentTurnData.Dices = CurrentDiceCombination;
         AudioManager.Instance.PlaySFX(SoundId.MatchDiceFly);
         IsActionPending = true;
         var totalBefore = LocalPlayerScore.Score;

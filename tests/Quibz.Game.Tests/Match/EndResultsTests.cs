@@ -98,7 +98,7 @@ public sealed class EndResultsTests : IDisposable
         player.Do(() => Stage.Instantiate(() => new Node().Attach(new DebugConsole(new()))));
         Assert.False(player.Press(Key.F1).Pass(0.5).CanTap("ShowEndResults"));
 
-        player.Press(Key.F1).Pass(0.5).Do(() => player.Data.SetIsTester(true)).Press(Key.F1).Tap("ShowEndResults");
+        player.Do(() => player.Data.SetIsTester(true)).Press(Key.F1).Tap("ShowEndResults");
 
         player.WaitForText("258").Tap("MainMenu").WaitForNo<EndResultsView>();
     }

@@ -10,13 +10,17 @@ public sealed class TesterToolTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void F1_opens_the_debug_page_only_in_a_build_with_the_console()
+    public void F1_opens_the_debug_page_only_in_a_build_with_the_console_for_a_tester_who_is_not_typing()
     {
-        Assert.False(_world.EmptyStage().Press(Key.F1).Pass(1).CanTap("SwitchToPersian"));
+        Assert.False(Tester(_world.EmptyStage()).Press(Key.F1).Pass(1).CanTap("SwitchToPersian"));
         _world.Build = settings => settings.EnableConsole = true;
-        _world.EmptyStage().Press(Key.F1).WaitForText("No Data");
+        Assert.False(_world.EmptyStage().Press(Key.F1).Pass(1).CanTap("SwitchToPersian"));
 
-        var player = _world.PlayerInMenu().Press(Key.F1).WaitForText("127.0.0.1:").Snap("debug-options");
+        var typing = Tester(_world.EmptyStage()).Do(() => Stage.Instantiate(() => Kit.Field("Name").Named("Field")));
+        Assert.False(typing.Tap("Field").Press(Key.F1).Pass(1).CanTap("SwitchToPersian"));
+        typing.Press(Key.Tab).Press(Key.F1).WaitForText("No Data");
+
+        var player = Tester(_world.PlayerInMenu()).Press(Key.F1).WaitForText("127.0.0.1:").Snap("debug-options");
         player.Tap("SwitchToPersian").Snap("debug-options").Press(Key.F1).Pass(1);
 
         Assert.Equal(Locale.Persian, player.Ask(() => Localization.Current.Locale));
@@ -58,4 +62,6 @@ public sealed class TesterToolTests : IDisposable
         var upload = Assert.Single(player.Network.Requests, call => call.Url.AbsolutePath == "/logs");
         Assert.True(upload.Body.AsSpan().IndexOf("last words"u8) >= 0);
     }
+
+    private static Player Tester(Player player) => player.Do(() => player.Data.SetIsTester(true));
 }

@@ -2,14 +2,14 @@ using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Platform.Testing;
 
-/// <summary>Opens and closes the testers' page of options on F1. Only some builds have it.</summary>
+/// <summary>Opens and closes the testers' page of options on F1, a tester key. Only some builds have it.</summary>
 public sealed class DebugConsole(DebugConsoleOptions options) : Singleton<DebugConsole>
 {
     private BasePopup? _page;
 
     protected override void OnFrame()
     {
-        if (!App.Current.Input.WasPressed(Key.F1))
+        if (!TesterKeys.WasPressed(Key.F1))
             return;
 
         if (_page?.IfAlive() is { } page)

@@ -10,6 +10,6 @@ internal static class TextPictures
         (sprites[0], sprites[1]) = ("icons/coin", "icons/dice");
         (sprites[21], sprites[22], sprites[23]) = ("icons/vip-silver", "icons/vip-gold", "icons/vip-diamond");
         foreach (var token in TokenIcon.All)
-            sprites[token.IndexFa] = sprites[token.IndexEn] = token.Picture;
+            (sprites[token.IndexFa], sprites[token.IndexEn]) = (token.IconFa, token.IconEn);
     }
 }

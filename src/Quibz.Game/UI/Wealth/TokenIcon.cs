@@ -2,9 +2,17 @@ using Quibz.Game.Store.Tokens;
 
 namespace Quibz.Game.UI.Wealth;
 
-/// <summary>A token's picture, and where each language finds it among the pictures that text can show.</summary>
-public sealed record TokenIcon(TokenType Type, Sprite Picture, int IndexFa, int IndexEn)
+/// <summary>A token's picture in each language, and where each language finds it among the pictures of text.</summary>
+public sealed record TokenIcon(TokenType Type, Sprite IconFa, Sprite IconEn, int IndexFa, int IndexEn)
 {
+    /// <summary>
+    /// For a picture that both languages share by name. Its file may still differ by language, under the art of each.
+    /// </summary>
+    public TokenIcon(TokenType type, Sprite icon, int indexFa, int indexEn)
+        : this(type, icon, icon, indexFa, indexEn)
+    {
+    }
+
     public static IReadOnlyList<TokenIcon> All { get; } =
     [
         new(TokenType.Chat_Rozmareh, "tokens/chat-everyday", 4, 15),
@@ -23,7 +31,12 @@ public sealed record TokenIcon(TokenType Type, Sprite Picture, int IndexFa, int 
         new(TokenType.Sticker_gorbeh, "stickers/gorbeh/1", 25, 25),
     ];
 
-    public string Tag => $"<sprite index={(Localization.Current.Locale == Locale.Persian ? IndexFa : IndexEn)}>";
+    /// <summary>The picture of the current language.</summary>
+    public Sprite Icon => IsPersian ? IconFa : IconEn;
+
+    public string Tag => $"<sprite index={(IsPersian ? IndexFa : IndexEn)}>";
+
+    private static bool IsPersian => Localization.Current.Locale == Locale.Persian;
 
     public static TokenIcon? Of(TokenType type) => All.FirstOrDefault(icon => icon.Type == type);
 }

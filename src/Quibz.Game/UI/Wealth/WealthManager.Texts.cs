@@ -56,7 +56,7 @@ public sealed partial class WealthManager
         return alignment == Alignment.Left ? tag + GetCurrencyString(cost) : GetCurrencyString(cost) + tag;
     }
 
-    public static Sprite? GetTokenIcon(TokenType tokenType) => TokenIcon.Of(tokenType)?.Picture;
+    public static Sprite? GetTokenIcon(TokenType tokenType) => TokenIcon.Of(tokenType)?.Icon;
 
     private static string? Free(int cost, bool showFreeIfZero) =>
         showFreeIfZero && cost <= 0 ? Localization.Get("Shared", "FREE") : null;

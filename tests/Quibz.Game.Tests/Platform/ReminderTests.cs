@@ -42,6 +42,22 @@ public sealed class ReminderTests : IDisposable
         Assert.Equal(player.App.Clock.Now.AddDays(2), general.FireTime, TimeSpan.FromMinutes(1));
     }
 
+    [Theory]
+    [InlineData(-60)]
+    [InlineData(60)]
+    public void A_reminder_comes_due_on_the_servers_clock_however_far_the_devices_is_off(int serverAheadMinutes)
+    {
+        var player = _world.EmptyStage();
+        player.Do(() => NetworkClient.SetServerTime(player.App.Clock.Now.AddMinutes(serverAheadMinutes)));
+        var reminder = RemindOfCoins(player, minutes: 10);
+
+        _world.Skip(TimeSpan.FromMinutes(9));
+        Assert.Contains(reminder, Schedule(player.Pass(2)));
+
+        _world.Skip(TimeSpan.FromMinutes(1));
+        Assert.DoesNotContain(reminder, Schedule(player.Pass(2)));
+    }
+
     private static IReadOnlyList<Reminder> Schedule(Player player) =>
         player.Ask(() => ((LocalReminders)player.App.Get<ILocalNotifications>()).Scheduled);
 

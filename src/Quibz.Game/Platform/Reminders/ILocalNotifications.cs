@@ -19,5 +19,5 @@ public interface ILocalNotifications
 
 public sealed record NotificationChannel(string Id, string Name, string Description, int Importance);
 
-/// <param name="FireTime">In the app's time zone.</param>
+/// <param name="FireTime">On the server's clock, <see cref="Network.NetworkClient.Now"/>.</param>
 public sealed record Reminder(int Id, string ChannelId, string Title, string Text, DateTime FireTime, string LargeIcon);

@@ -1,5 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
+using Quibz.Game.Network;
 using Quibz.Game.UI.Toasts;
 
 namespace Quibz.Game.Platform.Reminders;
@@ -44,7 +45,8 @@ public sealed class LocalReminders(App app) : ILocalNotifications
         while (true)
         {
             await Wait.Until(() => CanShowOne || IsAnyDue(channel));
-            var due = Scheduled.Where(reminder => IsDue(reminder, channel)).ToList();
+            var now = NetworkClient.Now;
+            var due = Scheduled.Where(reminder => IsDue(reminder, channel, now)).ToList();
             due.ForEach(_fired.Enqueue);
             Drop(due.Contains);
 
@@ -60,17 +62,19 @@ public sealed class LocalReminders(App app) : ILocalNotifications
     /// <summary>Asked every frame, so it allocates nothing.</summary>
     private bool IsAnyDue(NotificationChannel channel)
     {
+        var now = NetworkClient.Now;
         for (var i = 0; i < Scheduled.Count; i++)
         {
-            if (IsDue(Scheduled[i], channel))
+            if (IsDue(Scheduled[i], channel, now))
                 return true;
         }
 
         return false;
     }
 
-    private bool IsDue(Reminder reminder, NotificationChannel channel) =>
-        reminder.ChannelId == channel.Id && reminder.FireTime <= app.Clock.Now;
+    /// <param name="now">The clock that fire times are set on: the server's.</param>
+    private static bool IsDue(Reminder reminder, NotificationChannel channel, DateTime now) =>
+        reminder.ChannelId == channel.Id && reminder.FireTime <= now;
 
     private void Drop(Func<Reminder, bool> isDropped)
     {

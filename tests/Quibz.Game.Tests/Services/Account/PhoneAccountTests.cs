@@ -110,17 +110,17 @@ public sealed class PhoneAccountTests : IDisposable
         Assert.False(player.Ask(() => SceneLoader.Instance.IsLoadingScene));
     }
 
-    [Fact]
-    public void A_wrong_password_makes_a_guest_only_of_the_player_whose_number_it_is()
+    [Theory, InBothLocales]
+    public void A_wrong_password_makes_a_guest_only_of_the_player_whose_number_it_is(Locale locale)
     {
-        var player = _world.SignedInPlayer().SignUp();
+        var player = _world.SignedInPlayer(locale).SignUp().Do(() => Stage.Instantiate(Kit.Sky));
         var other = _world.SignedInPlayer().Do(() => SaveManager.Set(AccountKeys.PhoneNumber, "09350000000"));
 
         Assert.NotNull(other.TrySignIn("not-mine"));
         Assert.False(player.Await(s => s.AuthenticationService.AuthenticateWithPhoneNumber(new(Phone, "not-mine"))));
 
         Assert.False(other.IsGuest());
-        Assert.True(player.WaitForText(new("Errors", "PASSWORD_CHANGED")).IsGuest());
+        Assert.True(player.WaitForText(new("Errors", "PASSWORD_CHANGED")).Snap("popup-password-changed").IsGuest());
     }
 
     [Fact]

@@ -78,8 +78,9 @@ public sealed class TournamentJourneys : IDisposable
         var listed = Assert.Single(list.Items, item => item.User.OwnerId == player.UserId).User;
         Assert.Equal(($"{listed.Rank}", $"{listed.Score}"), (own[0], own[^1]));
 
-        player.Do(() => list.ScrollTo(listed.Rank - 6)).Snap("tournament-board");
-        Assert.Contains(list.ShownViews, row => TextsOf(row).SequenceEqual(own));
+        player.Snap("tournament-board");
+        var row = Assert.Single(list.ShownViews, row => TextsOf(row).SequenceEqual(own));
+        Assert.Equal(list.Node.Center.Y, row.Node.Center.Y, 1);
     }
 
     [Fact]

@@ -1,18 +1,21 @@
 using Quibz.Game.Core;
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Services.Economy.Leaderboards;
-using Quibz.Game.UI.Timers;
 using Quibz.Game.UI.Popups;
+using Quibz.Game.UI.Scrolling;
+using Quibz.Game.UI.Timers;
 
 namespace Quibz.Game.Matchmaking.Tournament;
 
 /// <summary>The tournament's board: the time left, the podium, the other rows and the player's own.</summary>
+/// <param name="scrollToOwnRow">Brings the player's row in the list to its middle, once the rows are in.</param>
 public sealed class CashPrizeView(
     TripleDigitTimerUI timeLeft,
     LeaderboardTopUserUI rank1,
     LeaderboardTopUserUI rank2,
     LeaderboardTopUserUI rank3,
     LeaderboardListAdapter usersHolder,
+    ScrollToRect scrollToOwnRow,
     LeaderboardUserUI myPlayerRank,
     LeaderboardView.Style style,
     Node loadingPanel,
@@ -86,7 +89,22 @@ public sealed class CashPrizeView(
     {
         usersHolder.Initialized -= OnInitializeList;
         usersHolder.SetItems(_currentUsersList);
+        Run(ShowOwnRow);
     }
 
     protected override void OnDestroy() => usersHolder.Initialized -= OnInitializeList;
+
+    // Only the rows in sight have views, so the list first jumps to the player's row, which then glides to the middle.
+    private async Task ShowOwnRow()
+    {
+        var own = _currentUsersList.FindIndex(item => DataHolder.Instance.IsLocalUser(item.User.OwnerId));
+        if (own < 0)
+            return;
+
+        // Until the first layout the list has no height.
+        await Wait.EndOfFrame();
+        usersHolder.ScrollTo(own);
+        if (usersHolder.ShownViews.FirstOrDefault(view => view.Model == _currentUsersList[own]) is { } row)
+            scrollToOwnRow.ScrollTo(row);
+    }
 }

@@ -1,7 +1,8 @@
 using Quibz.Game.Profile.Leaderboards;
-using Quibz.Game.UI.Timers;
 using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.Popups;
+using Quibz.Game.UI.Scrolling;
+using Quibz.Game.UI.Timers;
 
 namespace Quibz.Game.Matchmaking.Tournament;
 
@@ -20,6 +21,7 @@ public static class TournamentTemplates
         var places = prizes
             .Select((prize, index) => LeaderboardTemplates.TopUser(index + 1, PrizeTag(prize))).ToArray();
         var (list, own) = (LeaderboardTemplates.List(), LeaderboardTemplates.OwnRow());
+        var toOwnRow = list.Attach(new ScrollToRect(list.Scroll, scrollDuration: 0.8f, scrollEase: Ease.OutCubic));
         var tray = Kit.Shape(Palette.Midnight, Corner.Large).Containing(own)
             .Padded(Gap.Small).Margined(-Gap.Small, 0, -Gap.Small, -Gap.Small);
         var loading = Kit.Stack(Kit.Spinner().Centered()).Named("Loading");
@@ -38,8 +40,8 @@ public static class TournamentTemplates
                 new BasePopup { Closable = true, IsFullscreen = true, CloseBtns = [back] },
                 new CashPrizeRewardsView(prizes),
                 new CashPrizeView(
-                    timeLeft, places[0], places[1], places[2], list, own, LeaderboardTemplates.Style, loading, about,
-                    Description))
+                    timeLeft, places[0], places[1], places[2], list, toOwnRow, own, LeaderboardTemplates.Style,
+                    loading, about, Description))
             .Attach(new CashPrizeController(Ended));
     }
 

@@ -13,6 +13,9 @@ public sealed class LeaderboardItemViewsHolder(Node root) : IElement
 
     public Node Node => root;
 
+    /// <summary>What the row shows now: a list hands its views from row to row.</summary>
+    public LeaderboardItemModel? Model { get; private set; }
+
     public LeaderboardEntry Entry { get; } = new(
         Part<Label>(root, "Username_Text"),
         root.Child("Avatar")?.Find<AvatarView>(),
@@ -21,6 +24,7 @@ public sealed class LeaderboardItemViewsHolder(Node root) : IElement
 
     public void Setup(LeaderboardItemModel model)
     {
+        Model = model;
         Entry.Setup(model.User, model.Profile);
         SetRank(model.User.Rank);
         SetStyle(model.Style, DataHolder.Instance.IsLocalUser(model.User.OwnerId));

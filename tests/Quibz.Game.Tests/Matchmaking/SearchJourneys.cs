@@ -1,6 +1,8 @@
+using Quibz.Engine.Particles;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Matchmaking;
+using Quibz.Game.Matchmaking.Screen;
 using Quibz.Game.Services.Account.Profile;
 using static Quibz.Game.Tests.Steps.MatchmakingSteps;
 
@@ -23,7 +25,10 @@ public sealed class SearchJourneys : IDisposable
         player.OpenParty().Snap("matchmaking-alone").Search().Snap("matchmaking-searching", settle: 0.7);
         player.Snap("matchmaking-searching-candidate", settle: 1.3);
         Assert.True(player.Sees(Text("ELAPSED_TIME", 2)));
-        player.WaitForText(Text("OPPONENT_FOUND")).Snap("matchmaking-found").Press(Key.Escape);
+        player.WaitForText(Text("OPPONENT_FOUND")).Snap("matchmaking-found", settle: 0.4);
+        var celebration = player.Get<MatchmakeView>().Node.FindAll<ParticleSystem>();
+        Assert.Equal([true, true], celebration.Select(effect => effect.IsPlaying));
+        player.Press(Key.Escape);
         Assert.False(player.CanTap("Matchmaking/Leave"));
         Assert.NotNull(player.SeatedRival());
 

@@ -1,4 +1,5 @@
 using Quibz.Game.Core.Audio;
+using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Matchmaking.Screen;
@@ -24,8 +25,9 @@ internal sealed class MatchmakeMotion(BasePopup popup, Node panel, Node header, 
         return new Animator().On("Open", open).On("Close", close);
     }
 
-    /// <summary>Slams the star down between the seats when it is first enabled.</summary>
-    public Animator Clash() => new(new("Clash", Start: Slam)) { IsEnabled = false };
+    /// <summary>Slams the star down between the seats when it is first enabled, and lets off the celebration.</summary>
+    public Animator Clash(ParticlePlayer celebration) =>
+        new(new AnimationClip("Clash", Start: Slam).At(0, celebration.Play)) { IsEnabled = false };
 
     private Tween[] Open()
     {

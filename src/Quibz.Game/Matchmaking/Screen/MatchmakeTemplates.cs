@@ -26,7 +26,8 @@ public static class MatchmakeTemplates
         var theirs = SeatTemplates.Seat(Palette.Pomegranate, out var search).Named("OpponentSeat");
         var remove = Kit.CloseButton().Named("Remove");
         var (versus, rays) = (PlayerTemplates.Versus(new(Table, "VERSUS")), Rays());
-        var seats = Kit.Stack(Kit.Column(150, mine, theirs.Containing(remove)), versus);
+        var sparkles = new Node().Attach(new ParticleSystem(ParticleEffect.SparkleBurst));
+        var seats = Kit.Stack(Kit.Column(150, mine, theirs.Containing(remove)), sparkles, versus);
 
         var start = Kit.Tappable(StartFace(), sound: null).Named("Start").With(TweenEffect.PopIn());
         var waiting = Waiting();
@@ -35,7 +36,7 @@ public static class MatchmakeTemplates
         var (looking, elapsed) = (Kit.Heavy("", TypeSize.Title), Kit.Text("", color: Palette.Mint));
         var cancel = Kit.SecondaryButton(new(Table, "CANCEL_SEARCH")).Named("Cancel").Wide(480);
         var searching = Kit.Column(Gap.Tiny, Align.Center, looking, elapsed, cancel.Margined(top: Gap.Medium));
-        var found = Found();
+        var found = Found(out var confetti);
         var warning = PartyWarning();
         var footer = Kit.Column(Gap.Medium, Align.End, warning, ready, searching, found).High(410);
 
@@ -52,6 +53,7 @@ public static class MatchmakeTemplates
         });
 
         var motion = new MatchmakeMotion(popup, panel, header, mine.Node, theirs.Node, versus);
+        var celebration = found.Attach(new ParticlePlayer(confetti, sparkles));
         return screen.With(new MatchmakeView
         {
             Popup = popup,
@@ -60,7 +62,7 @@ public static class MatchmakeTemplates
             [
                 new(StateType.InviteParty, [ready], []),
                 new(StateType.Matchmaking, [searching], [search]),
-                new(StateType.MatchFound, [found, rays], [versus.Attach(motion.Clash())]),
+                new(StateType.MatchFound, [found, rays], [versus.Attach(motion.Clash(celebration))]),
             ],
             LeaveBtns = [back, cancel],
             StartMatchmakeBtn = start,
@@ -103,9 +105,10 @@ public static class MatchmakeTemplates
         .Pill(Kit.Spinner(56, Palette.Mint), Kit.Text(new(Table, "WAITING_FOR_LEADER"), color: Palette.Mint))
         .High(110).Centered();
 
-    private static Node Found()
+    /// <param name="confetti">Fired by the clash of the seats, not by its own appearance.</param>
+    private static Node Found(out ParticleSystem confetti)
     {
-        var confetti = Kit.Particles(ParticleEffect.Confetti).Sized(10);
+        confetti = new Node().Sized(10).Attach(new ParticleSystem(ParticleEffect.Confetti));
         var words = Kit.Headline(new(Table, "OPPONENT_FOUND"), 104, Palette.Night).Gilded()
             .With(TweenEffect.PopIn(0.4f));
         return Kit.Stack(confetti, words).High(380);

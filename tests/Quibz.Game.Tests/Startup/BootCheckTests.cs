@@ -99,6 +99,8 @@ public sealed class BootCheckTests : IDisposable
 
         AssertHolds(player);
         Assert.False(player.Connection.IsConnected);
+        player.Tap("READ_TERMS");
+        Assert.Equal(["https://quibz.example/terms"], player.OpenedLinks.Select(link => link.Address.OriginalString));
         player.Tap("ACCEPT").WaitForScene(SceneNames.Menu).Close();
 
         _world.Launch(profile: player.Profile).WaitForScene(SceneNames.Menu);

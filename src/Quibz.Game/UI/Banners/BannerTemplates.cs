@@ -1,6 +1,7 @@
 using Quibz.Engine.Video;
 using Quibz.Game.Core.Wiring;
 using Quibz.Game.UI.Popups;
+using Quibz.Game.UI.Scrolling;
 
 namespace Quibz.Game.UI.Banners;
 
@@ -8,6 +9,7 @@ namespace Quibz.Game.UI.Banners;
 public static class BannerTemplates
 {
     private const float InnerWidth = Kit.DialogWidth - 2 * Gap.Large;
+    private const float PortraitWidth = 540;
 
     public static AdminMessagePopup AdminMessage()
     {
@@ -20,7 +22,9 @@ public static class BannerTemplates
 
     public static ProBannerPopup Landscape() => ProBanner(new(InnerWidth, InnerWidth * 9 / 16));
 
-    public static ProBannerPopup Portrait() => ProBanner(new(540, 960));
+    /// <summary>An upright film or picture is made for a phone, and gets the screen's shape.</summary>
+    public static ProBannerPopup Portrait() =>
+        ProBanner(new(PortraitWidth, PortraitWidth * WorldUiScaler.AspectRatio()));
 
     private static ProBannerPopup ProBanner(Vector2 mediaSize)
     {

@@ -15,6 +15,10 @@ public static class MatchmakeTemplates
 {
     private const string Table = "Matchmake_UI";
     private const float StartHeight = 170;
+    private const float ShineSpacing = 640;
+
+    /// <summary>In spacings a second.</summary>
+    private const float ShineSpeed = 0.45f;
 
     /// <summary>A top-level node of the menu. It stays active for the manager; only its panel comes and goes.</summary>
     public static MatchmakeManager Screen()
@@ -98,8 +102,16 @@ public static class MatchmakeTemplates
     private static Picture Rays() =>
         Kit.Rays(1500, Palette.Saffron, degreesPerSecond: 20).Shifted(0, 95).With(TweenEffect.PopIn(0.5f));
 
-    private static Box StartFace() => Kit.Tile(Palette.Green, Corner.Large, lip: 18)
-        .Containing(Kit.ButtonText(new(Table, "START"), Palette.Green, 80).Padded(Gap.Large, 0));
+    /// <summary>The main action, with a glint of light that keeps crossing its face.</summary>
+    private static Box StartFace()
+    {
+        const float Lip = 18;
+        var shine = new Node().Floating().Margined(bottom: Lip).Masked(Corner.Large)
+            .Attach(new TiledPicture("effects/shine", ShineSpacing));
+        return Kit.Tile(Palette.Green, Corner.Large, Lip).Containing(
+            shine.With(new MaterialOffsetMover(shine, new(ShineSpeed, 0))),
+            Kit.ButtonText(new(Table, "START"), Palette.Green, 80).Padded(Gap.Large, 0));
+    }
 
     private static Box Waiting() => Kit
         .Pill(Kit.Spinner(56, Palette.Mint), Kit.Text(new(Table, "WAITING_FOR_LEADER"), color: Palette.Mint))

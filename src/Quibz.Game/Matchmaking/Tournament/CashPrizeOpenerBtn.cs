@@ -17,6 +17,7 @@ public sealed class CashPrizeOpenerBtn(
     private bool _showTimer;
     private bool _showTitle;
     private string _title = "";
+    private (int Days, int Hours, int Minutes)? _shownLeft;
 
     private static bool IsOverdue =>
         (CashPrizeController.IsTournamentRunning || CashPrizeController.IsAboutToBegin) && TimeLeft <= TimeSpan.Zero;
@@ -45,6 +46,11 @@ public sealed class CashPrizeOpenerBtn(
             return;
         }
 
+        // The text changes once a minute, and each new one is a string made in a frame.
+        if (_shownLeft == (left.Days, left.Hours, left.Minutes))
+            return;
+
+        _shownLeft = (left.Days, left.Hours, left.Minutes);
         var countdown = $"{left.Days}:{left.Hours:00}:{left.Minutes:00}";
         titleText.Text = _showTitle ? $"{_title}\n{countdown}" : countdown;
     }
@@ -79,7 +85,7 @@ public sealed class CashPrizeOpenerBtn(
     private void CountDown(LocalizedText title)
     {
         titleText.Text = _title = title.Value;
-        (_showTimer, _showTitle, titleText.Color) = (true, true, highlightedColor);
+        (_showTimer, _showTitle, titleText.Color, _shownLeft) = (true, true, highlightedColor, null);
     }
 
     private void Open()

@@ -97,14 +97,15 @@ public sealed class CashPrizeView(
     // Only the rows in sight have views, so the list first jumps to the player's row, which then glides to the middle.
     private async Task ShowOwnRow()
     {
-        var own = _currentUsersList.FindIndex(item => DataHolder.Instance.IsLocalUser(item.User.OwnerId));
+        // Until the first layout the list has no height; and it may have been emptied since.
+        await Wait.EndOfFrame();
+        var rows = usersHolder.Items.ToList();
+        var own = rows.FindIndex(item => DataHolder.Instance.IsLocalUser(item.User.OwnerId));
         if (own < 0)
             return;
 
-        // Until the first layout the list has no height.
-        await Wait.EndOfFrame();
         usersHolder.ScrollTo(own);
-        if (usersHolder.ShownViews.FirstOrDefault(view => view.Model == _currentUsersList[own]) is { } row)
+        if (usersHolder.ShownViews.FirstOrDefault(view => view.Model == rows[own]) is { } row)
             scrollToOwnRow.ScrollTo(row);
     }
 }

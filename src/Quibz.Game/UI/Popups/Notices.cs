@@ -1,4 +1,3 @@
-using Quibz.Game.UI.LinkButtons;
 using Quibz.Game.UI.Scrolling;
 
 namespace Quibz.Game.UI.Popups;
@@ -46,12 +45,12 @@ public static class Notices
 
     public static TOSConfirmPopup Terms(string link)
     {
-        var (text, read) = (Kit.Body(""), Kit.LinkButton(new("TOS_Popup", "READ_TERMS")).With(new OpenURL(link)));
+        var (text, read) = (Kit.Body(""), Kit.LinkButton(new("TOS_Popup", "READ_TERMS")));
         var decline = Kit.SecondaryButton(new("TOS_Popup", "DECLINE"));
         var accept = Kit.PrimaryButton(new("TOS_Popup", "ACCEPT"));
         var title = Kit.Title(new("TOS_Popup", "TOS_TITLE"));
         return Kit.Dialog(Kit.Picture("notices/terms"), title, text, read, Kit.Choices(decline, accept))
-            .Attach(new TOSConfirmPopup(text, decline, accept));
+            .Attach(new TOSConfirmPopup(text, decline, accept, read, link));
     }
 
     public static NoConnectionPopup NoConnection() =>

@@ -74,8 +74,11 @@ public sealed class GoldenPassTests : IDisposable
         var (free, premium) = (season.Tiers[1].Rewards.FreeReward, season.Tiers[1].Rewards.PremiumReward);
         var leftovers = Assert.Single(player.Notices<ClaimAllRewardsResponse>(LeftoversNotice)).Rewards;
         Assert.Equal([free.Id, premium.Id], leftovers.Select(reward => reward.Id));
-        Assert.Equal(new(coins + free.Currencies["Coin"], dice + premium.Currencies["Dice"]), player.Wallet());
+        var paid = player.Wallet();
+        Assert.Equal(new(coins + free.Currencies["Coin"], dice + premium.Currencies["Dice"]), paid);
 
+        _world.RestartBackend();
+        Assert.Equal(paid, player.Wallet());
         var next = player.Season();
         Assert.Equal(PassState.Ended, player.Ask(season.GetPassState));
         Assert.Equal(player.Ask(season.GetGraceEndTime), player.Ask(next.GetStartTime));

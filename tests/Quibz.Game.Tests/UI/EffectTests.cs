@@ -39,6 +39,24 @@ public sealed class EffectTests : InsideAnApp
         Assert.Equal(180, wheel.Node.Rotation);
     }
 
+    [Fact]
+    public void The_waiting_wheel_of_the_kit_ticks_round_by_whole_spokes_and_allocates_nothing()
+    {
+        var wheel = Stage.Instantiate(() => Kit.Spinner());
+        World.Pass(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 50; frame++)
+        {
+            World.Time.Advance(World.FrameTime);
+            Player.App.Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(0, wheel.Node.Rotation);
+        Assert.Equal(0, wheel.Node.Rotation % 30);
+    }
+
     [Theory]
     [InlineData(1, true, false)]
     [InlineData(0, false, false)]

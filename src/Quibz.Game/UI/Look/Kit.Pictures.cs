@@ -22,9 +22,10 @@ public static partial class Kit
             FlipsWhenMirrored = sprite?.Name is "icons/back" or "icons/chevron" or "icons/send" or "icons/exit",
         });
 
-    /// <summary>A turning wheel that says that something is on its way.</summary>
+    /// <summary>A wheel of spokes that says that something is on its way. It ticks round a spoke at a time, and is
+    /// drawn again only at each tick.</summary>
     public static Picture Spinner(float size = 96, SKColor? tint = null) =>
-        Icon("icons/spinner", size, tint).Named("Spinner").With(new RotateAnimation(300));
+        Icon("icons/spinner", size, tint).Named("Spinner").With(new RotateElement(speed: 30, rotateDelay: 0.08f));
 
     /// <summary>Beams that turn behind something of note, in the middle of their parent.</summary>
     public static Picture Rays(float size, SKColor color, float degreesPerSecond = 12) =>

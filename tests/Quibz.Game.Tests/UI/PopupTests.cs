@@ -69,6 +69,24 @@ public sealed class PopupTests : IDisposable
         Assert.Equal(0, history.GetFullscreenPopupsCount());
     }
 
+    [Fact]
+    public void A_popup_pops_in_while_the_game_is_paused_and_again_when_it_is_opened_as_it_fades_out()
+    {
+        var clock = _player.Ask(() => App.Current.Clock);
+        _player.Do(() => clock.IsPaused = true);
+        var popup = Open(new BasePopup { DestroyOnClose = false }, _player.Ask(() => Kit.PrimaryButton("Inside")));
+        _player.Pass(0.5);
+        Assert.Equal(1, _player.Ask(() => popup.Node.Opacity));
+
+        _player.Do(() => clock.IsPaused = false).Do(popup.Close).Pass(0.06);
+        Assert.InRange(_player.Ask(() => popup.Node.Opacity), 0.1, 0.9);
+        Assert.False(_player.CanTap("Inside"));
+
+        _player.Do(popup.Open).Pass(0.5);
+        Assert.Equal(1, _player.Ask(() => popup.Node.Opacity));
+        Assert.True(_player.CanTap("Inside"));
+    }
+
     private BasePopup Open(BasePopup popup, params IElement[] content) =>
         _player.Ask(() => Stage.Instantiate(() => Kit.Dialog(content).Attach(popup)));
 }

@@ -38,6 +38,9 @@ public sealed class TweenEffect(TweenEffect.TweenType tweenType, EffectType effe
     public bool PlayOnStart { get; init; }
     public bool PlayOnEnable { get; init; }
 
+    /// <summary>Goes on while game time is paused, as what opens over an ad must.</summary>
+    public bool InRealTime { get; init; }
+
     public Vector2 Punch { get; init; }
     public int PunchVibrato { get; init; } = 10;
     public float PunchElasticity { get; init; } = 1;
@@ -109,7 +112,7 @@ public sealed class TweenEffect(TweenEffect.TweenType tweenType, EffectType effe
             to = new(from.X + float.Ieee754Remainder(to.X - from.X, 360));
 
         if (tweenType is TweenType.Fade or TweenType.ImageFill)
-            return _tween = Target.Towards(Channel, to, Duration);
+            return _tween = InTime(Target.Towards(Channel, to, Duration));
 
         var tween = effectType switch
         {
@@ -118,6 +121,8 @@ public sealed class TweenEffect(TweenEffect.TweenType tweenType, EffectType effe
                 Target.Shake(Channel, ShakeStrength, Duration, ShakeVibrato, ShakeRandomness, fades: !isTurn),
             _ => Target.Towards(Channel, to, Duration),
         };
-        return _tween = tween.Eased(Ease, Overshoot);
+        return _tween = InTime(tween.Eased(Ease, Overshoot));
     }
+
+    private Tween InTime(Tween tween) => InRealTime ? tween.InRealTime() : tween;
 }

@@ -1,4 +1,5 @@
 using Quibz.Game.Core.Audio;
+using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.UI.Look;
@@ -47,8 +48,14 @@ public static partial class Kit
         Row(Gap.Medium, buttons.Select(button => button.Flexible()));
 
     // All that is seen is the first child, which is what a popup hides while a newer one is open.
-    private static Node PopupRoot(Node visible, IElement content) => new Node("Popup")
-        .Containing(visible)
-        .Layered(Layer.Popup)
-        .With(new PopupMotion(content.Node), new CloseDelaySetter(PopupMotion.CloseDuration));
+    private static Node PopupRoot(Node visible, IElement content)
+    {
+        var (fadeIn, growth) = PopupMotion.PopIn();
+        content.Node.Attach(growth);
+        var popIn = new TweenEffectPlayerOnEnable(fadeIn, growth);
+        return new Node("Popup")
+            .Containing(visible)
+            .Layered(Layer.Popup)
+            .With(fadeIn, popIn, new PopupMotion(content.Node, popIn), new CloseDelaySetter(PopupMotion.CloseDuration));
+    }
 }

@@ -1,45 +1,63 @@
+using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.UI.Look;
 
 /// <summary>Pops a popup in when it opens and fades it out when it closes.</summary>
-internal sealed class PopupMotion(Node content) : Component
+/// <param name="popIn">Plays <see cref="PopIn"/> whenever the popup appears.</param>
+internal sealed class PopupMotion(Node content, TweenEffectPlayerOnEnable popIn) : Component
 {
     public const float CloseDuration = 0.12f;
 
     private const float OpenDuration = 0.24f;
+
+    /// <summary>The popup fades in, on its own node, while its content grows to its size, on the content's.</summary>
+    public static (TweenEffect FadeIn, TweenEffect Growth) PopIn() => (
+        new(TweenEffect.TweenType.Fade)
+        {
+            InitialValueFade = 0,
+            EndValueFade = 1,
+            Duration = OpenDuration / 2,
+            PlayOnClick = false,
+            InRealTime = true,
+        },
+        new(TweenEffect.TweenType.Scale)
+        {
+            InitialValue = new(0.86f),
+            EndValue = Vector2.One,
+            Duration = OpenDuration,
+            Ease = Ease.OutBack,
+            PlayOnClick = false,
+            InRealTime = true,
+        });
 
     protected override void OnCreate()
     {
         if (Node.FindAbove<BasePopup>() is not { } popup)
             return;
 
-        popup.OnOpen += PopIn;
+        popup.OnOpen += PopInAgain;
         popup.OnBeforeDestroy += FadeOut;
     }
 
-    protected override void OnEnable() => PopIn();
+    protected override void OnEnable() => content.IgnoresPointer = false;
 
-    private void PopIn()
+    // Opened again while it fades out, the popup never stopped being enabled: the fade-out stopped the pop-in, which
+    // starts again once it is enabled again.
+    private void PopInAgain()
     {
-        Restart(takesPointer: true);
-        (Node.Opacity, content.Scale) = (0, new Vector2(0.86f));
-        this.TweenOpacity(1, OpenDuration / 2).InRealTime();
-        content.TweenScale(1, OpenDuration).Eased(Ease.OutBack).InRealTime();
+        content.IgnoresPointer = false;
+        popIn.IsEnabled = false;
+        popIn.IsEnabled = true;
     }
 
     private void FadeOut()
     {
         // A second click while it fades must not run a button's action again.
-        Restart(takesPointer: false);
-        this.TweenOpacity(0, CloseDuration);
-        content.TweenScale(0.92f, CloseDuration);
-    }
-
-    private void Restart(bool takesPointer)
-    {
-        content.IgnoresPointer = !takesPointer;
+        content.IgnoresPointer = true;
         this.KillTweens();
         content.KillTweens();
+        this.TweenOpacity(0, CloseDuration);
+        content.TweenScale(0.92f, CloseDuration);
     }
 }

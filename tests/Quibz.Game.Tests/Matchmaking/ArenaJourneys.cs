@@ -1,5 +1,7 @@
 using Quibz.Game.Matchmaking;
 using Quibz.Game.Matchmaking.Arenas;
+using Quibz.Game.Matchmaking.GameModes;
+using Quibz.Game.UI.Effects;
 
 namespace Quibz.Game.Tests.Matchmaking;
 
@@ -29,6 +31,36 @@ public sealed class ArenaJourneys : IDisposable
         Assert.Equal("Duel", player.Swipe(CardRow, 120, seconds: 0.5).ShownCard());
         Assert.Equal("Teams", player.Wheel(player.Get<ArenaSelectionController>(), -1).ShownCard());
         Assert.Equal("HomePanel", player.ShownPanel());
+    }
+
+    [Theory, InBothLocales]
+    public void A_die_under_the_cards_leans_towards_the_card_that_a_drag_brings_in(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale);
+        var (input, middle) = (player.App.Input, new Vector2(Stage.Width / 2, CardRow));
+        var laterCards = player.App.Stage.IsRightToLeft ? 1 : -1;
+        Assert.Equal((0, false), Heading());
+
+        input.PressPointer(middle);
+        for (var step = 1; step <= 8; step++)
+            player.Do(() => input.MovePointer(middle + new Vector2(laterCards * 50 * step, 0))).Pass(0.04);
+        player.Snap("menu-carousel-drag", settle: 0);
+        var (angle, isOnTheSideOfNext) = Heading();
+        input.ReleasePointer(middle + new Vector2(laterCards * 400, 0));
+
+        Assert.True(angle != 0 && isOnTheSideOfNext);
+        Assert.Equal("Teams", player.ShownCard());
+        Assert.Equal((0, false), Heading());
+
+        // The die's lean, and whether the one arrow beside it that shows is on the side of the "Next" button.
+        (float, bool) Heading() => player.Ask(() =>
+        {
+            var die = Stage.Find<NavigationDice>()!.Node;
+            var arrows = die.Parent!.Children.Where(arrow => arrow != die && arrow.IsActive).ToList();
+            var next = Stage.Find<GameModeSelectionView>()!.Node.Children.Single(node => node.Name == "Next");
+            var isBesideNext = arrows is [var arrow] && arrow.Center.X > middle.X == next.Center.X > middle.X;
+            return (die.Rotation, isBesideNext);
+        });
     }
 
     [Theory, InBothLocales]

@@ -11,6 +11,11 @@ public sealed partial class GameModeSelectionView
     private double _lastDragTime;
     private float _lastScrollValue;
 
+    /// <summary>The nearest card when the drag began, and where the last turn by a button or the wheel goes.</summary>
+    private float _dragFrom, _turnTo;
+
+    private bool _wasDragging;
+
     /// <summary>Waits with the glide until the speed, in scroll positions a second, is down to the limit.</summary>
     public bool SnapBasedOnVelocity { get; init; }
 
@@ -45,6 +50,8 @@ public sealed partial class GameModeSelectionView
 
         if (draggingChecker.IsDragging)
         {
+            if (!_wasDragging)
+                _dragFrom = NearestTarget();
             _changePageTween?.Kill();
             _lastDragTime = App.Current.Clock.Time;
             _lastDir = (Node.IsMirrored ? -draggingChecker.Delta.X : draggingChecker.Delta.X) >= 0 ? 1 : -1;
@@ -61,6 +68,16 @@ public sealed partial class GameModeSelectionView
 
         foreach (var card in _currentInstances)
             Pose(card);
+        ShowHeading(position, target);
+        _wasDragging = draggingChecker.IsDragging;
+    }
+
+    /// <summary>Leans the die by how far a drag has come, or by how far the cards still have to glide or turn.</summary>
+    private void ShowHeading(float position, float target)
+    {
+        var towards = draggingChecker.IsDragging ? position - _dragFrom : (IsTurning ? _turnTo : target) - position;
+        var cards = towards * (_currentInstances.Count - 1);
+        heading.SetPathValue(Node.IsMirrored ? -cards : cards);
     }
 
     private float NearestTarget()

@@ -1,18 +1,21 @@
 using Quibz.Game.Matchmaking.Arenas;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Settings;
+using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.Scrolling;
 
 namespace Quibz.Game.Matchmaking.GameModes;
 
 /// <summary>The carousel of game-mode cards. Its left is its leading edge, which is on the right in Persian.</summary>
 /// <param name="scrollRect">Its content is a row, padded so that the outer cards can reach the middle.</param>
+/// <param name="heading">Leans to the side that the cards are heading for. It keeps its direction in Persian.</param>
 public sealed partial class GameModeSelectionView(
     IReadOnlyList<GameModeSelectionView.CardTemplate> gameModes,
     ScrollView scrollRect,
     DraggingChecker draggingChecker,
     Button nextItemBtn,
-    Button previousItemBtn) : Component, IWheelHandler
+    Button previousItemBtn,
+    NavigationDice heading) : Component, IWheelHandler
 {
     private const float TurnDuration = 0.2f;
     private const float TurnStep = 1.1f;
@@ -94,8 +97,8 @@ public sealed partial class GameModeSelectionView(
     {
         _changePageTween?.Complete();
         var from = scrollRect.Position;
-        var to = from - direction * TurnStep / _currentInstances.Count;
-        _changePageTween = this.TweenValue(from, to, TurnDuration, position => scrollRect.Position = position)
+        _turnTo = from - direction * TurnStep / _currentInstances.Count;
+        _changePageTween = this.TweenValue(from, _turnTo, TurnDuration, position => scrollRect.Position = position)
             .Eased(Ease.Linear);
         _lastDir = direction;
     }

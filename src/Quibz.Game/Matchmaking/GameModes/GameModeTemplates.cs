@@ -1,3 +1,4 @@
+using Quibz.Engine.Dice;
 using Quibz.Engine.Particles;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Matchmaking.Arenas;
@@ -31,7 +32,8 @@ public static class GameModeTemplates
             Template(ArenaCategory.FourPlayer, "Teams", "modes/teams"),
             Template(ArenaCategory.P2E, "Party", "modes/party"),
         ];
-        var view = new GameModeSelectionView(cards, scroll, scroll.Attach(new DraggingChecker()), next, previous)
+        var heading = Heading(out var gauge);
+        var view = new GameModeSelectionView(cards, scroll, scroll.Attach(new DraggingChecker()), next, previous, heading)
         {
             // Twelve cards: it opens on the first mode, with enough on either side for the longest drag.
             InfiniteLoop = true,
@@ -43,8 +45,23 @@ public static class GameModeTemplates
             NotSelectedRot = 4,
             LowerPerNotSelected = 24,
         };
-        return Kit.Stack(scroll, previous, next).Named("Carousel").With(view)
+        return Kit.Stack(scroll, previous, next, gauge).Named("Carousel").With(view)
             .Attach(new ArenaSelectionController(ArenaTemplates.List));
+    }
+
+    /// <summary>A die on the lower edge of the middle card, which a drag tips towards the card that is coming, with an
+    /// arrow on that side. Left and right stay where they are in Persian: the carousel tells it which is which.</summary>
+    private static NavigationDice Heading(out Node gauge)
+    {
+        var (back, ahead) = (Kit.Icon("icons/back", 44, Palette.Saffron), Kit.Icon("icons/chevron", 44, Palette.Saffron));
+        var die = new Node("Heading").Sized(84).Attach(new Die { Face = 5, HasShadow = false });
+        var heading = die.Attach(new NavigationDice(Tilt, ahead.Node.Inactive(), back.Node.Inactive()));
+        gauge = Kit.Row(Gap.Small, Align.Center, back, die, ahead).LeftToRight().Aligned(Align.Center, Align.End)
+            .Layered(3);
+        return heading;
+
+        // Degrees for the cards that a drag has come, with no lean in the last stretch of a glide.
+        static float Tilt(float cards) => Math.Abs(cards) < 0.02f ? 0 : 28 * Math.Clamp(2 * cards, -1, 1);
     }
 
     private static Button Arrow(string name, Sprite icon, Align side) =>

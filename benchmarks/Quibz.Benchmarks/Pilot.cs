@@ -4,7 +4,7 @@ using Quibz.Desktop.Windowing;
 using Quibz.Engine.Storage;
 using Quibz.Game.Core;
 using Quibz.Game.Match.Tutorial;
-using Quibz.Game.UI.Onboarding;
+using Quibz.Game.Onboarding;
 
 namespace Quibz.Benchmarks;
 

@@ -6,7 +6,7 @@ using Quibz.Game.Match.Session;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Platform;
 using Quibz.Game.Startup;
-using Quibz.Game.UI.Menu;
+using Quibz.Game.Menu;
 
 namespace Quibz.Game;
 

@@ -19,10 +19,10 @@ using Quibz.Game.Startup;
 using Quibz.Game.Store.Markets;
 using Quibz.Game.Store.Tokens;
 using Quibz.Game.Store.Vip;
-using Quibz.Game.UI.Onboarding;
+using Quibz.Game.Onboarding;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game;
 

@@ -3,7 +3,7 @@ using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.Store.Vip;
 using Quibz.Game.UI.Toasts;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 using static Quibz.Game.Core.DataHolder;
 
 namespace Quibz.Game.Profile;

@@ -10,7 +10,7 @@ using Quibz.Game.Platform.Ads;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Platform.Reminders;
 using Quibz.Game.Store.Tokens;
-using Quibz.Game.UI.Onboarding;
+using Quibz.Game.Onboarding;
 
 namespace Quibz.Game.Startup;
 

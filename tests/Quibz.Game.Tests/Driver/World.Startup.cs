@@ -1,5 +1,5 @@
 using Quibz.Game.Core;
-using Quibz.Game.UI.Onboarding;
+using Quibz.Game.Onboarding;
 using Quibz.Game.Match.Tutorial;
 
 namespace Quibz.Game.Tests.Driver;

@@ -4,7 +4,7 @@ using Quibz.Game.Match.Options;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Session;
 using Quibz.Game.UI.Popups;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 using Quibz.Rules;
 
 namespace Quibz.Game.Tests.Faults;

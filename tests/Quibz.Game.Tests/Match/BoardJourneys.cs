@@ -4,7 +4,7 @@ using Quibz.Game.Match.Board.Sample;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Rejoin;
 using Quibz.Game.Match.Session;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 using Quibz.Rules;
 
 namespace Quibz.Game.Tests.Match;

@@ -4,7 +4,7 @@ using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Reactions;
 using Quibz.Game.Match.Rejoin;
 using Quibz.Game.Match.Results;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Tests.Match;
 

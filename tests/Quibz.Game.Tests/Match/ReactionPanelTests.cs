@@ -3,7 +3,7 @@ using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Reactions;
 using Quibz.Game.Store.Tokens;
 using Quibz.Game.Store.Vip;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Tests.Match;
 

@@ -2,8 +2,8 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Matchmaking;
 using Quibz.Game.Matchmaking.Invites;
-using Quibz.Game.UI.Notifications;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Notifications;
+using Quibz.Game.Wealth;
 using static Quibz.Game.Tests.Steps.MatchmakingSteps;
 
 namespace Quibz.Game.Tests.Matchmaking;

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Quibz.Backend.Friends;
 using Quibz.Backend.Notifications;
-using Quibz.Game.UI.Inbox;
-using Quibz.Game.UI.Notifications;
+using Quibz.Game.Inbox;
+using Quibz.Game.Notifications;
 
 namespace Quibz.Game.Tests.Steps;
 

@@ -4,7 +4,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Matchmaking;
 using Quibz.Game.Matchmaking.Screen;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Tests.Steps;
 

@@ -5,7 +5,7 @@ using Quibz.Game.Services.Economy.Shop;
 using Quibz.Game.Store;
 using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.Tokens;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Tests.Store;
 

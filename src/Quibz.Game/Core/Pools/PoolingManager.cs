@@ -1,6 +1,6 @@
 using Quibz.Game.Match.Tray;
 using Quibz.Game.Profile.Leaderboards;
-using Quibz.Game.UI.Inbox;
+using Quibz.Game.Inbox;
 
 namespace Quibz.Game.Core.Pools;
 

@@ -11,7 +11,7 @@ using Quibz.Game.Match.Tray;
 using Quibz.Game.Match.Tutorial.Steps;
 using Quibz.Game.Match.Voice;
 using Quibz.Game.UI.Effects;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 using Quibz.Rules;
 
 namespace Quibz.Game.Match.Board;

@@ -4,7 +4,7 @@ using Quibz.Game.Store.Tokens;
 using Quibz.Game.Store.Vip;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Tabs;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Match.Reactions;
 

@@ -7,7 +7,7 @@ using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Store;
 using Quibz.Game.UI.Toasts;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 using Quibz.Rules;
 using static Quibz.Game.Match.Protocol.OpCodes;
 

@@ -1,9 +1,9 @@
 using Quibz.Game.Core;
 using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.UI.Locks;
-using Quibz.Game.UI.Onboarding;
+using Quibz.Game.Onboarding;
 using Quibz.Game.UI.Toasts;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Matchmaking.Arenas;
 

@@ -5,7 +5,7 @@ using Quibz.Game.Matchmaking.GameModes;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Account.Settings;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Matchmaking.Arenas;
 

@@ -1,8 +1,8 @@
 using Quibz.Game.Core;
 using Quibz.Game.Matchmaking.Arenas;
 using Quibz.Game.Services.Account.Settings;
-using Quibz.Game.UI.Onboarding;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Onboarding;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Matchmaking.GameModes;
 

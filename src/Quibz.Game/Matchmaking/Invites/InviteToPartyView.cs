@@ -6,7 +6,7 @@ using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.UI.Players;
 using Quibz.Game.UI.Popups;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Matchmaking.Invites;
 

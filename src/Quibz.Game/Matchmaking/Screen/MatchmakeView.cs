@@ -5,7 +5,7 @@ using Quibz.Game.Matchmaking.Invites;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.UI.Popups;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 using static Quibz.Game.Matchmaking.MatchmakeManager;
 
 namespace Quibz.Game.Matchmaking.Screen;

@@ -1,7 +1,7 @@
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Economy.Leaderboards;
 using Quibz.Game.UI.Players;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Profile.Leaderboards;
 

@@ -1,5 +1,5 @@
 using Quibz.Game.Services.Social.Friends;
-using Quibz.Game.UI.Inbox;
+using Quibz.Game.Inbox;
 
 namespace Quibz.Game.Social.Friends;
 

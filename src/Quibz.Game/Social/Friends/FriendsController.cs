@@ -4,8 +4,8 @@ using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Store.Vip;
-using Quibz.Game.UI.Inbox;
-using Quibz.Game.UI.Notifications;
+using Quibz.Game.Inbox;
+using Quibz.Game.Notifications;
 
 namespace Quibz.Game.Social.Friends;
 

@@ -1,4 +1,4 @@
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.UI.Look;
 

@@ -1,7 +1,7 @@
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Tutorial.Buttons;
 using Quibz.Game.UI.Effects;
-using Quibz.Game.UI.Onboarding;
+using Quibz.Game.Onboarding;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Match.Tutorial.Guide;

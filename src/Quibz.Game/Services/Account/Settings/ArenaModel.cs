@@ -1,6 +1,6 @@
 using System.Runtime.Serialization;
 using Newtonsoft.Json;
-using Quibz.Game.UI.Onboarding;
+using Quibz.Game.Onboarding;
 
 namespace Quibz.Game.Services.Account.Settings;
 

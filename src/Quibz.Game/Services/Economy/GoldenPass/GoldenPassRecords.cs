@@ -1,5 +1,5 @@
 using Newtonsoft.Json;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Services.Economy.GoldenPass;
 

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 using Quibz.Game.Store;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Services.Economy.Leaderboards;
 

@@ -3,7 +3,7 @@ using Nakama;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
 using Quibz.Game.Profile.Leaderboards;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Services.Economy.Leaderboards;
 

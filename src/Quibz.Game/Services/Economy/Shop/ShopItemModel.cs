@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Quibz.Game.Core;
 using Quibz.Game.Store;
-using Quibz.Game.UI.Wealth;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Services.Economy.Shop;
 

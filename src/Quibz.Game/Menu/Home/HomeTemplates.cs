@@ -1,0 +1,73 @@
+using Quibz.Game.Matchmaking.GameModes;
+using Quibz.Game.Matchmaking.Tournament;
+using Quibz.Game.Inbox;
+using Quibz.Game.Notifications;
+using Quibz.Game.Onboarding;
+using Quibz.Game.UI.Toasts;
+
+namespace Quibz.Game.Menu.Home;
+
+/// <summary>The home panel: shortcuts, the game modes, two banners and the news.</summary>
+internal static class HomeTemplates
+{
+    private const float Margin = 36;
+
+    public static Node Panel(NotifierController notifier)
+    {
+        var (firstShortcut, lastShortcut, firstBanner, lastBanner) = (new Node(), new Node(), new Node(), new Node());
+        var serverButtons = new MainMenuDynamicButtons(
+            [
+                new("first-shortcut", firstShortcut),
+                new("last-shortcut", lastShortcut),
+                new("first-banner", firstBanner),
+                new("last-banner", lastBanner),
+            ],
+            HomeButtonTemplates.ServerPlaced);
+
+        Node[] shortcuts =
+        [
+            firstShortcut,
+            Kit.Stack(LeaderboardsButton()),
+            Kit.Stack(InboxButton(notifier)),
+            Kit.Stack(EventsButton()),
+            lastShortcut,
+        ];
+        var discount = BoosterTemplates.Ribbon().Floating(Align.Stretch, Align.Start).Margined(top: 4).Layered(3);
+        var entrance = Entrance([.. shortcuts, firstBanner, lastBanner]);
+
+        return Kit.Column(
+                20,
+                Kit.Row(0, shortcuts.Select(place => place.Flexible()))
+                    .High(HomeButtonTemplates.ShortcutHeight).Padded(12, 0),
+                Kit.Stack(GameModeTemplates.Carousel().Margined(top: 36), discount).Flexible(),
+                Kit.Choices(firstBanner, lastBanner).High(HomeButtonTemplates.BannerHeight).Padded(Margin, 0),
+                InboxTemplates.Ticker())
+            .With(serverButtons, entrance, new HomeAnimationSetter(entrance));
+    }
+
+    // TODO: open the leaderboards.
+    private static Button LeaderboardsButton() =>
+        HomeButtonTemplates.Shortcut("icons/trophy", Palette.Plum, "LEADERS").With(new NotifySoonButton());
+
+    private static InboxController InboxButton(NotifierController notifier) =>
+        InboxTemplates.Controller(HomeButtonTemplates.Shortcut("icons/mail", Palette.Turquoise, "INBOX"), notifier);
+
+    private static CashPrizeOpenerBtn EventsButton()
+    {
+        var title = HomeButtonTemplates.Caption("");
+        var button = HomeButtonTemplates.Shortcut("icons/star", Palette.Saffron, title).Named("EVENTS");
+        return TournamentTemplates.Opener(button, title);
+    }
+
+    /// <summary>Pops the buttons in one after another.</summary>
+    private static Animator Entrance(Node[] parts)
+    {
+        var open = new AnimationClip("Open", Start: () => parts.Select((part, index) =>
+        {
+            part.Scale = Vector2.Zero;
+            return part.TweenScale(1, 0.3f).Delayed(0.05f * index).Eased(Ease.OutBack);
+        }));
+        var close = new AnimationClip("Close", Start: () => parts.Select(part => part.TweenScale(0, 0.15f)));
+        return new Animator(open).On("Open", open).On("Close", close);
+    }
+}

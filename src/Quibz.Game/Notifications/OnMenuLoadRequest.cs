@@ -1,0 +1,18 @@
+using Quibz.Game.Core;
+using Quibz.Game.Network;
+
+namespace Quibz.Game.Notifications;
+
+/// <summary>Tells the backend of each entry into the menu.</summary>
+public sealed class OnMenuLoadRequest : Component
+{
+    protected override void OnStart()
+    {
+        var (network, settings) = (NetworkClient.Instance, ApplicationSettings.Instance);
+        if (!network.IsConnected)
+            return;
+
+        _ = network.ServiceHandler.GameSettingsService.HandleMenuLoad(
+            new(settings.Version, settings.DownloadSource, DataHolder.Instance.AmIGuest()));
+    }
+}

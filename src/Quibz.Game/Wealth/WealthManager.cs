@@ -1,0 +1,126 @@
+using Quibz.Game.Core;
+using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Logging;
+using Quibz.Game.Core.Scenes;
+using Quibz.Game.Network;
+using Quibz.Game.UI.Popups;
+using Quibz.Game.UI.Toasts;
+
+namespace Quibz.Game.Wealth;
+
+/// <summary>The coins and dice that the client believes the player has. The backend keeps the real balance.</summary>
+public sealed partial class WealthManager : Singleton<WealthManager>
+{
+    private readonly Func<InfoPopup> _notEnoughCoinPopup;
+    private readonly Balance _coins;
+    private readonly Balance _dices;
+
+    public WealthManager(Func<InfoPopup> notEnoughCoinPopup)
+    {
+        _notEnoughCoinPopup = notEnoughCoinPopup;
+        _coins = new(this, shown => OnUpdateCoins?.Invoke(shown), coins => DataHolder.Instance.UserData.Coin = coins);
+        _dices = new(this, shown => OnUpdateDices?.Invoke(shown), dice => DataHolder.Instance.UserData.Dice = dice);
+    }
+
+    public event Action<double>? OnUpdateCoins;
+    public event Action<double>? OnUpdateDices;
+
+    /// <summary>How a failed affordability check tells the player.</summary>
+    public enum NotifyMethod
+    {
+        Popup,
+        OnScreen,
+        None,
+    }
+
+    public double CurrentCoins => _coins.Current;
+    public double CurrentDices => _dices.Current;
+
+    /// <summary>What the labels show; it trails the current amount while a change counts up or down.</summary>
+    public double DisplayTargetCoins => _coins.Displayed;
+
+    public double DisplayTargetDices => _dices.Displayed;
+
+    public void SetCoins(double count) => _coins.Set(count);
+
+    public void SetDices(double count) => _dices.Set(count);
+
+    public void UpdateCoins() => OnUpdateCoins?.Invoke(DisplayTargetCoins);
+
+    public void UpdateDices() => OnUpdateDices?.Invoke(DisplayTargetDices);
+
+    public void IncreaseCoins(int amount) => _coins.Add(amount);
+
+    public void IncreaseDices(int amount) => _dices.Add(amount);
+
+    public void DecreaseCoins(int amount, bool playSFX)
+    {
+        _coins.Add(-amount);
+        if (playSFX) AudioManager.Instance.PlaySFX(SoundId.CoinPurchase);
+    }
+
+    public void DecreaseDice(int amount, bool playSFX)
+    {
+        _dices.Add(-amount);
+        if (playSFX) AudioManager.Instance.PlaySFX(SoundId.GemPurchase);
+    }
+
+    /// <param name="addToCurrent">False when the amount is already in the balance and only has to be shown.</param>
+    public void IncreaseCoinsAnimated(int amount, bool addToCurrent) => _coins.Count(amount, addToCurrent);
+
+    public void IncreaseDicesAnimated(int amount, bool addToCurrent) => _dices.Count(amount, addToCurrent);
+
+    public void DecreaseCoinAnimated(int amount) => _coins.Count(-amount, addToCurrent: true);
+
+    public void DecreaseDiceAnimated(int amount) => _dices.Count(-amount, addToCurrent: true);
+
+    public bool HasEnoughCoins(int amount, NotifyMethod notifyMethod) =>
+        HasEnough(_coins, amount, notifyMethod, "NOT_ENOUGH_COIN");
+
+    public bool HasEnoughDices(int amount, NotifyMethod notifyMethod) =>
+        HasEnough(_dices, amount, notifyMethod, "NOT_ENOUGH_DICE");
+
+    public string GetCoinText() => GetCurrencyString(DisplayTargetCoins);
+
+    public string GetDiceText() => GetCurrencyString(DisplayTargetDices);
+
+    public string GetCoinTextEmojied() => CoinTag + GetCoinText();
+
+    public string GetDiceTextEmojied() => DiceTag + GetDiceText();
+
+    /// <summary>Reloads both balances from the backend; a failure leaves them as they are.</summary>
+    public Task UpdateWealth() => RunAsync(async () =>
+    {
+        LoggerManager.Instance.LogInfo("WealthManager:: UpdateWealth:: Updating...");
+        var reply = await NetworkClient.Instance.ServiceHandler.UserProfileService.GetProfile();
+        LoggerManager.Instance.LogInfo("WealthManager:: UpdateWealth:: Updating done!");
+        if (reply is not { Success: true, Data: { } profile }) return;
+
+        SetCoins(profile.Coin);
+        SetDices(profile.Dice);
+    });
+
+    public void RedirectToShop()
+    {
+        if (App.Current.Stage.SceneName != SceneNames.Menu) return;
+
+        BackHistoryManager.Instance.CloseAllPopups();
+        PopupIdentified.Find("Shop")?.Open();
+    }
+
+    protected override void OnStart() => App.Current.Stage.SceneChanged += scene =>
+    {
+        if (scene == SceneNames.Menu && NetworkClient.Instance.IsConnected) Run(UpdateWealth);
+    };
+
+    private bool HasEnough(Balance balance, int amount, NotifyMethod notifyMethod, string shortfallKey)
+    {
+        if (balance.Current >= amount) return true;
+
+        if (notifyMethod == NotifyMethod.OnScreen)
+            OnScreenNotification.Instance.Notify(new("Errors", shortfallKey));
+        else if (notifyMethod == NotifyMethod.Popup)
+            Stage.Instantiate(_notEnoughCoinPopup).Setup(Localization.Get("Errors", shortfallKey), RedirectToShop);
+        return false;
+    }
+}

@@ -1,0 +1,186 @@
+using System.Text.Json.Nodes;
+using Quibz.Backend.Players;
+using Quibz.Game.Core;
+using Quibz.Game.Core.Audio;
+using Quibz.Game.Profile;
+using Quibz.Game.Menu;
+using Quibz.Game.Menu.Home;
+using Quibz.Game.UI.Popups;
+
+namespace Quibz.Game.Tests.Menu;
+
+public sealed class MenuJourneys : IDisposable
+{
+    private const float ShortcutRow = 300;
+
+    private readonly World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory, InBothLocales]
+    public void The_bar_leads_to_every_panel_and_those_yet_to_come_say_so(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale);
+        Assert.Equal("HomePanel", player.ShownPanel());
+        player.Snap("menu-home");
+
+        foreach (var panel in new[] { "Shop", "Items", "Social" })
+        {
+            Assert.Equal($"{panel}Panel", player.Tap($"Bar/{panel}").ShownPanel());
+            player.Snap($"menu-{panel.ToLowerInvariant()}");
+        }
+
+        player.Tap("SocialPanel/Soon").WaitForText(new("Shared", "SOON"));
+        Assert.Equal("HomePanel", player.Tap("SocialPanel/LETS_PLAY").ShownPanel());
+        player.Tap("Level").WaitForText(new("MainMenu_Home", "PROGRESS_ROAD_SOON"));
+        player.Snap("menu-progress-road", settle: 3);
+    }
+
+    [Theory, InBothLocales]
+    public void A_long_drag_or_a_flick_moves_one_panel_and_never_past_the_end(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale);
+        var heard = player.Listen();
+
+        Assert.Equal("HomePanel", player.Swipe(ShortcutRow, 200, seconds: 1).ShownPanel());
+        Assert.Equal("SocialPanel", player.Swipe(ShortcutRow, 200, seconds: 0.12).ShownPanel());
+        Assert.Equal("SocialPanel", player.Swipe(ShortcutRow, 900, seconds: 1).ShownPanel());
+        Assert.Equal("HomePanel", player.Swipe(600, -900, seconds: 1).ShownPanel());
+        Assert.Equal([SoundId.NavigationSwipe, SoundId.NavigationSwipe], heard);
+    }
+
+    [Fact]
+    public void The_shop_popup_is_the_shop_panel_and_leaves_nothing_for_the_back_button()
+    {
+        var player = _world.PlayerInMenu();
+        foreach (var balance in new[] { "Coins", "Dice" })
+        {
+            Assert.Equal("ShopPanel", player.Tap($"Header/{balance}").ShownPanel());
+            Assert.Equal("HomePanel", player.Tap("Bar/Home").ShownPanel());
+        }
+
+        player.Press(Key.Escape).WaitForText(new("MainMenu_Home", "WANNA_EXIT"));
+    }
+
+    [Fact]
+    public void The_bar_marks_the_panel_that_has_something_new()
+    {
+        var player = _world.PlayerInMenu().Pass(1);
+        List<string> Marked() =>
+        [
+            .. player.Get<MenuPanelsUI>().BarButtons
+                .Where(button => button.Image.Node.Child("News") is { IsActive: true }).Select(button => button.Title),
+        ];
+
+        Assert.Equal(["Home"], Marked());
+        player.Tap("INBOX").Pass(1).Press(Key.Escape).Pass(1);
+        Assert.Empty(Marked());
+    }
+
+    [Fact]
+    public void Offline_the_bar_is_dead_and_there_are_no_cards_or_server_buttons()
+    {
+        var player = _world.PlayerInMenu();
+        player.Do(player.Connection.SetAsOfflineGame).WaitForMenu();
+
+        Assert.Equal("HomePanel", player.Tap("Bar/Shop").ShownPanel());
+        Assert.All(["Duel", "Next", "FREE", "Booster"], name => Assert.False(player.CanTap(name)));
+    }
+
+    [Fact]
+    public void Entering_the_menu_refreshes_the_card_and_the_balances()
+    {
+        var player = _world.PlayerInMenu().WithCoins(12_450);
+        _world.OnBackend<Experience>(xp => xp.Set(player.UserId, xp.Thresholds[2] + 7));
+        _world.OnBackend<Backend.Leaderboards.Boards>(boards => boards.AddScore(player.UserId, 777));
+
+        player.EnterMenuAgain().WaitForText("777");
+
+        var levels = player.Data.GameData.LevelsXP;
+        var name = player.Ask(() => RichText.Strip(player.Data.UserData.GetDisplayName()));
+        Assert.All([name, "12,450", "3", $"7/{levels[3] - levels[2]}"], text => Assert.Contains(text, player.Texts));
+    }
+
+    [Fact]
+    public void A_reload_that_fails_keeps_the_profile_and_tells_nobody()
+    {
+        var player = _world.PlayerInMenu().Pass(1);
+        var (before, updates) = (player.Data.UserData, 0);
+        player.Do(() => PlayerProfileController.Instance.OnUpdateProfile += _ => updates++);
+        player.Network.Intercept = _ => new(500, []);
+
+        player.Await(() => PlayerProfileController.Instance.ReloadProfileAsync());
+
+        Assert.Same(before, player.Data.UserData);
+        Assert.Equal(0, updates);
+    }
+
+    [Theory]
+    [InlineData(1, Locale.English, null)]
+    [InlineData(4, Locale.English, "FREE")]
+    [InlineData(7, Locale.English, "SUPPORT")]
+    [InlineData(10, Locale.English, null)]
+    [InlineData(10, Locale.Persian, "COMMUNITY")]
+    public void A_place_gets_the_highest_button_for_this_level_market_and_time_zone(
+        int level, Locale locale, string? expected)
+    {
+        PlaceButtons(
+            Config("community", 10), Config("offer", 5), Config("support", 5), Config("free-rewards", 2),
+            Config("rate", 6, source: "Myket"));
+
+        var player = _world.PlayerInMenu(locale).AtLevel(level).EnterMenuAgain().Pass(1);
+
+        string[] buttons = ["FREE", "OFFER", "SUPPORT", "RATE", "COMMUNITY"];
+        Assert.Equal(expected, buttons.SingleOrDefault(player.CanTap));
+    }
+
+    [Theory]
+    [InlineData("support", Locale.English, DownloadSource.Website, "https://quibz.example/support")]
+    [InlineData("support", Locale.Persian, DownloadSource.Website, "https://quibz.example/fa/support")]
+    [InlineData("community", Locale.Persian, DownloadSource.Website, "https://quibz.example/fa/community")]
+    [InlineData("rate", Locale.English, DownloadSource.Website, "https://quibz.example/reviews")]
+    [InlineData("rate", Locale.Persian, DownloadSource.Myket, "myket://comment/?id=com.quibz.game")]
+    public void A_link_button_opens_the_address_for_the_language_and_market(
+        string id, Locale locale, DownloadSource source, string address)
+    {
+        PlaceButtons(Config(id, 1, $"{source}"));
+        _world.Build = settings => settings.DownloadSource = source;
+
+        var player = _world.PlayerInMenu(locale).Tap(id.ToUpperInvariant());
+
+        Assert.Equal(address, Assert.Single(player.OpenedLinks).Address.AbsoluteUri);
+    }
+
+    [Theory, InBothLocales]
+    public void The_servers_extra_attributes_reach_the_button_and_the_golden_pass_asks_for_its_level(Locale locale)
+    {
+        _world.Override("settings", settings =>
+            settings["homeMenuIcons"]!["last-shortcut"]![0]!["extraAttributes"] = "-40%");
+        var player = _world.PlayerInMenu(locale).WaitForText("-40%");
+
+        player.Tap("GOLDEN_PASS").WaitForText(new("Arenas_UI", "LEVEL_REQ", 3)).Snap("menu-level-lock");
+        player.AtLevel(3).EnterMenuAgain().Tap("GOLDEN_PASS").WaitForText(new("Shared", "SOON"));
+    }
+
+    [Fact]
+    public void A_full_screen_popup_switches_the_menu_off_until_it_closes()
+    {
+        var player = _world.PlayerInMenu();
+        var home = player.Get<HomeAnimationSetter>().Node.Get<Animator>();
+        var popup = new BasePopup { IsFullscreen = true, Closable = true };
+        player.Do(() => Stage.Instantiate(() => new Node().Attach(popup)));
+
+        Assert.Equal(("Close", false), (home.State, player.CanTap("Options")));
+        player.Press(Key.Escape).Pass(0.2);
+        Assert.Equal(("Open", true), (home.State, player.CanTap("Options")));
+    }
+
+    private static JsonObject Config(string id, int level, string source = "Website") =>
+        new() { ["id"] = id, ["level"] = level, ["activeInSources"] = new JsonArray(source) };
+
+    private void PlaceButtons(params JsonNode[] configs) => _world.Override("settings", settings =>
+        settings["homeMenuIcons"] = new JsonObject
+        {
+            ["first-shortcut"] = new JsonArray([.. configs.Select(config => config.DeepClone())]),
+        });
+}

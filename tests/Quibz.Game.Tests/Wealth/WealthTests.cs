@@ -1,0 +1,94 @@
+using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Scenes;
+using Quibz.Game.UI.Popups;
+using Quibz.Game.Wealth;
+using static Quibz.Game.Wealth.WealthManager;
+
+namespace Quibz.Game.Tests.Wealth;
+
+public sealed class WealthTests : IDisposable
+{
+    private readonly World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void Entering_the_menu_reloads_the_balance_from_the_backend()
+    {
+        var player = _world.SignedInPlayer();
+        player.WithWallet(new(1_234_567, 0));
+
+        player.Do(() => player.App.Stage.Load(SceneNames.Menu));
+        ShowBalances(player).WaitForText("1,234,567");
+
+        Assert.Equal(["1,234,567", "0"], player.Texts);
+    }
+
+    [Theory]
+    [InlineData(3, 3, Locale.English)]
+    [InlineData(500, 10, Locale.English)]
+    [InlineData(500, 10, Locale.Persian)]
+    public void A_gain_flies_to_the_balance_which_counts_up_from_the_first_arrival(
+        int amount, int flown, Locale locale)
+    {
+        var player = ShowBalances(_world.EmptyStage(locale));
+        var (wealth, heard) = (player.App.Get<WealthManager>(), player.Listen());
+
+        player.Do(() => IncreaseResource.Instance.IncreaseCoinAnimated(amount)).Pass(0.6);
+        Assert.Equal(0, wealth.CurrentCoins);
+        player.Snap("wealth-gain", settle: 0).WaitUntil(() => heard.Count > 0);
+        Assert.Equal(amount, wealth.CurrentCoins);
+        Assert.True(wealth.DisplayTargetCoins < amount);
+        player.Pass(2);
+
+        Assert.Equal([$"{amount}", "0"], player.Texts);
+        Assert.Equal(amount, player.Data.UserData.Coin);
+        Assert.Equal(Enumerable.Repeat(SoundId.WealthTweenEnd, flown), heard);
+    }
+
+    [Fact]
+    public void A_spend_during_a_count_leaves_the_true_amount_on_show()
+    {
+        var player = ShowBalances(_world.EmptyStage());
+        var wealth = player.App.Get<WealthManager>();
+        player.Do(() => wealth.SetDices(1000)).Do(() => wealth.IncreaseDicesAnimated(100, addToCurrent: false));
+        Assert.Equal((1000, 900), (wealth.CurrentDices, wealth.DisplayTargetDices));
+
+        player.Pass(0.5).Do(() => wealth.DecreaseDice(300, playSFX: false)).Pass(1);
+
+        Assert.Equal(["0", "700"], player.Texts);
+    }
+
+    [Theory, InBothLocales]
+    public void A_shortfall_is_told_as_asked_and_its_popup_leads_to_the_shop(Locale locale)
+    {
+        var player = _world.SignedInPlayer(locale);
+        var wealth = player.App.Get<WealthManager>();
+        player.Do(() => Stage.Instantiate(ClosedShop)).WaitUntil(() => wealth.CurrentCoins > 0);
+        var coins = (int)wealth.CurrentCoins;
+
+        Assert.True(player.Ask(() => wealth.HasEnoughCoins(coins, NotifyMethod.Popup)));
+        Assert.False(player.Ask(() => wealth.HasEnoughCoins(coins + 1, NotifyMethod.None)));
+        Assert.Empty(player.Pass(0.5).Texts);
+
+        player.Do(() => wealth.HasEnoughCoins(coins + 1, NotifyMethod.Popup))
+            .WaitForText(new("Errors", "NOT_ENOUGH_COIN")).Snap("not-enough-coins").Tap("Understand")
+            .WaitForText("The shop");
+        player.Do(() => wealth.HasEnoughDices(int.MaxValue, NotifyMethod.OnScreen))
+            .WaitForText(new("Errors", "NOT_ENOUGH_DICE"));
+    }
+
+    private static BasePopup ClosedShop()
+    {
+        var page = Kit.Text("The shop").Inactive();
+        return Kit.Stack(page).With(new PopupIdentified("Shop"))
+            .Attach(new BasePopup { OverridePivot = page.Node, DestroyOnClose = false, UpdateHistoryOnStart = false });
+    }
+
+    private static Player ShowBalances(Player player) => player.Do(() =>
+    {
+        var (coins, dice) = (Kit.Heavy("").With(new CoinText()), Kit.Heavy("").With(new DiceText()));
+        Stage.Instantiate(() => Kit.Row(Gap.Large, coins.Flexible(), dice.Flexible()).Aligned(y: Align.Start));
+        Stage.Instantiate(() => WealthTemplates.FlyingGains(coins, dice));
+    });
+}

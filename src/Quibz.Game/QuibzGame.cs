@@ -6,7 +6,18 @@ using Quibz.Game.Match.Session;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Platform;
 using Quibz.Game.Startup;
+using Quibz.Game.Banners;
+using Quibz.Game.Inbox;
+using Quibz.Game.Match;
+using Quibz.Game.Matchmaking;
 using Quibz.Game.Menu;
+using Quibz.Game.Notifications;
+using Quibz.Game.Onboarding;
+using Quibz.Game.Profile;
+using Quibz.Game.Rewards;
+using Quibz.Game.Social;
+using Quibz.Game.Store;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game;
 
@@ -23,6 +34,30 @@ public static class QuibzGame
         app.Stage.Load(SceneNames.Init);
     }
 
+    /// <summary>
+    /// The game's features, in the order in which they install their singletons and enter the menu. Both orders
+    /// matter: the wealth comes before the VIP state and the profile, which reload on the same scene change, and the
+    /// tokens before the reactions, which show them; in the menu the matchmaking screen comes before what may open a
+    /// popup at once, and the first day's tutorial before the notifier, which waits for it.
+    /// </summary>
+    private static Feature[] Features() =>
+    [
+        new MenuFeature(),
+        new WealthFeature(),
+        new MatchmakingFeature(),
+        new TutorialFeature(),
+        new NotificationsFeature(),
+        new StartupFeature(),
+        new BannersFeature(),
+        new SocialFeature(),
+        new InboxFeature(),
+        new OnboardingFeature(),
+        new StoreFeature(),
+        new ProfileFeature(),
+        new RewardsFeature(),
+        new MatchFeature(),
+    ];
+
     /// <summary>Everything but the first scene.</summary>
     public static void Install(App app, Action<ApplicationSettings>? configure = null)
     {
@@ -31,10 +66,11 @@ public static class QuibzGame
         configure?.Invoke(ApplicationSettings.Instance);
         StandIns.ProvideMissing(app);
         TextPictures.Register(app.State<InlineSprites>());
-        Singletons.CreateAll();
+        Feature[] features = Features();
+        Singletons.CreateAll(features);
         app.Stage.Register(SceneNames.Init, InitScene.Build);
         app.Stage.Register(SceneNames.Match, scene => MatchScene.Build(scene, new QuibzGameManager()));
-        app.Stage.Register(SceneNames.Menu, MenuScene.Build);
+        app.Stage.Register(SceneNames.Menu, scene => MenuScene.Build(scene, features));
         app.Stage.Register(SceneNames.Tutorial, TutorialScene.Build);
     }
 }

@@ -4,8 +4,6 @@ using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Pools;
 using Quibz.Game.Core.Scenes;
-using Quibz.Game.Match.Reactions;
-using Quibz.Game.Match.Tutorial.Guide;
 using Quibz.Game.Match.Voice;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Ads;
@@ -13,23 +11,16 @@ using Quibz.Game.Platform.DeepLinks;
 using Quibz.Game.Platform.Push;
 using Quibz.Game.Platform.Reminders;
 using Quibz.Game.Platform.Testing;
-using Quibz.Game.Profile;
-using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Startup;
-using Quibz.Game.Store.Markets;
-using Quibz.Game.Store.Tokens;
-using Quibz.Game.Store.Vip;
-using Quibz.Game.Onboarding;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
-using Quibz.Game.Wealth;
 
 namespace Quibz.Game;
 
 /// <summary>The components that live as long as the app, in the order of their creation.</summary>
 internal static class Singletons
 {
-    public static void CreateAll()
+    public static void CreateAll(IEnumerable<Feature> features)
     {
         // Foundation: what the others use while they are created.
         Create(new LoggerManager());
@@ -63,17 +54,9 @@ internal static class Singletons
         if (ApplicationSettings.Instance.EnableConsole)
             Create(new DebugConsole(new DebugConsoleOptions()));
 
-        // Features.
-        Stage.Instantiate(GuideTemplates.Manager);
-        Create(new BoosterManager());
-        Create(new WealthManager(WealthTemplates.NotEnough));
-        Create(new VIPSubscriptionManager());
-        Create(new PlayerProfileController());
-        Create(new UserTokensManager());
-        Stage.Instantiate(ReactionTemplates.Panels);
-        Create(new MarketIntentsController());
-        Create(new GoogleReviewManager());
-        Create(new GoldenPassManager());
+        // Then each feature's, in the order of the list.
+        foreach (var feature in features)
+            feature.Install();
     }
 
     /// <summary>Creates a singleton that has nothing to show.</summary>

@@ -3,13 +3,15 @@ using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Notifications;
+using Quibz.Game.Social.Friends;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Inbox;
 
 /// <summary>Keeps the news and the friend requests, opens the inbox on them, and lights its dot.</summary>
 public sealed class InboxController(
-    Func<InboxView> view, Button openBtn, Node notifyObj, NotifierController notifierController) : Component
+    Func<InboxView> view, Button openBtn, Node notifyObj, NotifierController notifierController, FriendsController friends)
+    : Component
 {
     private const string NewsHashKey = "news_hash_key";
 
@@ -34,7 +36,7 @@ public sealed class InboxController(
     public void OpenInbox()
     {
         _view = Stage.Instantiate(view);
-        _view.Init(this);
+        _view.Init(this, friends);
         GetBase()?.AddActionsOnClose(() =>
         {
             notifierController.ContinueAndClear();
@@ -75,6 +77,8 @@ public sealed class InboxController(
     protected override void OnStart()
     {
         openBtn.Clicked += OpenInbox;
+        friends.RequestAnswered += UpdateCache;
+        AtDestroy(() => friends.RequestAnswered -= UpdateCache);
         notifyObj.IsActive = false;
 
         var feed = new NotificationFeed(this, _ => UpdateCache());

@@ -1,5 +1,5 @@
 using Quibz.Game.Social.Friends;
-using Quibz.Game.Notifications;
+using Quibz.Game.Menu;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Scrolling;
 using Quibz.Game.UI.Tabs;
@@ -14,10 +14,11 @@ public static class InboxTemplates
     private const int TickerPasses = 3;
 
     /// <summary>Makes a button of the menu the inbox's, and puts the unread dot on it.</summary>
-    public static InboxController Controller(Button openBtn, NotifierController notifier)
+    public static InboxController Controller(Button openBtn, MenuContext menu)
     {
         var dot = Kit.Dot();
-        return openBtn.Containing(dot).Attach(new InboxController(Popup, openBtn, dot.Node, notifier));
+        return openBtn.Containing(dot)
+            .Attach(new InboxController(Popup, openBtn, dot.Node, menu.Notifier, menu.Get<FriendsController>()));
     }
 
     public static NewsItem PooledRow()

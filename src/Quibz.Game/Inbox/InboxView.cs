@@ -13,7 +13,7 @@ public sealed class InboxView : Component
 
     private readonly List<NewsItem> _currentSmallListItems = [];
     private List<FriendRequestItemModel> _currentFriendRequests = [];
-    private FriendsController? _friendsController;
+    private FriendsController? _friends;
     private InboxController? _controller;
 
     public required Node Loading { get; init; }
@@ -25,13 +25,14 @@ public sealed class InboxView : Component
     public required Node NoNewsText { get; init; }
     public required Node NewsNotifyObj { get; init; }
 
-    public void Init(InboxController controller)
+    public void Init(InboxController controller, FriendsController friends)
     {
-        _controller = controller;
-        _friendsController = Stage.Find<FriendsController>(includeInactive: true);
+        (_controller, _friends) = (controller, friends);
         NewsNotifyObj.IsActive = FriendRequestsNotifyObj.IsActive = false;
         ShowLoading();
     }
+
+    private FriendsController Friends => _friends ?? throw new InvalidOperationException("The inbox is not set up.");
 
     public void ShowLoading() => Loading.IsActive = true;
 
@@ -63,7 +64,7 @@ public sealed class InboxView : Component
         _currentFriendRequests =
         [
             .. requests.Where(packet => packet.Status == RequestStatus.PendingIncoming)
-                .Select(packet => new FriendRequestItemModel(this, packet, _friendsController)),
+                .Select(packet => new FriendRequestItemModel(this, packet, Friends)),
         ];
         ShowRequests();
     }

@@ -13,9 +13,9 @@ internal static class MenuBarTemplates
 
     private const float Rise = 26;
 
-    public static MenuPanelsUI Bar(ScrollAreaEx strip)
+    /// <param name="panels">The strip's, in its order.</param>
+    public static MenuPanelsUI Bar(ScrollAreaEx strip, MenuPanel[] panels)
     {
-        var panels = strip.Content.Children;
         MenuPanelsUI.BarButton[] buttons =
         [
             Button("Shop", "icons/shop", panels[0], new GAShopEnums(GAManager.ShopEnums.MenuClick)),
@@ -44,16 +44,19 @@ internal static class MenuBarTemplates
             });
     }
 
-    /// <summary>Marks an icon while anything on the panel is marked as new.</summary>
-    private static Box EchoDots(Node panel, Picture icon)
+    /// <summary>Marks an icon while anything on the panel is marked as new, from the panel's building on.</summary>
+    private static Box EchoDots(MenuPanel panel, Picture icon)
     {
         var echo = Kit.Dot().Sized(38).Margined(top: -2, end: -6).Inactive();
-        var dots = panel.SelfAndDescendants(includeInactive: true).FindAll(node => node.Name == echo.Node.Name);
+        var (dots, dotName) = (new List<Node>(), echo.Node.Name);
+        panel.Built += content =>
+            dots.AddRange(content.SelfAndDescendants(includeInactive: true).FindAll(node => node.Name == dotName));
         icon.Containing(echo.Named("News")).With(new EnableObjectOr(dots, [echo.Node]));
         return echo;
     }
 
-    private static MenuPanelsUI.BarButton Button(string title, Sprite sprite, Node panel, params Component[] analytics)
+    private static MenuPanelsUI.BarButton Button(
+        string title, Sprite sprite, MenuPanel panel, params Component[] analytics)
     {
         var icon = Kit.Icon(sprite, 100, Palette.Haze);
         var news = EchoDots(panel, icon);

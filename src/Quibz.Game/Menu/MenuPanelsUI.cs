@@ -38,6 +38,10 @@ public sealed class MenuPanelsUI(
     public required float FastSwipeMinDistance { get; init; }
 
     public IReadOnlyList<BarButton> BarButtons => barButtons;
+
+    /// <summary>A panel is about to be shown, or to be dragged into view: the time to build it.</summary>
+    public event Action<int>? PanelInView;
+
     public int SelectedBarButtonIndex { get; private set; }
 
     private float TargetPosition => (float)SelectedBarButtonIndex / (barButtons.Length - 1);
@@ -48,6 +52,7 @@ public sealed class MenuPanelsUI(
     /// <param name="forceMode">Jumps there instead of gliding.</param>
     public void SelectPanel(BarButton barButton, bool forceMode, bool swiped, bool invokeEvents)
     {
+        PanelInView?.Invoke(Array.IndexOf(barButtons, barButton));
         if (barButton == _selectedBarButton)
             return;
 
@@ -122,6 +127,12 @@ public sealed class MenuPanelsUI(
     private void OnBeginDrag(PointerEvent pointer)
     {
         _isDragging = true;
+        foreach (var neighbour in (int[])[SelectedBarButtonIndex - 1, SelectedBarButtonIndex + 1])
+        {
+            if (neighbour >= 0 && neighbour < barButtons.Length)
+                PanelInView?.Invoke(neighbour);
+        }
+
         (_dragStartPos, _startDragTime) = (AlongStrip(pointer.PressPosition), App.Current.Clock.RealTime);
     }
 

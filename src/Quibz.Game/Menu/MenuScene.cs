@@ -1,48 +1,43 @@
-using Quibz.Game.Core.Audio;
-using Quibz.Game.Match.Tutorial;
-using Quibz.Game.Match.Tutorial.Guide;
-using Quibz.Game.Matchmaking.Screen;
-using Quibz.Game.Social.Friends;
 using Quibz.Game.Menu.Home;
 using Quibz.Game.Notifications;
-using Quibz.Game.Onboarding;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Scrolling;
-using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Menu;
 
-/// <summary>The "Menu" scene: a strip of panels between the header and the bar, and all that lives beside it.</summary>
+/// <summary>
+/// The "Menu" scene: a strip of panels between the header and the bar. What lives beside them comes from the
+/// features, in their order.
+/// </summary>
 public static class MenuScene
 {
     public const int ShopPanel = 0, ItemsPanel = 1, HomePanel = 2, SocialPanel = 3;
 
-    public static void Build(Node scene)
+    public static void Build(Node scene, IReadOnlyList<Feature> features)
     {
-        var notifier = NotifierTemplates.Queue();
-
         // TODO: the screens of the shop, the items, and friends and groups.
-        var strip = Strip(
-            SoonTemplates.Shop().Named("ShopPanel"),
-            SoonTemplates.Items().Named("ItemsPanel"),
-            HomeTemplates.Panel(notifier).Named("HomePanel"),
-            SoonTemplates.Social().Named("SocialPanel"));
+        MenuPanel[] pages =
+        [
+            new("Shop", SoonTemplates.Shop),
+            new("Items", SoonTemplates.Items),
+            new("Home", HomeTemplates.Panel),
+            new("Social", SoonTemplates.Social),
+        ];
+        var strip = Strip(pages);
         var header = MenuHeaderTemplates.Header(out var coins, out var dice);
-        var panels = MenuBarTemplates.Bar(strip);
+        var panels = MenuBarTemplates.Bar(strip, pages);
         var canvas = Kit.Stack(strip, header, panels).Named("Menu");
 
-        // Popups go into this list, never onto the canvas, which is switched off behind the full-screen ones.
-        scene.Add(
-            Kit.Sky(),
-            canvas.With(new MenuUIOptimizer(canvas)),
-            new Node("Music").With(new MusicSetter(MusicTracks.Current.Menu)),
-            PopupFor("Shop", panels, ShopPanel),
-            WealthTemplates.FlyingGains(coins, dice),
-            MatchmakeTemplates.Screen(),
-            new Node("First day").With(new TutorialOpenerOnNewAccount(GuideTemplates.FirstDay)),
-            notifier.With(new OnMenuLoadRequest()),
-            new Node("Friends").With(new FriendsController()),
-            new Node("Booster info").With(new OnboardingBoosterPopupController(BoosterTemplates.Popup)));
+        // Popups go into the scene, never onto the canvas, which is switched off behind the full-screen ones.
+        scene.Add(Kit.Sky(), canvas.With(new MenuUIOptimizer(canvas)), PopupFor("Shop", panels, ShopPanel));
+
+        var menu = new MenuContext(scene, NotifierTemplates.Queue(), new(coins, dice), panels);
+        foreach (var feature in features)
+            feature.EnterMenu(menu);
+
+        // It is shown first, and the others as they come into view.
+        pages[HomePanel].Build(menu);
+        panels.PanelInView += index => pages[index].Build(menu);
     }
 
     private static PanelPopup PopupFor(string id, MenuPanelsUI panels, int index)
@@ -59,10 +54,10 @@ public static class MenuScene
             });
     }
 
-    private static ScrollAreaEx Strip(params Node[] pages)
+    private static ScrollAreaEx Strip(MenuPanel[] pages)
     {
         var betweenBars = new Insets(0, MenuHeaderTemplates.Height, 0, MenuBarTemplates.Height + 40);
-        var panels = pages.Select(page => Kit.Stack(page.Wide(Stage.Width)).Padded(betweenBars));
+        var panels = pages.Select(page => Kit.Stack(page.Place).Padded(betweenBars));
 
         // The outer panels' surplus lies beyond the strip's ends, so that every panel comes to rest in the middle.
         var content = Kit.Row(0, panels).Padded(-MenuPanelsUI.PanelSurplus / 2, 0);

@@ -10,22 +10,24 @@ internal static class SoonTemplates
     private const float ShowcaseWidth = 804;
     private const float ExhibitSize = 300;
 
-    public static Node Shop() =>
-        Panel("SHOP", Palette.Green, "rewards/coins-3", "rewards/dice-3", "rewards/chest", "rewards/coins-2");
+    public static Node Shop(MenuContext menu) => Panel(
+        menu, "SHOP", Palette.Green, "rewards/coins-3", "rewards/dice-3", "rewards/chest", "rewards/coins-2");
 
-    public static Node Items() =>
-        Panel("ITEMS", Palette.Plum, "avatars/AvatarLion", "dice/DiceGold", "avatars/AvatarSimurgh", "dice/DiceRose");
+    public static Node Items(MenuContext menu) => Panel(
+        menu, "ITEMS", Palette.Plum, "avatars/AvatarLion", "dice/DiceGold", "avatars/AvatarSimurgh", "dice/DiceRose");
 
-    public static Node Social() => Panel(
+    public static Node Social(MenuContext menu) => Panel(
+        menu,
         "SOCIAL", Palette.Turquoise, "avatars/AvatarOwl", "group-avatars/GroupAvatarCastle", "avatars/AvatarCat",
         "group-avatars/GroupAvatarSamovar");
 
-    private static Node Panel(string key, SKColor color, params Sprite[] exhibits)
+    private static Node Panel(MenuContext menu, string key, SKColor color, params Sprite[] exhibits)
     {
         var padlock = new LockTemplates.Padlock(84);
         var soon = Kit.Shape(Palette.Sand, Corner.Medium).High(Kit.ButtonHeight).Named("Soon")
             .Containing(Kit.Row(Gap.Medium, padlock, Kit.Heavy(new("Shared", "COMING_SOON"), 48, Palette.FadedInk)));
-        var play = Kit.PrimaryButton(new("Shared", "LETS_PLAY")).With(new MenuPanelTabSelectorBtn(MenuScene.HomePanel));
+        var play = Kit.PrimaryButton(new("Shared", "LETS_PLAY"))
+            .With(new MenuPanelTabSelectorBtn(menu.Panels, MenuScene.HomePanel));
         var card = Kit.Card(
             Showcase(color, exhibits),
             Kit.Title(new("MainMenu_Home", $"TAB_{key}")),

@@ -1,40 +1,61 @@
 using Nakama;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Network;
-using Quibz.Game.Services.Account.Notifications;
-using Quibz.Game.Store;
 
 namespace Quibz.Game.Notifications;
 
-/// <summary>The menu's queue of stored and pushed notifications: one is handed out a frame, and then deleted.</summary>
-/// <remarks>Banners and referral rewards wait until it is empty.</remarks>
-public sealed partial class NotifierController : Component
+/// <summary>
+/// The menu's queue of stored and pushed notifications: one is handed out a frame to the route of its code, and then
+/// deleted. A code that nobody has routed stays stored on the backend, and comes back with the next list.
+/// </summary>
+/// <remarks>What waits until the queue is empty is called in the order of its number, one a frame.</remarks>
+public sealed class NotifierController : Component
 {
     private const int BatchSize = 100;
 
-    // TODO: take each code off this list when its popup exists. Until then its notifications stay stored.
-    private static readonly NotificationCode[] WithoutPopup =
-    [
-        NotificationCode.LeaderboardReward,
-        NotificationCode.ReferralReward,
-        NotificationCode.PaymentVerified,
-        NotificationCode.GoldenPassRewards,
-    ];
-
     private readonly Queue<IApiNotification> _notificationQueue = [];
-    private readonly Queue<ProBannerResponse> _proBannersQueue = [];
     private readonly List<IApiNotification> _flaggedNotifications = [];
     private readonly HashSet<string> _handedOutIds = [];
-    private ShopController? _shopController;
+    private readonly Dictionary<int, Action<IApiNotification>> _routes = [];
+    private readonly List<(int Order, Func<bool> TakeTurn)> _idleTurns = [];
     private bool _isPaused;
     private bool _notifsLoaded;
 
-    /// <summary>False while the backlog is shown, whose gains the balance on screen includes already.</summary>
-    private bool _wasGameOpen;
+    /// <summary>
+    /// True until the queue has first run dry: what is handed out until then was stored, and the balance on screen
+    /// includes its gains already.
+    /// </summary>
+    public bool IsShowingBacklog { get; private set; } = true;
+
+    /// <summary>The banner that slides in from the top.</summary>
+    public NotifierView Banner => field ??= Node.Get<NotifierView>();
 
     private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
 
-    private NotifierView View => field ??= Node.Get<NotifierView>();
+    /// <summary>Hands the notifications of a code to a handler, until the owner is destroyed.</summary>
+    public void Route(int code, Action<IApiNotification> handler, Component owner)
+    {
+        if (!_routes.TryAdd(code, handler))
+            throw new InvalidOperationException($"The notification code {code} has a route already.");
+
+        owner.AtDestroy(() =>
+        {
+            if (_routes.GetValueOrDefault(code) == handler)
+                _routes.Remove(code);
+        });
+    }
+
+    /// <summary>
+    /// Asks, on each frame in which the queue is empty and not paused, whether something takes that frame's turn.
+    /// The lower <paramref name="order"/> is asked first; a turn that is taken ends the asking for that frame.
+    /// </summary>
+    public void WhenIdle(int order, Func<bool> takeTurn, Component owner)
+    {
+        var turn = (order, takeTurn);
+        var index = _idleTurns.FindIndex(other => other.Order > order);
+        _idleTurns.Insert(index < 0 ? _idleTurns.Count : index, turn);
+        owner.AtDestroy(() => _idleTurns.Remove(turn));
+    }
 
     public void PauseQueue() => _isPaused = true;
 
@@ -44,7 +65,7 @@ public sealed partial class NotifierController : Component
     public void CloseAllNotifications()
     {
         _notificationQueue.Clear();
-        View.Close();
+        Banner.Close();
     }
 
     public void PauseAndClear()
@@ -66,34 +87,27 @@ public sealed partial class NotifierController : Component
             return;
 
         var isEmpty = _notificationQueue.Count == 0;
-        if (isEmpty || _rejectFriendIds.Count >= BatchSize)
-            HandleAllFriendRejections();
         if (isEmpty || _flaggedNotifications.Count >= BatchSize)
             DeleteFlaggedNotifications();
 
         if (_notificationQueue.TryDequeue(out var notification))
         {
-            FlagNotification(notification);
             Dispatch(notification);
+            return;
         }
-        else if (_proBannersQueue.Count > 0)
+
+        // A turn may end its owner, and with it its place in the list.
+        foreach (var (_, takeTurn) in _idleTurns.ToArray())
         {
-            ShowProBanner();
+            if (takeTurn())
+                return;
         }
-        else if (_referralRewards.Count > 0)
-        {
-            ShowReferralRewards(_wasGameOpen);
-        }
-        else
-        {
-            _wasGameOpen = true;
-            _shopController?.ProcessPurchasableStuffNotification();
-        }
+
+        IsShowingBacklog = false;
     }
 
     protected override void OnStart()
     {
-        _shopController = Stage.Find<ShopController>(includeInactive: true);
         var feed = new NotificationFeed(this, Enqueue);
         this.WhenConnected(() => Run(() => OnConnect(feed)));
     }
@@ -101,14 +115,10 @@ public sealed partial class NotifierController : Component
     private async Task OnConnect(NotificationFeed feed)
     {
         _notifsLoaded = false;
-        var stored = Services.NotificationService.ListNotifications();
-        var banners = Services.NotificationService.GetAllProBanners();
-        await Task.WhenAll(stored, banners);
+        var stored = await Services.NotificationService.ListNotifications();
         await Wait.While(TutorialManager.Instance.IsTutorialActive);
 
-        (await stored)?.ForEach(Enqueue);
-        if (await banners is { Success: true, Data: { } all })
-            Array.ForEach(all, _proBannersQueue.Enqueue);
+        stored?.ForEach(Enqueue);
         feed.Subscribe();
         _notifsLoaded = true;
     }
@@ -118,7 +128,7 @@ public sealed partial class NotifierController : Component
     {
         bool IsSame(IApiNotification other) => other.Id == notification.Id;
 
-        if (WithoutPopup.Contains((NotificationCode)notification.Code)
+        if (!_routes.ContainsKey(notification.Code)
             || _notificationQueue.Any(IsSame)
             || _flaggedNotifications.Exists(IsSame))
         {
@@ -133,25 +143,12 @@ public sealed partial class NotifierController : Component
 
     private void Dispatch(IApiNotification notification)
     {
-        Action<IApiNotification>? handler = (NotificationCode)notification.Code switch
-        {
-            NotificationCode.PartyInvite => PartyInviteReceived,
-            NotificationCode.LeaderboardReward => LeaderboardRewardResultReceived,
-            NotificationCode.FriendRemoved => FriendRemoved,
-            NotificationCode.ReferralReward => OnReferralReward,
-            NotificationCode.PartyInviteWithdrawn => PartyInviteDeleted,
-            NotificationCode.ChatClosed => CloseChat,
-            NotificationCode.AdminMessage => AdminMessageRecieved,
-            NotificationCode.EntryFeeReturned => CoinReturn,
-            NotificationCode.PaymentVerified => PaymentVerified,
-            NotificationCode.GoldenPassRewards => GoldenPassRewards,
-            NotificationCode.MessageWhileOffline => MessageFromUserWhileOffline,
-            NotificationCode.FriendRequest => FriendRequest,
-            NotificationCode.GroupJoined or NotificationCode.GroupJoinRequested => GroupChanged,
-            NotificationCode.SignedInElsewhere => SomeoneLoggedIn,
-            _ => null,
-        };
-        handler?.Invoke(notification);
+        // A route that has ended since leaves its notification stored.
+        if (!_routes.TryGetValue(notification.Code, out var handler))
+            return;
+
+        FlagNotification(notification);
+        handler(notification);
     }
 
     private void FlagNotification(IApiNotification notification)

@@ -1,8 +1,3 @@
-using Quibz.Game.Matchmaking.Invites;
-using Quibz.Game.Profile.Leaderboards;
-using Quibz.Game.Social.Referrals;
-using Quibz.Game.Banners;
-
 namespace Quibz.Game.Notifications;
 
 /// <summary>The notification queue and its banner.</summary>
@@ -11,7 +6,7 @@ public static class NotifierTemplates
     private const float SlideDuration = 0.3f;
     private static readonly Vector2 AboveTheScreen = new(0, -300);
 
-    /// <summary>A top-level node of the menu.</summary>
+    /// <summary>A top-level node of the menu, which its features route their notifications to.</summary>
     public static NotifierController Queue()
     {
         var text = Kit.Body("", color: Palette.White).AtStart().Bold();
@@ -29,15 +24,7 @@ public static class NotifierTemplates
         view.OnClose += () => Slide(banner, AboveTheScreen).Eased(Ease.InQuad)
             .OnComplete(() => banner.IsActive = false);
 
-        return new Node("Notifier").Layered(Layer.Effects).Containing(banner).With(view).Attach(new NotifierController
-        {
-            InviteToPartyView = InviteTemplates.Invite,
-            LeaderboardRewardPopup = LeaderboardUserResultPopup.Template,
-            ReferralRewardPopup = ReferralRewardPopup.Template,
-            AdminMessagePopup = BannerTemplates.AdminMessage,
-            LandscapeBannerPopup = BannerTemplates.Landscape,
-            PortraitBannerPopup = BannerTemplates.Portrait,
-        });
+        return new Node("Notifier").Layered(Layer.Effects).Containing(banner).With(view).Attach(new NotifierController());
     }
 
     private static Tween Slide(Node banner, Vector2 to)

@@ -37,12 +37,12 @@ public static class BoosterTemplates
     }
 
     /// <summary>A ribbon that opens the explanation when it is tapped.</summary>
-    public static OnboardingDiscountUI Ribbon()
+    public static OnboardingDiscountUI Ribbon(OnboardingBoosterPopupController explanation)
     {
         var text = Kit.Heavy("", 32);
         var row = Kit.Row(12, Kit.Icon("rewards/booster", 56), text, Kit.Icon("icons/info", 40)).Padded(Gap.Medium, 0);
         var ribbon = Kit.Tappable(Kit.Tile(Palette.Plum, Box.Round, lip: 7).High(76).Containing(row))
-            .Named("Booster").With(new OnboardingBoosterPopupOpener(), TweenEffect.PopIn()).Inactive();
+            .Named("Booster").With(new OnboardingBoosterPopupOpener(explanation), TweenEffect.PopIn()).Inactive();
         return Kit.Stack(ribbon.Centered()).Attach(new OnboardingDiscountUI(ribbon.Node, text));
     }
 }

@@ -1,15 +1,9 @@
 namespace Quibz.Game.Onboarding;
 
 /// <summary>Makes its node's button explain the booster again.</summary>
-public sealed class OnboardingBoosterPopupOpener : Component
+public sealed class OnboardingBoosterPopupOpener(OnboardingBoosterPopupController controller) : Component
 {
-    private OnboardingBoosterPopupController? _controller;
+    public void Open() => controller.Show();
 
-    public void Open() => _controller?.Show();
-
-    protected override void OnStart()
-    {
-        _controller = Stage.Find<OnboardingBoosterPopupController>();
-        Node.Get<Button>().Clicked += Open;
-    }
+    protected override void OnStart() => Node.Get<Button>().Clicked += Open;
 }

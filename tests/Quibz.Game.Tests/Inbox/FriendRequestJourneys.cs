@@ -1,6 +1,5 @@
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Social.Friends;
-using Quibz.Game.Notifications;
 
 namespace Quibz.Game.Tests.Inbox;
 
@@ -96,7 +95,7 @@ public sealed class FriendRequestJourneys : IDisposable
     {
         var (away, friend) = (_world.SignedInPlayer(), _world.SignedInPlayer());
         friend.Befriend(away);
-        away.Notify(NotificationCode.FriendRequest, new { }, sender: friend).Close();
+        away.Notify(FriendCodes.FriendRequest, new { }, sender: friend).Close();
         _world.Publish("banners").Skip(TimeSpan.FromHours(hours));
 
         var player = away.ComeBack();

@@ -2,7 +2,6 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Matchmaking;
 using Quibz.Game.Matchmaking.Invites;
-using Quibz.Game.Notifications;
 using Quibz.Game.Wealth;
 using static Quibz.Game.Tests.Steps.MatchmakingSteps;
 
@@ -188,6 +187,6 @@ public sealed class PartyJourneys : IDisposable
     private static Player Invite(Player player, Player sender, string gameId)
     {
         var clientVersion = player.Ask(() => ApplicationSettings.Instance.Version);
-        return player.Notify(NotificationCode.PartyInvite, new { partyId = gameId, gameId, clientVersion }, sender);
+        return player.Notify(PartyCodes.PartyInvite, new { partyId = gameId, gameId, clientVersion }, sender);
     }
 }

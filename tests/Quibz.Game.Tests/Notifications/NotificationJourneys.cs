@@ -1,8 +1,11 @@
 using Quibz.Backend.Notifications;
-using Quibz.Game.Matchmaking.Invites;
 using Quibz.Game.Banners;
 using Quibz.Game.Inbox;
-using Quibz.Game.Notifications;
+using Quibz.Game.Match.Protocol;
+using Quibz.Game.Matchmaking.Invites;
+using Quibz.Game.Rewards;
+using Quibz.Game.Social.Referrals;
+using Quibz.Game.Store;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.Wealth;
 
@@ -54,9 +57,9 @@ public sealed class NotificationJourneys : IDisposable
         var coins = wealth.CurrentCoins;
         player.Network.Intercept = call => call.Method == "DELETE" ? new(400, "{}"u8.ToArray()) : null;
 
-        player.Notify(NotificationCode.EntryFeeReturned, Refund).Tap("Understand").Pass(1);
+        player.Notify(WealthCodes.EntryFeeReturned, Refund).Tap("Understand").Pass(1);
         Assert.Equal(coins + 100, wealth.CurrentCoins);
-        Assert.Equal([NotificationCode.EntryFeeReturned], player.StoredCodes());
+        Assert.Equal([WealthCodes.EntryFeeReturned], player.StoredCodes());
 
         player.Network.Intercept = _ => null;
         Assert.Empty(Popups(player.Reconnect()));
@@ -66,18 +69,18 @@ public sealed class NotificationJourneys : IDisposable
     [Fact]
     public void What_cannot_be_shown_is_deleted_in_batches_but_rewards_without_a_popup_stay_stored()
     {
-        NotificationCode[] kept =
+        int[] kept =
         [
-            NotificationCode.LeaderboardReward, NotificationCode.ReferralReward,
-            NotificationCode.PaymentVerified, NotificationCode.GoldenPassRewards,
+            RewardCodes.LeaderboardReward, ReferralCodes.ReferralReward,
+            StoreCodes.PaymentVerified, RewardCodes.GoldenPassRewards,
         ];
         var player = _world.PlayerInMenu().Pass(1).ExpectCrash("JsonReaderException");
         Array.ForEach(kept, code => player.Notify(code, new { }));
-        player.Notify(NotificationCode.AdminMessage, new { targetingOptions = new { expirationDate = 1000 } });
-        player.Notify(NotificationCode.AdminMessage, new { targetingOptions = new { targetLanguage = "fa" } });
-        player.Notify(NotificationCode.EntryFeeReturned, new { amount = "plenty" });
+        player.Notify(BannerCodes.AdminMessage, new { targetingOptions = new { expirationDate = 1000 } });
+        player.Notify(BannerCodes.AdminMessage, new { targetingOptions = new { targetLanguage = "fa" } });
+        player.Notify(WealthCodes.EntryFeeReturned, new { amount = "plenty" });
         for (var i = 0; i < 147; i++)
-            player.Notify((NotificationCode)107, new { });
+            player.Notify(EndMatchResponse.NotificationCode, new { });
 
         Assert.Empty(Popups(player.Pass(7)));
         Assert.Equal(kept, player.StoredCodes());
@@ -90,7 +93,7 @@ public sealed class NotificationJourneys : IDisposable
     {
         var player = _world.PlayerInMenu().Pass(1).Tap("INBOX");
 
-        player.Notify(NotificationCode.AdminMessage, new { title = "Hello" }).Pass(1).Tap("Close").Pass(1);
+        player.Notify(BannerCodes.AdminMessage, new { title = "Hello" }).Pass(1).Tap("Close").Pass(1);
         Assert.Empty(Popups(player));
 
         player.Reconnect().WaitForText("Hello");
@@ -101,19 +104,19 @@ public sealed class NotificationJourneys : IDisposable
     public void Only_the_latest_party_invite_is_shown_until_it_is_withdrawn_or_invites_are_off()
     {
         var (player, friend) = (_world.PlayerInMenu().Pass(1), _world.SignedInPlayer());
-        List<InviteToPartyView> After(NotificationCode code, string partyId) => player
+        List<InviteToPartyView> After(int code, string partyId) => player
             .Notify(code, new { partyId, gameId = "bazaar", clientVersion = "1" }, friend)
             .Pass(1).Ask(() => Stage.FindAll<InviteToPartyView>());
 
-        var first = Assert.Single(After(NotificationCode.PartyInvite, "a"));
-        Assert.Same(first, Assert.Single(After(NotificationCode.PartyInvite, "a")));
-        Assert.Equal("b", Assert.Single(After(NotificationCode.PartyInvite, "b")).PartyId);
-        Assert.Single(After(NotificationCode.PartyInviteWithdrawn, "a"));
-        Assert.Empty(After(NotificationCode.PartyInviteWithdrawn, "b"));
+        var first = Assert.Single(After(PartyCodes.PartyInvite, "a"));
+        Assert.Same(first, Assert.Single(After(PartyCodes.PartyInvite, "a")));
+        Assert.Equal("b", Assert.Single(After(PartyCodes.PartyInvite, "b")).PartyId);
+        Assert.Single(After(PartyCodes.PartyInviteWithdrawn, "a"));
+        Assert.Empty(After(PartyCodes.PartyInviteWithdrawn, "b"));
 
         player.Tap("INBOX").Tap("REQUESTS").Tap("FriendOptions").Tap("PARTY_INVITES");
         player.Press(Key.Escape).Pass(0.5).Press(Key.Escape).WaitForNo<InboxView>();
-        Assert.Empty(After(NotificationCode.PartyInvite, "c"));
+        Assert.Empty(After(PartyCodes.PartyInvite, "c"));
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Quibz.Backend.Friends;
 using Quibz.Backend.Notifications;
 using Quibz.Game.Inbox;
-using Quibz.Game.Notifications;
 
 namespace Quibz.Game.Tests.Steps;
 
@@ -10,16 +9,16 @@ namespace Quibz.Game.Tests.Steps;
 internal static class InboxSteps
 {
     /// <summary>Has the backend store a notification for the player and push it.</summary>
-    public static Player Notify(this Player player, NotificationCode code, object content, Player? sender = null)
+    public static Player Notify(this Player player, int code, object content, Player? sender = null)
     {
         player.World.OnBackend<Notifier>(notifier =>
-            notifier.Send(player.UserId, (int)code, "test", content, (sender ?? player).UserId));
+            notifier.Send(player.UserId, code, "test", content, (sender ?? player).UserId));
         return player;
     }
 
-    public static List<NotificationCode> StoredCodes(this Player player) =>
+    public static List<int> StoredCodes(this Player player) =>
         Assert.IsType<List<Nakama.IApiNotification>>(player.Await(s => s.NotificationService.ListNotifications()))
-            .ConvertAll(notification => (NotificationCode)notification.Code);
+            .ConvertAll(notification => notification.Code);
 
     /// <summary>Replaces the items of the backend's "news" or "banners".</summary>
     public static World Publish(this World world, string file, params IEnumerable<object> items) =>

@@ -10,7 +10,8 @@ using Quibz.Game.Wealth;
 namespace Quibz.Game.Matchmaking.Arenas;
 
 /// <summary>The road from a game-mode card on its node's carousel, past the entry fee, to the party popup.</summary>
-public sealed class ArenaSelectionController(Func<ArenaSelectionView> arenaSelectionViewPopup) : Component
+public sealed class ArenaSelectionController(
+    Func<ArenaSelectionView> arenaSelectionViewPopup, MatchmakeManager matchmaking) : Component
 {
     private ArenasResponse _allArenas = new();
     private bool _isUpdatingWealth;
@@ -82,7 +83,7 @@ public sealed class ArenaSelectionController(Func<ArenaSelectionView> arenaSelec
 
             MatchmakeManager.IsVoiceChatActive = wantsVoice;
             MatchmakeManager.SetGameMode(arenaId);
-            Stage.Find<MatchmakeManager>()?.StartPartyInvite();
+            matchmaking.StartPartyInvite();
         }
         finally
         {

@@ -16,7 +16,7 @@ public static class GameModeTemplates
     /// <summary>The room that a card takes in the row: less than its width, since its neighbours are smaller.</summary>
     private const float SlotWidth = 640;
 
-    public static ArenaSelectionController Carousel()
+    public static ArenaSelectionController Carousel(MatchmakeManager matchmaking)
     {
         var row = Kit.Row(0).Padded((Stage.Width - SlotWidth) / 2, 0);
         var scroll = new Node().Attach(new ScrollView(row, Axis.Horizontal) { FollowsWheel = false });
@@ -46,7 +46,7 @@ public static class GameModeTemplates
             LowerPerNotSelected = 24,
         };
         return Kit.Stack(scroll, previous, next, gauge).Named("Carousel").With(view)
-            .Attach(new ArenaSelectionController(ArenaTemplates.List));
+            .Attach(new ArenaSelectionController(ArenaTemplates.List, matchmaking));
     }
 
     /// <summary>A die on the lower edge of the middle card, which a drag tips towards the card that is coming, with an

@@ -22,7 +22,10 @@ public sealed class FriendInvitePartyView(
 
     public void InviteToParty()
     {
-        Stage.Find<MatchmakeManager>()?.InviteUser(_userId);
+        // The list of friends is part of the matchmaking screen.
+        var matchmaking = Node.FindAbove<MatchmakeManager>()
+            ?? throw new InvalidOperationException($"{Node.Path} is not on the matchmaking screen.");
+        matchmaking.InviteUser(_userId);
         inviteBtn.Interactable = false;
     }
 

@@ -10,7 +10,7 @@ public static class InviteTemplates
 {
     private const string Table = "Matchmake_UI";
 
-    public static InviteToPartyView Invite()
+    public static InviteToPartyView Invite(MatchmakeManager matchmaking, ArenaSelectionController arenas)
     {
         var avatar = PlayerTemplates.Avatar(240).Margined(top: -150);
         var message = Kit.Body("", 48).Bold();
@@ -32,6 +32,8 @@ public static class InviteTemplates
                 NotEnoughCredit = credit,
                 NotEnoughLevel = level,
                 IncompatibleVersionTxt = version,
+                Matchmaking = matchmaking,
+                Arenas = arenas,
             });
     }
 

@@ -20,6 +20,10 @@ public sealed class InviteToPartyView : Component, IPopupView
     public required Label NotEnoughCredit { get; init; }
     public required Label NotEnoughLevel { get; init; }
     public required Label IncompatibleVersionTxt { get; init; }
+    public required MatchmakeManager Matchmaking { get; init; }
+
+    /// <summary>The home panel's, where a party that is left lands.</summary>
+    public required ArenaSelectionController Arenas { get; init; }
 
     public string PartyId { get; private set; } = "";
     public bool Closable => false;
@@ -69,13 +73,12 @@ public sealed class InviteToPartyView : Component, IPopupView
     {
         // Leaving the party lands there.
         if (Stage.Find<ArenaSelectionView>() is null)
-            Stage.Find<ArenaSelectionController>(includeInactive: true)?.OpenArenaList(category);
+            Arenas.OpenArenaList(category);
 
         MatchmakeManager.SetPartyId(PartyId);
         MatchmakeManager.SetGameMode(gameId);
-        var manager = Stage.Find<MatchmakeManager>();
-        manager?.SetClosePopupOnLeaveParty();
-        manager?.StartPartyInvite();
+        Matchmaking.SetClosePopupOnLeaveParty();
+        Matchmaking.StartPartyInvite();
         GAManager.PartyInviteAccepted();
     }
 }

@@ -1,7 +1,7 @@
+using Quibz.Game.Matchmaking;
 using Quibz.Game.Matchmaking.GameModes;
 using Quibz.Game.Matchmaking.Tournament;
 using Quibz.Game.Inbox;
-using Quibz.Game.Notifications;
 using Quibz.Game.Onboarding;
 using Quibz.Game.UI.Toasts;
 
@@ -12,7 +12,7 @@ internal static class HomeTemplates
 {
     private const float Margin = 36;
 
-    public static Node Panel(NotifierController notifier)
+    public static Node Panel(MenuContext menu)
     {
         var (firstShortcut, lastShortcut, firstBanner, lastBanner) = (new Node(), new Node(), new Node(), new Node());
         var serverButtons = new MainMenuDynamicButtons(
@@ -28,18 +28,21 @@ internal static class HomeTemplates
         [
             firstShortcut,
             Kit.Stack(LeaderboardsButton()),
-            Kit.Stack(InboxButton(notifier)),
+            Kit.Stack(InboxButton(menu)),
             Kit.Stack(EventsButton()),
             lastShortcut,
         ];
-        var discount = BoosterTemplates.Ribbon().Floating(Align.Stretch, Align.Start).Margined(top: 4).Layered(3);
+        var booster = menu.Get<OnboardingBoosterPopupController>();
+        var discount = BoosterTemplates.Ribbon(booster).Floating(Align.Stretch, Align.Start).Margined(top: 4).Layered(3);
         var entrance = Entrance([.. shortcuts, firstBanner, lastBanner]);
+        var carousel = GameModeTemplates.Carousel(menu.Get<MatchmakeManager>());
+        menu.Provide(carousel);
 
         return Kit.Column(
                 20,
                 Kit.Row(0, shortcuts.Select(place => place.Flexible()))
                     .High(HomeButtonTemplates.ShortcutHeight).Padded(12, 0),
-                Kit.Stack(GameModeTemplates.Carousel().Margined(top: 36), discount).Flexible(),
+                Kit.Stack(carousel.Margined(top: 36), discount).Flexible(),
                 Kit.Choices(firstBanner, lastBanner).High(HomeButtonTemplates.BannerHeight).Padded(Margin, 0),
                 InboxTemplates.Ticker())
             .With(serverButtons, entrance, new HomeAnimationSetter(entrance));
@@ -49,8 +52,8 @@ internal static class HomeTemplates
     private static Button LeaderboardsButton() =>
         HomeButtonTemplates.Shortcut("icons/trophy", Palette.Plum, "LEADERS").With(new NotifySoonButton());
 
-    private static InboxController InboxButton(NotifierController notifier) =>
-        InboxTemplates.Controller(HomeButtonTemplates.Shortcut("icons/mail", Palette.Turquoise, "INBOX"), notifier);
+    private static InboxController InboxButton(MenuContext menu) =>
+        InboxTemplates.Controller(HomeButtonTemplates.Shortcut("icons/mail", Palette.Turquoise, "INBOX"), menu);
 
     private static CashPrizeOpenerBtn EventsButton()
     {

@@ -39,11 +39,11 @@ public sealed class FriendRequestItemViewsHolder(
     private void Answer(Func<FriendsController, string, Task<bool>> answer) => Run(async () =>
     {
         // The row may show another request by the time the answer is in.
-        if (_isPending || _model is not { FriendsController: { } friends } asked)
+        if (_isPending || _model is not { } asked)
             return;
 
         _isPending = true;
-        var isAnswered = await answer(friends, asked.Packet.FriendUser.Id);
+        var isAnswered = await answer(asked.FriendsController, asked.Packet.FriendUser.Id);
         _isPending = false;
         if (isAnswered)
             asked.Inbox.RemoveRequest(asked.Packet);

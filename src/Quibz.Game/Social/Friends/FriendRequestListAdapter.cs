@@ -4,7 +4,7 @@ using Quibz.Game.Inbox;
 namespace Quibz.Game.Social.Friends;
 
 public sealed record FriendRequestItemModel(
-    InboxView Inbox, FriendRequestPacket Packet, FriendsController? FriendsController);
+    InboxView Inbox, FriendRequestPacket Packet, FriendsController FriendsController);
 
 /// <summary>The received friend requests, as the inbox lists them.</summary>
 public sealed class FriendRequestListAdapter(Func<FriendRequestItemViewsHolder> itemTemplate)

@@ -4,15 +4,14 @@ using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Store.Vip;
-using Quibz.Game.Inbox;
-using Quibz.Game.Notifications;
 
 namespace Quibz.Game.Social.Friends;
 
-/// <summary>CountState the player's friends against the cap, and answers the requests of others.</summary>
+/// <summary>Counts the player's friends against the cap, and answers the requests of others.</summary>
 public sealed class FriendsController : Component
 {
-    private InboxController? _inbox;
+    /// <summary>The player has accepted or rejected a request.</summary>
+    public event Action? RequestAnswered;
 
     private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
     private static CountState Count => App.Current.State<CountState>();
@@ -52,7 +51,7 @@ public sealed class FriendsController : Component
         await Services.FriendsService.AcceptFriendRequest(userId);
         LoadFriends();
         GAManager.FriendRequestAccepted();
-        _inbox?.UpdateCache();
+        RequestAnswered?.Invoke();
         return true;
     });
 
@@ -60,16 +59,15 @@ public sealed class FriendsController : Component
     {
         await Services.FriendsService.RejectFriendRequest(userId);
         GAManager.FriendRequestRejected();
-        _inbox?.UpdateCache();
+        RequestAnswered?.Invoke();
         return true;
     });
 
     protected override void OnStart()
     {
-        _inbox = Stage.Find<InboxController>(includeInactive: true);
         var feed = new NotificationFeed(this, notification =>
         {
-            if (notification.Code == (int)NotificationCode.FriendRequestAccepted)
+            if (notification.Code == FriendCodes.FriendRequestAccepted)
                 LoadFriends();
         });
         this.WhenConnected(() =>

@@ -1,0 +1,20 @@
+using Quibz.Game.Matchmaking.Invites;
+using Quibz.Game.Matchmaking.Screen;
+using Quibz.Game.Menu;
+
+namespace Quibz.Game.Matchmaking;
+
+/// <summary>The screen between an arena and its match, with its manager, and the invites of friends' parties.</summary>
+public sealed class MatchmakingFeature : Feature
+{
+    public override void EnterMenu(MenuContext menu)
+    {
+        var matchmaking = MatchmakeTemplates.Screen();
+        menu.Add(matchmaking);
+        menu.Provide(matchmaking);
+
+        var invites = matchmaking.Node.Attach(new PartyInvites(menu));
+        menu.Notifier.Route(PartyCodes.PartyInvite, invites.Received, invites);
+        menu.Notifier.Route(PartyCodes.PartyInviteWithdrawn, invites.Withdrawn, invites);
+    }
+}

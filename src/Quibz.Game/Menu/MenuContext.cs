@@ -1,0 +1,31 @@
+using Quibz.Game.Notifications;
+
+namespace Quibz.Game.Menu;
+
+/// <summary>
+/// What the menu hands to every panel template and to every feature's <see cref="Feature.EnterMenu"/>: its notifier,
+/// the balances on its header, its panels, and the controllers that the features provide to one another.
+/// </summary>
+public sealed class MenuContext(Node scene, NotifierController notifier, MenuWealth wealth, MenuPanelsUI panels)
+{
+    private readonly Dictionary<Type, Component> _controllers = [];
+
+    public NotifierController Notifier => notifier;
+    public MenuWealth Wealth => wealth;
+    public MenuPanelsUI Panels => panels;
+
+    /// <summary>Puts a node in the scene, after those added before it.</summary>
+    public void Add(IElement node) => scene.Add(node);
+
+    /// <summary>Makes a feature's controller available to the others, once a menu.</summary>
+    public void Provide<T>(T controller) where T : Component
+    {
+        if (!_controllers.TryAdd(typeof(T), controller))
+            throw new InvalidOperationException($"The menu has a {typeof(T).Name} already.");
+    }
+
+    /// <summary>A controller that a feature has provided; asking before it is there is a fault in the wiring.</summary>
+    public T Get<T>() where T : Component => _controllers.TryGetValue(typeof(T), out var controller)
+        ? (T)controller
+        : throw new InvalidOperationException($"The menu has no {typeof(T).Name}: no feature has provided one yet.");
+}

@@ -1,0 +1,33 @@
+using Nakama;
+using Quibz.Game.Core;
+using Quibz.Game.Notifications;
+using Quibz.Game.Services.Social.Referrals;
+
+namespace Quibz.Game.Social.Referrals;
+
+/// <summary>Collects what the player's invitations have earned, and shows it all once the queue is empty.</summary>
+public sealed class ReferralRewards(NotifierController notifier) : Component
+{
+    private readonly List<ReferralRewardModel> _rewards = [];
+
+    public required Func<ReferralRewardPopup> Popup { get; init; }
+
+    public void Collect(IApiNotification notification) =>
+        _rewards.Add(notification.Content.FromJson<ReferralRewardModel>());
+
+    public bool ShowCollected()
+    {
+        if (_rewards.Count == 0)
+            return false;
+
+        void EndClaim()
+        {
+            notifier.ContinueQueue();
+            _rewards.Clear();
+        }
+
+        notifier.PauseQueue();
+        Stage.Instantiate(Popup).Setup(_rewards, EndClaim, wasGameOpen: !notifier.IsShowingBacklog);
+        return true;
+    }
+}

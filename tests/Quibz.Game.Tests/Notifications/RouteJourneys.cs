@@ -1,0 +1,67 @@
+using Quibz.Game.Menu;
+using Quibz.Game.Notifications;
+using Quibz.Game.Social.Friends;
+
+namespace Quibz.Game.Tests.Notifications;
+
+public sealed class RouteJourneys : IDisposable
+{
+    private const int Routed = 900, Unrouted = 901;
+
+    private readonly World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void A_routed_code_is_handed_out_once_and_deleted_and_an_unrouted_one_stays_until_it_has_a_route()
+    {
+        var player = _world.PlayerInMenu().Pass(1);
+        List<string> handed = [];
+        var owner = player.Ask(() => RouteOn(Routed, handed));
+
+        player.Notify(Routed, new { }).Notify(Unrouted, new { }).Pass(1);
+        Assert.Single(handed);
+        Assert.Equal([Unrouted], player.StoredCodes());
+
+        player.Reconnect().Pass(1);
+        Assert.Single(handed);
+        player.Do(owner.Node.DestroyNow);
+        player.Notify(Routed, new { }).Pass(1);
+        Assert.Single(handed);
+        Assert.Equal([Unrouted, Routed], player.StoredCodes());
+
+        // The ended route has made room for another, which the next list feeds.
+        List<string> later = [];
+        player.Ask(() => RouteOn(Routed, later));
+        player.Reconnect().Pass(1);
+        Assert.Single(later);
+        Assert.Equal([Unrouted], player.StoredCodes());
+    }
+
+    [Fact]
+    public void The_menu_names_a_controller_that_nobody_provided_and_takes_each_only_once()
+    {
+        var player = _world.PlayerInMenu();
+        var menu = player.Ask(() =>
+            new MenuContext(new Node("Menu"), new NotifierController(), new(new Node(), new Node()), Panels()));
+
+        var missing = Assert.Throws<InvalidOperationException>(() => player.Ask(menu.Get<FriendsController>));
+        Assert.Contains(nameof(FriendsController), missing.Message);
+
+        var friends = new FriendsController();
+        menu.Provide(friends);
+        Assert.Same(friends, menu.Get<FriendsController>());
+        Assert.Throws<InvalidOperationException>(() => menu.Provide(new FriendsController()));
+    }
+
+    private static MenuPanelsUI Panels() => Stage.Find<MenuPanelsUI>()!;
+
+    private static Owner RouteOn(int code, List<string> handed)
+    {
+        var owner = Stage.Instantiate(() => new Node("Owner").Attach(new Owner()));
+        Stage.Find<NotifierController>()!.Route(code, notification => handed.Add(notification.Id), owner);
+        return owner;
+    }
+
+    private sealed class Owner : Component;
+}

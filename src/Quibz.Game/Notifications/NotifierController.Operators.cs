@@ -1,11 +1,11 @@
 using Nakama;
+using Quibz.Game.Banners;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Account.Notifications;
-using Quibz.Game.Store;
-using Quibz.Game.Banners;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Notifications;

@@ -4,13 +4,14 @@ using Quibz.Game.Core.Logging;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Rewards.Claiming;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.GoldenPass;
+using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Economy.Leaderboards;
+using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Services.Social.Referrals;
 using Quibz.Game.Social.Referrals;
-using Quibz.Game.Store;
 using Quibz.Game.Store.Cosmetics;
-using Quibz.Game.Store.Tokens;
 using Quibz.Game.Wealth;
 using TierReward = Quibz.Game.Services.Economy.GoldenPass.CurrentGoldenPassResponse.Data.TierReward;
 

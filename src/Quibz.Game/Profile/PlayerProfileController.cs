@@ -1,7 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
-using Quibz.Game.Store.Vip;
+using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.UI.Toasts;
 using Quibz.Game.Wealth;
 using static Quibz.Game.Core.DataHolder;

@@ -1,9 +1,10 @@
 using Quibz.Backend.Inventory;
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Match.Protocol;
+using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Economy.Shop;
+using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Store;
-using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.Tokens;
 using Quibz.Game.Wealth;
 

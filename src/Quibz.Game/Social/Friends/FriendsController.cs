@@ -1,11 +1,11 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
-using Quibz.Game.Network;
-using Quibz.Game.Platform.Analytics;
-using Quibz.Game.Services.Social.Friends;
-using Quibz.Game.Store.Vip;
 using Quibz.Game.Inbox;
+using Quibz.Game.Network;
 using Quibz.Game.Notifications;
+using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Services.Economy.Vip;
+using Quibz.Game.Services.Social.Friends;
 
 namespace Quibz.Game.Social.Friends;
 

@@ -1,7 +1,7 @@
 using Quibz.Game.Network;
 using Quibz.Game.Profile.Leaderboards;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.Leaderboards;
-using Quibz.Game.Store;
 using Boards = Quibz.Backend.Leaderboards.Boards;
 
 namespace Quibz.Game.Tests.Services.Economy;

@@ -2,9 +2,9 @@ using System.Text;
 using Quibz.Backend.Core;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
+using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Economy.Shop;
-using Quibz.Game.Store.Cosmetics;
-using Quibz.Game.Store.Vip;
+using Quibz.Game.Services.Economy.Vip;
 
 namespace Quibz.Game.Tests.Services.Economy;
 

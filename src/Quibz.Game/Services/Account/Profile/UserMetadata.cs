@@ -2,8 +2,8 @@ using Newtonsoft.Json;
 using Quibz.Game.Core;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Services.Economy.Inventory;
-using Quibz.Game.Store.Cosmetics;
-using Quibz.Game.Store.Vip;
+using Quibz.Game.Services.Economy.Items;
+using Quibz.Game.Services.Economy.Vip;
 
 namespace Quibz.Game.Services.Account.Profile;
 

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 using Quibz.Game.Core;
-using Quibz.Game.Store;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Services.Economy.Shop;

@@ -20,7 +20,7 @@ public sealed class LeaderboardTests : IDisposable
         var (winner, second) = (_world.SignedInPlayer(locale), _world.SignedInPlayer());
         Assert.Null(Board(winner, LeaderboardIds.Weekly).MyPlayer);
         Assert.Equal("-", winner.Await(s => s.LeaderboardService.GetWeeklyRank(winner.UserId)));
-        Assert.Equal("0", winner.Await(s => s.LeaderboardService.GetSeasonScore(winner.UserId)));
+        Assert.Equal(0, winner.Await(s => s.LeaderboardService.GetSeasonScore(winner.UserId)));
         Score(winner, 9_000);
         _world.Step();
         Score(second, 4_000);

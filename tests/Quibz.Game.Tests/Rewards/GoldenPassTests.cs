@@ -174,7 +174,8 @@ public sealed class GoldenPassTests : IDisposable
 
         Buy(player.AtLevel(3), PassProduct.Premium);
         player.ReloadProfile().Do(manager.RefreshActivation).WaitUntil(() => manager.IsSubscriptionActive);
-        Assert.True(player.Ask(() => manager.HoldsCurrentPass(player.Data.UserData.Details) && manager.IsBannerExist()));
+        Assert.True(player.Ask(() => manager.HoldsCurrentPass(player.Data.UserData.Details)));
+        Assert.True(player.Ask(manager.IsBannerExist));
         Assert.Equal(player.Season().Id, player.Ask(() => SaveManager.Get<string>("active_splash")));
         Assert.False(manager.IsAllLevelsClaimable());
 

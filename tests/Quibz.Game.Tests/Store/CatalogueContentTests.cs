@@ -87,7 +87,7 @@ public sealed class CatalogueContentTests : IDisposable
             {
                 Assert.NotEqual(product.Id, product.SKU);
                 Assert.DoesNotMatch("_|error", product.Id + product.SKU);
-                AssertTexts(await product.GetPackageTitle(), product.GetPackagePriceStr());
+                AssertTexts(await ShopTexts.Title(product), ShopTexts.Price(product));
                 if (product.ProductVariant.CurrencyProduct is { } pack)
                     AssertPictures(IconSO.Shop.GetIconById(pack.IconId));
                 if (product.ProductVariant.VIPSubscription is not null)

@@ -1,3 +1,4 @@
+using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Store;
 using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.LimitedEditions;

@@ -7,7 +7,7 @@ using Quibz.Game.Match.Session;
 using Quibz.Game.Matchmaking.Party;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
-using Quibz.Game.Store;
+using Quibz.Game.Services.Economy.Currencies;
 
 namespace Quibz.Game.Matchmaking;
 

@@ -1,7 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
-using Quibz.Game.Store.Vip;
+using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.UI.Toasts;
 using Quibz.Game.Wealth;
 using static Quibz.Game.Core.DataHolder;
@@ -63,12 +63,12 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
     public Task<LeaderboardData> GetLeaderboardData(string userId) => RunAsync(async () =>
     {
         var boards = Services.LeaderboardService;
-        var texts = await Task.WhenAll(
-            boards.GetSeasonScore(userId),
+        var score = boards.GetSeasonScore(userId);
+        var ranks = await Task.WhenAll(
             boards.GetSeasonalRank(userId),
             boards.GetMonthlyRank(userId),
             boards.GetWeeklyRank(userId));
-        return new LeaderboardData(texts[0], texts[1], texts[2], texts[3]);
+        return new LeaderboardData(WealthManager.GetCurrencySimplified(await score), ranks[0], ranks[1], ranks[2]);
     });
 
     public void SetCoin(double amount) => WealthManager.Instance.SetCoins(amount);

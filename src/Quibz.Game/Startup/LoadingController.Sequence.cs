@@ -6,11 +6,11 @@ using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Match.Voice;
 using Quibz.Game.Matchmaking.Tournament;
 using Quibz.Game.Network;
+using Quibz.Game.Onboarding;
 using Quibz.Game.Platform.Ads;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Platform.Reminders;
-using Quibz.Game.Store.Tokens;
-using Quibz.Game.Onboarding;
+using Quibz.Game.Services.Economy.Tokens;
 
 namespace Quibz.Game.Startup;
 

@@ -1,7 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Services.Economy.Inventory;
-using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Store.LimitedEditions;
 using Quibz.Game.Store.Tokens;
 

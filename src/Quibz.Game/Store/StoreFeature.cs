@@ -1,6 +1,6 @@
+using Quibz.Game.Services.Economy.Tokens;
+using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.Store.Markets;
-using Quibz.Game.Store.Tokens;
-using Quibz.Game.Store.Vip;
 
 namespace Quibz.Game.Store;
 

@@ -4,7 +4,7 @@ using Quibz.Game.Core.Logging;
 using Quibz.Game.Notifications;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Account.Notifications;
-using Quibz.Game.Store;
+using Quibz.Game.Services.Economy.Currencies;
 
 namespace Quibz.Game.Wealth;
 

@@ -1,4 +1,4 @@
-using Quibz.Game.Store.Tokens;
+using Quibz.Game.Services.Economy.Tokens;
 
 namespace Quibz.Game.Wealth;
 

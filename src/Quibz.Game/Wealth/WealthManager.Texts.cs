@@ -1,7 +1,7 @@
 using System.Globalization;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.Inventory;
-using Quibz.Game.Store;
-using Quibz.Game.Store.Tokens;
+using Quibz.Game.Services.Economy.Tokens;
 
 namespace Quibz.Game.Wealth;
 

@@ -1,8 +1,8 @@
 using Quibz.Backend.Inventory;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Reactions;
+using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.Store.Tokens;
-using Quibz.Game.Store.Vip;
 using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Tests.Match;

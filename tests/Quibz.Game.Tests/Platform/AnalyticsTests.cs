@@ -5,7 +5,7 @@ using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Platform.Analytics.Attribution;
 using Quibz.Game.Platform.Analytics.Buttons;
 using Quibz.Game.Platform.Push;
-using Quibz.Game.Store;
+using Quibz.Game.Services.Economy.Currencies;
 
 namespace Quibz.Game.Tests.Platform;
 

@@ -98,7 +98,7 @@ public sealed class GoldenPassTests : IDisposable
             player.ReloadProfile().Do(manager.RefreshRequired).Await(manager.GetCurrentGoldenPass);
             var (id, artwork) = (player.Ask(manager.GetCurrentPassId), player.Data.GoldenPassBannerRepoSO);
             Assert.True(artwork.IsBannerExist(id));
-            var hasPass = player.Ask(() => player.Data.UserData.Details.IsGoldenPassActive);
+            var hasPass = player.Ask(() => manager.HoldsCurrentPass(player.Data.UserData.Details));
             seasons.Add((id, artwork.GetBanner(id).Banner, hasPass));
             SkipTo(player, player.Season().GetGraceEndTime);
         }
@@ -174,7 +174,8 @@ public sealed class GoldenPassTests : IDisposable
 
         Buy(player.AtLevel(3), PassProduct.Premium);
         player.ReloadProfile().Do(manager.RefreshActivation).WaitUntil(() => manager.IsSubscriptionActive);
-        Assert.True(player.Ask(() => player.Data.UserData.Details.IsGoldenPassActive && manager.IsBannerExist()));
+        Assert.True(player.Ask(() => manager.HoldsCurrentPass(player.Data.UserData.Details)));
+        Assert.True(player.Ask(manager.IsBannerExist));
         Assert.Equal(player.Season().Id, player.Ask(() => SaveManager.Get<string>("active_splash")));
         Assert.False(manager.IsAllLevelsClaimable());
 

@@ -1,4 +1,5 @@
 using Quibz.Backend.Inventory;
+using Quibz.Game.Profile;
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Store;
@@ -35,7 +36,7 @@ public sealed class RewardCatalogueTests
             Assert.Distinct(Provinces.GetListOfProvinces().Select(province => province.Name));
             Assert.All(road.Select(reward => reward.Accessibility).OfType<CustomReward>(), it =>
             {
-                Assert.NotEmpty(it.GetText());
+                Assert.NotEmpty(LevelRewardTexts.Label(it));
                 Assert.NotNull(IconSO.LevelUp.GetIconById(it.IconId ?? ""));
             });
         });

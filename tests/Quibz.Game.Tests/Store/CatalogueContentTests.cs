@@ -1,9 +1,10 @@
 using Quibz.Backend.Inventory;
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Match.Protocol;
+using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Economy.Shop;
+using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Store;
-using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.Tokens;
 using Quibz.Game.Wealth;
 
@@ -86,7 +87,7 @@ public sealed class CatalogueContentTests : IDisposable
             {
                 Assert.NotEqual(product.Id, product.SKU);
                 Assert.DoesNotMatch("_|error", product.Id + product.SKU);
-                AssertTexts(await product.GetPackageTitle(), product.GetPackagePriceStr());
+                AssertTexts(await ShopTexts.Title(product), ShopTexts.Price(product));
                 if (product.ProductVariant.CurrencyProduct is { } pack)
                     AssertPictures(IconSO.Shop.GetIconById(pack.IconId));
                 if (product.ProductVariant.VIPSubscription is not null)

@@ -1,5 +1,5 @@
+using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Startup;
-using Quibz.Game.Store.Cosmetics;
 
 namespace Quibz.Game.Tests.Store;
 

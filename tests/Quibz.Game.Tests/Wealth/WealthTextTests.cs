@@ -1,6 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Services.Economy.Inventory;
-using Quibz.Game.Store.Tokens;
+using Quibz.Game.Services.Economy.Tokens;
 using static Quibz.Game.Wealth.WealthManager;
 
 namespace Quibz.Game.Tests.Wealth;

@@ -1,5 +1,5 @@
 using Quibz.Game.Core.Logging;
-using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.Services.Economy.Items;
 
 namespace Quibz.Game.Core.Assets;
 

@@ -1,5 +1,5 @@
+using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.Store.Tokens;
-using Quibz.Game.Store.Vip;
 
 namespace Quibz.Game.Match.Reactions;
 

@@ -1,7 +1,8 @@
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Services.Economy.Inventory;
+using Quibz.Game.Services.Economy.Tokens;
+using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.Store.Tokens;
-using Quibz.Game.Store.Vip;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Tabs;
 using Quibz.Game.Wealth;

@@ -2,10 +2,11 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.Inventory;
-using Quibz.Game.Store;
+using Quibz.Game.Services.Economy.Tokens;
+using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.Store.Tokens;
-using Quibz.Game.Store.Vip;
 using Quibz.Game.UI.Tabs;
 using Quibz.Game.Wealth;
 

@@ -4,7 +4,7 @@ using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Session;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
-using Quibz.Game.Store;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.UI.Popups;
 using static Quibz.Game.Match.Protocol.UserResult;
 

@@ -1,7 +1,7 @@
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Reactions;
 using Quibz.Game.Match.Voice;
-using Quibz.Game.Store.Tokens;
+using Quibz.Game.Services.Economy.Tokens;
 using static Quibz.Game.Match.Protocol.OpCodes;
 
 namespace Quibz.Game.Match.Session;

@@ -5,7 +5,7 @@ using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Tray;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
-using Quibz.Game.Store;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.UI.Toasts;
 using Quibz.Game.Wealth;
 using Quibz.Rules;

@@ -1,6 +1,6 @@
 using Quibz.Engine.Dice;
 using Quibz.Game.Core.Assets;
-using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.Services.Economy.Items;
 
 namespace Quibz.Game.Match.Tray;
 

@@ -1,5 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
+using Quibz.Game.Services.Account.Authentication;
 using Quibz.Game.Match.Tutorial.Steps;
 
 namespace Quibz.Game.Match.Tutorial;
@@ -105,6 +106,7 @@ public sealed class TutorialManager(Node lockScreenObj, int startingStep = 0, bo
     protected override void AfterAwake()
     {
         HideLockscreen();
+        AccountSwitch.Current.Switched += ForceEndTutorial;
         App.Current.Stage.SceneChanged += _ =>
         {
             if (IsTutorialStarted)

@@ -62,7 +62,8 @@ public sealed class ArenaSelectView : Component
 
     public void Select()
     {
-        if (WealthManager.Instance.HasEnoughCoins(Data.Model.Fee.GetCoin(), WealthManager.NotifyMethod.Popup))
+        var fee = Booster.GetEntryFeeBoosted(Data.Model.Fee.Coin);
+        if (WealthManager.Instance.HasEnoughCoins(fee, WealthManager.NotifyMethod.Popup))
             _onSelect?.Invoke(Data.Id);
     }
 

@@ -3,6 +3,7 @@ using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Match.Voice;
 using Quibz.Game.Matchmaking.GameModes;
 using Quibz.Game.Network;
+using Quibz.Game.Onboarding;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.Wealth;
@@ -47,7 +48,8 @@ public sealed class ArenaSelectionController(
             _isUpdatingWealth = false;
         }
 
-        if (!WealthManager.Instance.HasEnoughCoins(arena.Fee.GetCoin(), WealthManager.NotifyMethod.Popup))
+        var fee = BoosterManager.Instance.GetEntryFeeBoosted(arena.Fee.Coin);
+        if (!WealthManager.Instance.HasEnoughCoins(fee, WealthManager.NotifyMethod.Popup))
             return;
 
         GAManager.MatchSelectGameMode(arenaId, arena.NumberOfPlayers);

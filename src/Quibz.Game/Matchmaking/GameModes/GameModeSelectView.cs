@@ -104,7 +104,8 @@ public sealed class GameModeSelectView(ArenaCategory category, Node pivot, Butto
     private void ShowFee()
     {
         if (_arena is not null)
-            EntryFeeTxt.Text = WealthManager.GetCoinCostEmojied(_arena.Fee.GetCoin(), showFreeIfZero: true);
+            EntryFeeTxt.Text = WealthManager.GetCoinCostEmojied(
+                BoosterManager.Instance.GetEntryFeeBoosted(_arena.Fee.Coin), showFreeIfZero: true);
     }
 
     private void ShowState(bool isLocked) =>

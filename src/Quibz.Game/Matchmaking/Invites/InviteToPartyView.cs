@@ -1,6 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Matchmaking.Arenas;
+using Quibz.Game.Onboarding;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Account.Settings;
@@ -58,7 +59,8 @@ public sealed class InviteToPartyView : Component, IPopupView
 
     private void ShowObstacles(ArenaModel arena, string inviterVersion)
     {
-        var lacksCoins = !WealthManager.Instance.HasEnoughCoins(arena.Fee.GetCoin(), WealthManager.NotifyMethod.None);
+        var fee = BoosterManager.Instance.GetEntryFeeBoosted(arena.Fee.Coin);
+        var lacksCoins = !WealthManager.Instance.HasEnoughCoins(fee, WealthManager.NotifyMethod.None);
         var lacksLevel = DataHolder.Instance.GetLocalPlayerLevel() < arena.LevelRequired;
         var isIncompatible = ApplicationSettings.Instance.Version != inviterVersion;
 

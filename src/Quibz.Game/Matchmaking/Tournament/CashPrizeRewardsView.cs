@@ -1,5 +1,6 @@
 using Quibz.Game.Network;
 using Quibz.Game.Profile.Leaderboards;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Matchmaking.Tournament;
 
@@ -11,6 +12,6 @@ public sealed class CashPrizeRewardsView(IReadOnlyList<Label> prizeTexts) : Comp
         var reply = await NetworkClient.Instance.ServiceHandler.LeaderboardService.GetRewards();
         var prizes = reply.Data?.Items.GetValueOrDefault(LeaderboardIds.Tournament) ?? [];
         foreach (var (text, prize) in prizeTexts.Zip(prizes))
-            text.Text = prize.GetCurrency();
+            text.Text = WealthManager.GetCostEmojied(prize.Currency, prize.Amount) ?? "Unkown";
     });
 }

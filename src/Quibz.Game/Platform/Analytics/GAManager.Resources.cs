@@ -1,6 +1,6 @@
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.FreeRewards;
-using Quibz.Game.Store;
-using Quibz.Game.Store.Tokens;
+using Quibz.Game.Services.Economy.Tokens;
 
 namespace Quibz.Game.Platform.Analytics;
 

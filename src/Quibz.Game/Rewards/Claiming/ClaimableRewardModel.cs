@@ -1,5 +1,5 @@
-using Quibz.Game.Store;
-using Quibz.Game.Store.Tokens;
+using Quibz.Game.Services.Economy.Currencies;
+using Quibz.Game.Services.Economy.Tokens;
 
 namespace Quibz.Game.Rewards.Claiming;
 

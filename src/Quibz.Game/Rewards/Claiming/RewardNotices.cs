@@ -4,11 +4,12 @@ using Quibz.Game.Core.Logging;
 using Quibz.Game.Menu;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Profile.Leaderboards;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.GoldenPass;
+using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Economy.Leaderboards;
-using Quibz.Game.Store;
+using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Store.Cosmetics;
-using Quibz.Game.Store.Tokens;
 using Quibz.Game.Wealth;
 using TierReward = Quibz.Game.Services.Economy.GoldenPass.CurrentGoldenPassResponse.Data.TierReward;
 

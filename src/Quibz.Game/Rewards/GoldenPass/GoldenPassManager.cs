@@ -1,6 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.Startup;
 
@@ -85,6 +86,10 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>
 
     /// <summary>Empty when no season is known or its grace period is over.</summary>
     public string GetCurrentPassId() => Season is { } season && !season.IsCompletelyEnded() ? season.Id : "";
+
+    /// <summary>Whether the player of <paramref name="details"/> holds the pass of the current season.</summary>
+    public bool HoldsCurrentPass(UserMetadata details) =>
+        !string.IsNullOrEmpty(details.GoldenPassId) && details.GoldenPassId == GetCurrentPassId();
 
     public bool IsAllLevelsClaimable() =>
         Season is { } season && season.Tiers.Count == _cacheUser?.MaxClaimableTierIndex + 1;

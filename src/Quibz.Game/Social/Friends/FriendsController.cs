@@ -2,8 +2,8 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.Services.Social.Friends;
-using Quibz.Game.Store.Vip;
 
 namespace Quibz.Game.Social.Friends;
 

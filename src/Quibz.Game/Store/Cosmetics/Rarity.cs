@@ -1,3 +1,5 @@
+using Quibz.Game.Services.Economy.Items;
+
 namespace Quibz.Game.Store.Cosmetics;
 
 /// <summary>How a grade of rarity is shown: its name, its colour and the tiles of its items.</summary>

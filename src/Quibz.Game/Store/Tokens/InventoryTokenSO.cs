@@ -1,4 +1,5 @@
 using Quibz.Game.Services.Economy.Inventory;
+using Quibz.Game.Services.Economy.Tokens;
 
 namespace Quibz.Game.Store.Tokens;
 

@@ -1,5 +1,5 @@
 using Quibz.Game.Core;
-using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.Services.Economy.Items;
 
 namespace Quibz.Game.UI.Players;
 

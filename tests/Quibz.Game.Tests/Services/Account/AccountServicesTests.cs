@@ -2,6 +2,7 @@ using Quibz.Backend.Notifications;
 using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
+using Quibz.Game.Profile;
 using Quibz.Game.Services.Account.Notifications;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Account.Settings;
@@ -91,7 +92,8 @@ public sealed class AccountServicesTests : IDisposable
     {
         var player = _world.SignedInPlayer(locale);
         var road = player.Await(s => s.UserProfileService.GetLevelUpRewards()).Succeeded().LevelUpRewards;
-        var labels = player.Ask(() => road.Select(level => level.Accessibility?.GetText()).OfType<string>().ToList());
+        var labels = player.Ask(() =>
+            road.Select(level => level.Accessibility).OfType<CustomReward>().Select(LevelRewardTexts.Label).ToList());
         Assert.Contains(locale == Locale.Persian ? "کاخ" : "Palace", labels);
         Assert.DoesNotContain("", labels);
 

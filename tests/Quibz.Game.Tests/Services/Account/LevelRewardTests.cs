@@ -1,5 +1,5 @@
 using Quibz.Game.Network;
-using Quibz.Game.Store;
+using Quibz.Game.Services.Economy.Currencies;
 
 namespace Quibz.Game.Tests.Services.Account;
 

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Profile;
 using Quibz.Game.Services.Account.Matches;
 using Quibz.Game.Services.Account.Notifications;
 using Quibz.Game.Services.Account.Profile;
@@ -48,7 +49,7 @@ public sealed class RecordRulesTests : InsideAnApp
     {
         DataHolder.Instance.GameModes = "{items: {palace: {banner: 'palace'}}}".FromJson<ArenasResponse>();
 
-        Assert.Equal(expected, new CustomReward { TextNotLocalized = text }.GetText());
+        Assert.Equal(expected, LevelRewardTexts.Label(new CustomReward { TextNotLocalized = text }));
     }
 
     [Theory]

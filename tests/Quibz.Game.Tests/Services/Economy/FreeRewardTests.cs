@@ -2,8 +2,8 @@ using Quibz.Backend.Inventory;
 using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.FreeRewards;
-using Quibz.Game.Store;
 
 namespace Quibz.Game.Tests.Services.Economy;
 

@@ -1,6 +1,6 @@
 using Quibz.Game.Services.Economy.Inventory;
-using Quibz.Game.Store.Cosmetics;
-using Quibz.Game.Store.Tokens;
+using Quibz.Game.Services.Economy.Items;
+using Quibz.Game.Services.Economy.Tokens;
 
 namespace Quibz.Game.Tests.Services.Economy;
 

@@ -1,7 +1,7 @@
 using Quibz.Game.Network;
 using Quibz.Game.Profile.Leaderboards;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.Leaderboards;
-using Quibz.Game.Store;
 using Boards = Quibz.Backend.Leaderboards.Boards;
 
 namespace Quibz.Game.Tests.Services.Economy;
@@ -20,7 +20,7 @@ public sealed class LeaderboardTests : IDisposable
         var (winner, second) = (_world.SignedInPlayer(locale), _world.SignedInPlayer());
         Assert.Null(Board(winner, LeaderboardIds.Weekly).MyPlayer);
         Assert.Equal("-", winner.Await(s => s.LeaderboardService.GetWeeklyRank(winner.UserId)));
-        Assert.Equal("0", winner.Await(s => s.LeaderboardService.GetSeasonScore(winner.UserId)));
+        Assert.Equal(0, winner.Await(s => s.LeaderboardService.GetSeasonScore(winner.UserId)));
         Score(winner, 9_000);
         _world.Step();
         Score(second, 4_000);

@@ -2,9 +2,10 @@ using System.Text;
 using Quibz.Backend.Core;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
+using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Economy.Shop;
-using Quibz.Game.Store.Cosmetics;
-using Quibz.Game.Store.Vip;
+using Quibz.Game.Services.Economy.Vip;
+using Quibz.Game.Store;
 
 namespace Quibz.Game.Tests.Services.Economy;
 
@@ -141,8 +142,8 @@ public sealed class ShopTests : IDisposable
         var player = Shopper();
         var product = Product(player, id);
 
-        Assert.Equal(title, player.Await(product.GetPackageTitle));
-        Assert.Equal((logTitle, price), player.Ask(() => (product.GetPackageTitleLog(), product.GetPackagePriceStr())));
+        Assert.Equal(title, player.Await(() => ShopTexts.Title(product)));
+        Assert.Equal((logTitle, price), player.Ask(() => (product.GetPackageTitleLog(), ShopTexts.Price(product))));
     }
 
     private static ShopItemModel Product(Player player, string id) =>

@@ -1,6 +1,6 @@
 using Nakama;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Social.Groups;
-using Quibz.Game.Store;
 using static Quibz.Game.Tests.Steps.SocialSteps;
 
 namespace Quibz.Game.Tests.Services.Social;

@@ -1,8 +1,8 @@
 using Quibz.Backend.Inventory;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Social.Referrals;
-using Quibz.Game.Store;
 
 namespace Quibz.Game.Tests.Services.Social;
 

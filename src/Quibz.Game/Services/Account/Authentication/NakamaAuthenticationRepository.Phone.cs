@@ -1,7 +1,6 @@
 using Nakama;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
-using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Network;
 
 namespace Quibz.Game.Services.Account.Authentication;
@@ -31,7 +30,7 @@ public partial class NakamaAuthenticationRepository
 
             SaveManager.Set(AccountKeys.PhoneNumber, dto.PhoneNumber);
             await UnlinkThisDevice();
-            TutorialManager.Instance.ForceEndTutorial();
+            AccountSwitch.Current.Announce();
             SceneLoader.Instance.RestartGame(instant: true);
             return true;
         }));

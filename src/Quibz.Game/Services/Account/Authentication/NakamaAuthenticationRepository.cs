@@ -2,7 +2,6 @@ using Nakama;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Scenes;
-using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Network;
 using Quibz.Game.Platform;
 
@@ -63,7 +62,7 @@ public partial class NakamaAuthenticationRepository(NakamaConnection connection,
 
         (Services.AccessToken, Services.RefreshToken) = ("", "");
         SceneLoader.Instance.RestartGame(instant: true);
-        TutorialManager.Instance.ForceEndTutorial();
+        AccountSwitch.Current.Announce();
         return new RequestResult<bool> { Success = told.Success, Data = true };
     });
 

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Quibz.Game.Core;
 
 namespace Quibz.Game.Services.Account.Profile;
 
@@ -10,17 +9,4 @@ public sealed record CustomReward
     [JsonProperty("text")] public string TextNotLocalized { get; init; } = "";
 
     [JsonProperty("icon")] public string? IconId { get; init; }
-
-    public string GetText() => TextNotLocalized.Split(':') switch
-    {
-        [var key] => Localization.Get("LevelUpPrizes", key),
-        ["Arena", var id, ..] => ArenaTitle(id.ToLowerInvariant()),
-        _ => "",
-    };
-
-    private static string ArenaTitle(string id) =>
-        DataHolder.Instance.GameModes.Arenas.TryGetValue(id, out var arena)
-        && DataHolder.Instance.GameModeBannersSO.GetBanner(arena.Banner, out var banner)
-            ? banner.GetTitle()
-            : "";
 }

@@ -1,4 +1,4 @@
-using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.Services.Economy.Items;
 
 namespace Quibz.Game.Services.Account.Profile;
 

@@ -1,9 +1,8 @@
 using Newtonsoft.Json;
 using Quibz.Game.Core;
-using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Services.Economy.Inventory;
-using Quibz.Game.Store.Cosmetics;
-using Quibz.Game.Store.Vip;
+using Quibz.Game.Services.Economy.Items;
+using Quibz.Game.Services.Economy.Vip;
 
 namespace Quibz.Game.Services.Account.Profile;
 
@@ -24,10 +23,6 @@ public sealed class UserMetadata
     [JsonProperty("loginStreak")] public int LoginStreak { get; init; }
     [JsonProperty("latestActiveSeasonPassId")] public string? GoldenPassId { get; set; }
     [JsonProperty("vipCache")] public VIPData? VIP { get; set; }
-
-    [JsonIgnore]
-    public bool IsGoldenPassActive =>
-        !string.IsNullOrEmpty(GoldenPassId) && GoldenPassId == GoldenPassManager.Instance.GetCurrentPassId();
 
     [JsonIgnore] public bool IsVIPActive => VIP is { IsVIPActive: true };
 

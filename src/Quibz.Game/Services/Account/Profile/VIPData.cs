@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
-using Quibz.Game.Store.Vip;
+using Quibz.Game.Services.Economy.Vip;
 
 namespace Quibz.Game.Services.Account.Profile;
 

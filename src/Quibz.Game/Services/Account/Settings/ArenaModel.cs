@@ -1,6 +1,5 @@
 using System.Runtime.Serialization;
 using Newtonsoft.Json;
-using Quibz.Game.Onboarding;
 
 namespace Quibz.Game.Services.Account.Settings;
 
@@ -39,10 +38,6 @@ public enum ArenaCategory
 public sealed record CoinAmount
 {
     public int Coin { get; init; }
-
-    /// <summary>The amount after a new account's discount.</summary>
-    public int GetCoin() =>
-        BoosterManager.Instance.IsOnboardingBoosterActive ? BoosterManager.Instance.GetEntryFeeBoosted(Coin) : Coin;
 }
 
 public sealed record Rewards

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 using Quibz.Game.Core;
-using Quibz.Game.Store.Vip;
+using Quibz.Game.Services.Economy.Vip;
 
 namespace Quibz.Game.Services.Account.Settings;
 

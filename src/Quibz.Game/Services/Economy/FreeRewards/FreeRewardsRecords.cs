@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
-using Quibz.Game.Store;
-using Quibz.Game.Store.Tokens;
+using Quibz.Game.Services.Economy.Currencies;
+using Quibz.Game.Services.Economy.Tokens;
 
 namespace Quibz.Game.Services.Economy.FreeRewards;
 

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
-using Quibz.Game.Store;
-using Quibz.Game.Store.Tokens;
+using Quibz.Game.Services.Economy.Currencies;
+using Quibz.Game.Services.Economy.Tokens;
 
 namespace Quibz.Game.Services.Economy.FreeRewards;
 

@@ -1,9 +1,9 @@
 using Newtonsoft.Json;
 using Quibz.Game.Core;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.FreeRewards;
-using Quibz.Game.Store;
-using Quibz.Game.Store.Cosmetics;
-using Quibz.Game.Store.Tokens;
+using Quibz.Game.Services.Economy.Items;
+using Quibz.Game.Services.Economy.Tokens;
 
 namespace Quibz.Game.Services.Economy.GoldenPass;
 

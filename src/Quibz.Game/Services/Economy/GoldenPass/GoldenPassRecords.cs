@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Services.Economy.GoldenPass;
 
@@ -16,10 +15,7 @@ public sealed record ClaimGroupRewardResponse(
     [property: JsonProperty("coins")] int Coins,
     [property: JsonProperty("premiumUserId")] string PremiumUserId,
     [property: JsonProperty("remaining")] string Remaining,
-    [property: JsonProperty("limit")] int Limit)
-{
-    public string GetText() => WealthManager.GetCoinCostEmojied(Coins, showFreeIfZero: false);
-}
+    [property: JsonProperty("limit")] int Limit);
 
 /// <summary>Leftover tier rewards that were just granted; also the content of their notification.</summary>
 public sealed class ClaimAllRewardsResponse

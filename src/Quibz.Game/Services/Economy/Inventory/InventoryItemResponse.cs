@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 using Quibz.Game.Core;
-using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.Services.Economy.Items;
 
 namespace Quibz.Game.Services.Economy.Inventory;
 

@@ -1,5 +1,5 @@
 using Newtonsoft.Json;
-using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.Services.Economy.Items;
 
 namespace Quibz.Game.Services.Economy.Inventory;
 

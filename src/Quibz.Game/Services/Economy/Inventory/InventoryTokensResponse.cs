@@ -1,5 +1,5 @@
 using Newtonsoft.Json;
-using Quibz.Game.Store;
+using Quibz.Game.Services.Economy.Currencies;
 
 namespace Quibz.Game.Services.Economy.Inventory;
 

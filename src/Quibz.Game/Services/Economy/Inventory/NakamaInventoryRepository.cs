@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Profile;
-using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.Services.Economy.Items;
 
 namespace Quibz.Game.Services.Economy.Inventory;
 

@@ -24,7 +24,7 @@ public interface ILeaderboardRepository
 
     Task<RequestResult<LeaderboardRewardReponse>> GetRewards();
 
-    Task<string> GetSeasonScore(string userId);
+    Task<double> GetSeasonScore(string userId);
 
     Task<string> GetSeasonalRank(string userId);
 

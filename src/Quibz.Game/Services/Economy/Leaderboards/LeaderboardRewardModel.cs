@@ -1,16 +1,12 @@
 using Newtonsoft.Json;
-using Quibz.Game.Store;
-using Quibz.Game.Wealth;
+using Quibz.Game.Services.Economy.Currencies;
 
 namespace Quibz.Game.Services.Economy.Leaderboards;
 
 /// <summary>The prize of one place on a board.</summary>
 public sealed record LeaderboardRewardModel(
     [property: JsonProperty("currency")] CurrencyType Currency,
-    [property: JsonProperty("amount")] int Amount)
-{
-    public string GetCurrency() => WealthManager.GetCostEmojied(Currency, Amount) ?? "Unkown";
-}
+    [property: JsonProperty("amount")] int Amount);
 
 /// <summary>The prizes by board id, first place first.</summary>
 public sealed record LeaderboardRewardReponse

@@ -3,7 +3,6 @@ using Nakama;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
 using Quibz.Game.Profile.Leaderboards;
-using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Services.Economy.Leaderboards;
 
@@ -62,11 +61,8 @@ public class NakamaLeaderboardRepository(NakamaConnection connection, ServiceHan
         Call("Requesting to get rewards...", failure: "Failed! Message: ")
             .Rpc<LeaderboardRewardReponse>("get-leaderboard-rewards");
 
-    public async Task<string> GetSeasonScore(string userId)
-    {
-        var score = (await LookUp(LeaderboardIds.Seasonal, userId))?.Score;
-        return WealthManager.GetCurrencySimplified(double.Parse(score ?? "0", CultureInfo.InvariantCulture));
-    }
+    public async Task<double> GetSeasonScore(string userId) =>
+        double.Parse((await LookUp(LeaderboardIds.Seasonal, userId))?.Score ?? "0", CultureInfo.InvariantCulture);
 
     public Task<string> GetSeasonalRank(string userId) => RankOn(LeaderboardIds.Seasonal, userId);
 

@@ -2,9 +2,9 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.GoldenPass;
-using Quibz.Game.Store;
-using Quibz.Game.Store.Vip;
+using Quibz.Game.Services.Economy.Vip;
 
 namespace Quibz.Game.Services.Economy.Shop;
 

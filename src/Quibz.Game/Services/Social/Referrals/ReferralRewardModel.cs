@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
-using Quibz.Game.Store;
+using Quibz.Game.Services.Economy.Currencies;
 
 namespace Quibz.Game.Services.Social.Referrals;
 

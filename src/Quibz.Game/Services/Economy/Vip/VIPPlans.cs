@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace Quibz.Game.Store.Vip;
+namespace Quibz.Game.Services.Economy.Vip;
 
 /// <summary>The three VIP subscriptions.</summary>
 [JsonConverter(typeof(StringEnumConverter))]

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace Quibz.Game.Store;
+namespace Quibz.Game.Services.Economy.Currencies;
 
 /// <summary>The two currencies of the game.</summary>
 [JsonConverter(typeof(StringEnumConverter))]

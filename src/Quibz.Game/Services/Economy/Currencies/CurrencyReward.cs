@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Quibz.Game.Store;
+namespace Quibz.Game.Services.Economy.Currencies;
 
 /// <summary>An amount of coins or dice, won or asked.</summary>
 public sealed record CurrencyReward(

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace Quibz.Game.Store.Tokens;
+namespace Quibz.Game.Services.Economy.Tokens;
 
 /// <summary>The kinds of consumable token; a member's name is the token's id on the backend.</summary>
 [JsonConverter(typeof(StringEnumConverter))]

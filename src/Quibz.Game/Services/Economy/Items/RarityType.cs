@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace Quibz.Game.Store.Cosmetics;
+namespace Quibz.Game.Services.Economy.Items;
 
 /// <summary>How rare a cosmetic is; the inventory sorts by this order.</summary>
 [JsonConverter(typeof(StringEnumConverter))]

@@ -1,7 +1,7 @@
 using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.Inventory;
 
-namespace Quibz.Game.Store.Tokens;
+namespace Quibz.Game.Services.Economy.Tokens;
 
 /// <summary>The client's copy of the player's token counts; whoever changes a count asks for an update.</summary>
 public sealed class UserTokensManager : Singleton<UserTokensManager>

@@ -2,7 +2,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Profile;
 
-namespace Quibz.Game.Store.Vip;
+namespace Quibz.Game.Services.Economy.Vip;
 
 /// <summary>Tells the whole client whether the player is VIP, with which plan and until when.</summary>
 public sealed class VIPSubscriptionManager : Singleton<VIPSubscriptionManager>

@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 using Quibz.Game.Core;
 using Quibz.Game.Services.Economy.Inventory;
 
-namespace Quibz.Game.Store.Cosmetics;
+namespace Quibz.Game.Services.Economy.Items;
 
 /// <summary>How one cosmetic looks and what it is called.</summary>
 /// <param name="VatanOnly">Shown only while the device is in the home market's time zone.</param>

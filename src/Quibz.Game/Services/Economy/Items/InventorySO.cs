@@ -5,7 +5,7 @@ using Quibz.Game.Core.Assets;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Services.Economy.Inventory;
 
-namespace Quibz.Game.Store.Cosmetics;
+namespace Quibz.Game.Services.Economy.Items;
 
 /// <summary>The catalogue of cosmetics: finds an item's record by key and joins it with the backend's.</summary>
 public sealed class InventorySO(

@@ -1,0 +1,71 @@
+using Quibz.Game.Core;
+using Quibz.Game.Tests.Core.Layering.Below;
+
+namespace Quibz.Game.Tests.Core;
+
+/// <summary>
+/// Core, Network and Services are what every feature stands on, so they use no feature and no UI. They may use one
+/// another, and Platform: the seams to the device and their stand-ins. Platform is not held to this itself, since its
+/// stand-ins show screens of their own.
+/// </summary>
+public sealed class LayeringTests
+{
+    private static readonly string[] Lower = ["Quibz.Game.Core", "Quibz.Game.Network", "Quibz.Game.Services"];
+    private static readonly string[] Beside = ["Quibz.Game.Platform"];
+
+    /// <summary>Crossings that work under way removes; an entry that no longer crosses fails, so that it is struck.</summary>
+    private static readonly Dictionary<string, string> KnownExceptions = new()
+    {
+        ["Quibz.Game.Core.Pools.PoolingManager"] = "names the rows of three features; pools become their features' own",
+        ["Quibz.Game.Core.Wiring.ActionOnConfirm"] = "opens a confirmation; Core/Wiring is used by nothing and goes",
+        ["Quibz.Game.Network.NetworkClient"] = "shows the connection notices, which move to their screens",
+        ["Quibz.Game.Network.ConnectionNotices"] = "builds the connection notices, which move to their screens",
+        ["Quibz.Game.Core.DataHolder"] = "holds the catalogues of arenas, passes, rarities, icons, offers and tokens",
+        ["Quibz.Game.Core.EngineSetup"] = "reads the sound options from the options screen's controller",
+        ["Quibz.Game.Core.Logging.LoggerManager"] = "shows crash and ban notices itself",
+        ["Quibz.Game.Core.Scenes.SceneLoader"] = "tells the shop and the online dots about scene changes",
+        ["Quibz.Game.Core.Scenes.TransitionTemplates"] = "draws the curtain with the kit",
+    };
+
+    [Fact]
+    public void The_lower_layers_use_no_feature_and_no_UI()
+    {
+        var crossings = Crossings(typeof(DataHolder).Assembly, "Quibz.Game", Lower, Beside);
+
+        string[] unexpected = [.. crossings.Keys.Except(KnownExceptions.Keys)
+            .Select(user => $"{user} uses {string.Join(", ", crossings[user])}")];
+        string[] struck = [.. KnownExceptions.Keys.Except(crossings.Keys)];
+        if (unexpected.Length > 0) Assert.Fail(string.Join(Environment.NewLine, unexpected));
+        if (struck.Length > 0) Assert.Fail($"No longer crossing, strike: {string.Join(", ", struck)}");
+    }
+
+    [Fact]
+    public void A_use_is_seen_however_it_is_written()
+    {
+        var below = typeof(Clean).Namespace!;
+        var crossings = Crossings(typeof(Clean).Assembly, below[..below.LastIndexOf('.')], [below], []);
+
+        string[] samples =
+        [
+            nameof(AsField), nameof(AsTypeArgument), nameof(InBody), nameof(InLambda), nameof(InAsyncMethod),
+            nameof(InAttribute),
+        ];
+        Assert.Equal(samples.Select(sample => $"{below}.{sample}").Order(), crossings.Keys.Order());
+        Assert.All(crossings.Values, used => Assert.Equal([typeof(Layering.Above.Panel).FullName!], used));
+    }
+
+    /// <summary>The types of the lower layers that use a type of the family outside them, with what they use.</summary>
+    private static Dictionary<string, List<string>> Crossings(
+        System.Reflection.Assembly assembly, string family, string[] lower, string[] beside)
+    {
+        bool In(string type, IEnumerable<string> layers) => layers.Any(layer =>
+            TypeUses.NamespaceOf(type) is var ns && (ns == layer || ns.StartsWith(layer + ".")));
+
+        return TypeUses.Of(assembly)
+            .Where(pair => In(pair.Key, lower))
+            .Select(pair => (User: pair.Key, Above: pair.Value
+                .Where(used => In(used, [family]) && !In(used, [.. lower, .. beside])).ToList()))
+            .Where(pair => pair.Above.Count > 0)
+            .ToDictionary(pair => pair.User, pair => pair.Above);
+    }
+}

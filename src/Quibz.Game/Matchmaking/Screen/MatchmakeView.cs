@@ -114,9 +114,6 @@ public sealed partial class MatchmakeView : Component
         // Who leads is not known until the party is there.
         ShowStartControls(button: false, waiting: false);
 
-        // Over the popups opened so far, and in the back history once even if it was still closing.
-        Node.SiblingIndex = int.MaxValue;
-        BackHistoryManager.Instance.RemoveFromList(Popup);
         Popup.Open();
         MatchmakeAnimator.SetTrigger("Open");
     }

@@ -38,7 +38,7 @@ internal static class Singletons
         Create(new PhotonNet());
 
         // Screen furniture.
-        Create(new PoolingManager(preload: true));
+        Create(new PoolingManager());
         Create(new BackHistoryManager());
         Create(new ConfirmationManager(Notices.Confirm, Notices.FancyConfirm));
         Stage.Instantiate(ToastTemplates.Toast);

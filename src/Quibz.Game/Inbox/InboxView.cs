@@ -1,4 +1,3 @@
-using Quibz.Game.Core.Pools;
 using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Social.Friends;
@@ -9,7 +8,7 @@ namespace Quibz.Game.Inbox;
 public sealed class InboxView : Component
 {
     /// <summary>The longest list of news that is drawn as plain rows.</summary>
-    private const int SmallListCount = 5;
+    public const int SmallListCount = 5;
 
     private readonly List<NewsItem> _currentSmallListItems = [];
     private List<FriendRequestItemModel> _currentFriendRequests = [];
@@ -92,7 +91,7 @@ public sealed class InboxView : Component
 
     private void AddSmallListItem(NewsItemModel model)
     {
-        var item = PoolingManager.Instance.NewsItems.Get().Component;
+        var item = InboxPools.NewsItems.Get().Component;
         NewsHolderSmallList.Content.Add(item);
         item.Setup(model.Data);
         _currentSmallListItems.Add(item);

@@ -8,5 +8,5 @@ public sealed class NewsItem(NewsItemViewsHolder views) : PooledObject<NewsItem>
 {
     public void Setup(NewsResponse news) => views.UpdateView(new(news));
 
-    public override void Release() => PoolingManager.Instance.NewsItems.Release(this);
+    public override void Release() => InboxPools.NewsItems.Release(this);
 }

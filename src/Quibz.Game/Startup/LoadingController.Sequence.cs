@@ -1,6 +1,5 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
-using Quibz.Game.Core.Pools;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Match.Voice;
@@ -207,7 +206,6 @@ public sealed partial class LoadingController
     private async Task EnterGame()
     {
         StopTimeout();
-        await Wait.While(() => PoolingManager.Instance.IsPreloading);
         BoosterManager.Instance.CheckOnBoardingBooster();
         if (ReturnToGameChecker.IsMatchPending)
             ReturnToGameChecker.ReturnToGame();

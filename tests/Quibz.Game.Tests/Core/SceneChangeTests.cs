@@ -1,4 +1,3 @@
-using Quibz.Game.Core.Pools;
 using Quibz.Game.Core.Scenes;
 
 namespace Quibz.Game.Tests.Core;
@@ -47,26 +46,5 @@ public sealed class SceneChangeTests : IDisposable
         Assert.Contains(_player.Log, line => line.Contains("Loading \"Nowhere\" failed"));
     }
 
-    [Fact]
-    public void A_pool_reuses_what_comes_back_forgets_what_was_destroyed_and_keeps_no_more_than_it_may()
-    {
-        PoolingManager.PoolItem<Row> pool = null!;
-        pool = new(() => new Node().Attach(new Row(row => pool.Release(row))), defaultCapacity: 3, maxSize: 4);
-        _player.Do(() => pool.RegisterTransform(PoolingManager.Instance.Node)).Await(() => pool.Preload(perFrame: 2));
-        Assert.Equal((3, 0), (pool.IdleCount, pool.UsedCount));
-
-        var rows = _player.Ask(() => Enumerable.Range(0, 6).Select(_ => pool.Get()).ToList());
-        _player.Do(rows[0].Node.DestroyNow).Do(rows[1].Release).Do(rows[1].Release).Do(pool.ReleaseAll).Pass(0.1);
-
-        Assert.Equal((4, 0), (pool.IdleCount, pool.UsedCount));
-        Assert.Equal(2, rows.Count(row => row.IsDestroyed));
-        Assert.Contains(_player.Ask(pool.Get), rows);
-    }
-
     public void Dispose() => _world.Dispose();
-
-    private sealed class Row(Action<Row> release) : PooledObject<Row>
-    {
-        public override void Release() => release(this);
-    }
 }

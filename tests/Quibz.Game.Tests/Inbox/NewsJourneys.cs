@@ -1,4 +1,3 @@
-using Quibz.Game.Core.Pools;
 using Quibz.Game.Inbox;
 
 namespace Quibz.Game.Tests.Inbox;
@@ -17,7 +16,7 @@ public sealed class NewsJourneys : IDisposable
 
         player.Tap("INBOX").Snap("inbox-news").Press(Key.Escape).WaitForNo<InboxView>();
         Assert.False(player.HasInboxDot());
-        Assert.Equal(0, player.App.Get<PoolingManager>().NewsItems.UsedCount);
+        Assert.Equal(0, player.Ask(() => InboxPools.NewsItems.UsedCount));
 
         player.Close();
         _world.Skip(TimeSpan.FromDays(1));
@@ -39,7 +38,7 @@ public sealed class NewsJourneys : IDisposable
         _world.Publish("news", [forOthers, .. Enumerable.Range(1, count).Select(Item)]);
         var player = _world.PlayerInMenu(locale).Pass(1).Tap("INBOX").Reconnect().Snap("inbox-many-news");
 
-        Assert.Equal(pooled, player.App.Get<PoolingManager>().NewsItems.UsedCount);
+        Assert.Equal(pooled, player.Ask(() => InboxPools.NewsItems.UsedCount));
         Assert.Equal([$"Day {count}", $"Day {count - 1}"], Titles(player).Take(2));
 
         player.Wheel(player.Get<InboxView>(), -30).Pass(1).Wheel(player.Get<InboxView>(), -30).Pass(1);

@@ -1,9 +1,9 @@
 using Quibz.Game.Core.Audio;
-using Quibz.Game.Core.Pools;
 using Quibz.Game.Match.Board.Sample;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Rejoin;
 using Quibz.Game.Match.Session;
+using Quibz.Game.Match.Tray;
 using Quibz.Game.Wealth;
 using Quibz.Rules;
 
@@ -36,7 +36,7 @@ public sealed class BoardJourneys : IDisposable
 
         var result = player.PlayToTheEnd();
         Assert.Equal(result.Score, player.Totals().Own);
-        Assert.Equal(0, player.Get<PoolingManager>().Dices.UsedCount);
+        Assert.Equal(0, player.Ask(() => TrayPools.Dice.UsedCount));
     }
 
     [Theory, InBothLocales]

@@ -87,6 +87,57 @@ public sealed class PopupTests : IDisposable
         Assert.True(_player.CanTap("Inside"));
     }
 
+    [Fact]
+    public void Pages_pushed_on_pages_each_hide_the_one_below_and_show_it_again_as_the_top_one_closes()
+    {
+        var pages = Enumerable.Range(0, 3).Select(index => _player.Ask(() => Screens.Push(() => Page(index)))).ToList();
+        _player.Pass(1);
+        Assert.Equal([false, false, true], Shown(pages));
+        Assert.True(_player.CanTap("Page2"));
+
+        var dialog = _player.Ask(() => Screens.Show(() => Kit.Dialog(Kit.PrimaryButton("Dialog"))
+            .Attach(new BasePopup { Closable = true })));
+        _player.Pass(1);
+        Assert.Equal([false, false, true], Shown(pages));
+        Assert.True(_player.CanTap("Dialog") && !_player.CanTap("Page2"));
+
+        _player.Press(Key.Escape).Pass(1);
+        Assert.True(dialog.IsDestroyed && _player.CanTap("Page2"));
+
+        _player.Press(Key.Escape).Pass(1);
+        Assert.True(pages[2].IsDestroyed);
+        Assert.Equal([false, true], Shown(pages[..2]));
+
+        _player.Tap("Page1").Pass(1);
+        Assert.True(pages[1].IsDestroyed && _player.CanTap("Page0"));
+        Assert.Equal([true], Shown(pages[..1]));
+        Assert.Equal(1, _player.Ask(() => BackHistoryManager.Instance.GetFullscreenPopupsCount()));
+    }
+
+    [Fact]
+    public void A_kept_popup_opened_again_comes_over_what_was_opened_since_and_is_listed_once_even_while_it_closes()
+    {
+        var kept = _player.Ask(() => Stage.Instantiate(() => Kit.Dialog(Kit.PrimaryButton("Kept")).Inactive()
+            .Attach(new BasePopup { Closable = true, DestroyOnClose = false, UpdateHistoryOnStart = false })));
+        var dialog = _player.Ask(() => Screens.Show(() => Kit.Dialog(Kit.PrimaryButton("Dialog"))
+            .Attach(new BasePopup { Closable = true })));
+
+        _player.Pass(1).Do(kept.Open).Do(kept.Close).Do(kept.Open).Pass(1);
+        Assert.True(_player.CanTap("Kept"));
+
+        _player.Do(kept.Close).Pass(1).Press(Key.Escape).Pass(1);
+        Assert.True(dialog.IsDestroyed);
+        Assert.Throws<InvalidOperationException>(() => _player.Ask(() => Screens.Push(() => kept)));
+    }
+
+    private static BasePopup Page(int index)
+    {
+        var close = Kit.PrimaryButton($"Page{index}");
+        return Kit.Page($"Title{index}", out var back, close).Attach(new BasePopup { Closable = true, CloseBtns = [back, close] });
+    }
+
+    private bool[] Shown(IEnumerable<BasePopup> pages) => _player.Ask(() => pages.Select(page => page.Node.IsVisible).ToArray());
+
     private BasePopup Open(BasePopup popup, params IElement[] content) =>
         _player.Ask(() => Stage.Instantiate(() => Kit.Dialog(content).Attach(popup)));
 }

@@ -1,60 +1,34 @@
-using Quibz.Game.Match.Tray;
-using Quibz.Game.Profile.Leaderboards;
-using Quibz.Game.Inbox;
-
 namespace Quibz.Game.Core.Pools;
 
-/// <summary>Owns the pools of reusable screen objects, and keeps their idle objects safe from scene loads.</summary>
-/// <param name="preload">Whether to fill all pools while the loading screen is shown.</param>
-public sealed partial class PoolingManager(bool preload) : Singleton<PoolingManager>
+/// <summary>
+/// Owns the pools of reusable screen objects, one a template, and keeps their idle objects safe from scene loads.
+/// A feature keeps an accessor of its own that asks for its pools here.
+/// </summary>
+public sealed class PoolingManager : Singleton<PoolingManager>
 {
-    private const int PreloadPerFrame = 2;
+    private readonly Dictionary<Delegate, IPool> _pools = [];
 
-    public bool IsPreloading { get; private set; }
-
-    /// <summary>Enough for both trays and a throw that is still in flight.</summary>
-    public PoolItem<QuibzDice> Dices { get; } = new(TrayTemplates.Die, defaultCapacity: 15);
-
-    public PoolItem<LeaderboardUserUI> LeaderboardItems { get; } = new(LeaderboardTemplates.OwnRow, defaultCapacity: 1);
-
-    public PoolItem<NewsItem> NewsItems { get; } = new(InboxTemplates.PooledRow, defaultCapacity: 5);
-
-    // TODO: add with their screens the pools MyMessages, OtherMessages, SystemMessages, GroupGiftMessages,
-    // JoinRequestMessages, ProgressLevelInstances, ProgressRoadPrizeInstances, ProgressRoadPrizeEmptyInstances,
-    // CoinItems, DiceItems, InventoryItems, InventoryBannerItems, InventoryLogoItems, TokenInventoryItems,
-    // GoldenPassTierItems, FriendInstanceItems, FriendChatItems, SearchedUserItems, GroupInstanceItems and
-    // GroupMemberItems.
-    private IPoolItem[] AllPools =>
-    [
-        Dices,
-        LeaderboardItems,
-        NewsItems,
-    ];
-
-    public void ReleaseAll() => Array.ForEach(AllPools, pool => pool.ReleaseAll());
-
-    protected override void AfterAwake()
+    /// <summary>
+    /// The pool of a template, made empty when first asked for. Pools are told apart by the delegate, so ask with the
+    /// same one each time: a method group is, a lambda that captures something is a new one at every call.
+    /// </summary>
+    /// <param name="capacity">The most idle objects the pool keeps; every ask must give the same.</param>
+    public Pool<T> For<T>(Func<PooledObject<T>> template, int capacity) where T : class
     {
-        // Objects being preloaded are active, but nobody is to see them.
-        Node.IsVisible = false;
-        Array.ForEach(AllPools, pool => pool.RegisterTransform(Node));
-        if (preload)
-            Run(PreloadAllPools);
+        if (!_pools.TryGetValue(template, out var pool))
+            _pools.Add(template, pool = new Pool<T>(template, capacity, this));
+        else if (pool.Capacity != capacity)
+            throw new InvalidOperationException($"The pool of {typeof(T).Name} keeps {pool.Capacity}, not {capacity}.");
+
+        return (Pool<T>)pool;
     }
 
-    private async Task PreloadAllPools()
+    public void ReleaseAll()
     {
-        IsPreloading = true;
-        try
-        {
-            // Templates use other singletons, some of which are created after this one.
-            await Wait.Frame();
-            foreach (var pool in AllPools)
-                await pool.Preload(PreloadPerFrame);
-        }
-        finally
-        {
-            IsPreloading = false;
-        }
+        foreach (var pool in _pools.Values)
+            pool.ReleaseAll();
     }
+
+    // Objects being filled are active, but nobody is to see them.
+    protected override void AfterAwake() => Node.IsVisible = false;
 }

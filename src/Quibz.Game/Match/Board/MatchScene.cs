@@ -27,6 +27,7 @@ public static class MatchScene
 
     public static QuibzGameView Build(Node scene, QuibzGameManager manager)
     {
+        TrayPools.FillDice();
         var (player, opponent) = (PlayerPanelTemplates.Local(manager), PlayerPanelTemplates.Opponent(manager));
         var options = MatchOptionsTemplates.Opener();
         var header = Kit.Row(Gap.Small, player.Flexible(), options, opponent.Flexible()).High(200);

@@ -1,6 +1,5 @@
 using Quibz.Engine.Dice;
 using Quibz.Game.Core.Audio;
-using Quibz.Game.Core.Pools;
 using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Session;
 
@@ -44,7 +43,7 @@ public sealed class QuibzCombinationHolder(Node dicePos, Node opponentInitPos, B
             Clear();
 
         _diceNumber = number;
-        var dice = _currentDice = PoolingManager.Instance.Dices.Get().Component;
+        var dice = _currentDice = TrayPools.Dice.Get().Component;
         dice.Init();
         dice.SetInitScale(DiceScale);
         dice.SetSkin(isOwnedByOpponent ? _gameManager?.OpponentPlayerDiceSkin : _gameManager?.LocalPlayerDiceSkin);

@@ -112,6 +112,6 @@ public sealed class QuibzDice(Die pivot, QuibzDiceSkin skinManager) : PooledObje
     {
         Settle();
         Node.DrawOrder = 0;
-        PoolingManager.Instance.Dices.Release(this);
+        TrayPools.Dice.Release(this);
     }
 }

@@ -6,6 +6,7 @@ using Quibz.Game.Network;
 using Quibz.Game.Onboarding;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Account.Settings;
+using Quibz.Game.UI.Popups;
 using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Matchmaking.Arenas;
@@ -27,7 +28,7 @@ public sealed class ArenaSelectionController(
 
     public void OpenArenaList(ArenaCategory category)
     {
-        var popup = Stage.Instantiate(arenaSelectionViewPopup);
+        var popup = Screens.Push(arenaSelectionViewPopup);
         popup.Init(this);
         popup.LoadArenas(ArenasOf(category).OrderBy(arena => arena.Value.Order), category);
     }

@@ -17,7 +17,6 @@ public static class ArenaTemplates
         return page.Attach(new ArenaSelectionView(Entry, list, voice, title)
         {
             Closable = true,
-            IsFullscreen = true,
             CloseBtns = [back],
         });
     }

@@ -58,7 +58,8 @@ public static class MatchmakeTemplates
 
         var motion = new MatchmakeMotion(popup, panel, header, mine.Node, theirs.Node, versus);
         var celebration = found.Attach(new ParticlePlayer(confetti, sparkles));
-        return screen.With(new MatchmakeView
+        var searchLines = new SearchLines(looking, elapsed);
+        return screen.With(searchLines, new MatchmakeView
         {
             Popup = popup,
             MatchmakeAnimator = screen.Attach(motion.OpenAndClose(content)),
@@ -73,13 +74,12 @@ public static class MatchmakeTemplates
             WaitingToStartMatchText = waiting.Node,
             GameModeBanner = banner,
             PrizeTxt = prize,
-            LookingForOpText = looking,
-            ElapsedTimeTxt = elapsed,
             PartyWarningObj = warning.Node,
             MyPlayer = mine,
             Opponent = theirs,
             RemoveFromPartyBtn = remove,
             InviteFriendsPanel = friends,
+            SearchLines = searchLines,
         }).Attach(new MatchmakeManager());
     }
 

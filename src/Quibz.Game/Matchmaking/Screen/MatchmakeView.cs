@@ -11,7 +11,7 @@ using static Quibz.Game.Matchmaking.MatchmakeManager;
 namespace Quibz.Game.Matchmaking.Screen;
 
 /// <summary>The screen between an arena and its match: two seats, the invites and the search.</summary>
-public sealed partial class MatchmakeView : Component
+public sealed class MatchmakeView : Component
 {
     private StateType _currentState;
     private string? _currentOpponentId;
@@ -32,6 +32,7 @@ public sealed partial class MatchmakeView : Component
     public required SeatView Opponent { get; init; }
     public required Button RemoveFromPartyBtn { get; init; }
     public required InviteListView InviteFriendsPanel { get; init; }
+    public required SearchLines SearchLines { get; init; }
 
     public bool IsMatchmakeOpen { get; private set; }
 
@@ -104,6 +105,8 @@ public sealed partial class MatchmakeView : Component
 
     public void SetInviteFriendBtnInteraction(bool isOn) => Opponent.OpenInviteBtn.Interactable = isOn;
 
+    public void StartTimer() => SearchLines.StartTimer();
+
     public void SetAsMatchMakeMode()
     {
         if (IsMatchmakeOpen)
@@ -114,9 +117,6 @@ public sealed partial class MatchmakeView : Component
         // Who leads is not known until the party is there.
         ShowStartControls(button: false, waiting: false);
 
-        // Over the popups opened so far, and in the back history once even if it was still closing.
-        Node.SiblingIndex = int.MaxValue;
-        BackHistoryManager.Instance.RemoveFromList(Popup);
         Popup.Open();
         MatchmakeAnimator.SetTrigger("Open");
     }
@@ -145,7 +145,6 @@ public sealed partial class MatchmakeView : Component
         Opponent.OpenInviteBtn.Clicked += ShowInviteFriendsPanel;
         RemoveFromPartyBtn.Clicked += () => Controller.RemoveUserFromParty(_currentOpponentId);
 
-        Run(LookingForOpponentTextRoutine);
         SetMyPlayer(DataHolder.Instance.UserData);
         SetOpponentPlayer(null);
     }

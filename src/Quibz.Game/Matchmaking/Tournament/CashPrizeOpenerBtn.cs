@@ -1,4 +1,5 @@
 using Quibz.Game.Network;
+using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
 
 namespace Quibz.Game.Matchmaking.Tournament;
@@ -95,6 +96,6 @@ public sealed class CashPrizeOpenerBtn(
         else if (CashPrizeController.IsAboutToBegin)
             Stage.Instantiate(tournamentBriefPopup);
         else
-            Stage.Instantiate(tournament);
+            Screens.Push(tournament);
     }
 }

@@ -37,7 +37,7 @@ public static class TournamentTemplates
             tray);
         return Kit.Page(Text("TITLE"), out var back, body)
             .With(
-                new BasePopup { Closable = true, IsFullscreen = true, CloseBtns = [back] },
+                new BasePopup { Closable = true, CloseBtns = [back] },
                 new CashPrizeRewardsView(prizes),
                 new CashPrizeView(
                     timeLeft, places[0], places[1], places[2], list, toOwnRow, own, LeaderboardTemplates.Style,

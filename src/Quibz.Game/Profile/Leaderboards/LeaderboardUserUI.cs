@@ -39,6 +39,6 @@ public sealed class LeaderboardUserUI(LeaderboardItemViewsHolder views) : Pooled
     {
         _onRelease?.Invoke();
         _onRelease = null;
-        PoolingManager.Instance.LeaderboardItems.Release(this);
+        LeaderboardPools.OwnRows.Release(this);
     }
 }

@@ -39,8 +39,10 @@ public sealed class BackHistoryManager : Singleton<BackHistoryManager>
         .Illustrate("notices/quit")
         .Layered(Layer.Alert);
 
+    /// <summary>Puts a popup at the top. One that is listed already, as a kept one may be while it closes, moves.</summary>
     public void AddToHistory(IPopupView popup)
     {
+        _createdPopups.Remove(popup);
         _createdPopups.Add(popup);
         AnnounceChange();
     }
@@ -52,6 +54,9 @@ public sealed class BackHistoryManager : Singleton<BackHistoryManager>
     }
 
     public bool IsLatestOpenedPopup(IPopupView popup) => _createdPopups is [.., var latest] && latest == popup;
+
+    /// <summary>The newest full-screen popup, which is what a page pushed now covers.</summary>
+    public IPopupView? LatestFullscreenPopup => _createdPopups.FindLast(popup => popup.IsFullscreen);
 
     public int GetFullscreenPopupsCount() => _createdPopups.Count(popup => popup.IsFullscreen);
 

@@ -4,6 +4,7 @@ namespace Quibz.Game.UI.Popups;
 public class BasePopup : Component, IPopupView
 {
     private bool _isClosable;
+    private bool _isFullscreen;
     private bool _isClosing;
     private float _closeDelay;
     private int _openings;
@@ -18,7 +19,7 @@ public class BasePopup : Component, IPopupView
     public event Action? OnOpen;
 
     public virtual bool Closable { get => _isClosable; init => _isClosable = value; }
-    public virtual bool IsFullscreen { get; init; }
+    public virtual bool IsFullscreen { get => _isFullscreen; init => _isFullscreen = value; }
 
     /// <summary>False keeps the popup, hidden, for <see cref="Open"/> to bring back.</summary>
     public bool DestroyOnClose { get; init; } = true;
@@ -38,9 +39,12 @@ public class BasePopup : Component, IPopupView
 
     private static BackHistoryManager History => BackHistoryManager.Instance;
 
+    /// <summary>Opens a kept popup again, over whatever was opened since, as a new one would be.</summary>
     public void Open()
     {
         _openings++;
+        if (Node.Parent == Node.App.Stage.Root)
+            Node.SiblingIndex = int.MaxValue;
         Pivot.IsActive = true;
         EnterHistory();
         OnOpen?.Invoke();
@@ -73,6 +77,15 @@ public class BasePopup : Component, IPopupView
     }
 
     public void AddActionsOnClose(Action action) => OnClose += action;
+
+    /// <summary>Makes a new popup a page or a dialog, before it is put on the stage.</summary>
+    internal void OpenAs(bool isPage)
+    {
+        if (!DestroyOnClose || !UpdateHistoryOnStart)
+            throw new InvalidOperationException($"{GetType().Name} is kept: open it with {nameof(Open)}.");
+
+        _isFullscreen = isPage;
+    }
 
     public void SetAsClosable() => SetClosable(true);
 
@@ -132,6 +145,7 @@ public class BasePopup : Component, IPopupView
     private void EnterHistory()
     {
         History.AddToHistory(this);
+        History.OnHistoryChanged -= FollowHistory;
         History.OnHistoryChanged += FollowHistory;
         UpdateCloseButtons();
     }

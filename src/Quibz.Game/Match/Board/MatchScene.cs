@@ -28,7 +28,7 @@ public static class MatchScene
     public static QuibzGameView Build(Node scene, QuibzGameManager manager)
     {
         var (player, opponent) = (PlayerPanelTemplates.Local(manager), PlayerPanelTemplates.Opponent(manager));
-        var options = MatchOptionsTemplates.Opener();
+        var options = MatchOptionsTemplates.Opener(manager);
         var header = Kit.Row(Gap.Small, player.Flexible(), options, opponent.Flexible()).High(200);
 
         var slots = Enumerable.Range(0, SlotConfig.All.Count).Select(SlotTemplates.OnBoard).ToArray();

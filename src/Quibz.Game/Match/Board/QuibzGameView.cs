@@ -128,7 +128,8 @@ public sealed partial class QuibzGameView : Component
 
     public QuibzSlot? GetSlotByCategory(CategoryTypes type) => CurrentBoard.GetCategoryByType(type);
 
-    public void ShowEndResults(EndMatchResponse res) => Stage.Instantiate(EndResultsTemplate).Setup(res);
+    public void ShowEndResults(EndMatchResponse res, Action leaveMatch) =>
+        Stage.Instantiate(EndResultsTemplate).Setup(res, leaveMatch);
 
     public void ShowStandoff(string[] userIds) => Stage.Instantiate(StandoffPopup).Setup(userIds);
 

@@ -62,10 +62,13 @@ public static class MatchScene
             BonusScoreTxt = bonusPoints,
             PlayerInfo = player,
             OpponentInfo = opponent,
-            Combinations = holders,
-            OpponentCombinations = opponentHolders,
             CombinationActionView = footer,
-            BackgroundCG = opponentBackground,
+            Trays = new()
+            {
+                Combinations = holders,
+                OpponentCombinations = opponentHolders,
+                BackgroundCG = opponentBackground,
+            },
         });
         scene.Add(view.With(manager, new MusicSetter(MusicTracks.Current.Match)), InGameChatTemplates.Panel(chat));
         return view;

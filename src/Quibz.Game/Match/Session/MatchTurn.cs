@@ -57,7 +57,7 @@ public sealed class MatchTurn(Func<QuibzGameView> board)
     /// <summary>If they are, the player is told so.</summary>
     public bool IsAllDicesLocked()
     {
-        if (View.LockedCount() < View.CombinationLength())
+        if (View.Trays.LockedCount() < View.Trays.CombinationLength())
             return false;
 
         OnScreenNotification.Instance.Notify(new("Game_UI", "NOTIF_ALL_LOCKED"));
@@ -128,7 +128,7 @@ public sealed class MatchTurn(Func<QuibzGameView> board)
     /// <inheritdoc cref="QuibzGameManager.PutTesterDice"/>
     public void PutTesterDice(int[] faces)
     {
-        var tray = View.GetCurrentCombination();
+        var tray = View.Trays.GetCurrentCombination();
         SetTable([.. faces.Select((face, i) => tray[i] == QuibzCombinationHolder.Held ? _lastCombination[i] : face)]);
         CurrentDiceCombination = [];
         View.UpdatePlayerTurn(CurrentTurnData);
@@ -172,7 +172,7 @@ public sealed class MatchTurn(Func<QuibzGameView> board)
         CurrentTurnData = turn;
         IsActionPending = false;
         SetTable([]);
-        View.ClearDice();
+        View.Trays.ClearDice();
         View.UpdatePlayerTurn(turn);
     }
 
@@ -189,19 +189,19 @@ public sealed class MatchTurn(Func<QuibzGameView> board)
     {
         CurrentDiceCombination = _lastCombination = dice;
         NewCombination?.Invoke(dice);
-        View.SetDices(dice);
+        View.Trays.SetDices(dice);
     }
 
     private int[] NewRollCombination(bool isPaid)
     {
-        var isReroll = _lastCombination.Length > 0 && View.IsAnyLocked();
+        var isReroll = _lastCombination.Length > 0 && View.Trays.IsAnyLocked();
         var dice = isReroll
-            ? DiceThrow.Reroll(_lastCombination, View.GetCurrentCombination(), App.Current.Random)
-            : DiceThrow.Controlled(View.CombinationLength(), App.Current.Random);
+            ? DiceThrow.Reroll(_lastCombination, View.Trays.GetCurrentCombination(), App.Current.Random)
+            : DiceThrow.Controlled(View.Trays.CombinationLength(), App.Current.Random);
 
         AudioManager.Instance.PlaySFX(
             isPaid ? SoundId.MatchDiceRollBonus
-            : View.LockedCount() == dice.Length - 1 ? SoundId.MatchDiceRollOne
+            : View.Trays.LockedCount() == dice.Length - 1 ? SoundId.MatchDiceRollOne
             : SoundId.MatchDiceRollMany);
         if (isReroll && IsBigCombination(dice))
             View.PlayBigCombinationEffect();

@@ -237,7 +237,7 @@ public class QuibzGameManager : Component
     protected void OnPlayDice(OnPlayDiceResponse play)
     {
         _sheets.Book(play);
-        View.ClearDice();
+        View.Trays.ClearDice();
     }
 
     protected void OnTurnStart(TurnStartResponse response) => _turn.Begin(response.TurnInfo);
@@ -262,7 +262,7 @@ public class QuibzGameManager : Component
         After(ShowEndPopupDelay, () =>
         {
             View.ShowEndResults(record, leaveMatch: () => LeaveMatch(sendLeaveGA: false));
-            View.ClearDice();
+            View.Trays.ClearDice();
             View.StopTimers();
         });
     }

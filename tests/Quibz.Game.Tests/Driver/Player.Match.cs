@@ -33,7 +33,7 @@ public sealed partial class Player
     /// <summary>Holds the dice that show a face that is wanted, and lets the others go.</summary>
     public Player Hold(Func<int, bool> isWanted)
     {
-        foreach (var (index, shown) in Board.GetCurrentCombination().Index())
+        foreach (var (index, shown) in Board.Trays.GetCurrentCombination().Index())
         {
             if (isWanted(Dice[index]) != shown < 0)
                 Tap($"Die{index}");

@@ -114,11 +114,11 @@ public sealed class BoardJourneys : IDisposable
     public void A_roll_during_the_opponents_replay_is_taken_and_uncovers_the_sheet()
     {
         var player = _world.PlayerAgainstBot().PlayTurn().WaitForTurn().Pass(0.3);
-        Assert.InRange(player.Board.BackgroundCG.Opacity, 0.5f, 1);
+        Assert.InRange(player.Board.Trays.BackgroundCG.Opacity, 0.5f, 1);
 
         player.Roll().Pass(0.6);
 
-        Assert.InRange(player.Board.BackgroundCG.Opacity, 0, 0.1f);
+        Assert.InRange(player.Board.Trays.BackgroundCG.Opacity, 0, 0.1f);
         Assert.Equal(player.Dice, player.Pass(2).Faces());
     }
 

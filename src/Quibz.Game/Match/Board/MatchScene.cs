@@ -29,7 +29,7 @@ public static class MatchScene
     {
         TrayPools.FillDice();
         var (player, opponent) = (PlayerPanelTemplates.Local(manager), PlayerPanelTemplates.Opponent(manager));
-        var options = MatchOptionsTemplates.Opener();
+        var options = MatchOptionsTemplates.Opener(manager);
         var header = Kit.Row(Gap.Small, player.Flexible(), options, opponent.Flexible()).High(200);
 
         var slots = Enumerable.Range(0, SlotConfig.All.Count).Select(SlotTemplates.OnBoard).ToArray();
@@ -63,10 +63,13 @@ public static class MatchScene
             BonusScoreTxt = bonusPoints,
             PlayerInfo = player,
             OpponentInfo = opponent,
-            Combinations = holders,
-            OpponentCombinations = opponentHolders,
             CombinationActionView = footer,
-            BackgroundCG = opponentBackground,
+            Trays = new()
+            {
+                Combinations = holders,
+                OpponentCombinations = opponentHolders,
+                BackgroundCG = opponentBackground,
+            },
         });
         scene.Add(view.With(manager, new MusicSetter(MusicTracks.Current.Match)), InGameChatTemplates.Panel(chat));
         return view;

@@ -12,9 +12,12 @@ using Quibz.Rules;
 namespace Quibz.Game.Match.Board;
 
 /// <summary>The board. It knows no rules: the manager drives it and reads back held dice and selection.</summary>
-public sealed partial class QuibzGameView : Component
+public sealed class QuibzGameView : Component
 {
     public const string StandardBoard = "Board15";
+
+    private const float RollDicesDelay = 0.5f;
+    private const float MoveToCategoryDelay = 1;
 
     private QuibzGameManager? _gameManager;
     private BoardConfig? _currentBoard;
@@ -30,6 +33,7 @@ public sealed partial class QuibzGameView : Component
     public required MatchLocalPlayerInfoView PlayerInfo { get; init; }
     public required MatchOtherPlayerInfoView OpponentInfo { get; init; }
     public required QuibzFooterView CombinationActionView { get; init; }
+    public required DiceTrays Trays { get; init; }
 
     public BoardConfig CurrentBoard => _currentBoard ?? throw new InvalidOperationException("No board is set.");
 
@@ -37,7 +41,7 @@ public sealed partial class QuibzGameView : Component
     {
         _gameManager = gameManager;
         CombinationActionView.Init(gameManager);
-        BackgroundCG.Opacity = 0;
+        Trays.Init(gameManager);
         HideMicrophoneBtn();
     }
 
@@ -48,8 +52,6 @@ public sealed partial class QuibzGameView : Component
         _currentBoard.ShowLoading();
         foreach (var slot in _currentBoard.Slots)
             slot.RegisterGM(gameManager);
-        foreach (var holder in AllHolders)
-            holder.RegisterGameManager(gameManager);
     }
 
     public void ShowBoard() => CurrentBoard.ShowLoaded();
@@ -123,12 +125,29 @@ public sealed partial class QuibzGameView : Component
 
     public void UpdatePlayerTurn(TurnDataData turn) => CombinationActionView.UpdateTurnData(turn);
 
+    /// <summary>Sends the dice into a slot. The opponent's, which were never seen, are thrown first.</summary>
+    public void MoveToCategory(int categoryIndex, bool isMine, int gainedScore, int[] dices) => Run(async () =>
+    {
+        var slot = CurrentBoard.GetCategoryByIndex(categoryIndex);
+        if (!isMine)
+        {
+            Trays.FadeInOpponentCombinationBackground();
+            await Wait.Seconds(RollDicesDelay);
+            Trays.SetOpponentDices(dices);
+            await Wait.Seconds(MoveToCategoryDelay);
+            Trays.FadeOutOpponentCombinationBackground();
+        }
+
+        Trays.Fly(slot, isMine, gainedScore);
+    });
+
     /// <summary>-1 while no slot is selected.</summary>
     public int GetSelectedCategoryIndex() => Array.FindIndex(CurrentBoard.Slots, slot => slot.IsSelected(out _));
 
     public QuibzSlot? GetSlotByCategory(CategoryTypes type) => CurrentBoard.GetCategoryByType(type);
 
-    public void ShowEndResults(EndMatchResponse res) => Stage.Instantiate(EndResultsTemplate).Setup(res);
+    public void ShowEndResults(EndMatchResponse res, Action leaveMatch) =>
+        Stage.Instantiate(EndResultsTemplate).Setup(res, leaveMatch);
 
     public void ShowStandoff(string[] userIds) => Stage.Instantiate(StandoffPopup).Setup(userIds);
 
@@ -150,14 +169,14 @@ public sealed partial class QuibzGameView : Component
         if (TesterKeys.WasPressed(Key.E))
         {
             _gameManager?.PutTesterDice(TesterFaces());
-            Fill(OpponentCombinations, TesterFaces(), isOwnedByOpponent: false);
+            Trays.SetOpponentTesterDices(TesterFaces());
         }
 
         if (TesterKeys.WasPressed(Key.T) && GetSelectedCategoryIndex() is >= 0 and var selected)
             MoveToCategory(selected, isMine: true, gainedScore: 25, [1, 2, 3, 4, 5]);
     }
 
-    private int[] TesterFaces() => Array.ConvertAll(Combinations, _ => App.Current.Random.Next(1, DieFaces.Count));
+    private int[] TesterFaces() => Array.ConvertAll(Trays.Combinations, _ => App.Current.Random.Next(1, DieFaces.Count));
 
     private MatchPlayerInfoView PanelOf(string userId) =>
         DataHolder.Instance.IsLocalUser(userId) ? PlayerInfo : OpponentInfo;

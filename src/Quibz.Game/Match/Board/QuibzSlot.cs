@@ -1,11 +1,16 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Audio;
 using Quibz.Game.Match.Session;
+using Quibz.Game.UI.Toasts;
 using Quibz.Rules;
 
 namespace Quibz.Game.Match.Board;
 
-/// <summary>One category of the sheet, available, selected or played, with the opponent's score beside it.</summary>
-public sealed partial class QuibzSlot : Component
+/// <summary>
+/// One category of the sheet, available, selected or played, with the opponent's score beside it. Of all the slots,
+/// the player selects one to play.
+/// </summary>
+public sealed class QuibzSlot : Component
 {
     private const float WorthlessOpacity = 0.5f;
     private const float WaitingOpacity = 0.16f;
@@ -27,11 +32,25 @@ public sealed partial class QuibzSlot : Component
     public required Box SelectFG { private get; init; }
     public required Label ScoreTxt { private get; init; }
     public required Node FireObj { private get; init; }
+    public required OpponentScoreCell Opponent { private get; init; }
+    public required GainedScorePopup GainedScore { private get; init; }
+    public required SlotHint Hint { private get; init; }
+
+    /// <summary>Raised on all slots' behalf with the one that was selected.</summary>
+    public static event Action<QuibzSlot> OnSlotSelection
+    {
+        add => Selection.Selected += value;
+        remove => Selection.Selected -= value;
+    }
+
+    public static bool IsAnyCategorySelected => Selection.IsAnySelected;
 
     public CategoryTypes CurrentCategory { get; private set; }
 
     /// <summary>Once set, it stays for the life of the board.</summary>
     public bool IsPlayedBefore { get; private set; }
+
+    private static SelectionState Selection => App.Current.State<SelectionState>();
 
     public static int CalculateScore(int[] dices, CategoryTypes category, int multiplier = 1) =>
         Scoring.Score(dices, category, multiplier);
@@ -73,7 +92,44 @@ public sealed partial class QuibzSlot : Component
     public int GetScoreFromText() => int.TryParse(ScoreTxt.Text, out var score) ? score : 0;
 
     /// <summary>Where on the canvas a player's dice land.</summary>
-    public Vector2 GetDicePos(bool localPlayer) => (localPlayer ? SelectBtn.Node : OpponentScoreTxt.Node).Center;
+    public Vector2 GetDicePos(bool localPlayer) => localPlayer ? SelectBtn.Node.Center : Opponent.Center;
+
+    public bool IsSelected(out CategoryTypes category)
+    {
+        category = CurrentCategory;
+        return _isSelected;
+    }
+
+    public void Select()
+    {
+        if (_gameManager?.IsMyTurn() != true)
+        {
+            OnScreenNotification.Instance.Notify(new("Errors", "NOT_MY_TURN"));
+        }
+        else if (!_gameManager.IsCombinationAvailable())
+        {
+            OnScreenNotification.Instance.Notify(new("Errors", "ROLL_DICE_FIRST"));
+        }
+        else if (_canPlay && !_isSelected)
+        {
+            AudioManager.Instance.PlaySFX(SoundId.MatchCategoryClick);
+            SetSelected();
+        }
+    }
+
+    public void Deselect()
+    {
+        if (_canPlay)
+            SetAvailable();
+    }
+
+    public void TriggerGainedScore(int score) => GainedScore.Play(score, isHigh: IsScoreHeat(score));
+
+    public void ShowHint() => Hint.Show(CurrentCategory);
+
+    public void HideHint() => Hint.Hide();
+
+    public void SetOpponentScoreCustomText(LocalizedText text) => Opponent.ShowText(text);
 
     public void SetPlayedBefore(int score)
     {
@@ -86,7 +142,23 @@ public sealed partial class QuibzSlot : Component
         SelectBtn.Clicked += Select;
         OnSlotSelection += OnUpdateSelection;
         AtDestroy(() => OnSlotSelection -= OnUpdateSelection);
-        SetUpHint();
+        Hint.SetUp(ShowHint);
+    }
+
+    private void OnUpdateSelection(QuibzSlot other)
+    {
+        if (other != this)
+            Deselect();
+    }
+
+    private void SetSelected()
+    {
+        _isSelected = true;
+        Show(SelectButtonStyle.Selected, _previewScore);
+        ScoreTxt.KillTweens(complete: true);
+        ScoreTxt.PunchScale(0.3f);
+        Selection.Selected?.Invoke(this);
+        Selection.IsAnySelected = true;
     }
 
     private void OnRollDice(int[] dices)
@@ -107,9 +179,9 @@ public sealed partial class QuibzSlot : Component
 
         var theirs = SheetOf(isLocal: false);
         if (theirs.Find(IsOfThisCategory) is { } entry)
-            SetOpponentScore(entry.Score, isLastMove: entry == theirs[^1]);
+            Opponent.Show(entry.Score, isLastMove: entry == theirs[^1]);
         else
-            ClearOpponentScore();
+            Opponent.Clear();
     }
 
     private bool IsOfThisCategory(SubmittedScore entry) => entry.Category == CurrentCategory;
@@ -169,5 +241,11 @@ public sealed partial class QuibzSlot : Component
         public static readonly SelectButtonStyle Available = new(Palette.Turquoise.Lighter(0.66f), Palette.Teal, 8);
         public static readonly SelectButtonStyle Selected = new(Palette.Saffron, Palette.Ink, 8);
         public static readonly SelectButtonStyle PlayedBefore = new(Palette.Ink.WithAlpha(22), Palette.Ink, 0);
+    }
+
+    private sealed class SelectionState
+    {
+        public Action<QuibzSlot>? Selected { get; set; }
+        public bool IsAnySelected { get; set; }
     }
 }

@@ -72,7 +72,17 @@ internal static class SlotTemplates
 
         var row = arrange(openHint, select, opponentCell);
         var animator = row.Attach(new Animator());
-        var slot = Kit.Stack(hint, row, popup).Named($"Row{id}").High(Height).Attach(new QuibzSlot
+        var slotRow = Kit.Stack(hint, row, popup).Named($"Row{id}").High(Height);
+        var gainedScore = new GainedScorePopup
+        {
+            Animator = animator,
+            GainedScoreText = gained,
+            HighScoreText = praise,
+            ScoreParticle = Sparkles,
+            ParticleParent = select,
+        };
+        animator.On(GainedScorePopup.Trigger, Rise(popup).At(0.25f, gainedScore.PlayHighScoreSFX));
+        return slotRow.Attach(new QuibzSlot
         {
             IconTile = iconTile,
             Icon = icon,
@@ -80,27 +90,25 @@ internal static class SlotTemplates
             SelectFG = cell,
             ScoreTxt = score,
             FireObj = fire.Node,
-            OpponentScoreTxt = opponentScore,
-            OpponentPlaceholder = placeholder.Node,
-            LastMoveIndicator = lastMove.Node,
-            GainScoreAnimator = animator,
-            GainedScoreText = gained,
-            HighScoreText = praise,
-            ScoreParticle = Sparkles,
-            OpenHintBtn = openHint,
-            CloseHintBtn = hint,
-            HintTitleText = title,
-            HintDescriptionText = description,
-            HintDice = sample,
+            Opponent = new(opponentScore, placeholder.Node, lastMove.Node),
+            GainedScore = gainedScore,
+            Hint = new()
+            {
+                OpenBtn = openHint,
+                CloseBtn = hint,
+                TitleText = title,
+                DescriptionText = description,
+                Dice = sample,
+                Row = slotRow,
+                SelectBtn = select,
+            },
         });
-        animator.On(QuibzSlot.GainScoreTrigger, Rise(popup).At(0.25f, slot.PlayHighScoreSFX));
-        return slot;
     }
 
     public static ParticleSystem Sparkles() => new Node().Floating().Layered(BoardOrder.FlyingDice)
         .Attach(new ParticleSystem(ParticleEffect.SparkleBurst) { PlayOnEnable = true, DestroyWhenDone = true });
 
-    private static QuibzSlot.HintDie HintDie() => new(
+    private static SlotHint.Die HintDie() => new(
         Kit.Icon(null, 92),
         Kit.Shape(Palette.Saffron, Corner.Small + 6).Node);
 

@@ -4,7 +4,8 @@ using Quibz.Game.UI.Popups;
 namespace Quibz.Game.Match.Options;
 
 /// <summary>The options of a match: going on, or leaving it after a warning.</summary>
-public sealed class InGameOptionsPopup(Button leaveGame, Func<ConfirmPopup> confirmPopup) : BasePopup
+public sealed class InGameOptionsPopup(QuibzGameManager match, Button leaveGame, Func<ConfirmPopup> confirmPopup)
+    : BasePopup
 {
     public void LeaveGame()
     {
@@ -12,7 +13,7 @@ public sealed class InGameOptionsPopup(Button leaveGame, Func<ConfirmPopup> conf
         Stage.Instantiate(confirmPopup).Setup(
             Localization.Get("Game_UI", "LEAVE_GAME_WARNING"),
             onCancel: null,
-            onConfirm: () => Stage.Find<QuibzGameManager>()?.LeaveMatch(sendLeaveGA: true));
+            onConfirm: () => match.LeaveMatch(sendLeaveGA: true));
     }
 
     protected override void OnCreate()

@@ -19,10 +19,10 @@ public static class MatchOptionsTemplates
     /// <summary>Seconds for which a hasty second click cannot forfeit the match.</summary>
     private const float LeaveDelay = 2;
 
-    public static InGameOptionsOpener Opener() =>
-        Kit.IconButton("icons/menu", size: 88).Named("Options").Attach(new InGameOptionsOpener(Popup));
+    public static InGameOptionsOpener Opener(QuibzGameManager match) =>
+        Kit.IconButton("icons/menu", size: 88).Named("Options").Attach(new InGameOptionsOpener(() => Popup(match)));
 
-    private static InGameOptionsPopup Popup()
+    private static InGameOptionsPopup Popup(QuibzGameManager match)
     {
         var (resume, close) = (Kit.PrimaryButton(new("Game_UI", "BACK_TO_GAME")), Kit.CloseButton());
         var sampleSheet = new ObjectInstantiator(SampleSheetTemplates.Popup);
@@ -35,19 +35,20 @@ public static class MatchOptionsTemplates
         var (title, audio) = (Kit.Title(new("Game_UI", "OPTIONS_TITLE")), AudioManager.Instance);
         var music = Volume("Music", "icons/music", audio.MusicVolume, audio.SetMusicVolume);
         var sounds = Volume("Sounds", "icons/sound", audio.GetSFXVolume(), audio.SetSFXVolume);
-        return Kit.Dialog(ArenaRibbon(), title, reminder, music, sounds, resume, scoring, leave, upload, close)
+        return Kit.Dialog(ArenaRibbon(match.ArenaId), title, reminder, music, sounds, resume, scoring, leave, upload, close)
             .With(new TesterObjectActivator([upload]))
-            .Attach(new InGameOptionsPopup(leave, LeaveQuestion)
+            .Attach(new InGameOptionsPopup(match, leave, LeaveQuestion)
             {
                 Closable = true,
                 CloseBtns = [resume, close],
             });
     }
 
-    private static ArenaBannerView ArenaRibbon()
+    /// <param name="arenaId">Null before the match's first state, when the ribbon stays empty.</param>
+    private static ArenaBannerView ArenaRibbon(string? arenaId)
     {
-        var (ribbon, arenaId) = (ArenaTemplates.Ribbon(), Stage.Find<QuibzGameManager>()?.ArenaId ?? "");
-        if (DataHolder.Instance.GameModes.Arenas.TryGetValue(arenaId, out var arena))
+        var ribbon = ArenaTemplates.Ribbon();
+        if (DataHolder.Instance.GameModes.Arenas.TryGetValue(arenaId ?? "", out var arena))
             ribbon.Setup(arena.Banner);
         return ribbon;
     }

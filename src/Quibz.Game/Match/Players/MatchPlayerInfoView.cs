@@ -10,7 +10,7 @@ using Quibz.Game.UI.Players;
 namespace Quibz.Game.Match.Players;
 
 /// <summary>A player's panel on the board: who they are, their score, their turn and their reactions.</summary>
-public abstract partial class MatchPlayerInfoView(QuibzGameManager gameManager, MatchPlayerInfoView.Widgets widgets)
+public abstract class MatchPlayerInfoView(QuibzGameManager gameManager, MatchPlayerInfoView.Widgets widgets)
     : Component, IVoicePanel
 {
     private const float GlowFadeDuration = 0.5f;
@@ -22,6 +22,7 @@ public abstract partial class MatchPlayerInfoView(QuibzGameManager gameManager, 
     private static readonly SKColor AllyColor = Palette.Turquoise.Lighter(0.3f);
     private static readonly SKColor OpponentColor = Palette.Pomegranate.Lighter(0.25f);
 
+    private readonly TurnTimerRing _timer = new(widgets.TimerFill, gameManager);
     private int _currentScore;
 
     public bool IsActive => PlayerData is not null;
@@ -81,8 +82,13 @@ public abstract partial class MatchPlayerInfoView(QuibzGameManager gameManager, 
         var fade = FadeGlow(0);
         if (force)
             fade.Complete();
-        SetTimer(0, 1);
+        _timer.Show(0, 1);
     }
+
+    public void StartTimer(DateTime startTime, DateTime endTime) => _timer.Start(startTime, endTime);
+
+    /// <inheritdoc cref="TurnTimerRing.Stop"/>
+    public void StopTimer() => _timer.Stop();
 
     public void PunchAvatar()
     {
@@ -122,7 +128,14 @@ public abstract partial class MatchPlayerInfoView(QuibzGameManager gameManager, 
         bubble.Play(item);
     }
 
-    protected override void OnFrame() => UpdateTimer();
+    protected override void OnFrame() => _timer.Update();
+
+    // The sound manager would go on counting the loop as playing, and not start it in the next match.
+    protected override void OnDestroy()
+    {
+        if (_timer.IsWarning)
+            _timer.Stop();
+    }
 
     private Tween FadeGlow(float opacity)
     {

@@ -54,7 +54,7 @@ public static class PlayerPanelTemplates
 
     private static TimeoutPips Pips(SKColor color)
     {
-        var pips = Enumerable.Range(0, QuibzGameManager.TimeoutsAllowed)
+        var pips = Enumerable.Range(0, ScoreSheets.TimeoutsAllowed)
             .Select(_ => Kit.Shape(color, Box.Round).Sized(38, 13)).ToArray();
         return Kit.Row(Gap.Tiny, pips).High(20).Attach(new TimeoutPips(pips, color));
     }

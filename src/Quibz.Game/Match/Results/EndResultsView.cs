@@ -1,7 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Match.Protocol;
-using Quibz.Game.Match.Session;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Economy.Currencies;
@@ -40,11 +39,12 @@ public sealed class EndResultsView : BasePopup
 
     public required PlayerResultView OpponentPlayerView { get; init; }
 
-    public void Setup(EndMatchResponse data)
+    /// <param name="leaveMatch">What the button does: leaves the match, or closes made-up results.</param>
+    public void Setup(EndMatchResponse data, Action leaveMatch)
     {
         var network = NetworkClient.Instance;
         var localUserId = (network.IsConnected ? network.NakamaConnection.Session?.UserId : null) ?? DisconnectedUserId;
-        MainMenuBtn.ListenOnce(LeaveMatch);
+        MainMenuBtn.ListenOnce(leaveMatch);
 
         // A player whose connection has just dropped is still the one whose profile is loaded.
         var local = ResultOf(localUserId, data) ?? ResultOf(DataHolder.Instance.UserData.Id, data);
@@ -88,8 +88,6 @@ public sealed class EndResultsView : BasePopup
         LocalPlayerView.StartCounting();
         OpponentPlayerView.StartCounting();
     }
-
-    public void LeaveMatch() => Stage.Find<QuibzGameManager>()?.LeaveMatch(sendLeaveGA: false);
 
     private static UserResult? ResultOf(string userId, EndMatchResponse data) =>
         data.Results.FirstOrDefault(result => result.UserId == userId);

@@ -64,12 +64,11 @@ public static class ResultsTemplates
             .At(Verdict + 0.25f, () => Shower(coin.Obj))));
     }
 
-    /// <summary>Made-up results. There is no match to leave, so the popup just closes.</summary>
+    /// <summary>Made-up results, which close when their button is tapped.</summary>
     public static EndResultsView Tester(EndMatchResponse endMatchResponse)
     {
         var view = EndResults().With(new EndResultsTester(endMatchResponse));
         view.SetAsClosable();
-        view.MainMenuBtn.Clicked += view.Close;
         return view;
     }
 

@@ -7,36 +7,138 @@ using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Reactions;
 using Quibz.Game.Match.Rejoin;
+using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Match.Voice;
+using Quibz.Game.Matchmaking;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Platform.Presence;
+using Quibz.Game.Social.Friends;
 using static Quibz.Game.Match.Protocol.OpCodes;
 
 namespace Quibz.Game.Match.Session;
 
-/// <summary>Runs one match: joins it, applies the backend's messages and drives the board on the same node.</summary>
-public partial class QuibzGameManager : Component
+/// <summary>
+/// Runs one match: joins it, hands the backend's messages to the players, the sheets and the turn, and drives the
+/// board on the same node.
+/// </summary>
+public class QuibzGameManager : Component
 {
     private const float ShowEndPopupDelay = 2;
     private const string MatchesPlayedKey = "matches_played_count";
 
-    private readonly List<PlayerInMatchData> _users = [];
-    private IMatch? _match;
+    private readonly MatchLink _link = new();
+    private readonly MatchPlayers _players = new();
+    private readonly ScoreSheets _sheets;
+    private readonly MatchTurn _turn;
     private bool _isLeaving;
     private bool _hasEnded;
 
-    public string LocalUserId { get; private set; } = "";
-    public string LocalPlayerDiceSkin { get; private set; } = "";
-    public string OpponentPlayerDiceSkin { get; private set; } = "";
+    public QuibzGameManager()
+    {
+        _sheets = new(_players, () => View);
+        _turn = new(() => View);
+    }
+
+    /// <inheritdoc cref="MatchTurn.NewCombination"/>
+    public event Action<int[]>? OnNewCombination
+    {
+        add => _turn.NewCombination += value;
+        remove => _turn.NewCombination -= value;
+    }
+
+    /// <inheritdoc cref="MatchTurn.StartRound"/>
+    public event Action<string>? OnStartRound
+    {
+        add => _turn.StartRound += value;
+        remove => _turn.StartRound -= value;
+    }
+
+    public string LocalUserId => _players.LocalUserId;
+    public string LocalPlayerDiceSkin => _players.LocalPlayerDiceSkin;
+    public string OpponentPlayerDiceSkin => _players.OpponentPlayerDiceSkin;
+
+    /// <inheritdoc cref="ScoreSheets.ArenaId"/>
+    public string? ArenaId => _sheets.ArenaId;
+
+    public bool IsActionPending => _turn.IsActionPending;
+
+    /// <inheritdoc cref="MatchTurn.CurrentDiceCombination"/>
+    public int[] CurrentDiceCombination => _turn.CurrentDiceCombination;
 
     protected QuibzGameView View => field ??= Node.Get<QuibzGameView>();
+
+    /// <inheritdoc cref="MatchTurn.CurrentTurnData"/>
+    protected TurnDataData CurrentTurnData => _turn.CurrentTurnData;
+
+    protected PlayerScoreData LocalPlayerScore => _sheets.LocalPlayerScore;
 
     private static NakamaConnection Connection => NetworkClient.Instance.NakamaConnection;
     private static LoggerManager Log => LoggerManager.Instance;
 
-    private string MatchId => _match?.Id ?? "";
+    public void SetLocalUserId(string id) => _players.SetLocalUserId(id);
 
-    public void SetLocalUserId(string id) => LocalUserId = id;
+    public void SetTimerActivation(bool value) => _turn.SetTimerActivation(value);
+
+    public bool IsMyTurn() => _turn.IsMyTurn();
+
+    public bool IsCombinationAvailable() => _turn.IsCombinationAvailable();
+
+    public TimeSpan GetTurnTimeLeft() => _turn.GetTurnTimeLeft();
+
+    public bool IsValidTime() => _turn.IsValidTime();
+
+    /// <inheritdoc cref="MatchTurn.IsAllDicesLocked"/>
+    public bool IsAllDicesLocked() => _turn.IsAllDicesLocked();
+
+    public virtual void Roll()
+    {
+        if (CanRoll())
+            SendRoll(isPaid: false);
+    }
+
+    public void RollPaid()
+    {
+        if (_turn.TryPayForRoll())
+            SendRoll(isPaid: true);
+    }
+
+    public void RestartCombination()
+    {
+        if (_turn.TryRestart())
+            Send(OpCode.RESET_DICE);
+    }
+
+    /// <summary>
+    /// Puts a tester's faces on the tray, where a held die keeps its own. Nothing is sent: the next roll starts from
+    /// them and sends them, and until then there is nothing to book, for the backend still has other dice.
+    /// </summary>
+    public void PutTesterDice(int[] faces) => _turn.PutTesterDice(faces);
+
+    public virtual void PlayCombination() => Run(async () =>
+    {
+        var index = View.GetSelectedCategoryIndex();
+        if (!CanAct() || index < 0)
+            return;
+
+        var play = _turn.Book(index);
+        var totalBefore = LocalPlayerScore.Score;
+        OnPlayDice(play);
+        try
+        {
+            await SendMatchState(OpCode.PLAY_DICE, new PlayCategoryDto(_link.Id, index).ToJson());
+        }
+        catch (Exception error)
+        {
+            Log.LogNetworkError($"QuibzGameManager:: PlayCombination:: Send state failed: {error.Message}");
+            LocalPlayerScore.Score = totalBefore;
+            _sheets.ShowTotals();
+            _turn.Unlock();
+        }
+    });
+
+    /// <inheritdoc cref="MatchLink.Send"/>
+    public virtual Task SendMatchState(OpCode opCode, string data = "") => _link.Send(opCode, data);
 
     public void LeaveMatch(bool sendLeaveGA) => RunOnSocket(async () =>
     {
@@ -70,8 +172,7 @@ public partial class QuibzGameManager : Component
 
     protected void SetUpBoard()
     {
-        // After a rejoin the dice are on the table before the profiles have come.
-        LocalPlayerDiceSkin = DataHolder.Instance.UserData.Details.GetDice().Key;
+        _players.WearOwnDiceSkin();
         View.Init(this);
         View.SetBoard(QuibzGameView.StandardBoard);
     }
@@ -105,19 +206,49 @@ public partial class QuibzGameManager : Component
                 OnEndMatch(body.FromJson<EndMatchResponse>());
                 break;
             case OpCode.USE_REACTION_RESULT:
-                OnUseReaction(body.FromJson<UseReactionResponse>());
+                _players.UseReaction(body.FromJson<UseReactionResponse>());
                 break;
             case OpCode.DEBUG_ERROR:
                 Log.LogNetworkError($"MATCH DEBUG: {body.FromJson<DebugErrorResponse>().ToJson()}");
-                IsActionPending = false;
+                _turn.Unlock();
                 break;
 
             // A move can overtake the first state of a rejoin, which then includes it.
-            case var _ when _currentGameState is not null:
+            case var _ when _sheets.HasState:
                 OnTurnMessage(opCode, body);
                 break;
         }
     }
+
+    protected void OnGameState(GameStateResponse response)
+    {
+        _sheets.Read(response);
+        if (!_players.AreKnown)
+            LoadPlayers(_sheets.State.Users.Select(user => new PlayerInMatchData(user.UserId)));
+        _sheets.CountTimeouts();
+
+        if (_sheets.State.CurrentTurn is { } turn)
+            _turn.Resume(response.TurnInfo ?? turn);
+
+        _sheets.Rebuild();
+        View.ShowBoard();
+    }
+
+    protected void OnPlayDice(OnPlayDiceResponse play)
+    {
+        _sheets.Book(play);
+        View.Trays.ClearDice();
+    }
+
+    protected void OnTurnStart(TurnStartResponse response) => _turn.Begin(response.TurnInfo);
+
+    /// <inheritdoc cref="MatchTurn.ShowRoll"/>
+    protected void OnRollDice(RollDiceResponse response, bool ignoreSettingDice) =>
+        _turn.ShowRoll(response.TurnInfo, ignoreSettingDice);
+
+    protected bool CanAct() => _turn.CanAct();
+
+    protected bool CanRoll() => _turn.CanRoll();
 
     protected void OnEndMatch(EndMatchResponse record)
     {
@@ -125,37 +256,134 @@ public partial class QuibzGameManager : Component
             return;
 
         _hasEnded = true;
-        ReturnToGameChecker.RemoveMatchId(_match?.Id);
+        ReturnToGameChecker.RemoveMatchId(_link.JoinedId);
         GAManager.FinishMatch();
         SaveManager.Set(MatchesPlayedKey, SaveManager.Get(MatchesPlayedKey, missing: 0) + 1);
         After(ShowEndPopupDelay, () =>
         {
-            View.ShowEndResults(record);
-            View.ClearDice();
+            View.ShowEndResults(record, leaveMatch: () => LeaveMatch(sendLeaveGA: false));
+            View.Trays.ClearDice();
             View.StopTimers();
         });
     }
 
+    /// <summary>The connection asks for a restart too, but in vain while this scene is still being loaded.</summary>
+    private static async Task ReturnThroughStartUpWhenLost(ISocket? socket)
+    {
+        await Wait.Until(() => socket is not { IsConnected: true } && !SceneLoader.Instance.IsLoadingScene);
+        SceneLoader.Instance.RestartGame(instant: true);
+    }
+
+    /// <summary>A match cannot be followed from the background; start-up brings the player back into it.</summary>
+    private static void OnPauseChanged(bool isPaused)
+    {
+        if (!isPaused || TutorialManager.Instance.IsTutorialActive())
+            return;
+
+        MatchmakeManager.ClearCurrentMatch();
+        PhotonNet.Instance.Disconnect();
+        if (NetworkClient.Instance.IsSocketConnected)
+            NetworkClient.Instance.CloseConnection();
+        else
+            SceneLoader.Instance.RestartGame(instant: true);
+    }
+
+    private async Task Join()
+    {
+        StatusUpdater.UpdateStatus(new(OnlineIndicatorView.LightColor.Yellow, OnlineIndicatorView.Status.InMatch));
+        if (ReturnToGameChecker.MATCH_ID is { Length: > 0 } lastMatchId)
+        {
+            await _link.Rejoin(lastMatchId);
+            Send(OpCode.GET_STATE);
+        }
+        else
+        {
+            _link.TakeOver(MatchmakeManager.Match);
+            LoadPlayers(MatchmakeManager.PlayersData);
+            OnGameState(MatchmakeManager.GameStateResponse
+                ?? throw new InvalidOperationException("Matchmaking has handed over no match."));
+            if (MatchmakeManager.IsGameStateStale)
+                Send(OpCode.GET_STATE);
+        }
+
+        JoinVoiceRoom();
+        ReturnToGameChecker.AddMatchId(_link.Id);
+    }
+
     private void LoadPlayers(IEnumerable<PlayerInMatchData> players) => Run(async () =>
     {
-        _users.AddRange(players.DistinctBy(player => player.UserId));
-        await Task.WhenAll(_users.Select(player => player.LoadPlayerInfo()));
-
-        LocalPlayerDiceSkin = DiceSkinOf(_users.Find(player => IsLocal(player.UserId)));
-        OpponentPlayerDiceSkin = DiceSkinOf(_users.Find(player => !IsLocal(player.UserId)));
-        View.SetPlayers(_users);
+        await _players.Load(players);
+        View.SetPlayers(_players.All);
 
         // A panel starts from nothing when it gets its player.
-        ShowTotals();
-
-        static string DiceSkinOf(PlayerInMatchData? player) => player?.PlayerInfo?.Details.GetDice().Key ?? "";
+        _sheets.ShowTotals();
     });
-
-    private bool IsLocal(string userId) => userId == LocalUserId;
 
     private void OnNotification(IApiNotification notification)
     {
         if (notification.Code == EndMatchResponse.NotificationCode)
             OnEndMatch(notification.Content.FromJson<EndMatchResponse>());
     }
+
+    private void OnTurnMessage(OpCode opCode, string body)
+    {
+        switch (opCode)
+        {
+            // The local player's own booking was shown when it was made.
+            case OpCode.PLAY_DICE_RESULT when body.FromJson<OnPlayDiceResponse>() is { TurnInfo.IsMyTurn: false } play:
+                OnPlayDice(play);
+                break;
+            case OpCode.RESET_DICE_RESULT:
+                _turn.ClearTable(body.FromJson<ResetDiceResponse>().TurnInfo);
+                GAManager.ResetRollMatch();
+                break;
+            case OpCode.ROLL_DICE_RESULT or OpCode.ROLL_DICE_PAID_RESULT:
+                OnRollDice(body.FromJson<RollDiceResponse>(), ignoreSettingDice: true);
+                break;
+            case OpCode.TURN_START:
+                OnTurnStart(body.FromJson<TurnStartResponse>());
+                break;
+            case OpCode.TURN_TIMEOUT:
+                _sheets.TimeOut(body.FromJson<TurnTimeoutResponse>());
+                break;
+        }
+    }
+
+    private void SendRoll(bool isPaid)
+    {
+        var dice = _turn.Roll(isPaid, _sheets.State.Config);
+        Send(isPaid ? OpCode.PAID_ROLL_DICE : OpCode.ROLL_DICE, new RollDiceDto(_link.Id, dice));
+    }
+
+    private void SendReaction(ReactionItem item) =>
+        Send(OpCode.USE_REACTION, new UseReactionDto(_link.Id, item.ReactionType, item.Id, item.TokenId));
+
+    private void Send(OpCode opCode, BaseMatchDto? body = null) =>
+        RunOnSocket(() => SendMatchState(opCode, body?.ToJson() ?? ""));
+
+    /// <summary>Starts a flow that a refusal or a lost socket ends with a log line.</summary>
+    private void RunOnSocket(Func<Task> flow) => Run(async () =>
+    {
+        try
+        {
+            await flow();
+        }
+        catch (Exception error) when (error.IsSocketFailure())
+        {
+            Log.LogNetworkError($"QuibzGameManager:: Socket:: Error! Message: {error.Message}");
+        }
+    });
+
+    private void JoinVoiceRoom() => _link.JoinVoiceRoom();
+
+    private void OnJoinedRoom() => Run(async () =>
+    {
+        await Wait.Until(() => _link.IsJoined && LocalUserId.Length > 0);
+        if (!MicrophonePermission.IsGranted)
+            return;
+
+        Log.LogNetworkInfo($"Joined room with name of {_link.Id}");
+        PhotonPlayer.Create().SetUserId(LocalUserId);
+        View.ShowMicrophoneBtn();
+    });
 }

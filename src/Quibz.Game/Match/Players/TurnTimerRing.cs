@@ -1,10 +1,11 @@
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Match.Session;
 using Quibz.Game.Network;
 
 namespace Quibz.Game.Match.Players;
 
-// The ring round the avatar that empties as the turn runs out.
-public abstract partial class MatchPlayerInfoView
+/// <summary>The ring round a player's avatar that empties as the turn runs out, and warns in the last seconds.</summary>
+public sealed class TurnTimerRing(Ring ring, QuibzGameManager gameManager)
 {
     /// <summary>The ring is empty this many seconds early, so that a last-moment move arrives in time.</summary>
     private const float DisplayOffset = 0.5f;
@@ -16,24 +17,27 @@ public abstract partial class MatchPlayerInfoView
     private TimeSpan _totalTime;
     private bool _startedTimeWarning;
 
-    public void StartTimer(DateTime startTime, DateTime endTime) =>
+    public bool IsWarning => _startedTimeWarning;
+
+    public void Start(DateTime startTime, DateTime endTime) =>
         (_endTime, _totalTime, _countdown, _startedTimeWarning) = (endTime, endTime - startTime, true, false);
 
     /// <summary>Also silences the warning, whichever panel started it.</summary>
-    public void StopTimer()
+    public void Stop()
     {
         (_countdown, _startedTimeWarning) = (false, false);
-        SetTimer(0, 1);
+        Show(0, 1);
         AudioManager.Instance.StopLoopedSFX(SoundId.MatchTimerWarning);
     }
 
-    public void UpdateTimer()
+    /// <summary>Called every frame.</summary>
+    public void Update()
     {
         if (!_countdown)
             return;
 
         var remaining = (float)(_endTime - NetworkClient.Now).TotalSeconds;
-        SetTimer(remaining, (float)_totalTime.TotalSeconds);
+        Show(remaining, (float)_totalTime.TotalSeconds);
         if (!_startedTimeWarning && remaining <= WarningSeconds && gameManager.IsMyTurn())
         {
             AudioManager.Instance.PlayLoopedSFX(SoundId.MatchTimerWarning);
@@ -41,21 +45,13 @@ public abstract partial class MatchPlayerInfoView
         }
 
         if (remaining <= 0)
-            StopTimer();
+            Stop();
     }
 
-    public void SetTimer(float remaining, float total)
+    public void Show(float remaining, float total)
     {
-        var ring = widgets.TimerFill;
         ring.FillAmount = Math.Max(remaining - DisplayOffset, 0) / total;
         ring.Color = ColorGradient(ring.FillAmount);
-    }
-
-    // The sound manager would go on counting the loop as playing, and not start it in the next match.
-    protected override void OnDestroy()
-    {
-        if (_startedTimeWarning)
-            StopTimer();
     }
 
     private static SKColor ColorGradient(float fill) => fill switch

@@ -4,8 +4,8 @@ using Quibz.Rules;
 
 namespace Quibz.Game.Match.Session;
 
-// The two score sheets: bookings, totals, the bonus and time-outs.
-public partial class QuibzGameManager
+/// <summary>The two score sheets, from the last full state and the moves since: bookings, totals, bonus, time-outs.</summary>
+public sealed class ScoreSheets(MatchPlayers players, Func<QuibzGameView> board)
 {
     public const int TimeoutsAllowed = 3;
 
@@ -15,60 +15,41 @@ public partial class QuibzGameManager
     private int _localTimeoutLeft;
     private int _opponentTimeoutLeft;
 
-    protected PlayerScoreData LocalPlayerScore { get; private set; } = new();
+    public PlayerScoreData LocalPlayerScore { get; private set; } = new();
 
-    private PlayerScoreData OpponentPlayerScore { get; set; } = new();
+    public bool HasState => _currentGameState is not null;
 
     /// <summary>Null until the first state is in.</summary>
     public string? ArenaId => _currentGameState?.State.GameId;
 
-    private BaseStateData State =>
+    public BaseStateData State =>
         _currentGameState?.State ?? throw new InvalidOperationException("The match has no state yet.");
 
-    protected void OnGameState(GameStateResponse response)
+    private PlayerScoreData OpponentPlayerScore { get; set; } = new();
+
+    private QuibzGameView View => board();
+
+    /// <summary>Takes a full state's categories, bonus and totals; its bookings wait for <see cref="Rebuild"/>.</summary>
+    public void Read(GameStateResponse response)
     {
         _currentGameState = response;
         View.SetCategories(Array.ConvertAll(State.ScoreCategories, category => category.GetType()));
         View.SetBonus(State.Config.BonusConfig.BonusPoints, State.Config.BonusConfig.RequiredScore);
 
-        LocalPlayerScore = response.Scores.First(total => IsLocal(total.UserId));
-        OpponentPlayerScore = response.Scores.First(total => !IsLocal(total.UserId));
+        LocalPlayerScore = response.Scores.First(total => players.IsLocal(total.UserId));
+        OpponentPlayerScore = response.Scores.First(total => !players.IsLocal(total.UserId));
         ShowTotals();
-        if (_users.Count == 0)
-            LoadPlayers(State.Users.Select(user => new PlayerInMatchData(user.UserId)));
+    }
 
+    public void CountTimeouts()
+    {
         foreach (var user in State.Users)
             TimeoutsLeftOf(user.UserId) = TimeoutsAllowed - user.TimeoutCount;
         View.SetTimeoutsLeft(_localTimeoutLeft, _opponentTimeoutLeft);
-
-        if (State.CurrentTurn is { } turn)
-            ResumeTurn(response.TurnInfo ?? turn);
-
-        RebuildSheets();
-        View.ShowBoard();
     }
 
-    protected void OnPlayDice(OnPlayDiceResponse play)
-    {
-        var (userId, dice) = (play.TurnInfo.TurnUserId, play.TurnInfo.Dices);
-        var category = CategoryAt(play.CategoryIndex);
-        var score = QuibzSlot.CalculateScore(dice, category);
-
-        View.MoveToCategory(play.CategoryIndex, IsLocal(userId), score, dice);
-        (IsLocal(userId) ? LocalPlayerScore : OpponentPlayerScore).Score += score;
-        AddToSubmittedScores(userId, category, score);
-        ShowTotals();
-        View.ClearDice();
-    }
-
-    private void OnTurnTimeout(TurnTimeoutResponse timeout)
-    {
-        TimeoutsLeftOf(timeout.UserId)--;
-        View.SetTimeoutsLeft(_localTimeoutLeft, _opponentTimeoutLeft);
-        AddToSubmittedScores(timeout.UserId, CategoryAt(timeout.CategoryIndex), score: 0);
-    }
-
-    private void RebuildSheets()
+    /// <summary>Puts the full state's bookings on the sheets, in place of all that were there.</summary>
+    public void Rebuild()
     {
         _submittedScores.Clear();
         foreach (var user in State.Users)
@@ -84,6 +65,28 @@ public partial class QuibzGameManager
         UpdateBonusScores(totalsIncludeBonus: true);
         View.SetSlotSubmittedScores(_submittedScores);
     }
+
+    /// <summary>Flies the dice into their slot and counts them.</summary>
+    public void Book(OnPlayDiceResponse play)
+    {
+        var (userId, dice) = (play.TurnInfo.TurnUserId, play.TurnInfo.Dices);
+        var category = CategoryAt(play.CategoryIndex);
+        var score = QuibzSlot.CalculateScore(dice, category);
+
+        View.MoveToCategory(play.CategoryIndex, players.IsLocal(userId), score, dice);
+        (players.IsLocal(userId) ? LocalPlayerScore : OpponentPlayerScore).Score += score;
+        AddToSubmittedScores(userId, category, score);
+        ShowTotals();
+    }
+
+    public void TimeOut(TurnTimeoutResponse timeout)
+    {
+        TimeoutsLeftOf(timeout.UserId)--;
+        View.SetTimeoutsLeft(_localTimeoutLeft, _opponentTimeoutLeft);
+        AddToSubmittedScores(timeout.UserId, CategoryAt(timeout.CategoryIndex), score: 0);
+    }
+
+    public void ShowTotals() => View.SetPlayersScore([LocalPlayerScore, OpponentPlayerScore]);
 
     private void AddToSubmittedScores(string userId, CategoryTypes category, int score)
     {
@@ -108,12 +111,10 @@ public partial class QuibzGameManager
         }
     }
 
-    private void ShowTotals() => View.SetPlayersScore([LocalPlayerScore, OpponentPlayerScore]);
-
     private CategoryTypes CategoryAt(int index) => State.ScoreCategories[index].GetType();
 
     private ref int TimeoutsLeftOf(string userId) =>
-        ref IsLocal(userId) ? ref _localTimeoutLeft : ref _opponentTimeoutLeft;
+        ref players.IsLocal(userId) ? ref _localTimeoutLeft : ref _opponentTimeoutLeft;
 
     private List<QuibzSlot.SubmittedScore> SheetOf(string userId) =>
         _submittedScores.GetValueOrDefault(userId) ?? (_submittedScores[userId] = []);

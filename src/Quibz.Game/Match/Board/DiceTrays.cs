@@ -1,13 +1,12 @@
+using Quibz.Game.Match.Session;
 using Quibz.Game.Match.Tray;
 
 namespace Quibz.Game.Match.Board;
 
-// The two trays: the dice in them, which are held, and their flight into a slot.
-public sealed partial class QuibzGameView
+/// <summary>The two trays of the board: the dice in them, which are held, and their flight into a slot.</summary>
+public sealed class DiceTrays
 {
-    private const float RollDicesDelay = 0.5f;
     private const float BackgroundFadeDuration = 1;
-    private const float MoveToCategoryDelay = 1;
     private const float FlightStagger = 0.1f;
 
     /// <summary>The local player's holders. Their order is the order of the dice everywhere.</summary>
@@ -20,6 +19,13 @@ public sealed partial class QuibzGameView
 
     private IEnumerable<QuibzCombinationHolder> AllHolders => Combinations.Concat(OpponentCombinations);
 
+    public void Init(QuibzGameManager gameManager)
+    {
+        BackgroundCG.Opacity = 0;
+        foreach (var holder in AllHolders)
+            holder.RegisterGameManager(gameManager);
+    }
+
     public void SetDices(int[] dice)
     {
         Fill(Combinations, dice, isOwnedByOpponent: false);
@@ -30,6 +36,9 @@ public sealed partial class QuibzGameView
     }
 
     public void SetOpponentDices(int[] dice) => Fill(OpponentCombinations, dice, isOwnedByOpponent: true);
+
+    /// <summary>Puts a tester's faces on the opponent's tray, which nobody will book.</summary>
+    public void SetOpponentTesterDices(int[] dice) => Fill(OpponentCombinations, dice, isOwnedByOpponent: false);
 
     public void ClearDice()
     {
@@ -46,22 +55,12 @@ public sealed partial class QuibzGameView
 
     public int CombinationLength() => Combinations.Length;
 
-    /// <summary>Sends the dice into a slot. The opponent's, which were never seen, are thrown first.</summary>
-    public void MoveToCategory(int categoryIndex, bool isMine, int gainedScore, int[] dices) => Run(async () =>
+    /// <summary>Sends one player's dice from their tray into a slot, one after the other.</summary>
+    public void Fly(QuibzSlot slot, bool isMine, int gainedScore)
     {
-        var slot = CurrentBoard.GetCategoryByIndex(categoryIndex);
-        if (!isMine)
-        {
-            FadeInOpponentCombinationBackground();
-            await Wait.Seconds(RollDicesDelay);
-            SetOpponentDices(dices);
-            await Wait.Seconds(MoveToCategoryDelay);
-            FadeOutOpponentCombinationBackground();
-        }
-
         foreach (var (index, holder) in (isMine ? Combinations : OpponentCombinations).Index())
             holder.MoveToCategory(slot, gainedScore, FlightStagger * index, isMine && index == 0, isMine);
-    });
+    }
 
     public void FadeInOpponentCombinationBackground() => FadeBackground(1);
 

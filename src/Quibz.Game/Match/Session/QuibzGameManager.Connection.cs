@@ -68,7 +68,7 @@ public partial class QuibzGameManager
         }
         catch (Exception error) when (error.IsSocketFailure())
         {
-            Log.LogNetworkError($"QuibzGameManager:: Socket:: Error! Message: {error.Message}");
+            NetworkFailures.Log($"QuibzGameManager:: Socket:: Error! Message: {error.Message}", error);
         }
     });
 

@@ -123,7 +123,7 @@ public partial class QuibzGameManager
         }
         catch (Exception error)
         {
-            Log.LogNetworkError($"QuibzGameManager:: PlayCombination:: Send state failed: {error.Message}");
+            NetworkFailures.Log($"QuibzGameManager:: PlayCombination:: Send state failed: {error.Message}", error);
             LocalPlayerScore.Score = totalBefore;
             ShowTotals();
             IsActionPending = false;

@@ -49,7 +49,7 @@ public partial class NakamaAuthenticationRepository(NakamaConnection connection,
         {
             if (Says(error, "banned"))
                 ShowBanned();
-            Log.LogNetworkError($"Error authenticating device: {error.StatusCode}:{error.Message}");
+            NetworkFailures.Log($"Error authenticating device: {error.StatusCode}:{error.Message}", error);
             return false;
         }
     });
@@ -96,7 +96,7 @@ public partial class NakamaAuthenticationRepository(NakamaConnection connection,
         }
         catch (Exception error)
         {
-            Log.LogNetworkError($"{Name}::RefreshAuth:: Error refreshing session:\n{error}");
+            NetworkFailures.Log($"{Name}::RefreshAuth:: Error refreshing session:\n{error}", error);
             var status = error is ApiResponseException refusal ? (int)refusal.StatusCode : 0;
             return new() { ErrorCode = error.Message, StatusCode = status };
         }

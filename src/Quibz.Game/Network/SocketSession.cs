@@ -74,29 +74,26 @@ public sealed class SocketSession
         string? name = null,
         [CallerMemberName] string operation = "")
     {
-        T reply;
         _awaitedReplies++;
         try
         {
-            reply = await Reply(send);
-        }
-        catch (Exception error) when (error.IsSocketFailure())
-        {
-            Fail(error, failure, name, operation);
-            return false;
-        }
-        finally
-        {
-            _awaitedReplies--;
-        }
+            T reply;
+            try
+            {
+                reply = await Reply(send);
+            }
+            catch (Exception error) when (error.IsSocketFailure())
+            {
+                Fail(error, failure, name, operation);
+                return false;
+            }
 
-        try
-        {
             onReply(reply);
             return true;
         }
         finally
         {
+            _awaitedReplies--;
             Deliver();
         }
     }

@@ -1,3 +1,4 @@
+using Quibz.Game.Connectivity;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Core.Audio;
@@ -5,7 +6,6 @@ using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Pools;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Voice;
-using Quibz.Game.Network;
 using Quibz.Game.Platform.Ads;
 using Quibz.Game.Platform.DeepLinks;
 using Quibz.Game.Platform.Push;
@@ -34,7 +34,7 @@ internal static class Singletons
         Create(new ProfanityFilter());
 
         // Connection.
-        Stage.Instantiate(ConnectionNotices.Connection);
+        Stage.Instantiate(ConnectionTemplates.Connection);
         Create(new PhotonNet());
 
         // Screen furniture.

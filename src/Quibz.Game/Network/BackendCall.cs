@@ -103,8 +103,7 @@ public sealed class BackendCall(
             }
             catch (Exception error)
             {
-                // This line is also what sets recovery off, so the error's message must be in it.
-                Error(failure + error.Message);
+                NetworkFailures.Log(prefix + failure + error.Message, error);
                 return failed(error);
             }
         });

@@ -63,7 +63,7 @@ public sealed class NakamaConnection(NakamaServerInfo serverInfo)
         socket.ReceivedError += error =>
         {
             if (error is WebSocketException || error.IsUnreadableMessage())
-                LoggerManager.Instance.LogNetworkError($"NakamaConnection:: Socket:: Error! Message: {error.Message}");
+                NetworkFailures.Log($"NakamaConnection:: Socket:: Error! Message: {error.Message}", error);
             else
                 App.Current.Report(error);
         };

@@ -9,7 +9,7 @@ namespace Quibz.Game.Network;
 /// Owns the connection to the backend. Start-up connects twice: first for the client alone, then, once there is a
 /// session, for the socket too. In the menu a lost socket is reconnected; anywhere else the game starts over.
 /// </summary>
-public sealed partial class NetworkClient(Node reconnectingView) : Singleton<NetworkClient>
+public sealed partial class NetworkClient(Node reconnectingView, IConnectionNotices notices) : Singleton<NetworkClient>
 {
     private const int SocketTimeoutSeconds = 30;
 
@@ -62,8 +62,8 @@ public sealed partial class NetworkClient(Node reconnectingView) : Singleton<Net
         }
         catch (ApiResponseException refusal)
         {
-            // The backend has ended the session; its reason in this line starts the game over.
-            Log.LogNetworkError($"NetworkClient:: Connect:: Failed! Message: {refusal.Message}");
+            // The backend may have ended the session, which starts the game over.
+            NetworkFailures.Log($"NetworkClient:: Connect:: Failed! Message: {refusal.Message}", refusal);
         }
         finally
         {

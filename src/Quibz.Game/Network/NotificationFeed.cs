@@ -3,32 +3,17 @@ using Nakama;
 namespace Quibz.Game.Network;
 
 /// <summary>Hands a component the socket's notifications, on the main thread, until it is destroyed.</summary>
-public sealed class NotificationFeed
+public sealed class NotificationFeed(Component owner, Action<IApiNotification> onNotification)
 {
-    private readonly App _app = App.Current;
-    private readonly Component _owner;
-    private readonly Action<IApiNotification> _onNotification;
-    private ISocket? _socket;
+    private SocketSession? _session;
 
-    public NotificationFeed(Component owner, Action<IApiNotification> onNotification)
+    /// <summary>Starts listening, if it has not yet. From then on every connect's socket is listened to.</summary>
+    public void Subscribe()
     {
-        (_owner, _onNotification) = (owner, onNotification);
-        owner.AtDestroy(() => MoveTo(null));
+        if (_session is not null)
+            return;
+
+        _session = new SocketSession(owner, nameof(NotificationFeed));
+        _session.Listen(onNotification);
     }
-
-    /// <summary>Listens to the current socket. Every connect brings a new one.</summary>
-    public void Subscribe() => MoveTo(NetworkClient.Instance.NakamaConnection.Socket);
-
-    private void MoveTo(ISocket? socket)
-    {
-        _socket?.ReceivedNotification -= Receive;
-        _socket = socket;
-        _socket?.ReceivedNotification += Receive;
-    }
-
-    private void Receive(IApiNotification notification) => _app.Post(() =>
-    {
-        if (!_owner.IsDestroyed)
-            _onNotification(notification);
-    });
 }

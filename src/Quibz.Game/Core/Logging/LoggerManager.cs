@@ -1,13 +1,12 @@
 using Quibz.Game.Core.Audio;
-using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Core.Logging;
 
 /// <summary>
-/// The game's two log channels and its error popups. Network errors double as the trigger of the connection's
-/// recovery, so a caller only has to log what went wrong.
+/// The game's two log channels and its error popups. A network error line sets off no recovery: whoever met the failure
+/// tells the connection its kind.
 /// </summary>
 public sealed partial class LoggerManager : Singleton<LoggerManager>, ILogger, INetworkLogger, Nakama.ILogger
 {
@@ -47,11 +46,8 @@ public sealed partial class LoggerManager : Singleton<LoggerManager>, ILogger, I
     public void LogNetworkWarning(string message, string? json = null) =>
         Network(LogLevel.Warning)?.LogNetworkWarning(message, json);
 
-    public void LogNetworkError(string message, string? json = null)
-    {
-        _app.Guard(() => Recover(message));
+    public void LogNetworkError(string message, string? json = null) =>
         Network(LogLevel.Error)?.LogNetworkError(message, json);
-    }
 
     public void ShowPopup(string message, Action? onClick = null, Sprite? picture = null) =>
         Stage.Instantiate(() => Notices.Info(picture ?? "notices/question")).Setup(message, onClick);
@@ -72,7 +68,7 @@ public sealed partial class LoggerManager : Singleton<LoggerManager>, ILogger, I
 
     public void WarnFormat(string format, params object[] args) => Queue(LogNetworkWarning, format, args);
 
-    public void ErrorFormat(string format, params object[] args) => Queue(LogNetworkError, format, args);
+    public void ErrorFormat(string format, params object[] args) => Queue(LogLibraryError, format, args);
 
     private void Queue(Action<string, string?> log, string format, object[] args) =>
         _app.Post(() => log(string.Format(format, args), null));
@@ -82,13 +78,11 @@ public sealed partial class LoggerManager : Singleton<LoggerManager>, ILogger, I
     private ConsoleNetworkLogger? Network(LogLevel level) =>
         LogSettings.NetworkLogLevel <= level ? _networkLogger : null;
 
-    private void Recover(string message)
+    // The library's line is all that it tells of a failure, so it is read for the kinds of failure it names.
+    private void LogLibraryError(string message, string? json)
     {
-        if (message.Contains("Refresh token invalid or expired") && _app.Stage.SceneName != SceneNames.Init)
-            SceneLoader.Instance.RestartGame(instant: false);
-        if (message.Contains("Rate limit exceeded"))
-            ShowPopup(Localization.Get("Errors", "RATE_LIMIT_ERROR"));
-        if (message.Contains("ConnectFailure"))
-            NetworkClient.Instance.Reconnect("");
+        foreach (var kind in NetworkFailures.KindsNamedIn(message))
+            _app.Guard(() => NetworkClient.Instance.Recover(kind));
+        LogNetworkError(message, json);
     }
 }

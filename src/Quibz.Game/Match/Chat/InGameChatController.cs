@@ -6,8 +6,6 @@ namespace Quibz.Game.Match.Chat;
 /// <summary>The text chat of a match. A match has no chat channel, so nothing is sent and nothing is shown.</summary>
 public sealed class InGameChatController(InGameChatView view) : Component
 {
-    private ISocket? _socket;
-
     public void SendMessage(string text)
     {
     }
@@ -15,15 +13,7 @@ public sealed class InGameChatController(InGameChatView view) : Component
     protected override void OnStart()
     {
         view.Init(this);
-        this.WhenConnected(() => ListenTo(NetworkClient.Instance.NakamaConnection.Socket));
-        AtDestroy(() => ListenTo(null));
-    }
-
-    private void ListenTo(ISocket? socket)
-    {
-        _socket?.ReceivedChannelMessage -= OnMessage;
-        _socket = socket;
-        _socket?.ReceivedChannelMessage += OnMessage;
+        new SocketSession(this, nameof(InGameChatController)).Listen<IApiChannelMessage>(OnMessage);
     }
 
     // Whatever arrives belongs to a friend's or a group's channel.

@@ -1,6 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Match.Protocol;
-using Quibz.Game.Store.Tokens;
+using Quibz.Game.Services.Economy.Tokens;
 
 namespace Quibz.Game.Match.Session;
 

@@ -130,7 +130,7 @@ public class QuibzGameManager : Component
         }
         catch (Exception error)
         {
-            Log.LogNetworkError($"QuibzGameManager:: PlayCombination:: Send state failed: {error.Message}");
+            NetworkFailures.Log($"QuibzGameManager:: PlayCombination:: Send state failed: {error.Message}", error);
             LocalPlayerScore.Score = totalBefore;
             _sheets.ShowTotals();
             _turn.Unlock();
@@ -370,7 +370,7 @@ public class QuibzGameManager : Component
         }
         catch (Exception error) when (error.IsSocketFailure())
         {
-            Log.LogNetworkError($"QuibzGameManager:: Socket:: Error! Message: {error.Message}");
+            NetworkFailures.Log($"QuibzGameManager:: Socket:: Error! Message: {error.Message}", error);
         }
     });
 

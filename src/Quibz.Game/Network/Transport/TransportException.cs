@@ -1,8 +1,8 @@
 namespace Quibz.Game.Network.Transport;
 
 /// <summary>
-/// A request that got no reply. Recovery reads the message: "ConnectionError" brings up the content updater's
-/// notice, and "ConnectFailure" in a network error line starts a reconnect.
+/// A request that got no reply. The content updater reads "ConnectionError" in the message to bring up its notice; a
+/// connect failure is a <see cref="FailureKind.ConnectionLost"/>, which starts a reconnect.
 /// </summary>
 public sealed class TransportException : IOException
 {
@@ -10,7 +10,13 @@ public sealed class TransportException : IOException
     {
     }
 
+    /// <summary>Begins the message of a connect failure, which the backend client library's lines repeat.</summary>
+    public const string ConnectFailureWord = "ConnectFailure";
+
     public bool IsTimeout { get; private init; }
+
+    /// <summary>The other end could not be reached, or the link to it broke.</summary>
+    public bool IsConnectFailure { get; private init; }
 
     /// <summary>The HTTP status with which a server turned a socket away; otherwise 0.</summary>
     public int Status { get; private init; }
@@ -19,7 +25,7 @@ public sealed class TransportException : IOException
         new($"The socket was refused with status {status}.", null) { Status = status };
 
     public static TransportException ConnectFailure(string reason, Exception? cause = null) =>
-        new($"ConnectFailure ({reason})", cause);
+        new($"{ConnectFailureWord} ({reason})", cause) { IsConnectFailure = true };
 
     public static TransportException Timeout(int seconds) =>
         new($"The request timed out after {seconds} seconds.", null) { IsTimeout = true };

@@ -1,5 +1,5 @@
 using Quibz.Game.Core;
-using Quibz.Game.Core.Logging;
+using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.UI.Popups;
 
@@ -34,7 +34,7 @@ public sealed class MaintenanceMode(Func<MaintenanceModeView> view) : Component
         }
         catch (Exception error)
         {
-            LoggerManager.Instance.LogNetworkError($"MaintenanceMode:: Check:: error! Message: {error.Message}");
+            NetworkFailures.Log($"MaintenanceMode:: Check:: error! Message: {error.Message}", error);
         }
     }
 

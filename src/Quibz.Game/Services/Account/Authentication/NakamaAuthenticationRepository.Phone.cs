@@ -92,7 +92,7 @@ public partial class NakamaAuthenticationRepository
     }
 
     private static void LogPhoneError(Exception error) =>
-        Log.LogNetworkError($"Error authenticating phone number:\n{error}");
+        NetworkFailures.Log($"Error authenticating phone number:\n{error}", error);
 
     /// <summary>Keeps the next guest on this device out of the registered account. A failure is only logged.</summary>
     private async Task UnlinkThisDevice()

@@ -48,7 +48,7 @@ public partial class NakamaAuthenticationRepository(NakamaConnection connection,
         {
             if (Says(error, "banned"))
                 ShowBanned();
-            Log.LogNetworkError($"Error authenticating device: {error.StatusCode}:{error.Message}");
+            NetworkFailures.Log($"Error authenticating device: {error.StatusCode}:{error.Message}", error);
             return false;
         }
     });
@@ -95,7 +95,7 @@ public partial class NakamaAuthenticationRepository(NakamaConnection connection,
         }
         catch (Exception error)
         {
-            Log.LogNetworkError($"{Name}::RefreshAuth:: Error refreshing session:\n{error}");
+            NetworkFailures.Log($"{Name}::RefreshAuth:: Error refreshing session:\n{error}", error);
             var status = error is ApiResponseException refusal ? (int)refusal.StatusCode : 0;
             return new() { ErrorCode = error.Message, StatusCode = status };
         }

@@ -1,9 +1,10 @@
+using Quibz.Game.Network;
 using Quibz.Game.UI.Popups;
 
-namespace Quibz.Game.Network;
+namespace Quibz.Game.Connectivity;
 
 /// <summary>Templates of what the connection shows, beside the try-again notices that others use too.</summary>
-internal static class ConnectionNotices
+internal static class ConnectionTemplates
 {
     /// <summary>The connection, carrying the view that covers the menu while it reconnects.</summary>
     public static NetworkClient Connection()
@@ -15,7 +16,7 @@ internal static class ConnectionNotices
             .Blocking()
             .Layered(Layer.Curtain)
             .Inactive();
-        return new Node(nameof(NetworkClient)).Containing(view).Attach(new NetworkClient(view));
+        return new Node(nameof(NetworkClient)).Containing(view).Attach(new NetworkClient(view, new ConnectionNoticeBoard()));
     }
 
     public static NoConnectionPopup VpnIsActive() =>

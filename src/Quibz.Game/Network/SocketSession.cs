@@ -1,0 +1,167 @@
+using System.Net.WebSockets;
+using System.Runtime.CompilerServices;
+using Nakama;
+using Quibz.Game.Network.Transport;
+
+namespace Quibz.Game.Network;
+
+/// <summary>
+/// A component's road to the socket. It listens to every connect's socket, hands the component its events on the main
+/// thread in the order of their arrival, and stops when the component is destroyed. While an awaited reply is
+/// outstanding, events wait: one that follows the reply on the wire could otherwise be handled before the reply is, and
+/// speak of a party, ticket or match that is not known yet.
+/// </summary>
+public sealed class SocketSession
+{
+    /// <summary>Seconds that a request waits for its reply.</summary>
+    public const int ReplyTimeoutSeconds = 10;
+
+    private const string Failed = "Error! Message: ";
+
+    private readonly App _app = App.Current;
+    private readonly string _name;
+    private readonly List<Func<ISocket, Action>> _listeners = [];
+    private readonly Queue<Action> _events = [];
+    private ISocket? _socket;
+    private Action? _detach;
+    private int _awaitedReplies;
+    private bool _isStopped;
+
+    /// <param name="owner">Receives the events, and ends the session when destroyed.</param>
+    /// <param name="name">Begins every log line, as a repository's name does.</param>
+    public SocketSession(Component owner, string name)
+    {
+        _name = name;
+        var network = NetworkClient.Instance;
+        network.OnConnected += OnConnected;
+        owner.AtDestroy(() =>
+        {
+            network.OnConnected -= OnConnected;
+            Stop();
+        });
+        MoveTo(network.NakamaConnection.Socket);
+    }
+
+    /// <summary>
+    /// Raised after every connect, once the session listens to the new socket. Events of the old one that were not
+    /// handled yet are dropped: the party, the ticket and the match all went with it.
+    /// </summary>
+    public event Action? Reconnected;
+
+    /// <summary>The socket of the connection. Null while the connection is being restored.</summary>
+    public ISocket? Socket => NetworkClient.Instance.NakamaConnection.Socket;
+
+    /// <summary>Hands the owner every event of this type, from now on and on every later socket.</summary>
+    public void Listen<T>(Action<T> handler)
+    {
+        SocketEvents.Require<T>();
+        Action<T> enqueue = message => Arrive(() => handler(message));
+        _listeners.Add(socket => SocketEvents.Add(socket, enqueue));
+        if (_socket is not null)
+            _detach += _listeners[^1](_socket);
+    }
+
+    /// <summary>
+    /// Sends a request and hands its reply to <paramref name="onReply"/>, before any event that came after it. A
+    /// failure, a missing socket and a reply that takes longer than <see cref="ReplyTimeoutSeconds"/> give one
+    /// network error line, "Name:: Operation:: " then <paramref name="failure"/> and the error's message.
+    /// </summary>
+    /// <returns>Whether the reply came and was handed over.</returns>
+    public async Task<bool> Request<T>(
+        Func<ISocket, Task<T>> send,
+        Action<T> onReply,
+        string failure = Failed,
+        string? name = null,
+        [CallerMemberName] string operation = "")
+    {
+        _awaitedReplies++;
+        try
+        {
+            T reply;
+            try
+            {
+                reply = await Reply(send);
+            }
+            catch (Exception error) when (error.IsSocketFailure())
+            {
+                Fail(error, failure, name, operation);
+                return false;
+            }
+
+            onReply(reply);
+            return true;
+        }
+        finally
+        {
+            _awaitedReplies--;
+            Deliver();
+        }
+    }
+
+    /// <summary>Logs a failure that the owner met on the socket, in the format of the session's other lines.</summary>
+    public void Fail(
+        Exception error, string failure = Failed, string? name = null, [CallerMemberName] string operation = "") =>
+        NetworkFailures.Log($"{name ?? _name}:: {operation}:: {failure}{error.Message}", error);
+
+    private async Task<T> Reply<T>(Func<ISocket, Task<T>> send)
+    {
+        var asking = send(Socket ?? throw new WebSocketException("The socket is not connected."));
+        var deadline = _app.Clock.RealTime + ReplyTimeoutSeconds;
+        await Wait.Until(() => asking.IsCompleted || _app.Clock.RealTime >= deadline);
+        if (!asking.IsCompleted)
+            throw TransportException.Timeout(ReplyTimeoutSeconds);
+
+        return await asking ?? throw new WebSocketException("The reply is empty.");
+    }
+
+    private void OnConnected()
+    {
+        _events.Clear();
+        MoveTo(NetworkClient.Instance.NakamaConnection.Socket);
+        Reconnected?.Invoke();
+    }
+
+    private void MoveTo(ISocket? socket)
+    {
+        _detach?.Invoke();
+        (_detach, _socket) = (null, socket);
+        if (socket is not null)
+            _listeners.ForEach(attach => _detach += attach(socket));
+    }
+
+    // The socket may raise its events on any thread.
+    private void Arrive(Action work) => _app.Post(() =>
+    {
+        _events.Enqueue(work);
+        Deliver();
+    });
+
+    private void Deliver()
+    {
+        while (_awaitedReplies == 0 && !_isStopped && _events.TryDequeue(out var work))
+            Handle(work);
+    }
+
+    private void Handle(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception error) when (error.IsUnreadableMessage())
+        {
+            NetworkFailures.Log($"{_name}:: Unreadable message! Message: {error.Message}", error);
+        }
+        catch (Exception error)
+        {
+            _app.Report(error);
+        }
+    }
+
+    private void Stop()
+    {
+        _isStopped = true;
+        _events.Clear();
+        MoveTo(null);
+    }
+}

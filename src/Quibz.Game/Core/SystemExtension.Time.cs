@@ -53,8 +53,13 @@ public static partial class SystemExtension
     /// <summary>"HH:MM:SS", or whole days counted up from 48 hours on.</summary>
     public static string GetThreeDigitTimeLeft(this TimeSpan span) =>
         span.TotalHours >= 48
-            ? $"{span.Days + 1} {Localization.Get("Shared", "DAY")}"
+            ? (span.Days + 1).Counted("DAY")
             : $"{(int)span.TotalHours:00}:{span.Minutes:00}:{span.Seconds:00}";
+
+    /// <summary>"1 day", "3 days": a number and a unit of the "Shared" table ("DAY", "HOUR" or "MINUTE").</summary>
+    /// <remarks>One takes the unit's "_ONE" entry; in Persian, which counts in the singular, both read alike.</remarks>
+    public static string Counted(this int count, string unit) =>
+        $"{count} {Localization.Get("Shared", count == 1 ? unit + "_ONE" : unit)}";
 
     /// <summary>A backend time as local time; null when it cannot be read. A text without a zone is UTC.</summary>
     public static DateTime? ParseLocalTime(string? text) =>

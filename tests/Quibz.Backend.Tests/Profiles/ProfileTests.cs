@@ -29,6 +29,9 @@ public sealed class ProfileTests : IDisposable
     [InlineData("thirteen long", "InvalidName")]
     [InlineData("a<b>bold", "InvalidName")]
     [InlineData("two\nlines", "InvalidName")]
+    [InlineData("Z\u0301\u0302\u0303\u0304algo", "InvalidName")]
+    [InlineData("ی\u0651\u064E\u0670\u0652", "InvalidName")]
+    [InlineData("a\u0301\u200C\u0302\u0303\u0304b", "InvalidName")]
     [InlineData("The Ad Min", "NameIsBanned")]
     [InlineData("مهمان_1234", "NameIsBanned")]
     public async Task Unfit_names_are_refused(string displayName, string word)
@@ -36,6 +39,21 @@ public sealed class ProfileTests : IDisposable
         var player = await _backend.NewPlayer();
 
         Assert.Equal(word, await player.Refusal("update-display-name", new { displayName }));
+    }
+
+    [Theory]
+    [InlineData("تاس باز")]
+    [InlineData("حَتْماً")]
+    [InlineData("مُحَمَّد")]
+    [InlineData("Rene\u0301e")]
+    [InlineData("ی\u0651\u064E\u0670")]
+    public async Task A_letter_may_carry_the_marks_that_Persian_needs(string displayName)
+    {
+        var player = await _backend.NewPlayer();
+
+        await player.Call("update-display-name", new { displayName });
+
+        Assert.Equal(displayName, (await player.Client.GetAccountAsync(player.Session)).User.DisplayName);
     }
 
     [Fact]

@@ -40,6 +40,23 @@ public sealed class TextAndTimeTests : InsideAnApp
     }
 
     [Theory]
+    [InlineData(Locale.English, 1, "DAY", "1 day")]
+    [InlineData(Locale.English, 2, "DAY", "2 days")]
+    [InlineData(Locale.English, 0, "DAY", "0 days")]
+    [InlineData(Locale.English, 21, "DAY", "21 days")]
+    [InlineData(Locale.English, 1, "HOUR", "1 hour")]
+    [InlineData(Locale.English, 1, "MINUTE", "1 minute")]
+    [InlineData(Locale.Persian, 1, "DAY", "1 روز")]
+    [InlineData(Locale.Persian, 3, "DAY", "3 روز")]
+    [InlineData(Locale.Persian, 1, "MINUTE", "1 دقیقه")]
+    public void One_is_counted_in_the_singular(Locale locale, int count, string unit, string expected)
+    {
+        Localization.Current.Locale = locale;
+
+        Assert.Equal(expected, count.Counted(unit));
+    }
+
+    [Theory]
     [InlineData("2024-05-01T10:00:00Z")]
     [InlineData("2024-05-01T10:00:00")]
     [InlineData("2024-05-01T12:00:00+02:00")]

@@ -17,6 +17,7 @@ public sealed class SmallWidgetTests : InsideAnApp
 
     [Theory]
     [InlineData("2.03:00:00", null, "2 days")]
+    [InlineData("1.23:59:59", null, "1 day")]
     [InlineData("23:59:59", null, "23:59:59")]
     [InlineData("05:07:09", "Ready", "05:07:09")]
     [InlineData("-1.00:00:01", null, "00:00:00")]

@@ -1,6 +1,11 @@
 namespace Quibz.Game.Core.Wiring;
 
 /// <summary>Calls the active handlers of an id. It searches the whole stage, so call it rarely.</summary>
+/// <remarks>
+/// For a tap on one screen that must reach a screen it is not handed, through an id that both templates agree on:
+/// the other screen attaches an <see cref="EventCallerHandler"/> of that id. Where the other screen can be handed, hand
+/// it instead: a handler that is missing fails silently.
+/// </remarks>
 public sealed class EventCaller(string toCall) : Component
 {
     public void Call() => Stage.FindAll<EventCallerHandler>().ForEach(handler => handler.Handle(toCall));

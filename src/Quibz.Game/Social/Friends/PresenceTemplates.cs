@@ -1,6 +1,10 @@
 namespace Quibz.Game.Social.Friends;
 
 /// <summary>The template of the light that shows a player's presence on a row.</summary>
+/// <remarks>
+/// A friend's row places one and keeps the view as a part, which it sets from the presence that the backend reports
+/// for that friend.
+/// </remarks>
 public static class PresenceTemplates
 {
     /// <summary>For a cream row. It shows the player as offline until it is told otherwise.</summary>

@@ -1,6 +1,11 @@
 namespace Quibz.Game.Store.Markets;
 
 /// <summary>Makes a button lead out to the build's channel.</summary>
+/// <remarks>
+/// For the links in the menus that open the game's page, its comments or the maker's other apps in the market that
+/// the build came from: <c>button.With(new ExecuteIntentBtn(button, IntentType.OpenComments))</c>. The update prompt
+/// and the rate-us prompt call <see cref="MarketIntentsController"/> themselves.
+/// </remarks>
 public sealed class ExecuteIntentBtn(Button btn, IntentType type) : Component
 {
     protected override void OnStart() => btn.Clicked += type switch
@@ -11,6 +16,7 @@ public sealed class ExecuteIntentBtn(Button btn, IntentType type) : Component
     };
 }
 
+/// <summary>Where an <see cref="ExecuteIntentBtn"/> leads.</summary>
 public enum IntentType
 {
     OpenApp,

@@ -1,3 +1,4 @@
+using Quibz.Game.Core;
 using Quibz.Game.Network;
 
 namespace Quibz.Game.UI.Timers;
@@ -14,7 +15,7 @@ public sealed class TimerView(Label timerText) : Component
 
     public void SetTimeLeft(TimeSpan span) => timerText.Text = span switch
     {
-        { Days: > 0 } => $"{span.Days} {Localization.Get("Shared", "DAY")}",
+        { Days: > 0 } => span.Days.Counted("DAY"),
         { Ticks: > 0 } => $"{span.Hours:00}:{span.Minutes:00}:{span.Seconds:00}",
         _ => _textOnZeroTick ?? "00:00:00",
     };

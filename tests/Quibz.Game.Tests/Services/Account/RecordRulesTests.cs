@@ -66,6 +66,8 @@ public sealed class RecordRulesTests : InsideAnApp
 
     [Theory]
     [InlineData("2.03:40:00", "in 2 days and 3 hours")]
+    [InlineData("1.01:40:00", "in 1 day and 1 hour")]
+    [InlineData("00:01:30", "in 1 minute")]
     [InlineData("03:40:00", "in 3 hours and 40 minutes")]
     [InlineData("00:07:00", "in 7 minutes")]
     [InlineData("00:00:45", "in a few moments")]

@@ -44,6 +44,7 @@ public sealed class GroupTests : IDisposable
         [
             (NewGroup(" tAKEN "), "GroupNameAlreadyExists"),
             (NewGroup("<b>Bold</b>"), "InvalidName"),
+            (NewGroup("Z\u0301\u0302\u0303\u0304algo"), "InvalidName"),
             (NewGroup("The Admins"), "NameIsBanned"),
             (NewGroup("Fine") with { Avatar = "AvatarOwl" }, "InvalidAvatar"),
             (NewGroup("Fine") with { LangTag = "ATLANTIS" }, "InvalidProvince"),

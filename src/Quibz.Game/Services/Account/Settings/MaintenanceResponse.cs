@@ -26,7 +26,7 @@ public sealed record MaintenanceResponse
     {
         var left = GetTimeLeft();
         var (days, hours, minutes) =
-            ($"{left.Days} {Word("DAY")}", $"{left.Hours} {Word("HOUR")}", $"{left.Minutes} {Word("MINUTE")}");
+            (left.Days.Counted("DAY"), left.Hours.Counted("HOUR"), left.Minutes.Counted("MINUTE"));
         return left switch
         {
             { Days: > 0 } => Later($"{days} {Word("AND")} {hours}"),

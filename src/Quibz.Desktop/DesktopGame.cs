@@ -20,7 +20,8 @@ internal static class DesktopGame
     public static void Play(LaunchOptions options, string profileFolder, Action<GameLoop> run)
     {
         using var backend = options.Server is null
-            ? new LocalBackend(options.Port, new() { DataFolder = Path.Combine(options.DataFolder, "backend") })
+            ? new LocalBackend(
+                options.Port, new() { DataFolder = Path.Combine(options.DataFolder, "backend") }, profileFolder)
             : null;
 
         // The window must be opened by this thread. All else that the first frame needs is made beside it.

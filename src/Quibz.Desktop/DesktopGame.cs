@@ -5,6 +5,7 @@ using Quibz.Engine.Audio;
 using Quibz.Engine.Input;
 using Quibz.Engine.Text;
 using Quibz.Game;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform;
 
@@ -63,6 +64,7 @@ internal static class DesktopGame
         app.Provide<IClipboard>(new Clipboard());
         app.Provide<IMicrophone>(new Microphone());
         app.Provide<ILinkOpener>(new SystemLinkOpener());
+        app.Provide<LogConsole>(new VerbosityConsole(options.Verbosity));
         app.Provide<ITransport>(backend ?? (ITransport)new WebTransport());
         QuibzGame.Start(app, settings => settings.ServerAddress = options.Server ?? backend?.Address);
 

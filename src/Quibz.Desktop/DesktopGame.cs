@@ -58,6 +58,8 @@ internal static class DesktopGame
         }
     }
 
+    private static LogLevel Min(LogLevel first, LogLevel second) => first < second ? first : second;
+
     private static App StartGame(LaunchOptions options, string profileFolder, LocalBackend? backend)
     {
         var app = new App(new AppOptions { DataFolder = profileFolder, Zone = options.TimeZone });
@@ -66,7 +68,14 @@ internal static class DesktopGame
         app.Provide<ILinkOpener>(new SystemLinkOpener());
         app.Provide<LogConsole>(new VerbosityConsole(options.Verbosity));
         app.Provide<ITransport>(backend ?? (ITransport)new WebTransport());
-        QuibzGame.Start(app, settings => settings.ServerAddress = options.Server ?? backend?.Address);
+        QuibzGame.Start(app, settings =>
+        {
+            settings.ServerAddress = options.Server ?? backend?.Address;
+
+            // What the console is asked to show must also be written; what it is not is still written, for the logs.
+            var (general, network) = (settings.LogSettings.LogLevel, settings.LogSettings.NetworkLogLevel);
+            settings.LogSettings = new(Min(general, options.Verbosity), Min(network, options.Verbosity));
+        });
 
         // Scenes change behind a fade, where nobody sees the pause that gives the old one's memory back.
         app.Stage.SceneChanged += _ =>

@@ -17,6 +17,8 @@ internal sealed class Runs : IDisposable
         launch.RedirectStandardOutput = launch.RedirectStandardError = true;
         launch.Environment["SDL_AUDIO_DRIVER"] = "dummy";   // The mixer runs, but nobody has to listen.
 
+        // The whole takes minutes, and the figures come at the end.
+        Console.Error.WriteLine($"Running {args[0]}");
         var readings = new Readings();
         using var process = Process.Start(launch) ?? throw new IOException($"{program} did not start.");
         var errors = process.StandardError.ReadToEndAsync();

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using Quibz.Backend.Core;
 using Quibz.Engine.Storage;
+using Quibz.Game.Core.Logging;
 
 namespace Quibz.Desktop;
 
@@ -10,6 +11,20 @@ public static class CommandLine
 {
     public const int CannotStart = 1;
     public const int BadArguments = 2;
+
+    // A developer's build tells all; a player's console shows what went wrong and no more.
+#if DEBUG
+    private const LogLevel DefaultVerbosity = LogLevel.Info;
+#else
+    private const LogLevel DefaultVerbosity = LogLevel.Error;
+#endif
+
+    private static readonly Dictionary<string, LogLevel> Verbosities = new()
+    {
+        ["error"] = LogLevel.Error,
+        ["warning"] = LogLevel.Warning,
+        ["info"] = LogLevel.Info,
+    };
 
     public static int Run(string[] args, Action<LaunchOptions> launch, TextWriter output, TextWriter errors)
     {
@@ -22,7 +37,7 @@ public static class CommandLine
         };
         var data = new Option<DirectoryInfo>("--data")
         {
-            Description = "The folder that holds the profiles and the local backend's data.",
+            Description = "The folder of the profiles, and of the backend that the game hosts when none is running.",
             HelpName = "DIR",
             DefaultValueFactory = _ => new(DefaultDataFolder()),
         };
@@ -45,6 +60,13 @@ public static class CommandLine
             DefaultValueFactory = _ => new Uri(HttpCall.Loopback).Port,
             CustomParser = ParsePort,
         };
+        var verbosity = new Option<LogLevel>("--verbosity")
+        {
+            Description = $"The least level of log line that the console shows: {string.Join(", ", Verbosities.Keys)}.",
+            HelpName = "LEVEL",
+            DefaultValueFactory = _ => DefaultVerbosity,
+            CustomParser = ParseVerbosity,
+        };
         var link = new Argument<string?>("link")
         {
             Description = "A link to open, such as a payment's return. A running game of the profile gets it.",
@@ -52,14 +74,20 @@ public static class CommandLine
             CustomParser = ParseLink,
         };
 
-        var command = new RootCommand("Quibz, the five-dice duel.") { profile, data, timeZone, server, port, link };
+        var command = new RootCommand("Quibz, the five-dice duel.")
+        {
+            profile, data, timeZone, server, port, verbosity, link,
+        };
         command.SetAction(given => launch(new(
             given.GetRequiredValue(profile),
             given.GetRequiredValue(data).FullName,
             given.GetValue(timeZone) ?? TimeZoneInfo.Local,
             given.GetValue(server),
             given.GetValue(port),
-            given.GetValue(link))));
+            given.GetValue(link))
+        {
+            Verbosity = given.GetValue(verbosity),
+        }));
 
         var parsed = command.Parse(args);
         if (parsed.Errors is [var mistake, ..])
@@ -108,6 +136,14 @@ public static class CommandLine
         if (!ushort.TryParse(argument.Tokens[0].Value, out var port) || port == 0)
             argument.AddError($"--port takes a number from 1 to {ushort.MaxValue}.");
         return port;
+    }
+
+    private static LogLevel ParseVerbosity(ArgumentResult argument)
+    {
+        var name = argument.Tokens[0].Value;
+        if (!Verbosities.TryGetValue(name, out var level))
+            argument.AddError($"--verbosity takes {string.Join(", ", Verbosities.Keys)}.");
+        return level;
     }
 
     // A mistyped option ends up here too.

@@ -5,6 +5,7 @@ using Quibz.Engine.Audio;
 using Quibz.Engine.Input;
 using Quibz.Engine.Text;
 using Quibz.Game;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform;
 
@@ -20,7 +21,8 @@ internal static class DesktopGame
     public static void Play(LaunchOptions options, string profileFolder, Action<GameLoop> run)
     {
         using var backend = options.Server is null
-            ? new LocalBackend(options.Port, new() { DataFolder = Path.Combine(options.DataFolder, "backend") })
+            ? new LocalBackend(
+                options.Port, new() { DataFolder = Path.Combine(options.DataFolder, "backend") }, profileFolder)
             : null;
 
         // The window must be opened by this thread. All else that the first frame needs is made beside it.
@@ -56,14 +58,24 @@ internal static class DesktopGame
         }
     }
 
+    private static LogLevel Min(LogLevel first, LogLevel second) => first < second ? first : second;
+
     private static App StartGame(LaunchOptions options, string profileFolder, LocalBackend? backend)
     {
         var app = new App(new AppOptions { DataFolder = profileFolder, Zone = options.TimeZone });
         app.Provide<IClipboard>(new Clipboard());
         app.Provide<IMicrophone>(new Microphone());
         app.Provide<ILinkOpener>(new SystemLinkOpener());
+        app.Provide<LogConsole>(new VerbosityConsole(options.Verbosity));
         app.Provide<ITransport>(backend ?? (ITransport)new WebTransport());
-        QuibzGame.Start(app, settings => settings.ServerAddress = options.Server ?? backend?.Address);
+        QuibzGame.Start(app, settings =>
+        {
+            settings.ServerAddress = options.Server ?? backend?.Address;
+
+            // What the console is asked to show must also be written; what it is not is still written, for the logs.
+            var (general, network) = (settings.LogSettings.LogLevel, settings.LogSettings.NetworkLogLevel);
+            settings.LogSettings = new(Min(general, options.Verbosity), Min(network, options.Verbosity));
+        });
 
         // Scenes change behind a fade, where nobody sees the pause that gives the old one's memory back.
         app.Stage.SceneChanged += _ =>

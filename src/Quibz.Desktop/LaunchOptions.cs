@@ -1,3 +1,5 @@
+using Quibz.Game.Core.Logging;
+
 namespace Quibz.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -7,6 +9,9 @@ namespace Quibz.Desktop;
 public sealed record LaunchOptions(
     string Profile, string DataFolder, TimeZoneInfo TimeZone, Uri? Server, int Port, string? Link)
 {
+    /// <summary>The least level of the log lines that the console shows.</summary>
+    public LogLevel Verbosity { get; init; } = LogLevel.Error;
+
     /// <summary>By default the window is as large as fits the display.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 }

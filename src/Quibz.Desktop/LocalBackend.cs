@@ -1,6 +1,7 @@
 using Nakama;
 using Quibz.Backend;
 using Quibz.Backend.Hosting;
+using Quibz.Game.Core;
 using Quibz.Game.Network.Transport;
 
 namespace Quibz.Desktop;
@@ -9,8 +10,17 @@ namespace Quibz.Desktop;
 /// The real network, with a backend on loopback whenever none answers there. The first window hosts it; when that one
 /// closes, the next window to reconnect takes over.
 /// </summary>
+/// <remarks>
+/// A player's account lives in one backend's data folder, the player's home, which the profile notes when it first
+/// meets a backend. A window hosts its player's home, so that a take-over serves the data of the backend it replaces,
+/// and it sends nothing to a backend that serves another folder: there the player's tokens would be unknown and the
+/// game would start again as a new guest. It waits instead, as if no backend answered, until its own is back.
+/// </remarks>
 public sealed class LocalBackend : ITransport, IDisposable
 {
+    /// <summary>In the profile folder: the full path of the player's home.</summary>
+    public const string HomeFile = "backend";
+
     /// <summary>How long another window may take to get its backend up, or to let go of it.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(150);
@@ -18,13 +28,24 @@ public sealed class LocalBackend : ITransport, IDisposable
     private readonly WebTransport _web = new();
     private readonly SemaphoreSlim _turn = new(1);
     private readonly BackendOptions _options;
+    private readonly string _homeFile;
     private readonly Task _start;
+    private string? _home;
+    private string? _said;
     private BackendHost? _host;
     private bool _isDisposed;
 
-    public LocalBackend(int port, BackendOptions options)
+    /// <param name="options">Their data folder is the home of a player who has none yet.</param>
+    /// <param name="profileFolder">The player's, where the home is noted.</param>
+    public LocalBackend(int port, BackendOptions options, string profileFolder)
     {
         (Address, _options) = (new($"http://127.0.0.1:{port}"), options);
+        _homeFile = Path.Combine(profileFolder, HomeFile);
+        _home = File.Exists(_homeFile) ? FullPath(File.ReadAllText(_homeFile)) : null;
+
+        // A profile that played before homes were noted down has its account in its own data folder.
+        if (_home is null && File.Exists(Path.Combine(profileFolder, SaveManager.FileName)))
+            _home = FullPath(options.DataFolder);
 
         // Beside the opening of the window, which must not wait for it.
         _start = Task.Run(async () => Obstacle = await EnsureRunning());
@@ -32,17 +53,28 @@ public sealed class LocalBackend : ITransport, IDisposable
 
     public Uri Address { get; }
 
-    /// <summary>Set when the launch has found no backend and could not start one; fit for the user.</summary>
+    /// <summary>Set when the launch met a stranger's backend, or none and could start none; fit for the user.</summary>
     public string? Obstacle { get; private set; }
 
     public Task<HttpReply> Send(HttpCall call, CancellationToken cancel) => Task.Run(async () =>
     {
         await _start;
+        if (call.Url.Authority != Address.Authority)
+            return await _web.Send(call, cancel);
+
+        // Another window's backend may have been replaced since the last call, by one of a stranger's.
+        if (_host is null && !IsHome(await ServedFolder(cancel)) && await EnsureRunning() is { } obstacle)
+        {
+            if (Interlocked.Exchange(ref _said, obstacle) != obstacle)
+                _options.Console.WriteLine($"quibz: {obstacle} Waiting for it.");
+            throw TransportException.ConnectFailure(obstacle);
+        }
+
         try
         {
             return await _web.Send(call, cancel);
         }
-        catch (TransportException) when (call.Method is "HEAD" or "GET" && call.Url.Authority == Address.Authority)
+        catch (TransportException) when (call.Method is "HEAD" or "GET")
         {
             // Only these can safely be sent twice, and every connect begins with one.
             if (await EnsureRunning() is not null)
@@ -66,15 +98,17 @@ public sealed class LocalBackend : ITransport, IDisposable
         _turn.Release();
     }
 
-    /// <summary>Null once a backend answers, ours or another's; otherwise what stands in the way.</summary>
+    /// <summary>Null once the player's own backend answers, hosted here or not; else what stands in the way.</summary>
     private async Task<string?> EnsureRunning()
     {
         await _turn.WaitAsync();
         try
         {
             using var patience = new CancellationTokenSource(Patience);
-            while (_host is null && !_isDisposed && !await IsBackendAnswering(patience.Token))
+            while (_host is null && !_isDisposed)
             {
+                if (await ServedFolder(patience.Token) is { } served)
+                    return Meet(served);
                 if (await TryHost() is not { } obstacle)
                     break;
                 if (patience.IsCancellationRequested)
@@ -90,11 +124,23 @@ public sealed class LocalBackend : ITransport, IDisposable
         }
     }
 
+    private string? Meet(string served)
+    {
+        if (_home is null)
+            SettleIn(served);
+        return IsHome(served)
+            ? null
+            : $"The backend on port {Address.Port} serves {served}, but this player's account is in {_home}.";
+    }
+
     private async Task<string?> TryHost()
     {
+        var home = _home ?? FullPath(_options.DataFolder);
         try
         {
-            _host = await BackendHost.StartAsync(_options, Address.GetLeftPart(UriPartial.Authority));
+            var options = _options with { DataFolder = home };
+            _host = await BackendHost.StartAsync(options, Address.GetLeftPart(UriPartial.Authority));
+            SettleIn(home);
             return null;
         }
         catch (IOException error)
@@ -103,17 +149,28 @@ public sealed class LocalBackend : ITransport, IDisposable
         }
     }
 
-    // Any program may hold the port, but only a backend has a catalogue.
-    private async Task<bool> IsBackendAnswering(CancellationToken patience)
+    private void SettleIn(string home)
+    {
+        if (_home != home)
+            File.WriteAllText(_homeFile, home);
+        _home = home;
+    }
+
+    private bool IsHome(string? served) => served is not null && served == _home;
+
+    // Any program may hold the port, but only a backend tells where its data lies. Null when none answers.
+    private async Task<string?> ServedFolder(CancellationToken patience)
     {
         try
         {
-            var reply = await _web.Send(new("GET", new(Address, "content/catalogue.json")), patience);
-            return reply.IsSuccess && reply.Text.Contains("\"bundles\"");
+            var reply = await _web.Send(new("GET", new(Address, BackendHost.DataFolderPath)), patience);
+            return reply.IsSuccess ? FullPath(reply.Text) : null;
         }
         catch (Exception error) when (error is TransportException or OperationCanceledException)
         {
-            return false;
+            return null;
         }
     }
+
+    private static string FullPath(string folder) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder.Trim()));
 }

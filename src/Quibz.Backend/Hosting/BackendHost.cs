@@ -18,6 +18,9 @@ public sealed class BackendHost : IAsyncDisposable
     /// <summary>In the data folder while the backend runs, so that the operator's commands can find it.</summary>
     internal const string AddressFile = "address";
 
+    /// <summary>Answers a caller on this machine with the full path of the data folder, as plain text.</summary>
+    public const string DataFolderPath = "/hosting/data-folder";
+
     private static readonly TimeSpan TickInterval = TimeSpan.FromMilliseconds(50);
     private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(1);
 
@@ -62,7 +65,7 @@ public sealed class BackendHost : IAsyncDisposable
         var server = NewServer(urls);
         try
         {
-            await server.StartAsync(new HttpShell(core), CancellationToken.None).ConfigureAwait(false);
+            await server.StartAsync(new HttpShell(core, options.DataFolder), CancellationToken.None).ConfigureAwait(false);
             return new BackendHost(core, server, options);
         }
         catch (Exception error) when (error

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Http;
@@ -15,11 +16,12 @@ internal sealed class HttpShell : IHttpApplication<HttpContext>
     private static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(15);
 
     private readonly BackendCore _core;
+    private readonly string _dataFolder;
     private readonly WebSocketMiddleware _pipeline;
 
-    public HttpShell(BackendCore core)
+    public HttpShell(BackendCore core, string dataFolder)
     {
-        _core = core;
+        (_core, _dataFolder) = (core, Path.GetFullPath(dataFolder));
         var options = new WebSocketOptions { KeepAliveInterval = PingInterval, KeepAliveTimeout = PingInterval };
         _pipeline = new WebSocketMiddleware(Serve, Options.Create(options), NullLoggerFactory.Instance);
     }
@@ -40,6 +42,13 @@ internal sealed class HttpShell : IHttpApplication<HttpContext>
             if (request.Path == "/ws" && context.WebSockets.IsWebSocketRequest)
             {
                 await new WebSocketPeer(_core).Serve(context, target, origin);
+                return;
+            }
+
+            // Only this machine's games may learn where the data lies: they take over a backend on the same folder.
+            if (request.Path == BackendHost.DataFolderPath && HttpMethods.IsGet(request.Method) && !IsRemote(context))
+            {
+                await Write(context, new(200, "text/plain; charset=utf-8", Encoding.UTF8.GetBytes(_dataFolder)));
                 return;
             }
 

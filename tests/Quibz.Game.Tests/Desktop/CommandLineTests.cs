@@ -1,4 +1,5 @@
 using Quibz.Desktop;
+using Quibz.Game.Core.Logging;
 
 namespace Quibz.Game.Tests.Desktop;
 
@@ -7,12 +8,19 @@ public sealed class CommandLineTests
     [Fact]
     public void Options_reach_the_launch()
     {
-        var run = Run("--profile", "ava", "--data", "saves", "--time-zone", "Asia/Tehran");
+        var run = Run("--profile", "ava", "--data", "saves", "--time-zone", "Asia/Tehran", "--verbosity", "warning");
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal(
-            ("ava", Path.GetFullPath("saves"), "Asia/Tehran"),
-            (run.Launched?.Profile, run.Launched?.DataFolder, run.Launched?.TimeZone.Id));
+            ("ava", Path.GetFullPath("saves"), "Asia/Tehran", LogLevel.Warning),
+            (run.Launched?.Profile, run.Launched?.DataFolder, run.Launched?.TimeZone.Id, run.Launched?.Verbosity));
+    }
+
+    [Fact]
+    public void A_release_build_shows_only_errors_unless_asked_for_more()
+    {
+        Assert.Equal(LogLevel.Error, Run().Launched?.Verbosity);
+        Assert.Equal(LogLevel.Info, Run("--verbosity", "info").Launched?.Verbosity);
     }
 
     [Fact]
@@ -30,7 +38,9 @@ public sealed class CommandLineTests
         var run = Run("--help");
 
         Assert.Equal((0, null), (run.ExitCode, run.Launched));
-        Assert.All(["--profile <NAME>", "--data <DIR>", "--time-zone <ID>"], o => Assert.Contains(o, run.Output));
+        Assert.All(
+            ["--profile <NAME>", "--data <DIR>", "--time-zone <ID>", "--verbosity <LEVEL>", "error, warning, info"],
+            o => Assert.Contains(o, run.Output));
     }
 
     [Theory]
@@ -42,6 +52,7 @@ public sealed class CommandLineTests
     [InlineData("--server", "ftp://example.com")]
     [InlineData("--server", "localhost")]
     [InlineData("--port", "70000")]
+    [InlineData("--verbosity", "loud")]
     [InlineData("stray")]
     [InlineData("--time-zone", "Mars/Olympus")]
     [InlineData("--time-zone", "../../etc/passwd")]

@@ -1,4 +1,5 @@
 using Quibz.Desktop;
+using Quibz.Game.Network.Transport;
 
 namespace Quibz.Game.Tests.Desktop;
 
@@ -8,7 +9,8 @@ public sealed class LocalBackendTests
     public async Task Windows_opened_together_share_one_backend_and_the_last_one_left_hosts_it()
     {
         using var desktop = new VirtualDesktop();
-        LocalBackend Open() => new(desktop.Port, new() { DataFolder = desktop.DataFolder, Console = TextWriter.Null });
+        var windows = 0;
+        LocalBackend Open() => Window(desktop, "backend", Profile(desktop, $"window-{windows++}"));
         using LocalBackend first = Open(), second = Open();
         await Task.WhenAll(AssertReaches(first), AssertReaches(second));
         using var last = Open();
@@ -20,9 +22,66 @@ public sealed class LocalBackendTests
         await AssertReaches(last);
     }
 
+    [Fact]
+    public async Task A_player_takes_over_the_backend_of_their_account_and_sends_nothing_to_a_strangers()
+    {
+        using var desktop = new VirtualDesktop();
+        var home = Path.Combine(desktop.DataFolder, "home");
+        using var host = Window(desktop, "home", Profile(desktop, "host"));
+        await AssertReaches(host);
+        var profile = Profile(desktop, "player");
+        using var player = Window(desktop, "own", profile);
+        await AssertReaches(player);
+
+        host.Dispose();
+        using var stranger = Window(desktop, "strangers", Profile(desktop, "stranger"));
+        await AssertReaches(stranger);
+
+        var refusal = await Assert.ThrowsAsync<TransportException>(() => Reach(player));
+        Assert.Contains($"serves {Path.Combine(desktop.DataFolder, "strangers")}, but", refusal.Message);
+        Assert.Contains($"this player's account is in {home}.", refusal.Message);
+
+        stranger.Dispose();
+
+        await AssertReaches(player);
+        Assert.Equal(home, File.ReadAllText(Path.Combine(profile, LocalBackend.HomeFile)));
+        Assert.False(Directory.Exists(Path.Combine(desktop.DataFolder, "own")));
+    }
+
+    [Fact]
+    public void Players_on_two_data_folders_keep_their_accounts_through_the_hosts_exit_and_return()
+    {
+        using var world = new World().OverLocalBackends();
+        var host = world.PlayerInMenu();
+        var guest = world.PlayerInMenu();
+        var (hostId, guestId) = (host.UserId, guest.UserId);
+        var lostSocket = guest.Connection.NakamaConnection.Socket;
+
+        host.Close();
+        guest.WaitUntil(() => guest.Connection.NakamaConnection.Socket is { } socket && socket != lostSocket);
+        guest.Pass(3);
+        var hostAgain = world.PlayerInMenu(profile: host.Profile);
+
+        Assert.Equal(hostId, hostAgain.UserId);
+        Assert.Equal(guestId, guest.UserId);
+        Assert.Equal(guestId, guest.ComeBack().UserId);
+        Assert.False(Directory.Exists(world.OwnBackendFolder(guest.Profile)));
+    }
+
+    private static LocalBackend Window(VirtualDesktop desktop, string dataFolder, string profileFolder) => new(
+        desktop.Port,
+        new() { DataFolder = Path.Combine(desktop.DataFolder, dataFolder), Console = TextWriter.Null },
+        profileFolder);
+
+    private static string Profile(VirtualDesktop desktop, string name) =>
+        Directory.CreateDirectory(Path.Combine(desktop.DataFolder, $"{name}-profile")).FullName;
+
+    private static async Task<bool> Reach(LocalBackend backend) =>
+        (await backend.Send(new("HEAD", backend.Address), CancellationToken.None)).IsSuccess;
+
     private static async Task AssertReaches(LocalBackend backend)
     {
-        Assert.True((await backend.Send(new("HEAD", backend.Address), CancellationToken.None)).IsSuccess);
+        Assert.True(await Reach(backend));
         Assert.Null(backend.Obstacle);
     }
 }

@@ -86,7 +86,7 @@ public sealed partial class World
 
     private void TickBackend()
     {
-        if (_realAddress is null)
+        if (_realAddress is null && _localPort is null)
             _backend?.Tick();
         else
             Thread.Sleep(FrameTime);

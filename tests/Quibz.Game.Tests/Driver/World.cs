@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Quibz.Game.Core;
+using Quibz.Desktop;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform;
@@ -96,20 +97,24 @@ public sealed partial class World(int seed = 1) : IDisposable
         _players.Add(player);
         player.Do(() =>
         {
-            ProvidePlatform(app);
+            ProvidePlatform(app, profile);
             start(app);
-            ApplicationSettings.Instance.ServerAddress ??= _realAddress;
+            var local = app.Get<ITransport>() as LocalBackend;
+            ApplicationSettings.Instance.ServerAddress ??= local?.Address ?? _realAddress;
         });
         return player;
     }
 
     /// <summary>What the desktop host provides to the real game.</summary>
-    private void ProvidePlatform(App app)
+    private void ProvidePlatform(App app, string profile)
     {
         app.Provide<IClipboard>(new MemoryClipboard());
         app.Provide<ILinkOpener>(new RecordedLinks());
         app.Provide<LogConsole>(new RecordedConsole());
-        app.Provide<ITransport>(_realAddress is null ? new DirectTransport(this, app) : new WebTransport());
+        app.Provide<ITransport>(
+            _localPort is { } port ? LocalBackendOf(port, app, profile)
+            : _realAddress is null ? new DirectTransport(this, app)
+            : new WebTransport());
     }
 
     private sealed class MemoryClipboard : IClipboard

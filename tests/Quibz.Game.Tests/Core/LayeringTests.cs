@@ -16,10 +16,7 @@ public sealed class LayeringTests
     /// <summary>Crossings that work under way removes; an entry that no longer crosses fails, so that it is struck.</summary>
     private static readonly Dictionary<string, string> KnownExceptions = new()
     {
-        ["Quibz.Game.Core.Pools.PoolingManager"] = "names the rows of three features; pools become their features' own",
         ["Quibz.Game.Core.Wiring.ActionOnConfirm"] = "opens a confirmation; Core/Wiring is used by nothing and goes",
-        ["Quibz.Game.Network.NetworkClient"] = "shows the connection notices, which move to their screens",
-        ["Quibz.Game.Network.ConnectionNotices"] = "builds the connection notices, which move to their screens",
         ["Quibz.Game.Core.DataHolder"] = "holds the catalogues of arenas, passes, rarities, icons, offers and tokens",
         ["Quibz.Game.Core.EngineSetup"] = "reads the sound options from the options screen's controller",
         ["Quibz.Game.Core.Logging.LoggerManager"] = "shows crash and ban notices itself",

@@ -49,6 +49,22 @@ public sealed class MenuJourneys : IDisposable
         Assert.Equal([SoundId.NavigationSwipe, SoundId.NavigationSwipe], heard);
     }
 
+    [Theory]
+    [InlineData("Shop")]
+    [InlineData("Items")]
+    [InlineData("Social")]
+    public void Escape_on_a_panel_goes_home_and_asks_to_quit_only_there(string panel)
+    {
+        var player = _world.PlayerInMenu();
+        var quit = new LocalizedText("MainMenu_Home", "WANNA_EXIT");
+
+        Assert.Equal("HomePanel", player.Tap($"Bar/{panel}").Press(Key.Escape).Pass(1).ShownPanel());
+        Assert.False(player.Sees(quit));
+        player.Tap("INBOX").Pass(1).Press(Key.Escape).Pass(1);
+        Assert.False(player.Sees(quit), "Escape closes what is open first.");
+        player.Press(Key.Escape).WaitForText(quit);
+    }
+
     [Fact]
     public void The_shop_popup_is_the_shop_panel_and_leaves_nothing_for_the_back_button()
     {

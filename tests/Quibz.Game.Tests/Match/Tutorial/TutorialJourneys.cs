@@ -1,5 +1,6 @@
 using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Results;
+using Quibz.Game.Match.Session;
 using Quibz.Game.Match.Tutorial.Buttons;
 using Quibz.Game.Match.Tutorial.Guide;
 using Quibz.Game.UI.Popups;
@@ -16,10 +17,17 @@ public sealed class TutorialJourneys
         using var world = new World();
         var player = world.Launch(locale).WaitForTutorial().WaitForText("192").WaitForText("45/63");
         var board = player.Get<QuibzGameView>().Node;
+        LocalizedText[] lessons =
+        [
+            new(GuideTemplates.Table, "CLOCK", 30, QuibzGameManager.TimeoutsAllowed),
+            new(GuideTemplates.Table, "BONUS_MISSED", 63, 35, 61),
+        ];
+        HashSet<LocalizedText> told = [];
 
         while (player.Tutorial.IsTutorialActive())
         {
             player.Snap($"tutorial-{player.Tutorial.CurrentStep:00}", settle: 0);
+            told.UnionWith(lessons.Where(player.Sees));
             Assert.DoesNotContain(board.SelfAndDescendants(), node => node.Name is "Reactions" or "Reset");
             var offered = player.ReachableControls
                 .FindAll(control => control.Node.Find<TutorialBtn>() is not (FinishTutorialBtn or JumpToStepBtn))
@@ -27,6 +35,7 @@ public sealed class TutorialJourneys
             Assert.Equal(player.FollowTheGuide().ToHashSet(), offered.ToHashSet());
         }
 
+        Assert.Equal(lessons.ToHashSet(), told);
         Assert.Empty(player.Snap("tutorial-victory", settle: 0).ReachableControls);
         player.WaitFor<EndResultsView>().Snap("tutorial-results", settle: 3);
         Assert.Contains("258", player.Get<EndResultsView>().Node.FindAll<Label>().Select(label => label.Text));
@@ -97,7 +106,7 @@ public sealed class TutorialJourneys
         using var world = new World();
         var player = world.Launch().WaitForTutorial().Tap("LETS_GO").WaitForStep().Tap("NEXT").WaitForStep();
 
-        Assert.True(player.Sees(new(GuideTemplates.Table, "FIRST_ROLL")));
+        Assert.True(player.Sees(new(GuideTemplates.Table, "CLOCK", 30, QuibzGameManager.TimeoutsAllowed)));
     }
 
     [Fact]

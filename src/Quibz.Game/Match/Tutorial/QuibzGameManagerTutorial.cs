@@ -89,6 +89,7 @@ public sealed class QuibzGameManagerTutorial(float nextTurnDelay = 5) : QuibzGam
         SetUpBoard();
         SetTimerActivation(false);
         SetLocalUserId(GetLocalUserId());
+        NetworkClient.Instance.ServiceHandler.UserProfileService.RefreshFakeUser(TutorialOpening.Rival());
         InitGame();
     }
 

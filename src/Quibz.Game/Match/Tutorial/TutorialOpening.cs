@@ -1,3 +1,4 @@
+using Quibz.Game.Core;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Rules;
@@ -32,6 +33,9 @@ internal static class TutorialOpening
         (10, [1, 2, 3, 4, 5]),
         (12, [4, 4, 4, 1, 2]),
     ];
+
+    /// <summary>The opponent, the same at every start, so that a restart or another practice meets the one it left.</summary>
+    public static PlayerSchema Rival() => DataHolder.Instance.FakeUserSchemas.GetFakeUser("shirin");
 
     public static GameStateResponse State(TurnDataData turn) => new()
     {

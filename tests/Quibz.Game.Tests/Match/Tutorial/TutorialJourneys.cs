@@ -1,4 +1,5 @@
 using Quibz.Game.Match.Board;
+using Quibz.Game.Match.Players;
 using Quibz.Game.Match.Results;
 using Quibz.Game.Match.Session;
 using Quibz.Game.Match.Tutorial.Buttons;
@@ -71,10 +72,11 @@ public sealed class TutorialJourneys
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Whoever_quits_or_loses_the_connection_half_way_starts_from_the_top(bool quits)
+    public void Whoever_quits_or_loses_the_connection_half_way_starts_from_the_top_against_the_same_rival(bool quits)
     {
         using var world = new World();
         var player = world.Launch().WaitForTutorial().PlayTutorialUpTo(MidTurn);
+        var rival = RivalOf(player);
 
         if (quits)
         {
@@ -88,7 +90,9 @@ public sealed class TutorialJourneys
         }
 
         player.WaitForTutorial().WaitForText(new(GuideTemplates.Table, "WELCOME"));
+        Assert.Equal(rival, RivalOf(player));
         player.PlayTutorialToTheWin().WaitForText("258");
+        Assert.Contains(rival, player.WaitFor<EndResultsView>().Pass(1).Texts);
     }
 
     [Fact]
@@ -113,13 +117,22 @@ public sealed class TutorialJourneys
     public void It_can_be_practised_again_from_the_menu_without_being_reported_again()
     {
         using var world = new World();
-        var player = world.Launch().WaitForTutorial().PlayTutorialToTheWin().Tap("MainMenu").WaitForMenu();
+        var player = world.Launch().WaitForTutorial();
+        var rival = RivalOf(player);
+        player.PlayTutorialToTheWin().Tap("MainMenu").WaitForMenu();
         var reported = ReportedSteps(player);
 
-        player.Tap("PRACTISE_AGAIN").Tap("YES").WaitForTutorial().PlayTutorialToTheWin().Tap("MainMenu").WaitForMenu();
+        player.Tap("PRACTISE_AGAIN").Tap("YES").WaitForTutorial();
+        Assert.Equal(rival, RivalOf(player));
+        player.PlayTutorialToTheWin().Tap("MainMenu").WaitForMenu();
 
         Assert.Equal(reported, ReportedSteps(player));
     }
+
+    /// <summary>The opponent's name as the board shows it.</summary>
+    private static string RivalOf(Player player) => player
+        .WaitUntil(() => player.Find<MatchOtherPlayerInfoView>()?.PlayerData?.PlayerInfo is not null, what: "the rival")
+        .Ask(() => player.Get<MatchOtherPlayerInfoView>().PlayerData!.PlayerInfo!.DisplayName);
 
     private static int ReportedSteps(Player player) =>
         player.DesignEvents.Count(id => id.StartsWith("OnboardingTutorial:", StringComparison.Ordinal));

@@ -2,9 +2,12 @@ using System.Text.Json.Nodes;
 using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Profile;
 using Quibz.Game.Menu;
 using Quibz.Game.Menu.Home;
+using Quibz.Game.Matchmaking.Arenas;
+using Quibz.Game.UI.Scrolling;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Tests.Menu;
@@ -34,6 +37,25 @@ public sealed class MenuJourneys : IDisposable
         Assert.Equal("HomePanel", player.Tap("SocialPanel/LETS_PLAY").ShownPanel());
         player.Tap("Level").WaitForText(new("MainMenu_Home", "PROGRESS_ROAD_SOON"));
         player.Snap("menu-progress-road", settle: 3);
+    }
+
+    [Fact]
+    public void The_curtain_lifts_on_a_whole_menu()
+    {
+        var player = _world.LaunchPastTutorial();
+        player.WaitUntil(() => player.SceneName == SceneNames.Menu && !SceneLoader.Instance.IsLoadingScene);
+
+        var name = player.Ask(() => RichText.Strip(DataHolder.Instance.UserData.GetDisplayName()));
+        Assert.Contains(name, player.Texts);
+        player.Do(() =>
+        {
+            Assert.Equal(MenuScene.HomePanel, Stage.Find<MenuPanelsUI>()!.SelectedBarButtonIndex);
+            var home = Stage.Find<ScrollAreaEx>()!.Content.Children[MenuScene.HomePanel];
+            Assert.InRange(home.Center.X, Stage.Width / 2 - 1, Stage.Width / 2 + 1);
+            var cards = Stage.FindAll<BannerLoader>();
+            Assert.NotEmpty(cards);
+            Assert.All(cards, card => Assert.NotNull(card.Node.Find<Picture>()!.Sprite));
+        });
     }
 
     [Theory, InBothLocales]

@@ -1,5 +1,6 @@
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Network;
+using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Scrolling;
 
 namespace Quibz.Game.Menu;
@@ -75,6 +76,8 @@ public sealed class MenuPanelsUI(
 
     protected override void OnStart() => Run(async () =>
     {
+        BackHistoryManager.Instance.AddStepBack(GoHome);
+        AtDestroy(() => BackHistoryManager.Instance.RemoveStepBack(GoHome));
         panelsScrollView._OnBeginDrag += OnBeginDrag;
         panelsScrollView._OnEndDrag += OnEndDrag;
         AtDestroy(() => panelsScrollView._OnBeginDrag -= OnBeginDrag);
@@ -110,6 +113,16 @@ public sealed class MenuPanelsUI(
     {
         if (!NetworkClient.Instance.IsOfflineGame)
             SelectPanel(barButton, forceMode: false, swiped: false, invokeEvents: true);
+    }
+
+    /// <summary>Escape on another panel goes to the home one before the player is asked whether to quit.</summary>
+    private bool GoHome()
+    {
+        if (IsDefaultIndexSelected())
+            return false;
+
+        SelectDefaultIndex();
+        return true;
     }
 
     private void EaseBarButtons(float fraction)

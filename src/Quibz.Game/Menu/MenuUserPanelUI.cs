@@ -1,6 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Profile;
+using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.UI.Levels;
 using Quibz.Game.UI.Players;
 
@@ -21,11 +22,7 @@ public sealed class MenuUserPanelUI(
 
     public void OnUpdateProfile(DataHolder.ProfileCache playerCache)
     {
-        var details = playerCache.Profile.Details;
-        displayName.Text = playerCache.Profile.GetDisplayName(applyColor: true);
-        avatar.Setup(details.GetAvatar(), details.GetAvatarCover());
-        banner.Setup(details.GetBanner(), details.GetLogo());
-        level.Set(details.XP, showClaimRewards: false);
+        Show(playerCache.Profile);
         LoadSeasonScore(playerCache.UserId);
     }
 
@@ -47,8 +44,21 @@ public sealed class MenuUserPanelUI(
         displayName.Show(new("Profile_UI", "DEFAULT_PLAYER_NAME"));
         avatar.SetupDefault();
         banner.SetupDefault();
+
+        // The profile that start-up fetched, so that the menu does not open on a stranger before its own reload.
+        if (DataHolder.Instance.HasUserData)
+            Show(DataHolder.Instance.UserData);
         openProfileBtn.ListenOnce(OpenProfile);
         Profiles.OnUpdateProfile += OnUpdateProfile;
         AtDestroy(() => Profiles.OnUpdateProfile -= OnUpdateProfile);
+    }
+
+    private void Show(PlayerSchema profile)
+    {
+        var details = profile.Details;
+        displayName.Text = profile.GetDisplayName(applyColor: true);
+        avatar.Setup(details.GetAvatar(), details.GetAvatarCover());
+        banner.Setup(details.GetBanner(), details.GetLogo());
+        level.Set(details.XP, showClaimRewards: false);
     }
 }

@@ -57,7 +57,8 @@ public sealed class PoolTests : IDisposable
     [Fact]
     public void What_a_scene_took_comes_back_parked_when_another_scene_loads()
     {
-        _player.Do(() => SceneLoader.Instance.LoadScene("First", useFade: false)).WaitForScene("First");
+        _player.Do(() => SceneLoader.Instance.LoadScene("First", useFade: false)).WaitForScene("First")
+            .WaitUntil(() => !SceneLoader.Instance.IsLoadingScene, what: "the first load to end");
         var row = _player.Ask(() => Rows().Get());
         _player.Do(() => row.Node.SetParent(_holder));
 

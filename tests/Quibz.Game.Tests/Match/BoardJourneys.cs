@@ -11,7 +11,7 @@ namespace Quibz.Game.Tests.Match;
 
 public sealed class BoardJourneys : IDisposable
 {
-    private const int FullHouse = 8, SmallStraight = 9, Chance = 12;
+    private const int Fours = 3, FullHouse = 8, SmallStraight = 9, Chance = 12;
 
     private readonly World _world = new(seed: 3);
 
@@ -104,10 +104,26 @@ public sealed class BoardJourneys : IDisposable
 
         player.Tap("Options").Tap("SCORING").Snap("match-scoring");
         var sums = player.Ask(() => Stage.FindAll<QuibzSlotsScoreCalculator>());
-        Assert.Equal(["63", "272"], sums.Select(sum => sum.Node.FindAll<Label>()[^1].Text));
+        Assert.Equal(["63", "307"], sums.Select(sum => sum.Node.FindAll<Label>()[^1].Text));
 
         player.Press(Key.Escape).Tap("BACK_TO_GAME").Tap("Play");
         Assert.True(player.Board.CurrentBoard.Slots[Chance].IsPlayedBefore);
+    }
+
+    [Fact]
+    public void The_gained_score_rises_over_the_booked_row_and_stays_there()
+    {
+        var player = _world.PlayerAgainstBot().Rolls(4, 4, 4, 4, 5).Roll().Book(Fours);
+        var row = player.Board.CurrentBoard.Slots[Fours].Node;
+        var popup = row.Child("GainedScore")!;
+        List<float> heights = [];
+
+        player.WaitUntil(() => popup.IsActive, what: "the gained score");
+        while (player.Ask(() => popup.IsActive))
+            heights.Add(player.Pass(0.1).Ask(() => popup.Center.Y));
+
+        Assert.True(heights.Count > 5, "The popup rises for a while.");
+        Assert.All(heights, y => Assert.InRange(y, row.CanvasRect.Top, row.CanvasRect.Bottom));
     }
 
     [Fact]

@@ -2,9 +2,12 @@ using System.Text.Json.Nodes;
 using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Profile;
 using Quibz.Game.Menu;
 using Quibz.Game.Menu.Home;
+using Quibz.Game.Matchmaking.Arenas;
+using Quibz.Game.UI.Scrolling;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Tests.Menu;
@@ -36,6 +39,25 @@ public sealed class MenuJourneys : IDisposable
         player.Snap("menu-progress-road", settle: 3);
     }
 
+    [Fact]
+    public void The_curtain_lifts_on_a_whole_menu()
+    {
+        var player = _world.LaunchPastTutorial();
+        player.WaitUntil(() => player.SceneName == SceneNames.Menu && !SceneLoader.Instance.IsLoadingScene);
+
+        var name = player.Ask(() => RichText.Strip(DataHolder.Instance.UserData.GetDisplayName()));
+        Assert.Contains(name, player.Texts);
+        player.Do(() =>
+        {
+            Assert.Equal(MenuScene.HomePanel, Stage.Find<MenuPanelsUI>()!.SelectedBarButtonIndex);
+            var home = Stage.Find<ScrollAreaEx>()!.Content.Children[MenuScene.HomePanel];
+            Assert.InRange(home.Center.X, Stage.Width / 2 - 1, Stage.Width / 2 + 1);
+            var cards = Stage.FindAll<BannerLoader>();
+            Assert.NotEmpty(cards);
+            Assert.All(cards, card => Assert.NotNull(card.Node.Find<Picture>()!.Sprite));
+        });
+    }
+
     [Theory, InBothLocales]
     public void A_long_drag_or_a_flick_moves_one_panel_and_never_past_the_end(Locale locale)
     {
@@ -47,6 +69,22 @@ public sealed class MenuJourneys : IDisposable
         Assert.Equal("SocialPanel", player.Swipe(ShortcutRow, 900, seconds: 1).ShownPanel());
         Assert.Equal("HomePanel", player.Swipe(600, -900, seconds: 1).ShownPanel());
         Assert.Equal([SoundId.NavigationSwipe, SoundId.NavigationSwipe], heard);
+    }
+
+    [Theory]
+    [InlineData("Shop")]
+    [InlineData("Items")]
+    [InlineData("Social")]
+    public void Escape_on_a_panel_goes_home_and_asks_to_quit_only_there(string panel)
+    {
+        var player = _world.PlayerInMenu();
+        var quit = new LocalizedText("MainMenu_Home", "WANNA_EXIT");
+
+        Assert.Equal("HomePanel", player.Tap($"Bar/{panel}").Press(Key.Escape).Pass(1).ShownPanel());
+        Assert.False(player.Sees(quit));
+        player.Tap("INBOX").Pass(1).Press(Key.Escape).Pass(1);
+        Assert.False(player.Sees(quit), "Escape closes what is open first.");
+        player.Press(Key.Escape).WaitForText(quit);
     }
 
     [Fact]

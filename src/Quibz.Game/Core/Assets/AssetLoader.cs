@@ -13,6 +13,9 @@ public abstract class AssetLoader<TSelf, TReference> : Singleton<TSelf>
 
     public bool IsInitialized { get; private set; }
 
+    /// <summary>Some asset is still being read.</summary>
+    public bool IsLoading => _loadedAssets.Values.Any(entry => !entry.Handler.IsCompleted);
+
     public bool TryGetLoadedAsset(TReference reference, [NotNullWhen(true)] out LoadedAsset? entry) =>
         _loadedAssets.TryGetValue(reference, out entry);
 

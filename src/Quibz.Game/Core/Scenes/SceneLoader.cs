@@ -1,3 +1,4 @@
+using Quibz.Game.Core.Assets;
 using Quibz.Game.Core.Pools;
 using Quibz.Game.Platform.Presence;
 using Quibz.Game.Social.Friends;
@@ -8,6 +9,9 @@ namespace Quibz.Game.Core.Scenes;
 /// <summary>Changes scenes behind a fade, one load at a time.</summary>
 public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Singleton<SceneLoader>
 {
+    /// <summary>Real seconds that the curtain waits at most for a new scene to be whole.</summary>
+    private const double WholeWithin = 3;
+
     public bool IsLoadingScene { get; private set; }
 
     public void LoadMenu()
@@ -50,6 +54,7 @@ public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Si
             await Wait.Seconds(fadeDuration);
             PoolingManager.Instance.ReleaseAll();
             await App.Current.Stage.LoadAsync(levelName);
+            await SceneIsWhole();
             onLoadComplete?.Invoke();
         }
         finally
@@ -58,6 +63,22 @@ public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Si
                 Fade(from: 1, to: 0, fadeOutDuration);
             IsLoadingScene = false;
         }
+    }
+
+    /// <summary>
+    /// Lets the new scene's start hooks, its first layout and the pictures it asked for finish behind the curtain, so
+    /// that it appears whole. A picture that never comes holds the curtain for a few seconds only.
+    /// </summary>
+    private static async Task SceneIsWhole()
+    {
+        var clock = App.Current.Clock;
+        var giveUpAt = clock.RealTime + WholeWithin;
+
+        // Hooks that wait for the end of their first frame, such as the bar's choice of its panel, come in the second.
+        await Wait.EndOfNextFrame();
+        do
+            await Wait.EndOfNextFrame();
+        while (ContentAssetManager.InstanceOrNull is { IsLoading: true } && clock.RealTime < giveUpAt);
     }
 
     private void Fade(float from, float to, float duration)

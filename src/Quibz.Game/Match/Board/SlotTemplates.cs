@@ -14,6 +14,9 @@ internal static class SlotTemplates
     private const float CellHeight = 106;
     private const float HintOverhang = 260;
 
+    /// <summary>How far the gained score rises: its middle stays over the booked row, not the one above.</summary>
+    private const float Rise = Height / 3;
+
     /// <summary>Lays out the three cells of a row.</summary>
     public delegate Box Arrangement(Button icon, Button score, Node opponentCell);
 
@@ -61,7 +64,7 @@ internal static class SlotTemplates
 
         var gained = Kit.Headline("", 110, Palette.Ink).Styled(label => label.Color = Palette.Saffron);
         var praise = Kit.Headline("", TypeSize.Button, Palette.Plum.Darker(0.3f));
-        var popup = Kit.Column(-Gap.Medium, Align.Center, gained, praise)
+        var popup = Kit.Column(-Gap.Medium, Align.Center, gained, praise).Named("GainedScore")
             .Floating().Layered(BoardOrder.GainedScore).Margined(top: -50, bottom: -50).Inactive();
 
         var (title, description) = (Kit.Title(""), Kit.Body("", 38));
@@ -81,7 +84,7 @@ internal static class SlotTemplates
             ScoreParticle = Sparkles,
             ParticleParent = select,
         };
-        animator.On(GainedScorePopup.Trigger, Rise(popup).At(0.25f, gainedScore.PlayHighScoreSFX));
+        animator.On(GainedScorePopup.Trigger, Rising(popup).At(0.25f, gainedScore.PlayHighScoreSFX));
         return slotRow.Attach(new QuibzSlot
         {
             IconTile = iconTile,
@@ -127,13 +130,13 @@ internal static class SlotTemplates
             .Attach(new Button()).With(new UIAudioTrigger(SoundId.ClosePanelOutside));
     }
 
-    private static AnimationClip Rise(Node popup) => new AnimationClip("Rise", 1.4f, () =>
+    private static AnimationClip Rising(Node popup) => new AnimationClip("Rise", 1.4f, () =>
     {
         (popup.IsActive, popup.Opacity, popup.Scale, popup.Offset) = (true, 1, Vector2.Zero, Vector2.Zero);
         return
         [
             popup.TweenScale(1, 0.35f).Eased(Ease.OutBack, overshoot: 3),
-            popup.TweenOffset(new(0, -160), 1.4f).Eased(Ease.OutCubic),
+            popup.TweenOffset(new(0, -Rise), 1.4f).Eased(Ease.OutCubic),
             popup.TweenOpacity(0, 0.3f).Delayed(1.1f),
         ];
     }).AtEnd(() => popup.IsActive = false);

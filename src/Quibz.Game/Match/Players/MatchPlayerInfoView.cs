@@ -90,6 +90,9 @@ public abstract class MatchPlayerInfoView(QuibzGameManager gameManager, MatchPla
     /// <inheritdoc cref="TurnTimerRing.Stop"/>
     public void StopTimer() => _timer.Stop();
 
+    /// <summary>Fills the ring without a countdown, as the tutorial shows it.</summary>
+    public void SetTimer(float remaining, float total) => _timer.Show(remaining, total);
+
     public void PunchAvatar()
     {
         widgets.Avatar.KillTweens(complete: true);

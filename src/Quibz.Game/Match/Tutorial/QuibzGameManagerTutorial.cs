@@ -6,6 +6,7 @@ using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Session;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Profile;
+using Quibz.Rules;
 using static Quibz.Game.Match.Protocol.OpCodes;
 
 namespace Quibz.Game.Match.Tutorial;
@@ -27,6 +28,7 @@ public sealed class QuibzGameManagerTutorial(float nextTurnDelay = 5) : QuibzGam
         [6, 6, 6, 6, 6],
     ];
 
+    private readonly List<(int Index, int[] Dice)> _booked = [.. TutorialOpening.Played];
     private int _currentRollCount = RollsPerTurn;
     private int _currentControlledRollIndex;
     private bool _isFinished;
@@ -54,9 +56,20 @@ public sealed class QuibzGameManagerTutorial(float nextTurnDelay = 5) : QuibzGam
 
         CurrentTurnData.Dices = CurrentDiceCombination;
         AudioManager.Instance.PlaySFX(SoundId.MatchDiceFly);
+        _booked.Add((index, [.. CurrentDiceCombination]));
         var play = new OnPlayDiceResponse { TurnInfo = CurrentTurnData, CategoryIndex = index };
         SendMatchState(OpCode.PLAY_DICE_RESULT, play.ToJson());
         After(nextTurnDelay, StartNextTurn);
+    }
+
+    /// <summary>What the player's booked upper boxes add up to, and their chance of the bonus.</summary>
+    public (int UpperScore, BonusChance.Outlook Outlook) Bonus()
+    {
+        // The opening lists the upper boxes first, from ones to sixes.
+        var upper = _booked.Where(booking => booking.Index < Dice.Faces).ToList();
+        var score = upper.Sum(booking => Scoring.Score(booking.Dice, (CategoryTypes)booking.Index));
+        var open = Enumerable.Range(1, Dice.Faces).Where(face => upper.All(booking => booking.Index != face - 1));
+        return (score, BonusChance.Of(score, open, TutorialOpening.BonusRequired));
     }
 
     /// <summary>Ends the match as a win without prizes.</summary>
@@ -76,6 +89,7 @@ public sealed class QuibzGameManagerTutorial(float nextTurnDelay = 5) : QuibzGam
         SetUpBoard();
         SetTimerActivation(false);
         SetLocalUserId(GetLocalUserId());
+        NetworkClient.Instance.ServiceHandler.UserProfileService.RefreshFakeUser(TutorialOpening.Rival());
         InitGame();
     }
 

@@ -1,3 +1,4 @@
+using Quibz.Game.Core;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Rules;
@@ -9,10 +10,16 @@ internal static class TutorialOpening
 {
     private const int Score = 192;
 
+    /// <summary>What the upper boxes must add up to for the bonus.</summary>
+    public const int BonusRequired = 63;
+
+    public const int BonusPoints = 35;
+
     private static readonly string[] LowerSection =
         ["ThreeOfAKind", "FourOfAKind", "FullHouse", "SmallStraight", "LargeStraight", "Quibz", "Chance"];
 
-    private static readonly (int Index, int[] Dice)[] Played =
+    /// <summary>The player's bookings, by the category's index in the state.</summary>
+    public static readonly IReadOnlyList<(int Index, int[] Dice)> Played =
     [
         (0, [1, 1, 1, 1, 6]),
         (1, [2, 2, 2, 2, 6]),
@@ -27,6 +34,9 @@ internal static class TutorialOpening
         (12, [4, 4, 4, 1, 2]),
     ];
 
+    /// <summary>The opponent, the same at every start, so that a restart or another practice meets the one it left.</summary>
+    public static PlayerSchema Rival() => DataHolder.Instance.FakeUserSchemas.GetFakeUser("shirin");
+
     public static GameStateResponse State(TurnDataData turn) => new()
     {
         Scores = [new() { UserId = turn.TurnUserId, Score = Score }, new() { UserId = FakeUserSchemas.BotId }],
@@ -38,7 +48,7 @@ internal static class TutorialOpening
             IsMatchStarted = true,
             Config = new()
             {
-                BonusConfig = new() { RequiredScore = 63, BonusPoints = 35 },
+                BonusConfig = new() { RequiredScore = BonusRequired, BonusPoints = BonusPoints },
                 PaidRerollCosts = [1, 2],
                 TurnResetCost = 5,
             },

@@ -1,4 +1,6 @@
 using Quibz.Game.Match.Board;
+using Quibz.Game.Match.Session;
+using Quibz.Game.Match.Tutorial.Guide;
 using Quibz.Game.Match.Tutorial.Steps;
 
 namespace Quibz.Game.Match.Tutorial;
@@ -8,6 +10,9 @@ public static class TutorialScene
 {
     /// <summary>Seconds that the guide waits while dice tumble, confetti bursts, or dice fly into a slot.</summary>
     private const float Tumble = 0.8f, Confetti = 0.8f, Flight = 1.3f;
+
+    /// <summary>A real turn's length, which the backend's match rules set; the tutorial's own turns never end.</summary>
+    private const int TurnSeconds = 30;
 
     public static void Build(Node scene)
     {
@@ -20,6 +25,11 @@ public static class TutorialScene
 
         script.Greet("WELCOME");
         script.ExplainWithSample("SHEET", lit: "Sheet");
+        script.Explain(
+            "CLOCK",
+            lit: "LocalPlayer",
+            words: () => new(GuideTemplates.Table, "CLOCK", TurnSeconds, ScoreSheets.TimeoutsAllowed),
+            onShown: () => board.PlayerInfo.SetTimer(remaining: 1, total: 1));
 
         script.Roll("FIRST_ROLL");
         script.Tap("HOLD_FOURS", ["Die0", "Die1"], after: Tumble);
@@ -29,7 +39,7 @@ public static class TutorialScene
         script.Tap("PICK_FOURS", ["Slot3"], after: Tumble, lit: "Row3");
         script.Tap("PLAY_FOURS", ["Play"]);
         script.AwaitTurn("RIVALS_TURN", after: Flight, lit: "Row3");
-        script.Explain("BONUS", lit: "Bonus");
+        script.Explain("BONUS", lit: "Bonus", words: () => BonusWords(match));
 
         script.Roll("LAST_TURN");
         script.Tap("HOLD_SIXES", ["Die0", "Die1"], after: Tumble);
@@ -43,5 +53,13 @@ public static class TutorialScene
             new OnChangeTurnEventsIniter(),
             new StartTutorialOnStart(),
             new ResetTutorialOnChangeScene()));
+    }
+
+    /// <summary>Whether the bonus is won, near or lost, as the player's sheet stands when the words are due.</summary>
+    private static LocalizedText BonusWords(QuibzGameManagerTutorial match)
+    {
+        var (upper, outlook) = match.Bonus();
+        var key = $"BONUS_{outlook.ToString().ToUpperInvariant()}";
+        return new(GuideTemplates.Table, key, TutorialOpening.BonusRequired, TutorialOpening.BonusPoints, upper);
     }
 }

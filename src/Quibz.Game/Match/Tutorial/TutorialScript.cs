@@ -32,7 +32,19 @@ internal sealed class TutorialScript
     }
 
     /// <summary>A step that ends when the player has read it.</summary>
-    public void Explain(string key, string lit) => Add(key, GuideTemplates.Speech(key, Answer("NEXT")), [lit]);
+    /// <param name="words">Words the step finds as it begins, in place of its key's own.</param>
+    /// <param name="onShown">What the board shows with the words.</param>
+    public void Explain(string key, string lit, Func<LocalizedText>? words = null, Action? onShown = null)
+    {
+        var label = GuideTemplates.Words(words?.Invoke() ?? new(GuideTemplates.Table, key));
+        var step = Add(key, GuideTemplates.Speech(label, Answer("NEXT")), [lit]);
+        step.EventOnStep += () =>
+        {
+            if (words is not null)
+                label.Show(words());
+            onShown?.Invoke();
+        };
+    }
 
     /// <summary>Two steps: an explanation, and the sample sheet for a player who asks for it.</summary>
     public void ExplainWithSample(string key, string lit)

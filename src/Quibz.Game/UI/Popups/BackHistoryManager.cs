@@ -1,9 +1,13 @@
 namespace Quibz.Game.UI.Popups;
 
-/// <summary>The open popups, oldest first. Escape closes the newest or, when there is none, offers to quit.</summary>
+/// <summary>
+/// The open popups, oldest first. Escape closes the newest or, when there is none, lets a screen step back, and only
+/// when none does offers to quit.
+/// </summary>
 public sealed class BackHistoryManager : Singleton<BackHistoryManager>
 {
     private readonly List<IPopupView> _createdPopups = [];
+    private readonly List<Func<bool>> _stepsBack = [];
 
     /// <summary>Raised on every change of the list after which a full-screen popup is in it.</summary>
     public event Action? OnOpenFullScreenPopup;
@@ -17,7 +21,7 @@ public sealed class BackHistoryManager : Singleton<BackHistoryManager>
     {
         if (_createdPopups is not [.., var latest])
         {
-            if (openQuitPopup)
+            if (openQuitPopup && !_stepsBack.AsEnumerable().Reverse().Any(stepBack => stepBack()))
                 OpenQuitPopup();
         }
         else if (latest.Closable)
@@ -38,6 +42,11 @@ public sealed class BackHistoryManager : Singleton<BackHistoryManager>
         .Show(Localization.Get("MainMenu_Home", "WANNA_EXIT"), App.Current.Quit, onCancel: null)
         .Illustrate("notices/quit")
         .Layered(Layer.Alert);
+
+    /// <param name="stepBack">Says whether it took a step back; the newest is asked first.</param>
+    public void AddStepBack(Func<bool> stepBack) => _stepsBack.Add(stepBack);
+
+    public void RemoveStepBack(Func<bool> stepBack) => _stepsBack.Remove(stepBack);
 
     /// <summary>Puts a popup at the top. One that is listed already, as a kept one may be while it closes, moves.</summary>
     public void AddToHistory(IPopupView popup)

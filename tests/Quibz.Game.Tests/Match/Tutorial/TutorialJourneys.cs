@@ -1,5 +1,7 @@
 using Quibz.Game.Match.Board;
+using Quibz.Game.Match.Players;
 using Quibz.Game.Match.Results;
+using Quibz.Game.Match.Session;
 using Quibz.Game.Match.Tutorial.Buttons;
 using Quibz.Game.Match.Tutorial.Guide;
 using Quibz.Game.UI.Popups;
@@ -16,10 +18,17 @@ public sealed class TutorialJourneys
         using var world = new World();
         var player = world.Launch(locale).WaitForTutorial().WaitForText("192").WaitForText("45/63");
         var board = player.Get<QuibzGameView>().Node;
+        LocalizedText[] lessons =
+        [
+            new(GuideTemplates.Table, "CLOCK", 30, ScoreSheets.TimeoutsAllowed),
+            new(GuideTemplates.Table, "BONUS_MISSED", 63, 35, 61),
+        ];
+        HashSet<LocalizedText> told = [];
 
         while (player.Tutorial.IsTutorialActive())
         {
             player.Snap($"tutorial-{player.Tutorial.CurrentStep:00}", settle: 0);
+            told.UnionWith(lessons.Where(player.Sees));
             Assert.DoesNotContain(board.SelfAndDescendants(), node => node.Name is "Reactions" or "Reset");
             var offered = player.ReachableControls
                 .FindAll(control => control.Node.Find<TutorialBtn>() is not (FinishTutorialBtn or JumpToStepBtn))
@@ -27,6 +36,7 @@ public sealed class TutorialJourneys
             Assert.Equal(player.FollowTheGuide().ToHashSet(), offered.ToHashSet());
         }
 
+        Assert.Equal(lessons.ToHashSet(), told);
         Assert.Empty(player.Snap("tutorial-victory", settle: 0).ReachableControls);
         player.WaitFor<EndResultsView>().Snap("tutorial-results", settle: 3);
         Assert.Contains("258", player.Get<EndResultsView>().Node.FindAll<Label>().Select(label => label.Text));
@@ -62,10 +72,11 @@ public sealed class TutorialJourneys
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Whoever_quits_or_loses_the_connection_half_way_starts_from_the_top(bool quits)
+    public void Whoever_quits_or_loses_the_connection_half_way_starts_from_the_top_against_the_same_rival(bool quits)
     {
         using var world = new World();
         var player = world.Launch().WaitForTutorial().PlayTutorialUpTo(MidTurn);
+        var rival = RivalOf(player);
 
         if (quits)
         {
@@ -79,7 +90,9 @@ public sealed class TutorialJourneys
         }
 
         player.WaitForTutorial().WaitForText(new(GuideTemplates.Table, "WELCOME"));
+        Assert.Equal(rival, RivalOf(player));
         player.PlayTutorialToTheWin().WaitForText("258");
+        Assert.Contains(rival, player.WaitFor<EndResultsView>().Pass(1).Texts);
     }
 
     [Fact]
@@ -97,20 +110,29 @@ public sealed class TutorialJourneys
         using var world = new World();
         var player = world.Launch().WaitForTutorial().Tap("LETS_GO").WaitForStep().Tap("NEXT").WaitForStep();
 
-        Assert.True(player.Sees(new(GuideTemplates.Table, "FIRST_ROLL")));
+        Assert.True(player.Sees(new(GuideTemplates.Table, "CLOCK", 30, ScoreSheets.TimeoutsAllowed)));
     }
 
     [Fact]
     public void It_can_be_practised_again_from_the_menu_without_being_reported_again()
     {
         using var world = new World();
-        var player = world.Launch().WaitForTutorial().PlayTutorialToTheWin().Tap("MainMenu").WaitForMenu();
+        var player = world.Launch().WaitForTutorial();
+        var rival = RivalOf(player);
+        player.PlayTutorialToTheWin().Tap("MainMenu").WaitForMenu();
         var reported = ReportedSteps(player);
 
-        player.Tap("PRACTISE_AGAIN").Tap("YES").WaitForTutorial().PlayTutorialToTheWin().Tap("MainMenu").WaitForMenu();
+        player.Tap("PRACTISE_AGAIN").Tap("YES").WaitForTutorial();
+        Assert.Equal(rival, RivalOf(player));
+        player.PlayTutorialToTheWin().Tap("MainMenu").WaitForMenu();
 
         Assert.Equal(reported, ReportedSteps(player));
     }
+
+    /// <summary>The opponent's name as the board shows it.</summary>
+    private static string RivalOf(Player player) => player
+        .WaitUntil(() => player.Find<MatchOtherPlayerInfoView>()?.PlayerData?.PlayerInfo is not null, what: "the rival")
+        .Ask(() => player.Get<MatchOtherPlayerInfoView>().PlayerData!.PlayerInfo!.DisplayName);
 
     private static int ReportedSteps(Player player) =>
         player.DesignEvents.Count(id => id.StartsWith("OnboardingTutorial:", StringComparison.Ordinal));

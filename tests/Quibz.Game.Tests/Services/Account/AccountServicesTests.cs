@@ -54,11 +54,14 @@ public sealed class AccountServicesTests : IDisposable
         player.Network.Requests.Clear();
         PlayerSchema Bot() => player.Await(s => s.UserProfileService.GetProfile(FakeUserSchemas.BotId)).Succeeded();
 
-        Assert.Same(Bot(), Bot());
+        var face = Bot();
+        Assert.Same(face, Bot());
+        player.Do(() => player.Connection.StartClient());
+        Assert.Same(face, Bot());
         List<PlayerSchema> faces = [];
         while (faces.Count < 40)
         {
-            player.Do(player.Connection.ServiceHandler.UserProfileService.RefreshFakeUser);
+            player.Do(() => player.Connection.ServiceHandler.UserProfileService.RefreshFakeUser());
             faces.Add(Bot());
         }
 

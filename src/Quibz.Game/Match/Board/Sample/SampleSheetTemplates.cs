@@ -13,6 +13,9 @@ public static class SampleSheetTemplates
     private const float ScoreWidth = 124;
     private const float UncountedOpacity = 0.4f;
 
+    /// <summary>The bonus as the arenas' match rules have it.</summary>
+    private const int BonusRequired = 63, BonusPoints = 35;
+
     public static BasePopup Popup()
     {
         var close = Kit.CloseButton();
@@ -24,7 +27,9 @@ public static class SampleSheetTemplates
     {
         List<QuibzSlot> slots = [.. SlotConfig.All.Select(Slot)];
         var (upper, lower) = (slots[..Dice.Faces], slots[Dice.Faces..]);
-        var rows = Kit.Column(4, [.. upper, Sum("TOWARDS_BONUS", upper), .. lower, Sum("TOTAL", slots)]);
+        var bonus = new SampleBonus(upper, BonusRequired, BonusPoints);
+        var towards = Sum("TOWARDS_BONUS", upper, BonusBadge(), bonus: null);
+        var rows = Kit.Column(4, [.. upper, towards, .. lower, Sum("TOTAL", slots, badge: null, bonus)]);
         rows.IgnoresPointer = true;
         return Kit.Card(Kit.Title(new(Table, "SCORING")), rows, exit).Wide(Width).Centered().Node;
     }
@@ -48,13 +53,20 @@ public static class SampleSheetTemplates
     private static Picture Die(int face, bool counts) =>
         Kit.Icon(SlotConfig.OfFace(face).UI, 60).Faded(counts ? 1 : UncountedOpacity);
 
-    private static Box Sum(string key, List<QuibzSlot> slots)
+    /// <param name="badge">Shown between the caption and the sum.</param>
+    /// <param name="bonus">Taken into the sum when it is earned.</param>
+    private static Box Sum(string key, List<QuibzSlot> slots, IElement? badge, SampleBonus? bonus)
     {
         var sum = Kit.Heavy("", TypeSize.Button, Palette.Teal).Named(key).Wide(ScoreWidth);
         var caption = Kit.Heavy(new(Table, key), 36, Palette.Teal).AtStart().Flexible();
-        return Row(Palette.Turquoise.Lighter(0.74f), caption, sum).High(IconSize)
-            .With(new QuibzSlotsScoreCalculator(sum, slots));
+        IElement[] cells = badge is null ? [caption, sum] : [caption, badge, sum];
+        return Row(Palette.Turquoise.Lighter(0.74f), cells).High(IconSize)
+            .With(new QuibzSlotsScoreCalculator(sum, slots) { Bonus = bonus });
     }
+
+    /// <summary>What the upper slots' sum earns, which the total takes in.</summary>
+    private static Label BonusBadge() =>
+        Kit.Heavy(new(Table, "BONUS_EARNED", BonusPoints), 36, Palette.Saffron.Darker(0.3f));
 
     private static Box Row(SKColor color, params IElement[] cells) =>
         Kit.Shape(color).Containing(Kit.Row(Gap.Small, cells).Padded(Gap.Small, 0));

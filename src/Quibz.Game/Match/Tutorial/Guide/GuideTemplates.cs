@@ -35,13 +35,16 @@ public static class GuideTemplates
     }
 
     /// <summary>The hoopoe beside a bubble with its words.</summary>
-    public static Node Speech(string key, params Button[] answers)
+    public static Node Speech(string key, params Button[] answers) => Speech(Words(new(Table, key)), answers);
+
+    /// <param name="words">What the hoopoe says, for a step that words it as it begins.</param>
+    public static Node Speech(Label words, params Button[] answers)
     {
         var perch = Kit.Tile(Palette.Turquoise, Box.Round, lip: 9).High(44).Margined(end: Gap.Medium);
         var bird = Kit.Column(-Gap.Medium, Bird(250), perch).Aligned(y: Align.End).Margined(end: -Gap.Tiny);
         var tail = Kit.Shape(Palette.Cream, 10).Sized(56).Turned(45)
             .Floating(Align.Start, Align.End).Margined(start: -20, bottom: 90);
-        var bubble = Kit.Card(tail, Words(key), answers is [] ? null : Kit.Choices([.. answers.Select(Low)]))
+        var bubble = Kit.Card(tail, words, answers is [] ? null : Kit.Choices([.. answers.Select(Low)]))
             .Padded(new Insets(40, 36, 40, 52)).AtLeast(height: 220);
         bubble.Node.Layout = new ColumnLayout(Gap.Medium, Align.Center);
         return Kit.Row(Gap.Medium, bird, bubble.Flexible().Aligned(y: Align.End))
@@ -52,7 +55,7 @@ public static class GuideTemplates
     public static Node Greeting(string key, params IElement?[] answers) => Kit.Column(
             -Gap.Medium,
             Bird(420).Aligned(Align.Center),
-            Kit.Card([Kit.Title(new(Table, $"{key}_TITLE")), Words(key), .. answers]))
+            Kit.Card([Kit.Title(new(Table, $"{key}_TITLE")), Words(new(Table, key)), .. answers]))
         .Named("Speech").Wide(Kit.DialogWidth).Centered();
 
     /// <summary>Tells a new player in the menu what to do first.</summary>
@@ -68,8 +71,8 @@ public static class GuideTemplates
 
     private static Button Low(Button answer) => answer.High(116);
 
-    private static Label Words(string key) =>
-        Kit.Body(new(Table, key), 46).Bold();
+    public static Label Words(LocalizedText words) =>
+        Kit.Body(words, 46).Bold();
 
     private static Picture Bird(float width) => Kit.Picture(Hoopoe)
         .Sized(width, width * 1.1f)

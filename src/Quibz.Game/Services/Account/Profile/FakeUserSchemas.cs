@@ -14,6 +14,10 @@ public sealed class FakeUserSchemas(IReadOnlyList<FakeUserModel> fakeUsers)
             : throw new InvalidOperationException(
                 "FakeUserSchemas:: GetRandomFakeUser:: There is no defined fake user in array!");
 
+    /// <summary>The configured bot of that username.</summary>
+    public PlayerSchema GetFakeUser(string username) =>
+        ConvertFakeUserToPlayerSchema(fakeUsers.First(user => user.Username == username));
+
     public static PlayerSchema ConvertFakeUserToPlayerSchema(FakeUserModel user)
     {
         var selection = new UserInventoryResponse();

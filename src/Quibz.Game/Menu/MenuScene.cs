@@ -21,7 +21,7 @@ public static class MenuScene
             new("Shop", SoonTemplates.Shop),
             new("Items", SoonTemplates.Items),
             new("Home", HomeTemplates.Panel),
-            new("Social", SoonTemplates.Social),
+            new("Social", Social.SocialTemplates.Panel),
         ];
         var strip = Strip(pages);
         var header = MenuHeaderTemplates.Header(out var coins, out var dice);

@@ -9,9 +9,11 @@ public sealed class SocialFeature : Feature
 {
     public override void EnterMenu(MenuContext menu)
     {
-        var (notifier, friends) = (menu.Notifier, new FriendsController());
-        menu.Add(new Node("Friends").With(friends));
+        var chats = new FriendChatController();
+        var (notifier, friends) = (menu.Notifier, new FriendsController { Chat = chats });
+        menu.Add(new Node("Friends").With(friends, chats));
         menu.Provide(friends);
+        menu.Provide(chats);
 
         var notices = friends.Node.Attach(new FriendNotices(notifier, friends));
         notifier.Route(FriendCodes.FriendRequest, notices.FriendRequest, notices);
@@ -23,9 +25,10 @@ public sealed class SocialFeature : Feature
         notifier.Route(FriendCodes.MessageWhileOffline, _ => { }, notices);
 
         // TODO: route FriendCodes.ChatClosed to the direct chats, GroupCodes.GroupJoined and GroupJoinRequested to the
-        // group tab, and ReferralCodes.ReferralReward to the referral rewards' Collect, once each has its screen.
-        // Until then their notifications stay stored.
-        var referrals = friends.Node.Attach(new ReferralRewards(notifier) { Popup = ReferralRewardPopup.Template });
+        // group tab, once each has its screen. Until then their notifications stay stored.
+        menu.Add(new Node("Referrals").With(new ReferralController { View = ReferralTemplates.Popup }));
+        var referrals = friends.Node.Attach(new ReferralRewards(notifier) { Popup = ReferralTemplates.RewardPopup });
+        notifier.Route(ReferralCodes.ReferralReward, referrals.Collect, referrals);
         notifier.WhenIdle(ReferralCodes.RewardsTurn, referrals.ShowCollected, referrals);
     }
 }

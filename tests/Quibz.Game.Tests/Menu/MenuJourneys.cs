@@ -33,7 +33,7 @@ public sealed class MenuJourneys : IDisposable
             player.Snap($"menu-{panel.ToLowerInvariant()}");
         }
 
-        player.Tap("SocialPanel/Soon").WaitForText(new("Shared", "SOON"));
+        player.Tap("SocialPanel/TAB_GROUPS").Tap("SocialPanel/Soon").WaitForText(new("Shared", "SOON"));
         Assert.Equal("HomePanel", player.Tap("SocialPanel/LETS_PLAY").ShownPanel());
         player.Tap("Level").WaitForText(new("MainMenu_Home", "PROGRESS_ROAD_SOON"));
         player.Snap("menu-progress-road", settle: 3);

@@ -48,10 +48,10 @@ public sealed class RouteJourneys : IDisposable
         var missing = Assert.Throws<InvalidOperationException>(() => player.Ask(menu.Get<FriendsController>));
         Assert.Contains(nameof(FriendsController), missing.Message);
 
-        var friends = new FriendsController();
+        var friends = new FriendsController { Chat = new FriendChatController() };
         menu.Provide(friends);
         Assert.Same(friends, menu.Get<FriendsController>());
-        Assert.Throws<InvalidOperationException>(() => menu.Provide(new FriendsController()));
+        Assert.Throws<InvalidOperationException>(() => menu.Provide(new FriendsController { Chat = new FriendChatController() }));
     }
 
     private static MenuPanelsUI Panels() => Stage.Find<MenuPanelsUI>()!;

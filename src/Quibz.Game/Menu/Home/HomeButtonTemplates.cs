@@ -76,7 +76,7 @@ public static class HomeButtonTemplates
     {
         var reward = DataHolder.Instance.GameData.SubmitReferralCoinReward;
         return Kit.Tappable(Banner("rewards/coins-2", Palette.Blue, "INVITE_FRIENDS", reward))
-            .With(new NotifySoonButton());
+            .With(new Social.Referrals.ReferralOpenBtn());
     }
 
     private static Box Banner(Sprite picture, SKColor color, string key, params object[] arguments)

@@ -23,7 +23,7 @@ public static class FriendTemplates
             Kit.ButtonText(new("MainMenu_Friends", "INVITE_OPTIONS"), Palette.Blue, TypeSize.Body))
         .Named("FriendOptions").High(112).With(new OpenFriendOptionsBtn(Options));
 
-    private static FriendsOptionsController Options()
+    public static FriendsOptionsController Options()
     {
         var (friend, party, close) = (Kit.Switch(), Kit.Switch(), Kit.CloseButton());
         return Kit.Dialog(

@@ -1,15 +1,74 @@
+using Quibz.Game.Core;
+using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Rewards.Claiming;
+using Quibz.Game.Services.Economy.Currencies;
+using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Social.Referrals;
+using Quibz.Game.UI.Popups;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Social.Referrals;
 
-/// <summary>Shows what the player's invitations have earned.</summary>
-public sealed class ReferralRewardPopup : Component
+/// <summary>Tells the player that their invitations have earned something, and hands it to the reward show.</summary>
+public sealed class ReferralRewardPopup(Button claimBtn) : Component
 {
-    // TODO: the popup's look.
-    public static ReferralRewardPopup Template() => new Node().Attach(new ReferralRewardPopup());
+    private List<ReferralRewardModel> _data = [];
+    private Action? _onEndClaim;
+    private bool _wasGameOpen;
 
     public void Setup(List<ReferralRewardModel> data, Action onEndClaim, bool wasGameOpen)
     {
-        // TODO: list the rewards; the claim button starts the reward show.
+        (_data, _onEndClaim, _wasGameOpen) = ([.. data], onEndClaim, wasGameOpen);
+        claimBtn.RemoveAllListeners();
+        claimBtn.Clicked += ClaimReward;
+        claimBtn.Clicked += () => Node.Get<BasePopup>().Close();
     }
+
+    public void ClaimReward() => ClaimRewards(_data);
+
+    /// <summary>
+    /// Rewards that were waiting when the game opened are in the balance on screen already, so only later ones fly
+    /// into it.
+    /// </summary>
+    public void ClaimRewards(List<ReferralRewardModel> all)
+    {
+        List<ClaimableCurrencyModel> currencies = [];
+        List<ClaimableAvatarModel> avatars = [];
+        List<ClaimableDiceModel> dices = [];
+        List<ClaimableBannerModel> banners = [];
+        List<ClaimableLogoModel> logos = [];
+        var catalogue = DataHolder.Instance.InventorySO;
+        foreach (var reward in all)
+        {
+            if (reward.Type == ReferralRewardType.Currency)
+            {
+                var (amount, currency) = reward.GetCurrencyReward();
+                GAManager.ReferralClaim_Source(amount, currency);
+                currencies.Add(new(amount, currency, IconOf(currency), _wasGameOpen ? Credit(amount, currency) : null));
+                continue;
+            }
+
+            var itemId = reward.GetInventoryReward().ItemId ?? "";
+            switch (catalogue?.GetItemType(itemId))
+            {
+                case ItemType.Avatar: avatars.Add(new(itemId)); break;
+                case ItemType.Dice: dices.Add(new(itemId)); break;
+                case ItemType.Banner: banners.Add(new(itemId)); break;
+                case ItemType.Logo: logos.Add(new(itemId)); break;
+            }
+        }
+
+        ClaimRewardsController.Instance.StartTheShow(
+            currencies, avatars, dices, tokens: null, banners, logos, onEndShow: _onEndClaim);
+    }
+
+    private static string IconOf(CurrencyType currency) =>
+        currency switch { CurrencyType.Coin => "COIN2", CurrencyType.Dice => "DICE1", _ => "" };
+
+    private static Action? Credit(int amount, CurrencyType currency) => currency switch
+    {
+        CurrencyType.Coin => () => IncreaseResource.Instance.IncreaseCoinAnimated(amount),
+        CurrencyType.Dice => () => IncreaseResource.Instance.IncreaseDiceAnimated(amount),
+        _ => null,
+    };
 }

@@ -1,0 +1,97 @@
+using Nakama;
+using Quibz.Game.Core;
+using Quibz.Game.Core.Pools;
+using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Profile;
+using Quibz.Game.Services.Social.Friends;
+using Quibz.Game.UI.Players;
+using Quibz.Game.UI.Toasts;
+
+namespace Quibz.Game.Social.Friends;
+
+/// <summary>One friend on the friends tab: name, picture, presence, and the ways to reach them.</summary>
+public sealed class FriendInstanceView(
+    Label usernameText,
+    AvatarView avatar,
+    OnlineIndicatorView onlineIndicator,
+    Button openChatBtn,
+    Button openOptionsBtn,
+    Button removeFriendBtn) : PooledObject<FriendInstanceView>
+{
+    private FriendChatController? _chatController;
+    private FriendsController? _friendsController;
+
+    public string Username { get; private set; } = "";
+    public string UserId { get; private set; } = "";
+
+    public void Setup(FriendRequestPacket user, FriendChatController chat, FriendsController friends)
+    {
+        (_chatController, _friendsController) = (chat, friends);
+        usernameText.Text = user.ProfileDetails.GetDisplayName(user.FriendUser.DisplayName, applyColor: true);
+        avatar.Setup(user.ProfileDetails.GetAvatar(), user.ProfileDetails.GetAvatarCover());
+        (Username, UserId) = (user.FriendUser.Username, user.FriendUser.Id);
+        onlineIndicator.SetAsOffline();
+    }
+
+    /// <summary>A friend who says what they are doing comes to the top of the list.</summary>
+    public void SetPresence(IUserPresence presence)
+    {
+        if (string.IsNullOrEmpty(presence.Status))
+        {
+            onlineIndicator.SetAsOnline();
+            return;
+        }
+
+        onlineIndicator.SetStatus(OnlineIndicatorView.StatusDto.Parse(presence.Status));
+        Node.SiblingIndex = 0;
+    }
+
+    /// <summary>A friend who leaves and comes back in one event stays online.</summary>
+    public void OnUpdatePresence(IStatusPresenceEvent presences)
+    {
+        if (presences.Joins.FirstOrDefault(join => join.Username == Username) is { } joined)
+            SetPresence(joined);
+
+        var rejoined = presences.Joins.Select(join => join.UserId).ToHashSet();
+        if (presences.Leaves.Where(leave => !rejoined.Contains(leave.UserId)).Any(leave => leave.Username == Username))
+            onlineIndicator.SetAsOffline();
+    }
+
+    public void OpenChat()
+    {
+        GAManager.SocialFriendChatClicked();
+        if (Username.Length == 0)
+            return;
+
+        var rules = DataHolder.Instance.GameData.FriendsSettings;
+        if (rules.IsChatDisabled)
+            OnScreenNotification.Instance.Notify(rules.ChatDisabledText.GetLocalizedMessage());
+        else
+            _chatController?.OpenChatPanel(Username);
+    }
+
+    public void OpenProfile()
+    {
+        if (Username.Length > 0)
+            PlayerProfileController.Instance.OpenPlayerProfile(Username, userId: null);
+    }
+
+    public void RemoveFriend()
+    {
+        if (UserId.Length > 0)
+            _friendsController?.RemoveFriend(UserId);
+    }
+
+    public override void Release()
+    {
+        (_chatController, _friendsController, Username, UserId) = (null, null, "", "");
+        FriendsPools.FriendInstanceItems.Release(this);
+    }
+
+    protected override void OnCreate()
+    {
+        openChatBtn.Clicked += OpenChat;
+        openOptionsBtn.Clicked += OpenProfile;
+        removeFriendBtn.Clicked += RemoveFriend;
+    }
+}

@@ -1,0 +1,51 @@
+using Quibz.Game.Core;
+using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Services.Social.Referrals;
+using Quibz.Game.UI.Toasts;
+using Quibz.Game.Wealth;
+
+namespace Quibz.Game.Social.Referrals;
+
+/// <summary>The button that enters the code of whoever invited the player: with its gift, or done once used.</summary>
+public sealed class OpenReferralInputView(
+    Button btn, Label rewardText, Node notClaimedObj, Node claimedObj, Func<ReferralCodeController> referralInputPopup)
+    : Component
+{
+    private bool _submitBefore;
+
+    public void LoadUserInfo(ReferallUserInfoResponse data)
+    {
+        (notClaimedObj.IsActive, claimedObj.IsActive) = (false, false);
+        if (string.IsNullOrEmpty(data.InvitedByUserId))
+        {
+            var gift = DataHolder.Instance.GameData.SubmitReferralCoinReward;
+            rewardText.Text = WealthManager.GetCoinCostEmojied(gift, showFreeIfZero: true);
+            notClaimedObj.IsActive = true;
+        }
+        else
+        {
+            claimedObj.IsActive = true;
+            _submitBefore = true;
+        }
+
+        btn.Interactable = !_submitBefore;
+    }
+
+    protected override void OnCreate()
+    {
+        (notClaimedObj.IsActive, claimedObj.IsActive) = (false, false);
+        btn.Clicked += Open;
+    }
+
+    private void Open()
+    {
+        if (_submitBefore)
+        {
+            OnScreenNotification.Instance.Notify(new("Errors", "ALREADY_USED"));
+            return;
+        }
+
+        GAManager.ReferralEnterCodeOpen();
+        Stage.Instantiate(referralInputPopup);
+    }
+}

@@ -1,0 +1,96 @@
+using Quibz.Game.Core;
+using Quibz.Game.Services.Economy.Currencies;
+using Quibz.Game.Services.Economy.Items;
+using Quibz.Game.Services.Social.Referrals;
+using Quibz.Game.Wealth;
+
+namespace Quibz.Game.Social.Referrals;
+
+/// <summary>One reward tier: how many invitees reach it, what it gives, and whether the player is there.</summary>
+public sealed class ReferralRewardItem(
+    Label invitesCountTxt, Node reachedMark, Node currencyHolder, Picture currencyIcon, Label currencyAmountText,
+    Node itemHolder, Picture itemPicture) : Component
+{
+    private static readonly string[] Ordinals =
+    [
+        "FIRST_NUM", "SECOND_NUM", "THIRD_NUM", "FOURTH_NUM", "FIFTH_NUM",
+        "SIXTH_NUM", "SEVENTH_NUM", "EIGHTH_NUM", "NINTH_NUM", "TENTH_NUM",
+    ];
+
+    public bool IsReached => reachedMark.IsActive;
+
+    public static string InviteCountText(int count, bool isLastItem)
+    {
+        if (isLastItem)
+            return Localization.Get("Referral_UI", "MORE_THAN_VAR", count - 1);
+
+        var ordinal = count is >= 1 and <= 10 ? Localization.Get("Shared", Ordinals[count - 1]) : $"{count}";
+        return $"{Localization.Get("Shared", "INVITE")} {ordinal}";
+    }
+
+    public void Setup(ReferralRewardModel data)
+    {
+        HideHolders();
+        if (data.Type == ReferralRewardType.Currency)
+            ShowCurrency(data.GetCurrencyReward());
+        else
+            Run(() => ShowItem(data.GetInventoryReward().ItemId ?? ""));
+        SetAsActive();
+    }
+
+    public void SetInviteCount(int count, bool isLastItem) => invitesCountTxt.Text = InviteCountText(count, isLastItem);
+
+    public void Clear()
+    {
+        HideHolders();
+        invitesCountTxt.Text = "...";
+        SetAsActive();
+    }
+
+    /// <summary>The look of a tier that the player has reached.</summary>
+    public void SetAsClaimed()
+    {
+        reachedMark.IsActive = true;
+        Node.Opacity = 0.75f;
+    }
+
+    private void SetAsActive()
+    {
+        reachedMark.IsActive = false;
+        Node.Opacity = 1;
+    }
+
+    private void HideHolders() => currencyHolder.IsActive = itemHolder.IsActive = false;
+
+    /// <summary>A currency that is neither coin nor dice shows its holder with nothing in it.</summary>
+    private void ShowCurrency(ReferralRewardModel.CurrencyData reward)
+    {
+        currencyHolder.IsActive = true;
+        var iconId = reward.Currency switch { CurrencyType.Coin => "COIN2", CurrencyType.Dice => "DICE1", _ => null };
+        if (iconId is null)
+            return;
+
+        currencyIcon.Sprite = DataHolder.Instance.ShopIcons.GetIconById(iconId);
+        currencyAmountText.Text = WealthManager.GetCurrencySimplified(reward.Amount);
+    }
+
+    private async Task ShowItem(string itemId)
+    {
+        if (DataHolder.Instance.InventorySO is not { } catalogue)
+            return;
+
+        var item = catalogue.GetItemType(itemId) switch
+        {
+            ItemType.Avatar => await catalogue.GetAvatar(itemId),
+            ItemType.Dice => await catalogue.GetDiceSkin(itemId),
+            ItemType.Banner => await catalogue.GetBanner(itemId, bypassTimezoneCheck: true),
+            ItemType.Logo => await catalogue.GetLogo(itemId, bypassTimezoneCheck: true),
+            _ => null,
+        };
+        if (item is null)
+            return;
+
+        itemPicture.Sprite = item.Sprite;
+        itemHolder.IsActive = true;
+    }
+}

@@ -1,0 +1,95 @@
+using Quibz.Game.Rewards.Claiming;
+using Quibz.Game.Social.Referrals;
+
+namespace Quibz.Game.Tests.Social.Referrals;
+
+public sealed class ReferralJourneys : IDisposable
+{
+    private readonly World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory, InBothLocales]
+    public void B_enters_As_code_after_a_typo_and_A_is_rewarded_with_the_first_tier_marked(Locale locale)
+    {
+        var (a, b) = (WithRewardShow(_world.PlayerInMenu(locale)), WithRewardShow(_world.PlayerInMenu(locale)));
+        var code = a.Ask(() => a.Data.UserData.Username);
+        var coins = b.Wallet().Coins;
+
+        b.Tap("INVITE_FRIENDS").WaitFor<ReferralView>().Pass(1).Snap("referral-popup");
+        b.Tap("InviteFriends").WaitForText(new("Referral_UI", "INVITE_COPIED"));
+        Assert.Contains(b.Ask(() => b.Data.UserData.Username), b.Ask(() => b.App.Get<IClipboard>().Text));
+
+        b.Tap("EnterReferralCode").Tap("ReferralCodeField").Type(code + "x").Tap("SubmitReferral")
+            .WaitForText(new("Errors", "USER_NOT_FOUND")).Snap("referral-code-typo");
+        Assert.Equal(coins, b.Wallet().Coins);
+
+        b.Tap("ReferralCodeField").Press(Key.End).Press(Key.Backspace).Tap("SubmitReferral").WaitForNo<ReferralCodeController>().Pass(1);
+        Assert.Equal(coins + b.Data.GameData.SubmitReferralCoinReward, b.Wallet().Coins);
+        Assert.Contains("Referral:EnterCode-Verify", b.DesignEvents);
+
+        a.WaitFor<ReferralRewardPopup>().Snap("referral-reward").Tap("ClaimReferralReward").WaitForNo<ReferralRewardPopup>();
+        a.Tap("INVITE_FRIENDS").WaitFor<ReferralView>().Pass(1).Snap("referral-first-tier");
+        var tiers = a.Get<ReferralView>().Items;
+        Assert.Equal([true, false, false, false, false, false], a.Ask(() => tiers.Select(tier => tier.IsReached).ToArray()));
+    }
+
+    [Theory]
+    [InlineData("self", "CANT_USE_MYSELF_CODE")]
+    [InlineData("second", "ALREADY_USED")]
+    public void A_code_of_ones_own_or_a_second_code_is_refused_and_credits_nothing(string code, string key)
+    {
+        var (inviter, other) = (_world.SignedInPlayer(), _world.SignedInPlayer());
+        var player = WithRewardShow(_world.PlayerInMenu());
+        if (code == "second")
+            player.Await(s => s.FriendsService.SubmitReferralInvite(other.Ask(() => other.Data.UserData.Username))).Succeeded();
+        var coins = player.Wallet().Coins;
+        var typed = code == "self" ? player.Ask(() => player.Data.UserData.Username) : inviter.Ask(() => inviter.Data.UserData.Username);
+
+        player.Tap("INVITE_FRIENDS").WaitFor<ReferralView>().Pass(1);
+        if (code == "second")
+        {
+            // Once used, the entry says so and cannot be opened, and the backend would refuse another code anyway.
+            player.WaitForText(new("Referral_UI", "CODE_ENTERED"));
+            Assert.False(player.CanTap("EnterReferralCode"));
+            var answer = player.Await(s => s.FriendsService.SubmitReferralInvite(typed));
+            Assert.Equal((false, key), (answer.Success, ReferralCodeController.ErrorKeyOf(answer.ErrorCode)));
+        }
+        else
+        {
+            player.Tap("EnterReferralCode").Tap("ReferralCodeField").Type(typed).Tap("SubmitReferral")
+                .WaitForText(new("Errors", key));
+        }
+
+        Assert.Equal(coins, player.Wallet().Coins);
+    }
+
+    [Fact]
+    public void Closing_the_popup_while_it_loads_keeps_what_came_and_shows_nothing_more()
+    {
+        var player = _world.PlayerInMenu();
+        player.Network.Lag = _ => TimeSpan.FromSeconds(0.5);
+
+        player.Tap("INVITE_FRIENDS").WaitFor<ReferralView>().Press(Key.Escape).WaitForNo<ReferralView>().Pass(3);
+        var reads = player.Calls("referral-get-rewards");
+        player.Network.Lag = _ => TimeSpan.Zero;
+        player.Tap("INVITE_FRIENDS").WaitFor<ReferralView>().Pass(1);
+
+        Assert.Equal(reads, player.Calls("referral-get-rewards"));
+        Assert.Single(player.DesignEvents, "Referral:Icon-Open");
+    }
+
+    [Theory]
+    [InlineData("NotFound", "USER_NOT_FOUND")]
+    [InlineData("USERNOTFOUND", "USER_NOT_FOUND")]
+    [InlineData("CannotInviteSelf", "CANT_USE_MYSELF_CODE")]
+    [InlineData("AlreadyUsed", "ALREADY_USED")]
+    [InlineData("", null)]
+    [InlineData("Timeout", null)]
+    public void Refusals_are_told_by_their_word(string errorCode, string? key) =>
+        Assert.Equal(key, ReferralCodeController.ErrorKeyOf(errorCode));
+
+    /// <summary>The reveal of rewards is a singleton of its own, which the journey starts as the menu would.</summary>
+    private static Player WithRewardShow(Player player) =>
+        player.Do(() => Stage.Instantiate(() => new Node("RewardShow").Attach(new ClaimRewardsController())));
+}

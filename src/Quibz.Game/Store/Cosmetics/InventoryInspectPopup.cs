@@ -13,6 +13,8 @@ namespace Quibz.Game.Store.Cosmetics;
 /// </summary>
 public sealed class InventoryInspectPopup(InventoryInspectPopup.Parts parts) : Component
 {
+    private const float StickerSize = 200;
+
     private InspectItemData? _data;
 
     public BasePopup Popup => Node.Get<BasePopup>();
@@ -108,7 +110,7 @@ public sealed class InventoryInspectPopup(InventoryInspectPopup.Parts parts) : C
         foreach (var reaction in pack.Items)
         {
             var copy = ReactionTemplates.Item(reaction, textSize: 40).Node;
-            parts.ListGroup.Add(parentObj is null ? copy : parentObj().Containing(copy));
+            parts.ListGroup.Add((parentObj?.Invoke() ?? Kit.Stack().High(StickerSize)).Containing(copy));
         }
     }
 

@@ -1,5 +1,6 @@
 using Quibz.Game.Menu.Home;
 using Quibz.Game.Notifications;
+using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Scrolling;
 
@@ -19,7 +20,7 @@ public static class MenuScene
         MenuPanel[] pages =
         [
             new("Shop", SoonTemplates.Shop),
-            new("Items", SoonTemplates.Items),
+            new("Items", InventoryTemplates.Panel),
             new("Home", HomeTemplates.Panel),
             new("Social", Social.SocialTemplates.Panel),
         ];

@@ -1,5 +1,8 @@
+using Quibz.Game.Menu;
+using Quibz.Game.Profile;
 using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Services.Economy.Vip;
+using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.Markets;
 
 namespace Quibz.Game.Store;
@@ -18,4 +21,16 @@ public sealed class StoreFeature : Feature
     // TODO: when the store screen exists, enter the menu: provide its ShopController, route StoreCodes.PaymentVerified
     // to its PaymentVerified, and have it take StoreCodes.OffersTurn when the queue is empty, with
     // ProcessPurchasableStuffNotification. Until then payments' notifications stay stored.
+
+    public override void EnterMenu(MenuContext menu)
+    {
+        var inventory = new InventoryController(InventoryTemplates.InspectPopup, InventoryTemplates.AvatarMask);
+        menu.Add(new Node("Inventory").Attach(inventory).Node);
+        menu.Provide(inventory);
+
+        // What the player wears changes with what they equip.
+        var profiles = PlayerProfileController.Instance;
+        InventoryController.OnUpdateInventory += profiles.ReloadProfile;
+        inventory.AtDestroy(() => InventoryController.OnUpdateInventory -= profiles.ReloadProfile);
+    }
 }

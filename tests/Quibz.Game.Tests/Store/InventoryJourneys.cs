@@ -1,0 +1,99 @@
+using Quibz.Game.Match.Tray;
+using Quibz.Game.Services.Economy.Inventory;
+using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.Wealth;
+
+namespace Quibz.Game.Tests.Store;
+
+public sealed class InventoryJourneys : IDisposable
+{
+    private readonly World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory, InBothLocales]
+    public void Too_few_coins_for_a_dice_skin_lead_to_the_shop(Locale locale)
+    {
+        var player = WithCoins(_world.PlayerInMenu(locale), 100);
+
+        OpenItem(player, "DiceTurquoise").Snap("inventory-dice-skin");
+        player.Tap("Buy").WaitForText(new("Errors", "NOT_ENOUGH_COIN")).Snap("inventory-not-enough-coins");
+
+        Assert.Equal("ShopPanel", player.Tap("Understand").ShownPanel());
+        Assert.Equal(100, player.Wallet().Coins);
+        Assert.False(player.Owns("DiceTurquoise"));
+    }
+
+    [Theory, InBothLocales]
+    public void A_dice_skin_is_bought_turned_equipped_and_thrown_in_the_next_match(Locale locale)
+    {
+        var player = WithCoins(_world.PlayerInMenu(locale), 5000);
+        OpenItem(player, "DiceTurquoise");
+
+        // A second press while the first purchase runs is not another purchase.
+        player.Tap("Buy").Tap("Buy").WaitUntil(() => player.CanTap("Equip"), what: "the equip button");
+        Assert.True(player.Owns("DiceTurquoise"));
+        Assert.Equal(4000, player.Wallet().Coins);
+
+        var popup = player.Get<InventoryInspectPopup>();
+        var die = player.Ask(() => popup.Panel3D.CurrentDice!.Pivot);
+        var center = player.Ask(() => die.Node.Center);
+        var before = player.Ask(() => die.Rotation);
+        player.Drag(center, center + new Vector2(360, 0), seconds: 0.4);
+        var dragged = player.Ask(() => die.Rotation);
+        player.Pass(1);
+        Assert.NotEqual(before, dragged);
+        Assert.NotEqual(dragged, player.Ask(() => die.Rotation));
+        player.Snap("inventory-dice-bought");
+
+        player.Tap("Equip").WaitForNo<InventoryInspectPopup>().Pass(1);
+        player.Snap("inventory-dice-equipped");
+        Assert.Equal("DiceTurquoise", player.Data.UserData.Details.GetDice().Key);
+
+        player.Tap("Bar/Home").OpenParty().Search().WaitForMatch().WaitForBoard().WaitForTurn().Roll();
+        Assert.Contains("DiceTurquoise",
+            player.Ask(() => Stage.FindAll<QuibzDiceSkin>().Select(skin => skin.CurrentSkin?.Id).ToList()));
+        player.Snap("match-own-dice-skin");
+    }
+
+    [Theory, InBothLocales]
+    public void A_sticker_pack_is_bought_once_and_its_count_is_shown(Locale locale)
+    {
+        var player = WithCoins(_world.PlayerInMenu(locale), 1000);
+        player.Tap("Bar/Items").Tap("TAB_PACKS").WaitUntil(() => player.CanTap("Sticker_khandeh2"));
+        player.Tap("Sticker_khandeh2").WaitFor<InventoryInspectPopup>().Snap("inventory-sticker-pack");
+
+        player.Tap("Buy").Tap("Buy").WaitUntil(() => player.Texts.Exists(text => text.Contains("20")));
+        player.Snap("inventory-sticker-pack-bought");
+        Assert.Equal(700, player.Wallet().Coins);
+
+        player.Press(Key.Escape).WaitForNo<InventoryInspectPopup>();
+        Assert.Contains("20", player.Texts);
+    }
+
+    [Fact]
+    public void An_item_that_is_not_in_the_catalogue_is_refused_and_moves_nothing()
+    {
+        var player = WithCoins(_world.PlayerInMenu(), 5000);
+        var controller = player.Get<InventoryController>();
+        var price = new Payment { Currencies = new() { ["Coin"] = new(10) } };
+
+        foreach (var key in new[] { "../../Inventory/Dices/DiceGold", "Nothing", "" })
+        {
+            player.Do(() => controller.OpenInspect(key)).Pass(0.5);
+            Assert.Null(player.Find<InventoryInspectPopup>());
+
+            player.Do(() => controller.PurchaseItem(key, price, key))
+                .WaitForText(new("Errors", "OPERATION_FAILED")).Tap("Understand");
+        }
+
+        Assert.Equal(5000, player.Wallet().Coins);
+    }
+
+    /// <summary>On the backend and on the balance that the game shows.</summary>
+    private static Player WithCoins(Player player, long coins) =>
+        player.Pass(0.5).WithCoins(coins).Await(() => WealthManager.Instance.UpdateWealth());
+
+    private static Player OpenItem(Player player, string key) => player.Tap("Bar/Items")
+        .WaitUntil(() => player.CanTap(key), what: key).Tap(key).WaitFor<InventoryInspectPopup>();
+}

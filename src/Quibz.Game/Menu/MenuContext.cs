@@ -28,4 +28,9 @@ public sealed class MenuContext(Node scene, NotifierController notifier, MenuWea
     public T Get<T>() where T : Component => _controllers.TryGetValue(typeof(T), out var controller)
         ? (T)controller
         : throw new InvalidOperationException($"The menu has no {typeof(T).Name}: no feature has provided one yet.");
+
+    /// <summary>A controller that the menu may lack, such as that of a screen that only refreshes what it shows.</summary>
+    public T? Optional<T>() where T : Component => _controllers.TryGetValue(typeof(T), out var controller)
+        ? (T)controller
+        : null;
 }

@@ -1,3 +1,6 @@
+using Quibz.Game.Menu;
+using Quibz.Game.Profile.Leaderboards;
+using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Rewards.GoldenPass;
 
 namespace Quibz.Game.Rewards;
@@ -5,8 +8,22 @@ namespace Quibz.Game.Rewards;
 /// <summary>The golden pass, and the show of what the player has won.</summary>
 public sealed class RewardsFeature : Feature
 {
-    public override void Install() => Create(new GoldenPassManager());
+    public override void Install()
+    {
+        Create(new GoldenPassManager());
+        Create(new ClaimRewardsController(ClaimTemplates.Popup));
+    }
 
-    // TODO: when the reward show exists, enter the menu: attach a RewardNotices to it and route
-    // RewardCodes.LeaderboardReward and RewardCodes.GoldenPassRewards to it. Until then they stay stored.
+    public override void EnterMenu(MenuContext menu)
+    {
+        var notices = new RewardNotices(menu, ClaimRewardsController.Instance)
+        {
+            LeaderboardRewardPopup = LeaderboardUserResultPopup.Template,
+        };
+        menu.Add(new Node("Reward notices").With(notices));
+        menu.Notifier.Route(RewardCodes.GoldenPassRewards, notices.GoldenPassRewards, notices);
+
+        // TODO: route RewardCodes.LeaderboardReward to notices.LeaderboardRewardResultReceived once the leaderboard
+        // result popup can show the result and be claimed. Until then those notifications stay stored.
+    }
 }

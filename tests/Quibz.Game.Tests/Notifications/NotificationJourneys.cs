@@ -68,12 +68,12 @@ public sealed class NotificationJourneys : IDisposable
     [Fact]
     public void What_cannot_be_shown_is_deleted_in_batches_but_rewards_without_a_popup_stay_stored()
     {
-        int[] kept =
-        [
-            RewardCodes.LeaderboardReward, StoreCodes.PaymentVerified, RewardCodes.GoldenPassRewards,
-        ];
+        int[] kept = [RewardCodes.LeaderboardReward, StoreCodes.PaymentVerified];
         var player = _world.PlayerInMenu().Pass(1).ExpectCrash("JsonReaderException");
         Array.ForEach(kept, code => player.Notify(code, new { }));
+
+        // The golden pass's leftovers have their reveal: an empty list of them shows nothing and is deleted.
+        player.Notify(RewardCodes.GoldenPassRewards, new { });
         player.Notify(BannerCodes.AdminMessage, new { targetingOptions = new { expirationDate = 1000 } });
         player.Notify(BannerCodes.AdminMessage, new { targetingOptions = new { targetLanguage = "fa" } });
         player.Notify(WealthCodes.EntryFeeReturned, new { amount = "plenty" });
@@ -83,7 +83,7 @@ public sealed class NotificationJourneys : IDisposable
         Assert.Empty(Popups(player.Pass(7)));
         Assert.Equal(kept, player.StoredCodes());
         var deletions = player.Network.Requests.Where(call => call.Method == "DELETE");
-        Assert.Equal([100, 50], deletions.Select(call => call.Url.Query.Split("ids=").Length - 1));
+        Assert.Equal([100, 52], deletions.Select(call => call.Url.Query.Split("ids=").Length - 1));
     }
 
     [Fact]

@@ -4,7 +4,10 @@ using Quibz.Game.Services.Economy.Tokens;
 namespace Quibz.Game.Rewards.Claiming;
 
 /// <summary>One card of the reward show, and what its caller wants done when it is claimed.</summary>
-public abstract record ClaimableRewardModel(Action? OnClaim);
+public abstract record ClaimableRewardModel(Action? OnClaim)
+{
+    public void CallOnClaim() => OnClaim?.Invoke();
+}
 
 /// <param name="IconId">An id of the shop's icon table.</param>
 public sealed record ClaimableCurrencyModel(int Amount, CurrencyType Currency, string IconId, Action? OnClaim = null)

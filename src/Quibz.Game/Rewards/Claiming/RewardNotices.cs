@@ -32,6 +32,8 @@ public sealed class RewardNotices(MenuContext menu, ClaimRewardsController show)
         if (notification.Content.FromJson<ClaimAllRewardsResponse>().Rewards is not [_, ..] rewards)
             return;
 
+        // Whatever the notifier brings next waits for the end of the reveal.
+        menu.Notifier.PauseQueue();
         LoggerManager.Instance.ShowFancyPopup(
             Localization.Get("Shared", "ANNOUNCEMENT"),
             Localization.Get("GoldenPass_UI", "CLAIMED_UNCLAIMED_REWARDS"),
@@ -86,13 +88,17 @@ public sealed class RewardNotices(MenuContext menu, ClaimRewardsController show)
             [.. tokens],
             [.. keys[ItemType.Banner].Select(key => new ClaimableBannerModel(key))],
             [.. keys[ItemType.Logo].Select(key => new ClaimableLogoModel(key))],
-            RefreshBelongings);
+            () =>
+            {
+                RefreshBelongings();
+                menu.Notifier.ContinueQueue();
+            });
     }
 
     private void RefreshBelongings()
     {
         App.Current.Run(WealthManager.Instance.UpdateWealth);
-        menu.Get<InventoryController>().LoadItems();
+        menu.Optional<InventoryController>()?.LoadItems();
         UserTokensManager.Instance.UpdateUserTokens();
     }
 }

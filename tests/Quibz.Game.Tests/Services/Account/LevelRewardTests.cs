@@ -29,4 +29,23 @@ public sealed class LevelRewardTests
         static Func<ServiceHandler, Task<RequestResult<bool>>> Claim(int level) =>
             services => services.UserProfileService.ClaimLevelUpReward(new(ClientLevel: 50, level));
     }
+
+    [Fact]
+    public void A_claim_sent_twice_at_once_pays_once_and_the_first_level_pays_nothing()
+    {
+        using var world = new World();
+        var player = world.SignedInPlayer().AtLevel(4);
+        var road = player.Await(s => s.UserProfileService.GetLevelUpRewards()).Succeeded().LevelUpRewards;
+        var before = player.Wallet();
+
+        var answers = player.Await(() => Task.WhenAll(Claim(player, 4), Claim(player, 4)));
+
+        Assert.Equal([false, true], answers.Select(answer => answer.Success).Order());
+        var coins = road[3].CurrencyRewards.Where(reward => reward.Currency == CurrencyType.Coin).Sum(it => it.Amount);
+        Assert.Equal(before.Coins + coins, player.Wallet().Coins);
+        Assert.True(road[0] is { CurrencyRewards: [], InventoryItemIds: [], TokenRewards: [] });
+    }
+
+    private static Task<RequestResult<bool>> Claim(Player player, int level) =>
+        player.Connection.ServiceHandler.UserProfileService.ClaimLevelUpReward(new(ClientLevel: 50, level));
 }

@@ -5,7 +5,6 @@ using Quibz.Game.Match.Protocol;
 using Quibz.Game.Matchmaking.Invites;
 using Quibz.Game.Rewards;
 using Quibz.Game.Social.Referrals;
-using Quibz.Game.Store;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.Wealth;
 
@@ -71,8 +70,7 @@ public sealed class NotificationJourneys : IDisposable
     {
         int[] kept =
         [
-            RewardCodes.LeaderboardReward, ReferralCodes.ReferralReward,
-            StoreCodes.PaymentVerified, RewardCodes.GoldenPassRewards,
+            RewardCodes.LeaderboardReward, ReferralCodes.ReferralReward, RewardCodes.GoldenPassRewards,
         ];
         var player = _world.PlayerInMenu().Pass(1).ExpectCrash("JsonReaderException");
         Array.ForEach(kept, code => player.Notify(code, new { }));

@@ -174,7 +174,7 @@ public static class CommandLine
         if (names.TryGetValue(text, out var choice))
             return choice;
 
-        argument.AddError($"{argument.Parent?.ToString() ?? "The option"} takes {string.Join(", ", names.Keys)}.");
+        argument.AddError($"{(argument.Parent as OptionResult)?.Option.Name} takes {string.Join(", ", names.Keys)}.");
         return null;
     }
 

@@ -2,6 +2,9 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using Quibz.Backend.Core;
 using Quibz.Engine.Storage;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
 
 namespace Quibz.Desktop;
@@ -67,6 +70,21 @@ public static class CommandLine
             DefaultValueFactory = _ => DefaultVerbosity,
             CustomParser = ParseVerbosity,
         };
+        var market = new Option<ShopMode?>("--market")
+        {
+            Description = "Which way the build takes money, all of them simulated: Bazaar or Myket pay on an in-game "
+                + "market sheet (pay, cancel, fail, or act out a missing market or a lost network; 'not installed' "
+                + "moves the purchase to the web), Zarinpal opens the backend's payment page in the browser.",
+            HelpName = "Bazaar|Myket|Zarinpal",
+            CustomParser = ParseChoice<ShopMode>,
+        };
+        var downloadSource = new Option<DownloadSource?>("--download-source")
+        {
+            Description = "Where the build was downloaded from, which picks the store links and the updates: "
+                + $"{string.Join(", ", Enum.GetNames<DownloadSource>())}.",
+            HelpName = "SOURCE",
+            CustomParser = ParseChoice<DownloadSource>,
+        };
         var link = new Argument<string?>("link")
         {
             Description = "A link to open, such as a payment's return. A running game of the profile gets it.",
@@ -76,7 +94,7 @@ public static class CommandLine
 
         var command = new RootCommand("Quibz, the five-dice duel.")
         {
-            profile, data, timeZone, server, port, verbosity, link,
+            profile, data, timeZone, server, port, verbosity, market, downloadSource, link,
         };
         command.SetAction(given => launch(new(
             given.GetRequiredValue(profile),
@@ -87,6 +105,8 @@ public static class CommandLine
             given.GetValue(link))
         {
             Verbosity = given.GetValue(verbosity),
+            Market = given.GetValue(market),
+            DownloadSource = given.GetValue(downloadSource),
         }));
 
         var parsed = command.Parse(args);
@@ -145,6 +165,21 @@ public static class CommandLine
             argument.AddError($"--verbosity takes {string.Join(", ", Verbosities.Keys)}.");
         return level;
     }
+
+    // The names as the settings file writes them, so that "Bazaar" is the market that the backend calls Bazaar.
+    private static T? ParseChoice<T>(ArgumentResult argument) where T : struct, Enum
+    {
+        var text = argument.Tokens[0].Value;
+        var names = Enum.GetValues<T>().ToDictionary(WireName, StringComparer.OrdinalIgnoreCase);
+        if (names.TryGetValue(text, out var choice))
+            return choice;
+
+        argument.AddError($"{(argument.Parent as OptionResult)?.Option.Name} takes {string.Join(", ", names.Keys)}.");
+        return null;
+    }
+
+    private static string WireName<T>(T value) where T : struct, Enum =>
+        JsonConvert.SerializeObject(value, new StringEnumConverter()).Trim('"');
 
     // A mistyped option ends up here too.
     private static string ParseLink(ArgumentResult argument)

@@ -71,6 +71,8 @@ internal static class DesktopGame
         QuibzGame.Start(app, settings =>
         {
             settings.ServerAddress = options.Server ?? backend?.Address;
+            settings.ActiveMarket = options.Market ?? settings.ActiveMarket;
+            settings.DownloadSource = options.DownloadSource ?? settings.DownloadSource;
 
             // What the console is asked to show must also be written; what it is not is still written, for the logs.
             var (general, network) = (settings.LogSettings.LogLevel, settings.LogSettings.NetworkLogLevel);

@@ -1,3 +1,4 @@
+using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
 
 namespace Quibz.Desktop;
@@ -11,6 +12,12 @@ public sealed record LaunchOptions(
 {
     /// <summary>The least level of the log lines that the console shows.</summary>
     public LogLevel Verbosity { get; init; } = LogLevel.Error;
+
+    /// <summary>The market that the build sells through, in place of the settings file's.</summary>
+    public ShopMode? Market { get; init; }
+
+    /// <summary>Where the build came from, in place of the settings file's.</summary>
+    public DownloadSource? DownloadSource { get; init; }
 
     /// <summary>By default the window is as large as fits the display.</summary>
     public (int Width, int Height)? WindowSize { get; init; }

@@ -34,6 +34,12 @@ public sealed class App : IDisposable
     /// <summary>Raised with true when the app leaves the screen and with false when it returns.</summary>
     public event Action<bool>? PauseChanged;
 
+    /// <summary>
+    /// Raised with true when the app's window gains the keyboard and with false when another window takes it. Losing
+    /// focus is not a pause: two windows of the game can play each other.
+    /// </summary>
+    public event Action<bool>? FocusChanged;
+
     /// <summary>The app whose frame is running on this thread.</summary>
     public static App Current => t_current ?? throw new InvalidOperationException("No app is running on this thread.");
 
@@ -52,6 +58,7 @@ public sealed class App : IDisposable
     public bool KeepScreenAwake { get; set; }
 
     public bool IsPaused { get; private set; }
+    public bool HasFocus { get; private set; } = true;
     public bool IsQuitting { get; private set; }
 
     internal Scheduler Scheduler { get; } = new();
@@ -120,6 +127,16 @@ public sealed class App : IDisposable
         using var scope = Enter();
         IsPaused = paused;
         Guard(() => PauseChanged?.Invoke(paused));
+    }
+
+    public void SetFocused(bool hasFocus)
+    {
+        if (HasFocus == hasFocus)
+            return;
+
+        using var scope = Enter();
+        HasFocus = hasFocus;
+        Guard(() => FocusChanged?.Invoke(hasFocus));
     }
 
     /// <summary>Asks the host to close the app after this frame.</summary>

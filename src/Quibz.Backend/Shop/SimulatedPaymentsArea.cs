@@ -6,9 +6,13 @@ namespace Quibz.Backend.Shop;
 /// <summary>Stands in for the app markets' billing and for the web gateway's pages. No money changes hands.</summary>
 internal sealed class SimulatedPaymentsArea(ConfigFiles config, Products products, Orders orders) : IArea
 {
+    private const string PaidHeading = "Paid · پرداخت شد";
+    private const string NotFoundHeading = "<h1>No such payment · چنین پرداختی نیست</h1>";
+
     public void Register(Routes routes)
     {
         routes.Http("POST /market/purchase", BuyAtMarket);
+        routes.Http("GET /market/purchases", UnconsumedAtMarket);
 
         // The browser has no session: knowing the order's token is what admits it.
         routes.Http("GET /gateway/{token}", ShowOrder, Access.Anyone);
@@ -28,10 +32,27 @@ internal sealed class SimulatedPaymentsArea(ConfigFiles config, Products product
         return new { order.Token };
     }
 
+    // What the market would list as paid for and not yet consumed: the ledger's paid orders of that market.
+    private object UnconsumedAtMarket(Request request)
+    {
+        CheckSwitchedOn(request);
+        var market = Enum.TryParse<Market>(request.Query.Text("market"), out var named) && named != Market.Zarinpal
+            ? named
+            : throw Refusal.BadRequest("'market' must be an app market.");
+        var purchases = orders.Of(request.UserId, OrderState.Paid).Where(order => order.Market == market)
+            .Select(order => new { sku = products.Find(order.ProductId)?.Sku ?? "", order.Token });
+        return new { purchases };
+    }
+
     private HttpReply ShowOrder(Request request)
     {
-        var order = GatewayOrder(request);
+        if (FindGatewayOrder(request) is not { } order)
+            return Page(NotFoundHeading, status: 404);
+
         var product = products.Get(order.ProductId);
+        if (order.State != OrderState.Open)
+            return Page($"""<h1>{PaidHeading}</h1>""");
+
         return Page($"""
             <p>{WebUtility.HtmlEncode(product.Id)}</p>
             <h1>{product.Price.ToString("N0", CultureInfo.InvariantCulture)}</h1>
@@ -57,7 +78,7 @@ internal sealed class SimulatedPaymentsArea(ConfigFiles config, Products product
 
         var (verdict, heading) = order.State == OrderState.Open
             ? ("error", "Not paid · پرداخت نشد")
-            : ("verified", "Paid · پرداخت شد");
+            : ("verified", PaidHeading);
         var link = $"quibz://verifyzarinpal?{verdict}_{product.Sku}_{product.Id}?{order.Token}";
         return Page($"""
             <h1>{heading}</h1>
@@ -65,12 +86,14 @@ internal sealed class SimulatedPaymentsArea(ConfigFiles config, Products product
             """);
     }
 
-    private Order GatewayOrder(Request request)
+    private Order GatewayOrder(Request request) =>
+        FindGatewayOrder(request) ?? throw Refusal.NotFound("PurchaseNotFound");
+
+    // A market's order is as unknown here as a token that was never issued.
+    private Order? FindGatewayOrder(Request request)
     {
         CheckSwitchedOn(request);
-        return orders.Find(request["token"]) is { Market: Market.Zarinpal } order
-            ? order
-            : throw Refusal.NotFound("PurchaseNotFound");
+        return orders.Find(request["token"]) is { Market: Market.Zarinpal } order ? order : null;
     }
 
     private void CheckSwitchedOn(Request request)
@@ -81,7 +104,7 @@ internal sealed class SimulatedPaymentsArea(ConfigFiles config, Products product
             throw Refusal.Forbidden("Simulated payments are only open to the server's own machine.");
     }
 
-    private static HttpReply Page(string body) => HttpReply.Html($$"""
+    private static HttpReply Page(string body, int status = 200) => HttpReply.Html($$"""
         <!doctype html>
         <meta charset="utf-8">
         <title>Quibz</title>
@@ -92,5 +115,5 @@ internal sealed class SimulatedPaymentsArea(ConfigFiles config, Products product
         </style>
         {{body}}
         <small>A simulated payment: no money is taken · پرداخت آزمایشی است و پولی کم نمی‌شود</small>
-        """);
+        """) with { Status = status };
 }

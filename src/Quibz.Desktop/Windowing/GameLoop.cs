@@ -102,6 +102,12 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
             case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
                 app.SetPaused(false);
                 break;
+            case SDL_EVENT_WINDOW_FOCUS_GAINED:
+                app.SetFocused(true);
+                break;
+            case SDL_EVENT_WINDOW_FOCUS_LOST:
+                app.SetFocused(false);
+                break;
             case SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 app.Stage.NeedsDrawing = true;
                 break;

@@ -43,6 +43,12 @@ public sealed class ApplicationSettings
     public string TermsLink { get; init; } = "";
 
     public ShopMode ActiveMarket { get; set; }
+
+    /// <summary>The app's public keys at the markets, with which their billing checks the signatures of purchases.</summary>
+    public string BazaarPublicKey { get; init; } = "";
+
+    public string MyketPublicKey { get; init; } = "";
+
     public DownloadSource DownloadSource { get; set; }
     public bool EnableConsole { get; set; }
 

@@ -24,6 +24,9 @@ public sealed class MenuContext(Node scene, NotifierController notifier, MenuWea
             throw new InvalidOperationException($"The menu has a {typeof(T).Name} already.");
     }
 
+    /// <summary>A controller that a feature has provided, or null for one that the menu may do without.</summary>
+    public T? Find<T>() where T : Component => _controllers.GetValueOrDefault(typeof(T)) as T;
+
     /// <summary>A controller that a feature has provided; asking before it is there is a fault in the wiring.</summary>
     public T Get<T>() where T : Component => _controllers.TryGetValue(typeof(T), out var controller)
         ? (T)controller

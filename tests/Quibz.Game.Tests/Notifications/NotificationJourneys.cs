@@ -4,7 +4,6 @@ using Quibz.Game.Inbox;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Matchmaking.Invites;
 using Quibz.Game.Rewards;
-using Quibz.Game.Store;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.Wealth;
 
@@ -68,7 +67,7 @@ public sealed class NotificationJourneys : IDisposable
     [Fact]
     public void What_cannot_be_shown_is_deleted_in_batches_but_rewards_without_a_popup_stay_stored()
     {
-        int[] kept = [RewardCodes.LeaderboardReward, StoreCodes.PaymentVerified];
+        int[] kept = [RewardCodes.LeaderboardReward];
         var player = _world.PlayerInMenu().Pass(1).ExpectCrash("JsonReaderException");
         Array.ForEach(kept, code => player.Notify(code, new { }));
 
@@ -83,7 +82,7 @@ public sealed class NotificationJourneys : IDisposable
         Assert.Empty(Popups(player.Pass(7)));
         Assert.Equal(kept, player.StoredCodes());
         var deletions = player.Network.Requests.Where(call => call.Method == "DELETE");
-        Assert.Equal([100, 52], deletions.Select(call => call.Url.Query.Split("ids=").Length - 1));
+        Assert.Equal([100, 51], deletions.Select(call => call.Url.Query.Split("ids=").Length - 1));
     }
 
     [Fact]

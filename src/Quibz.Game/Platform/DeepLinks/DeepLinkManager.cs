@@ -48,6 +48,9 @@ public sealed class DeepLinkManager : Singleton<DeepLinkManager>
         var links = IncomingLinks.Current;
         links.Activated += OnDeepLinkActivated;
         App.Current.PauseChanged += OnPauseChanged;
+
+        // Coming back from the browser is a return of focus; the window need not have been minimised.
+        App.Current.FocusChanged += hasFocus => OnPauseChanged(isPaused: !hasFocus);
         if (links.LaunchUrl.Length > 0)
             OnDeepLinkActivated(links.LaunchUrl);
     }

@@ -12,7 +12,7 @@ public sealed class ReferralJourneys : IDisposable
     [Theory, InBothLocales]
     public void B_enters_As_code_after_a_typo_and_A_is_rewarded_with_the_first_tier_marked(Locale locale)
     {
-        var (a, b) = (WithRewardShow(_world.PlayerInMenu(locale)), WithRewardShow(_world.PlayerInMenu(locale)));
+        var (a, b) = (_world.PlayerInMenu(locale), _world.PlayerInMenu(locale));
         var code = a.Ask(() => a.Data.UserData.Username);
         var coins = b.Wallet().Coins;
 
@@ -28,7 +28,8 @@ public sealed class ReferralJourneys : IDisposable
         Assert.Equal(coins + b.Data.GameData.SubmitReferralCoinReward, b.Wallet().Coins);
         Assert.Contains("Referral:EnterCode-Verify", b.DesignEvents);
 
-        a.WaitFor<ReferralRewardPopup>().Snap("referral-reward").Tap("ClaimReferralReward").WaitForNo<ReferralRewardPopup>();
+        a.WaitFor<ReferralRewardPopup>().Snap("referral-reward").Tap("ClaimReferralReward").WaitForNo<ReferralRewardPopup>()
+            .WaitFor<ClaimRewardsView>().Pass(2).Tap("Continue").WaitForNo<ClaimRewardsView>().Pass(1);
         a.Tap("INVITE_FRIENDS").WaitFor<ReferralView>().Pass(1).Snap("referral-first-tier");
         var tiers = a.Get<ReferralView>().Items;
         Assert.Equal([true, false, false, false, false, false], a.Ask(() => tiers.Select(tier => tier.IsReached).ToArray()));
@@ -40,7 +41,7 @@ public sealed class ReferralJourneys : IDisposable
     public void A_code_of_ones_own_or_a_second_code_is_refused_and_credits_nothing(string code, string key)
     {
         var (inviter, other) = (_world.SignedInPlayer(), _world.SignedInPlayer());
-        var player = WithRewardShow(_world.PlayerInMenu());
+        var player = _world.PlayerInMenu();
         if (code == "second")
             player.Await(s => s.FriendsService.SubmitReferralInvite(other.Ask(() => other.Data.UserData.Username))).Succeeded();
         var coins = player.Wallet().Coins;
@@ -88,8 +89,4 @@ public sealed class ReferralJourneys : IDisposable
     [InlineData("Timeout", null)]
     public void Refusals_are_told_by_their_word(string errorCode, string? key) =>
         Assert.Equal(key, ReferralCodeController.ErrorKeyOf(errorCode));
-
-    /// <summary>The reveal of rewards is a singleton of its own, which the journey starts as the menu would.</summary>
-    private static Player WithRewardShow(Player player) =>
-        player.Do(() => Stage.Instantiate(() => new Node("RewardShow").Attach(new ClaimRewardsController())));
 }

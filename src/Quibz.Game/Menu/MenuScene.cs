@@ -1,5 +1,6 @@
 using Quibz.Game.Menu.Home;
 using Quibz.Game.Notifications;
+using Quibz.Game.Store.Page;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Scrolling;
 
@@ -18,7 +19,7 @@ public static class MenuScene
         // TODO: the screens of the shop, the items, and friends and groups.
         MenuPanel[] pages =
         [
-            new("Shop", SoonTemplates.Shop),
+            new("Shop", ShopPageTemplates.Panel),
             new("Items", SoonTemplates.Items),
             new("Home", HomeTemplates.Panel),
             new("Social", SoonTemplates.Social),

@@ -16,7 +16,7 @@ public static class GoldenPassPurchaseTemplates
             Variant.SeasonPassPayout => "GP_PAYOUT_ALL",
             _ => "GP_SUBSCRIPTION",
         };
-        var ribbon = Kit.Ribbon(out var title, Kit.Icon("icons/crown", 88));
+        var ribbon = Kit.Ribbon(out var title);
         title.Show(new("Shop_UI", key));
         var (timerText, price) = (Kit.Heavy("", 40, Palette.Ink).LeftToRight(), Kit.ButtonText("", Palette.Green));
         var art = Kit.Stack(Kit.Rays(520, Palette.Saffron).Faded(0.6f), Kit.Icon("rewards/golden-pass", 340)).High(380);

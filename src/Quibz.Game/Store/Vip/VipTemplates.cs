@@ -24,7 +24,7 @@ public static class VipTemplates
     {
         var (item7, item14, item30) = (ShopPageTemplates.Tile(), ShopPageTemplates.Tile(), ShopPageTemplates.Tile());
         var close = Kit.CloseButton();
-        var ribbon = Kit.Ribbon(out var title, Kit.Icon("icons/vip-gold", 96));
+        var ribbon = Kit.Ribbon(out var title);
         title.Show(new("VIP_Subscription", "TITLE"));
         var plans = Kit.Row(Gap.Small, Align.Center, item7, item14, item30);
         return Kit.Dialog(ribbon, Kit.Body(new("VIP_Subscription", "POPUP_LINE")).Wrapping(), plans, close)

@@ -1,6 +1,8 @@
 using Quibz.Game.Menu.Home;
 using Quibz.Game.Notifications;
+using Quibz.Game.Social;
 using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.Store.Page;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Scrolling;
 
@@ -16,13 +18,12 @@ public static class MenuScene
 
     public static void Build(Node scene, IReadOnlyList<Feature> features)
     {
-        // TODO: the screens of the shop, the items, and friends and groups.
         MenuPanel[] pages =
         [
-            new("Shop", SoonTemplates.Shop),
+            new("Shop", ShopPageTemplates.Panel),
             new("Items", InventoryTemplates.Panel),
             new("Home", HomeTemplates.Panel),
-            new("Social", Social.SocialTemplates.Panel),
+            new("Social", SocialTemplates.Panel),
         ];
         var strip = Strip(pages);
         var header = MenuHeaderTemplates.Header(out var coins, out var dice);

@@ -54,6 +54,14 @@ public sealed class ShopController(MenuContext menu) : Component
     /// <summary>True from the opening of the route until the products have answered.</summary>
     public bool PackagesLoading { get; private set; }
 
+    /// <summary>
+    /// Once the store has started and its product list has answered: what waits for the products waits for this, since
+    /// <see cref="PackagesLoading"/> is false too before the store has begun to load.
+    /// </summary>
+    public bool ProductsSettled => IsStarted && !PackagesLoading;
+
+    private bool IsStarted { get; set; }
+
     private static PurchaseState Shared => App.Current.State<PurchaseState>();
 
     private static IShopService Shop => NetworkClient.Instance.ServiceHandler.ShopService;
@@ -158,16 +166,6 @@ public sealed class ShopController(MenuContext menu) : Component
         return true;
     }
 
-    public void ProcessPurchasableStuffNotification()
-    {
-        // TODO: start the queue of offer popups, at the first call only.
-    }
-
-    public void OnClosePurchasePopup()
-    {
-        // TODO: let the queue of offer popups go on.
-    }
-
     /// <summary>The purchase-not-received button: credits what was paid, or says that nothing was found.</summary>
     public void FailedPurchase()
     {
@@ -198,6 +196,7 @@ public sealed class ShopController(MenuContext menu) : Component
 
     protected override void OnStart()
     {
+        IsStarted = true;
         var app = Node.App;
         app.FocusChanged += OnFocusChanged;
         AtDestroy(() => app.FocusChanged -= OnFocusChanged);

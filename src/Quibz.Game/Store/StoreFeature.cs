@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Assets;
 using Quibz.Game.Menu;
 using Quibz.Game.Profile;
 using Quibz.Game.Services.Account.Notifications;
@@ -6,13 +7,21 @@ using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.Markets;
+using Quibz.Game.Store.Page;
 using Quibz.Game.Store.Payments;
 
 namespace Quibz.Game.Store;
 
-/// <summary>The VIP subscription, the tokens, the markets' links and reviews, and the purchases for money.</summary>
+/// <summary>
+/// The store and its offers, the purchases for money, the VIP subscription, the tokens, and the markets' links and
+/// reviews.
+/// </summary>
 public sealed class StoreFeature : Feature
 {
+    /// <summary>The offer profiles, one a family of offers.</summary>
+    private static readonly string[] OfferProfiles =
+        ["Offers/LimitedEditions.asset", "Offers/Vip.asset", "Offers/GoldenPass.asset"];
+
     public override void Install()
     {
         Create(new VIPSubscriptionManager());
@@ -31,17 +40,21 @@ public sealed class StoreFeature : Feature
     public override void EnterMenu(MenuContext menu)
     {
         var shop = new ShopController(menu) { noUnSuccessPurchasePopup = PurchaseTemplates.NothingToRecover };
-        menu.Add(new Node("Shop controller").Attach(shop));
+        var openers = new PurchasePopupOpeners(shop, [.. OfferProfiles.Select(address => new AssetReference(address))]);
+        menu.Add(new Node("Store").With(shop, openers));
         menu.Provide(shop);
+        menu.Provide(openers);
         menu.Notifier.Route(
             StoreCodes.PaymentVerified,
             notice => shop.PaymentVerified(notice.Content.FromJson<PaymentVerifiedResponse>()),
             shop);
+
+        // The queue is built once, on the first empty turn; the offers then come one at a time on later ones.
         menu.Notifier.WhenIdle(StoreCodes.OffersTurn, () =>
         {
-            shop.ProcessPurchasableStuffNotification();
+            openers.NotificationsHandler.ProcessPurchasableStuffNotification();
             return false;
-        }, shop);
+        }, owner: openers);
 
         var inventory = new InventoryController(InventoryTemplates.InspectPopup, InventoryTemplates.AvatarMask);
         menu.Add(new Node("Inventory").Attach(inventory).Node);

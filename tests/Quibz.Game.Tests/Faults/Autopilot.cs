@@ -19,6 +19,10 @@ internal sealed class Autopilot(Player player)
     /// <summary>Makes one tap, if there is one to make, and lets a moment pass.</summary>
     public void Proceed()
     {
+        // The store pushes its offers whenever the menu is entered in the home zone.
+        if (StoreSteps.HasOffer(player))
+            player.Press(Key.Escape);
+
         var choices = player.IsOnTurn ? Moves() : ["Duel", "bazaar", "Matchmaking/Start"];
         if (choices.Concat(["MainMenu", "Understand"]).FirstOrDefault(player.CanTap) is { } control)
         {

@@ -166,9 +166,9 @@ public sealed class MenuJourneys : IDisposable
             Config("community", 10), Config("offer", 5), Config("support", 5), Config("free-rewards", 2),
             Config("rate", 6, source: "Myket"));
 
-        var player = _world.PlayerInMenu(locale).AtLevel(level).EnterMenuAgain().Pass(1);
+        var player = _world.PlayerInMenu(locale).AtLevel(level).EnterMenuAgain().DismissOffers();
 
-        string[] buttons = ["FREE", "OFFER", "SUPPORT", "RATE", "COMMUNITY"];
+        string[] buttons = ["FREE", "LimitedEditionOpen", "SUPPORT", "RATE", "COMMUNITY"];
         Assert.Equal(expected, buttons.SingleOrDefault(player.CanTap));
     }
 
@@ -193,11 +193,11 @@ public sealed class MenuJourneys : IDisposable
     public void The_servers_extra_attributes_reach_the_button_and_the_golden_pass_asks_for_its_level(Locale locale)
     {
         _world.Override("settings", settings =>
-            settings["homeMenuIcons"]!["last-shortcut"]![0]!["extraAttributes"] = "-40%");
+            settings["homeMenuIcons"]!["first-shortcut"]![0]!["extraAttributes"] = "-40%");
         var player = _world.PlayerInMenu(locale).WaitForText("-40%");
 
         player.Tap("GOLDEN_PASS").WaitForText(new("Arenas_UI", "LEVEL_REQ", 3)).Snap("menu-level-lock");
-        player.AtLevel(3).EnterMenuAgain().Tap("GOLDEN_PASS").WaitForText(new("Shared", "SOON"));
+        player.AtLevel(3).EnterMenuAgain().DismissOffers().Tap("GOLDEN_PASS").WaitForText(new("Shared", "SOON"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Store.LimitedEditions;
 using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.LinkButtons;
 using Quibz.Game.UI.Locks;
@@ -19,7 +20,7 @@ public static class HomeButtonTemplates
     public static IReadOnlyList<MainMenuDynamicButtons.Content> ServerPlaced =>
     [
         Badged("free-rewards", () => Shortcut("icons/gift", Palette.Pomegranate, "FREE").With(new NotifySoonButton())),
-        Badged("offer", () => Shortcut("icons/bolt", Palette.Green, "OFFER").With(new NotifySoonButton())),
+        new("offer", LimitedEditionTemplates.OpenButton, SendMessageOnInit: LimitedEditionOpenBtn.SetupByIdMessage),
         new("support", () => Shortcut("icons/help", Palette.Blue, "SUPPORT").With(new OpenSupportBtn())),
         new("rate", () => Shortcut("icons/smile", Palette.Blue, "RATE").With(MarketPage())),
         new("community", Community, IsTimeZoneRestricted: true),

@@ -158,7 +158,7 @@ public sealed class InventoryView(InventoryController controller, Func<ShopContr
         if (findShop() is not { } shop)
             return;
 
-        await Wait.While(() => shop.PackagesLoading);
+        await Wait.Until(() => shop.ProductsSettled);
         ids.AddRange(shop.GetProductData(Variant.LimitedEditionItem)
             .Select(product => product.ProductVariant.LimitedEditionItem?.InventoryItemId)
             .OfType<string>());

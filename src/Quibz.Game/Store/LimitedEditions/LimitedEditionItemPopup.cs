@@ -1,0 +1,78 @@
+using Quibz.Game.UI.Popups;
+using Quibz.Game.Core;
+using Quibz.Game.Services.Economy.Items;
+using Quibz.Game.Services.Economy.Shop;
+using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.UI.Timers;
+using Quibz.Game.UI.Toasts;
+
+namespace Quibz.Game.Store.LimitedEditions;
+
+/// <summary>Sells one limited edition for the market's price, with its artwork and the time left.</summary>
+public sealed class LimitedEditionItemPopup(LimitedEditionItemPopup.Widgets widgets) : BasePopup
+{
+    public const int Priority = 10;
+    public const string Id = "";
+    public const float PreviewSize = 380;
+
+    private ShopController? _controller;
+
+    public ShopItemModel? CurrentPackage { get; private set; }
+
+    public BasePopup GetBase() => this;
+
+    public void Setup(ShopController controller, ShopItemModel product) => Run(async () =>
+    {
+        _controller = controller;
+        var offer = product.ProductVariant.LimitedEditionItem!;
+        var art = DataHolder.Instance.LimitedEditionItemsSO?.GetBanner(offer.BannerId);
+        widgets.PanelImage.Sprite = art?.PanelSprite;
+        widgets.TimerText.Color = art?.TimerTextColor ?? Palette.White;
+        widgets.PurchaseBtn.Clicked -= Buy;
+        widgets.PurchaseBtn.Clicked += Buy;
+        if (await Item(offer.InventoryItemId) is not { } item)
+            return;
+
+        // An avatar is previewed inside its round mask, like everywhere else.
+        widgets.Preview.Sprite = item.Sprite;
+        widgets.Preview.Radius = item.ItemType == ItemType.Avatar ? PreviewSize / 2 : Corner.Medium;
+        widgets.Name.Text = await ShopTexts.Title(product);
+        widgets.PriceText.Text = ShopTexts.Price(product);
+        CurrentPackage = product;
+        widgets.Timer.SetEndTime(offer.GetEndDate ?? DateTime.MinValue);
+    });
+
+    public void SetOnClose(Action action) => AddActionsOnClose(action);
+
+    public void OnPurchaseSuccess()
+    {
+        Close();
+        Stage.Find<InventoryController>()?.LoadItems();
+    }
+
+    public void OnPurchaseFail() => OnScreenNotification.Instance.Notify(new("Errors", "PRODUCT_PURCHASE_FAILED"));
+
+    private static Task<InventoryItemSO?> Item(string id)
+    {
+        var catalogue = DataHolder.Instance.InventorySO;
+        return catalogue?.GetItemType(id) switch
+        {
+            ItemType.Avatar => catalogue.GetAvatar(id, returnDefaultIfNull: true),
+            ItemType.Dice => catalogue.GetDiceSkin(id),
+            ItemType.AvatarCover => catalogue.GetAvatarCover(id),
+            ItemType.Banner => catalogue.GetBanner(id),
+            ItemType.Logo => catalogue.GetLogo(id),
+            _ => Task.FromResult<InventoryItemSO?>(null),
+        };
+    }
+
+    private void Buy()
+    {
+        if (CurrentPackage is { } product)
+            _controller?.PurchasePackage(product, OnPurchaseSuccess, OnPurchaseFail);
+    }
+
+    public sealed record Widgets(
+        Picture PanelImage, Picture Preview, Label Name, Label PriceText, Button PurchaseBtn, TripleDigitTimerUI Timer,
+        Label TimerText);
+}

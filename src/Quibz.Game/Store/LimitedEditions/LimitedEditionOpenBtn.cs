@@ -1,0 +1,66 @@
+using Quibz.Game.Core;
+using Quibz.Game.Services.Economy.Shop;
+using Quibz.Game.Store.Page;
+using Variant = Quibz.Game.Services.Economy.Shop.ShopItemModel.ProductVariants.Variant;
+
+namespace Quibz.Game.Store.LimitedEditions;
+
+/// <summary>A small button that opens a limited edition's popup. It shows only once its product is found.</summary>
+/// <remarks>It sits on the home panel, and finds the store that the menu keeps.</remarks>
+public sealed class LimitedEditionOpenBtn(Node pivot, Picture previewImage, Label titleText, Button btn)
+    : Component, INamedMessageReceiver
+{
+    public const string SetupByIdMessage = nameof(SetupById);
+
+    private ShopItemModel? _product;
+    private PurchasePopupOpeners? _openers;
+
+    public void Setup(ShopController controller, PurchasePopupOpeners openers, ShopItemModel product)
+    {
+        (_product, _openers) = (product, openers);
+        var offer = product.ProductVariant.LimitedEditionItem!;
+        previewImage.Sprite = DataHolder.Instance.LimitedEditionItemsSO?.GetBanner(offer.BannerId).DynamicButtonPreview;
+        btn.Clicked -= OpenPurchasePopup;
+        btn.Clicked += OpenPurchasePopup;
+        Run(async () =>
+        {
+            titleText.Text = await ShopTexts.Title(product);
+            if (!await controller.CanPurchaseLimitedEdition(product, notify: false))
+                Node.Destroy();
+        });
+    }
+
+    /// <summary>The product id is the first ':'-separated field. A product that is not there leaves it hidden.</summary>
+    public void SetupById(string id) => Run(async () =>
+    {
+        pivot.IsActive = false;
+        var productId = id.Split(':')[0];
+        if (Stage.Find<ShopController>() is not { } controller || Stage.Find<PurchasePopupOpeners>() is not { } openers)
+            return;
+
+        await Wait.Until(() => controller.ProductsSettled);
+        if (controller.GetProductData(Variant.LimitedEditionItem).FirstOrDefault(it => it.Id == productId) is not { } product)
+            return;
+
+        Setup(controller, openers, product);
+        pivot.IsActive = true;
+    });
+
+    public void OpenPurchasePopup()
+    {
+        if (_product is { } product)
+            _openers?.OpenLimitedEditionItemPurchase(product);
+    }
+
+    public void Receive(string message, string argument)
+    {
+        if (message == SetupByIdMessage)
+            SetupById(argument);
+    }
+
+    protected override void OnStart()
+    {
+        if (_product is null)
+            pivot.IsActive = false;
+    }
+}

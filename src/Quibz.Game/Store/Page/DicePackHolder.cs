@@ -1,0 +1,4 @@
+namespace Quibz.Game.Store.Page;
+
+/// <summary>Marks the container of the dice-pack tiles.</summary>
+public sealed class DicePackHolder : Component;

@@ -1,0 +1,89 @@
+using Quibz.Game.Menu;
+using Quibz.Game.Store.LimitedEditions;
+using Quibz.Game.Store.Vip;
+using Quibz.Game.UI.Popups;
+
+namespace Quibz.Game.Store.Page;
+
+/// <summary>The Shop panel: the server's column of sections, and the pack tiles that fill two of them.</summary>
+public static class ShopPageTemplates
+{
+    public const float TileWidth = 300;
+    private const int TilesARow = 3;
+
+    public static Node Panel(MenuContext menu)
+    {
+        var (controller, openers) = (menu.Get<ShopController>(), menu.Get<PurchasePopupOpeners>());
+        var column = Kit.Column(Gap.Medium).Padded(Gap.Medium, Gap.Small);
+        var loading = Kit.Spinner().Centered();
+        var view = new ShopView(column, loading.Node, Notices.Info);
+        view.Init(controller);
+
+        ShopSection[] sections =
+        [
+            new("vip", () => VipTemplates.Banner(openers)),
+            new("limited", () => LimitedEditionTemplates.Banner(controller, openers), IsTimeZoneRestricted: true,
+                SendMessageOnInit: LimitedEditionItemBanner.SetupByIdMessage),
+            new("coins", () => PackSection("COIN_PACKS", new CoinPackHolder()), _ => view.FindCoinPackHolder()),
+            new("dice", () => PackSection("DICE_PACKS", new DicePackHolder()), _ => view.FindDicePackHolder()),
+            new("purchase-help", () => PurchaseHelp(controller)),
+        ];
+        ShopGroup[] groups = [new("offers", () => Group("SPECIAL_OFFERS"))];
+        var loader = new ShopSectionsLoader(column, sections, groups);
+
+        return Kit.Stack(Kit.Scroll(column).Node.With(loader), loading).Named("ShopPage").With(view);
+    }
+
+    public static ShopItemView CoinTile() => Tile();
+
+    public static ShopItemView DiceTile() => Tile();
+
+    /// <summary>The tile of a pack or a plan: a picture on rays, the title, and the price on a green button.</summary>
+    public static ShopItemView Tile()
+    {
+        var picture = Kit.Icon(null, 190);
+        var title = Kit.Heavy("", 40, Palette.Ink).High(56);
+        var price = Kit.ButtonText("", Palette.Green, 36);
+        var discountedPrice = Kit.ButtonText("", Palette.Green, 36);
+        var original = Kit.Text("", 28, Palette.Mint);
+        var struck = Kit.Stack(original, Kit.Shape(Palette.Pomegranate, 2).Sized(130, 4).Centered().Turned(-6));
+        var normal = Kit.Tile(Palette.Green, Corner.Small, lip: 8).High(84).Containing(price);
+        var discounted = Kit.Tile(Palette.Green, Corner.Small, lip: 8).High(84)
+            .Containing(Kit.Column(-4, Align.Center, struck.High(34), discountedPrice.High(44)));
+        var offText = Kit.Heavy("", 30, Palette.White).LeftToRight();
+        var off = Kit.Bordered(Palette.Pomegranate, Palette.White, Box.Round, 5).Sized(104, 64).Containing(offText)
+            .Floating(Align.Start, Align.Start).Margined(top: -14, start: -10).Turned(-8);
+        var bestBuy = Kit.Tile(Palette.Saffron, Corner.Small, lip: 6).High(52).Padded(Gap.Small, 0)
+            .Containing(Kit.Heavy(new("Shop_UI", "BEST_BUY"), 28, Palette.Ink))
+            .Floating(Align.Center, Align.Start).Margined(top: -22);
+        var rays = Kit.Rays(240, Palette.Saffron).Faded(0.35f);
+        var card = Kit.Card(Kit.Stack(rays, picture).High(200), title, Kit.Stack(normal, discounted))
+            .Wide(TileWidth).Padded(Gap.Small);
+        var button = Kit.Tappable(Kit.Stack(card, off, bestBuy));
+
+        return button.Attach(new ShopItemView(new(
+            button, title, picture, [price, discountedPrice], original, off.Node, offText, bestBuy.Node, normal.Node,
+            discounted.Node)));
+    }
+
+    private static Node PackSection(string key, Component holder)
+    {
+        var tiles = Kit.Grid(TilesARow, Gap.Medium).With(holder);
+        return Kit.Column(Gap.Small, Align.Center, SectionTitle(key), tiles).Named(key);
+    }
+
+    private static ShopSectionGroup Group(string key)
+    {
+        var pivot = Kit.Column(Gap.Medium);
+        return Kit.Column(Gap.Small, SectionTitle(key), pivot).Named(key).Attach(new ShopSectionGroup(pivot));
+    }
+
+    private static Label SectionTitle(string key) =>
+        Kit.Headline(new("Shop_UI", key), TypeSize.Title).Gilded().High(80);
+
+    private static FailedPurchaseBtn PurchaseHelp(ShopController controller)
+    {
+        var button = Kit.LinkButton(new("Shop_UI", "PURCHASE_NOT_RECEIVED")).Named("PurchaseNotReceived");
+        return button.Attach(new FailedPurchaseBtn(button, controller));
+    }
+}

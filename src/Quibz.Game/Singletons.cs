@@ -4,7 +4,6 @@ using Quibz.Game.Core.Assets;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Pools;
-using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Voice;
 using Quibz.Game.Platform.Ads;
 using Quibz.Game.Platform.DeepLinks;

@@ -1,3 +1,4 @@
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.Store.Markets;
@@ -13,6 +14,7 @@ public sealed class StoreFeature : Feature
         Create(new UserTokensManager());
         Create(new MarketIntentsController());
         Create(new GoogleReviewManager());
+        SceneLoader.Instance.HoldRestartsWhile(() => ShopController.PENDING_PURCHASE);
     }
 
     // TODO: when the store screen exists, enter the menu: provide its ShopController, route StoreCodes.PaymentVerified

@@ -16,12 +16,8 @@ public sealed class LayeringTests
     /// <summary>Crossings that work under way removes; an entry that no longer crosses fails, so that it is struck.</summary>
     private static readonly Dictionary<string, string> KnownExceptions = new()
     {
-        ["Quibz.Game.Core.Wiring.ActionOnConfirm"] = "opens a confirmation; Core/Wiring is used by nothing and goes",
         ["Quibz.Game.Core.DataHolder"] = "holds the catalogues of arenas, passes, rarities, icons, offers and tokens",
-        ["Quibz.Game.Core.EngineSetup"] = "reads the sound options from the options screen's controller",
         ["Quibz.Game.Core.Logging.LoggerManager"] = "shows crash and ban notices itself",
-        ["Quibz.Game.Core.Scenes.SceneLoader"] = "tells the shop and the online dots about scene changes",
-        ["Quibz.Game.Core.Scenes.TransitionTemplates"] = "draws the curtain with the kit",
     };
 
     [Fact]

@@ -22,7 +22,7 @@ internal static class Singletons
     public static void CreateAll(IEnumerable<Feature> features)
     {
         // Foundation: what the others use while they are created.
-        Create(new LoggerManager());
+        Create(new LoggerManager(new PopupNotices()));
         Create(new EngineSetup());
         Create(new DataHolder());
         Create(new AudioManager(AudioLibrary.Load()));

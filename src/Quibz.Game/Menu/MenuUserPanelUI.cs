@@ -22,7 +22,7 @@ public sealed class MenuUserPanelUI(
     public void OnUpdateProfile(DataHolder.ProfileCache playerCache)
     {
         var details = playerCache.Profile.Details;
-        displayName.Text = playerCache.Profile.GetDisplayName(applyColor: true);
+        displayName.Text = PlayerNames.Of(playerCache.Profile, applyColor: true);
         avatar.Setup(details.GetAvatar(), details.GetAvatarCover());
         banner.Setup(details.GetBanner(), details.GetLogo());
         level.Set(details.XP, showClaimRewards: false);

@@ -2,9 +2,10 @@ using System.Text.Json.Nodes;
 using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
-using Quibz.Game.Profile;
 using Quibz.Game.Menu;
 using Quibz.Game.Menu.Home;
+using Quibz.Game.Profile;
+using Quibz.Game.UI.Players;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Tests.Menu;
@@ -97,7 +98,7 @@ public sealed class MenuJourneys : IDisposable
         player.EnterMenuAgain().WaitForText("777");
 
         var levels = player.Data.GameData.LevelsXP;
-        var name = player.Ask(() => RichText.Strip(player.Data.UserData.GetDisplayName()));
+        var name = player.Ask(() => RichText.Strip(PlayerNames.Of(player.Data.UserData)));
         Assert.All([name, "12,450", "3", $"7/{levels[3] - levels[2]}"], text => Assert.Contains(text, player.Texts));
     }
 

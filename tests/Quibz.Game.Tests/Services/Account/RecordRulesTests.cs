@@ -4,6 +4,7 @@ using Quibz.Game.Services.Account.Matches;
 using Quibz.Game.Services.Account.Notifications;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Account.Settings;
+using Quibz.Game.Startup.Checks;
 using Quibz.Game.UI.Players;
 
 namespace Quibz.Game.Tests.Services.Account;
@@ -77,7 +78,7 @@ public sealed class RecordRulesTests : InsideAnApp
     {
         var end = World.Time.GetUtcNow() + TimeSpan.Parse(left);
 
-        Assert.Equal(expected, new MaintenanceResponse { EndTime = end.ToString("O") }.GetTimeLeftString());
+        Assert.Equal(expected, MaintenanceModeView.TimeLeft(new MaintenanceResponse { EndTime = end.ToString("O") }.GetTimeLeft()));
     }
 
     [Fact]

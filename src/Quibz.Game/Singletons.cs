@@ -4,7 +4,6 @@ using Quibz.Game.Core.Assets;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Pools;
-using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Voice;
 using Quibz.Game.Platform.Ads;
 using Quibz.Game.Platform.DeepLinks;
@@ -23,7 +22,7 @@ internal static class Singletons
     public static void CreateAll(IEnumerable<Feature> features)
     {
         // Foundation: what the others use while they are created.
-        Create(new LoggerManager());
+        Create(new LoggerManager(new PopupNotices()));
         Create(new EngineSetup());
         Create(new DataHolder());
         Create(new AudioManager(AudioLibrary.Load()));

@@ -1,5 +1,5 @@
 using Quibz.Engine.Video;
-using Quibz.Game.Core.Wiring;
+using Quibz.Game.UI.Wiring;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Scrolling;
 

@@ -44,7 +44,8 @@ public sealed partial class ProBannerPopup(Label headerTxt, InfoPopup.Widgets wi
         }
 
         BindVideoControls();
-        Setup(res.Title.GetLocalizedMessage(), res.Description.GetLocalizedMessage(), () =>
+        var locale = Localization.Current.Locale;
+        Setup(res.Title.In(locale), res.Description.In(locale), () =>
         {
             _isConfirmed = true;
             res.SetAsWatched();

@@ -1,38 +1,18 @@
 using Quibz.Game.Services.Economy.Items;
-using Quibz.Game.Store;
-using Quibz.Game.Store.Cosmetics;
-using Quibz.Game.Store.LimitedEditions;
-using Quibz.Game.Store.Tokens;
 
 namespace Quibz.Game.Core;
 
-// The store's records. Those that are downloaded are null until start-up has loaded them, and then stay.
+// The catalogues that start-up loads from the content bundles. Each is null until it has been loaded, and then stays.
 public sealed partial class DataHolder
 {
-    public IconSO ShopIcons => IconSO.Shop;
-    public IconSO LevelUpIcons => IconSO.LevelUp;
+    private readonly Dictionary<string, object> _catalogues = [];
 
-    public InventorySO? InventorySO { get; private set; }
-    public LimitedEditionItemsSO? LimitedEditionItemsSO { get; private set; }
-    public InventoryTokensSO? StickersSO { get; private set; }
-    public InventoryTokensSO? MessagesSO { get; private set; }
-
-    public void SetInventory(InventorySO catalogue) => InventorySO = catalogue;
-
-    public void SetLimitedEditionBanners(LimitedEditionItemsSO banners) => LimitedEditionItemsSO = banners;
-
-    public void SetStickers(InventoryTokensSO packs) => StickersSO = packs;
-
-    public void SetMessages(InventoryTokensSO packs) => MessagesSO = packs;
+    public InventorySO? InventorySO => Catalogue<InventorySO>(InventorySO.Address);
 
     public bool InventoryLoaded() => InventorySO is not null;
 
-    public bool LimitedEditionBannersLoaded() => LimitedEditionItemsSO is not null;
+    /// <summary>The catalogue loaded from <paramref name="address"/>, if it has been and is a <typeparamref name="T"/>.</summary>
+    public T? Catalogue<T>(string address) where T : class => _catalogues.GetValueOrDefault(address) as T;
 
-    public bool IsStickersLoaded() => StickersSO is not null;
-
-    public bool IsMessagesLoaded() => MessagesSO is not null;
-
-    public Rarity? GetInventoryRarityConfig(RarityType type) =>
-        Rarity.Settings.FirstOrDefault(rarity => rarity.RarityType == type);
+    public void SetCatalogue(string address, object catalogue) => _catalogues[address] = catalogue;
 }

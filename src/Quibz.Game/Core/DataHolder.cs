@@ -1,9 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Quibz.Game.Core.Logging;
-using Quibz.Game.Matchmaking.Arenas;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Reminders;
-using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Account.Settings;
 
@@ -39,10 +37,6 @@ public sealed partial class DataHolder : Singleton<DataHolder>
     public PlayerSchema UserData { get; set; } = new();
 
     public bool HasUserData => UserData.Id.Length > 0;
-
-    public GameModeBannersSO GameModeBannersSO => GameModeBannersSO.Shipped;
-
-    public GoldenPassBannerRepoSO GoldenPassBannerRepoSO => GoldenPassBannerRepoSO.Shipped;
 
     public NotificationsSO NotificationsSO { get; } = new();
 

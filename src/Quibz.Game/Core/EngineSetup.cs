@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quibz.Game.Core.Logging;
-using Quibz.Game.Profile.Options;
 
 namespace Quibz.Game.Core;
 
@@ -16,7 +15,7 @@ public sealed class EngineSetup(string targetCulture = "en-US") : Singleton<Engi
         CultureInfo.CurrentCulture = App.Current.Culture = CultureInfo.GetCultureInfo(targetCulture);
         LoggerManager.Instance.LogInfo($"Current Culture: {App.Current.Culture.Name}");
         App.Current.KeepScreenAwake = true;
-        if (OptionsMainController.IsBatterySaverActive())
+        if (DeviceOptions.IsBatterySaverActive)
             EnableBatterySaver();
         else
             DisableBatterySaver();

@@ -14,8 +14,8 @@ public sealed class NewsItemViewsHolder(Label titleText, Label contentText, Labe
     {
         _data = model;
         var news = model.Data;
-        titleText.Text = news.Title.GetLocalizedMessage();
-        contentText.Text = news.Message.GetLocalizedMessage();
+        titleText.Text = news.Title.In(Localization.Current.Locale);
+        contentText.Text = news.Message.In(Localization.Current.Locale);
         publishDateText.Text = SystemExtension.ParseLocalTime(news.PublishDate)?.ToPersianElapsedTimeString() ?? "";
         seeMoreBtn.SetActive(!string.IsNullOrEmpty(news.Link));
         seeMoreBtn.ListenOnce(OpenURL);

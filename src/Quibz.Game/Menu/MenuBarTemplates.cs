@@ -1,5 +1,5 @@
 using Quibz.Game.Core.Audio;
-using Quibz.Game.Core.Wiring;
+using Quibz.Game.UI.Wiring;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Platform.Analytics.Buttons;
 using Quibz.Game.UI.Scrolling;

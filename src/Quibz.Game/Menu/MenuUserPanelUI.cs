@@ -56,7 +56,7 @@ public sealed class MenuUserPanelUI(
     private void Show(PlayerSchema profile)
     {
         var details = profile.Details;
-        displayName.Text = profile.GetDisplayName(applyColor: true);
+        displayName.Text = PlayerNames.Of(profile, applyColor: true);
         avatar.Setup(details.GetAvatar(), details.GetAvatarCover());
         banner.Setup(details.GetBanner(), details.GetLogo());
         level.Set(details.XP, showClaimRewards: false);

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Matchmaking.Arenas;
 using Quibz.Game.Services.Account.Profile;
 
 namespace Quibz.Game.Profile;
@@ -15,7 +16,7 @@ public static class LevelRewardTexts
 
     private static string ArenaTitle(string id) =>
         DataHolder.Instance.GameModes.Arenas.TryGetValue(id, out var arena)
-        && DataHolder.Instance.GameModeBannersSO.GetBanner(arena.Banner, out var banner)
+        && GameModeBannersSO.Shipped.GetBanner(arena.Banner, out var banner)
             ? banner.GetTitle()
             : "";
 }

@@ -1,4 +1,6 @@
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
+using Quibz.Game.Platform.Presence;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.Social.Referrals;
 
@@ -7,6 +9,10 @@ namespace Quibz.Game.Social;
 /// <summary>Friends, groups and invitations: the friends' controller and what the notifier brings of them.</summary>
 public sealed class SocialFeature : Feature
 {
+    // The friends' online dots turn green as the player heads for the menu.
+    public override void Install() => SceneLoader.Instance.MenuRequested += () =>
+        StatusUpdater.UpdateStatus(new(OnlineIndicatorView.LightColor.Green, OnlineIndicatorView.Status.InMenu));
+
     public override void EnterMenu(MenuContext menu)
     {
         var chats = new FriendChatController();

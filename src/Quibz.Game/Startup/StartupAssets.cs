@@ -12,18 +12,13 @@ public static class StartupAssets
 {
     private static DataHolder Data => DataHolder.Instance;
 
-    public static Task LoadInventory() =>
-        Load<InventorySO>(Data.InventoryLoaded(), InventorySO.Address, Data.SetInventory, "inventory");
+    public static Task LoadInventory() => Load<InventorySO>(InventorySO.Address, "inventory");
 
     public static Task LoadAll() => Task.WhenAll(
-        Load<InventoryTokensSO>(Data.IsStickersLoaded(), InventoryTokensSO.StickersAddress, Data.SetStickers),
-        Load<InventoryTokensSO>(Data.IsMessagesLoaded(), InventoryTokensSO.MessagesAddress, Data.SetMessages),
+        Load<InventoryTokensSO>(InventoryTokensSO.StickersAddress),
+        Load<InventoryTokensSO>(InventoryTokensSO.MessagesAddress),
         LoadInventory(),
-        Load<LimitedEditionItemsSO>(
-            Data.LimitedEditionBannersLoaded(),
-            LimitedEditionItemsSO.Address,
-            Data.SetLimitedEditionBanners,
-            "limited edition banners"));
+        Load<LimitedEditionItemsSO>(LimitedEditionItemsSO.Address, "limited edition banners"));
 
     /// <summary>Gives the loaded catalogues the backend's prices and definitions.</summary>
     public static void JoinServerData(Dictionary<string, InventoryItemResponse> items, InventoryTokensResponse tokens)
@@ -31,7 +26,7 @@ public static class StartupAssets
         Data.AddLoadedData<Dictionary<string, InventoryItemResponse>>(items.ToJson());
         Data.InventorySO?.SetItemsServerData(items);
         Data.AddLoadedData<InventoryTokensResponse>(tokens.ToJson());
-        foreach (var packs in new[] { Data.StickersSO, Data.MessagesSO }.OfType<InventoryTokensSO>())
+        foreach (var packs in new[] { InventoryTokensSO.Stickers, InventoryTokensSO.Messages }.OfType<InventoryTokensSO>())
         {
             packs.ClearServerData();
             foreach (var token in tokens.Tokens)
@@ -39,14 +34,14 @@ public static class StartupAssets
         }
     }
 
-    private static async Task Load<T>(bool isLoaded, string address, Action<T> store, string? name = null)
+    private static async Task Load<T>(string address, string? name = null) where T : class
     {
-        if (isLoaded)
+        if (Data.Catalogue<T>(address) is not null)
             return;
 
         var asset = new TaskCompletionSource<T>();
         ContentAssetManager.Instance.GetAsset<T>(new(address), asset.SetResult, () => asset.SetException(
             new StartupException($"Loading {name ?? Path.GetFileNameWithoutExtension(address)} failed!")));
-        store(await asset.Task);
+        Data.SetCatalogue(address, await asset.Task);
     }
 }

@@ -1,5 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Assets;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
 using Quibz.Game.Profile;
 using Quibz.Game.Services.Account.Notifications;
@@ -35,6 +36,8 @@ public sealed class StoreFeature : Feature
         app.Provide(market);
         app.Provide(app.Find<IBazaarBilling>() ?? new SimulatedBazaar(market));
         app.Provide(app.Find<IMyketBilling>() ?? new SimulatedMyket(app, market));
+
+        SceneLoader.Instance.HoldRestartsWhile(() => ShopController.PENDING_PURCHASE);
     }
 
     public override void EnterMenu(MenuContext menu)

@@ -13,27 +13,13 @@ public sealed class LayeringTests
     private static readonly string[] Lower = ["Quibz.Game.Core", "Quibz.Game.Network", "Quibz.Game.Services"];
     private static readonly string[] Beside = ["Quibz.Game.Platform"];
 
-    /// <summary>Crossings that work under way removes; an entry that no longer crosses fails, so that it is struck.</summary>
-    private static readonly Dictionary<string, string> KnownExceptions = new()
-    {
-        ["Quibz.Game.Core.Wiring.ActionOnConfirm"] = "opens a confirmation; Core/Wiring is used by nothing and goes",
-        ["Quibz.Game.Core.DataHolder"] = "holds the catalogues of arenas, passes, rarities, icons, offers and tokens",
-        ["Quibz.Game.Core.EngineSetup"] = "reads the sound options from the options screen's controller",
-        ["Quibz.Game.Core.Logging.LoggerManager"] = "shows crash and ban notices itself",
-        ["Quibz.Game.Core.Scenes.SceneLoader"] = "tells the shop and the online dots about scene changes",
-        ["Quibz.Game.Core.Scenes.TransitionTemplates"] = "draws the curtain with the kit",
-    };
-
     [Fact]
     public void The_lower_layers_use_no_feature_and_no_UI()
     {
         var crossings = Crossings(typeof(DataHolder).Assembly, "Quibz.Game", Lower, Beside);
 
-        string[] unexpected = [.. crossings.Keys.Except(KnownExceptions.Keys)
-            .Select(user => $"{user} uses {string.Join(", ", crossings[user])}")];
-        string[] struck = [.. KnownExceptions.Keys.Except(crossings.Keys)];
-        if (unexpected.Length > 0) Assert.Fail(string.Join(Environment.NewLine, unexpected));
-        if (struck.Length > 0) Assert.Fail($"No longer crossing, strike: {string.Join(", ", struck)}");
+        Assert.True(crossings.Count == 0, string.Join(Environment.NewLine,
+            crossings.Select(pair => $"{pair.Key} uses {string.Join(", ", pair.Value)}")));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
+using Quibz.Game.UI.Players;
 
 namespace Quibz.Game.Tests.Core;
 
@@ -61,7 +62,7 @@ public sealed class LoggerTests : IDisposable
         {
             ApplicationSettings.Instance.LogUploadApiKey = withKey;
             Logger.LogTester(line);
-            Logger.UploadTesterLogs();
+            Logger.UploadTesterLogs(PlayerNames.Of(player.Data.UserData));
         }).WaitUntil(() => player.Log[^1].StartsWith(outcome));
 
         Upload("first", "WRONG_KEY", "Error sending data: HTTP 401 | ");

@@ -73,8 +73,8 @@ public sealed class ReactionPanelTests : IDisposable
     public void A_vip_sees_no_counts_and_sends_from_any_pack_that_is_on_sale(Locale locale)
     {
         var player = PlayerWithOpeners(locale);
-        player.Data.StickersSO?.SetServerData(Cats, new() { Id = Cats });
-        player.Do(() => ReactionController.Instance.ReloadData()).Tap("Reactions").Tap(Laughs);
+        player.Do(() => InventoryTokensSO.Stickers?.SetServerData(Cats, new() { Id = Cats }))
+            .Do(() => ReactionController.Instance.ReloadData()).Tap("Reactions").Tap(Laughs);
 
         player.AsVip().Do(() => VIPSubscriptionManager.Instance.RefreshData()).Snap("reactions-vip");
         Assert.False(player.Texts.Contains("999") || player.CanTap("BuyPack") || player.CanTap(Cats));

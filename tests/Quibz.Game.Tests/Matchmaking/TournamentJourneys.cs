@@ -5,6 +5,7 @@ using Quibz.Game.Matchmaking.Tournament;
 using Quibz.Game.Network;
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Services.Economy.Leaderboards;
+using Quibz.Game.UI.Players;
 
 namespace Quibz.Game.Tests.Matchmaking;
 
@@ -39,7 +40,7 @@ public sealed class TournamentJourneys : IDisposable
 
         player.Tap("EVENTS").WaitForText(Description).Snap("tournament-description");
         player.Tap("UNDERSTAND").Snap("tournament-board-newcomer");
-        var name = player.Ask(() => player.Data.UserData.GetDisplayName());
+        var name = player.Ask(() => PlayerNames.Of(player.Data.UserData));
         Assert.Equal(["-", name, "..."], TextsOf(player.Get<LeaderboardUserUI>()));
 
         player.Tap("Back").WaitForNo<CashPrizeView>().Tap("EVENTS").Pass(1);

@@ -3,12 +3,13 @@ using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Scenes;
-using Quibz.Game.Profile;
+using Quibz.Game.Matchmaking.Arenas;
 using Quibz.Game.Menu;
 using Quibz.Game.Menu.Home;
-using Quibz.Game.Matchmaking.Arenas;
-using Quibz.Game.UI.Scrolling;
+using Quibz.Game.Profile;
+using Quibz.Game.UI.Players;
 using Quibz.Game.UI.Popups;
+using Quibz.Game.UI.Scrolling;
 
 namespace Quibz.Game.Tests.Menu;
 
@@ -45,7 +46,7 @@ public sealed class MenuJourneys : IDisposable
         var player = _world.LaunchPastTutorial();
         player.WaitUntil(() => player.SceneName == SceneNames.Menu && !SceneLoader.Instance.IsLoadingScene);
 
-        var name = player.Ask(() => RichText.Strip(DataHolder.Instance.UserData.GetDisplayName()));
+        var name = player.Ask(() => RichText.Strip(PlayerNames.Of(DataHolder.Instance.UserData)));
         Assert.Contains(name, player.Texts);
         player.Do(() =>
         {
@@ -135,7 +136,7 @@ public sealed class MenuJourneys : IDisposable
         player.EnterMenuAgain().WaitForText("777");
 
         var levels = player.Data.GameData.LevelsXP;
-        var name = player.Ask(() => RichText.Strip(player.Data.UserData.GetDisplayName()));
+        var name = player.Ask(() => RichText.Strip(PlayerNames.Of(player.Data.UserData)));
         Assert.All([name, "12,450", "3", $"7/{levels[3] - levels[2]}"], text => Assert.Contains(text, player.Texts));
     }
 

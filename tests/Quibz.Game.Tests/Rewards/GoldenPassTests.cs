@@ -96,7 +96,7 @@ public sealed class GoldenPassTests : IDisposable
         while (seasons.Count < 4)
         {
             player.ReloadProfile().Do(manager.RefreshRequired).Await(manager.GetCurrentGoldenPass);
-            var (id, artwork) = (player.Ask(manager.GetCurrentPassId), player.Data.GoldenPassBannerRepoSO);
+            var (id, artwork) = (player.Ask(manager.GetCurrentPassId), GoldenPassBannerRepoSO.Shipped);
             Assert.True(artwork.IsBannerExist(id));
             var hasPass = player.Ask(() => manager.HoldsCurrentPass(player.Data.UserData.Details));
             seasons.Add((id, artwork.GetBanner(id).Banner, hasPass));

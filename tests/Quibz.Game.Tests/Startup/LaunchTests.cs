@@ -3,6 +3,7 @@ using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Startup;
+using Quibz.Game.Store.Tokens;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Tests.Startup;
@@ -27,7 +28,7 @@ public sealed class LaunchTests
         Assert.Equal(userId, player.Data.UserData.Id);
         Assert.Equal(locale, player.Ask(() => Localization.Current.Locale));
         Assert.Equal(player.App.Clock.Now, player.Ask(() => NetworkClient.Now), TimeSpan.FromSeconds(1));
-        Assert.All(player.Data.StickersSO!.Items, pack => Assert.NotNull(pack.ServerData));
+        Assert.All(player.Ask(() => InventoryTokensSO.Stickers)!.Items, pack => Assert.NotNull(pack.ServerData));
         Assert.Empty(player.Log);
 
         player.Close();
@@ -59,7 +60,7 @@ public sealed class LaunchTests
         player.WaitForScene(SceneNames.Tutorial);
 
         Assert.True(player.Data.InventoryLoaded());
-        Assert.False(player.Data.IsStickersLoaded());
+        Assert.Null(player.Ask(() => InventoryTokensSO.Stickers));
         Assert.False(player.Ask(() => ContentUpdater.Instance.IsCacheAvailable()));
         player.WaitUntil(() => ContentUpdater.Instance.IsCacheAvailable());
     }

@@ -4,6 +4,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Matchmaking;
 using Quibz.Game.Matchmaking.Screen;
+using Quibz.Game.UI.Players;
 using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Tests.Steps;
@@ -48,7 +49,7 @@ internal static class MatchmakingSteps
     public static Player InviteFriend(this Player leader) => leader.Tap("OpponentSeat/Invite").Tap("SendInvite");
 
     public static Player WaitForRival(this Player player, Player rival) =>
-        player.WaitUntil(() => player.SeatedRival() == rival.Ask(() => rival.Data.UserData.GetDisplayName()));
+        player.WaitUntil(() => player.SeatedRival() == rival.Ask(() => PlayerNames.Of(rival.Data.UserData)));
 
     /// <summary>The name in the opponent's seat, if anyone sits there.</summary>
     public static string? SeatedRival(this Player player) =>

@@ -5,6 +5,8 @@ using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Economy.Shop;
 using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Store;
+using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.Store.LimitedEditions;
 using Quibz.Game.Store.Tokens;
 using Quibz.Game.Wealth;
 
@@ -39,7 +41,7 @@ public sealed class CatalogueContentTests : IDisposable
             if (definition.Category == ItemType.Dice)
                 Assert.Equal(id, (await PlayerAssetsLoader.Instance.GetDiceSkin(id))?.Id);
 
-            var rarity = player.Data.GetInventoryRarityConfig(definition.Rarity);
+            var rarity = Rarity.Settings.FirstOrDefault(setting => setting.RarityType == definition.Rarity);
             AssertTexts(item?.GetLocalizedTitle(), rarity?.GetTitle());
             AssertPictures(item?.Sprite, rarity?.Background, rarity?.BackgroundSelected);
         }
@@ -61,7 +63,7 @@ public sealed class CatalogueContentTests : IDisposable
                 if (token.Reactions is not { } ids) continue;
 
                 var areStickers = token.Category == TokenCategory.StickerPack;
-                var packs = areStickers ? player.Data.StickersSO : player.Data.MessagesSO;
+                var packs = areStickers ? InventoryTokensSO.Stickers : InventoryTokensSO.Messages;
                 var pack = Assert.IsType<InventoryTokenSO>(packs?.GetSO(token.Id));
                 Assert.Equal(type, pack.TokenType);
                 Assert.Equal(Enumerable.Range(ids.First, ids.Count), pack.Items.Select(reaction => reaction.Id));
@@ -94,7 +96,7 @@ public sealed class CatalogueContentTests : IDisposable
                     AssertPictures(IconSO.Shop.GetIconById(product.Id));
                 if (product.ProductVariant.LimitedEditionItem is { } offer)
                 {
-                    var artwork = player.Data.LimitedEditionItemsSO?.GetBanner(offer.BannerId);
+                    var artwork = LimitedEditionItemsSO.Loaded?.GetBanner(offer.BannerId);
                     Assert.Equal(offer.BannerId, artwork?.Id);
                     AssertPictures(artwork?.Banner, artwork?.PanelSprite, artwork?.DynamicButtonPreview);
                 }

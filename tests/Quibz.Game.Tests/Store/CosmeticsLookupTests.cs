@@ -1,5 +1,6 @@
 using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Startup;
+using Quibz.Game.Store;
 
 namespace Quibz.Game.Tests.Store;
 
@@ -23,7 +24,7 @@ public sealed class CosmeticsLookupTests : IDisposable
         Assert.Null(player.Await(() => catalogue.GetAvatar(key, returnDefaultIfNull: false)));
         Assert.Null(player.Await(() => catalogue.GetLogo(key, returnNullOnNotDefined: true)));
         Assert.Null(player.Ask(() => catalogue.GetItemServerData(key)));
-        Assert.Equal("", player.Await(() => catalogue.GetNameWithType(key)));
+        Assert.Equal("", player.Await(() => ShopTexts.NameWithType(catalogue, key)));
     }
 
     [Theory]

@@ -20,11 +20,12 @@ public sealed partial class LoggerManager
 
     public void ClearTesterLogs() => _testerLogs.Clear();
 
-    public void UploadTesterLogs()
+    /// <param name="playerName">The player's name as the screens show it, for the upload's caption.</param>
+    public void UploadTesterLogs(string playerName)
     {
         File.AppendAllText(LogFilePath, _testerLogs.ToString());
         ClearTesterLogs();
-        Run(Upload);
+        Run(() => Upload(playerName));
     }
 
     /// <summary>Posts a text to the alert address of the game settings, if they have one.</summary>
@@ -59,12 +60,12 @@ public sealed partial class LoggerManager
     private static Uri OnBackend(string address) =>
         new(new Uri(NetworkClient.Instance.NakamaConnection.ServerInfo.Domain), address);
 
-    private async Task Upload()
+    private async Task Upload(string playerName)
     {
         if (NetworkClient.Instance.NakamaConnection.Session is not { UserId: var userId })
             return;
 
-        var caption = $"\"{DataHolder.Instance.UserData.GetDisplayName(applyColor: true)}\" in-memory data snapshot";
+        var caption = $"\"{playerName}\" in-memory data snapshot";
         await Wait.EndOfFrame();
 
         using var form = new MultipartFormDataContent { { new StringContent(caption), "caption" } };

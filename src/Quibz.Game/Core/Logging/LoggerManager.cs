@@ -1,14 +1,15 @@
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Network;
-using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Core.Logging;
 
 /// <summary>
-/// The game's two log channels and its error popups. A network error line sets off no recovery: whoever met the failure
+/// The game's two log channels and its error notices. A network error line sets off no recovery: whoever met the failure
 /// tells the connection its kind.
 /// </summary>
-public sealed partial class LoggerManager : Singleton<LoggerManager>, ILogger, INetworkLogger, Nakama.ILogger
+/// <param name="notices">Shows the notices; the game hands over its popups, which the logger knows nothing of.</param>
+public sealed partial class LoggerManager(INotices notices)
+    : Singleton<LoggerManager>, ILogger, INetworkLogger, Nakama.ILogger
 {
     private readonly App _app = App.Current;
     private readonly ConsoleLogger _logger = new();
@@ -50,16 +51,16 @@ public sealed partial class LoggerManager : Singleton<LoggerManager>, ILogger, I
         Network(LogLevel.Error)?.LogNetworkError(message, json);
 
     public void ShowPopup(string message, Action? onClick = null, Sprite? picture = null) =>
-        Stage.Instantiate(() => Notices.Info(picture ?? "notices/question")).Setup(message, onClick);
+        notices.Show(message, onClick, picture ?? "notices/question");
 
     public void ShowWarningPopup(string message, Action? onClick = null)
     {
-        Stage.Instantiate(() => Notices.Info("notices/warning")).Setup(message, onClick);
+        notices.Show(message, onClick, "notices/warning");
         AudioManager.Instance.PlaySFX(SoundId.Alert);
     }
 
     public void ShowFancyPopup(string header, string message, Action? onClick = null) =>
-        Stage.Instantiate(() => Notices.HeaderdInfo("notices/question")).Setup(header, message, onClick);
+        notices.ShowWithHeader(header, message, onClick, "notices/question");
 
     // The backend client library may call these four from any thread.
     public void DebugFormat(string format, params object[] args) => Queue(LogNetworkInfo, format, args);

@@ -1,33 +1,38 @@
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Core.Pools;
-using Quibz.Game.Platform.Presence;
-using Quibz.Game.Social.Friends;
-using Quibz.Game.Store;
 
 namespace Quibz.Game.Core.Scenes;
 
 /// <summary>Changes scenes behind a fade, one load at a time.</summary>
 public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Singleton<SceneLoader>
 {
+    private readonly List<Func<bool>> _restartHolds = [];
+
     /// <summary>Real seconds that the curtain waits at most for a new scene to be whole.</summary>
     private const double WholeWithin = 3;
 
     public bool IsLoadingScene { get; private set; }
 
+    /// <summary>Raised as the menu is asked for, before its load starts.</summary>
+    public event Action? MenuRequested;
+
     public void LoadMenu()
     {
-        StatusUpdater.UpdateStatus(new(OnlineIndicatorView.LightColor.Green, OnlineIndicatorView.Status.InMenu));
+        MenuRequested?.Invoke();
         LoadScene(SceneNames.Menu, useFade: true);
     }
 
     public void LoadMatch() => LoadScene(SceneNames.Match, useFade: true);
 
-    /// <summary>Goes back through start-up, unless that would cut a purchase short.</summary>
+    /// <summary>Goes back through start-up, unless a hold says that would cut something short.</summary>
     public void RestartGame(bool instant = false)
     {
-        if (!ShopController.PENDING_PURCHASE)
+        if (!_restartHolds.Any(isHolding => isHolding()))
             LoadScene(SceneNames.Init, useFade: !instant);
     }
+
+    /// <summary>Drops restarts while <paramref name="isHolding"/> says so, for as long as the app runs.</summary>
+    public void HoldRestartsWhile(Func<bool> isHolding) => _restartHolds.Add(isHolding);
 
     /// <summary>Starts a load. False if another one is running, in which case this one is dropped.</summary>
     /// <param name="overrideDuration">The length of the fade-out, if not the usual one.</param>

@@ -1,6 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
-using Quibz.Game.Core.Wiring;
+using Quibz.Game.UI.Wiring;
 using Quibz.Game.Match.Board.Sample;
 using Quibz.Game.Match.Session;
 using Quibz.Game.Matchmaking.Arenas;

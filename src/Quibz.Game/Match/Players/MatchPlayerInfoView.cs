@@ -54,7 +54,7 @@ public abstract class MatchPlayerInfoView(QuibzGameManager gameManager, MatchPla
         if (profile is null)
             return;
 
-        widgets.DisplayNameText.Text = profile.GetDisplayName();
+        widgets.DisplayNameText.Text = PlayerNames.Of(profile);
         widgets.Avatar.Setup(profile.Details);
         UpdateTeamVisual();
     }

@@ -2,6 +2,7 @@ using Quibz.Game.Match.Protocol;
 using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Services.Economy.Vip;
+using Quibz.Game.Store;
 using Quibz.Game.Store.Tokens;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Tabs;
@@ -111,7 +112,7 @@ public sealed class ReactionCategoryView : Component
     {
         var vip = VIPSubscriptionManager.Instance;
         VipPlanIcon.SetActive(vip.IsActive);
-        VipPlanIcon.Sprite = vip.GetCurrentPlanIcon();
+        VipPlanIcon.Sprite = VipPlanLooks.Icon(vip.ActivePlan);
         foreach (var button in _packButtons)
         {
             if (button.SO is { } listed)

@@ -1,4 +1,3 @@
-using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Network;
@@ -45,7 +44,7 @@ public sealed class ReactionController(
     public void ReloadData()
     {
         _userTokens = Tokens.GetUserTokens();
-        if (_userTokens is null || DataHolder.Instance is not { StickersSO: { } stickers, MessagesSO: { } messages })
+        if (_userTokens is null || (InventoryTokensSO.Stickers, InventoryTokensSO.Messages) is not ({ } stickers, { } messages))
             return;
 
         stickerPanel.LoadCategories(stickers);

@@ -22,7 +22,7 @@ public sealed class PlayerInfoView(Label displayNameText, AvatarView avatar, Lab
 
     public void LoadPlayerInfo(PlayerSchema player)
     {
-        displayNameText.Text = player.GetDisplayName();
+        displayNameText.Text = PlayerNames.Of(player);
         avatar.Setup(player.Details);
         _onLoadProfile?.Invoke(player);
         if (!NetworkClient.Instance.IsOfflineGame)

@@ -1,4 +1,3 @@
-using Quibz.Game.Core;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Profile;
@@ -39,8 +38,8 @@ public sealed class PlayerInMatchData
     {
         var packs = record.ReactionType switch
         {
-            ReactionType.Sticker => DataHolder.Instance.StickersSO,
-            ReactionType.Message => DataHolder.Instance.MessagesSO,
+            ReactionType.Sticker => InventoryTokensSO.Stickers,
+            ReactionType.Message => InventoryTokensSO.Messages,
             _ => null,
         };
         if (packs?.GetReaction(record.ReactionId) is { } reaction)

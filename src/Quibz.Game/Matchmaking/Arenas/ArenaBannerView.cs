@@ -1,5 +1,3 @@
-using Quibz.Game.Core;
-
 namespace Quibz.Game.Matchmaking.Arenas;
 
 /// <summary>An arena's name on a ribbon.</summary>
@@ -9,7 +7,7 @@ public sealed class ArenaBannerView(Node bannerHolder, Label arenaNameTxt) : Com
     public void Setup(string bannerId)
     {
         bannerHolder.DestroyChildren();
-        if (DataHolder.Instance.GameModeBannersSO.GetBanner(bannerId, out var banner))
+        if (GameModeBannersSO.Shipped.GetBanner(bannerId, out var banner))
             arenaNameTxt.Text = banner.GetTitle();
     }
 }

@@ -36,7 +36,7 @@ public sealed class ArenaSelectView : Component
 
         var isLevelLocked = DataHolder.Instance.GetLocalPlayerLevel() < model.LevelRequired;
         var isLocked = isLevelLocked || model.IsDisabled;
-        if (DataHolder.Instance.GameModeBannersSO.GetBanner(model.Banner, out var banner))
+        if (GameModeBannersSO.Shipped.GetBanner(model.Banner, out var banner))
             (Title.Text, ModeIcon.Sprite) = (banner.GetTitle(), isLocked ? banner.IconDisabled : banner.Icon);
 
         CoinRewardTxt.Text = $"{model.Rewards.Win.Coin}";

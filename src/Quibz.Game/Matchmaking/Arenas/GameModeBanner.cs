@@ -1,5 +1,3 @@
-using Quibz.Game.Core;
-
 namespace Quibz.Game.Matchmaking.Arenas;
 
 /// <summary>An arena's title and picture.</summary>
@@ -8,7 +6,7 @@ public sealed class GameModeBanner(Label gameModeText, Picture gameModeIcon) : C
     /// <summary>An unknown id changes nothing.</summary>
     public void SetBanner(string id)
     {
-        if (DataHolder.Instance.GameModeBannersSO.GetBanner(id, out var banner))
+        if (GameModeBannersSO.Shipped.GetBanner(id, out var banner))
             (gameModeIcon.Sprite, gameModeText.Text) = (banner.Icon, banner.GetTitle());
     }
 }

@@ -14,7 +14,7 @@ public sealed class FriendInvitePartyView(
     public void Setup(FriendRequestPacket row)
     {
         _userId = row.Id;
-        usernameText.Text = row.ProfileDetails.GetDisplayName(row.FriendUser.DisplayName);
+        usernameText.Text = PlayerNames.Of(row.ProfileDetails, row.FriendUser.DisplayName);
         avatar.Setup(row.ProfileDetails);
         inviteBtn.ListenOnce(InviteToParty);
         SetBtnInteraction(true);

@@ -48,7 +48,7 @@ public sealed class InviteToPartyView : Component, IPopupView
         ArenaView.Setup(gameId, arena, onSelect: null);
         ShowObstacles(arena, inviterVersion);
         ConfirmPopup.Setup(
-            Localization.Get("NOTIFIES", "PARTY_INVITE_RECIEVED", inviter.GetDisplayName()),
+            Localization.Get("NOTIFIES", "PARTY_INVITE_RECIEVED", PlayerNames.Of(inviter)),
             GAManager.PartyInviteRejected,
             () => Accept(gameId, arena.Category));
     }

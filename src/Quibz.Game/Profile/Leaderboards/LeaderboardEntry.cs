@@ -48,7 +48,7 @@ public sealed class LeaderboardEntry
     public void SetPlayer(UserMetadata metadata, string displayName)
     {
         _avatar?.Setup(metadata);
-        _usernameText.Text = metadata.GetDisplayName(displayName);
+        _usernameText.Text = PlayerNames.Of(metadata, displayName);
     }
 
     public void SetScore(double score) => _scoreText.Text = WealthManager.GetCurrencySimplified(score);

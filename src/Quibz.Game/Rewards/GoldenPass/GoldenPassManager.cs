@@ -95,7 +95,7 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>
         Season is { } season && season.Tiers.Count == _cacheUser?.MaxClaimableTierIndex + 1;
 
     public bool IsBannerExist() =>
-        GetCurrentPassId() is { Length: > 0 } id && DataHolder.Instance.GoldenPassBannerRepoSO.IsBannerExist(id);
+        GetCurrentPassId() is { Length: > 0 } id && GoldenPassBannerRepoSO.Shipped.IsBannerExist(id);
 
     protected override void AfterAwake()
     {

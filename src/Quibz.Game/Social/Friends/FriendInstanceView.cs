@@ -27,7 +27,7 @@ public sealed class FriendInstanceView(
     public void Setup(FriendRequestPacket user, FriendChatController chat, FriendsController friends)
     {
         (_chatController, _friendsController) = (chat, friends);
-        usernameText.Text = user.ProfileDetails.GetDisplayName(user.FriendUser.DisplayName, applyColor: true);
+        usernameText.Text = PlayerNames.Of(user.ProfileDetails, user.FriendUser.DisplayName, applyColor: true);
         avatar.Setup(user.ProfileDetails.GetAvatar(), user.ProfileDetails.GetAvatarCover());
         (Username, UserId) = (user.FriendUser.Username, user.FriendUser.Id);
         onlineIndicator.SetAsOffline();
@@ -65,7 +65,7 @@ public sealed class FriendInstanceView(
 
         var rules = DataHolder.Instance.GameData.FriendsSettings;
         if (rules.IsChatDisabled)
-            OnScreenNotification.Instance.Notify(rules.ChatDisabledText.GetLocalizedMessage());
+            OnScreenNotification.Instance.Notify(rules.ChatDisabledText.In(Localization.Current.Locale));
         else
             _chatController?.OpenChatPanel(Username);
     }

@@ -5,6 +5,7 @@ using Quibz.Game.Network;
 using Quibz.Game.Notifications;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Social.Friends;
+using Quibz.Game.UI.Players;
 
 namespace Quibz.Game.Social.Friends;
 
@@ -43,7 +44,7 @@ public sealed class FriendNotices(NotifierController notifier, FriendsController
         }
         else if (await Services.UserProfileService.GetProfile(senderId) is { Success: true, Data: { } sender })
         {
-            OfferFriendRequest(senderId, sender.GetDisplayName(applyColor: true));
+            OfferFriendRequest(senderId, PlayerNames.Of(sender, applyColor: true));
         }
     });
 

@@ -144,7 +144,7 @@ public sealed class FriendsControllerView : Component
     {
         ActiveView.IsActive = !Rules.IsFriendsDisabled;
         DisabledView.Node.IsActive = Rules.IsFriendsDisabled;
-        DisabledView.SetLockText(Rules.FriendsDisabledText.GetLocalizedMessage());
+        DisabledView.SetLockText(Rules.FriendsDisabledText.In(Localization.Current.Locale));
     }
 
     private void ReleaseRows()

@@ -12,7 +12,7 @@ public sealed class SearchUserItemViewsHolder(
     public void UpdateView(SearchUserItemModel model)
     {
         _model = model;
-        displayNameText.Text = model.Player.GetDisplayName(applyColor: true);
+        displayNameText.Text = PlayerNames.Of(model.Player, applyColor: true);
         avatar.Setup(model.Player.Details.GetAvatar(), model.Player.Details.GetAvatarCover());
     }
 

@@ -3,6 +3,7 @@ using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Social.Referrals;
 using Quibz.Game.Wealth;
+using Quibz.Game.Store;
 
 namespace Quibz.Game.Social.Referrals;
 
@@ -70,7 +71,7 @@ public sealed class ReferralRewardItem(
         if (iconId is null)
             return;
 
-        currencyIcon.Sprite = DataHolder.Instance.ShopIcons.GetIconById(iconId);
+        currencyIcon.Sprite = IconSO.Shop.GetIconById(iconId);
         currencyAmountText.Text = WealthManager.GetCurrencySimplified(reward.Amount);
     }
 

@@ -1,4 +1,3 @@
-using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.Items;
@@ -20,7 +19,7 @@ public sealed record InventoryTileFace(
     /// <param name="colorsTitle">Grid cells colour their title too, and show the selected background.</param>
     public void SetRarity(RarityType type, bool isSelected, bool colorsTitle)
     {
-        if (DataHolder.Instance.GetInventoryRarityConfig(type) is not { } rarity)
+        if (Rarity.Settings.FirstOrDefault(setting => setting.RarityType == type) is not { } rarity)
             return;
 
         RarityText.Text = rarity.GetTitle();

@@ -27,7 +27,7 @@ public sealed class LimitedEditionItemBanner(
     {
         _product = product;
         var offer = product.ProductVariant.LimitedEditionItem!;
-        bannerImage.Sprite = DataHolder.Instance.LimitedEditionItemsSO?.GetBanner(offer.BannerId).Banner;
+        bannerImage.Sprite = LimitedEditionItemsSO.Loaded?.GetBanner(offer.BannerId).Banner;
         timer.SetEndTime(offer.GetEndDate ?? DateTime.MinValue);
         priceText.Text = ShopTexts.Price(product);
         Run(async () =>

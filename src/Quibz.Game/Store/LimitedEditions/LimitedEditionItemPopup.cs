@@ -25,7 +25,7 @@ public sealed class LimitedEditionItemPopup(LimitedEditionItemPopup.Widgets widg
     {
         _controller = controller;
         var offer = product.ProductVariant.LimitedEditionItem!;
-        var art = DataHolder.Instance.LimitedEditionItemsSO?.GetBanner(offer.BannerId);
+        var art = LimitedEditionItemsSO.Loaded?.GetBanner(offer.BannerId);
         widgets.PanelImage.Sprite = art?.PanelSprite;
         widgets.TimerText.Color = art?.TimerTextColor ?? Palette.White;
         widgets.PurchaseBtn.Clicked -= Buy;

@@ -1,4 +1,3 @@
-using Quibz.Game.Core;
 using Quibz.Game.Services.Economy.Shop;
 using Quibz.Game.Store.Page;
 using Variant = Quibz.Game.Services.Economy.Shop.ShopItemModel.ProductVariants.Variant;
@@ -19,7 +18,7 @@ public sealed class LimitedEditionOpenBtn(Node pivot, Picture previewImage, Labe
     {
         (_product, _openers) = (product, openers);
         var offer = product.ProductVariant.LimitedEditionItem!;
-        previewImage.Sprite = DataHolder.Instance.LimitedEditionItemsSO?.GetBanner(offer.BannerId).DynamicButtonPreview;
+        previewImage.Sprite = LimitedEditionItemsSO.Loaded?.GetBanner(offer.BannerId).DynamicButtonPreview;
         btn.Clicked -= OpenPurchasePopup;
         btn.Clicked += OpenPurchasePopup;
         Run(async () =>

@@ -22,7 +22,7 @@ internal static class PurchaseAnalytics
     {
         Gateway = gateway,
         PackageId = product.SKU,
-        PackageName = product.GetPackageTitleLog(),
+        PackageName = ShopTexts.LogTitle(product),
         PackageToken = token,
         Revenue = product.Price.ToString(CultureInfo.InvariantCulture),
         RevenueValue = product.Price,

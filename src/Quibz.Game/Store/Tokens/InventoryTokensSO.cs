@@ -1,3 +1,4 @@
+using Quibz.Game.Core;
 using Quibz.Game.Services.Economy.Inventory;
 
 namespace Quibz.Game.Store.Tokens;
@@ -7,6 +8,12 @@ public sealed record InventoryTokensSO(IReadOnlyList<InventoryTokenSO> Items)
 {
     public const string StickersAddress = "Stickers.asset";
     public const string MessagesAddress = "Messages.asset";
+
+    /// <summary>Null until start-up has loaded them.</summary>
+    public static InventoryTokensSO? Stickers => DataHolder.Instance.Catalogue<InventoryTokensSO>(StickersAddress);
+
+    /// <summary>Null until start-up has loaded them.</summary>
+    public static InventoryTokensSO? Messages => DataHolder.Instance.Catalogue<InventoryTokensSO>(MessagesAddress);
 
     public InventoryTokenSO? GetSO(string id) => Items.FirstOrDefault(pack => pack.Id == id);
 

@@ -36,8 +36,8 @@ public sealed class InventoryTokensView(Node emojisScroll, Node messagesScroll, 
 
             var (pack, list, holder) = definition.Category switch
             {
-                TokenCategory.MessagePack => (data.MessagesSO?.GetSO(definition.Id), _currentMessages, messagesScroll),
-                TokenCategory.StickerPack => (data.StickersSO?.GetSO(definition.Id), _currentEmojies, emojisScroll),
+                TokenCategory.MessagePack => (InventoryTokensSO.Messages?.GetSO(definition.Id), _currentMessages, messagesScroll),
+                TokenCategory.StickerPack => (InventoryTokensSO.Stickers?.GetSO(definition.Id), _currentEmojies, emojisScroll),
                 _ => (null, null, null),
             };
             if (pack is null || list is null || holder is null)
@@ -65,7 +65,7 @@ public sealed class InventoryTokensView(Node emojisScroll, Node messagesScroll, 
         inspector.Inspect(data);
         ShowCounts(data);
         if (VIPSubscriptionManager.Instance.IsActive && inspector.OpenPopup is { } popup)
-            popup.ShowCustomText(VIPSubscriptionManager.GetVIPPlanInfiniteText());
+            popup.ShowCustomText(VipPlanLooks.InfiniteText(VIPSubscriptionManager.Instance.ActivePlan));
     }
 
     public void UpdateInspect(InspectItemData data)

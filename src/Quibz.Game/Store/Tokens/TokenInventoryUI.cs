@@ -43,7 +43,7 @@ public sealed class TokenInventoryUI(InventoryTileFace face, Node toBuy, Node ob
         if (VIPSubscriptionManager.Instance.IsActive)
         {
             (observe.IsActive, toBuy.IsActive) = (true, false);
-            remainingText.Text = VIPSubscriptionManager.GetVIPPlanInfiniteText();
+            remainingText.Text = VipPlanLooks.InfiniteText(VIPSubscriptionManager.Instance.ActivePlan);
         }
         else if (IsPurchased)
         {

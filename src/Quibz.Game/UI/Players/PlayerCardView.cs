@@ -10,7 +10,7 @@ public sealed class PlayerCardView(Label name, BannerView banner, AvatarView ava
 
     public void Show(PlayerSchema profile)
     {
-        name.Text = profile.GetDisplayName();
+        name.Text = PlayerNames.Of(profile);
         banner.Setup(profile.Details);
         avatar.Setup(profile.Details);
         dice.SetSkin(profile.Details.GetDice().Key);

@@ -4,6 +4,8 @@ using Quibz.Game.Services.Account.Matches;
 using Quibz.Game.Services.Account.Notifications;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Account.Settings;
+using Quibz.Game.Startup.Checks;
+using Quibz.Game.UI.Players;
 
 namespace Quibz.Game.Tests.Services.Account;
 
@@ -19,13 +21,13 @@ public sealed class RecordRulesTests : InsideAnApp
         var end = World.Time.GetUtcNow().ToUnixTimeMilliseconds() + left;
         var metadata = $"{{vipCache: {{plan: {plan}, endDate: {end}}}}}".FromJson<UserMetadata>();
 
-        Assert.Equal((name, cover), (metadata.GetDisplayName("Sara", color), metadata.GetAvatarCover().Key));
+        Assert.Equal((name, cover), (PlayerNames.Of(metadata, "Sara", color), metadata.GetAvatarCover().Key));
     }
 
     [Fact]
     public void A_name_cannot_bring_tags_of_its_own()
     {
-        var shown = new UserMetadata().GetDisplayName("<sprite index=23>");
+        var shown = PlayerNames.Of(new UserMetadata(), "<sprite index=23>");
 
         Assert.Equal("<sprite index=23>", RichText.Strip(shown));
     }
@@ -76,7 +78,7 @@ public sealed class RecordRulesTests : InsideAnApp
     {
         var end = World.Time.GetUtcNow() + TimeSpan.Parse(left);
 
-        Assert.Equal(expected, new MaintenanceResponse { EndTime = end.ToString("O") }.GetTimeLeftString());
+        Assert.Equal(expected, MaintenanceModeView.TimeLeft(new MaintenanceResponse { EndTime = end.ToString("O") }.GetTimeLeft()));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Economy.Tokens;
+using Quibz.Game.Store.Tokens;
 
 namespace Quibz.Game.Tests.Services.Economy;
 
@@ -43,7 +44,7 @@ public sealed class InventoryTests : IDisposable
         const string pack = nameof(TokenType.Chat_Baahaal);
         var player = _world.SignedInPlayer();
         var coins = player.Data.UserData.Coin;
-        var cost = player.Data.MessagesSO?.GetSO(pack)?.ServerData?.PackCost;
+        var cost = player.Ask(() => InventoryTokensSO.Messages?.GetSO(pack)?.ServerData?.PackCost);
         Assert.NotNull(cost);
         var manager = player.App.Get<UserTokensManager>();
         var counts = new List<int>();

@@ -86,7 +86,7 @@ public sealed class ShopTests : IDisposable
 
         Assert.Equal([true, false], changes);
         Assert.Null(player.Ask(() => vip.EndTime));
-        Assert.Equal("icons/vip-gold", player.Ask(vip.GetCurrentPlanIcon)?.Name);
+        Assert.Equal("icons/vip-gold", player.Ask(() => VipPlanLooks.Icon(vip.ActivePlan))?.Name);
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public sealed class ShopTests : IDisposable
         var product = Product(player, id);
 
         Assert.Equal(title, player.Await(() => ShopTexts.Title(product)));
-        Assert.Equal((logTitle, price), player.Ask(() => (product.GetPackageTitleLog(), ShopTexts.Price(product))));
+        Assert.Equal((logTitle, price), player.Ask(() => (ShopTexts.LogTitle(product), ShopTexts.Price(product))));
     }
 
     private static ShopItemModel Product(Player player, string id) =>

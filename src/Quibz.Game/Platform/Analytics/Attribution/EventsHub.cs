@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.UI.Players;
 
 namespace Quibz.Game.Platform.Analytics.Attribution;
 
@@ -9,7 +10,7 @@ public static class EventsHub
     {
         var player = DataHolder.Instance.UserData;
         var level = DataHolder.Instance.GetLocalPlayerLevel();
-        var name = player.GetDisplayName(applyColor: true);
+        var name = PlayerNames.Of(player, applyColor: true);
         return new CommonParametersDto(player.Id, Device.Current.Id, name, level, player.Coin, player.Dice).ToJson();
     }
 }

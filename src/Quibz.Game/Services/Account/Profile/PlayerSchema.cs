@@ -40,7 +40,4 @@ public sealed class PlayerSchema
         SystemExtension.RequireLocalTime(CreatedAt, "PlayerSchema:: GetCreatedAt", "created time");
 
     public TimeSpan TimePassedSinceAccountCreation() => NetworkClient.Now - GetCreatedAt();
-
-    /// <inheritdoc cref="UserMetadata.GetDisplayName"/>
-    public string GetDisplayName(bool applyColor = true) => Details.GetDisplayName(DisplayName, applyColor);
 }

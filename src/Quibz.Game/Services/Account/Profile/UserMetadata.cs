@@ -1,8 +1,6 @@
 using Newtonsoft.Json;
-using Quibz.Game.Core;
 using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Items;
-using Quibz.Game.Services.Economy.Vip;
 
 namespace Quibz.Game.Services.Account.Profile;
 
@@ -25,23 +23,6 @@ public sealed class UserMetadata
     [JsonProperty("vipCache")] public VIPData? VIP { get; set; }
 
     [JsonIgnore] public bool IsVIPActive => VIP is { IsVIPActive: true };
-
-    /// <summary>The name as rich text: localized for a guest, masked, and with a VIP's badge and colour.</summary>
-    public string GetDisplayName(string? displayName, bool applyColor = true)
-    {
-        var name = RichText.Escape(ProfanityFilter.Instance.CensorText(displayName.GetLocalizedDisplayName()));
-        if (VIP is not { IsVIPActive: true })
-            return name;
-
-        var badge = VIP.Plan switch
-        {
-            VIPPlans.Silver => "<sprite index=21>",
-            VIPPlans.Gold => "<sprite index=22>",
-            VIPPlans.Diamond => "<sprite index=23>",
-            _ => "",
-        };
-        return applyColor ? $"<color=#FEDF00>{name}{badge}</color>" : name + badge;
-    }
 
     public SelectedItem GetAvatar() => Selected(ItemType.Avatar, InventorySO.DEFAULT_AVATAR, emptyKey: "");
 

@@ -12,7 +12,7 @@ public sealed record MaintenanceResponse
     [JsonProperty("messageEn")] public string MessageEn { get; init; } = "";
     [JsonProperty("isActivated")] public bool IsActive { get; init; }
 
-    public string GetLocalizedMessage() => Localization.Current.Locale == Locale.Persian ? Message : MessageEn;
+    public string MessageIn(Locale locale) => locale == Locale.Persian ? Message : MessageEn;
 
     public DateTime? GetEndTime() =>
         string.IsNullOrEmpty(EndTime)
@@ -21,21 +21,4 @@ public sealed record MaintenanceResponse
 
     /// <summary>Zero when no end is announced, negative once it has passed.</summary>
     public TimeSpan GetTimeLeft() => (GetEndTime() - NetworkClient.Now) ?? TimeSpan.Zero;
-
-    public string GetTimeLeftString()
-    {
-        var left = GetTimeLeft();
-        var (days, hours, minutes) =
-            (left.Days.Counted("DAY"), left.Hours.Counted("HOUR"), left.Minutes.Counted("MINUTE"));
-        return left switch
-        {
-            { Days: > 0 } => Later($"{days} {Word("AND")} {hours}"),
-            { Hours: > 0 } => Later($"{hours} {Word("AND")} {minutes}"),
-            { Minutes: > 0 } => Later(minutes),
-            _ => Word("FEW_MOMENTS"),
-        };
-
-        static string Word(string key) => Localization.Get("Shared", key);
-        static string Later(string span) => Localization.Get("Shared", "TIL_SM_LATER", span);
-    }
 }

@@ -22,7 +22,7 @@ public sealed record NewsResponse
         [JsonProperty("en")] public string En { get; init; } = "";
         [JsonProperty("fa")] public string Fa { get; init; } = "";
 
-        public string GetLocalizedMessage() => Localization.Current.Locale.Code switch
+        public string In(Locale locale) => locale.Code switch
         {
             "fa" => Fa,
             "en" => En,

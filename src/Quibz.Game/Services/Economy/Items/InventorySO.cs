@@ -103,20 +103,6 @@ public sealed class InventorySO(
         return null;
     }
 
-    /// <summary>The item's title after the word for its kind; empty for covers, group items and unknown ids.</summary>
-    public async Task<string> GetNameWithType(string id)
-    {
-        var (kindWord, item) = GetItemType(id) switch
-        {
-            ItemType.Avatar => ("AVATAR", await GetAvatar(id)),
-            ItemType.Dice => ("DICE", await GetDiceSkin(id)),
-            ItemType.Banner => ("BANNER", await GetBanner(id)),
-            ItemType.Logo => ("LOGO", await GetLogo(id)),
-            _ => ("", null),
-        };
-        return item is null ? "" : $"{Localization.Get("Shared", kindWord)} {item.GetLocalizedTitle()}";
-    }
-
     private static async Task<InventoryItemSO?> Find(
         string key,
         Func<string, bool> isDefined,

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Quibz.Game.Services.Economy.Currencies;
 
 namespace Quibz.Game.Services.Economy.Shop;
 
@@ -16,22 +15,4 @@ public sealed partial class ShopItemModel
     [JsonProperty("discountPercentage")] public int DiscountPercentage { get; init; }
     [JsonProperty("isDisabled")] public bool IsDisabled { get; init; }
     [JsonProperty("productVariant")] public ProductVariants ProductVariant { get; init; } = new();
-
-    /// <summary>The title under which analytics knows the product.</summary>
-    public string GetPackageTitleLog() => ProductVariant.Type switch
-    {
-        ProductVariants.Variant.CurrencyItem =>
-            ProductVariant.CurrencyProduct is { Currency: CurrencyType.Coin or CurrencyType.Dice } pack
-                ? $"{pack.Amount}{pack.Currency}"
-                : "",
-        ProductVariants.Variant.UnlimitedProgress =>
-            $"UnlimitedProgress: {ProductVariant.UnlimitedProgress?.SeasonPassId}",
-        ProductVariants.Variant.SeasonPassPayout =>
-            $"SeasonPassPayout: {ProductVariant.SeasonPassPayout?.SeasonPassId}",
-        ProductVariants.Variant.SeasonPassSubscription => $"SeasonPassSubscription: {ProductVariant.SeasonPass?.Id}",
-        ProductVariants.Variant.LimitedEditionItem =>
-            $"LimitedEditionItem: {ProductVariant.LimitedEditionItem?.InventoryItemId}",
-        ProductVariants.Variant.VIPSubscription => $"VIPSubscription: {ProductVariant.VIPSubscription?.DurationInDays}",
-        _ => Localization.Get("Shared", "DEFAULT"),
-    };
 }

@@ -7,13 +7,6 @@ namespace Quibz.Game.Services.Economy.Vip;
 /// <summary>Tells the whole client whether the player is VIP, with which plan and until when.</summary>
 public sealed class VIPSubscriptionManager : Singleton<VIPSubscriptionManager>
 {
-    private static readonly IReadOnlyList<PlanIcon> VipPlanIcons =
-    [
-        new(VIPPlans.Silver, "icons/vip-silver"),
-        new(VIPPlans.Gold, "icons/vip-gold"),
-        new(VIPPlans.Diamond, "icons/vip-diamond"),
-    ];
-
     private bool _isActive;
     private DateTime? _endTime;
     private VIPPlans _activePlan;
@@ -30,20 +23,6 @@ public sealed class VIPSubscriptionManager : Singleton<VIPSubscriptionManager>
 
     public bool IsUnlocked =>
         DataHolder.Instance.GetLocalPlayerLevel() >= DataHolder.Instance.GameData.VIP.VIPMinLevel;
-
-    public static string GetVIPPlanInfiniteText() => Instance.ActivePlan switch
-    {
-        VIPPlans.Silver => Localization.Get("Shared", "INFINITE_VIP_SILVER"),
-        VIPPlans.Gold => Localization.Get("Shared", "INFINITE_VIP_GOLD"),
-        VIPPlans.Diamond => Localization.Get("Shared", "INFINITE_VIP_DIAMOND"),
-        _ => "...",
-    };
-
-    public Sprite? GetCurrentPlanIcon()
-    {
-        var plan = ActivePlan;
-        return VipPlanIcons.FirstOrDefault(icon => icon.Plan == plan)?.Icon;
-    }
 
     public void RefreshData()
     {
@@ -74,6 +53,4 @@ public sealed class VIPSubscriptionManager : Singleton<VIPSubscriptionManager>
         RefreshData();
         return this;
     }
-
-    private sealed record PlanIcon(VIPPlans Plan, Sprite Icon);
 }

@@ -1,4 +1,4 @@
-namespace Quibz.Game.Core.Wiring;
+namespace Quibz.Game.UI.Wiring;
 
 /// <summary>Keeps its node's centre on that of a node elsewhere in the tree.</summary>
 /// <remarks>

@@ -1,4 +1,4 @@
-namespace Quibz.Game.Core.Wiring;
+namespace Quibz.Game.UI.Wiring;
 
 /// <summary>Runs an action some game time after each call. Calls overlap; they do not restart the wait.</summary>
 /// <remarks>

@@ -1,6 +1,6 @@
 using Quibz.Game.UI.Popups;
 
-namespace Quibz.Game.Core.Wiring;
+namespace Quibz.Game.UI.Wiring;
 
 /// <summary>Runs an action only if the player says that they are sure.</summary>
 /// <remarks>

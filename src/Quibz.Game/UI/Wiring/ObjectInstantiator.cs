@@ -1,4 +1,4 @@
-namespace Quibz.Game.Core.Wiring;
+namespace Quibz.Game.UI.Wiring;
 
 /// <summary>Makes a copy of a template for a button or an animation.</summary>
 public sealed class ObjectInstantiator(Func<IElement> target) : Component

@@ -1,4 +1,4 @@
-namespace Quibz.Game.Core.Wiring;
+namespace Quibz.Game.UI.Wiring;
 
 /// <summary>Keeps some nodes active for as long as any of some others is.</summary>
 public sealed class EnableObjectOr(List<Node> objects, Node[] affectObjects) : Component

@@ -1,6 +1,6 @@
-using Quibz.Game.Core.Wiring;
+using Quibz.Game.UI.Wiring;
 
-namespace Quibz.Game.Tests.Core;
+namespace Quibz.Game.Tests.UI;
 
 /// <summary>The components that tie a template's buttons and animations to what they do.</summary>
 public sealed class WiringTests : InsideAnApp

@@ -1,8 +1,9 @@
 using Quibz.Engine.Dice;
 using Quibz.Engine.Particles;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Scenes;
 
-namespace Quibz.Game.Core.Scenes;
+namespace Quibz.Game.Startup;
 
 /// <summary>Templates of the fade and the curtain.</summary>
 internal static class TransitionTemplates

@@ -1,4 +1,4 @@
-namespace Quibz.Game.Core.Wiring;
+namespace Quibz.Game.UI.Wiring;
 
 /// <summary>The two looks of something that is switched on and off by controls or animations.</summary>
 /// <remarks>

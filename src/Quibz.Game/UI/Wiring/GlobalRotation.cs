@@ -1,4 +1,4 @@
-namespace Quibz.Game.Core.Wiring;
+namespace Quibz.Game.UI.Wiring;
 
 /// <summary>Keeps its node at one angle on the screen, however the nodes above it turn.</summary>
 /// <remarks>For a label or a badge that must stay upright on something that turns, such as a spinning wheel.</remarks>

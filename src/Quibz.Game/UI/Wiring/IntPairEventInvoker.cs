@@ -1,4 +1,4 @@
-namespace Quibz.Game.Core.Wiring;
+namespace Quibz.Game.UI.Wiring;
 
 /// <summary>Raises an event with a fixed pair of numbers.</summary>
 /// <remarks>

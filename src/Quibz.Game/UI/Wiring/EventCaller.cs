@@ -1,4 +1,4 @@
-namespace Quibz.Game.Core.Wiring;
+namespace Quibz.Game.UI.Wiring;
 
 /// <summary>Calls the active handlers of an id. It searches the whole stage, so call it rarely.</summary>
 /// <remarks>

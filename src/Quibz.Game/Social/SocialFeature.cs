@@ -1,4 +1,5 @@
 using Quibz.Game.Menu;
+using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.Social.Referrals;
 
@@ -22,7 +23,14 @@ public sealed class SocialFeature : Feature
         notifier.Route(FriendCodes.FriendRequestAccepted, _ => { }, notices);
         notifier.Route(FriendCodes.MessageWhileOffline, _ => { }, notices);
 
-        // TODO: route FriendCodes.ChatClosed to the direct chats, GroupCodes.GroupJoined and GroupJoinRequested to the
+        var chat = new ChatController();
+        var directChats = new FriendChatController(chat, () => DirectChatsTemplates.Popup(chat));
+        menu.Add(new Node("Chat").With(chat, directChats));
+        menu.Provide(chat);
+        menu.Provide(directChats);
+        notifier.Route(FriendCodes.ChatClosed, notification => directChats.CloseChat(notification.SenderId), directChats);
+
+        // TODO: route GroupCodes.GroupJoined and GroupJoinRequested to the
         // group tab, and ReferralCodes.ReferralReward to the referral rewards' Collect, once each has its screen.
         // Until then their notifications stay stored.
         var referrals = friends.Node.Attach(new ReferralRewards(notifier) { Popup = ReferralRewardPopup.Template });

@@ -1,6 +1,7 @@
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
 using Quibz.Game.Platform.Presence;
+using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.Social.Referrals;
 
@@ -15,10 +16,13 @@ public sealed class SocialFeature : Feature
 
     public override void EnterMenu(MenuContext menu)
     {
-        var chats = new FriendChatController();
+        var chat = new ChatController();
+        var chats = new FriendChatController(chat, () => DirectChatsTemplates.Popup(chat));
         var (notifier, friends) = (menu.Notifier, new FriendsController { Chat = chats });
-        menu.Add(new Node("Friends").With(friends, chats));
+        menu.Add(new Node("Friends").With(friends));
+        menu.Add(new Node("Chat").With(chat, chats));
         menu.Provide(friends);
+        menu.Provide(chat);
         menu.Provide(chats);
 
         var notices = friends.Node.Attach(new FriendNotices(notifier, friends));
@@ -30,8 +34,10 @@ public sealed class SocialFeature : Feature
         notifier.Route(FriendCodes.FriendRequestAccepted, _ => { }, notices);
         notifier.Route(FriendCodes.MessageWhileOffline, _ => { }, notices);
 
-        // TODO: route FriendCodes.ChatClosed to the direct chats, GroupCodes.GroupJoined and GroupJoinRequested to the
-        // group tab, once each has its screen. Until then their notifications stay stored.
+        notifier.Route(FriendCodes.ChatClosed, notification => chats.CloseChat(notification.SenderId), chats);
+
+        // TODO: route GroupCodes.GroupJoined and GroupJoinRequested to the group tab once it has its screen. Until then
+        // their notifications stay stored.
         menu.Add(new Node("Referrals").With(new ReferralController { View = ReferralTemplates.Popup }));
         var referrals = friends.Node.Attach(new ReferralRewards(notifier) { Popup = ReferralTemplates.RewardPopup });
         notifier.Route(ReferralCodes.ReferralReward, referrals.Collect, referrals);

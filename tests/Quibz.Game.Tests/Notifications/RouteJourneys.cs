@@ -1,6 +1,6 @@
 using Quibz.Game.Menu;
 using Quibz.Game.Notifications;
-using Quibz.Game.Social.Friends;
+using Quibz.Game.Social.Chat;
 
 namespace Quibz.Game.Tests.Notifications;
 
@@ -45,13 +45,13 @@ public sealed class RouteJourneys : IDisposable
         var menu = player.Ask(() =>
             new MenuContext(new Node("Menu"), new NotifierController(), new(new Node(), new Node()), Panels()));
 
-        var missing = Assert.Throws<InvalidOperationException>(() => player.Ask(menu.Get<FriendsController>));
-        Assert.Contains(nameof(FriendsController), missing.Message);
+        var missing = Assert.Throws<InvalidOperationException>(() => player.Ask(menu.Get<ChatController>));
+        Assert.Contains(nameof(ChatController), missing.Message);
 
-        var friends = new FriendsController { Chat = new FriendChatController() };
-        menu.Provide(friends);
-        Assert.Same(friends, menu.Get<FriendsController>());
-        Assert.Throws<InvalidOperationException>(() => menu.Provide(new FriendsController { Chat = new FriendChatController() }));
+        var chat = new ChatController();
+        menu.Provide(chat);
+        Assert.Same(chat, menu.Get<ChatController>());
+        Assert.Throws<InvalidOperationException>(() => menu.Provide(new ChatController()));
     }
 
     private static MenuPanelsUI Panels() => Stage.Find<MenuPanelsUI>()!;

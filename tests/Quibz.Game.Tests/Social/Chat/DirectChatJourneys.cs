@@ -1,0 +1,59 @@
+using Quibz.Game.Core.Audio;
+using Quibz.Game.Social.Chat;
+
+namespace Quibz.Game.Tests.Social.Chat;
+
+public sealed class DirectChatJourneys : IDisposable
+{
+    private readonly World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory, InBothLocales]
+    public void A_writes_text_and_a_sticker_and_B_opens_the_chat_and_marks_them_seen(Locale locale)
+    {
+        var (a, b) = (_world.PlayerInMenu(locale), _world.PlayerInMenu(locale));
+        a.BefriendForChat(b);
+        b.OpensChatsTab().Snap("chats-empty");
+        var heard = b.Listen();
+
+        a.OpensChatWith(b).Says("سلام رفیق! ۱۲ دست <b>بزنیم</b>?").Tap("Stickers").Tap("Reaction103").Pass(1);
+        a.Snap("chat-written");
+        var sent = a.Bubbles();
+        Assert.Equal(2, sent.Count);
+        Assert.Equal(RichText.Escape("سلام رفیق! 12 دست <b>بزنیم</b>?"), a.Ask(() => sent[0].MessageText.Text));
+        Assert.True(a.Ask(() => sent[1].StickerHolder.Children.Count == 1 && sent.All(bubble => bubble.NotSeenIndicator.IsActive)));
+
+        b.WaitUntil(() => b.Get<DirectChatsView>().HasNews).Snap("chats-news");
+        Assert.Contains(SoundId.NewChatMessage, heard);
+        var row = b.Ask(() => b.Get<DirectChatsView>().Rows.Single());
+        Assert.Equal(b.Ask(() => Localization.Get("MainMenu_Inventory", "STICKER")), b.Ask(() => row.MessageText.Text));
+
+        b.Tap("OpenChat").WaitUntil(() => !b.Get<FriendChatView>().LoadingPanel.IsActive).Pass(1).Snap("chat-read");
+        Assert.False(b.Ask(() => b.Get<DirectChatsView>().HasNews));
+        a.WaitUntil(() => sent.All(bubble => bubble.SeenIndicator.IsActive)).Snap("chat-seen");
+    }
+
+    [Theory, InBothLocales]
+    public void A_edits_and_deletes_B_reports_and_deletes_the_chat_which_closes_for_A(Locale locale)
+    {
+        var (a, b) = (_world.PlayerInMenu(locale), _world.PlayerInMenu(locale));
+        a.BefriendForChat(b);
+        a.OpensChatWith(b).Says("first words").Says("second words");
+        b.OpensChatWith(a);
+
+        a.Tap(a.Bubbles()[0].OptionsBtn).Snap("chat-own-options").Tap("EditMessage").Press(Key.Backspace)
+            .Type("!").Press(Key.Enter).Pass(1);
+        b.WaitUntil(() => b.Bubbles()[0].MessageText.Text == "first word!" && b.Bubbles()[0].EditedIcon.IsActive);
+        a.Tap(a.Bubbles()[1].OptionsBtn).Tap("DeleteMessage").Pass(1);
+        b.WaitUntil(() => b.Bubbles().Count == 1).Snap("chat-edited");
+
+        b.Tap(b.Bubbles()[0].OptionsBtn).Snap("chat-other-options").Tap("ReportMessage")
+            .WaitForText(new("ReportPlayer_UI", "REPORT_SUBMITTED")).Snap("chat-reported");
+        b.Tap("Back").WaitForNo<FriendChatView>().OpensChatsTab().Tap("DeleteChat").Tap("YES").Pass(1);
+
+        Assert.Empty(b.Ask(() => b.Get<DirectChatsView>().Rows));
+        Assert.Empty(b.Await(s => s.ChatService.GetChatsList()).Data ?? []);
+        a.WaitForNo<FriendChatView>();
+    }
+}

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Match.Board.Sample;
 using Quibz.Game.Match.Protocol;
@@ -136,6 +137,30 @@ public sealed class BoardJourneys : IDisposable
 
         Assert.InRange(player.Board.Trays.BackgroundCG.Opacity, 0, 0.1f);
         Assert.Equal(player.Dice, player.Pass(2).Faces());
+    }
+
+    [Fact]
+    public void The_opponents_dice_are_replayed_off_the_sheet()
+    {
+        var player = _world.PlayerAgainstBot().PlayTurn().WaitForTurn();
+        var trays = player.Board.Trays;
+        var sheet = player.Ask(() => player.Board.Node.SelfAndDescendants().Single(node => node.Name == "Sheet"));
+        var diceSeen = 0;
+
+        for (var frame = 0; frame < 20; frame++)
+        {
+            var (rows, tray, dice) = player.Pass(0.1).Ask(() => (
+                sheet.CanvasRect,
+                trays.BackgroundCG.Opacity > 0.02f ? trays.BackgroundCG.CanvasRect : SKRect.Empty,
+                // A die lifted over the board is on its way into the slot, which is on the sheet.
+                trays.OpponentCombinations.SelectMany(holder => holder.Node.FindAll<QuibzDice>())
+                    .Where(die => die.Node.DrawOrder == 0).Select(die => die.Node.CanvasRect).ToList()));
+            diceSeen += dice.Count;
+            Assert.False(rows.IntersectsWith(tray), $"The replay's background {tray} covers the sheet {rows}.");
+            Assert.All(dice, die => Assert.False(rows.IntersectsWith(die), $"A die {die} waits on the sheet."));
+        }
+
+        Assert.True(diceSeen > 0, "The opponent's dice are seen before they fly.");
     }
 
     [Fact]

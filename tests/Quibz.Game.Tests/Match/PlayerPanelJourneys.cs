@@ -33,6 +33,12 @@ public sealed class PlayerPanelJourneys : IDisposable
         bo.WaitForText(new("ReactionMessages", "EVERYDAY_7")).Tap("Reactions").Tap("Reaction105").Snap("match-bubbles");
         Assert.Equal([107, 107], [Playing(ana.Board.PlayerInfo), Playing(bo.Board.OpponentInfo)]);
         Assert.True(bo.CanTap("Hint0"));
+        var (sheet, bubbles) = bo.Ask(() => (
+            bo.Board.Node.SelfAndDescendants().Single(node => node.Name == "Sheet").CanvasRect,
+            bo.Board.Node.FindAll<ReactionBubble>().Where(it => it.Node.Opacity > 0).Select(it => it.Node.CanvasRect)
+                .ToList()));
+        Assert.Equal(2, bubbles.Count);
+        Assert.All(bubbles, bubble => Assert.False(bubble.IntersectsWith(sheet), $"{bubble} covers the sheet."));
 
         bo.Pass(4);
         Assert.Equal([null, null], new[] { Playing(bo.Board.PlayerInfo), Playing(bo.Board.OpponentInfo) });

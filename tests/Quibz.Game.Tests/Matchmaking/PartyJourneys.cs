@@ -9,7 +9,7 @@ namespace Quibz.Game.Tests.Matchmaking;
 
 public sealed class PartyJourneys : IDisposable
 {
-    private readonly World _world = new(seed: 11);
+    private readonly World _world = new(seed: 12);
 
     public void Dispose() => _world.Dispose();
 

@@ -26,6 +26,11 @@ public sealed class SearchJourneys : IDisposable
         player.Snap("matchmaking-searching-candidate", settle: 1.3);
         Assert.True(player.Sees(Text("ELAPSED_TIME", 2)));
         player.WaitForText(Text("OPPONENT_FOUND")).Snap("matchmaking-found", settle: 0.4);
+        var found = player.Get<MatchmakeView>();
+        var (star, name) = player.Pass(0.3).Ask(() => (
+            found.Node.SelfAndDescendants().Single(node => node.Name == "Versus").CanvasRect,
+            found.Opponent.Card.Name.Node.CanvasRect));
+        Assert.False(star.IntersectsWith(name), $"The star {star} covers the rival's name {name}.");
         var celebration = player.Get<MatchmakeView>().Node.FindAll<ParticleSystem>();
         Assert.Equal([true, true], celebration.Select(effect => effect.IsPlaying));
         player.Press(Key.Escape);

@@ -7,6 +7,9 @@ namespace Quibz.Game.Match.Board;
 public sealed class DiceTrays
 {
     private const float BackgroundFadeDuration = 1;
+
+    /// <summary>For a background that the player's own roll sends away, since their dice are under it.</summary>
+    private const float BackgroundCutDuration = 0.15f;
     private const float FlightStagger = 0.1f;
 
     /// <summary>The local player's holders. Their order is the order of the dice everywhere.</summary>
@@ -14,8 +17,11 @@ public sealed class DiceTrays
 
     public required QuibzCombinationHolder[] OpponentCombinations { get; init; }
 
-    /// <summary>What stands behind the opponent's dice while they are replayed.</summary>
+    /// <summary>What stands behind the opponent's dice while they are replayed, over the player's own tray.</summary>
     public required Node BackgroundCG { get; init; }
+
+    /// <summary>Where the opponent's replayed dice are going, until they fly.</summary>
+    private (QuibzSlot Slot, int GainedScore)? _replay;
 
     private IEnumerable<QuibzCombinationHolder> AllHolders => Combinations.Concat(OpponentCombinations);
 
@@ -28,14 +34,27 @@ public sealed class DiceTrays
 
     public void SetDices(int[] dice)
     {
+        // The opponent's replay takes the player's tray, so a roll during it sends the opponent's dice off first.
+        if (dice.Length > 0 && _replay is not null)
+            EndOpponentReplay(BackgroundCutDuration);
         Fill(Combinations, dice, isOwnedByOpponent: false);
-
-        // A player who rolls during the opponent's replay needs the rows that its background hides.
-        if (dice.Length > 0)
-            FadeOutOpponentCombinationBackground();
     }
 
-    public void SetOpponentDices(int[] dice) => Fill(OpponentCombinations, dice, isOwnedByOpponent: true);
+    /// <summary>Dims the player's tray for the opponent's dice, which then land in the slot they booked.</summary>
+    public void StartOpponentReplay(QuibzSlot slot, int gainedScore)
+    {
+        _replay = (slot, gainedScore);
+        FadeBackground(1, BackgroundFadeDuration);
+    }
+
+    /// <summary>Throws the opponent's dice into the tray, unless the replay has already ended.</summary>
+    public void SetOpponentDices(int[] dice)
+    {
+        if (_replay is not null)
+            Fill(OpponentCombinations, dice, isOwnedByOpponent: true);
+    }
+
+    public void EndOpponentReplay() => EndOpponentReplay(BackgroundFadeDuration);
 
     /// <summary>Puts a tester's faces on the opponent's tray, which nobody will book.</summary>
     public void SetOpponentTesterDices(int[] dice) => Fill(OpponentCombinations, dice, isOwnedByOpponent: false);
@@ -62,9 +81,15 @@ public sealed class DiceTrays
             holder.MoveToCategory(slot, gainedScore, FlightStagger * index, isMine && index == 0, isMine);
     }
 
-    public void FadeInOpponentCombinationBackground() => FadeBackground(1);
+    private void EndOpponentReplay(float fadeDuration)
+    {
+        if (_replay is not var (slot, gainedScore))
+            return;
 
-    public void FadeOutOpponentCombinationBackground() => FadeBackground(0);
+        _replay = null;
+        FadeBackground(0, fadeDuration);
+        Fly(slot, isMine: false, gainedScore);
+    }
 
     private static void Fill(QuibzCombinationHolder[] tray, int[] dice, bool isOwnedByOpponent)
     {
@@ -72,9 +97,9 @@ public sealed class DiceTrays
             holder.SetDice(face, isOwnedByOpponent);
     }
 
-    private void FadeBackground(float opacity)
+    private void FadeBackground(float opacity, float duration)
     {
         BackgroundCG.KillTweens();
-        BackgroundCG.TweenOpacity(opacity, BackgroundFadeDuration).Eased(Ease.OutCubic);
+        BackgroundCG.TweenOpacity(opacity, duration).Eased(Ease.OutCubic);
     }
 }

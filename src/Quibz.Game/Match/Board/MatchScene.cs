@@ -44,11 +44,11 @@ public static class MatchScene
         var microphone = VoiceTemplates.Microphone();
         var reactions = Tools(Align.Start, ReactionTemplates.StickerButton(), ReactionTemplates.MessageButton(), chat);
         var footer = FooterTemplates.Footer(
-            TrayTemplates.PlayerTray(out var holders),
+            Kit.Stack(TrayTemplates.PlayerTray(out var holders), opponentTray.Floating()),
             Kit.Stack(reactions.Named("Reactions").With(new DisableOnTutorial())).Wide(ToolsWidth),
             Tools(Align.End, microphone, DiceBalance().With(new DisableOnTutorial())));
 
-        var loaded = Kit.Column(0, Kit.Stack(sheet, opponentTray.Floating(y: Align.Center)), Kit.Spacer(), footer);
+        var loaded = Kit.Column(0, sheet, Kit.Spacer(), footer);
         var loading = Kit.Column(Gap.Medium, Align.Center, Kit.Spinner(140), Kit.Text(new("Game_UI", "LOADING_MATCH")));
         var content = Kit.Column(Gap.Small, header, Kit.Stack(loaded, loading).Flexible()).Padded(24, 28);
 

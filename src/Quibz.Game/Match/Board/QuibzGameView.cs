@@ -129,16 +129,17 @@ public sealed class QuibzGameView : Component
     public void MoveToCategory(int categoryIndex, bool isMine, int gainedScore, int[] dices) => Run(async () =>
     {
         var slot = CurrentBoard.GetCategoryByIndex(categoryIndex);
-        if (!isMine)
+        if (isMine)
         {
-            Trays.FadeInOpponentCombinationBackground();
-            await Wait.Seconds(RollDicesDelay);
-            Trays.SetOpponentDices(dices);
-            await Wait.Seconds(MoveToCategoryDelay);
-            Trays.FadeOutOpponentCombinationBackground();
+            Trays.Fly(slot, isMine, gainedScore);
+            return;
         }
 
-        Trays.Fly(slot, isMine, gainedScore);
+        Trays.StartOpponentReplay(slot, gainedScore);
+        await Wait.Seconds(RollDicesDelay);
+        Trays.SetOpponentDices(dices);
+        await Wait.Seconds(MoveToCategoryDelay);
+        Trays.EndOpponentReplay();
     });
 
     /// <summary>-1 while no slot is selected.</summary>

@@ -42,7 +42,7 @@ public static class PlayerPanelTemplates
         var pips = Pips(color);
         var facts = Kit.Column(0, Align.Center, name, score, pips).Flexible().Padded(Gap.Tiny, 0);
 
-        var (sticker, message) = (Bubble(side, color, new(260, 260)), Bubble(side, color, new(470, 160)));
+        var (sticker, message) = (Bubble(side, color, new(Height, Height)), Bubble(side, color, new(400, 160)));
         var glow = Kit.Outline(color, Box.Round).Floating().Faded(0);
         widgets = new(avatar, timer, glow, name, score, pips, offline.Node, sticker, message);
 
@@ -59,15 +59,16 @@ public static class PlayerPanelTemplates
         return Kit.Row(Gap.Tiny, pips).High(20).Attach(new TimeoutPips(pips, color));
     }
 
-    /// <summary>It hangs below the avatar, over the sheet, and lets the pointer through to it.</summary>
+    /// <summary>It stands beside the avatar, within the height of the panel, so that no row of the sheet is hidden
+    /// while it plays; it lets the pointer through.</summary>
     private static ReactionBubble Bubble(Align side, SKColor color, Vector2 size)
     {
         var holder = Kit.Stack().Padded(Gap.Small);
-        var tail = Kit.Shape(color, 8).Sized(44).Turned(45).Floating(side, Align.Start).Margined(72, -16, 72);
+        var tail = Kit.Shape(color, 8).Sized(44).Turned(45).Floating(side, Align.Center).Margined(-16, 0, -16);
         var body = Kit.Bordered(Palette.White, color, Corner.Large, 8);
-        var bubble = Kit.Stack(tail, body, holder).Sized(size.X, size.Y).Floating(side, Align.Start)
-            .Shifted(0, Height + 14).Layered(BoardOrder.ReactionBubble).Faded(0);
-        (bubble.Pivot, bubble.IgnoresPointer) = (new(0.5f, 0), true);
+        var bubble = Kit.Stack(tail, body, holder).Sized(size.X, size.Y).Floating(side, Align.Center)
+            .Margined(RingSize + 24, 0, RingSize + 24).Layered(BoardOrder.ReactionBubble).Faded(0);
+        (bubble.Pivot, bubble.IgnoresPointer) = (new(0.5f, 0.5f), true);
 
         var bloop = new Animator()
             .On("Bloop", new("Bloop", Start: () =>

@@ -23,7 +23,8 @@ public static class TrayTemplates
         return Kit.Shape(Palette.Shade, Corner.Large).Named("Tray").Containing(Row(holders));
     }
 
-    /// <summary>Where the opponent's dice are replayed. Nothing of it takes the pointer.</summary>
+    /// <summary>Where the opponent's dice are replayed, laid over the player's empty tray so that the sheet stays in
+    /// sight. Nothing of it takes the pointer.</summary>
     public static Node OpponentTray(out QuibzCombinationHolder[] holders, out Node background)
     {
         holders = Holders("OpponentDie", Palette.Clear);
@@ -42,7 +43,8 @@ public static class TrayTemplates
         var badge = Kit.Bordered(Palette.Ink, Palette.Saffron, Box.Round, 5)
             .Sized(58).Containing(Kit.Icon("icons/lock", 32)).Floating(Align.Center, Align.Start).Margined(top: -36);
         var mark = Kit.Tile(Palette.Saffron, lip: 10).Margined(bottom: -8).Containing(badge).Inactive();
-        var (dicePos, entrance) = (new Node(), new Node().Shifted(0, -420));
+        // The opponent's dice are thrown in along the tray, from beyond the screen's edge, and never cross the sheet.
+        var (dicePos, entrance) = (new Node(), new Node().Shifted(Stage.Width, 0));
         var face = Kit.Shape(well, Corner.Medium).Sized(HolderSize);
         face.Containing(Kit.Icon("icons/star", 84, well), mark, entrance, dicePos);
         var button = Kit.Tappable(face, sound: null);

@@ -65,6 +65,6 @@ internal sealed class MatchmakeMotion(BasePopup popup, Node panel, Node header, 
         AudioManager.Instance.PlaySFX(SoundId.MatchDiceRollCombo);
         versus.KillTweens();
         versus.Scale = new(2.6f);
-        return [versus.TweenScale(1.15f, 0.55f).Eased(Ease.OutBounce)];
+        return [versus.TweenScale(1, 0.55f).Eased(Ease.OutBounce)];
     }
 }

@@ -17,6 +17,8 @@ public static class MatchmakeTemplates
     private const float StartHeight = 170;
     private const float ShineSpacing = 640;
 
+    private const float VersusGap = 224;
+
     /// <summary>In spacings a second.</summary>
     private const float ShineSpeed = 0.45f;
 
@@ -29,9 +31,11 @@ public static class MatchmakeTemplates
         var mine = SeatTemplates.Seat(Palette.Turquoise, out _).Named("MySeat");
         var theirs = SeatTemplates.Seat(Palette.Pomegranate, out var search).Named("OpponentSeat");
         var remove = Kit.CloseButton().Named("Remove");
-        var (versus, rays) = (PlayerTemplates.Versus(new(Table, "VERSUS")), Rays());
+        var (versus, rays) = (PlayerTemplates.Versus(new(Table, "VERSUS")).Named("Versus"), Rays());
         var sparkles = new Node().Attach(new ParticleSystem(ParticleEffect.SparkleBurst));
-        var seats = Kit.Stack(Kit.Column(150, mine, theirs.Containing(remove)), sparkles, versus);
+        // The gap holds the star at the size its slam ends on, so that it stays clear of both names; the bursts go
+        // off behind the cards, and the seats are drawn over the footer's confetti.
+        var seats = Kit.Stack(sparkles, Kit.Column(VersusGap, mine, theirs.Containing(remove)), versus).Layered(1);
 
         var start = Kit.Tappable(StartFace(), sound: null).Named("Start").With(TweenEffect.PopIn());
         var waiting = Waiting();

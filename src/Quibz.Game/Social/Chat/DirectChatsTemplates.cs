@@ -36,10 +36,10 @@ public static class DirectChatsTemplates
         var name = Kit.Heavy("", color: Palette.Ink).AtStart().Truncating().Named("Username_Text");
         var preview = Kit.Text("", TypeSize.Caption, Palette.FadedInk).AtStart().Truncating().Named("Preview_Text");
         var dot = Kit.Dot().Named("NewMessage");
-        var open = Kit.Tappable(Kit.Shape(Palette.Cream, Corner.Medium)).Named("OpenChat").Floating();
+        var open = Kit.Tappable(Kit.Shape(Palette.Sand, Corner.Medium)).Named("OpenChat").Floating();
         var delete = Kit.IconButton("icons/trash", Palette.Pomegranate, 88).Named("DeleteChat");
         var texts = Kit.Column(Gap.Tiny, name, preview).Flexible();
-        var row = Kit.Row(Gap.Medium, open, avatar, texts, dot, delete).Padded(Gap.Medium, Gap.Small).Named("ChatRow");
+        var row = Kit.Row(Gap.Medium, open, Kit.Stack(avatar, dot), texts, delete).Padded(Gap.Medium, Gap.Small).Named("ChatRow");
         return row.Attach(new ChatInstanceView
         {
             UsernameText = name,

@@ -1,7 +1,6 @@
 using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
-using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Tests.Social.Chat;
 
@@ -27,12 +26,9 @@ internal static class ChatSteps
             .SetFriends([.. friends.Where(friend => friend.Status == RequestStatus.Accepted)]));
     }
 
-    /// <summary>Shows the chats tab in a dialog of its own.</summary>
-    public static Player OpensChatsTab(this Player player) => player.Do(() => Screens.Show(() =>
-    {
-        var tab = DirectChatsTemplates.Tab(player.Get<FriendChatController>()).High(1300);
-        return Kit.Dialog(tab).Attach(new BasePopup { Closable = true });
-    })).Pass(1);
+    /// <summary>Opens the chats tab of the Social panel.</summary>
+    public static Player OpensChatsTab(this Player player) =>
+        player.Tap("Bar/Social").Tap("TAB_CHATS").WaitFor<DirectChatsView>().Pass(1);
 
     public static Player OpensChatWith(this Player player, Player friend) => player
         .Do(() => player.Get<FriendChatController>().OpenChat(friend.UserId))

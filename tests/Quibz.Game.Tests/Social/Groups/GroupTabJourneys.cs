@@ -61,6 +61,23 @@ public sealed class GroupTabJourneys : IDisposable
     }
 
     [Theory, InBothLocales]
+    public void A_kicked_player_who_founds_a_new_group_finds_its_chat_live(Locale locale)
+    {
+        var (a, b) = (Veteran(locale), Veteran(locale));
+        var groupId = a.Found(SocialSteps.NewGroup(), b);
+        b.OpensGroupsTab().WaitForText(Text("MY_GROUP"));
+
+        a.Await(s => s.GroupService.KickFromGroup(groupId, b.UserId)).Succeeded();
+        b.WaitForText(Text("NO_GROUP_TITLE")).Snap("group-none");
+
+        // What the founding form does once the backend has the group.
+        b.Await(s => s.GroupService.CreateGroup(SocialSteps.NewGroup("Fresh Start"))).Succeeded();
+        b.Do(() => b.Get<GroupMainController>().LoadMyGroup()).WaitForText(Text("MY_GROUP"));
+        b.Says("Anyone here?").WaitUntil(() => b.GroupBubbles().Count == 1, what: "B's own message");
+        Assert.Equal("Fresh Start", b.Ask(() => b.Get<GroupMainView>().GroupName.Text));
+    }
+
+    [Theory, InBothLocales]
     public void A_new_player_finds_groups_locked_until_the_level(Locale locale)
     {
         var a = _world.PlayerInMenu(locale);

@@ -77,6 +77,22 @@ public sealed class GroupTabJourneys : IDisposable
         Assert.Equal("Fresh Start", b.Ask(() => b.Get<GroupMainView>().GroupName.Text));
     }
 
+    [Fact]
+    public void A_sender_whose_profile_cannot_be_read_loses_only_their_own_messages()
+    {
+        var (a, b) = (Veteran(Locale.English), Veteran(Locale.English));
+        var groupId = a.Found(SocialSteps.NewGroup(), b);
+        b.Say(b.JoinGroupChat(groupId), "From B");
+        a.Say(a.JoinGroupChat(groupId), "From A");
+        a.Network.Intercept = call => call.Method == "GET" && call.Url.AbsolutePath.EndsWith("/v2/user")
+            && call.Url.Query.Contains(b.UserId, StringComparison.Ordinal)
+                ? new(500, "{}"u8.ToArray())
+                : null;
+
+        a.OpensGroupsTab().WaitUntil(() => a.GroupBubbles().Count == 1, what: "A's own message");
+        Assert.Equal("From A", a.Ask(() => a.GroupBubbles()[0].MessageText.Text));
+    }
+
     [Theory, InBothLocales]
     public void A_new_player_finds_groups_locked_until_the_level(Locale locale)
     {

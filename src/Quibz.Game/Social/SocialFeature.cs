@@ -1,8 +1,10 @@
+using Nakama;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
 using Quibz.Game.Platform.Presence;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
+using Quibz.Game.Social.Groups;
 using Quibz.Game.Social.Referrals;
 
 namespace Quibz.Game.Social;
@@ -36,8 +38,10 @@ public sealed class SocialFeature : Feature
 
         notifier.Route(FriendCodes.ChatClosed, notification => chats.CloseChat(notification.SenderId), chats);
 
-        // TODO: route GroupCodes.GroupJoined and GroupJoinRequested to the group tab once it has its screen. Until then
-        // their notifications stay stored.
+        // The group tab is built when the Social panel first comes into view, and loads the group itself then.
+        void ReloadGroup(IApiNotification _) => menu.Find<GroupMainController>()?.LoadMyGroup();
+        notifier.Route(GroupCodes.GroupJoined, ReloadGroup, chat);
+        notifier.Route(GroupCodes.GroupJoinRequested, ReloadGroup, chat);
         menu.Add(new Node("Referrals").With(new ReferralController { View = ReferralTemplates.Popup }));
         var referrals = friends.Node.Attach(new ReferralRewards(notifier) { Popup = ReferralTemplates.RewardPopup });
         notifier.Route(ReferralCodes.ReferralReward, referrals.Collect, referrals);

@@ -1,6 +1,7 @@
 using Quibz.Game.Menu;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
+using Quibz.Game.Social.Groups;
 using Quibz.Game.UI.Tabs;
 
 namespace Quibz.Game.Social;
@@ -15,7 +16,7 @@ public static class SocialTemplates
         var friends = FriendsTabTemplates.Tab(menu);
         var chats = DirectChatsTemplates.Tab(menu);
         var chatsCard = Kit.Card(chats.Node.High(ChatsHeight)).Wide(Kit.DialogWidth).Named("ChatsTab");
-        var groups = SoonTemplates.Social(menu);
+        var groups = GroupTemplates.Tab(menu);
 
         // Beside the tab and not on it, where the tab styles would recolour it.
         var chatsDot = Kit.Dot().Aligned(Align.Center, Align.Start).Margined(start: 220);

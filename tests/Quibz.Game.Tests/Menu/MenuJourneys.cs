@@ -34,8 +34,9 @@ public sealed class MenuJourneys : IDisposable
             player.Snap($"menu-{panel.ToLowerInvariant()}");
         }
 
-        player.Tap("SocialPanel/TAB_GROUPS").Tap("SocialPanel/Soon").WaitForText(new("Shared", "SOON"));
-        Assert.Equal("HomePanel", player.Tap("SocialPanel/LETS_PLAY").ShownPanel());
+        var groupLevel = player.Ask(() => player.Data.GameData.GroupSettings.LevelRequired);
+        player.Tap("SocialPanel/TAB_GROUPS").WaitForText(new("MainMenu_Groups", "REACH_LVL_X_TO_UNLOCK", groupLevel));
+        Assert.Equal("HomePanel", player.Tap("Bar/Home").ShownPanel());
         player.Tap("Level").WaitForText(new("MainMenu_Home", "PROGRESS_ROAD_SOON"));
         player.Snap("menu-progress-road", settle: 3);
     }

@@ -190,7 +190,8 @@ public sealed class ChatView : Component
     // This hook runs before the panel's children are destroyed, so the rows are still whole.
     protected override void OnDestroy() => ClearFields();
 
-    private void AddRow(IChatRow? row)
+    /// <summary>Adds a row that no message brings, such as a pending request, below the others.</summary>
+    public void AddRow(IChatRow? row)
     {
         if (row is null)
             return;

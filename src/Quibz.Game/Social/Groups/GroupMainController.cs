@@ -1,10 +1,371 @@
+using Nakama;
+using Quibz.Game.Core;
+using Quibz.Game.Match.Protocol;
+using Quibz.Game.Match.Reactions;
+using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Account.Settings;
+using Quibz.Game.Social.Chat;
+
 namespace Quibz.Game.Social.Groups;
 
-/// <summary>The group tab.</summary>
+/// <summary>
+/// The group tab: decides between the level lock, the disabled notice, the no-group state and the player's group,
+/// keeps that group and its members for the other group screens, and feeds the group's chat. The chat joins once the
+/// player looks at the tab with its panel open, and stays joined while the player looks elsewhere.
+/// </summary>
 public sealed class GroupMainController : Component
 {
-    public void LoadMyGroup()
+    /// <summary>The newest messages shown when the chat joins; older history is not read.</summary>
+    public const int HistoryPage = 100;
+
+    private readonly Dictionary<string, PlayerSchema> _cachedProfiles = [];
+    private IUserGroupListUserGroup? _currentGroup;
+    private IReadOnlyList<IGroupUserListGroupUser>? _currentGroupUsers;
+    private IChannel? _currentChatChannel;
+    private SocketSession? _socket;
+    private bool _isUserWatchingTab;
+    private bool _isUserWatchingMenu;
+    private bool _isGroupChatInit;
+    private bool _isJoinedGroup;
+    private Action? _onConnect;
+
+    public required ChatController Chat { get; init; }
+    public required GroupMainView GroupMainView { get; init; }
+    public required GroupSuggestionsView SuggestionsView { get; init; }
+    public required GroupLockView LockView { get; init; }
+    public required SocialDisabledView DisabledView { get; init; }
+    public required Node ActiveGroupView { get; init; }
+    public required Label MyGroupTabText { get; init; }
+
+    /// <summary>Raised with null at the start of every reload, then with the group when the reload finds one.</summary>
+    public event Action<IApiGroup?>? OnUpdateGroup;
+
+    public string CurrentGroupId { get; private set; } = "";
+
+    public IApiGroup? CurrentGroup => _currentGroup?.Group;
+
+    public IReadOnlyList<IGroupUserListGroupUser>? CurrentGroupUsers => _currentGroupUsers;
+
+    /// <summary>Whether the player has a channel of the group joined, where live messages and stickers go.</summary>
+    public bool IsChatJoined => _currentChatChannel is not null;
+
+    private static GroupSettingsModel Rules => DataHolder.Instance.GameData.GroupSettings;
+
+    private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
+
+    private static bool IsBelowLevel => DataHolder.Instance.GetLocalPlayerLevel() < Rules.LevelRequired;
+
+    public PlayerSchema? GetCachedProfile(string userId) => _cachedProfiles.GetValueOrDefault(userId);
+
+    /// <summary>The member state of a user in the current group, or <see cref="GroupRoles.NotMemberRole"/>.</summary>
+    public int GetPlayerRole(string userId) =>
+        _currentGroupUsers?.FirstOrDefault(member => member.User.Id == userId)?.State ?? GroupRoles.NotMemberRole;
+
+    /// <summary>Starts a reload of the tab; nobody waits for it, and the reload that finishes last stays.</summary>
+    public void LoadMyGroup() => Run(async () =>
     {
-        // TODO: fetch and show the player's group.
+        MyGroupTabText.Show(new("MainMenu_Groups", "CREATE_GROUP"));
+        if (Rules.IsDisabled)
+            return;
+        if (IsBelowLevel)
+        {
+            ShowLock();
+            return;
+        }
+
+        CurrentGroupId = "";
+        OnUpdateGroup?.Invoke(null);
+        _currentGroup = null;
+
+        if ((await Services.GroupService.GetMyGroups()).Data is not { } mine)
+        {
+            ShowSuggestions();
+            return;
+        }
+
+        if (mine.UserGroups.FirstOrDefault(entry => entry.State != GroupRoles.JoinRequest) is not { } membership)
+        {
+            ShowSuggestions();
+
+            // Not LeaveChat: a player who was kicked and founds a new group must find its chat live again.
+            ResetInit();
+            _isJoinedGroup = false;
+            return;
+        }
+
+        (_isJoinedGroup, _currentGroup) = (true, membership);
+        if ((await Services.GroupService.GetGroupMembers(membership.Group.Id)).Data is not { } members)
+            return;
+
+        _currentGroupUsers = [.. members.GroupUsers];
+        SuggestionsView.Node.IsActive = false;
+        GroupMainView.Node.IsActive = true;
+        MyGroupTabText.Show(new("MainMenu_Groups", "MY_GROUP"));
+        CurrentGroupId = membership.Group.Id;
+        OnUpdateGroup?.Invoke(CurrentGroup);
+        GroupMainView.LoadGroupInfo(this, membership, _currentGroupUsers);
+
+        // A chat joined before only needs the requests that may have brought this reload.
+        var wasInit = _isGroupChatInit;
+        InitGroupChat();
+        if (wasInit)
+            LoadJoinRequestMessages();
+    });
+
+    public void SetUserWatchingTab()
+    {
+        _isUserWatchingTab = true;
+        CheckSFX();
+        InitGroupChat();
+    }
+
+    public void SetUserIsNotWatchingTab()
+    {
+        _isUserWatchingTab = false;
+        CheckSFX();
+    }
+
+    public void SetUserWatchingMenu()
+    {
+        _isUserWatchingMenu = true;
+        CheckSFX();
+    }
+
+    public void SetUserIsNotWatchingMenu()
+    {
+        _isUserWatchingMenu = false;
+        CheckSFX();
+    }
+
+    public void InitGroupChat()
+    {
+        if (!_isJoinedGroup || !_isUserWatchingMenu || !_isUserWatchingTab || _isGroupChatInit)
+            return;
+
+        JoinStep();
+        _onConnect = JoinStep;
+        Chat.OnChatMessage += OnChatMessage;
+        _isGroupChatInit = true;
+    }
+
+    /// <summary>Forgets the channel, leaving it on the socket when there is one.</summary>
+    public void LeaveChat()
+    {
+        if (_currentChatChannel is { } channel && NetworkClient.Instance.IsSocketConnected)
+            _ = NetworkClient.Instance.NakamaConnection.Socket?.LeaveChatAsync(channel);
+        _currentChatChannel = null;
+        GroupMainView.ClearChats();
+    }
+
+    /// <summary>The chat joins afresh at the next look at the tab; joining and leaving a group call it.</summary>
+    public void ResetInit()
+    {
+        _isGroupChatInit = false;
+        Chat.OnChatMessage -= OnChatMessage;
+        LeaveChat();
+    }
+
+    public void LoadJoinRequestMessages() => Run(async () =>
+    {
+        if (_currentChatChannel is null || _currentGroup is not { } membership)
+            return;
+        if (!await CacheGroupUserProfilesAsync() || _currentGroupUsers is not { } members)
+            return;
+
+        // TODO: read the group's golden-pass gifts here once the gifts have their screen.
+        var me = NetworkClient.Instance.NakamaConnection.Session?.UserId;
+        if (members.FirstOrDefault(member => member.User.Id == me) is not { State: < GroupRoles.Member })
+            return;
+
+        foreach (var member in members.Where(member => member.State == GroupRoles.JoinRequest))
+        {
+            if (GetCachedProfile(member.User.Id) is { } profile)
+                GroupMainView.AddJoinRequestMessage(membership.Group.Id, profile);
+        }
+
+        GroupMainView.UpdateLayout();
+    });
+
+    public void RemoveJoinRequest(string userId) => GroupMainView.RemoveJoinRequest(userId);
+
+    // TODO: open the popup of the group's golden-pass gifts once the gifts have their screen.
+    public void OpenGroupGifts()
+    {
+    }
+
+    protected override void OnStart()
+    {
+        SuggestionsView.Node.IsActive = GroupMainView.Node.IsActive = false;
+        LockView.Node.IsActive = DisabledView.Node.IsActive = ActiveGroupView.IsActive = false;
+        MyGroupTabText.Show(new("MainMenu_Groups", "CREATE_GROUP"));
+
+        _socket = new SocketSession(this, nameof(GroupMainController));
+        _socket.Reconnected += OnConnect;
+        if (ReactionController.InstanceOrNull is { } reactions)
+        {
+            reactions.OnReactionSelected += OnReactionSelected;
+            AtDestroy(() => reactions.OnReactionSelected -= OnReactionSelected);
+        }
+
+        if (!NetworkClient.Instance.IsConnected)
+            return;
+        if (IsBelowLevel)
+        {
+            ShowLock();
+            return;
+        }
+
+        if (Rules.IsDisabled)
+        {
+            DisabledView.SetLockText(Rules.DisabledText.In(Localization.Current.Locale));
+            DisabledView.Node.IsActive = true;
+            return;
+        }
+
+        ActiveGroupView.IsActive = true;
+        GroupMainView.ClearFields();
+        GroupMainView.ClearChats();
+        LoadMyGroup();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_isGroupChatInit)
+            ResetInit();
+    }
+
+    private void ShowLock()
+    {
+        GroupMainView.Node.IsActive = false;
+        LockView.Node.IsActive = true;
+        LockView.SetLevelRequired(Rules.LevelRequired);
+    }
+
+    private void ShowSuggestions()
+    {
+        GroupMainView.Node.IsActive = false;
+        SuggestionsView.Node.IsActive = true;
+        SuggestionsView.Init();
+    }
+
+    private void CheckSFX()
+    {
+        if (_isUserWatchingTab && _isUserWatchingMenu)
+            GroupMainView.PlaySFX();
+        else
+            GroupMainView.MuteSFX();
+    }
+
+    private void JoinStep()
+    {
+        GroupMainView.ClearChats();
+        LoadJoinRequestMessages();
+        if (_currentGroup is { } membership)
+            JoinChatChannel(membership);
+    }
+
+    private void JoinChatChannel(IUserGroupListUserGroup membership) => Run(async () =>
+    {
+        if (_currentChatChannel is not null || _socket is not { } socket)
+            return;
+
+        GroupMainView.ClearChats();
+        var joined = await socket.Request(
+            s => s.JoinChatAsync(membership.Group.Id, ChannelType.Group, persistence: true, hidden: false),
+            channel => _currentChatChannel = channel,
+            "Joining the group chat failed! Message: ");
+        if (!joined || _currentChatChannel is not { } channel)
+            return;
+
+        GroupMainView.SetChatId(channel.Id);
+        await LoadMessages(channel.Id);
+    });
+
+    private async Task LoadMessages(string channelId)
+    {
+        if ((await Services.ChatService.GetMessages(channelId, HistoryPage, forward: false, null)).Data is not { } page)
+            return;
+
+        // One sender who cannot be read costs only that sender's messages, never the whole history.
+        var unreadable = new HashSet<string>();
+        foreach (var senderId in page.Messages.Select(message => message.SenderId).Distinct())
+        {
+            if (!await CacheProfile(senderId))
+                unreadable.Add(senderId);
+        }
+
+        if (_currentChatChannel?.Id != channelId)
+            return;
+
+        var readable = page.Messages.Where(message => !unreadable.Contains(message.SenderId)).ToList();
+        GroupMainView.LoadAddMessages(readable, [.. _cachedProfiles.Values], _currentGroupUsers ?? []);
+        LoadJoinRequestMessages();
+    }
+
+    /// <summary>Reads the member list again and caches every member's profile; false when the list cannot be read.</summary>
+    private async Task<bool> CacheGroupUserProfilesAsync()
+    {
+        if (_currentGroup is not { } membership)
+            return false;
+        if ((await Services.GroupService.GetGroupMembers(membership.Group.Id)).Data is not { } members)
+            return false;
+
+        _currentGroupUsers = [.. members.GroupUsers];
+        foreach (var member in _currentGroupUsers)
+        {
+            if (!await CacheProfile(member.User.Id))
+                break;
+        }
+
+        return true;
+    }
+
+    private async Task<bool> CacheProfile(string userId)
+    {
+        if (_cachedProfiles.ContainsKey(userId))
+            return true;
+        if ((await Services.UserProfileService.GetProfile(userId)).Data is not { } profile)
+            return false;
+
+        _cachedProfiles.TryAdd(userId, profile);
+        return true;
+    }
+
+    private void OnChatMessage(IApiChannelMessage message) => Run(async () =>
+    {
+        if (_currentChatChannel is not { } channel || message.ChannelId != channel.Id)
+            return;
+
+        if (message.Code > MessageCodes.Remove)
+        {
+            LoadMyGroup();
+            GroupMainView.RemoveJoinRequest(message.SenderId);
+        }
+
+        if (GetCachedProfile(message.SenderId) is null)
+        {
+            if ((await Services.UserProfileService.GetProfile(message.SenderId)).Data is not { } profile)
+                return;
+            _cachedProfiles[message.SenderId] = profile;
+        }
+
+        GroupMainView.AddMessage(message, GetCachedProfile(message.SenderId), updateLayout: true, GetPlayerRole(message.SenderId));
+    });
+
+    private void OnReactionSelected(ReactionItem reaction)
+    {
+        if (_isUserWatchingTab && _isUserWatchingMenu && _currentChatChannel is { } channel
+            && reaction.ReactionType == ReactionType.Sticker)
+        {
+            Chat.SendStickerMessage(reaction.Id, ChatType.Group, channel.Id);
+        }
+    }
+
+    private void OnConnect()
+    {
+        if (_isGroupChatInit)
+            LeaveChat();
+        _onConnect?.Invoke();
     }
 }

@@ -1,4 +1,5 @@
 using Quibz.Game.UI.Players;
+using Quibz.Game.UI.Timers;
 
 namespace Quibz.Game.Profile.Leaderboards;
 
@@ -42,6 +43,19 @@ public static class LeaderboardTemplates
         var views = new LeaderboardItemViewsHolder(Row().Named("OwnRow"));
         views.SetStyle(Style, isLocalPlayer: true);
         return views.Attach(new LeaderboardUserUI(views));
+    }
+
+    /// <summary>The local player's row, held in a dark tray below the list.</summary>
+    public static Box Tray(LeaderboardUserUI own) => Kit.Shape(Palette.Midnight, Corner.Large).Containing(own)
+        .Padded(Gap.Small).Margined(-Gap.Small, 0, -Gap.Small, -Gap.Small);
+
+    /// <summary>The time until the board starts afresh.</summary>
+    public static TripleDigitTimerUI Countdown()
+    {
+        var text = Kit.Heavy("", TypeSize.Button, Palette.Saffron).Wide(260);
+        return Kit.Pill(Kit.Icon("icons/clock", 56, Palette.Saffron), text).Named("Countdown").High(2 * Gap.Large)
+            .Styled(pill => (pill.Color, pill.BorderColor, pill.BorderWidth) = (Palette.Midnight, Palette.Saffron, 5))
+            .Attach(new TripleDigitTimerUI(text));
     }
 
     private static Node Row() => Kit.Row(

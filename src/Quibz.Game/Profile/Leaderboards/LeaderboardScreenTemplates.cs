@@ -16,9 +16,10 @@ public static class LeaderboardScreenTemplates
         var loading = Kit.Stack(Kit.Spinner(tint: Palette.Cream).Centered()).Named("Loading");
         var timeLeft = LeaderboardTemplates.Countdown();
         var rewards = Kit.IconButton("icons/gift", size: 104).Named("Rewards");
+        var provinces = Kit.IconButton("icons/globe", size: 104).Named("Provinces");
         var body = Kit.Column(
             Gap.Small,
-            Kit.Row(Gap.Small, timeLeft.Flexible(), rewards).Margined(top: Gap.Small),
+            Kit.Row(Gap.Small, provinces, timeLeft.Flexible(), rewards).Margined(top: Gap.Small),
             LeaderboardTemplates.Podium(places[0], places[1], places[2]).Margined(top: Gap.Small),
             Kit.Stack(list, loading).Flexible(),
             LeaderboardTemplates.Tray(own)).Flexible();
@@ -31,7 +32,8 @@ public static class LeaderboardScreenTemplates
         return Kit.Page(new("MainMenu_Leaderboards", "TITLE"), out var back, Kit.Column(Gap.Small, tabs.Node, body))
             .With(new BasePopup { Closable = true, CloseBtns = [back] }, new LeaderboardController())
             .Attach(new LeaderboardView(
-                timeLeft, places, own, list, LeaderboardTemplates.Style, loading, tabs, rewards, Rewards));
+                timeLeft, places, own, list, LeaderboardTemplates.Style, loading, tabs, rewards, Rewards, provinces,
+                ProvinceTemplates.Screen));
     }
 
     public static LeaderboardRewardsView Rewards()

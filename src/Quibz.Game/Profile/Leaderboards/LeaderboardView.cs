@@ -15,7 +15,9 @@ public sealed class LeaderboardView(
     Node loadingPanel,
     TabManager tabManager,
     Button openRewardsBtn,
-    Func<LeaderboardRewardsView> rewardsPopup) : Component
+    Func<LeaderboardRewardsView> rewardsPopup,
+    Button openProvincesBtn,
+    Func<ProvincesLeaderboardView> provincesScreen) : Component
 {
     private readonly BoardBody _body = new(timeLeft, podium, usersHolder, myPlayerRank, style);
 
@@ -37,6 +39,7 @@ public sealed class LeaderboardView(
         DestroyUserInstances();
         ClearView();
         openRewardsBtn.ListenOnce(controller.ShowRewards);
+        openProvincesBtn.ListenOnce(() => Screens.Push(provincesScreen));
         Action[] loads =
             [controller.LoadWeeklyLeaderboard, controller.LoadMonthlyLeaderboard, controller.LoadSeasonalLeaderboard];
         foreach (var (tab, load) in tabManager.GetTabs().Zip(loads))

@@ -1,10 +1,12 @@
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Services.Economy.Leaderboards;
-using Quibz.Game.UI.Look;
 
 namespace Quibz.Benchmarks.Scenarios;
 
-/// <summary>Scrolls through a leaderboard of 100 rows, and as far through the end of one of 10,000.</summary>
+/// <summary>
+/// Scrolls the weekly board's screen through 100 rows, and as far through the end of 10,000, with its podium, countdown
+/// and own row standing over the list.
+/// </summary>
 internal static class LongList
 {
     private const int ShortCount = 100, LongCount = 10_000;
@@ -15,10 +17,10 @@ internal static class LongList
     public static void Run(Pilot pilot)
     {
         pilot.WaitForMenu();
-        var list = LeaderboardTemplates.List();
-        pilot.App.Stage.Register(nameof(LongList), scene => scene.Add(Kit.Stack(Kit.Sky(), list)));
-        pilot.App.Stage.Load(nameof(LongList));
-        pilot.Pass(0.6);
+        pilot.Tap("LEADERS");
+        pilot.WaitFor("WEEKLY");
+        pilot.Pass(1);
+        var list = pilot.App.Stage.Root.FindAll<LeaderboardView>().Single().Node.FindAll<LeaderboardListAdapter>().Single();
 
         List<double> shortTimes = [], longTimes = [];
         for (var round = 0; round < Rounds; round++)

@@ -42,6 +42,10 @@ public sealed class BackendCommandLine(TextWriter output, TextWriter errors)
             Operation("wallet", "Set a player's balances.",
                 Named<int?>("coins", "The new balance of coins."), Named<int?>("dice", "The new balance of dice.")),
             Operation("xp", "Set a player's experience.", Named<int?>("xp", "The new total.", required: true)),
+            Operation(
+                "end-board",
+                "End a board's round now and pay its winners.",
+                new Argument<string>("board") { Description = "A board's id, such as weekly_leaderboard." }),
         };
         root.SetAction(Serve);
         try
@@ -73,17 +77,19 @@ public sealed class BackendCommandLine(TextWriter output, TextWriter errors)
         await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
     }
 
-    /// <summary>A command whose options go to the backend under their own names.</summary>
-    private Command Operation(string name, string description, params Option[] options)
+    /// <summary>A command about a player whose options go to the backend under their own names.</summary>
+    private Command Operation(string name, string description, params Option[] options) => Operation(
+        name, description, new Argument<string>("player") { Description = "A username or a user id." }, options);
+
+    private Command Operation(string name, string description, Argument<string> subject, params Option[] options)
     {
-        var player = new Argument<string>("player") { Description = "A username or a user id." };
-        var command = new Command(name, description) { player };
+        var command = new Command(name, description) { subject };
         Array.ForEach(options, command.Add);
         command.SetAction((line, stop) =>
         {
             var request = options.ToDictionary(
                 option => option.Name.TrimStart('-'), option => line.GetResult(option)?.GetValueOrDefault<object>());
-            request["player"] = line.GetValue(player);
+            request[subject.Name] = line.GetValue(subject);
             return Send(line.GetRequiredValue(_data), name, request, stop);
         });
         return command;

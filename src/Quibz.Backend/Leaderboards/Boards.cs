@@ -33,6 +33,14 @@ public sealed class Boards(
             scores.Add(boardId, userId, points);
     }
 
+    /// <summary>Closes the board's round at once, paying its winners, and opens the next.</summary>
+    public void EndNow(string boardId)
+    {
+        RoundOf(boardId);
+        rounds.EndNow(boardId);
+        RoundOf(boardId);
+    }
+
     public Round RoundOf(string boardId)
     {
         var rules = All.GetValueOrDefault(boardId) ?? throw Refusal.NotFound("LeaderboardNotFound");

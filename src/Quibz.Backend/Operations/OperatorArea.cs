@@ -1,3 +1,4 @@
+using Quibz.Backend.Leaderboards;
 using Quibz.Backend.Notifications;
 using Quibz.Backend.Players;
 
@@ -5,7 +6,13 @@ namespace Quibz.Backend.Operations;
 
 /// <summary>What the operator's commands do. A player is named by user id or username.</summary>
 internal sealed class OperatorArea(
-    Accounts accounts, Bans bans, Wallets wallets, Experience experience, AdminMessages messages, TimeProvider clock)
+    Accounts accounts,
+    Bans bans,
+    Wallets wallets,
+    Experience experience,
+    AdminMessages messages,
+    Boards boards,
+    TimeProvider clock)
     : IArea
 {
     private const int MaxBanHours = 24 * 3650;
@@ -18,6 +25,8 @@ internal sealed class OperatorArea(
         Command("wallet", SetWallet);
         Command("xp", (id, body) => experience.Set(id, body.Int("xp", min: 0)));
 
+        routes.Http("POST /operator/end-board", request => boards.EndNow(Board(request.Body)), Access.Operator);
+
         void Command(string name, Action<string, Body> run) =>
             routes.Http($"POST /operator/{name}", request => run(Player(request.Body), request.Body), Access.Operator);
     }
@@ -27,6 +36,12 @@ internal sealed class OperatorArea(
         var name = body.Text("player").TrimStart('#');
         var account = accounts.Find(name) ?? accounts.FindByUsername(name);
         return account?.Id ?? throw Refusal.NotFound($"There is no player '{name}'.");
+    }
+
+    private string Board(Body body)
+    {
+        var id = body.Text("board");
+        return boards.All.ContainsKey(id) ? id : throw Refusal.NotFound($"There is no board '{id}'.");
     }
 
     private void Ban(string userId, Body body) => bans.Ban(

@@ -38,4 +38,11 @@ public sealed class Rounds(Db db, TimeProvider clock) : IHasTables
         open(next);
         return next;
     }
+
+    /// <summary>Makes the current round end now: whoever asks next has it closed.</summary>
+    public void EndNow(string name)
+    {
+        var now = clock.GetUtcNow();
+        db.Execute($"UPDATE rounds SET ends_at = {now} WHERE name = {name} AND ends_at > {now}");
+    }
 }

@@ -23,7 +23,6 @@ public sealed class RewardsFeature : Feature
         menu.Add(new Node("Reward notices").With(notices));
         menu.Notifier.Route(RewardCodes.GoldenPassRewards, notices.GoldenPassRewards, notices);
 
-        // TODO: route RewardCodes.LeaderboardReward to notices.LeaderboardRewardResultReceived once the leaderboard
-        // result popup can show the result and be claimed. Until then those notifications stay stored.
+        menu.Notifier.Route(RewardCodes.LeaderboardReward, notices.LeaderboardRewardResultReceived, notices);
     }
 }

@@ -40,6 +40,8 @@ public sealed class HostTests : IAsyncLifetime
         Assert.Equal((0, "Done."), await Operate("xp", session.UserId, "--xp", "900"));
         Assert.Equal((0, "Done."), await Operate("message", session.Username, "--title", "Hi", "--text", "سلام"));
         Assert.Equal((1, "There is no player 'nobody'."), await Operate("unban", "nobody"));
+        Assert.Equal((0, "Done."), await Operate("end-board", "weekly_leaderboard"));
+        Assert.Equal((1, "There is no board 'yearly'."), await Operate("end-board", "yearly"));
 
         var account = await client.GetAccountAsync(session);
         Assert.Equal((7, 900), (account.Wallet.Json().Int("dice"), account.User.Metadata.Json().Int("xp")));

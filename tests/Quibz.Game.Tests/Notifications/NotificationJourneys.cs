@@ -67,7 +67,8 @@ public sealed class NotificationJourneys : IDisposable
     [Fact]
     public void What_cannot_be_shown_is_deleted_in_batches_but_rewards_without_a_popup_stay_stored()
     {
-        int[] kept = [RewardCodes.LeaderboardReward];
+        // A reward that a newer backend might send, which no screen of this game shows.
+        int[] kept = [199];
         var player = _world.PlayerInMenu().Pass(1).ExpectCrash("JsonReaderException");
         Array.ForEach(kept, code => player.Notify(code, new { }));
 

@@ -3,7 +3,7 @@ using Quibz.Game.Matchmaking.GameModes;
 using Quibz.Game.Matchmaking.Tournament;
 using Quibz.Game.Inbox;
 using Quibz.Game.Onboarding;
-using Quibz.Game.UI.Toasts;
+using Quibz.Game.Profile.Leaderboards;
 
 namespace Quibz.Game.Menu.Home;
 
@@ -48,9 +48,8 @@ internal static class HomeTemplates
             .With(serverButtons, entrance, new HomeAnimationSetter(entrance));
     }
 
-    // TODO: open the leaderboards.
-    private static Button LeaderboardsButton() =>
-        HomeButtonTemplates.Shortcut("icons/trophy", Palette.Plum, "LEADERS").With(new NotifySoonButton());
+    private static Button LeaderboardsButton() => HomeButtonTemplates.Shortcut("icons/trophy", Palette.Plum, "LEADERS")
+        .With(new LeaderboardOpenerBtn(LeaderboardScreenTemplates.Screen, LeaderboardController.Tab.Weekly));
 
     private static InboxController InboxButton(MenuContext menu) =>
         InboxTemplates.Controller(HomeButtonTemplates.Shortcut("icons/mail", Palette.Turquoise, "INBOX"), menu);

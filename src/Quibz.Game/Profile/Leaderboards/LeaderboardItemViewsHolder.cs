@@ -37,6 +37,6 @@ public sealed class LeaderboardItemViewsHolder(Node root) : IElement
             ? (style.PlayerBackgroundSprite, style.PlayerPrizeBackgroundSprite, style.PlayerRankBackgroundSprite)
             : (style.OthersBackgroundSprite, style.OthersPrizeBackgroundSprite, style.OthersRankBackgroundSprite);
 
-    private static T Part<T>(Node row, string path) where T : class =>
+    internal static T Part<T>(Node row, string path) where T : class =>
         row.Child(path)?.Get<T>() ?? throw new ArgumentException($"The row has no {path}.", nameof(row));
 }

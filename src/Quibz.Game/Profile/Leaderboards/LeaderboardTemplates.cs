@@ -1,4 +1,5 @@
 using Quibz.Game.UI.Players;
+using Quibz.Game.UI.Timers;
 
 namespace Quibz.Game.Profile.Leaderboards;
 
@@ -34,6 +35,9 @@ public static class LeaderboardTemplates
         return column.Attach(new LeaderboardTopUserUI(name, avatar, score, Kit.Tappable(column, greysOut: false)));
     }
 
+    public static LeaderboardProvincesListAdapter ProvincesList() => Kit.List(
+        new LeaderboardProvincesListAdapter(ProvinceRow) { Spacing = Gap.Tiny, EstimatedRowHeight = RowHeight });
+
     public static LeaderboardListAdapter List() =>
         Kit.List(new LeaderboardListAdapter(Row) { Spacing = Gap.Tiny, EstimatedRowHeight = RowHeight });
 
@@ -44,14 +48,42 @@ public static class LeaderboardTemplates
         return views.Attach(new LeaderboardUserUI(views));
     }
 
-    private static Node Row() => Kit.Row(
+    /// <summary>The local player's row, held in a dark tray below the list.</summary>
+    public static Box Tray(LeaderboardUserUI own) => Kit.Shape(Palette.Midnight, Corner.Large).Containing(own)
+        .Padded(Gap.Small).Margined(-Gap.Small, 0, -Gap.Small, -Gap.Small);
+
+    /// <summary>The time until the board starts afresh.</summary>
+    public static TripleDigitTimerUI Countdown()
+    {
+        var text = Kit.Heavy("", TypeSize.Button, Palette.Saffron).Wide(260);
+        return Kit.Pill(Kit.Icon("icons/clock", 56, Palette.Saffron), text).Named("Countdown").High(2 * Gap.Large)
+            .Styled(pill => (pill.Color, pill.BorderColor, pill.BorderWidth) = (Palette.Midnight, Palette.Saffron, 5))
+            .Attach(new TripleDigitTimerUI(text));
+    }
+
+    /// <summary>A province's row: no face, and a tap opens the province's own board.</summary>
+    public static Node ProvinceRow()
+    {
+        var row = Row(face: null, button: "OpenLeaderboard_Button");
+        foreach (var (part, sprite) in new[]
+                 {
+                     ("Background_Image", Style.OthersBackgroundSprite), ("Score", Style.OthersPrizeBackgroundSprite),
+                     ("Rank", Style.OthersRankBackgroundSprite),
+                 })
+            LeaderboardItemViewsHolder.Part<Picture>(row, part).Sprite = sprite;
+        return row;
+    }
+
+    private static Node Row() => Row(PlayerTemplates.Avatar(100), "OpenProfile_Button");
+
+    private static Node Row(IElement? face, string button) => Kit.Row(
             Gap.Small,
             Plate("Background_Image").Floating(),
             Plate("Rank").Sized(96).Padded(18, 0).Containing(Kit.Heavy("", TypeSize.Caption).Named("Rank_Text")),
-            PlayerTemplates.Avatar(100),
+            face,
             Name().AtStart().Flexible().Named("Username_Text"),
             Plate("Score").Sized(220, 72).Padded(Gap.Small, 0).Containing(Kit.Heavy("").Named("Score_Text")),
-            Kit.Tappable(new Node("OpenProfile_Button").Floating(), greysOut: false))
+            Kit.Tappable(new Node(button).Floating(), greysOut: false))
         .High(RowHeight).Padded(new Insets(Gap.Small, 0, Gap.Medium, Gap.Tiny));
 
     private static Picture Plate(string name) => new Node(name).Attach(new Picture { Fit = PictureFit.Stretch });

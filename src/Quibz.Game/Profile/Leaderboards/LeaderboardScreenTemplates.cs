@@ -33,7 +33,7 @@ public static class LeaderboardScreenTemplates
             .With(new BasePopup { Closable = true, CloseBtns = [back] }, new LeaderboardController())
             .Attach(new LeaderboardView(
                 timeLeft, places, own, list, LeaderboardTemplates.Style, loading, tabs, rewards, Rewards, provinces,
-                ProvinceTemplates.Screen));
+                ProvinceBoardTemplates.Screen));
     }
 
     public static LeaderboardRewardsView Rewards()

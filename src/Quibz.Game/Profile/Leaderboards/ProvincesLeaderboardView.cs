@@ -2,6 +2,7 @@ using Quibz.Game.Services.Economy.Leaderboards;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Tabs;
 using Quibz.Game.UI.Timers;
+using Quibz.Game.Social.Groups;
 
 namespace Quibz.Game.Profile.Leaderboards;
 

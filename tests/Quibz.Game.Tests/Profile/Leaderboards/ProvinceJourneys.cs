@@ -1,5 +1,6 @@
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.UI.Popups;
+using Quibz.Game.Social.Groups;
 
 namespace Quibz.Game.Tests.Profile.Leaderboards;
 

@@ -1,10 +1,11 @@
+using Quibz.Game.Social.Groups;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Tabs;
 
 namespace Quibz.Game.Profile.Leaderboards;
 
-/// <summary>The province screen, the board of one province and the province picker.</summary>
-public static class ProvinceTemplates
+/// <summary>The province screen and the board of one province.</summary>
+public static class ProvinceBoardTemplates
 {
     private const int Places = 3;
 
@@ -55,7 +56,7 @@ public static class ProvinceTemplates
                 OpenLocationsBtn = openLocations,
                 SelectedLocationsText = chosen,
                 SubmitLocationBtn = submit,
-                LocationsPopup = Picker,
+                LocationsPopup = ProvinceTemplates.Picker,
                 MyProvinceRecordsPanel = records,
                 Podium = places,
                 MyPlayerRank = own,
@@ -80,24 +81,6 @@ public static class ProvinceTemplates
         return Kit.Page(out var title, out var back, body)
             .With(new BasePopup { Closable = true, CloseBtns = [back] })
             .Attach(new ProvincesLeaderboardPopupView(timeLeft, places, loading, title, list, LeaderboardTemplates.Style));
-    }
-
-    public static LangTagSelector Picker()
-    {
-        var content = Kit.Column(Gap.Tiny);
-        var close = Kit.CloseButton();
-        var header = Kit.Row(Gap.Small, Kit.Title(Text("CHOOSE_PROVINCE")).AtStart().Flexible(), close);
-        return Kit.Dialog(header, Kit.Scroll(content).High(1100))
-            .With(new BasePopup { Closable = true, CloseBtns = [close] })
-            .Attach(new LangTagSelector(Item, content));
-    }
-
-    private static LangTagItemView Item()
-    {
-        var name = Kit.Heavy("", TypeSize.Button, Palette.Ink).AtStart().Flexible();
-        var button = Kit.Tappable(Kit.Shape(Palette.Sand, Corner.Medium).High(104).Padded(Gap.Medium, 0)
-            .Containing(Kit.Row(Gap.Small, Kit.Icon("icons/flag", 52, Palette.Pomegranate), name)), greysOut: false);
-        return button.Attach(new LangTagItemView(name, button));
     }
 
     private static LeaderboardTopUserUI[] Places3() =>

@@ -48,6 +48,12 @@ public sealed class LuckyWheelController : Component
     /// <summary>Seconds between the wheel's rest and the reveal.</summary>
     public float DelayToClaimRewards { get; init; } = 1.5f;
 
+    /// <summary>The prize of the latest spin that the backend granted.</summary>
+    public LuckyWheelModel.Reward? Won => _reward;
+
+    /// <summary>The id of the wheel on show.</summary>
+    public string ShownWheel => _currentLoadedWheel;
+
     public static string GET_TIMED_LUCKY_WHEEL_ID =>
         VIPSubscriptionManager.Instance.IsActive ? TIMED_LUCKY_WHEEL_VIP : TIMED_LUCKY_WHEEL;
 

@@ -56,6 +56,7 @@ public static class LuckyWheelTemplates
             ByVIPDiamond = diamond.Node,
             NextFreeSpinPanel = nextFree.Node,
             NextFreeSpinTimer = timer,
+            PointerRotation = 0,
         };
         return Kit.Dialog(
                 Kit.Title(Text("WHEEL_TITLE")),
@@ -63,19 +64,19 @@ public static class LuckyWheelTemplates
                 nextFree,
                 spin.Containing(shine),
                 close)
-            .Named("LuckyWheel")
+            .Named("LuckyWheelPopup")
             .With(popup, view)
             .Attach(new LuckyWheelController { Popup = popup, View = view, ReloadInventory = reloadInventory });
     }
 
-    /// <summary>Turned about the wheel's centre: at no turn it hangs below the centre; the pointer is at the top.</summary>
+    /// <summary>Turned about the wheel's centre: at no turn it stands upright under the pointer, at the top.</summary>
     private static SlotView Slot(int index)
     {
         var slot = SlotTemplates.Slot(SlotScale).Floating(Align.Center, Align.Center);
         var height = ClaimTemplates.CardHeight * SlotScale;
-        slot.Node.Offset = new(0, SlotRadius);
-        slot.Node.Pivot = new(0.5f, 0.5f - SlotRadius / height);
-        slot.Node.Rotation = 180 + index * 360f / SlotCount;
+        slot.Node.Offset = new(0, -SlotRadius);
+        slot.Node.Pivot = new(0.5f, 0.5f + SlotRadius / height);
+        slot.Node.Rotation = index * 360f / SlotCount;
         return slot;
     }
 

@@ -39,7 +39,7 @@ public sealed class LuckyWheelView : Component
     public required Node NextFreeSpinPanel { get; init; }
     public required TripleDigitTimerUI NextFreeSpinTimer { get; init; }
 
-    /// <summary>Where the pointer stands, in the slots' own angle.</summary>
+    /// <summary>Where the pointer stands, in the slots' own angle; the ring rests at no turn.</summary>
     public float PointerRotation { get; init; } = 180;
 
     /// <summary>Seconds the ring turns at least, however soon the backend answers.</summary>
@@ -69,12 +69,13 @@ public sealed class LuckyWheelView : Component
 
     public void HideLoading() => Loading.IsActive = false;
 
+    /// <summary>What pays for a free spin: an ad, or the VIP plan. A paid spin shows none.</summary>
     public void UpdateFreeSpinIcon()
     {
         foreach (var icon in new[] { ByAdIcon, ByVIPSilver, ByVIPGold, ByVIPDiamond })
             icon.IsActive = false;
         var vip = VIPSubscriptionManager.Instance;
-        var shown = !vip.IsActive ? ByAdIcon : vip.ActivePlan switch
+        var shown = _currentLuckyWheel is { Respin: not null } ? null : !vip.IsActive ? ByAdIcon : vip.ActivePlan switch
         {
             VIPPlans.Silver => ByVIPSilver,
             VIPPlans.Gold => ByVIPGold,

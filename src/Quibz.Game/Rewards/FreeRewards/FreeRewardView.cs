@@ -34,9 +34,10 @@ public sealed class FreeRewardView : Component
         Show(ReadyBg, ready: true);
     }
 
-    public void SetAsNotReady(DateTime? end) => SetWaiting(NotReadyBg, end);
+    public void SetAsNotReady(DateTime? end) => SetWaiting(NotReadyBg, end, canTap: false);
 
-    public void SetReadyWithTime(DateTime? end) => SetWaiting(ReadyWithTimeBg, end);
+    /// <summary>Waiting, but with something to tap meanwhile: both the action and the countdown show.</summary>
+    public void SetReadyWithTime(DateTime? end) => SetWaiting(ReadyWithTimeBg, end, canTap: true);
 
     /// <summary>Hours and minutes: a wait of more than a day shows its remainder only, as the backend never sets one.</summary>
     public void SetTimeLeft(TimeSpan span) => TimeLeftText.Text = $"{span.Hours:00}:{span.Minutes:00}";
@@ -71,10 +72,11 @@ public sealed class FreeRewardView : Component
 
     private void Click() => OnClick?.Invoke();
 
-    private void SetWaiting(SKColor background, DateTime? end)
+    private void SetWaiting(SKColor background, DateTime? end, bool canTap)
     {
         IsReady = false;
-        Show(background, ready: false);
+        Show(background, ready: canTap);
+        TimeLeftHolder.IsActive = true;
         if (end is { } time)
             _endTime = time;
         else
@@ -85,7 +87,7 @@ public sealed class FreeRewardView : Component
     {
         Background.Color = background;
         ReadyHolder.IsActive = ready;
-        TimeLeftHolder.IsActive = !ready;
+        TimeLeftHolder.IsActive = false;
         Node.PunchScale(0.06f);
     }
 }

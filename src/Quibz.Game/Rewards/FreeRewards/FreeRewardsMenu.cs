@@ -12,6 +12,8 @@ public sealed class FreeRewardsMenu(MenuContext menu) : Component
 
     public FreeRewardsController Popup() => FreeRewardsTemplates.Popup(Wheel);
 
+    public FreeRewardsShopController ShopSection() => FreeRewardsTemplates.ShopSection(Wheel);
+
     public LuckyWheelController Wheel() => LuckyWheelTemplates.Popup(ReloadInventory);
 
     protected override void OnCreate() => App.Current.State<Holder>().Menu = this;

@@ -79,6 +79,8 @@ public sealed class LuckyWheelController : Component
         }
 
         FreeRewardsOpener.Current?.LoadLuckyWheel(info);
+        if (FreeRewardsShopController.Current is { } shop)
+            Run(shop.LoadLuckyWheel);
         _currentLoadedWheel = userInfo.CanSpin() ? GET_TIMED_LUCKY_WHEEL_ID : COSTLY_LUCKY_WHEEL;
         if (list.Data?.FirstOrDefault(wheel => wheel.Id == _currentLoadedWheel) is not { } shown)
             return;

@@ -1,11 +1,12 @@
 using Quibz.Game.Menu;
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Rewards.Claiming;
+using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Rewards.GoldenPass;
 
 namespace Quibz.Game.Rewards;
 
-/// <summary>The golden pass, and the show of what the player has won.</summary>
+/// <summary>The golden pass, the free rewards and the lucky wheel, and the show of what the player has won.</summary>
 public sealed class RewardsFeature : Feature
 {
     public override void Install()
@@ -22,6 +23,7 @@ public sealed class RewardsFeature : Feature
         };
         menu.Add(new Node("Reward notices").With(notices));
         menu.Notifier.Route(RewardCodes.GoldenPassRewards, notices.GoldenPassRewards, notices);
+        menu.Add(new Node("Free rewards").With(new FreeRewardsMenu(menu)));
 
         menu.Notifier.Route(RewardCodes.LeaderboardReward, notices.LeaderboardRewardResultReceived, notices);
     }

@@ -20,8 +20,8 @@ public sealed class StorePageJourneys : IDisposable
 
         // A new player is below VIP's level; the limited editions show in the home zone only, in their shared group.
         string[] expected = locale == Locale.Persian
-            ? ["SPECIAL_OFFERS", "COIN_PACKS", "DICE_PACKS", "PurchaseNotReceived"]
-            : ["COIN_PACKS", "DICE_PACKS", "PurchaseNotReceived"];
+            ? ["SPECIAL_OFFERS", "FreeRewardsSection", "COIN_PACKS", "DICE_PACKS", "PurchaseNotReceived"]
+            : ["FreeRewardsSection", "COIN_PACKS", "DICE_PACKS", "PurchaseNotReceived"];
         Assert.Equal(expected, player.Ask(SectionNames));
 
         var coins = player.Ask(() => Tiles<CoinPackHolder>());

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Store.LimitedEditions;
 using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.LinkButtons;
@@ -16,10 +17,10 @@ public static class HomeButtonTemplates
     private const float ShortcutSize = 140;
 
     /// <summary>What the server can place, by the ids of its "homeMenuIcons" setting.</summary>
-    // TODO: open the screens of free rewards, offers, the golden pass and referrals.
+    // TODO: open the screens of offers, the golden pass and referrals.
     public static IReadOnlyList<MainMenuDynamicButtons.Content> ServerPlaced =>
     [
-        Badged("free-rewards", () => Shortcut("icons/gift", Palette.Pomegranate, "FREE").With(new NotifySoonButton())),
+        Badged("free-rewards", () => FreeRewardsTemplates.Opener(Shortcut("icons/gift", Palette.Pomegranate, "FREE"))),
         new("offer", LimitedEditionTemplates.OpenButton, SendMessageOnInit: LimitedEditionOpenBtn.SetupByIdMessage),
         new("support", () => Shortcut("icons/help", Palette.Blue, "SUPPORT").With(new OpenSupportBtn())),
         new("rate", () => Shortcut("icons/smile", Palette.Blue, "RATE").With(MarketPage())),

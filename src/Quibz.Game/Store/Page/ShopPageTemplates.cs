@@ -1,4 +1,5 @@
 using Quibz.Game.Menu;
+using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Store.LimitedEditions;
 using Quibz.Game.Store.Vip;
 using Quibz.Game.UI.Popups;
@@ -26,6 +27,7 @@ public static class ShopPageTemplates
                 SendMessageOnInit: LimitedEditionItemBanner.SetupByIdMessage),
             new("coins", () => PackSection("COIN_PACKS", new CoinPackHolder()), _ => view.FindCoinPackHolder()),
             new("dice", () => PackSection("DICE_PACKS", new DicePackHolder()), _ => view.FindDicePackHolder()),
+            new("free", () => FreeRewardsMenu.Current!.ShopSection()),
             new("purchase-help", () => PurchaseHelp(controller)),
         ];
         ShopGroup[] groups = [new("offers", () => Group("SPECIAL_OFFERS"))];

@@ -1,0 +1,99 @@
+using Quibz.Game.Core.Logging;
+using Quibz.Game.Network;
+using Quibz.Game.Platform;
+using Quibz.Game.Services.Economy.Currencies;
+using Quibz.Game.Services.Economy.FreeRewards;
+using Quibz.Game.Wealth;
+
+namespace Quibz.Game.Rewards.Social;
+
+/// <summary>
+/// One social-media page with its one-time reward. A tap opens the page and, while the reward is unclaimed, claims
+/// it; once claimed, a tap only opens the page.
+/// </summary>
+public sealed class SocialMediaRewardItem : Component
+{
+    private SocialMediaRewardModel? _pack;
+    private bool _isPending;
+
+    public required string Id { get; init; }
+    public required string Url { get; init; }
+    public required Label RewardText { get; init; }
+    public required Node ClaimedIndicator { get; init; }
+    public bool IsActive { get; init; } = true;
+
+    public void Setup(IReadOnlyList<SocialMediaRewardModel> rows)
+    {
+        var button = Node.Get<Button>();
+        if (IsActive)
+        {
+            button.RemoveAllListeners();
+            button.Clicked += Claim;
+        }
+
+        if (rows.SingleOrDefault(row => row.Item.Id == Id) is not { } row)
+            return;
+
+        _pack = row;
+        if (row.CanClaim)
+        {
+            ClaimedIndicator.IsActive = false;
+            RewardText.Node.IsActive = true;
+        }
+        else
+        {
+            SetAsClaimed();
+        }
+
+        RewardText.Text = CostText(row.Item) ?? RewardText.Text;
+    }
+
+    public void SetAsClaimed()
+    {
+        ClaimedIndicator.IsActive = true;
+        RewardText.Node.IsActive = false;
+    }
+
+    public void Claim()
+    {
+        if (_pack is not { } pack)
+            return;
+
+        if (!pack.CanClaim)
+        {
+            Links.Open(Url);
+            return;
+        }
+
+        if (_isPending)
+            return;
+
+        _isPending = true;
+        Links.Open(Url);
+        Run(async () =>
+        {
+            var reply = await NetworkClient.Instance.ServiceHandler.FreeRewardsService.ClaimSocialMediaReward(Id);
+            _isPending = false;
+            if (!reply.Success)
+                return;
+
+            // Kept as claimed, so that the next tap only opens the page instead of asking again.
+            _pack = pack with { CanClaim = false };
+            SetAsClaimed();
+            var amount = pack.Item.Amount;
+            if (pack.Item.Currency == CurrencyType.Coin)
+                IncreaseResource.Instance.IncreaseCoinAnimated(amount);
+            else if (pack.Item.Currency == CurrencyType.Dice)
+                IncreaseResource.Instance.IncreaseDiceAnimated(amount);
+            LoggerManager.Instance.ShowPopup(
+                Localization.Get("FreeRewards_UI", "REWARD_COLLECTED", CostText(pack.Item) ?? ""));
+        });
+    }
+
+    private static string? CostText(SocialMediaRewardModel.ItemModel item) => item.Currency switch
+    {
+        CurrencyType.Dice => WealthManager.GetDiceCostEmojied(item.Amount, true),
+        CurrencyType.Coin => WealthManager.GetCoinCostEmojied(item.Amount, true),
+        _ => null,
+    };
+}

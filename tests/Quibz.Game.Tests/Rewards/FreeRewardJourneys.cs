@@ -1,0 +1,70 @@
+using Quibz.Game.Rewards.Claiming;
+using Quibz.Game.Rewards.FreeRewards;
+using Quibz.Game.Wealth;
+
+namespace Quibz.Game.Tests.Rewards;
+
+public sealed class FreeRewardJourneys : IDisposable
+{
+    private readonly World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private static bool HasDot(Player player) => player.Ask(() => player.Get<FreeRewardsOpener>().NotifyIndicator.IsActive);
+
+    private static double Coins(Player player) => player.Ask(() => WealthManager.Instance.DisplayTargetCoins);
+
+    private static double Dice(Player player) => player.Ask(() => WealthManager.Instance.DisplayTargetDices);
+
+    private static string TimeLeft(Player player, string tile) =>
+        player.Ask(() => Stage.FindAll<FreeRewardView>().Single(view => view.Node.Name == tile).TimeLeftText.Text);
+
+    [Theory, InBothLocales]
+    public void A_new_player_claims_the_daily_coin_and_its_countdown_outlives_a_restart(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).DismissOffers();
+        Assert.True(HasDot(player));
+        var (coins, wallet) = (Coins(player), player.Wallet().Coins);
+
+        player.Tap("FREE").WaitFor<FreeRewardsController>().Pass(1).Snap("free-rewards");
+        player.Tap("FreeCoin").WaitFor<ClaimRewardsView>().Pass(1).Snap("free-rewards-coin-revealed");
+        player.Tap("Continue").WaitForNo<ClaimRewardsView>().Pass(2);
+
+        var amount = player.Ask(() => player.Data.GameData.GetDailyCoinAmount);
+        Assert.Equal(wallet + amount, player.Wallet().Coins);
+        Assert.Equal(coins + amount, Coins(player));
+        var countdown = TimeLeft(player, "FreeCoin");
+        Assert.Matches(@"^\d\d:\d\d$", countdown);
+        Assert.NotEqual(FreeRewardView.UnknownTime, countdown);
+
+        // A second tap on the spent tile asks nothing.
+        var claims = player.Calls("daily-coin-claim");
+        player.Tap("FreeCoin").Pass(1);
+        Assert.Equal(claims, player.Calls("daily-coin-claim"));
+
+        player.Close();
+        player = player.ComeBack(locale).DismissOffers();
+        player.Tap("FREE").WaitFor<FreeRewardsController>().Pass(1).Snap("free-rewards-waiting");
+        Assert.Equal(countdown, TimeLeft(player, "FreeCoin"));
+    }
+
+    [Theory, InBothLocales]
+    public void A_skipped_dice_ad_grants_nothing_and_a_finished_one_grants_the_dice(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).DismissOffers();
+        var (dice, wallet) = (Dice(player), player.Wallet().Dice);
+
+        player.Tap("FREE").WaitFor<FreeRewardsController>().Pass(1).Tap("FreeDice").Tap("SKIP")
+            .WaitForText(new("Errors", "SKIPPED_AD_DESC"));
+        Assert.Equal(wallet, player.Wallet().Dice);
+        Assert.True(player.Ask(() => player.Get<FreeRewardsController>().Popup.Closable));
+
+        player.Snap("free-rewards-ad-skipped").Tap("Understand").Pass(0.5).Tap("FreeDice").Pass(6).Tap("COLLECT").WaitFor<ClaimRewardsView>().Pass(1)
+            .Snap("free-rewards-dice-revealed").Tap("Continue").WaitForNo<ClaimRewardsView>().Pass(2);
+
+        var amount = player.Ask(() => player.Data.GameData.GetAdRewardAmount);
+        Assert.Equal(wallet + amount, player.Wallet().Dice);
+        Assert.Equal(dice + amount, Dice(player));
+        Assert.NotEqual(FreeRewardView.UnknownTime, TimeLeft(player, "FreeDice"));
+    }
+}

@@ -1,0 +1,69 @@
+using Quibz.Game.Platform.Ads.Local;
+using Quibz.Game.Rewards.Claiming;
+using Quibz.Game.Rewards.FreeRewards;
+using Quibz.Game.Rewards.LuckyWheel;
+using Quibz.Game.Store.Page;
+
+namespace Quibz.Game.Tests.Rewards;
+
+public sealed class StoreFreeRewardJourneys : IDisposable
+{
+    private readonly World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private static Player Reveal(Player player, string snap) => player.WaitFor<ClaimRewardsView>().Pass(1).Snap(snap)
+        .Tap("Continue").WaitForNo<ClaimRewardsView>().Pass(2);
+
+    /// <summary>Below the special offers in the home zone, the section may start out of sight.</summary>
+    private static Player ShowSection(Player player)
+    {
+        player.WaitFor<FreeRewardsShopController>().Pass(1);
+        if (!player.CanTap("ShopFreeCoin"))
+            player.Wheel(player.Get<ShopView>(), -4).Pass(1);
+        return player;
+    }
+
+    [Theory, InBothLocales]
+    public void A_vip_player_claims_store_coins_and_dice_without_ads_and_spins_the_vip_wheel(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).AtLevel(3).AsVip().EnterMenuAgain().DismissOffers().Tap("Bar/Shop");
+        ShowSection(player).Snap("store-free-rewards-vip");
+        Assert.True(player.Sees(new("Shared", "CLAIM_BY_VIP_GOLD")));
+        var wallet = player.Wallet();
+        var (coins, dice) = player.Ask(() => (player.Data.GameData.GetDailyCoinAmount, player.Data.GameData.GetAdRewardAmount));
+
+        Reveal(player.Tap("ShopFreeCoin"), "store-free-coin-vip");
+        Reveal(player.Tap("ShopFreeDice"), "store-free-dice-vip");
+        Assert.Null(player.Find<AdOverlay>());
+        Assert.Equal(wallet with { Coins = wallet.Coins + coins, Dice = wallet.Dice + dice }, player.Wallet());
+
+        player.Tap("ShopLuckyWheel").WaitFor<LuckyWheelController>()
+            .WaitUntil(() => player.Ask(() => !player.Get<LuckyWheelController>().View.Loading.IsActive), what: "the wheel");
+        Assert.Equal(LuckyWheelController.TIMED_LUCKY_WHEEL_VIP, player.Ask(() => player.Get<LuckyWheelController>().ShownWheel));
+        player.Snap("lucky-wheel-vip").Tap("Spin");
+        Assert.Null(player.Find<AdOverlay>());
+        Reveal(player, "lucky-wheel-vip-won");
+        Assert.Equal(LuckyWheelController.COSTLY_LUCKY_WHEEL, player.Ask(() => player.Get<LuckyWheelController>().ShownWheel));
+    }
+
+    [Theory, InBothLocales]
+    public void The_store_coin_needs_an_ad_for_others_and_a_failed_ad_leaves_the_tile_ready(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).DismissOffers().Tap("Bar/Shop");
+        ShowSection(player);
+        var wallet = player.Wallet();
+
+        player.Tap("ShopFreeCoin").WaitFor<AdOverlay>().Tap("FAIL").WaitFor<AdOverlay>().Tap("FAIL")
+            .WaitForText(new("Errors", "NO_AD_AVAILABLE"));
+        Assert.Equal(wallet, player.Wallet());
+
+        player.Tap("Understand").Pass(0.5);
+        while (player.CanTap("Understand"))
+            player.Tap("Understand").Pass(0.5);
+        player.Tap("ShopFreeCoin").Pass(AdOverlay.Seconds + 0.5).Tap("COLLECT");
+        Reveal(player, "store-free-coin-by-ad");
+        var amount = player.Ask(() => player.Data.GameData.GetDailyCoinAmount);
+        Assert.Equal(wallet.Coins + amount, player.Wallet().Coins);
+    }
+}

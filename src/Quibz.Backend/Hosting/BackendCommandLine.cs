@@ -42,6 +42,9 @@ public sealed class BackendCommandLine(TextWriter output, TextWriter errors)
             Operation("wallet", "Set a player's balances.",
                 Named<int?>("coins", "The new balance of coins."), Named<int?>("dice", "The new balance of dice.")),
             Operation("xp", "Set a player's experience.", Named<int?>("xp", "The new total.", required: true)),
+            Operation("pass-keys", "Set a player's keys of the golden pass.",
+                Named<int?>("keys", "The new total.", required: true)),
+            SeasonOperation(),
         };
         root.SetAction(Serve);
         try
@@ -86,6 +89,16 @@ public sealed class BackendCommandLine(TextWriter output, TextWriter errors)
             request["player"] = line.GetValue(player);
             return Send(line.GetRequiredValue(_data), name, request, stop);
         });
+        return command;
+    }
+
+    /// <summary>Moves the golden pass's season, which belongs to no player.</summary>
+    private Command SeasonOperation()
+    {
+        var phase = new Argument<string>("phase") { Description = "running, grace or over." };
+        var command = new Command("season", "Put the golden pass's season into a phase; over begins the next.") { phase };
+        command.SetAction((line, stop) =>
+            Send(line.GetRequiredValue(_data), "season", new { phase = line.GetValue(phase) }, stop));
         return command;
     }
 

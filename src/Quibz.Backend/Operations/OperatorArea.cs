@@ -1,3 +1,4 @@
+using Quibz.Backend.GoldenPass;
 using Quibz.Backend.Notifications;
 using Quibz.Backend.Players;
 
@@ -5,7 +6,8 @@ namespace Quibz.Backend.Operations;
 
 /// <summary>What the operator's commands do. A player is named by user id or username.</summary>
 internal sealed class OperatorArea(
-    Accounts accounts, Bans bans, Wallets wallets, Experience experience, AdminMessages messages, TimeProvider clock)
+    Accounts accounts, Bans bans, Wallets wallets, Experience experience, AdminMessages messages, SeasonPasses passes,
+    TimeProvider clock)
     : IArea
 {
     private const int MaxBanHours = 24 * 3650;
@@ -17,6 +19,9 @@ internal sealed class OperatorArea(
         Command("message", Message);
         Command("wallet", SetWallet);
         Command("xp", (id, body) => experience.Set(id, body.Int("xp", min: 0)));
+        Command("pass-keys", (id, body) => passes.SetKeys(id, body.Int("keys", min: 0)));
+        routes.Http("POST /operator/season", request => passes.SetPhase(request.Body.Choice<SeasonPhase>("phase")),
+            Access.Operator);
 
         void Command(string name, Action<string, Body> run) =>
             routes.Http($"POST /operator/{name}", request => run(Player(request.Body), request.Body), Access.Operator);

@@ -38,4 +38,8 @@ public sealed class Rounds(Db db, TimeProvider clock) : IHasTables
         open(next);
         return next;
     }
+
+    /// <summary>Moves the current round in time, keeping its number; the next question about it may close it.</summary>
+    public void Move(string name, Round round) =>
+        db.Execute($"UPDATE rounds SET starts_at = {round.StartsAt}, ends_at = {round.EndsAt} WHERE name = {name}");
 }

@@ -22,6 +22,7 @@ public sealed class RewardsFeature : Feature
         };
         menu.Add(new Node("Reward notices").With(notices));
         menu.Notifier.Route(RewardCodes.GoldenPassRewards, notices.GoldenPassRewards, notices);
+        menu.Add(new Node("Golden pass").With(new GoldenPassEntry(menu), new GoldenPassClaimAllRewards()));
 
         // TODO: route RewardCodes.LeaderboardReward to notices.LeaderboardRewardResultReceived once the leaderboard
         // result popup can show the result and be claimed. Until then those notifications stay stored.

@@ -1,4 +1,5 @@
 using Quibz.Game.Menu;
+using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Store.LimitedEditions;
 using Quibz.Game.Store.Vip;
 using Quibz.Game.UI.Popups;
@@ -22,6 +23,7 @@ public static class ShopPageTemplates
         ShopSection[] sections =
         [
             new("vip", () => VipTemplates.Banner(openers)),
+            new("golden-pass", () => GoldenPassTemplates.ShopBanner(openers)),
             new("limited", () => LimitedEditionTemplates.Banner(controller, openers), IsTimeZoneRestricted: true,
                 SendMessageOnInit: LimitedEditionItemBanner.SetupByIdMessage),
             new("coins", () => PackSection("COIN_PACKS", new CoinPackHolder()), _ => view.FindCoinPackHolder()),

@@ -17,9 +17,9 @@ public static class GoldenPassOpenerTemplates
     {
         var face = banner();
         var lockItem = LevelLock();
-        var timerText = Kit.Heavy("", TypeSize.Small, Palette.Ink).LeftToRight();
-        var timerBack = Kit.Picture(GoldenPassTimerLooks.Shipped.Started).Sized(230, 60);
-        var timer = Kit.Stack(timerBack, timerText).Sized(230, 60).Named("PassCountdown")
+        var timerText = Kit.Heavy("", TypeSize.Small, Palette.Ink).LeftToRight().Wide(290);
+        var timerBack = Kit.Picture(GoldenPassTimerLooks.Shipped.Started).Sized(320, 60);
+        var timer = Kit.Stack(timerBack, timerText).Sized(320, 60).Named("PassCountdown")
             .Floating(Align.End, Align.Start).Margined(top: -26, end: 14)
             .Attach(new TripleDigitTimerUI(timerText, timerBack));
         var (avatar1, avatar2) = (Kit.Icon(null, 60), Kit.Icon(null, 60));

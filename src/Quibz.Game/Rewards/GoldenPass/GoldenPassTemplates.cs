@@ -20,10 +20,10 @@ public static class GoldenPassTemplates
     public static GoldenPassController Popup(MenuContext menu)
     {
         var banner = Kit.Artwork(null, Corner.Large).Sized(Stage.Width - 72, 330);
-        var timerText = Kit.Heavy("", TypeSize.Button, Palette.Ink).LeftToRight().Wide(260);
-        var timerBack = Kit.Picture(GoldenPassTimerLooks.Shipped.Started).Sized(420, 96);
+        var timerText = Kit.Heavy("", TypeSize.Body, Palette.Ink).LeftToRight().Wide(420);
+        var timerBack = Kit.Picture(GoldenPassTimerLooks.Shipped.Started).Sized(540, 96);
         var countdown = Kit.Stack(timerBack, Kit.Row(Gap.Tiny, Align.Center, Kit.Icon("icons/clock", 56, Palette.Ink), timerText))
-            .Sized(420, 96).Named("Countdown").Floating(Align.Center, Align.End).Margined(bottom: -40)
+            .Sized(540, 96).Named("Countdown").Floating(Align.Center, Align.End).Margined(bottom: -40)
             .Attach(new TripleDigitTimerUI(timerText, timerBack));
         var hint = Kit.IconButton("icons/help", size: 88).Named("Help")
             .Floating(Align.End, Align.Start).Margined(top: Gap.Small, end: Gap.Small);

@@ -130,6 +130,16 @@ public sealed class GoldenPassJourneys : IDisposable
         player.Snap("golden-pass-after-grace");
     }
 
+    [Theory, InBothLocales]
+    public void Without_a_season_to_show_the_opener_stands_by_and_says_why(Locale locale)
+    {
+        var player = InMenu(locale);
+        _world.Backend.Faults.Fail("get-current-season-pass");
+        player.EnterMenuAgain().DismissOffers().WaitFor<GoldenPassOpenerDisabled>();
+        Assert.Null(player.Find<GoldenPassOpenerBtn>());
+        player.Tap("GOLDEN_PASS").WaitForText(new("Errors", "GOLDEN_PASS_IS_NOT_STARTED_YET")).Snap("golden-pass-stand-by");
+    }
+
     private Player InMenu(Locale locale) => _world.PlayerInMenu(locale).AtLevel(3).EnterMenuAgain().DismissOffers()
         .Do(() => SaveManager.Set(GoldenPassKeys.EverVisited, true));
 

@@ -80,7 +80,8 @@ public sealed class GoldenPassOpenerBtn : Component
     {
         Picture[] pictures = [DiceSkinBack, DiceSkinFront, Avatar1, Avatar2];
         Array.ForEach(pictures, picture => picture.Node.IsActive = false);
-        var art = GoldenPassBannerRepoSO.Shipped.GetBanner(GoldenPassManager.Instance.GetCurrentPassId());
+        var (repo, id) = (GoldenPassBannerRepoSO.Shipped, GoldenPassManager.Instance.GetCurrentPassId());
+        var art = id.Length == 0 ? repo.Fallback : repo.GetBanner(id);
         (DiceSkinBack.Sprite, DiceSkinFront.Sprite, Avatar1.Sprite, Avatar2.Sprite) =
             (art.DiceSkinBack, art.DiceSkinFront, art.Avatar1, art.Avatar2);
         Array.ForEach(pictures, picture => picture.Node.IsActive = true);

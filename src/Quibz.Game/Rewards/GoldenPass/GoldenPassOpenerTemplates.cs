@@ -63,7 +63,8 @@ public static class GoldenPassOpenerTemplates
     private static LockedItem LevelLock()
     {
         var padlock = new LockTemplates.Padlock(76);
-        return LockTemplates.Lock(Kit.Stack(padlock.Node.Floating(Align.End, Align.Start).Margined(top: -20, end: 12)), padlock);
+        var cover = Kit.Stack(padlock.Node.Floating(Align.End, Align.Start).Margined(top: -20, end: 12));
+        return LockTemplates.Lock(cover, padlock).Named("GOLDEN_PASS");
     }
 
     private static Node Pointer()

@@ -30,7 +30,8 @@ public static class GoldenPassTemplates
         var header = Kit.Stack(banner, countdown.Node, hint).Margined(bottom: 40);
 
         var passer = LevelPasserTemplates.Bar(new(1, 0, 3, 5, [10]));
-        var keyBar = Kit.Row(Gap.Small, Kit.Icon("icons/key", 72), passer.Node.Flexible()).Padded(Gap.Medium, 0);
+        passer.Node.Add(Kit.Icon("icons/key", 72).Floating(Align.End, Align.Center).Margined(end: -12));
+        var keyBar = passer.Node.Padded(Gap.Medium, 0);
         var activation = Buy("ACTIVATE", Palette.Green, "GoldenPassActivate");
         var unlimited = Buy("UNLIMITED_PROGRESS", Palette.Plum, "GoldenPassUnlimited");
         var claimAll = Buy("CLAIM_ALL", Palette.Saffron, "GoldenPassClaimAll");

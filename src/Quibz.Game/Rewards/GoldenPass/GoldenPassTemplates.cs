@@ -151,5 +151,5 @@ public static class GoldenPassTemplates
         Kit.Heavy(new("GoldenPass_UI", key), TypeSize.Caption, Palette.Cream).Wide(CellWidth);
 
     private static Node HelpLine(Sprite icon, string key) =>
-        Kit.Row(Gap.Medium, Kit.Icon(icon, 64), Kit.Body(new("GoldenPass_UI", key), TypeSize.Caption).AtStart().Wrapping().Flexible());
+        Kit.Row(Gap.Medium, Kit.Icon(icon, 64, Palette.Plum), Kit.Body(new("GoldenPass_UI", key), TypeSize.Caption).AtStart().Wrapping().Flexible());
 }

@@ -32,6 +32,14 @@ public enum Track
     Premium,
 }
 
+/// <summary>Where an operator can put the current season.</summary>
+public enum SeasonPhase
+{
+    Running,
+    Grace,
+    Over,
+}
+
 /// <summary>What the shop sells for the pass. A payout is priced by whether its buyer holds the premium pass.</summary>
 public enum PassProduct
 {

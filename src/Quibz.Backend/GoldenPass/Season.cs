@@ -22,10 +22,13 @@ public sealed record Season(Round Round, PassRules Rules, DateTimeOffset Now)
     public TierReward Reward(int tier, Track track) =>
         new($"{Id}-{track}-{tier}", tier, track, Rules.Tiers[tier].On(track));
 
-    /// <summary>The highest tier whose day has come, or that need not wait for it.</summary>
+    /// <summary>The highest tier whose day has come, or that need not wait for it: a buyout waits for nothing.</summary>
     public int LastUnlocked(PassProgress player) => Rules.Tiers
-        .TakeWhile(tier => player.HasTimeBypass || Round.StartsAt.AddDays(tier.UnlockDay - 1) <= Now)
+        .TakeWhile(tier => player.HasTimeBypass || player.HasPayout || UnlocksAt(tier) <= Now)
         .Count() - 1;
+
+    /// <summary>Tier days count from 1: day 1 opens with the season.</summary>
+    public DateTimeOffset UnlocksAt(PassRules.Tier tier) => Round.StartsAt.AddDays(tier.UnlockDay - 1);
 
     /// <summary>The highest unlocked tier that the player has the keys for.</summary>
     public int LastClaimable(PassProgress player) => player.HasPayout

@@ -11,6 +11,7 @@ public sealed class SeasonPasses(
 {
     private const int LeftoversNotice = 113;
     private const int RivalsPerPassHolder = 4;
+    private const string Name = "golden-pass";
 
     public Season Current
     {
@@ -18,7 +19,7 @@ public sealed class SeasonPasses(
         {
             var rules = config.Get<PassRules>("golden-pass");
             var schedule = new Schedule(rules.ActiveDays + rules.GracePeriodDays, StartedDaysAgo: rules.StartedDaysAgo);
-            return At(rounds.Current("golden-pass", schedule, ended => Close(At(ended)), begun => Open(At(begun))));
+            return At(rounds.Current(Name, schedule, ended => Close(At(ended)), begun => Open(At(begun))));
 
             Season At(Round round) => new(round, rules, clock.GetUtcNow());
         }
@@ -27,6 +28,28 @@ public sealed class SeasonPasses(
     public string CurrentId => Current.Id;
 
     public (Season Season, PassProgress Progress) Of(string userId) => (Current, store.Of(userId));
+
+    /// <summary>For operators and tests: sets a player's keys, as if earned.</summary>
+    public void SetKeys(string userId, int keys) => store.Save(store.Of(userId) with { Keys = keys });
+
+    /// <summary>
+    /// For operators and tests: moves the current season so that it has just begun, its grace period has just begun,
+    /// or it is over, which closes it (paying what is left) and begins the next.
+    /// </summary>
+    public void SetPhase(SeasonPhase phase)
+    {
+        var season = Current;
+        var now = clock.GetUtcNow();
+        var length = season.Round.EndsAt - season.Round.StartsAt;
+        var start = phase switch
+        {
+            SeasonPhase.Running => now.AddHours(-1),
+            SeasonPhase.Grace => now.AddDays(-season.ActiveDays).AddHours(-1),
+            _ => now - length,
+        };
+        rounds.Move(Name, season.Round with { StartsAt = start, EndsAt = start + length });
+        _ = Current;
+    }
 
     /// <summary>Pays the keys for a match that was played to its end.</summary>
     public void RecordMatch(string userId, bool won)

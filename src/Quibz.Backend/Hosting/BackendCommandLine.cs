@@ -46,6 +46,9 @@ public sealed class BackendCommandLine(TextWriter output, TextWriter errors)
                 "end-board",
                 "End a board's round now and pay its winners.",
                 new Argument<string>("board") { Description = "A board's id, such as weekly_leaderboard." }),
+            Operation("pass-keys", "Set a player's keys of the golden pass.",
+                Named<int?>("keys", "The new total.", required: true)),
+            SeasonOperation(),
         };
         root.SetAction(Serve);
         try
@@ -92,6 +95,16 @@ public sealed class BackendCommandLine(TextWriter output, TextWriter errors)
             request[subject.Name] = line.GetValue(subject);
             return Send(line.GetRequiredValue(_data), name, request, stop);
         });
+        return command;
+    }
+
+    /// <summary>Moves the golden pass's season, which belongs to no player.</summary>
+    private Command SeasonOperation()
+    {
+        var phase = new Argument<string>("phase") { Description = "running, grace or over." };
+        var command = new Command("season", "Put the golden pass's season into a phase; over begins the next.") { phase };
+        command.SetAction((line, stop) =>
+            Send(line.GetRequiredValue(_data), "season", new { phase = line.GetValue(phase) }, stop));
         return command;
     }
 

@@ -1,4 +1,5 @@
 using Quibz.Backend.Leaderboards;
+using Quibz.Backend.GoldenPass;
 using Quibz.Backend.Notifications;
 using Quibz.Backend.Players;
 
@@ -12,6 +13,7 @@ internal sealed class OperatorArea(
     Experience experience,
     AdminMessages messages,
     Boards boards,
+    SeasonPasses passes,
     TimeProvider clock)
     : IArea
 {
@@ -24,6 +26,9 @@ internal sealed class OperatorArea(
         Command("message", Message);
         Command("wallet", SetWallet);
         Command("xp", (id, body) => experience.Set(id, body.Int("xp", min: 0)));
+        Command("pass-keys", (id, body) => passes.SetKeys(id, body.Int("keys", min: 0)));
+        routes.Http("POST /operator/season", request => passes.SetPhase(request.Body.Choice<SeasonPhase>("phase")),
+            Access.Operator);
 
         routes.Http("POST /operator/end-board", request => boards.EndNow(Board(request.Body)), Access.Operator);
 

@@ -45,4 +45,8 @@ public sealed class Rounds(Db db, TimeProvider clock) : IHasTables
         var now = clock.GetUtcNow();
         db.Execute($"UPDATE rounds SET ends_at = {now} WHERE name = {name} AND ends_at > {now}");
     }
+
+    /// <summary>Moves the current round in time, keeping its number; the next question about it may close it.</summary>
+    public void Move(string name, Round round) =>
+        db.Execute($"UPDATE rounds SET starts_at = {round.StartsAt}, ends_at = {round.EndsAt} WHERE name = {name}");
 }

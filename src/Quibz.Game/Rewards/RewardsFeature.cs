@@ -24,6 +24,7 @@ public sealed class RewardsFeature : Feature
         menu.Add(new Node("Reward notices").With(notices));
         menu.Notifier.Route(RewardCodes.GoldenPassRewards, notices.GoldenPassRewards, notices);
         menu.Add(new Node("Free rewards").With(new FreeRewardsMenu(menu)));
+        menu.Add(new Node("Golden pass").With(new GoldenPassEntry(menu), new GoldenPassClaimAllRewards()));
 
         menu.Notifier.Route(RewardCodes.LeaderboardReward, notices.LeaderboardRewardResultReceived, notices);
     }

@@ -7,6 +7,7 @@ using Quibz.Game.Matchmaking.Arenas;
 using Quibz.Game.Menu;
 using Quibz.Game.Menu.Home;
 using Quibz.Game.Profile;
+using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.UI.Players;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Scrolling;
@@ -199,7 +200,7 @@ public sealed class MenuJourneys : IDisposable
         var player = _world.PlayerInMenu(locale).WaitForText("-40%");
 
         player.Tap("GOLDEN_PASS").WaitForText(new("Arenas_UI", "LEVEL_REQ", 3)).Snap("menu-level-lock");
-        player.AtLevel(3).EnterMenuAgain().DismissOffers().Tap("GOLDEN_PASS").WaitForText(new("Shared", "SOON"));
+        player.AtLevel(3).EnterMenuAgain().DismissOffers().Tap("GOLDEN_PASS").WaitFor<GoldenPassController>();
     }
 
     [Fact]

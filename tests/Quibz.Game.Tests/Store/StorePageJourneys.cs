@@ -1,3 +1,4 @@
+using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Store.GoldenPassPurchase;
 using Quibz.Game.Store.LimitedEditions;
 using Quibz.Game.Store.Page;
@@ -56,6 +57,12 @@ public sealed class StorePageJourneys : IDisposable
     {
         _world.AbroadZone = TimeZoneInfo.FindSystemTimeZoneById("Asia/Tehran");
         var player = InTheMenuAtLevel3(locale);
+
+        // The golden pass's pointer comes first: the offers wait until the player has followed it.
+        player.WaitUntil(() => GoldenPassTutorial.IsTutorialActive, what: "the pointer");
+        Assert.Null(player.Pass(2).Find<LimitedEditionItemPopup>());
+        player.Tap("GOLDEN_PASS").WaitFor<GoldenPassHintPopup>().Tap("HelpOk").WaitForNo<GoldenPassHintPopup>()
+            .Tap("Back").WaitForNo<GoldenPassController>();
         player.WaitFor<LimitedEditionItemPopup>().Snap("offer-limited-edition");
         List<string> shown = [];
         for (var offer = 0; offer < 3; offer++)

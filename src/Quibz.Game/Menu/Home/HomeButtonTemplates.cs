@@ -1,10 +1,9 @@
 using Quibz.Game.Core;
 using Quibz.Game.Rewards.FreeRewards;
+using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Store.LimitedEditions;
 using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.LinkButtons;
-using Quibz.Game.UI.Locks;
-using Quibz.Game.UI.Toasts;
 
 namespace Quibz.Game.Menu.Home;
 
@@ -17,7 +16,6 @@ public static class HomeButtonTemplates
     private const float ShortcutSize = 140;
 
     /// <summary>What the server can place, by the ids of its "homeMenuIcons" setting.</summary>
-    // TODO: open the screens of offers, the golden pass and referrals.
     public static IReadOnlyList<MainMenuDynamicButtons.Content> ServerPlaced =>
     [
         Badged("free-rewards", () => FreeRewardsTemplates.Opener(Shortcut("icons/gift", Palette.Pomegranate, "FREE"))),
@@ -63,16 +61,8 @@ public static class HomeButtonTemplates
     private static Button Community() => Shortcut("icons/megaphone", Palette.Blue, "COMMUNITY")
         .With(new OpenURLFromLocalization(new("Links", "COMMUNITY")));
 
-    private static IElement GoldenPass()
-    {
-        var banner = Banner("rewards/golden-pass", Palette.Saffron, "GOLDEN_PASS");
-        var minLevel = DataHolder.Instance.GameData.GoldenPassMinLevel;
-        if (DataHolder.Instance.GetLocalPlayerLevel() >= minLevel)
-            return Kit.Tappable(banner).With(new NotifySoonButton());
-
-        var padlock = new LockTemplates.Padlock(76).Floating(Align.End, Align.Start).Margined(top: -20, end: 12);
-        return LockTemplates.Lock(banner.Containing(padlock), padlock).Styled(item => item.SetAsLevelLock(minLevel));
-    }
+    private static GoldenPassOpenerBtn GoldenPass() =>
+        GoldenPassOpenerTemplates.Opener(() => Banner("rewards/golden-pass", Palette.Saffron, "GOLDEN_PASS"))();
 
     private static Button InviteFriends()
     {

@@ -7,6 +7,9 @@ public sealed class DebugConsole(DebugConsoleOptions options) : Singleton<DebugC
 {
     private BasePopup? _page;
 
+    /// <summary>Adds an entry to the page while its screen is open; the answer takes it off again.</summary>
+    public Action AddOption(string name, string category, Action run) => options.Inject(name, category, run);
+
     protected override void OnFrame()
     {
         if (!TesterKeys.WasPressed(Key.F1))

@@ -12,6 +12,11 @@ public sealed class DebugConsoleOptions
 {
     private const string NoData = "No Data";
 
+    private readonly List<Injected> _injected = [];
+
+    /// <summary>Entries that open screens add while they are open.</summary>
+    public IReadOnlyList<Injected> InjectedOptions => _injected;
+
     public string ServerHost => NetworkClient.Instance.ServerInfo?.Host ?? NoData;
 
     public string PhotonServer => DataHolder.Instance is { HasGameData: true, GameData.PhotonServer: var server }
@@ -33,4 +38,13 @@ public sealed class DebugConsoleOptions
             new() { UserId = FakeUserSchemas.BotId, Score = 204, Result = UserResult.ResultType.Lose },
         ],
     }));
+
+    public Action Inject(string name, string category, Action run)
+    {
+        var entry = new Injected(name, category, run);
+        _injected.Add(entry);
+        return () => _injected.Remove(entry);
+    }
+
+    public sealed record Injected(string Name, string Category, Action Run);
 }

@@ -18,6 +18,8 @@ internal static class DebugTemplates
                     Kit.SecondaryButton("English").Named(nameof(options.SwitchToEnglish)).Does(options.SwitchToEnglish),
                     Kit.SecondaryButton("فارسی").Named(nameof(options.SwitchToPersian)).Does(options.SwitchToPersian)),
                 options.CanShowEndResults ? results : null,
+                Kit.Column(Gap.Small, options.InjectedOptions.Select(entry =>
+                    Kit.SecondaryButton($"{entry.Category}: {entry.Name}").Named(entry.Name).Does(entry.Run))),
                 close)
             .LeftToRight().Layered(Layer.Overlay)
             .Attach(new BasePopup { Closable = true, CloseBtns = [close, results] });

@@ -1,5 +1,6 @@
 using Quibz.Game.Menu;
 using Quibz.Game.Rewards.FreeRewards;
+using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Store.LimitedEditions;
 using Quibz.Game.Store.Vip;
 using Quibz.Game.UI.Popups;
@@ -23,6 +24,7 @@ public static class ShopPageTemplates
         ShopSection[] sections =
         [
             new("vip", () => VipTemplates.Banner(openers)),
+            new("golden-pass", () => GoldenPassTemplates.ShopBanner(openers)),
             new("limited", () => LimitedEditionTemplates.Banner(controller, openers), IsTimeZoneRestricted: true,
                 SendMessageOnInit: LimitedEditionItemBanner.SetupByIdMessage),
             new("coins", () => PackSection("COIN_PACKS", new CoinPackHolder()), _ => view.FindCoinPackHolder()),

@@ -1,0 +1,23 @@
+using Quibz.Game.Network;
+
+namespace Quibz.Game.Rewards.GoldenPass;
+
+/// <summary>
+/// At every menu entry without an active season, asks the backend for what the last one left. The answer is not
+/// read: the rewards are announced by their notification.
+/// </summary>
+public sealed class GoldenPassClaimAllRewards : Component
+{
+    public bool IsActive { get; init; } = true;
+
+    protected override void OnStart() => Run(async () =>
+    {
+        if (!NetworkClient.Instance.IsConnected || !IsActive)
+            return;
+
+        if ((await GoldenPassManager.Instance.GetCurrentGoldenPass()).Active)
+            return;
+
+        await NetworkClient.Instance.ServiceHandler.GoldenPassService.ClaimAllAvailableRewards();
+    });
+}

@@ -22,8 +22,8 @@ namespace Quibz.Game.Profile;
 /// </summary>
 public sealed class PlayerProfileController : Singleton<PlayerProfileController>
 {
-    /// <summary>The group states of a member; a join request is not membership.</summary>
-    private const int LowestMemberState = 2;
+    /// <summary>Superadmin 0, admin 1 and member 2 belong to a group; 3 has only asked to join it.</summary>
+    private const int MemberState = 2;
 
     /// <summary>Raised by the end of every match.</summary>
     private const string MatchesPlayedKey = "matches_played_count";
@@ -214,7 +214,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
     }
 
     private static Nakama.IApiGroup? MemberGroupOf(RequestResult<Nakama.IApiUserGroupList> reply) =>
-        DataOf(reply)?.UserGroups.FirstOrDefault(entry => entry.State is { } state && state <= LowestMemberState)?.Group;
+        DataOf(reply)?.UserGroups.FirstOrDefault(entry => entry.State is { } state && state <= MemberState)?.Group;
 
     private static T? DataOf<T>(RequestResult<T> reply) where T : class => reply.Success ? reply.Data : null;
 }

@@ -10,8 +10,11 @@ public sealed class NamePromptJourneys : IDisposable
 
     private readonly World _world = new();
 
-    public NamePromptJourneys() =>
+    public NamePromptJourneys()
+    {
+        _world.AsksAboutNames = true;
         _world.Override("settings", settings => settings["userNameUpdateCosts"] = new JsonArray(RenameCost));
+    }
 
     public void Dispose() => _world.Dispose();
 

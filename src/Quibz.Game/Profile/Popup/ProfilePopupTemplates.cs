@@ -95,7 +95,9 @@ public static class ProfilePopupTemplates
     private static MedalView Medal()
     {
         var (image, count) = (Kit.Icon(null, MedalSize), Kit.Heavy("", TypeSize.Small, Palette.Ink));
-        return Kit.Stack(image, count.Floating(Align.Center, Align.End).Margined(bottom: -22)).Sized(MedalSize)
-            .Attach(new MedalView(image, count));
+        // An empty place where a medal is not won yet, so that the row shows what there is to win.
+        var place = Kit.Shape(Palette.Sand, Box.Round).Sized(MedalSize * 0.7f).Centered();
+        return Kit.Stack(place, image, count.Floating(Align.Center, Align.End).Margined(bottom: -22))
+            .Sized(MedalSize).Attach(new MedalView(image, count));
     }
 }

@@ -1,30 +1,85 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Scenes;
+using Quibz.Game.Menu;
 using Quibz.Game.Network;
+using Quibz.Game.Profile.Names;
+using Quibz.Game.Profile.Popup;
+using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Economy.Vip;
+using Quibz.Game.Social.Friends;
+using Quibz.Game.Social.Groups;
+using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
 using Quibz.Game.Wealth;
 using static Quibz.Game.Core.DataHolder;
 
 namespace Quibz.Game.Profile;
 
-/// <summary>Fetches and caches players' full profiles, and keeps the local player's own fresh.</summary>
+/// <summary>
+/// Opens players' profiles, fetching and caching them, and keeps the local player's own fresh. Every screen that
+/// shows a player opens the profile through <see cref="OpenPlayerProfile"/>.
+/// </summary>
 public sealed class PlayerProfileController : Singleton<PlayerProfileController>
 {
+    /// <summary>Superadmin 0, admin 1 and member 2 belong to a group; 3 has only asked to join it.</summary>
+    private const int MemberState = 2;
+
+    /// <summary>Raised by the end of every match.</summary>
+    private const string MatchesPlayedKey = "matches_played_count";
+
+    private PlayerProfileView? _popup;
+    private MenuContext? _menu;
+    private bool _isOpening;
+
     /// <summary>Raised after every reload of the local player's profile.</summary>
     public event Action<ProfileCache>? OnUpdateProfile;
+
+    public required Func<PlayerProfileView> PopupTemplate { get; init; }
+    public required Func<ChangeDisplayName> ChangeNamePopup { get; init; }
+    public required Func<ChangeDisplayName> AskNamePopup { get; init; }
+    public int AskAboutNameAfterMinMatchCount { get; init; } = 3;
+
+    /// <summary>The menu's group screens, while the menu is shown.</summary>
+    public GroupsHub? GroupsHub => _menu?.Find<GroupsHub>();
 
     private static DataHolder Data => DataHolder.Instance;
     private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
     private static string? MyUserId => NetworkClient.Instance.NakamaConnection.Session?.UserId;
 
-    // TODO: open the profile popup.
-    public void OpenPlayerProfile(string? username = null, string? userId = null) =>
-        OnScreenNotification.Instance.Notify(new("Shared", "SOON"));
+    /// <summary>A non-empty username is looked up before the user id. Ignored while another profile is loading.</summary>
+    public void OpenPlayerProfile(string? username = null, string? userId = null)
+    {
+        if (_isOpening)
+            return;
+
+        _isOpening = true;
+        _popup?.Popup.Close();
+        var popup = _popup = Screens.Show(PopupTemplate);
+        popup.SetLoadingActivation(show: true, clearFields: true);
+        popup.Popup.AddActionsOnClose(() =>
+        {
+            _isOpening = false;
+            if (_popup == popup)
+                _popup = null;
+        });
+
+        Run(async () =>
+        {
+            var cache = await GetFullProfile(userId ?? "", username);
+
+            // A player who is gone leaves the popup loading until it is closed, as any failed lookup does.
+            if (cache is null || _popup != popup)
+                return;
+
+            popup.Setup(this, cache);
+            _isOpening = false;
+        });
+    }
 
     public void OpenMyProfile() => OpenPlayerProfile("", MyUserId);
 
-    /// <summary>Looks up by username if there is one. Null if the profile cannot be had.</summary>
+    /// <summary>Looks up by username if there is one, one lookup after another. Null if the profile cannot be had.</summary>
     public Task<ProfileCache?> GetFullProfile(string userId, string? username) => RunAsync(async () =>
     {
         if (await FindProfile(userId, username) is not { } found)
@@ -33,8 +88,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
         var full = found with
         {
             Stats = found.Stats ?? DataOf(await Services.UserProfileService.GetUserStats(found.UserId)),
-            Group = found.Group
-                ?? DataOf(await Services.GroupService.GetUserGroups(found.UserId))?.UserGroups.FirstOrDefault()?.Group,
+            Group = found.Group ?? MemberGroupOf(await Services.GroupService.GetUserGroups(found.UserId)),
         };
         Data.CacheProfile(full);
         return (ProfileCache?)full;
@@ -57,6 +111,10 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
         SetCoin(cache.Profile.Coin);
         SetDices(cache.Profile.Dice);
         VIPSubscriptionManager.Instance.RefreshData();
+
+        // Only a popup that shows the own profile is refilled; another player's stays as it is.
+        if (_popup is { IsLocalPlayer: true } popup && popup.ShownUserId == userId)
+            popup.Setup(this, cache);
     });
 
     /// <summary>Throws if any of its four lookups does.</summary>
@@ -71,18 +129,69 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
         return new LeaderboardData(WealthManager.GetCurrencySimplified(await score), ranks[0], ranks[1], ranks[2]);
     });
 
+    public void ChangeDisplayName() => Screens.Show(ChangeNamePopup);
+
+    /// <summary>Asks first; the friends' screens do the rest, in the menu and in a match alike.</summary>
+    public void SendFriendRequest(PlayerSchema profile) => ConfirmationManager.Instance.Show(
+        Localization.Get("Profile_UI", "CONFIRM_FRIEND_REQUEST_DESC"),
+        onAccept: () =>
+        {
+            var popup = _popup;
+            popup?.SetLoadingActivation(show: true, clearFields: false);
+            void Done() => popup?.SetLoadingActivation(show: false, clearFields: false);
+            if (_menu?.Find<FriendsController>() is { } friends)
+                friends.SubmitRequestAsync(profile, onFailure: _ => Done(), onSuccess: Done);
+            else
+                Run(() => AskOutsideTheMenu(profile, Done));
+        },
+        onCancel: null);
+
     public void SetCoin(double amount) => WealthManager.Instance.SetCoins(amount);
 
     public void SetDices(double amount) => WealthManager.Instance.SetDices(amount);
+
+    /// <summary>Reloads the own profile on every entry into the menu, then asks for a name once if it is time.</summary>
+    public void EnterMenu(MenuContext menu)
+    {
+        _menu = menu;
+        if (!NetworkClient.Instance.IsConnected)
+            return;
+
+        ReloadProfile();
+        AskAboutName();
+    }
 
     protected override void OnStart()
     {
         VIPSubscriptionManager.Instance.OnChangeState += _ => ReloadProfile();
         App.Current.Stage.SceneChanged += scene =>
         {
-            if (scene == SceneNames.Menu && NetworkClient.Instance.IsConnected)
-                ReloadProfile();
+            if (scene != SceneNames.Menu)
+                _menu = null;
         };
+    }
+
+    // In a match there are no friends' screens to count friends or to say more than whether it went.
+    private static async Task AskOutsideTheMenu(PlayerSchema profile, Action done)
+    {
+        var reply = await Services.FriendsService.SendFriendRequest(profile.Id);
+        done();
+        if (reply.Success)
+            OnScreenNotification.Instance.Notify(new("MainMenu_Friends", "FRIEND_REQUST_SENT"));
+        else
+            LoggerManager.Instance.ShowPopup(
+                Localization.Get("Errors", FriendsController.GetLocalizedErrorCode(reply.ErrorCode)));
+    }
+
+    private void AskAboutName()
+    {
+        if (SaveManager.Get<bool>(AccountKeys.AskedAboutName))
+            return;
+
+        if (!string.IsNullOrEmpty(Data.UserData.Details.PreviousDisplayName))
+            SaveManager.Set(AccountKeys.AskedAboutName, true);
+        else if (SaveManager.Get(MatchesPlayedKey, missing: 0) >= AskAboutNameAfterMinMatchCount)
+            Screens.Show(AskNamePopup);
     }
 
     private static async Task<ProfileCache?> FindProfile(string userId, string? username)
@@ -103,6 +212,9 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
         var reply = await (Data.IsLocalUser(userId) ? profiles.GetProfile() : profiles.GetProfile(userId));
         return DataOf(reply) is { } profile ? new(userId, profile, Stats: null, Group: null) : null;
     }
+
+    private static Nakama.IApiGroup? MemberGroupOf(RequestResult<Nakama.IApiUserGroupList> reply) =>
+        DataOf(reply)?.UserGroups.FirstOrDefault(entry => entry.State is { } state && state <= MemberState)?.Group;
 
     private static T? DataOf<T>(RequestResult<T> reply) where T : class => reply.Success ? reply.Data : null;
 }

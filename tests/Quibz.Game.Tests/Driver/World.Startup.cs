@@ -22,7 +22,14 @@ public sealed partial class World
         });
     }
 
+    /// <summary>Whether players are asked for a name after their first matches, which most journeys are not about.</summary>
+    public bool AsksAboutNames { get; set; }
+
     /// <summary>Where most journeys begin: a real launch, through start-up, until the menu has faded in.</summary>
-    public Player PlayerInMenu(Locale locale = Locale.English, string? profile = null) =>
-        LaunchPastTutorial(locale, profile).WaitForMenu();
+    public Player PlayerInMenu(Locale locale = Locale.English, string? profile = null)
+    {
+        // After start-up, which forgets the answer whenever it begins a new account's session.
+        var player = LaunchPastTutorial(locale, profile).WaitForMenu();
+        return AsksAboutNames ? player : player.Do(() => SaveManager.Set(AccountKeys.AskedAboutName, true));
+    }
 }

@@ -2,6 +2,7 @@ using Quibz.Game.Menu;
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Rewards.LevelRoad;
 
 namespace Quibz.Game.Rewards;
 
@@ -22,6 +23,7 @@ public sealed class RewardsFeature : Feature
         };
         menu.Add(new Node("Reward notices").With(notices));
         menu.Notifier.Route(RewardCodes.GoldenPassRewards, notices.GoldenPassRewards, notices);
+        menu.Add(new Node("Progress road").With(new ProgressRoadMenu(menu)));
 
         // TODO: route RewardCodes.LeaderboardReward to notices.LeaderboardRewardResultReceived once the leaderboard
         // result popup can show the result and be claimed. Until then those notifications stay stored.

@@ -36,7 +36,7 @@ public sealed class MenuJourneys : IDisposable
 
         player.Tap("SocialPanel/TAB_GROUPS").Tap("SocialPanel/Soon").WaitForText(new("Shared", "SOON"));
         Assert.Equal("HomePanel", player.Tap("SocialPanel/LETS_PLAY").ShownPanel());
-        player.Tap("Level").WaitForText(new("MainMenu_Home", "PROGRESS_ROAD_SOON"));
+        player.Tap("Level").WaitForText(new("Rewards_UI", "PROGRESS_ROAD"));
         player.Snap("menu-progress-road", settle: 3);
     }
 

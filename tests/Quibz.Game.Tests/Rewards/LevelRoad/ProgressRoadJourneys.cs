@@ -1,7 +1,8 @@
 using Quibz.Game.Core;
-using Quibz.Game.Profile;
 using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Rewards.LevelRoad;
+using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.UI.Levels;
 using Quibz.Game.Wealth;
 
@@ -19,8 +20,7 @@ public sealed class ProgressRoadJourneys : IDisposable
         var player = _world.PlayerInMenu(locale);
         Assert.False(RoadGlows(player));
 
-        // As the menu does when the player comes back to it from a match.
-        player.AtLevel(3).Await(() => PlayerProfileController.Instance.ReloadProfileAsync()).Pass(0.5);
+        player.AtLevel(3).EnterMenuAgain().DismissOffers();
         Assert.True(RoadGlows(player));
         player.Snap("progress-road-glowing").Tap("ProgressRoad").WaitFor<ProgressRoadView>()
             .WaitUntil(() => player.Ask(() => player.Get<ProgressRoadView>().Levels.Count) == 50, what: "the rows").Pass(0.1);
@@ -51,6 +51,49 @@ public sealed class ProgressRoadJourneys : IDisposable
         Assert.False(player.Await(() => controller.ClaimReward(reward)));
         Assert.Null(player.Find<ClaimRewardsView>());
         Assert.Equal(before.Dice + 5, player.Wallet().Dice);
+    }
+
+    [Fact]
+    public void A_road_of_a_hundred_levels_scrolls_and_follows_its_slider_without_allocating()
+    {
+        var player = _world.PlayerInMenu();
+        // A scene of its own, since the menu's countdowns and tickers write their texts as they go.
+        player.Do(() =>
+        {
+            player.App.Stage.Register("Road", scene => scene.Add(Kit.Sky()));
+            player.App.Stage.Load("Road");
+        }).WaitForScene("Road").Pass(0.5);
+        player.Do(() => Stage.Instantiate(() => ProgressRoadTemplates.Popup(() => { })))
+            .WaitUntil(() => player.Ask(() => player.Get<ProgressRoadView>().Levels.Count) > 0, what: "the rows");
+        var view = player.Get<ProgressRoadView>();
+        LevelUpReward[] table =
+        [
+            .. Enumerable.Range(1, 100).Select(level => new LevelUpReward
+            {
+                Level = level,
+                CurrencyRewards = [new(CurrencyType.Coin, 10 * level)],
+                InventoryItemIds = level % 10 == 0 ? ["AvatarFrog"] : [],
+            }),
+        ];
+        player.Do(() =>
+        {
+            view.ReleaseRewards();
+            view.SetLevels(table, [2]);
+        }).Pass(1);
+        Assert.Equal(100, player.Ask(() => view.Levels.Count));
+
+        using (player.App.Enter())
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 60; frame++)
+            {
+                view.ScrollView.Distance += 90;
+                _world.Time.Advance(World.FrameTime);
+                player.App.Frame();
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
     }
 
     [Theory]

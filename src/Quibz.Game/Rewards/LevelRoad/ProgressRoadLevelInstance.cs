@@ -67,7 +67,8 @@ public sealed class ProgressRoadLevelInstance : PooledObject<ProgressRoadLevelIn
             AddPrizeEmpty();
 
         // A third prize would reach into the road: the row's prizes shrink to the room of two.
-        var scale = new Vector2(Math.Min(1, (float)PlacesPerRow / (_createdPrizes + _currentEmptyPrizes.Count)));
+        var places = _createdPrizes + _currentEmptyPrizes.Count;
+        var scale = new Vector2(places <= PlacesPerRow ? 1 : (PlacesPerRow - 0.25f) / places);
         (StartPrizesHolder.Scale, EndPrizesHolder.Scale) = (scale, scale);
         if (reward.Level == 1)
             HidePrizes();

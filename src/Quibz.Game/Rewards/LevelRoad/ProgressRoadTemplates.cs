@@ -80,10 +80,10 @@ public static class ProgressRoadTemplates
             .Named("Collect").High(64).Floating(Align.Center, Align.End).Margined(bottom: -20);
         var glow = Kit.Icon("effects/shine", 240, Palette.Saffron).Centered();
         var (left, right) = (Kit.Icon("road/arrow-left", 44), Kit.Icon("road/arrow-right", 44));
-        var arrows = Kit.Row(0, left.Node.Margined(start: -40), new Node().Flexible(), right.Node.Margined(end: -40));
+        var arrows = Kit.Row(0, left.Node.Margined(start: -26), new Node().Flexible(), right.Node.Margined(end: -26));
         var bobbing = new SinAnimation { MaxScale = new(0.05f), Speed = 5 };
         var face = Kit.Stack(glow, background, slot, nonCollectable, mystery, check, locked, collect).With(bobbing);
-        return Kit.Stack(arrows.Centered(), face).Sized(CellWidth, CellHeight).Named("Prize")
+        return Kit.Stack(face, arrows.Centered()).Sized(CellWidth, CellHeight).Named("Prize")
             .Attach(new ProgressRoadPrizeView
             {
                 CollectBtn = collect,

@@ -36,7 +36,7 @@ internal static class MenuHeaderTemplates
         var score = Kit.Heavy("-", 28, Palette.Saffron);
         var season = Kit.Row(6, Kit.Icon("icons/trophy", 32, Palette.Saffron), score);
 
-        var level = LevelTemplates.Bar();
+        var level = LevelTemplates.Bar(offersProgressRoad: true);
         Kit.Tappable(level).Named("Level").Does(level.OpenPanel);
 
         var details = Kit.Column(

@@ -59,6 +59,6 @@ public sealed class MenuUserPanelUI(
         displayName.Text = PlayerNames.Of(profile, applyColor: true);
         avatar.Setup(details.GetAvatar(), details.GetAvatarCover());
         banner.Setup(details.GetBanner(), details.GetLogo());
-        level.Set(details.XP, showClaimRewards: false);
+        level.Set(details.XP, showClaimRewards: true);
     }
 }

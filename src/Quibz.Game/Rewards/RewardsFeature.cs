@@ -3,6 +3,7 @@ using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Rewards.LevelRoad;
 
 namespace Quibz.Game.Rewards;
 
@@ -25,6 +26,7 @@ public sealed class RewardsFeature : Feature
         menu.Notifier.Route(RewardCodes.GoldenPassRewards, notices.GoldenPassRewards, notices);
         menu.Add(new Node("Free rewards").With(new FreeRewardsMenu(menu)));
         menu.Add(new Node("Golden pass").With(new GoldenPassEntry(menu), new GoldenPassClaimAllRewards()));
+        menu.Add(new Node("Progress road").With(new ProgressRoadMenu(menu)));
 
         menu.Notifier.Route(RewardCodes.LeaderboardReward, notices.LeaderboardRewardResultReceived, notices);
     }

@@ -38,7 +38,7 @@ public sealed class MenuJourneys : IDisposable
         var groupLevel = player.Ask(() => player.Data.GameData.GroupSettings.LevelRequired);
         player.Tap("SocialPanel/TAB_GROUPS").WaitForText(new("MainMenu_Groups", "REACH_LVL_X_TO_UNLOCK", groupLevel));
         Assert.Equal("HomePanel", player.Tap("Bar/Home").ShownPanel());
-        player.Tap("Level").WaitForText(new("MainMenu_Home", "PROGRESS_ROAD_SOON"));
+        player.Tap("Level").WaitForText(new("Rewards_UI", "PROGRESS_ROAD"));
         player.Snap("menu-progress-road", settle: 3);
     }
 

@@ -1,5 +1,5 @@
+using Quibz.Game.Rewards.LevelRoad;
 using Quibz.Game.UI.Effects;
-using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.UI.Levels;
 
@@ -17,18 +17,17 @@ public static class LevelTemplates
         var bobbing = new SinAnimation { MaxDistance = new(0, -10), Absolute = true, Speed = 4 };
         var roadPivot = Kit.Stack(road).Aligned(Align.End, Align.Center).With(bobbing);
 
-        return Kit.Stack(track.Containing(xp).Margined(start: 44), star, roadPivot).High(76)
+        ExpLevelView? view = null;
+        view = Kit.Stack(track.Containing(xp).Margined(start: 44), star, roadPivot).High(76)
             .Attach(new ExpLevelView(level, xp, fill)
             {
                 ProgressRoadBtnPivot = roadPivot,
                 OpenProgressRoadBtn = road,
                 SinAnimation = bobbing,
-                ProgressRoadPopup = ProgressRoad,
+                // Once the road has shown the level reached, the button stops inviting the player there.
+                ProgressRoadPopup = () => ProgressRoadTemplates.Popup(() => view?.CheckNewLevel(offersProgressRoad)),
                 ShowClaimRewardIfAvailable = offersProgressRoad,
             });
+        return view;
     }
-
-    // TODO: the progress road's own popup.
-    private static InfoPopup ProgressRoad() => Notices.Info("empty/soon", closable: true)
-        .Styled(popup => popup.Setup(Localization.Get("MainMenu_Home", "PROGRESS_ROAD_SOON"), null));
 }

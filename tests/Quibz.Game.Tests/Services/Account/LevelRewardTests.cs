@@ -1,3 +1,4 @@
+using Quibz.Backend.Players;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.Currencies;
 
@@ -44,6 +45,8 @@ public sealed class LevelRewardTests
         var coins = road[3].CurrencyRewards.Where(reward => reward.Currency == CurrencyType.Coin).Sum(it => it.Amount);
         Assert.Equal(before.Coins + coins, player.Wallet().Coins);
         Assert.True(road[0] is { CurrencyRewards: [], InventoryItemIds: [], TokenRewards: [] });
+        var topLevel = world.Backend.Get<Experience>().Thresholds.Count;
+        Assert.Equal(Enumerable.Range(1, topLevel), road.Select(reward => reward.Level));
     }
 
     private static Task<RequestResult<bool>> Claim(Player player, int level) =>

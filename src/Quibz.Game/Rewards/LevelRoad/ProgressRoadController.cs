@@ -1,0 +1,121 @@
+using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
+using Quibz.Game.Network;
+using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Rewards.Claiming;
+using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Economy.Currencies;
+using Quibz.Game.Services.Economy.Items;
+using Quibz.Game.Services.Economy.Tokens;
+using Quibz.Game.Wealth;
+
+namespace Quibz.Game.Rewards.LevelRoad;
+
+/// <summary>
+/// Loads the road's reward table (once a run) and the levels the player has claimed, and claims a level through the
+/// reveal. The balance is fetched anew when the reveal ends, since the backend has credited it already.
+/// </summary>
+public sealed class ProgressRoadController(ProgressRoadView view, Func<ProgressRoadMenu?> menu) : Component
+{
+    private bool _isCollecting;
+
+    public void Init() => Run(InitRoutine);
+
+    public void UpdateList() => Init();
+
+    public async Task<bool> LoadItems()
+    {
+        var cache = App.Current.State<Cache>();
+        if (cache.Response is not null)
+            return true;
+
+        var result = await NetworkClient.Instance.ServiceHandler.UserProfileService.GetLevelUpRewards();
+        if (!result.Success || result.Data is null)
+            return false;
+
+        cache.Response = result.Data;
+        return true;
+    }
+
+    /// <summary>The levels claimed, or null when they could not be fetched.</summary>
+    public async Task<List<int>?> GetLastClaimedReward()
+    {
+        var result = await NetworkClient.Instance.ServiceHandler.UserProfileService.GetLastClaimedLevelUpReward();
+        return result is { Success: true, Data: { } claimed } ? claimed.ClaimedLevels : null;
+    }
+
+    public async Task<bool> ClaimReward(LevelUpReward reward)
+    {
+        if (_isCollecting)
+            return false;
+
+        _isCollecting = true;
+        var dto = new ClaimRewardDto(DataHolder.Instance.GetLocalPlayerLevel(), reward.Level);
+        var result = await NetworkClient.Instance.ServiceHandler.UserProfileService.ClaimLevelUpReward(dto);
+        if (result.Success)
+            Reveal(reward);
+
+        Init();
+        _isCollecting = false;
+        return result.Success;
+    }
+
+    public float GetSliderValue() => view.SliderValue;
+
+    protected override void OnStart()
+    {
+        view.RegisterController(this);
+        Init();
+    }
+
+    private async Task InitRoutine()
+    {
+        view.ShowLoading();
+        if (!await LoadItems())
+        {
+            LoggerManager.Instance.LogError("ProgressRoadController:: Init:: LoadItems failed!");
+            return;
+        }
+
+        if (await GetLastClaimedReward() is not { } claimed)
+        {
+            LoggerManager.Instance.LogError("ProgressRoadController:: Init:: LastClaimedReward failed!");
+            return;
+        }
+
+        view.HideLoading();
+        view.SetLevels(App.Current.State<Cache>().Response!.LevelUpRewards, claimed);
+    }
+
+    private void Reveal(LevelUpReward reward)
+    {
+        var items = reward.InventoryItemIds.Select(id => (id, DataHolder.Instance.InventorySO?.GetItemType(id))).ToList();
+        var owner = menu();
+        ClaimRewardsController.Instance.StartTheShow(
+            currencies: [.. reward.CurrencyRewards.Select(CurrencyCard)],
+            avatars: [.. items.Where(it => it.Item2 == ItemType.Avatar).Select(it => new ClaimableAvatarModel(it.id))],
+            dices: [.. items.Where(it => it.Item2 == ItemType.Dice).Select(it => new ClaimableDiceModel(it.id))],
+            tokens: [.. reward.TokenRewards.Select(it => new ClaimableTokenModel(it.Token, it.Amount))],
+            banners: [.. items.Where(it => it.Item2 == ItemType.Banner).Select(it => new ClaimableBannerModel(it.id))],
+            logos: [.. items.Where(it => it.Item2 == ItemType.Logo).Select(it => new ClaimableLogoModel(it.id))],
+            onEndShow: () =>
+            {
+                App.Current.Run(WealthManager.Instance.UpdateWealth);
+                if (reward.TokenRewards.Count > 0)
+                    UserTokensManager.Instance.UpdateUserTokens();
+                if (reward.InventoryItemIds.Count > 0)
+                    owner?.ReloadInventory();
+            });
+    }
+
+    private static ClaimableCurrencyModel CurrencyCard(CurrencyReward reward) => new(
+        reward.Amount,
+        reward.Currency,
+        reward.Currency switch { CurrencyType.Coin => "COIN2", CurrencyType.Dice => "DICE1", _ => "" },
+        () => GAManager.TrophyRoad_Source(reward.Amount, reward.Currency));
+
+    private sealed class Cache
+    {
+        public LevelUpRewardsResponse? Response { get; set; }
+    }
+}

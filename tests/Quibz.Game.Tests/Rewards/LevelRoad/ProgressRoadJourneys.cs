@@ -1,0 +1,115 @@
+using Quibz.Game.Core;
+using Quibz.Game.Rewards.Claiming;
+using Quibz.Game.Rewards.LevelRoad;
+using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Economy.Currencies;
+using Quibz.Game.UI.Levels;
+using Quibz.Game.Wealth;
+
+namespace Quibz.Game.Tests.Rewards.LevelRoad;
+
+public sealed class ProgressRoadJourneys : IDisposable
+{
+    private readonly World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory, InBothLocales]
+    public void A_level_up_lights_the_road_whose_slider_travels_and_whose_mystery_prize_is_claimed_once(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale);
+        Assert.False(RoadGlows(player));
+
+        player.AtLevel(3).EnterMenuAgain().DismissOffers();
+        Assert.True(RoadGlows(player));
+        player.Snap("progress-road-glowing").Tap("ProgressRoad").WaitFor<ProgressRoadView>()
+            .WaitUntil(() => player.Ask(() => player.Get<ProgressRoadView>().Levels.Count) == 50, what: "the rows").Pass(0.1);
+        var view = player.Get<ProgressRoadView>();
+        var third = player.Ask(() => view.Levels.Single(row => row.Level == 3).Prizes[0]);
+        Assert.True(player.Ask(() => third.MysteryPrize.IsActive && !third.IsCollectable));
+
+        player.Pass(1.6).Snap("progress-road-travelling", settle: 0);
+        Assert.InRange(player.Ask(() => view.SliderValue), 0.1f, 1.9f);
+        player.Pass(2);
+        Assert.Equal(2, player.Ask(() => view.SliderValue));
+        Assert.Equal(3, player.Ask(() => SaveManager.Get<int>(AccountKeys.LastVisitedLevel)));
+        Assert.False(RoadGlows(player));
+        Assert.True(player.Ask(() => third.MysteryPrize.IsActive && third.IsCollectable));
+        player.Snap("progress-road");
+
+        var before = player.Wallet();
+        player.Tap(third.CollectBtn).WaitFor<ClaimRewardsView>().Pass(3).Tap("Continue").WaitForNo<ClaimRewardsView>()
+            .Pass(2);
+        Assert.Equal(before.Dice + 5, player.Wallet().Dice);
+        Assert.True(player.Owns("AvatarFrog"));
+        Assert.Equal(player.Wallet().Dice, player.Ask(() => WealthManager.Instance.CurrentDices));
+        Assert.True(player.Ask(() => !third.MysteryPrize.IsActive && third.CollectablePrize.Node.IsActive));
+        player.Snap("progress-road-claimed");
+
+        var controller = player.Get<ProgressRoadController>();
+        var reward = player.Ask(() => view.Levels.Single(row => row.Level == 3).LevelReward!);
+        Assert.False(player.Await(() => controller.ClaimReward(reward)));
+        Assert.Null(player.Find<ClaimRewardsView>());
+        Assert.Equal(before.Dice + 5, player.Wallet().Dice);
+    }
+
+    [Fact]
+    public void A_road_of_a_hundred_levels_scrolls_and_follows_its_slider_without_allocating()
+    {
+        var player = _world.PlayerInMenu();
+        // A scene of its own, since the menu's countdowns and tickers write their texts as they go.
+        player.Do(() =>
+        {
+            player.App.Stage.Register("Road", scene => scene.Add(Kit.Sky()));
+            player.App.Stage.Load("Road");
+        }).WaitForScene("Road").Pass(0.5);
+        player.Do(() => Stage.Instantiate(() => ProgressRoadTemplates.Popup(() => { })))
+            .WaitUntil(() => player.Ask(() => player.Get<ProgressRoadView>().Levels.Count) > 0, what: "the rows");
+        var view = player.Get<ProgressRoadView>();
+        LevelUpReward[] table =
+        [
+            .. Enumerable.Range(1, 100).Select(level => new LevelUpReward
+            {
+                Level = level,
+                CurrencyRewards = [new(CurrencyType.Coin, 10 * level)],
+                InventoryItemIds = level % 10 == 0 ? ["AvatarFrog"] : [],
+            }),
+        ];
+        player.Do(() =>
+        {
+            view.ReleaseRewards();
+            view.SetLevels(table, [2]);
+        }).Pass(1);
+        Assert.Equal(100, player.Ask(() => view.Levels.Count));
+
+        using (player.App.Enter())
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 60; frame++)
+            {
+                view.ScrollView.Distance += 90;
+                _world.Time.Advance(World.FrameTime);
+                player.App.Frame();
+            }
+
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
+    [Theory]
+    // The margins are shared out among the gaps, so that the slider runs from the first row's middle to the last's.
+    [InlineData(20, 500 * 19 + 60, (500 * 19 + 60) / 19f - 100, 19)]
+    [InlineData(2, 500 + 60, 460, 1)]
+    [InlineData(1, 60, 0, 0)]
+    [InlineData(0, 60, 0, 0)]
+    public void The_slider_measures_the_road_by_its_levels(int levels, float length, float spacing, float max)
+    {
+        var measured = ProgressRoadView.Measure(levels, perLevel: 500, rowSize: 100, margins: 60);
+
+        Assert.Equal((length, max), (measured.Length, measured.Max));
+        Assert.Equal(spacing, measured.Spacing, 3);
+    }
+
+    private static bool RoadGlows(Player player) =>
+        player.Ask(() => player.Get<ExpLevelView>().ProgressRoadBtnPivot.IsActive);
+}

@@ -20,7 +20,8 @@ internal static class MenuHeaderTemplates
             Balance(coins, new CoinText()).Named("Coins"),
             Balance(dice, new DiceText()).Named("Dice"));
 
-        var options = Kit.IconButton("icons/menu").Named("Options").Does(() => Profile.Options.OptionsMainController.OpenAllOptions());
+        var options = Kit.IconButton("icons/menu").Named("Options")
+            .Does(() => Profile.Options.OptionsMainController.OpenAllOptions());
         return Kit.Row(20, PlayerCard().Flexible(), balances.Wide(310), options)
             .Named("Header").Padded(Gap.Medium, 0).High(Height - 10).Aligned(y: Align.Start);
     }

@@ -2,12 +2,13 @@ using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Profile.Account;
 
-/// <summary>The account popups: a guest's, a registered player's, phone login, password change and the code popup.</summary>
+/// <summary>The account popups: a guest's and a registered player's, phone login, password change and codes.</summary>
 public static class AccountTemplates
 {
     public static ManageAccountNotLoggedController Guest()
     {
-        var (signup, login, close) = (Kit.PrimaryButton(Text("SIGN_UP")), Kit.SecondaryButton(Text("LOGIN")), Kit.CloseButton());
+        var (signup, login) = (Kit.PrimaryButton(Text("SIGN_UP")), Kit.SecondaryButton(Text("LOGIN")));
+        var close = Kit.CloseButton();
         return Kit.Dialog(
                 Kit.Icon("icons/user", 160, Palette.Teal),
                 Kit.Title(Text("GUEST_TITLE")),
@@ -42,7 +43,8 @@ public static class AccountTemplates
     public static PhoneNumberLoginController PhoneLogin()
     {
         var (phone, password, error) = (Field("PHONE_HINT", "Phone"), Password("PASSWORD_HINT", "Password"), Error());
-        var (login, forgot, close) = (Kit.PrimaryButton(Text("LOGIN")), Kit.LinkButton(Text("FORGOT_PASSWORD")), Kit.CloseButton());
+        var (login, forgot) = (Kit.PrimaryButton(Text("LOGIN")), Kit.LinkButton(Text("FORGOT_PASSWORD")));
+        var close = Kit.CloseButton();
         return Kit.Dialog(Kit.Title(Text("LOGIN_TITLE")), phone, password, error, login, forgot, close)
             .With(new BasePopup { Closable = true, CloseBtns = [close] })
             .Attach(new PhoneNumberLoginController
@@ -58,7 +60,7 @@ public static class AccountTemplates
     public static ChangePasswordController ChangePassword()
     {
         var current = Password("CURRENT_PASSWORD_HINT", "CurrentPassword");
-        var (next, confirmation) = (Password("NEW_PASSWORD_HINT", "NewPassword"), Password("CONFIRM_PASSWORD_HINT", "ConfirmPassword"));
+        var (next, confirmation) = NewPasswords();
         var (error, submit, close) = (Error(), Kit.PrimaryButton(Text("SUBMIT_PASSWORD")), Kit.CloseButton());
         return Kit.Dialog(Kit.Title(Text("CHANGE_PASSWORD")), current, next, confirmation, error, submit, close)
             .With(new BasePopup { Closable = true, CloseBtns = [close] })
@@ -80,7 +82,7 @@ public static class AccountTemplates
         var resendText = Kit.ButtonText(Text("RESEND"), Palette.Blue);
         var resend = Kit.Button(Palette.Blue, resendText.Flexible()).Named("RESEND");
         var code = Field("CODE_HINT", "Code");
-        var (password, confirmation) = (Password("NEW_PASSWORD_HINT", "NewPassword"), Password("CONFIRM_PASSWORD_HINT", "ConfirmPassword"));
+        var (password, confirmation) = NewPasswords();
         var submit = Kit.PrimaryButton(Text("SUBMIT_CODE"));
         var codePhase = Kit.Column(Gap.Medium, code, password, confirmation, submit);
         var close = Kit.CloseButton();
@@ -107,6 +109,9 @@ public static class AccountTemplates
 
     private static TextField Password(string hint, string name) =>
         Field(hint, name).Styled(field => field.IsPassword = true);
+
+    private static (TextField, TextField) NewPasswords() =>
+        (Password("NEW_PASSWORD_HINT", "NewPassword"), Password("CONFIRM_PASSWORD_HINT", "ConfirmPassword"));
 
     private static Label Error() => Kit.Body("", TypeSize.Caption, Palette.Pomegranate).Wrapping().Named("Error");
 

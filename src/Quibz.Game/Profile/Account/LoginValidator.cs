@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Quibz.Game.Profile.Account;
 
-/// <summary>What the account screens accept before they ask the backend: an empty message means the input is good.</summary>
+/// <summary>What the account screens accept before they ask the backend. An empty message means it is good.</summary>
 public static partial class LoginValidator
 {
     public const int MinPasswordLength = 6;

@@ -4,7 +4,7 @@ using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Profile.Account;
 
-/// <summary>The account popup of a registered player: the number, a new password, another account, or log out.</summary>
+/// <summary>A registered player's account popup: the number, a new password, another account, or log out.</summary>
 public sealed class ManageAccountController : Component
 {
     public required Node PhoneBox { get; init; }
@@ -40,6 +40,9 @@ public sealed class ManageAccountController : Component
     }
 
     /// <summary>The restart that ends the menu goes on after this popup is gone.</summary>
-    private static void LogOut() =>
-        _ = App.Current.RunAsync(() => NetworkClient.Instance.ServiceHandler.AuthenticationService.LogoutWithClearAll());
+    private static void LogOut()
+    {
+        var auth = NetworkClient.Instance.ServiceHandler.AuthenticationService;
+        _ = App.Current.RunAsync(auth.LogoutWithClearAll);
+    }
 }

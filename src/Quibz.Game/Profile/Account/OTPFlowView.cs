@@ -83,11 +83,12 @@ public sealed class OTPFlowView : Component
         else
         {
             ResendBtn.Interactable = false;
-            ResendText.Show(new("ManageAccount_UI", "RESEND_IN", Math.Round(left.TotalSeconds, MidpointRounding.ToEven)));
+            var seconds = Math.Round(left.TotalSeconds, MidpointRounding.ToEven);
+            ResendText.Show(new("ManageAccount_UI", "RESEND_IN", seconds));
         }
     }
 
-    /// <summary>The code fields come once a code was sent, and stay while the player waits to ask for another.</summary>
+    /// <summary>The code fields come once a code was sent, and stay while the player waits for another.</summary>
     private void ShowPhase()
     {
         RequestCodeBtn.Node.IsActive = _resendIn is null;

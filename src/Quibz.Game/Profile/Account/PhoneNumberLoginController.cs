@@ -82,7 +82,8 @@ public sealed class PhoneNumberLoginController : Component
     {
         var limit = await Auth.GetLoginRateLimitInfo(new(_correctedPhone));
         if (limit is { Success: true, Data: { } wait })
-            ErrorText.Text = Localization.Get("Errors", "LOGIN_RATE_LIMIT", wait.GetTimeRemaining().ToPersianTimeLeftString());
+            ErrorText.Text = Localization.Get(
+                "Errors", "LOGIN_RATE_LIMIT", wait.GetTimeRemaining().ToPersianTimeLeftString());
     }
 
     private bool Refuses(string message)

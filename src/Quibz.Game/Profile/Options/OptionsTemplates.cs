@@ -34,7 +34,8 @@ public static class OptionsTemplates
 
     public static OptionsMainView Settings()
     {
-        var (sfx, music, saver) = (Kit.Switch().Named("Sfx"), Kit.Switch().Named("Music"), Kit.Switch().Named("BatterySaver"));
+        var (sfx, music) = (Kit.Switch().Named("Sfx"), Kit.Switch().Named("Music"));
+        var saver = Kit.Switch().Named("BatterySaver");
         var support = Kit.Button(
             Palette.Blue, Kit.Icon("icons/mail", 60), Kit.ButtonText(Text("SUPPORT"), Palette.Blue).Flexible())
             .Named("Support");

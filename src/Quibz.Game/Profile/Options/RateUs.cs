@@ -30,7 +30,7 @@ public sealed class RateUs : Component
 
     public void ShowRateUs() => Screens.Show(PopupTemplate).Init(this);
 
-    /// <summary>The thanks and the mark come only once the backend has the rating; otherwise it is asked again.</summary>
+    /// <summary>The thanks and the mark come only once the backend has the rating; else it is asked again.</summary>
     public void SubmitRate(int stars, string feedback) => Run(async () =>
     {
         if (stars > MarketRatingAbove)

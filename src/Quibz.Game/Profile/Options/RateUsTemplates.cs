@@ -7,10 +7,12 @@ public static class RateUsTemplates
 {
     public static RateUsView Popup()
     {
-        var stars = Enumerable.Range(0, RateUsView.MaxStars).Select(_ => Kit.Icon("icons/star", 112, Palette.Haze)).ToArray();
+        var stars = Enumerable.Range(0, RateUsView.MaxStars)
+            .Select(_ => Kit.Icon("icons/star", 112, Palette.Haze)).ToArray();
         var slider = Kit.Slider().Named("Stars");
         var field = Kit.Field(Text("FEEDBACK_HINT")).Named("Feedback");
-        var feedback = Kit.Column(Gap.Small, Kit.Text(Text("FEEDBACK_LINE"), TypeSize.Caption, Palette.FadedInk), field);
+        var line = Kit.Text(Text("FEEDBACK_LINE"), TypeSize.Caption, Palette.FadedInk);
+        var feedback = Kit.Column(Gap.Small, line, field);
         var (submit, later) = (Kit.PrimaryButton(Text("SUBMIT")), Kit.LinkButton(Text("LATER")));
         return Kit.Dialog(
                 Kit.Picture("rewards/chest").Sized(200),

@@ -27,7 +27,8 @@ public sealed class AccountJourneys : IDisposable
         player.Tap("Code").Type(OutboxCode()).Tap("NewPassword").Type(Password).Tap("ConfirmPassword").Type(Password)
             .Tap("SUBMIT_CODE").WaitForNextMenu().WaitForText(Added).Snap("account-signed-up");
 
-        Assert.Equal((id, false, 4321L, xp), (player.UserId, player.IsGuest(), player.Wallet().Coins, player.Data.UserData.Details.XP));
+        var (coins, shownXp) = (player.Wallet().Coins, player.Data.UserData.Details.XP);
+        Assert.Equal((id, false, 4321L, xp), (player.UserId, player.IsGuest(), coins, shownXp));
         player.DismissOffers().Tap("Options").Tap("MANAGE_ACCOUNT").Snap("account-registered");
         Assert.True(player.Sees(Phone));
 
@@ -37,14 +38,17 @@ public sealed class AccountJourneys : IDisposable
 
         player.Tap("Options").Tap("MANAGE_ACCOUNT").Tap("LOGIN").Tap("FORGOT_PASSWORD");
         player.Tap("Phone").Type(Phone).Tap("SEND_CODE").Tap("Code").Type(OutboxCode())
-            .Tap("NewPassword").Type("second-Secret").Tap("ConfirmPassword").Type("second-Secret").Tap("SUBMIT_CODE")
+            .Tap("NewPassword").Type("second-Secret").Tap("ConfirmPassword").Type("second-Secret")
+            .Tap("SUBMIT_CODE")
             .WaitFor<PhoneNumberLoginController>().Snap("account-password-reset");
 
-        player.Tap("Phone").Type(PersianPhone).Tap("Password").Type("second-Secret").Tap("LOGIN").WaitForNextMenu().DismissOffers();
+        player.Tap("Phone").Type(PersianPhone).Tap("Password").Type("second-Secret").Tap("LOGIN")
+            .WaitForNextMenu().DismissOffers();
         Assert.Equal((id, false), (player.UserId, player.IsGuest()));
 
         player.Tap("Options").Tap("MANAGE_ACCOUNT").Tap("CHANGE_PASSWORD").Tap("CurrentPassword").Type("second-Secret")
-            .Tap("NewPassword").Type("third-Secret").Tap("ConfirmPassword").Type("third-Secret").Snap("account-change-password")
+            .Tap("NewPassword").Type("third-Secret").Tap("ConfirmPassword").Type("third-Secret")
+            .Snap("account-change-password")
             .Tap("SUBMIT_PASSWORD").WaitForNextMenu();
         Assert.Equal(id, player.UserId);
         Assert.Null(_world.SignedInPlayer(locale).TrySignIn("third-Secret"));

@@ -26,7 +26,8 @@ public sealed class OptionsJourneys : IDisposable
         Assert.Equal(fullRate / 2, player.Ask(() => App.Current.TargetFrameRate));
 
         player = player.Relaunch().WaitForMenu();
-        Assert.Equal((0f, fullRate / 2), player.Ask(() => (AudioManager.Instance.MusicVolume, App.Current.TargetFrameRate)));
+        var relaunched = player.Ask(() => (AudioManager.Instance.MusicVolume, App.Current.TargetFrameRate));
+        Assert.Equal((0f, fullRate / 2), relaunched);
         player.Tap("Options").Tap("SETTINGS");
         var settings = player.Get<OptionsMainView>();
         Assert.Equal((true, false, true), player.Ask(() =>
@@ -35,7 +36,8 @@ public sealed class OptionsJourneys : IDisposable
         player.Tap("Support");
         var mail = Assert.Single(player.OpenedLinks).Address;
         var address = locale == Locale.Persian ? "poshtibani@quibz.example" : "support@quibz.example";
-        Assert.Equal(("mailto", address), (mail.Scheme, Uri.UnescapeDataString(mail.AbsoluteUri[7..mail.AbsoluteUri.IndexOf('?')])));
+        var recipient = Uri.UnescapeDataString(mail.AbsoluteUri[7..mail.AbsoluteUri.IndexOf('?')]);
+        Assert.Equal(("mailto", address), (mail.Scheme, recipient));
         Assert.Contains($"Username: {player.Data.UserData.Username}\n", Uri.UnescapeDataString(mail.Query));
         player.Press(Key.Escape).Tap("RULES").Snap("options-rules");
     }

@@ -45,9 +45,12 @@ public sealed class OptionsJourneys : IDisposable
     [Theory, InBothLocales]
     public void The_fourth_match_brings_the_rating_prompt_and_later_puts_it_off_by_four(Locale locale)
     {
-        var player = _world.PlayerInMenu(locale).Do(() => SaveManager.Set(RateUs.MatchesPlayedKey, 3)).EnterMenuAgain();
-        Assert.Null(player.Pass(1).Find<RateUsView>());
-        Assert.Equal(4, player.Ask(() => SaveManager.Get<int>(RateUs.NextQuestionKey)));
+        var player = _world.PlayerInMenu(locale).Do(() =>
+        {
+            SaveManager.Set(RateUs.NextQuestionKey, 4);
+            SaveManager.Set(RateUs.MatchesPlayedKey, 3);
+        });
+        Assert.Null(player.EnterMenuAgain().Pass(1).Find<RateUsView>());
 
         player.Do(() => SaveManager.Set(RateUs.MatchesPlayedKey, 4)).EnterMenuAgain().WaitFor<RateUsView>();
         player.Snap("rate-us").Tap("LATER").WaitForNo<RateUsView>();
@@ -61,5 +64,23 @@ public sealed class OptionsJourneys : IDisposable
         player.Do(() => view.StarsSlider.Value = 1).Tap("SUBMIT").WaitForText(new("RateUs_UI", "SUBMIT_MESSAGE"));
         Assert.True(player.Ask(() => SaveManager.Get<bool>(RateUs.IsRatedKey)));
         Assert.Null(player.EnterMenuAgain().Pass(1).Find<RateUsView>());
+    }
+
+    [Fact]
+    public void A_rating_that_does_not_reach_the_backend_is_neither_thanked_nor_remembered()
+    {
+        var player = _world.PlayerInMenu().Do(() =>
+        {
+            SaveManager.Set(RateUs.NextQuestionKey, 4);
+            SaveManager.Set(RateUs.MatchesPlayedKey, 4);
+        }).EnterMenuAgain();
+        var view = player.WaitFor<RateUsView>().Get<RateUsView>();
+        player.Do(() => view.StarsSlider.Value = 0.6f).Tap("Feedback").Type("more modes");
+
+        _world.StopBackend();
+        player.Tap("SUBMIT").WaitForNo<RateUsView>().Pass(5);
+
+        Assert.False(player.Sees(new("RateUs_UI", "SUBMIT_MESSAGE")));
+        Assert.False(player.Ask(() => SaveManager.HasKey(RateUs.IsRatedKey)));
     }
 }

@@ -54,6 +54,7 @@ public static class QuibzGame
         new OnboardingFeature(),
         new StoreFeature(),
         new ProfileFeature(),
+        new Profile.Options.OptionsFeature(),
         new RewardsFeature(),
         new MatchFeature(),
     ];

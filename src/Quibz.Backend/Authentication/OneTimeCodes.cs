@@ -2,10 +2,18 @@ using System.Security.Cryptography;
 
 namespace Quibz.Backend.Authentication;
 
-/// <summary>Codes that prove who holds a phone. They go to the server's console in place of a text message.</summary>
-internal sealed class OneTimeCodes(Db db, Secrets secrets, ConfigFiles config, TimeProvider clock, TextWriter console)
+/// <summary>
+/// Codes that prove who holds a phone. In place of a text message they go to the outbox: the server's console and
+/// <see cref="OutboxFile"/> in the data folder, which are as private as the database. Never to the players' logs.
+/// </summary>
+internal sealed class OneTimeCodes(
+    Db db, Secrets secrets, ConfigFiles config, TimeProvider clock, TextWriter console, BackendOptions options)
     : IHasTables
 {
+    public const string OutboxFile = "outbox.txt";
+
+    private readonly Lock _outboxLock = new();
+
     public string Tables => """
         CREATE TABLE IF NOT EXISTS one_time_codes (
             phone TEXT NOT NULL, purpose TEXT NOT NULL, seal TEXT NOT NULL, sent_at INTEGER NOT NULL,
@@ -25,7 +33,7 @@ internal sealed class OneTimeCodes(Db db, Secrets secrets, ConfigFiles config, T
         var seal = Seal(phone, code);
         db.Execute($"UPDATE one_time_codes SET tries_left = 0 WHERE {For(phone, purpose)}");
         db.Execute($"INSERT INTO one_time_codes VALUES ({phone}, {purpose}, {seal}, {now}, {rules.TriesPerCode})");
-        console.WriteLine($"One-time code for {phone}: {code}");
+        Post(now, $"One-time code for {phone}: {code}");
     }
 
     /// <summary>Uses the code up, or counts a wrong try and refuses.</summary>
@@ -38,6 +46,13 @@ internal sealed class OneTimeCodes(Db db, Secrets secrets, ConfigFiles config, T
 
         db.Execute($"UPDATE one_time_codes SET tries_left = tries_left - 1 WHERE {live}");
         throw new Refusal(400, "otpInvalidOrExpired") { KeepsChanges = true };
+    }
+
+    private void Post(DateTimeOffset now, string line)
+    {
+        console.WriteLine(line);
+        lock (_outboxLock)
+            File.AppendAllText(Path.Combine(options.DataFolder, OutboxFile), $"{now:u} {line}\n");
     }
 
     private string Seal(string phone, string code) => secrets.Sign($"code {phone} {code}");

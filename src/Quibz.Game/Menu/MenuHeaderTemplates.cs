@@ -1,7 +1,6 @@
 using Quibz.Game.UI.Levels;
 using Quibz.Game.UI.Players;
 using Quibz.Game.UI.Popups;
-using Quibz.Game.UI.Toasts;
 using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Menu;
@@ -21,8 +20,8 @@ internal static class MenuHeaderTemplates
             Balance(coins, new CoinText()).Named("Coins"),
             Balance(dice, new DiceText()).Named("Dice"));
 
-        // TODO: open the options.
-        var options = Kit.IconButton("icons/menu").Named("Options").With(new NotifySoonButton());
+        var options = Kit.IconButton("icons/menu").Named("Options")
+            .Does(() => Profile.Options.OptionsMainController.OpenAllOptions());
         return Kit.Row(20, PlayerCard().Flexible(), balances.Wide(310), options)
             .Named("Header").Padded(Gap.Medium, 0).High(Height - 10).Aligned(y: Align.Start);
     }

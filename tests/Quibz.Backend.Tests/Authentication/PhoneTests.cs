@@ -50,6 +50,18 @@ public sealed class PhoneTests : IDisposable
         Assert.Equal("User not found.", await Refused.Reason(() => SignIn(Password, unknown.phoneNumber)));
     }
 
+    [Fact]
+    public async Task Codes_reach_the_outbox_file_as_they_reach_the_console()
+    {
+        var guest = await _backend.NewPlayer();
+        await guest.Call("request-set-phone-otp", new { phoneNumber = Phone });
+        await guest.Call("request-set-phone-otp", new { phoneNumber = Phone });
+
+        var outbox = File.ReadAllText(Path.Combine(_backend.DataFolder, "outbox.txt"));
+        var codes = Regex.Matches(outbox, $"for {Phone}: ([0-9]{{6}})\n").Select(match => match.Groups[1].Value);
+        Assert.Equal(Regex.Matches($"{_backend.Console}", $"for {Phone}: ([0-9]+)").Select(m => m.Groups[1].Value), codes);
+    }
+
     [Theory]
     [InlineData("expired")]
     [InlineData("guessed at")]

@@ -1,6 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Onboarding;
 using Quibz.Game.Match.Tutorial;
+using Quibz.Game.Profile.Options;
 
 namespace Quibz.Game.Tests.Driver;
 
@@ -19,6 +20,9 @@ public sealed partial class World
             SaveManager.Set(TutorialManager.DoneKey, true);
             SaveManager.Set(OnboardingBoosterPopupController.SeenKey, true);
             SaveManager.Set(TutorialOpenerOnNewAccount.DoneKey, true);
+
+            // Journeys that play many matches would meet the rating prompt; those about it bring it nearer.
+            SaveManager.Set(RateUs.NextQuestionKey, int.MaxValue);
         });
     }
 

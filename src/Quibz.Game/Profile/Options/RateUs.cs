@@ -1,0 +1,76 @@
+using Quibz.Game.Core;
+using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Settings;
+using Quibz.Game.Store.Markets;
+using Quibz.Game.UI.Popups;
+using Quibz.Game.UI.Toasts;
+
+namespace Quibz.Game.Profile.Options;
+
+/// <summary>
+/// Asks for a rating once the player has finished enough matches, again four matches after "later", and never once
+/// they have rated here or the backend knows a rating of theirs. These keys stay when the account changes.
+/// </summary>
+public sealed class RateUs : Component
+{
+    public const string IsRatedKey = "is_rated";
+    public const string NextQuestionKey = "next_rating_question";
+    public const string MatchesPlayedKey = "matches_played_count";
+
+    /// <summary>More stars than this also open the market's review page.</summary>
+    private const int MarketRatingAbove = 3;
+
+    public required Func<RateUsView> PopupTemplate { get; init; }
+
+    public int MinMatchesToRate { get; init; } = 4;
+
+    private static IGameSettingsService Settings => NetworkClient.Instance.ServiceHandler.GameSettingsService;
+
+    private static int MatchesPlayed => SaveManager.Get(MatchesPlayedKey, missing: 0);
+
+    public void ShowRateUs() => Screens.Show(PopupTemplate).Init(this);
+
+    /// <summary>The thanks and the mark come only once the backend has the rating; else it is asked again.</summary>
+    public void SubmitRate(int stars, string feedback) => Run(async () =>
+    {
+        if (stars > MarketRatingAbove)
+            MarketIntentsController.Instance.OpenComments();
+
+        var reply = await App.Current.RunAsync(() => Settings.SubmitRating(new(feedback, stars)));
+        if (!reply.Success)
+            return;
+
+        OnScreenNotification.Instance.Notify(new("RateUs_UI", "SUBMIT_MESSAGE"));
+        SaveManager.Set(IsRatedKey, true);
+    });
+
+    public void RateLater() => SaveManager.Set(NextQuestionKey, MatchesPlayed + MinMatchesToRate);
+
+    /// <returns>Null when the backend could not be asked.</returns>
+    public async Task<bool?> IsRatingSubmitted()
+    {
+        var reply = await Settings.GetRating();
+        return reply.Success ? reply.Data?.Rating is not null : null;
+    }
+
+    protected override void OnStart() => Run(async () =>
+    {
+        if (!NetworkClient.Instance.IsConnected || SaveManager.HasKey(IsRatedKey))
+            return;
+
+        if (!SaveManager.HasKey(NextQuestionKey))
+            SaveManager.Set(NextQuestionKey, MinMatchesToRate);
+        if (MatchesPlayed < SaveManager.Get(NextQuestionKey, missing: MinMatchesToRate))
+            return;
+
+        switch (await IsRatingSubmitted())
+        {
+            case true:
+                SaveManager.Set(IsRatedKey, true);
+                break;
+            case false:
+                ShowRateUs();
+                break;
+        }
+    });
+}

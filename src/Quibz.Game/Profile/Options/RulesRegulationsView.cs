@@ -1,0 +1,8 @@
+using Quibz.Game.UI.Wiring;
+
+namespace Quibz.Game.Profile.Options;
+
+public sealed class RulesRegulationsView(Label text) : Component
+{
+    public void SetText(TextSO record) => text.Show(record.Text);
+}

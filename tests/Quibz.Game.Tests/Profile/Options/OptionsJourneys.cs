@@ -1,0 +1,86 @@
+using Quibz.Game.Core;
+using Quibz.Game.Core.Audio;
+using Quibz.Game.Profile.Options;
+
+namespace Quibz.Game.Tests.Profile.Options;
+
+public sealed class OptionsJourneys : IDisposable
+{
+    private readonly World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory, InBothLocales]
+    public void Music_off_and_the_battery_saver_survive_a_relaunch(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).Do(() => AudioManager.Instance.SetMusicVolume(0.5f));
+        var fullRate = player.Ask(() => App.Current.TargetFrameRate);
+
+        player.Tap("Options").Tap("SETTINGS").Snap("options-settings");
+        Assert.False(player.Get<OptionsMainView>().MusicToggle.IsOn);
+        Assert.False(player.Sees(new("Options_UI", "MUSIC_VOLUME_DISABLED")));
+
+        player.Tap("Music").WaitForText(new("Options_UI", "MUSIC_VOLUME_ENABLED"));
+        Assert.Equal(1, player.Ask(() => AudioManager.Instance.MusicVolume));
+        player.Tap("Music").Tap("BatterySaver").WaitForText(new("Options_UI", "BATTERY_SAVER_ENABLED"));
+        Assert.Equal(fullRate / 2, player.Ask(() => App.Current.TargetFrameRate));
+
+        player = player.Relaunch().WaitForMenu();
+        var relaunched = player.Ask(() => (AudioManager.Instance.MusicVolume, App.Current.TargetFrameRate));
+        Assert.Equal((0f, fullRate / 2), relaunched);
+        player.Tap("Options").Tap("SETTINGS");
+        var settings = player.Get<OptionsMainView>();
+        Assert.Equal((true, false, true), player.Ask(() =>
+            (settings.SfxToggle.IsOn, settings.MusicToggle.IsOn, settings.BatterySaverToggle.IsOn)));
+
+        player.Tap("Support");
+        var mail = Assert.Single(player.OpenedLinks).Address;
+        var address = locale == Locale.Persian ? "poshtibani@quibz.example" : "support@quibz.example";
+        var recipient = Uri.UnescapeDataString(mail.AbsoluteUri[7..mail.AbsoluteUri.IndexOf('?')]);
+        Assert.Equal(("mailto", address), (mail.Scheme, recipient));
+        Assert.Contains($"Username: {player.Data.UserData.Username}\n", Uri.UnescapeDataString(mail.Query));
+        player.Press(Key.Escape).Tap("RULES").Snap("options-rules");
+    }
+
+    [Theory, InBothLocales]
+    public void The_fourth_match_brings_the_rating_prompt_and_later_puts_it_off_by_four(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).Do(() =>
+        {
+            SaveManager.Set(RateUs.NextQuestionKey, 4);
+            SaveManager.Set(RateUs.MatchesPlayedKey, 3);
+        });
+        Assert.Null(player.EnterMenuAgain().Pass(1).Find<RateUsView>());
+
+        player.Do(() => SaveManager.Set(RateUs.MatchesPlayedKey, 4)).EnterMenuAgain().WaitFor<RateUsView>();
+        player.Snap("rate-us").Tap("LATER").WaitForNo<RateUsView>();
+        Assert.Equal(8, player.Ask(() => SaveManager.Get<int>(RateUs.NextQuestionKey)));
+        Assert.Null(player.EnterMenuAgain().Pass(1).Find<RateUsView>());
+
+        player.Do(() => SaveManager.Set(RateUs.MatchesPlayedKey, 8)).EnterMenuAgain().WaitFor<RateUsView>();
+        var view = player.Get<RateUsView>();
+        player.Do(() => view.StarsSlider.Value = 2 / 5f).Snap("rate-us-low");
+        Assert.True(player.Ask(() => view.FeedbackBlock.IsActive));
+        player.Do(() => view.StarsSlider.Value = 1).Tap("SUBMIT").WaitForText(new("RateUs_UI", "SUBMIT_MESSAGE"));
+        Assert.True(player.Ask(() => SaveManager.Get<bool>(RateUs.IsRatedKey)));
+        Assert.Null(player.EnterMenuAgain().Pass(1).Find<RateUsView>());
+    }
+
+    [Fact]
+    public void A_rating_that_does_not_reach_the_backend_is_neither_thanked_nor_remembered()
+    {
+        var player = _world.PlayerInMenu().Do(() =>
+        {
+            SaveManager.Set(RateUs.NextQuestionKey, 4);
+            SaveManager.Set(RateUs.MatchesPlayedKey, 4);
+        }).EnterMenuAgain();
+        var view = player.WaitFor<RateUsView>().Get<RateUsView>();
+        player.Do(() => view.StarsSlider.Value = 0.6f).Tap("Feedback").Type("more modes");
+
+        _world.StopBackend();
+        player.Tap("SUBMIT").WaitForNo<RateUsView>().Pass(5);
+
+        Assert.False(player.Sees(new("RateUs_UI", "SUBMIT_MESSAGE")));
+        Assert.False(player.Ask(() => SaveManager.HasKey(RateUs.IsRatedKey)));
+    }
+}

@@ -1,8 +1,8 @@
 namespace Quibz.Game.Core.Assets;
 
-/// <summary>A content record that holds one long text, such as the credits or the privacy policy.</summary>
+/// <summary>A text that comes with the game, such as the rules, read in whichever language is selected.</summary>
 /// <remarks>
-/// The options' text pages (the credits, the privacy policy, the rules and regulations) are each handed one and put
+/// The options' text pages (the developers, the privacy policy, the rules and regulations) are each handed one and put
 /// its text in their scrolling text field.
 /// </remarks>
-public sealed record TextSO(string Text);
+public sealed record TextSO(LocalizedText Text);

@@ -1,9 +1,9 @@
+using Quibz.Game.Core.Assets;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Profile.Account;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
-using Quibz.Game.UI.Wiring;
 
 namespace Quibz.Game.Profile.Options;
 

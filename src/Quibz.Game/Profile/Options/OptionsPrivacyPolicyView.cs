@@ -1,4 +1,4 @@
-using Quibz.Game.UI.Wiring;
+using Quibz.Game.Core.Assets;
 
 namespace Quibz.Game.Profile.Options;
 

@@ -1,4 +1,5 @@
 using Quibz.Game.Profile.Account;
+using Quibz.Game.Rewards.Social;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Profile.Options;
@@ -42,8 +43,8 @@ public static class OptionsTemplates
         var rules = Kit.LinkButton(Text("RULES"));
         var close = Kit.CloseButton();
 
-        // The social-media rewards are added here, between the switches and support.
-        var socialRewards = Kit.Column(Gap.Small).Named("SocialRewards");
+        // The social-media rewards, between the switches and support.
+        var socialRewards = Kit.Column(Gap.Small, SocialRewardsTemplates.Block()).Named("SocialRewards");
         return Kit.Dialog(
                 Kit.Title(Text("SETTINGS")),
                 Setting("icons/sound", "SFX", sfx),

@@ -1,3 +1,4 @@
+using Quibz.Game.Rewards.LevelRoad;
 using Quibz.Game.UI.Levels;
 using Quibz.Game.UI.Players;
 using Quibz.Game.UI.Popups;
@@ -35,7 +36,7 @@ internal static class MenuHeaderTemplates
         var score = Kit.Heavy("-", 28, Palette.Saffron);
         var season = Kit.Row(6, Kit.Icon("icons/trophy", 32, Palette.Saffron), score);
 
-        var level = LevelTemplates.Bar(offersProgressRoad: true);
+        var level = LevelTemplates.Bar(ProgressRoadTemplates.Popup);
         Kit.Tappable(level).Named("Level").Does(level.OpenPanel);
 
         var details = Kit.Column(

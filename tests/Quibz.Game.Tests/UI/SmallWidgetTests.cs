@@ -97,7 +97,7 @@ public sealed class SmallWidgetTests : InsideAnApp
         var player = World.SignedInPlayer().Do(() =>
         {
             SaveManager.Set(AccountKeys.LastVisitedLevel, lastVisited);
-            Stage.Instantiate(() => LevelTemplates.Bar(offersProgressRoad: true));
+            Stage.Instantiate(() => LevelTemplates.Bar(_ => new Node()));
         });
 
         Assert.Equal(isOffered, player.Pass(0.1).CanTap("ProgressRoad"));

@@ -12,7 +12,8 @@ public sealed class ExpLevelView(Label levelText, Label xpText, FillableGraphic 
     public required Node ProgressRoadBtnPivot { get; init; }
     public required Button OpenProgressRoadBtn { get; init; }
     public required SinAnimation SinAnimation { get; init; }
-    public required Func<IElement> ProgressRoadPopup { get; init; }
+    /// <summary>The progress road, for a bar that offers it.</summary>
+    public Func<IElement>? ProgressRoadPopup { get; init; }
     public bool ShowClaimRewardIfAvailable { get; init; }
 
     public void Init()
@@ -52,7 +53,11 @@ public sealed class ExpLevelView(Label levelText, Label xpText, FillableGraphic 
         && NetworkClient.Instance.IsConnected
         && DataHolder.Instance.GetLocalPlayerLevel() != SaveManager.Get<int>(AccountKeys.LastVisitedLevel));
 
-    public void OpenPanel() => Stage.Instantiate(ProgressRoadPopup);
+    public void OpenPanel()
+    {
+        if (ProgressRoadPopup is { } road)
+            Stage.Instantiate(road);
+    }
 
     protected override void OnCreate() => Init();
 

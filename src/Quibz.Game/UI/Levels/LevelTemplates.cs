@@ -1,4 +1,3 @@
-using Quibz.Game.Rewards.LevelRoad;
 using Quibz.Game.UI.Effects;
 
 namespace Quibz.Game.UI.Levels;
@@ -7,8 +6,12 @@ namespace Quibz.Game.UI.Levels;
 public static class LevelTemplates
 {
     /// <summary>A star with the level in it, at the start of the experience bar.</summary>
-    public static ExpLevelView Bar(bool offersProgressRoad = false)
+    /// <param name="progressRoad">
+    /// Builds the progress road, for a bar that offers it; the road calls back once it has shown the level reached.
+    /// </param>
+    public static ExpLevelView Bar(Func<Action, IElement>? progressRoad = null)
     {
+        var offersProgressRoad = progressRoad is not null;
         var (level, xp) = (Kit.Heavy("1", 32, Palette.Ink), Kit.Headline("0/0", 24, Palette.Midnight));
         var fill = Kit.ProgressBar(out var track, Palette.Turquoise, Palette.Midnight, 38);
         var star = Kit.Icon("icons/level", 76).Aligned(Align.Start).Containing(level);
@@ -25,7 +28,7 @@ public static class LevelTemplates
                 OpenProgressRoadBtn = road,
                 SinAnimation = bobbing,
                 // Once the road has shown the level reached, the button stops inviting the player there.
-                ProgressRoadPopup = () => ProgressRoadTemplates.Popup(() => view?.CheckNewLevel(offersProgressRoad)),
+                ProgressRoadPopup = progressRoad is null ? null : () => progressRoad(() => view?.CheckNewLevel(true)),
                 ShowClaimRewardIfAvailable = offersProgressRoad,
             });
         return view;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Nakama;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
-using Quibz.Game.Profile.Leaderboards;
 
 namespace Quibz.Game.Services.Economy.Leaderboards;
 
@@ -12,11 +11,11 @@ public class NakamaLeaderboardRepository(NakamaConnection connection, ServiceHan
 {
     private const int PageSize = 100;
 
-    public Task<RequestResult<LeaderboardResponse>> GetSeasonalLeaderboard() => GetLeaderboard(LeaderboardIds.Seasonal);
+    public Task<RequestResult<LeaderboardResponse>> GetSeasonalLeaderboard() => GetLeaderboard(BoardIds.Seasonal);
 
-    public Task<RequestResult<LeaderboardResponse>> GetMonthlyLeaderboard() => GetLeaderboard(LeaderboardIds.Monthly);
+    public Task<RequestResult<LeaderboardResponse>> GetMonthlyLeaderboard() => GetLeaderboard(BoardIds.Monthly);
 
-    public Task<RequestResult<LeaderboardResponse>> GetWeeklyLeaderboard() => GetLeaderboard(LeaderboardIds.Weekly);
+    public Task<RequestResult<LeaderboardResponse>> GetWeeklyLeaderboard() => GetLeaderboard(BoardIds.Weekly);
 
     public Task<RequestResult<LeaderboardResponse>> GetLeaderboard(string leaderboardId) =>
         Call($"Requesting to get leaderboard {leaderboardId}...", new { leaderboardId }).Envelope(async call =>
@@ -33,7 +32,7 @@ public class NakamaLeaderboardRepository(NakamaConnection connection, ServiceHan
         });
 
     public Task<RequestResult<LeaderboardResponse>> GetCashPrizeLeaderboard() =>
-        GetTournamentLeaderboard(LeaderboardIds.Tournament);
+        GetTournamentLeaderboard(BoardIds.Tournament);
 
     public Task<RequestResult<LeaderboardResponse>> GetTournamentLeaderboard(string id) =>
         Call($"Requesting to get tournament {id} leaderboard...", new { leaderboardId = id }).Envelope(async call =>
@@ -54,7 +53,7 @@ public class NakamaLeaderboardRepository(NakamaConnection connection, ServiceHan
         Call("Requesting for active cash prize...").Envelope(async _ => new RequestResult<IApiTournament>
         {
             Success = true,
-            Data = (await ListTournaments(LeaderboardIds.Tournament)).FirstOrDefault(),
+            Data = (await ListTournaments(BoardIds.Tournament)).FirstOrDefault(),
         });
 
     public Task<RequestResult<LeaderboardRewardReponse>> GetRewards() =>
@@ -62,13 +61,13 @@ public class NakamaLeaderboardRepository(NakamaConnection connection, ServiceHan
             .Rpc<LeaderboardRewardReponse>("get-leaderboard-rewards");
 
     public async Task<double> GetSeasonScore(string userId) =>
-        double.Parse((await LookUp(LeaderboardIds.Seasonal, userId))?.Score ?? "0", CultureInfo.InvariantCulture);
+        double.Parse((await LookUp(BoardIds.Seasonal, userId))?.Score ?? "0", CultureInfo.InvariantCulture);
 
-    public Task<string> GetSeasonalRank(string userId) => RankOn(LeaderboardIds.Seasonal, userId);
+    public Task<string> GetSeasonalRank(string userId) => RankOn(BoardIds.Seasonal, userId);
 
-    public Task<string> GetMonthlyRank(string userId) => RankOn(LeaderboardIds.Monthly, userId);
+    public Task<string> GetMonthlyRank(string userId) => RankOn(BoardIds.Monthly, userId);
 
-    public Task<string> GetWeeklyRank(string userId) => RankOn(LeaderboardIds.Weekly, userId);
+    public Task<string> GetWeeklyRank(string userId) => RankOn(BoardIds.Weekly, userId);
 
     private static async Task<string> RankOn(string leaderboardId, string userId) =>
         (await LookUp(leaderboardId, userId))?.Rank ?? "-";

@@ -42,8 +42,12 @@ public sealed class StoreFeature : Feature
 
     public override void EnterMenu(MenuContext menu)
     {
+        var inventory = new InventoryController(InventoryTemplates.InspectPopup, InventoryTemplates.AvatarMask);
+        menu.Add(new Node("Inventory").Attach(inventory).Node);
+        menu.Provide(inventory);
+
         var shop = new ShopController(menu) { noUnSuccessPurchasePopup = PurchaseTemplates.NothingToRecover };
-        var openers = new PurchasePopupOpeners(shop, [.. OfferProfiles.Select(address => new AssetReference(address))]);
+        var openers = new PurchasePopupOpeners(shop, inventory, [.. OfferProfiles.Select(address => new AssetReference(address))]);
         menu.Add(new Node("Store").With(shop, openers));
         menu.Provide(shop);
         menu.Provide(openers);
@@ -59,9 +63,6 @@ public sealed class StoreFeature : Feature
             return false;
         }, owner: openers);
 
-        var inventory = new InventoryController(InventoryTemplates.InspectPopup, InventoryTemplates.AvatarMask);
-        menu.Add(new Node("Inventory").Attach(inventory).Node);
-        menu.Provide(inventory);
 
         // What the player wears changes with what they equip.
         var profiles = PlayerProfileController.Instance;

@@ -157,8 +157,7 @@ internal sealed class TypeUses :
         HandleKind.MethodDefinition => MethodUse(_reader.GetMethodDefinition((MethodDefinitionHandle)handle)),
         HandleKind.FieldDefinition => FieldUse(_reader.GetFieldDefinition((FieldDefinitionHandle)handle)),
         HandleKind.MemberReference => MemberUse(_reader.GetMemberReference((MemberReferenceHandle)handle)),
-        HandleKind.MethodSpecification => MethodSpecificationUse(
-            _reader.GetMethodSpecification((MethodSpecificationHandle)handle)),
+        HandleKind.MethodSpecification => GenericMethodUse(handle),
         _ => [],
     };
 
@@ -176,8 +175,12 @@ internal sealed class TypeUses :
             : member.DecodeFieldSignature(this, null),
     ];
 
-    private IEnumerable<string> MethodSpecificationUse(MethodSpecification specification) =>
-        [.. Entity(specification.Method), .. specification.DecodeSignature(this, null).SelectMany(type => type)];
+    /// <summary>A generic method with its type arguments: the method's own uses, and each argument's.</summary>
+    private IEnumerable<string> GenericMethodUse(EntityHandle handle)
+    {
+        var instance = _reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+        return [.. Entity(instance.Method), .. instance.DecodeSignature(this, null).SelectMany(type => type)];
+    }
 
     private IEnumerable<string> GenericParameters(GenericParameterHandleCollection parameters) =>
         parameters.SelectMany(handle => _reader.GetGenericParameter(handle).GetConstraints())

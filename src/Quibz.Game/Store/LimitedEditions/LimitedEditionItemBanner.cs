@@ -14,6 +14,7 @@ public sealed class LimitedEditionItemBanner(
     Button purchaseBtn,
     Label priceText,
     ShopController controller,
+    InventoryController inventory,
     PurchasePopupOpeners openers) : Component, INamedMessageReceiver
 {
     public const string SetupByIdMessage = nameof(SetupById);
@@ -46,8 +47,7 @@ public sealed class LimitedEditionItemBanner(
         if (id.Split(':') is not [_, var productId, ..])
             return;
 
-        if (Stage.Find<InventoryController>() is { } items)
-            await Wait.Until(() => items.IsDestroyed || items.FirstInit);
+        await Wait.Until(() => inventory.IsDestroyed || inventory.FirstInit);
         await Wait.Until(() => controller.ProductsSettled);
         if (controller.GetProductData(Variant.LimitedEditionItem).FirstOrDefault(it => it.Id == productId) is { } found)
             Setup(found);

@@ -1,8 +1,8 @@
-using Quibz.Game.UI.Popups;
 using Quibz.Game.Core;
 using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Economy.Shop;
 using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Timers;
 using Quibz.Game.UI.Toasts;
 
@@ -16,14 +16,16 @@ public sealed class LimitedEditionItemPopup(LimitedEditionItemPopup.Widgets widg
     public const float PreviewSize = 380;
 
     private ShopController? _controller;
+    private InventoryController? _inventory;
 
     public ShopItemModel? CurrentPackage { get; private set; }
 
     public BasePopup GetBase() => this;
 
-    public void Setup(ShopController controller, ShopItemModel product) => Run(async () =>
+    /// <param name="inventory">Loads the items again once the offer is bought.</param>
+    public void Setup(ShopController controller, InventoryController inventory, ShopItemModel product) => Run(async () =>
     {
-        _controller = controller;
+        (_controller, _inventory) = (controller, inventory);
         var offer = product.ProductVariant.LimitedEditionItem!;
         var art = LimitedEditionItemsSO.Loaded?.GetBanner(offer.BannerId);
         widgets.PanelImage.Sprite = art?.PanelSprite;
@@ -47,7 +49,7 @@ public sealed class LimitedEditionItemPopup(LimitedEditionItemPopup.Widgets widg
     public void OnPurchaseSuccess()
     {
         Close();
-        Stage.Find<InventoryController>()?.LoadItems();
+        _inventory?.LoadItems();
     }
 
     public void OnPurchaseFail() => OnScreenNotification.Instance.Notify(new("Errors", "PRODUCT_PURCHASE_FAILED"));

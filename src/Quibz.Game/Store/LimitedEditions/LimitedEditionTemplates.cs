@@ -1,3 +1,4 @@
+using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.Page;
 using Quibz.Game.UI.Timers;
 
@@ -6,7 +7,8 @@ namespace Quibz.Game.Store.LimitedEditions;
 /// <summary>A limited edition's store banner, its home button and its purchase popup.</summary>
 public static class LimitedEditionTemplates
 {
-    public static LimitedEditionItemBanner Banner(ShopController controller, PurchasePopupOpeners openers)
+    public static LimitedEditionItemBanner Banner(
+        ShopController controller, InventoryController inventory, PurchasePopupOpeners openers)
     {
         var picture = Kit.Artwork(null, Corner.Large).High(420);
         var (timerText, price) = (Kit.Heavy("", 38, Palette.White).LeftToRight(), Kit.ButtonText("", Palette.Green, 40));
@@ -15,7 +17,7 @@ public static class LimitedEditionTemplates
             .Floating(Align.End, Align.End).Margined(0, 0, 24, 24);
         var button = Kit.Tappable(Kit.Stack(picture, clock, buy)).Named("LimitedEditionBanner");
         return button.Attach(new LimitedEditionItemBanner(
-            picture, timerText.Node.Attach(new TripleDigitTimerUI(timerText)), button, price, controller, openers));
+            picture, timerText.Node.Attach(new TripleDigitTimerUI(timerText)), button, price, controller, inventory, openers));
     }
 
     /// <summary>A home shortcut: the offer's preview on a plum square, its title beneath.</summary>

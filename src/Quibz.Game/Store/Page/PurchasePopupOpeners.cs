@@ -1,12 +1,13 @@
-using Quibz.Game.UI.Popups;
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Services.Economy.Shop;
+using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.GoldenPassPurchase;
 using Quibz.Game.Store.LimitedEditions;
 using Quibz.Game.Store.Offers;
 using Quibz.Game.Store.Vip;
+using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
 using Variant = Quibz.Game.Services.Economy.Shop.ShopItemModel.ProductVariants.Variant;
 
@@ -16,9 +17,10 @@ namespace Quibz.Game.Store.Page;
 /// Opens the store's purchase popups after checking that the purchase still makes sense, and drives the queue of
 /// offers, which goes on whenever one of those popups closes.
 /// </summary>
-public sealed class PurchasePopupOpeners(ShopController controller, IReadOnlyList<AssetReference> profiles)
-    : Component
+public sealed class PurchasePopupOpeners(
+    ShopController controller, InventoryController inventory, IReadOnlyList<AssetReference> profiles) : Component
 {
+    private readonly Dictionary<Type, BasePopup> _opened = [];
     private ShopNotificationsHandler? _notificationsHandler;
 
     public ShopNotificationsHandler NotificationsHandler =>
@@ -59,7 +61,7 @@ public sealed class PurchasePopupOpeners(ShopController controller, IReadOnlyLis
     });
 
     public void OpenLimitedEditionItemPurchase(ShopItemModel product) =>
-        Open(LimitedEditionTemplates.Popup).Setup(controller, product);
+        Open(LimitedEditionTemplates.Popup).Setup(controller, inventory, product);
 
     /// <summary>Opens nothing unless there are exactly three plans.</summary>
     public bool OpenVIPSubscriptionPurchase()
@@ -75,11 +77,11 @@ public sealed class PurchasePopupOpeners(ShopController controller, IReadOnlyLis
         return true;
     }
 
-    public void CloseGoldenPassPurchase() => Stage.Find<GoldenPassPurchaseView>()?.Close();
+    public void CloseGoldenPassPurchase() => Close<GoldenPassPurchaseView>();
 
-    public void CloseLimitedEditionItemPurchase() => Stage.Find<LimitedEditionItemPopup>()?.Close();
+    public void CloseLimitedEditionItemPurchase() => Close<LimitedEditionItemPopup>();
 
-    public void CloseVIPSubscriptionPurchase() => Stage.Find<VIPSubscriptionPopup>()?.Close();
+    public void CloseVIPSubscriptionPurchase() => Close<VIPSubscriptionPopup>();
 
     public void OnClosePurchasePopup() => _notificationsHandler?.ContinueQueue();
 
@@ -111,6 +113,14 @@ public sealed class PurchasePopupOpeners(ShopController controller, IReadOnlyLis
     {
         var popup = Stage.Instantiate(template);
         popup.AddActionsOnClose(OnClosePurchasePopup);
+        _opened[typeof(T)] = popup;
         return popup;
+    }
+
+    /// <summary>Closes the popup of this kind that was opened last, if it is still there.</summary>
+    private void Close<T>() where T : BasePopup
+    {
+        if (_opened.Remove(typeof(T), out var popup) && !popup.IsDestroyed)
+            popup.Close();
     }
 }

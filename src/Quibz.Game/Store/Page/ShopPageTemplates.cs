@@ -1,6 +1,7 @@
 using Quibz.Game.Menu;
 using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.LimitedEditions;
 using Quibz.Game.Store.Vip;
 using Quibz.Game.UI.Popups;
@@ -25,7 +26,7 @@ public static class ShopPageTemplates
         [
             new("vip", () => VipTemplates.Banner(openers)),
             new("golden-pass", () => GoldenPassTemplates.ShopBanner(openers)),
-            new("limited", () => LimitedEditionTemplates.Banner(controller, openers), IsTimeZoneRestricted: true,
+            new("limited", () => LimitedEditionTemplates.Banner(controller, menu.Get<InventoryController>(), openers), IsTimeZoneRestricted: true,
                 SendMessageOnInit: LimitedEditionItemBanner.SetupByIdMessage),
             new("coins", () => PackSection("COIN_PACKS", new CoinPackHolder()), _ => view.FindCoinPackHolder()),
             new("dice", () => PackSection("DICE_PACKS", new DicePackHolder()), _ => view.FindDicePackHolder()),

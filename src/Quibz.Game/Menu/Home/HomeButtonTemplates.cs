@@ -1,7 +1,9 @@
 using Quibz.Game.Core;
 using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Store;
 using Quibz.Game.Store.LimitedEditions;
+using Quibz.Game.Store.Page;
 using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.LinkButtons;
 
@@ -16,10 +18,13 @@ public static class HomeButtonTemplates
     private const float ShortcutSize = 140;
 
     /// <summary>What the server can place, by the ids of its "homeMenuIcons" setting.</summary>
-    public static IReadOnlyList<MainMenuDynamicButtons.Content> ServerPlaced =>
+    public static IReadOnlyList<MainMenuDynamicButtons.Content> ServerPlaced(MenuContext menu) =>
     [
         Badged("free-rewards", () => FreeRewardsTemplates.Opener(Shortcut("icons/gift", Palette.Pomegranate, "FREE"))),
-        new("offer", LimitedEditionTemplates.OpenButton, SendMessageOnInit: LimitedEditionOpenBtn.SetupByIdMessage),
+        new(
+            "offer",
+            () => LimitedEditionTemplates.OpenButton(menu.Get<ShopController>(), menu.Get<PurchasePopupOpeners>()),
+            SendMessageOnInit: LimitedEditionOpenBtn.SetupByIdMessage),
         new("support", () => Shortcut("icons/help", Palette.Blue, "SUPPORT").With(new OpenSupportBtn())),
         new("rate", () => Shortcut("icons/smile", Palette.Blue, "RATE").With(MarketPage())),
         new("community", Community, IsTimeZoneRestricted: true),

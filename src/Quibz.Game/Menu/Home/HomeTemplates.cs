@@ -22,7 +22,7 @@ internal static class HomeTemplates
                 new("first-banner", firstBanner),
                 new("last-banner", lastBanner),
             ],
-            HomeButtonTemplates.ServerPlaced);
+            HomeButtonTemplates.ServerPlaced(menu));
 
         Node[] shortcuts =
         [

@@ -5,18 +5,22 @@ using Variant = Quibz.Game.Services.Economy.Shop.ShopItemModel.ProductVariants.V
 namespace Quibz.Game.Store.LimitedEditions;
 
 /// <summary>A small button that opens a limited edition's popup. It shows only once its product is found.</summary>
-/// <remarks>It sits on the home panel, and finds the store that the menu keeps.</remarks>
-public sealed class LimitedEditionOpenBtn(Node pivot, Picture previewImage, Label titleText, Button btn)
-    : Component, INamedMessageReceiver
+/// <remarks>It sits on the home panel, and is handed the store that the menu keeps.</remarks>
+public sealed class LimitedEditionOpenBtn(
+    Node pivot,
+    Picture previewImage,
+    Label titleText,
+    Button btn,
+    ShopController controller,
+    PurchasePopupOpeners openers) : Component, INamedMessageReceiver
 {
     public const string SetupByIdMessage = nameof(SetupById);
 
     private ShopItemModel? _product;
-    private PurchasePopupOpeners? _openers;
 
-    public void Setup(ShopController controller, PurchasePopupOpeners openers, ShopItemModel product)
+    public void Setup(ShopItemModel product)
     {
-        (_product, _openers) = (product, openers);
+        _product = product;
         var offer = product.ProductVariant.LimitedEditionItem!;
         previewImage.Sprite = LimitedEditionItemsSO.Loaded?.GetBanner(offer.BannerId).DynamicButtonPreview;
         btn.Clicked -= OpenPurchasePopup;
@@ -34,21 +38,18 @@ public sealed class LimitedEditionOpenBtn(Node pivot, Picture previewImage, Labe
     {
         pivot.IsActive = false;
         var productId = id.Split(':')[0];
-        if (Stage.Find<ShopController>() is not { } controller || Stage.Find<PurchasePopupOpeners>() is not { } openers)
-            return;
-
         await Wait.Until(() => controller.ProductsSettled);
         if (controller.GetProductData(Variant.LimitedEditionItem).FirstOrDefault(it => it.Id == productId) is not { } product)
             return;
 
-        Setup(controller, openers, product);
+        Setup(product);
         pivot.IsActive = true;
     });
 
     public void OpenPurchasePopup()
     {
         if (_product is { } product)
-            _openers?.OpenLimitedEditionItemPurchase(product);
+            openers.OpenLimitedEditionItemPurchase(product);
     }
 
     public void Receive(string message, string argument)

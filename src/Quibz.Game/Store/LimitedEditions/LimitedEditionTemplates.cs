@@ -21,14 +21,14 @@ public static class LimitedEditionTemplates
     }
 
     /// <summary>A home shortcut: the offer's preview on a plum square, its title beneath.</summary>
-    public static LimitedEditionOpenBtn OpenButton()
+    public static LimitedEditionOpenBtn OpenButton(ShopController controller, PurchasePopupOpeners openers)
     {
         var preview = Kit.Artwork(null, Corner.Small).Sized(104);
         var title = Kit.Heavy("", 30).Truncating().Wide(200).Floating(Align.Center, Align.Start).Margined(top: 146, bottom: -146);
         var square = Kit.Tile(Palette.Plum, 40).Sized(140).Containing(Kit.Rays(200, Palette.Saffron).Faded(0.5f), preview.Centered(), title);
         var button = Kit.Tappable(square).Aligned(Align.Center, Align.Start).Named("LimitedEditionOpen");
         var pivot = Kit.Stack(button);
-        return pivot.Attach(new LimitedEditionOpenBtn(pivot, preview, title, button));
+        return pivot.Attach(new LimitedEditionOpenBtn(pivot, preview, title, button, controller, openers));
     }
 
     public static LimitedEditionItemPopup Popup()

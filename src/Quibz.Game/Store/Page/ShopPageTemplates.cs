@@ -79,8 +79,8 @@ public static class ShopPageTemplates
 
     private static ShopSectionGroup Group(string key)
     {
-        var pivot = Kit.Column(Gap.Medium);
-        return Kit.Column(Gap.Small, SectionTitle(key), pivot).Named(key).Attach(new ShopSectionGroup(pivot));
+        var (heading, pivot) = (SectionTitle(key), Kit.Column(Gap.Medium));
+        return Kit.Column(Gap.Small, heading, pivot).Named(key).Attach(new ShopSectionGroup(pivot, heading.Node));
     }
 
     private static Label SectionTitle(string key) =>

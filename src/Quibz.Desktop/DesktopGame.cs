@@ -2,6 +2,7 @@ using Quibz.Desktop.Sound;
 using Quibz.Desktop.Windowing;
 using Quibz.Engine;
 using Quibz.Engine.Audio;
+using Quibz.Engine.Flows;
 using Quibz.Engine.Input;
 using Quibz.Engine.Text;
 using Quibz.Game;
@@ -79,9 +80,14 @@ internal static class DesktopGame
             settings.LogSettings = new(Min(general, options.Verbosity), Min(network, options.Verbosity));
         });
 
-        // Scenes change behind a fade, where nobody sees the pause that gives the old one's memory back.
-        app.Stage.SceneChanged += _ =>
+        // Scenes change behind a fade, where nobody sees the pause that gives the old one's memory back. It waits for the
+        // new scene's first frame, in which the scene lets go of what it replaces, such as the last scene's music.
+        app.Stage.SceneChanged += _ => app.RunAsync(async () =>
+        {
+            await Wait.EndOfNextFrame();
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
+        });
         return app;
     }
 }

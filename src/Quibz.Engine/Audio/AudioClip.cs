@@ -5,7 +5,8 @@ namespace Quibz.Engine.Audio;
 /// <summary>A sound that is made on a worker thread the first time that a speaker needs it.</summary>
 public sealed class AudioClip(string name, Func<float[]> render)
 {
-    private readonly Lazy<Task<float[]>> _samples = new(() => Task.Run(render));
+    private readonly Lock _gate = new();
+    private Task<float[]>? _samples;
 
     public string Name => name;
 
@@ -18,6 +19,20 @@ public sealed class AudioClip(string name, Func<float[]> render)
         return new(name, () => Synthesiser.Render(RecipeParser.Parse(recipe), take));
     }
 
-    /// <summary>The samples, which every voice shares and none may change.</summary>
-    public Task<float[]> Render() => _samples.Value;
+    /// <summary>The samples, which every voice shares and none may change. Safe on any thread.</summary>
+    public Task<float[]> Render()
+    {
+        lock (_gate)
+            return _samples ??= Task.Run(render);
+    }
+
+    /// <summary>
+    /// Lets go of the samples, for a long clip that will not sound for a while: they are made again when next asked
+    /// for. A voice that is playing them plays on.
+    /// </summary>
+    public void Forget()
+    {
+        lock (_gate)
+            _samples = null;
+    }
 }

@@ -14,6 +14,10 @@ internal sealed class ClipVoice(AudioSource source, AudioClip clip, float gain, 
     {
         get
         {
+            // Once it has its samples it keeps them, even if the clip forgets its own; an ended voice asks for none.
+            if (_samples.Length > 0 || IsOver)
+                return _samples.Length > 0;
+
             var rendering = clip.Render();
             if (rendering.IsCompletedSuccessfully)
                 _samples = rendering.Result;

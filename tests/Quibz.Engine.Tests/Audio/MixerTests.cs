@@ -92,6 +92,32 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void A_forgotten_clip_plays_on_where_it_sounds_and_is_made_again_only_when_next_started()
+    {
+        using var test = new TestApp();
+        var renders = 0;
+        var clip = Finish(new AudioClip("music", () =>
+        {
+            renders++;
+            return [.. Enumerable.Repeat(0.5f, 10 * Block)];
+        }));
+        var source = test.Show(new AudioSource { Clip = clip, Loop = true });
+        source.Play();
+        Hear();
+
+        clip.Forget();
+        Assert.Equal(0.5f, Hear()[^1]);
+        source.Stop();
+        Hear();
+        Hear();
+        Assert.False(SpinWait.SpinUntil(() => renders > 1, TimeSpan.FromMilliseconds(200)));
+
+        source.Play();
+        Finish(clip);
+        Assert.Equal((0.5f, 2), (Hear()[^1], renders));
+    }
+
+    [Fact]
     public void A_stream_gathers_a_cushion_drops_its_oldest_sound_and_drains_while_muted()
     {
         using var test = new TestApp();

@@ -68,6 +68,26 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void A_track_that_another_replaces_is_made_again_when_it_comes_back_and_one_that_stays_is_not()
+    {
+        using var world = new World();
+        var renders = new Dictionary<string, int> { ["menu"] = 0, ["match"] = 0 };
+        AudioManager.SFX Track(string name) => new(new AudioClip(name, () =>
+        {
+            lock (renders)
+                renders[name]++;
+            return [.. Enumerable.Repeat(0.1f, 100)];
+        }));
+        var (menu, match) = (Track("menu"), Track("match"));
+        var player = world.EmptyStage();
+
+        foreach (var track in new[] { menu, menu, match, menu })
+            player.Do(() => Audio.SetMusic(track)).Do(() => track.Clip.Render().Wait());
+
+        Assert.Equal(new Dictionary<string, int> { ["menu"] = 2, ["match"] = 1 }, renders);
+    }
+
+    [Fact]
     public void A_trigger_on_a_toggle_sounds_both_on_and_off()
     {
         using var world = new World();

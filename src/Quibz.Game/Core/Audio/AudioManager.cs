@@ -69,8 +69,11 @@ public sealed class AudioManager(AudioLibrary library) : Singleton<AudioManager>
 
     public void RestoreMusicVolume() => SetMusicVolume(SaveManager.Get(MusicVolumeKey, missing: 1f));
 
+    /// <summary>Plays the track in a loop. The track it replaces is forgotten until it is set again.</summary>
     public void SetMusic(SFX track)
     {
+        if (_currentMusic is { } previous && previous.Clip != track.Clip)
+            previous.Clip.Forget();
         _currentMusic = track;
         _musicSource.Clip = track.Clip;
         _musicSource.Volume = MathF.Min(_musicSource.Volume, track.Volume);

@@ -123,11 +123,24 @@ public sealed class GoldenPassJourneys : IDisposable
         player.Tap("GoldenPassClaimAll").WaitFor<GoldenPassPurchaseView>().Snap("golden-pass-grace-payout").Press(Key.Escape)
             .WaitForNo<GoldenPassPurchaseView>().Tap("Back").WaitForNo<GoldenPassController>().DismissOffers();
 
+        _world.OnBackend<SeasonPasses>(passes => passes.SetKeys(player.UserId, 25));
+        var coins = player.Wallet().Coins;
+        var leftovers = first.Tiers.Skip(1).Take(2).Sum(tier => tier.Rewards.FreeReward.Currencies.GetValueOrDefault("Coin"));
         var graceEnd = player.Ask(() => first.GetGraceEndTime()!.Value - NetworkClient.Now);
         _world.Skip(graceEnd + TimeSpan.FromSeconds(1));
         player.Pass(2);
         Assert.NotEqual(first.Id, player.Ask(() => GoldenPassManager.Instance.GetCurrentPassId()));
+
+        // What the player reached and left unclaimed is paid by the backend as the season closes, and shown once.
+        Assert.Equal(coins + leftovers, player.Wallet().Coins);
+        player.WaitForText(new("GoldenPass_UI", "CLAIMED_UNCLAIMED_REWARDS")).Snap("golden-pass-leftovers-announced")
+            .Tap("Understand").WaitFor<ClaimRewardsView>().Pass(2).Snap("golden-pass-leftovers");
+        Assert.NotEmpty(player.Ask(() => player.Get<ClaimRewardsView>().Cards));
+        player.Tap("Continue").WaitForNo<ClaimRewardsView>().Pass(1);
+        Assert.Equal(player.Wallet().Coins, player.Ask(() => WealthManager.Instance.CurrentCoins));
         player.Snap("golden-pass-after-grace");
+        player = player.ComeBack(locale).Pass(3);
+        Assert.Null(player.Find<ClaimRewardsView>());
     }
 
     [Theory, InBothLocales]

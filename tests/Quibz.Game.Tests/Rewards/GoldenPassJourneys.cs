@@ -153,6 +153,35 @@ public sealed class GoldenPassJourneys : IDisposable
         player.Tap("GOLDEN_PASS").WaitForText(new("Errors", "GOLDEN_PASS_IS_NOT_STARTED_YET")).Snap("golden-pass-stand-by");
     }
 
+    [Theory, InBothLocales]
+    public void The_store_s_pass_banner_offers_the_one_purchase_that_fits_the_player_now(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).DismissOffers().Tap("Bar/Shop").Pass(1);
+        Assert.Null(player.Find<GoldenPassShopBanner>());
+
+        player.AtLevel(3).EnterMenuAgain().DismissOffers().Tap("Bar/Shop").WaitFor<GoldenPassShopBanner>().Pass(1);
+        Assert.Equal("ShopPassActivate", Offered(player));
+        player.Snap("store-pass-banner-activate").Tap("ShopPassActivate").WaitFor<GoldenPassPurchaseView>()
+            .Press(Key.Escape).WaitForNo<GoldenPassPurchaseView>();
+
+        _world.OnBackend<SeasonPasses>(passes => passes.Grant(player.UserId, PassProduct.Premium));
+        player.Do(() => GoldenPassManager.Instance.RefreshActivation()).Pass(1);
+        Assert.Equal("ShopPassUnlimited", Offered(player));
+        player.Snap("store-pass-banner-unlimited");
+
+        _world.OnBackend<SeasonPasses>(passes => passes.SetPhase(SeasonPhase.Grace));
+        player.EnterMenuAgain().DismissOffers().Tap("Bar/Shop").WaitFor<GoldenPassShopBanner>().Pass(1);
+        Assert.Equal("ShopPassPayout", Offered(player));
+        player.Snap("store-pass-banner-payout");
+
+        _world.OnBackend<SeasonPasses>(passes => passes.Grant(player.UserId, PassProduct.PremiumPayout));
+        player.Do(() => GoldenPassManager.Instance.RefreshActivation()).Pass(1);
+        Assert.Null(player.Find<GoldenPassShopBanner>());
+    }
+
+    private static string? Offered(Player player) =>
+        new[] { "ShopPassActivate", "ShopPassUnlimited", "ShopPassPayout" }.SingleOrDefault(player.CanTap);
+
     private Player InMenu(Locale locale) => _world.PlayerInMenu(locale).AtLevel(3).EnterMenuAgain().DismissOffers()
         .Do(() => SaveManager.Set(GoldenPassKeys.EverVisited, true));
 

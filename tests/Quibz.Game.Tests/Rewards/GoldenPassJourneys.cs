@@ -22,6 +22,7 @@ public sealed class GoldenPassJourneys : IDisposable
     {
         var player = _world.PlayerInMenu(locale).AtLevel(3).EnterMenuAgain().DismissOffers();
         player.WaitUntil(() => GoldenPassTutorial.IsTutorialActive, what: "the pointer").Snap("golden-pass-pointer");
+        Assert.Equal(SeasonArt(player.Season().Id), OpenerArt(player));
 
         player.Tap("GOLDEN_PASS").WaitFor<GoldenPassController>().WaitFor<GoldenPassHintPopup>();
         Assert.False(player.Ask(() => GoldenPassTutorial.IsTutorialActive));
@@ -129,7 +130,9 @@ public sealed class GoldenPassJourneys : IDisposable
         var graceEnd = player.Ask(() => first.GetGraceEndTime()!.Value - NetworkClient.Now);
         _world.Skip(graceEnd + TimeSpan.FromSeconds(1));
         player.Pass(2);
-        Assert.NotEqual(first.Id, player.Ask(() => GoldenPassManager.Instance.GetCurrentPassId()));
+        var next = player.Ask(() => GoldenPassManager.Instance.GetCurrentPassId());
+        Assert.NotEqual(first.Id, next);
+        Assert.Equal(SeasonArt(next), OpenerArt(player));
 
         // What the player reached and left unclaimed is paid by the backend as the season closes, and shown once.
         Assert.Equal(coins + leftovers, player.Wallet().Coins);
@@ -178,6 +181,14 @@ public sealed class GoldenPassJourneys : IDisposable
         player.Do(() => GoldenPassManager.Instance.RefreshActivation()).Pass(1);
         Assert.Null(player.Find<GoldenPassShopBanner>());
     }
+
+    private static Sprite[] SeasonArt(string id) => GoldenPassBannerRepoSO.Shipped.GetBanner(id) is var art
+        ? [art.Avatar1, art.Avatar2, art.DiceSkinBack, art.DiceSkinFront]
+        : [];
+
+    private static Sprite?[] OpenerArt(Player player) => player.Ask(() => player.Get<GoldenPassOpenerBtn>() is var opener
+        ? new[] { opener.Avatar1.Sprite, opener.Avatar2.Sprite, opener.DiceSkinBack.Sprite, opener.DiceSkinFront.Sprite }
+        : []);
 
     private static string? Offered(Player player) =>
         new[] { "ShopPassActivate", "ShopPassUnlimited", "ShopPassPayout" }.SingleOrDefault(player.CanTap);

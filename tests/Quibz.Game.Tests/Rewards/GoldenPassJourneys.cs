@@ -53,7 +53,12 @@ public sealed class GoldenPassJourneys : IDisposable
         Assert.Equal(1, player.Ask(() => view.CurrentTiers.Count(row => row.IsCurrent)));
         player.Tap("Back").WaitForNo<GoldenPassController>().DismissOffers();
 
-        _world.OnBackend<SeasonPasses>(passes => passes.SetKeys(player.UserId, 25));
+        // Five wins at five keys each, as the backend pays them at the end of a match.
+        _world.OnBackend<SeasonPasses>(passes =>
+        {
+            for (var win = 0; win < 5; win++)
+                passes.RecordMatch(player.UserId, won: true);
+        });
         player.Do(() => GoldenPassManager.Instance.RefreshRequired());
         var claims = 0;
         player.Network.Intercept = call =>

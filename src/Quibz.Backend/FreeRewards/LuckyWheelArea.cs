@@ -57,15 +57,18 @@ internal sealed class LuckyWheelArea(
         if (wheel.Respin is not null)
             throw Refusal.BadRequest("WheelIsNotFree");
 
+        var slots = Winnable(call.UserId, wheel);
         cooldowns.Take(call.UserId, TimedReward.FreeSpin);
-        return Spin(call.UserId, wheel);
+        return Spin(call.UserId, slots);
     }
 
     private object SpinFor(Call call, Action<Money> pay)
     {
         var wheel = Asked(call);
-        pay(wheel.Respin ?? throw Refusal.BadRequest("WheelIsNotForSale"));
-        return Spin(call.UserId, wheel);
+        var price = wheel.Respin ?? throw Refusal.BadRequest("WheelIsNotForSale");
+        var slots = Winnable(call.UserId, wheel);
+        pay(price);
+        return Spin(call.UserId, slots);
     }
 
     private void SpendToken(string userId)
@@ -74,13 +77,21 @@ internal sealed class LuckyWheelArea(
             throw Refusal.BadRequest("InsufficientTokens");
     }
 
-    private object Spin(string userId, Wheel wheel)
+    // Checked before the spin is paid for, so that a refused spin costs nothing.
+    private List<Slot> Winnable(string userId, Wheel wheel)
     {
         if (wheel.VipOnly && !accounts.IsVip(userId))
             throw Refusal.Forbidden("VipRequired");
 
         // An item that the player already has would be no prize.
-        var slots = wheel.Slots.Where(slot => !slot.Prize.Items.Any(item => belongings.Owns(userId, item))).ToList();
+        var slots = wheel.Slots
+            .Where(slot => slot.Weight > 0 && !slot.Prize.Items.Any(item => belongings.Owns(userId, item)))
+            .ToList();
+        return slots.Count > 0 ? slots : throw Refusal.BadRequest("NothingLeftToWin");
+    }
+
+    private object Spin(string userId, List<Slot> slots)
+    {
         var ticket = random.Next(slots.Sum(slot => slot.Weight));
         var won = slots.First(slot => (ticket -= slot.Weight) < 0).Prize;
         prizes.Give(userId, won);

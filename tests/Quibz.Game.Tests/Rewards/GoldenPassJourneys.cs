@@ -22,6 +22,7 @@ public sealed class GoldenPassJourneys : IDisposable
     {
         var player = _world.PlayerInMenu(locale).AtLevel(3).EnterMenuAgain().DismissOffers();
         player.WaitUntil(() => GoldenPassTutorial.IsTutorialActive, what: "the pointer").Snap("golden-pass-pointer");
+        Assert.Equal(SeasonArt(player.Season().Id), OpenerArt(player));
 
         player.Tap("GOLDEN_PASS").WaitFor<GoldenPassController>().WaitFor<GoldenPassHintPopup>();
         Assert.False(player.Ask(() => GoldenPassTutorial.IsTutorialActive));
@@ -52,7 +53,12 @@ public sealed class GoldenPassJourneys : IDisposable
         Assert.Equal(1, player.Ask(() => view.CurrentTiers.Count(row => row.IsCurrent)));
         player.Tap("Back").WaitForNo<GoldenPassController>().DismissOffers();
 
-        _world.OnBackend<SeasonPasses>(passes => passes.SetKeys(player.UserId, 25));
+        // Five wins at five keys each, as the backend pays them at the end of a match.
+        _world.OnBackend<SeasonPasses>(passes =>
+        {
+            for (var win = 0; win < 5; win++)
+                passes.RecordMatch(player.UserId, won: true);
+        });
         player.Do(() => GoldenPassManager.Instance.RefreshRequired());
         var claims = 0;
         player.Network.Intercept = call =>
@@ -123,11 +129,26 @@ public sealed class GoldenPassJourneys : IDisposable
         player.Tap("GoldenPassClaimAll").WaitFor<GoldenPassPurchaseView>().Snap("golden-pass-grace-payout").Press(Key.Escape)
             .WaitForNo<GoldenPassPurchaseView>().Tap("Back").WaitForNo<GoldenPassController>().DismissOffers();
 
+        _world.OnBackend<SeasonPasses>(passes => passes.SetKeys(player.UserId, 25));
+        var coins = player.Wallet().Coins;
+        var leftovers = first.Tiers.Skip(1).Take(2).Sum(tier => tier.Rewards.FreeReward.Currencies.GetValueOrDefault("Coin"));
         var graceEnd = player.Ask(() => first.GetGraceEndTime()!.Value - NetworkClient.Now);
         _world.Skip(graceEnd + TimeSpan.FromSeconds(1));
         player.Pass(2);
-        Assert.NotEqual(first.Id, player.Ask(() => GoldenPassManager.Instance.GetCurrentPassId()));
+        var next = player.Ask(() => GoldenPassManager.Instance.GetCurrentPassId());
+        Assert.NotEqual(first.Id, next);
+        Assert.Equal(SeasonArt(next), OpenerArt(player));
+
+        // What the player reached and left unclaimed is paid by the backend as the season closes, and shown once.
+        Assert.Equal(coins + leftovers, player.Wallet().Coins);
+        player.WaitForText(new("GoldenPass_UI", "CLAIMED_UNCLAIMED_REWARDS")).Snap("golden-pass-leftovers-announced")
+            .Tap("Understand").WaitFor<ClaimRewardsView>().Pass(2).Snap("golden-pass-leftovers");
+        Assert.NotEmpty(player.Ask(() => player.Get<ClaimRewardsView>().Cards));
+        player.Tap("Continue").WaitForNo<ClaimRewardsView>().Pass(1);
+        Assert.Equal(player.Wallet().Coins, player.Ask(() => WealthManager.Instance.CurrentCoins));
         player.Snap("golden-pass-after-grace");
+        player = player.ComeBack(locale).Pass(3);
+        Assert.Null(player.Find<ClaimRewardsView>());
     }
 
     [Theory, InBothLocales]
@@ -139,6 +160,43 @@ public sealed class GoldenPassJourneys : IDisposable
         Assert.Null(player.Find<GoldenPassOpenerBtn>());
         player.Tap("GOLDEN_PASS").WaitForText(new("Errors", "GOLDEN_PASS_IS_NOT_STARTED_YET")).Snap("golden-pass-stand-by");
     }
+
+    [Theory, InBothLocales]
+    public void The_store_s_pass_banner_offers_the_one_purchase_that_fits_the_player_now(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).DismissOffers().Tap("Bar/Shop").Pass(1);
+        Assert.Null(player.Find<GoldenPassShopBanner>());
+
+        player.AtLevel(3).EnterMenuAgain().DismissOffers().Tap("Bar/Shop").WaitFor<GoldenPassShopBanner>().Pass(1);
+        Assert.Equal("ShopPassActivate", Offered(player));
+        player.Snap("store-pass-banner-activate").Tap("ShopPassActivate").WaitFor<GoldenPassPurchaseView>()
+            .Press(Key.Escape).WaitForNo<GoldenPassPurchaseView>();
+
+        _world.OnBackend<SeasonPasses>(passes => passes.Grant(player.UserId, PassProduct.Premium));
+        player.Do(() => GoldenPassManager.Instance.RefreshActivation()).Pass(1);
+        Assert.Equal("ShopPassUnlimited", Offered(player));
+        player.Snap("store-pass-banner-unlimited");
+
+        _world.OnBackend<SeasonPasses>(passes => passes.SetPhase(SeasonPhase.Grace));
+        player.EnterMenuAgain().DismissOffers().Tap("Bar/Shop").WaitFor<GoldenPassShopBanner>().Pass(1);
+        Assert.Equal("ShopPassPayout", Offered(player));
+        player.Snap("store-pass-banner-payout");
+
+        _world.OnBackend<SeasonPasses>(passes => passes.Grant(player.UserId, PassProduct.PremiumPayout));
+        player.Do(() => GoldenPassManager.Instance.RefreshActivation()).Pass(1);
+        Assert.Null(player.Find<GoldenPassShopBanner>());
+    }
+
+    private static Sprite[] SeasonArt(string id) => GoldenPassBannerRepoSO.Shipped.GetBanner(id) is var art
+        ? [art.Avatar1, art.Avatar2, art.DiceSkinBack, art.DiceSkinFront]
+        : [];
+
+    private static Sprite?[] OpenerArt(Player player) => player.Ask(() => player.Get<GoldenPassOpenerBtn>() is var opener
+        ? new[] { opener.Avatar1.Sprite, opener.Avatar2.Sprite, opener.DiceSkinBack.Sprite, opener.DiceSkinFront.Sprite }
+        : []);
+
+    private static string? Offered(Player player) =>
+        new[] { "ShopPassActivate", "ShopPassUnlimited", "ShopPassPayout" }.SingleOrDefault(player.CanTap);
 
     private Player InMenu(Locale locale) => _world.PlayerInMenu(locale).AtLevel(3).EnterMenuAgain().DismissOffers()
         .Do(() => SaveManager.Set(GoldenPassKeys.EverVisited, true));

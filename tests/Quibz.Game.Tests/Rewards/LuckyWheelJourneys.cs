@@ -61,7 +61,10 @@ public sealed class LuckyWheelJourneys : IDisposable
         _world.OnBackend<Tokens>(tokens => tokens.Grant(player.UserId, LuckyWheelController.LUCKY_WHEEL_TOKEN_ID, 1));
         player.Do(() => UserTokensManager.Instance.UpdateUserTokens()).Pass(1);
         var coins = player.Wallet().Coins;
-        Landed(player.Tap("Spin"), "lucky-wheel-token-won");
+        player.Tap("Spin").Pass(0.5);
+        Assert.True(player.Ask(() => Wheel(player).View.FadedWhileSpinning.All(node => node.Opacity < 0.5f)));
+        Landed(player, "lucky-wheel-token-won");
+        Assert.True(player.Ask(() => Wheel(player).View.FadedWhileSpinning.All(node => node.Opacity == 1)));
         Assert.Equal(0, SpinTokens(player));
         Assert.Equal(coins + WonCoins(player), player.Wallet().Coins);
 
@@ -76,6 +79,13 @@ public sealed class LuckyWheelJourneys : IDisposable
         Assert.Null(player.Find<ClaimRewardsView>());
         Assert.Equal(shown, Coins(player));
         Assert.True(player.Ask(() => Wheel(player).Popup.Closable && Wheel(player).View.SpinBtn.Interactable));
+        Assert.Equal(CoinedPrice - 1, player.Wallet().Coins);
+
+        // Once the game knows the true balance, it asks for nothing and says what is missing.
+        var spins = player.Calls("lucky-wheel-respin");
+        player.Await(_ => WealthManager.Instance.UpdateWealth()).Tap("Spin").WaitForText(new("Errors", "NOT_ENOUGH_COIN"))
+            .Snap("lucky-wheel-not-enough-coins");
+        Assert.Equal(spins, player.Calls("lucky-wheel-respin"));
         Assert.Equal(CoinedPrice - 1, player.Wallet().Coins);
     }
 }

@@ -2,6 +2,7 @@ using Quibz.Game.Platform.Ads.Local;
 using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Rewards.LuckyWheel;
+using Quibz.Game.Services.Economy.FreeRewards;
 using Quibz.Game.Store.Page;
 
 namespace Quibz.Game.Tests.Rewards;
@@ -46,6 +47,31 @@ public sealed class StoreFreeRewardJourneys : IDisposable
         Reveal(player, "lucky-wheel-vip-won");
         Assert.Equal(LuckyWheelController.COSTLY_LUCKY_WHEEL, player.Ask(() => player.Get<LuckyWheelController>().ShownWheel));
     }
+
+    [Theory, InBothLocales]
+    public void A_ready_reward_lights_the_store_s_dots_while_the_bubble_speaks_once_a_run(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).DismissOffers().Tap("Bar/Shop");
+        ShowSection(player).Snap("store-free-rewards-bubble");
+        Assert.Equal((true, true), Marks(player));
+
+        player.EnterMenuAgain().DismissOffers().Tap("Bar/Shop");
+        ShowSection(player).Pass(1);
+        Assert.Equal((true, false), Marks(player));
+
+        player.Await(service => service.FreeRewardsService.ClaimDailyCoin());
+        player.Await(service => service.FreeRewardsService.ClaimAdDice(new(AdNetworks.Tapsell)));
+        player.Await(service => service.FreeRewardsService.SpinLuckyWheelWithTime(new(LuckyWheelController.TIMED_LUCKY_WHEEL)));
+        player.EnterMenuAgain().DismissOffers().Tap("Bar/Shop");
+        ShowSection(player).Pass(1).Snap("store-free-rewards-waiting");
+        Assert.Equal((false, false), Marks(player));
+    }
+
+    private static (bool Dots, bool Bubble) Marks(Player player) => player.Ask(() =>
+    {
+        var section = player.Get<FreeRewardsShopController>();
+        return (section.FreeRewardsNotifiers.All(dot => dot.IsActive), section.FreeRewardBubble.IsActive);
+    });
 
     [Theory, InBothLocales]
     public void The_store_coin_needs_an_ad_for_others_and_a_failed_ad_leaves_the_tile_ready(Locale locale)

@@ -26,6 +26,9 @@ public sealed class FreeRewardsShopController : Component
     private bool _isDicePending;
     private int _coinAd;
     private int _diceAd;
+    private bool _freeCoinReadyToClaim;
+    private bool _freeDiceReadyToClaim;
+    private bool _freeLuckyWheelReadyToClaim;
 
     public required FreeRewardView FreeCoinView { get; init; }
     public required FreeRewardView FreeDiceView { get; init; }
@@ -35,12 +38,22 @@ public sealed class FreeRewardsShopController : Component
     public required Label CoinedWheelText { get; init; }
     public required Func<LuckyWheelController> LuckyWheel { get; init; }
 
+    /// <summary>Lit while any free reward is ready; the menu bar repeats them on the store's button.</summary>
+    public required Node[] FreeRewardsNotifiers { get; init; }
+
+    /// <summary>Says once a run of the app that free rewards are there.</summary>
+    public required Node FreeRewardBubble { get; init; }
+
     /// <summary>The store's, while it shows one.</summary>
     public static FreeRewardsShopController? Current => App.Current.State<Holder>().Shop?.IfAlive();
 
     private static IFreeRewardsService Service => NetworkClient.Instance.ServiceHandler.FreeRewardsService;
 
-    public void LoadFreeRewardsAsync() => Run(() => Task.WhenAll(LoadFreeCoins(), LoadFreeDice(), LoadLuckyWheel()));
+    public void LoadFreeRewardsAsync()
+    {
+        HideNotifier();
+        Run(() => Task.WhenAll(LoadFreeCoins(), LoadFreeDice(), LoadLuckyWheel()));
+    }
 
     public Task LoadFreeCoins() => RunAsync(async () =>
     {
@@ -54,6 +67,8 @@ public sealed class FreeRewardsShopController : Component
         if (!info.CanClaim && info.GetNextCoinTime() is { } next)
             LocalNotificationManager.Instance.SetFreeCoinNotification(next);
         UpdateCollectText();
+        _freeCoinReadyToClaim = info.CanClaim;
+        CheckForNotifier();
     });
 
     public Task LoadFreeDice() => RunAsync(async () =>
@@ -68,6 +83,8 @@ public sealed class FreeRewardsShopController : Component
         if (!info.CanClaim && info.GetNextDiceTime() is { } next)
             LocalNotificationManager.Instance.SetFreeDiceNotification(next);
         UpdateCollectText();
+        _freeDiceReadyToClaim = info.CanClaim;
+        CheckForNotifier();
     });
 
     public Task LoadLuckyWheel() => RunAsync(async () =>
@@ -80,6 +97,8 @@ public sealed class FreeRewardsShopController : Component
         if (list.FirstOrDefault(wheel => wheel.Id == target) is not { } wheel)
             return;
 
+        _freeLuckyWheelReadyToClaim = info.CanSpin();
+        CheckForNotifier();
         if (info.CanSpin())
         {
             FreeLuckyWheelView.SetAsReady();
@@ -172,6 +191,41 @@ public sealed class FreeRewardsShopController : Component
         }
     }
 
+    public void CheckForNotifier()
+    {
+        if (_freeCoinReadyToClaim || _freeDiceReadyToClaim || _freeLuckyWheelReadyToClaim)
+            ShowNotifier();
+        else
+            HideNotifier();
+    }
+
+    public void ShowNotifier()
+    {
+        foreach (var notifier in FreeRewardsNotifiers)
+            notifier.IsActive = true;
+        ShowFreeRewardBubble();
+    }
+
+    public void HideNotifier()
+    {
+        foreach (var notifier in FreeRewardsNotifiers)
+            notifier.IsActive = false;
+    }
+
+    public void ShowFreeRewardBubble()
+    {
+        var holder = App.Current.State<Holder>();
+        if (holder.RewardsAvailableShown)
+            return;
+
+        holder.RewardsAvailableShown = true;
+        FreeRewardBubble.IsActive = true;
+        FreeRewardBubble.Scale = new(0.3f);
+        FreeRewardBubble.TweenScale(1, 0.4f).Eased(Ease.OutBack, 2.4f);
+    }
+
+    public void HideFreeRewardBubble() => FreeRewardBubble.IsActive = false;
+
     /// <summary>The plan's words while VIP, else the ad's.</summary>
     public void UpdateCollectText()
     {
@@ -196,6 +250,8 @@ public sealed class FreeRewardsShopController : Component
     protected override void OnStart()
     {
         App.Current.State<Holder>().Shop = this;
+        HideNotifier();
+        HideFreeRewardBubble();
         FreeCoinView.OnCollect += CollectFreeCoins;
         FreeDiceView.OnCollect += CollectFreeDice;
         FreeLuckyWheelView.OnClick += OpenLuckyWheel;
@@ -264,5 +320,8 @@ public sealed class FreeRewardsShopController : Component
     private sealed class Holder
     {
         public FreeRewardsShopController? Shop { get; set; }
+
+        /// <summary>The bubble is shown once a run, whichever store shows it.</summary>
+        public bool RewardsAvailableShown { get; set; }
     }
 }

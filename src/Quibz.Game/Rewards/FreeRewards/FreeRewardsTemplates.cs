@@ -51,7 +51,10 @@ public static class FreeRewardsTemplates
         var (dice, diceText, diceVip) = ShopTile("ShopFreeDice", "rewards/dice-2", Palette.Turquoise, "DICE");
         var (wheel, wheelText, _) = ShopTile("ShopLuckyWheel", "rewards/wheel", Palette.Plum, "WHEEL");
         var title = Kit.Headline(Text("TITLE"), TypeSize.Title).Gilded().High(80);
-        return Kit.Column(Gap.Small, Align.Center, title, Kit.Row(Gap.Medium, Align.Center, coin, dice, wheel))
+        var dot = Kit.Dot().Sized(40).Floating(Align.End, Align.Center);
+        var bubble = Bubble();
+        var tiles = Kit.Stack(Kit.Row(Gap.Medium, Align.Center, coin, dice, wheel), bubble);
+        return Kit.Column(Gap.Small, Align.Center, Kit.Stack(title, dot).Wide(560).High(80), tiles)
             .Named("FreeRewardsSection")
             .Attach(new FreeRewardsShopController
             {
@@ -62,7 +65,20 @@ public static class FreeRewardsTemplates
                 VipIndicators = [coinVip.Node, diceVip.Node],
                 CoinedWheelText = wheelText,
                 LuckyWheel = luckyWheel,
+                FreeRewardsNotifiers = [dot.Node],
+                FreeRewardBubble = bubble,
             });
+    }
+
+    /// <summary>A cream speech bubble over the coin tile, pointing down at it; it lets the pointer through.</summary>
+    private static Node Bubble()
+    {
+        var tail = Kit.Shape(Palette.Cream, 8).Sized(40).Turned(45).Floating(Align.Center, Align.End).Margined(bottom: -18);
+        var words = Kit.Heavy(Text("BUBBLE"), TypeSize.Caption, Palette.Ink).Truncating();
+        var bubble = Kit.Stack(tail, Kit.Bordered(Palette.Cream, Palette.Saffron, Corner.Large, 5), words.Padded(Gap.Small, 0))
+            .Named("FreeRewardsBubble").Sized(360, 80).Floating(Align.Start, Align.Start).Margined(start: -16, top: -26);
+        (bubble.Pivot, bubble.IgnoresPointer) = (new(0.5f, 1), true);
+        return bubble.With(new SinAnimation { MaxRotation = 3, Speed = 1.2f });
     }
 
     /// <summary>A card of the store: the prize on rays, its name, and its action or the time left.</summary>

@@ -6,12 +6,8 @@ namespace Quibz.Game.Rewards.GoldenPass;
 public sealed record GoldenPassBannerRepoSO(IReadOnlyList<GoldenPassBannerSO> Banners, GoldenPassBannerSO Fallback)
 {
     public static GoldenPassBannerRepoSO Shipped { get; } = new(
-        [
-            Season("nowruz", "seasons/nowruz", "AvatarRam", "AvatarKhatun"),
-            Season("mehregan", "seasons/mehregan", "AvatarKhatun", "AvatarRam"),
-            Season("yalda", "seasons/yalda", "AvatarRam", "AvatarKhatun"),
-        ],
-        Season("", "splash/golden-pass", "DefaultAvatar", "AvatarOwl"));
+        [Season("nowruz"), Season("mehregan"), Season("yalda")],
+        new("", "splash/golden-pass", "avatars/DefaultAvatar", "avatars/AvatarOwl", "dice/DiceAmethyst", "dice/DiceRose"));
 
     public GoldenPassBannerSO GetBanner(string id)
     {
@@ -24,6 +20,8 @@ public sealed record GoldenPassBannerRepoSO(IReadOnlyList<GoldenPassBannerSO> Ba
 
     public bool IsBannerExist(string id) => Banners.Any(banner => SeasonId.Wears(id, banner.Id));
 
-    private static GoldenPassBannerSO Season(string id, string header, string avatar1, string avatar2) =>
-        new(id, header, $"avatars/{avatar1}", $"avatars/{avatar2}", "dice/DiceAmethyst", "dice/DiceRose");
+    /// <summary>A season's five pictures, named after its theme.</summary>
+    private static GoldenPassBannerSO Season(string id) => new(
+        id, $"seasons/{id}", $"seasons/{id}-avatar-1", $"seasons/{id}-avatar-2", $"seasons/{id}-dice-back",
+        $"seasons/{id}-dice-front");
 }

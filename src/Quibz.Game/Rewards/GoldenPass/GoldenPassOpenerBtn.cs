@@ -59,6 +59,8 @@ public sealed class GoldenPassOpenerBtn : Component
             return;
         }
 
+        // On the first entry the opener starts before any season is known, and a new season follows the old one.
+        LoadBanner();
         switch (season.GetPassState())
         {
             case CurrentGoldenPassResponse.Data.PassState.NotStarted:

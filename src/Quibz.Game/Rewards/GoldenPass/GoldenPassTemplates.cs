@@ -74,7 +74,7 @@ public static class GoldenPassTemplates
         var activation = Kit.TextButton(new("GoldenPass_UI", "ACTIVATE"), Palette.Green).Named("ShopPassActivate").Wide(340);
         var unlimited = Kit.TextButton(new("GoldenPass_UI", "UNLIMITED_PROGRESS"), Palette.Plum).Named("ShopPassUnlimited")
             .Wide(340);
-        var payout = Kit.TextButton(new("GoldenPass_UI", "CLAIM_ALL"), Palette.Saffron).Named("ShopPassPayout").Wide(340);
+        var payout = Kit.TextButton(new("GoldenPass_UI", "CLAIM_ALL"), Palette.Teal).Named("ShopPassPayout").Wide(340);
         var words = Kit.Column(
             0,
             Align.Center,

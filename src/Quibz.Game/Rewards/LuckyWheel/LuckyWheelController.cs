@@ -243,6 +243,7 @@ public sealed class LuckyWheelController : Component
 
     private void OnEndSpin() => Run(async () =>
     {
+        View.OnEndSpin();
         await Wait.Seconds(DelayToClaimRewards);
         if (_reward is { } reward)
             Reveal(reward);

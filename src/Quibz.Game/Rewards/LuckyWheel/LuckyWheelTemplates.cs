@@ -41,6 +41,7 @@ public static class LuckyWheelTemplates
         nextFree.Color = Palette.Sand;
         var (loading, close) = (Kit.Spinner(tint: Palette.Teal).Centered(), Kit.CloseButton());
         var popup = new BasePopup { Closable = true, CloseBtns = [close] };
+        var title = Kit.Title(Text("WHEEL_TITLE"));
         var view = new LuckyWheelView
         {
             Ring = ring,
@@ -56,10 +57,11 @@ public static class LuckyWheelTemplates
             ByVIPDiamond = diamond.Node,
             NextFreeSpinPanel = nextFree.Node,
             NextFreeSpinTimer = timer,
+            FadedWhileSpinning = [title.Node, nextFree.Node, spin.Node, close.Node],
             PointerRotation = 0,
         };
         return Kit.Dialog(
-                Kit.Title(Text("WHEEL_TITLE")),
+                title,
                 Kit.Stack(wheel, loading),
                 nextFree,
                 spin.Containing(shine),

@@ -19,6 +19,8 @@ public sealed class LuckyWheelView : Component
     /// <summary>Degrees a second at full speed.</summary>
     private const float SpinSpeed = 720;
     private const float LandingSeconds = 1.6f;
+    private const float FadeSeconds = 0.3f;
+    private const float FadedOpacity = 0.3f;
 
     private LuckyWheelController? _controller;
     private LuckyWheelModel? _currentLuckyWheel;
@@ -38,6 +40,9 @@ public sealed class LuckyWheelView : Component
     public required Node ByVIPDiamond { get; init; }
     public required Node NextFreeSpinPanel { get; init; }
     public required TripleDigitTimerUI NextFreeSpinTimer { get; init; }
+
+    /// <summary>What dims while the ring turns, so that the eye stays on the wheel.</summary>
+    public required Node[] FadedWhileSpinning { get; init; }
 
     /// <summary>Where the pointer stands, in the slots' own angle; the ring rests at no turn.</summary>
     public float PointerRotation { get; init; } = 180;
@@ -137,8 +142,12 @@ public sealed class LuckyWheelView : Component
         AudioManager.Instance.PlaySFX(SoundId.LuckyWheelStartSpin);
         AudioManager.Instance.PlayLoopedSFX(SoundId.LuckyWheelSpinLoop);
         SetSpinInteraction(false);
+        FadeIn();
         (CanEndSpin, _isTurning, _sinceStart) = (false, true, 0);
     }
+
+    /// <summary>After the landing: what dimmed for the spin comes back.</summary>
+    public void OnEndSpin() => FadeOut();
 
     /// <summary>Turns the slots so that the won one sits under the pointer, and lets the ring run out onto it.</summary>
     public void EndSpin(LuckyWheelModel.Reward reward)
@@ -161,6 +170,7 @@ public sealed class LuckyWheelView : Component
     {
         _isTurning = false;
         AudioManager.Instance.StopLoopedSFX(SoundId.LuckyWheelSpinLoop);
+        FadeOut();
     }
 
     protected override void OnStart()
@@ -180,6 +190,19 @@ public sealed class LuckyWheelView : Component
         Ring.Rotation = (Ring.Rotation + SpinSpeed * seconds) % 360;
         if (_sinceStart >= MinSpinTime)
             CanEndSpin = true;
+    }
+
+    private void FadeIn() => FadeTo(FadedOpacity);
+
+    private void FadeOut() => FadeTo(1);
+
+    private void FadeTo(float opacity)
+    {
+        foreach (var node in FadedWhileSpinning)
+        {
+            node.KillTweens();
+            node.TweenOpacity(opacity, FadeSeconds);
+        }
     }
 
     private void Land()

@@ -117,6 +117,16 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
             popup.Setup(this, cache);
     });
 
+    /// <summary>
+    /// For a change the backend made to the own record by itself, such as a board's medal: the next opening reads the
+    /// record anew. Unlike a reload it leaves the shown balance alone, which a reveal may be about to move.
+    /// </summary>
+    public void ForgetOwnProfile()
+    {
+        if (MyUserId is { } userId)
+            Data.ClearProfileCache(userId);
+    }
+
     /// <summary>Throws if any of its four lookups does.</summary>
     public Task<LeaderboardData> GetLeaderboardData(string userId) => RunAsync(async () =>
     {

@@ -64,13 +64,10 @@ public sealed class ProfileLookupTests : IDisposable
         viewer.Do(() => PlayerProfileController.Instance.OpenPlayerProfile(null, Guid.NewGuid().ToString())).Pass(2);
         Assert.Null(viewer.Ask(() => viewer.Get<PlayerProfileView>().ShownUserId));
 
-        viewer.Tap("Close").WaitForNo<PlayerProfileView>().TapAt(OwnCard(viewer).Center);
+        viewer.Tap("Close").WaitForNo<PlayerProfileView>().TapOwnCard();
         viewer.WaitUntil(() => viewer.Ask(() => viewer.Find<PlayerProfileView>()?.ShownUserId) == viewer.UserId,
             what: "the own profile after the failed one");
     }
-
-    private static Node OwnCard(Player player) =>
-        player.Get<Game.Menu.MenuUserPanelUI>().Node.SelfAndDescendants().First(node => node.Name == "Avatar");
 
     private static Player Open(Player viewer, string username)
     {

@@ -1,6 +1,7 @@
 using Quibz.Backend.Leaderboards;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Profile.Leaderboards;
+using Quibz.Game.Profile.Popup;
 using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.UI.Players;
 
@@ -60,7 +61,7 @@ public sealed class LeaderboardJourneys : IDisposable
     }
 
     [Theory, InBothLocales]
-    public void A_forced_end_of_the_week_brings_the_prize_and_only_its_claim_brings_the_reveal(Locale locale)
+    public void A_forced_end_of_the_week_brings_the_prize_then_the_reveal_on_its_claim_and_a_medal_on_the_profile(Locale locale)
     {
         var player = _world.PlayerInMenu(locale);
         var dice = player.Wallet().Dice;
@@ -75,7 +76,15 @@ public sealed class LeaderboardJourneys : IDisposable
         Assert.Null(player.Find<ClaimRewardsView>());
 
         player.Tap("CLAIM").WaitForNo<LeaderboardUserResultPopup>().WaitFor<ClaimRewardsView>();
-        player.Snap("leaderboard-prize-reveal");
+        player.Snap("leaderboard-prize-reveal").Tap("Continue").WaitForNo<ClaimRewardsView>();
+
+        // The week's first place is counted on the player's record and shown on their profile.
+        player.TapOwnCard().WaitFor<PlayerProfileView>().Pass(1);
+        var weekly = player.Get<MedalsCollectionView>().MedalsOf(LeaderboardIds.Weekly);
+        Assert.Equal(
+            [(true, "#1"), (false, "#0"), (false, "#0")],
+            player.Ask(() => weekly.Select(medal => (medal.IsShown, medal.Count)).ToArray()));
+        player.Snap("leaderboard-prize-medal");
     }
 
     private static List<string> TextsOf(IElement widget) =>

@@ -38,15 +38,16 @@ public sealed class AccountJourneys : IDisposable
 
         player.Tap("Options").Tap("MANAGE_ACCOUNT").Tap("LOGIN").Tap("FORGOT_PASSWORD");
         player.Tap("Phone").Type(Phone).Tap("SEND_CODE").Tap("Code").Type(OutboxCode())
-            .Tap("NewPassword").Type("second-Secret").Tap("ConfirmPassword").Type("second-Secret")
+            .Tap("NewPassword").Type("second-۲۰۲۶").Tap("ConfirmPassword").Type("second-2026")
             .Tap("SUBMIT_CODE")
             .WaitFor<PhoneNumberLoginController>().Snap("account-password-reset");
 
-        player.Tap("Phone").Type(PersianPhone).Tap("Password").Type("second-Secret").Tap("LOGIN")
+        // A password's Persian digits are its ASCII ones, whichever keyboard the player has at hand.
+        player.Tap("Phone").Type(PersianPhone).Tap("Password").Type("second-2026").Tap("LOGIN")
             .WaitForNextMenu().DismissOffers();
         Assert.Equal((id, false), (player.UserId, player.IsGuest()));
 
-        player.Tap("Options").Tap("MANAGE_ACCOUNT").Tap("CHANGE_PASSWORD").Tap("CurrentPassword").Type("second-Secret")
+        player.Tap("Options").Tap("MANAGE_ACCOUNT").Tap("CHANGE_PASSWORD").Tap("CurrentPassword").Type("second-۲۰۲۶")
             .Tap("NewPassword").Type("third-Secret").Tap("ConfirmPassword").Type("third-Secret")
             .Snap("account-change-password")
             .Tap("SUBMIT_PASSWORD").WaitForNextMenu();

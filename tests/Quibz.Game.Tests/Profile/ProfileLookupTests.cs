@@ -2,6 +2,7 @@ using Quibz.Game.Profile;
 using Quibz.Game.Profile.Names;
 using Quibz.Game.Profile.Popup;
 using Quibz.Game.Services.Social.Groups;
+using Quibz.Game.Social.Groups;
 
 namespace Quibz.Game.Tests.Profile;
 
@@ -40,6 +41,20 @@ public sealed class ProfileLookupTests : IDisposable
 
         Assert.Null(Profile(viewer, asker).Group);
         Assert.Equal("Tigers", Profile(viewer, member).Group?.Name);
+    }
+
+    [Fact]
+    public void The_own_profile_shows_the_group_that_the_group_tab_has_just_loaded()
+    {
+        var player = _world.PlayerInMenu().AtLevel(_world.Veteran().Data.GameData.GroupSettings.LevelRequired);
+        player.Tap("Bar/Social").Tap("TAB_GROUPS").WaitFor<GroupMainController>().Pass(1).Tap("Bar/Home").Pass(1);
+        player.TapOwnCard().WaitUntil(() => player.Sees(new("MainMenu_Groups", "WITHOUT_GROUP")));
+
+        _world.Veteran().Found(new CreateGroupDto("Tigers", "", "GroupAvatarShip", "QOM", IsOpen: true), player);
+        var popup = player.Get<PlayerProfileView>().Node;
+        player.Do(() => player.Get<GroupMainController>().LoadMyGroup())
+            .WaitUntil(() => popup.FindAll<Label>().Exists(label => label.Text == "Tigers"), what: "the group");
+        Assert.False(player.Sees(new("MainMenu_Groups", "WITHOUT_GROUP")));
     }
 
     [Fact]

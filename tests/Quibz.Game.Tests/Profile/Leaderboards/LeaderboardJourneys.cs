@@ -28,6 +28,15 @@ public sealed class LeaderboardJourneys : IDisposable
         Assert.True(listed.Score > 0);
         player.Snap("leaderboard-weekly");
 
+        // A rival's row opens their profile, from which they are befriended and reported.
+        var rival = player.Ask(() => list.ShownViews.First(row => row.Model?.User.OwnerId != player.UserId));
+        player.Tap(rival).WaitUntil(() => player.Ask(() => player.Find<PlayerProfileView>()?.ShownUserId)
+            == rival.Model?.User.OwnerId, what: "the rival's profile").Pass(1).Snap("leaderboard-rival-profile");
+        player.Tap("AddFriend").Tap("YES").WaitForText(new("MainMenu_Friends", "FRIEND_REQUST_SENT"));
+        player.Tap("Report").Tap("INAPPROPRIATE_NAME").WaitForText(new("ReportPlayer_UI", "REPORT_SUBMITTED"));
+        Assert.Equal(1, player.Calls("create-report"));
+        player.Tap("Close").WaitForNo<PlayerProfileView>();
+
         player.Tap("Rewards").WaitFor<LeaderboardRewardsView>();
         var prizes = TextsOf(player.Get<LeaderboardRewardsView>());
         Assert.Contains(prizes, text => RichText.Strip(text) == "x50");

@@ -57,6 +57,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
         _popup?.Popup.Close();
         var popup = _popup = Screens.Show(PopupTemplate);
         popup.SetLoadingActivation(show: true, clearFields: true);
+        FollowOwnGroup(popup);
         popup.Popup.AddActionsOnClose(() =>
         {
             _isOpening = false;
@@ -117,6 +118,16 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
             popup.Setup(this, cache);
     });
 
+    /// <summary>
+    /// For a change the backend made to the own record by itself, such as a board's medal: the next opening reads the
+    /// record anew. Unlike a reload it leaves the shown balance alone, which a reveal may be about to move.
+    /// </summary>
+    public void ForgetOwnProfile()
+    {
+        if (MyUserId is { } userId)
+            Data.ClearProfileCache(userId);
+    }
+
     /// <summary>Throws if any of its four lookups does.</summary>
     public Task<LeaderboardData> GetLeaderboardData(string userId) => RunAsync(async () =>
     {
@@ -169,6 +180,25 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
             if (scene != SceneNames.Menu)
                 _menu = null;
         };
+    }
+
+    /// <summary>
+    /// A popup of the own profile shows each group that the group tab loads; the cached record keeps its group until
+    /// the next reload. The tab is built when it first comes into view, so it is looked for with every popup.
+    /// </summary>
+    private void FollowOwnGroup(PlayerProfileView popup)
+    {
+        if (_menu?.Find<GroupMainController>() is not { } groups)
+            return;
+
+        void Show(Nakama.IApiGroup? group)
+        {
+            if (popup.IsLocalPlayer && popup.ShownUserId is { } shown && shown == MyUserId)
+                popup.SetGroupInfo(group);
+        }
+
+        groups.OnUpdateGroup += Show;
+        popup.AtDestroy(() => groups.OnUpdateGroup -= Show);
     }
 
     // In a match there are no friends' screens to count friends or to say more than whether it went.

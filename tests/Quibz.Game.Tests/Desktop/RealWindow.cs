@@ -23,6 +23,10 @@ public sealed class RealWindow(VirtualDesktop desktop, ChildProcess game, string
     /// <param name="key">An X key name, such as "Escape" or "ctrl+v".</param>
     public Task Press(string key) => desktop.Xdotool("windowfocus", "--sync", id, "key", key);
 
+    /// <remarks>
+    /// A character that the keyboard's layout lacks is typed by binding it to a spare key for a moment; the game reads
+    /// its keys once a frame, by when that key may stand for the next character. Set a layout that has them.
+    /// </remarks>
     public Task Type(string text) => desktop.Xdotool("windowfocus", "--sync", id, "type", "--", text);
 
     /// <param name="point">In the stage's units. A journey can tell where a button lies.</param>

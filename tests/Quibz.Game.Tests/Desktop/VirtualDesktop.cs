@@ -53,6 +53,13 @@ public sealed class VirtualDesktop : IDisposable
         return exitCode == 0 ? await tool.Output.ReadToEndAsync() : throw new IOException($"xdotool: {errors}");
     }
 
+    /// <summary>Gives the display's keyboard an X layout, such as "ir", so that its letters are typed as keys.</summary>
+    public async Task SetKeyboardLayout(string layout)
+    {
+        var (exitCode, errors) = await Keep(new("setxkbmap", ["-display", _display ?? "", layout])).Exit();
+        Assert.True(exitCode == 0, $"setxkbmap: {errors}");
+    }
+
     /// <summary>A file of the default profile as it is now; empty until the game has written it.</summary>
     public string ReadProfile(string fileName)
     {

@@ -1,6 +1,5 @@
 using Quibz.Backend.Core;
 using Quibz.Backend.Players;
-using Quibz.Game.Menu;
 using Quibz.Game.Profile.Popup;
 
 namespace Quibz.Game.Tests.Profile;
@@ -46,7 +45,7 @@ public sealed class ProfileJourneys : IDisposable
     {
         var player = _world.PlayerInMenu(locale);
 
-        player.TapAt(OwnAvatar(player).Center);
+        player.TapOwnCard();
         ShownProfile(player, player).Snap("profile-own");
         Assert.False(player.CanTap("Report"));
 
@@ -56,10 +55,6 @@ public sealed class ProfileJourneys : IDisposable
         player.WaitForText(new("Errors", "INAPPROPRIATE_NAME")).Snap("profile-name-refused");
         Assert.Equal(0, player.Calls("create-report"));
     }
-
-    // The middle of the card is its level bar, which leads elsewhere.
-    private static Node OwnAvatar(Player player) =>
-        player.Get<MenuUserPanelUI>().Node.SelfAndDescendants().First(node => node.Name == "Avatar");
 
     private static Player ShownProfile(Player viewer, Player shown) => viewer.WaitUntil(
         () => viewer.Find<PlayerProfileView>() is { } view && viewer.Ask(() => view.ShownUserId) == shown.UserId,

@@ -2,6 +2,7 @@ using Quibz.Game.Profile;
 using Quibz.Game.Profile.Names;
 using Quibz.Game.Profile.Popup;
 using Quibz.Game.Services.Social.Groups;
+using Quibz.Game.Social.Groups;
 
 namespace Quibz.Game.Tests.Profile;
 
@@ -43,6 +44,20 @@ public sealed class ProfileLookupTests : IDisposable
     }
 
     [Fact]
+    public void The_own_profile_shows_the_group_that_the_group_tab_has_just_loaded()
+    {
+        var player = _world.PlayerInMenu().AtLevel(_world.Veteran().Data.GameData.GroupSettings.LevelRequired);
+        player.Tap("Bar/Social").Tap("TAB_GROUPS").WaitFor<GroupMainController>().Pass(1).Tap("Bar/Home").Pass(1);
+        player.TapOwnCard().WaitUntil(() => player.Sees(new("MainMenu_Groups", "WITHOUT_GROUP")));
+
+        _world.Veteran().Found(new CreateGroupDto("Tigers", "", "GroupAvatarShip", "QOM", IsOpen: true), player);
+        var popup = player.Get<PlayerProfileView>().Node;
+        player.Do(() => player.Get<GroupMainController>().LoadMyGroup())
+            .WaitUntil(() => popup.FindAll<Label>().Exists(label => label.Text == "Tigers"), what: "the group");
+        Assert.False(player.Sees(new("MainMenu_Groups", "WITHOUT_GROUP")));
+    }
+
+    [Fact]
     public void A_second_opening_by_username_is_served_from_the_cache_and_a_reload_leaves_another_players_popup()
     {
         var (viewer, other) = (_world.PlayerInMenu(), _world.SignedInPlayer());
@@ -64,13 +79,10 @@ public sealed class ProfileLookupTests : IDisposable
         viewer.Do(() => PlayerProfileController.Instance.OpenPlayerProfile(null, Guid.NewGuid().ToString())).Pass(2);
         Assert.Null(viewer.Ask(() => viewer.Get<PlayerProfileView>().ShownUserId));
 
-        viewer.Tap("Close").WaitForNo<PlayerProfileView>().TapAt(OwnCard(viewer).Center);
+        viewer.Tap("Close").WaitForNo<PlayerProfileView>().TapOwnCard();
         viewer.WaitUntil(() => viewer.Ask(() => viewer.Find<PlayerProfileView>()?.ShownUserId) == viewer.UserId,
             what: "the own profile after the failed one");
     }
-
-    private static Node OwnCard(Player player) =>
-        player.Get<Game.Menu.MenuUserPanelUI>().Node.SelfAndDescendants().First(node => node.Name == "Avatar");
 
     private static Player Open(Player viewer, string username)
     {

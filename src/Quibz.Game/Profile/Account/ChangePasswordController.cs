@@ -45,8 +45,8 @@ public sealed class ChangePasswordController : Component
 
     public void Submit()
     {
-        var (current, next, confirmation) =
-            (CurrentPasswordField.Text.Trim(), NewPasswordField.Text.Trim(), ConfirmPasswordField.Text.Trim());
+        var current = LoginValidator.Typed(CurrentPasswordField);
+        var (next, confirmation) = (LoginValidator.Typed(NewPasswordField), LoginValidator.Typed(ConfirmPasswordField));
         ErrorText.Text = LoginValidator.IsPasswordValid(current) is { Length: > 0 } refusal
             ? refusal
             : LoginValidator.Is2StepPasswordValid(next, confirmation);

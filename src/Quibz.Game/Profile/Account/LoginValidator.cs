@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Quibz.Game.Core;
 
 namespace Quibz.Game.Profile.Account;
 
@@ -9,6 +10,12 @@ public static partial class LoginValidator
 
     /// <summary>The most that a password field takes.</summary>
     public const int MaxPasswordLength = 25;
+
+    /// <summary>
+    /// What a field holds, as the rules and the backend take it: trimmed, with Persian digits in ASCII. A password
+    /// typed on a Persian keyboard is then the same one typed on another.
+    /// </summary>
+    public static string Typed(TextField field) => field.Text.Trim().ConvertToEnglishDigits();
 
     /// <summary>Convert Persian digits first: only ASCII digits count, as the backend takes no others.</summary>
     public static string IsPhoneNumberValid(string phone) =>

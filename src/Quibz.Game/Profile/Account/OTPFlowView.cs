@@ -1,4 +1,3 @@
-using Quibz.Game.Core;
 using Quibz.Game.Network;
 
 namespace Quibz.Game.Profile.Account;
@@ -50,7 +49,7 @@ public sealed class OTPFlowView : Component
 
     public void OTPSubmit()
     {
-        var phone = PhoneField.Text.Trim().ConvertToEnglishDigits();
+        var phone = LoginValidator.Typed(PhoneField);
         SetError(LoginValidator.IsPhoneNumberValid(phone));
         if (ErrorText.Text.Length == 0)
             _controller?.SubmitPhoneNumber(phone);
@@ -58,8 +57,8 @@ public sealed class OTPFlowView : Component
 
     public void SubmitPass()
     {
-        var code = CodeField.Text.Trim().ConvertToEnglishDigits();
-        var (password, confirmation) = (PasswordField.Text.Trim(), ConfirmPasswordField.Text.Trim());
+        var code = LoginValidator.Typed(CodeField);
+        var (password, confirmation) = (LoginValidator.Typed(PasswordField), LoginValidator.Typed(ConfirmPasswordField));
         SetError(LoginValidator.IsOTPValid(code) is { Length: > 0 } refusal
             ? refusal
             : LoginValidator.Is2StepPasswordValid(password, confirmation));

@@ -74,7 +74,7 @@ public sealed class PhoneNumberLoginController : Component
     {
         PhoneField.Text = PasswordField.Text = ErrorText.Text = "";
         PasswordField.Limit = LoginValidator.MaxPasswordLength;
-        LoginBtn.Clicked += () => Login(PhoneField.Text.Trim(), PasswordField.Text.Trim());
+        LoginBtn.Clicked += () => Login(LoginValidator.Typed(PhoneField), LoginValidator.Typed(PasswordField));
         ForgetPasswordBtn.Clicked += ForgetPassword;
     }
 

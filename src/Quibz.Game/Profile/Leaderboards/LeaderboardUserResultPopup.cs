@@ -15,6 +15,8 @@ public sealed class LeaderboardUserResultPopup(Label descriptionText, Button cla
     /// <param name="onClick">Runs once, with the result, before the popup closes.</param>
     public void Setup(LeaderboardRewardResultModel record, Action<LeaderboardRewardResultModel>? onClick)
     {
+        // The place is counted on the player's record already, so their profile must show the medal.
+        PlayerProfileController.Instance.ForgetOwnProfile();
         var (currency, amount) = record.Reward;
         var reward = WealthManager.GetCostEmojied(currency, amount) ?? "Unkown";
         descriptionText.Text = Localization.Get(

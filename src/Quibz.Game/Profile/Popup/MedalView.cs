@@ -5,6 +5,10 @@ public sealed class MedalView(Picture image, Label count) : Component
 {
     public static readonly Sprite[] Rank = [new("icons/medal-1"), new("icons/medal-2"), new("icons/medal-3")];
 
+    public bool IsShown => image.Node.IsActive;
+
+    public string Count => count.Text;
+
     /// <param name="rank">1, 2 or 3.</param>
     public void Setup(int rank, int times)
     {

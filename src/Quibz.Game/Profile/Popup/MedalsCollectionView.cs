@@ -8,6 +8,8 @@ public sealed class MedalsCollectionView(IReadOnlyDictionary<string, MedalView[]
 {
     public static readonly string[] Boards = [LeaderboardIds.Seasonal, LeaderboardIds.Monthly, LeaderboardIds.Weekly];
 
+    public IReadOnlyList<MedalView> MedalsOf(string board) => medalsByBoard[board];
+
     public void Setup(IReadOnlyDictionary<string, LeaderboardPlacements>? placements)
     {
         foreach (var medal in medalsByBoard.Values.SelectMany(medals => medals))

@@ -1,6 +1,7 @@
 using Quibz.Backend.Leaderboards;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Profile.Leaderboards;
+using Quibz.Game.Profile.Popup;
 using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.UI.Players;
 
@@ -26,6 +27,15 @@ public sealed class LeaderboardJourneys : IDisposable
         Assert.Equal(($"{listed.Rank}", player.Ask(() => PlayerNames.Of(player.Data.UserData))), (own[0], own[1]));
         Assert.True(listed.Score > 0);
         player.Snap("leaderboard-weekly");
+
+        // A rival's row opens their profile, from which they are befriended and reported.
+        var rival = player.Ask(() => list.ShownViews.First(row => row.Model?.User.OwnerId != player.UserId));
+        player.Tap(rival).WaitUntil(() => player.Ask(() => player.Find<PlayerProfileView>()?.ShownUserId)
+            == rival.Model?.User.OwnerId, what: "the rival's profile").Pass(1).Snap("leaderboard-rival-profile");
+        player.Tap("AddFriend").Tap("YES").WaitForText(new("MainMenu_Friends", "FRIEND_REQUST_SENT"));
+        player.Tap("Report").Tap("INAPPROPRIATE_NAME").WaitForText(new("ReportPlayer_UI", "REPORT_SUBMITTED"));
+        Assert.Equal(1, player.Calls("create-report"));
+        player.Tap("Close").WaitForNo<PlayerProfileView>();
 
         player.Tap("Rewards").WaitFor<LeaderboardRewardsView>();
         var prizes = TextsOf(player.Get<LeaderboardRewardsView>());
@@ -60,7 +70,7 @@ public sealed class LeaderboardJourneys : IDisposable
     }
 
     [Theory, InBothLocales]
-    public void A_forced_end_of_the_week_brings_the_prize_and_only_its_claim_brings_the_reveal(Locale locale)
+    public void A_forced_end_of_the_week_brings_the_prize_then_the_reveal_on_its_claim_and_a_medal_on_the_profile(Locale locale)
     {
         var player = _world.PlayerInMenu(locale);
         var dice = player.Wallet().Dice;
@@ -75,7 +85,15 @@ public sealed class LeaderboardJourneys : IDisposable
         Assert.Null(player.Find<ClaimRewardsView>());
 
         player.Tap("CLAIM").WaitForNo<LeaderboardUserResultPopup>().WaitFor<ClaimRewardsView>();
-        player.Snap("leaderboard-prize-reveal");
+        player.Snap("leaderboard-prize-reveal").Tap("Continue").WaitForNo<ClaimRewardsView>();
+
+        // The week's first place is counted on the player's record and shown on their profile.
+        player.TapOwnCard().WaitFor<PlayerProfileView>().Pass(1);
+        var weekly = player.Get<MedalsCollectionView>().MedalsOf(LeaderboardIds.Weekly);
+        Assert.Equal(
+            [(true, "#1"), (false, "#0"), (false, "#0")],
+            player.Ask(() => weekly.Select(medal => (medal.IsShown, medal.Count)).ToArray()));
+        player.Snap("leaderboard-prize-medal");
     }
 
     private static List<string> TextsOf(IElement widget) =>

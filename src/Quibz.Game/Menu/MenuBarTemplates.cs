@@ -44,14 +44,14 @@ internal static class MenuBarTemplates
             });
     }
 
-    /// <summary>Marks an icon while anything on the panel is marked as new, from the panel's building on.</summary>
+    /// <summary>Marks an icon while anything on the panel is marked as new, or a feature marks the panel.</summary>
     private static Box EchoDots(MenuPanel panel, Picture icon)
     {
         var echo = Kit.Dot().Sized(38).Margined(top: -2, end: -6).Inactive();
         var (dots, dotName) = (new List<Node>(), echo.Node.Name);
         panel.Built += content =>
             dots.AddRange(content.SelfAndDescendants(includeInactive: true).FindAll(node => node.Name == dotName));
-        icon.Containing(echo.Named("News")).With(new EnableObjectOr(dots, [echo.Node]));
+        icon.Containing(echo.Named("News")).With(new EnableObjectOr(dots, [echo.Node], panel.Marks));
         return echo;
     }
 

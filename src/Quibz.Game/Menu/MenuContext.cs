@@ -6,7 +6,8 @@ namespace Quibz.Game.Menu;
 /// What the menu hands to every panel template and to every feature's <see cref="Feature.EnterMenu"/>: its notifier,
 /// the balances on its header, its panels, and the controllers that the features provide to one another.
 /// </summary>
-public sealed class MenuContext(Node scene, NotifierController notifier, MenuWealth wealth, MenuPanelsUI panels)
+public sealed class MenuContext(
+    Node scene, NotifierController notifier, MenuWealth wealth, MenuPanelsUI panels, IReadOnlyList<MenuPanel> pages)
 {
     private readonly Dictionary<Type, Component> _controllers = [];
 
@@ -16,6 +17,9 @@ public sealed class MenuContext(Node scene, NotifierController notifier, MenuWea
 
     /// <summary>Puts a node in the scene, after those added before it.</summary>
     public void Add(IElement node) => scene.Add(node);
+
+    /// <summary>Marks the bar button of a panel, in <see cref="MenuScene"/>'s order, as new while the feature says so.</summary>
+    public void MarkPanel(int panel, Func<bool> isNew) => pages[panel].Mark(isNew);
 
     /// <summary>Makes a feature's controller available to the others, once a menu.</summary>
     public void Provide<T>(T controller) where T : Component

@@ -33,7 +33,7 @@ public static class MenuScene
         // Popups go into the scene, never onto the canvas, which is switched off behind the full-screen ones.
         scene.Add(Kit.Sky(), canvas.With(new MenuUIOptimizer(canvas)), PopupFor("Shop", panels, ShopPanel));
 
-        var menu = new MenuContext(scene, NotifierTemplates.Queue(), new(coins, dice), panels);
+        var menu = new MenuContext(scene, NotifierTemplates.Queue(), new(coins, dice), panels, pages);
         foreach (var feature in features)
             feature.EnterMenu(menu);
 

@@ -24,7 +24,9 @@ public sealed class RewardsFeature : Feature
         };
         menu.Add(new Node("Reward notices").With(notices));
         menu.Notifier.Route(RewardCodes.GoldenPassRewards, notices.GoldenPassRewards, notices);
-        menu.Add(new Node("Free rewards").With(new FreeRewardsMenu(menu)));
+        var freeRewards = new FreeRewardsMenu(menu);
+        menu.Add(new Node("Free rewards").With(freeRewards));
+        menu.MarkPanel(MenuScene.ShopPanel, () => freeRewards.IsAnyReady);
         menu.Add(new Node("Golden pass").With(new GoldenPassEntry(menu), new GoldenPassClaimAllRewards()));
         menu.Add(new Node("Progress road").With(new ProgressRoadMenu(menu)));
 

@@ -113,9 +113,10 @@ public sealed class MenuJourneys : IDisposable
                 .Where(button => button.Image.Node.Child("News") is { IsActive: true }).Select(button => button.Title),
         ];
 
-        Assert.Equal(["Home"], Marked());
+        // A new player's daily coin waits in the store, which is not built yet.
+        Assert.Equal(["Shop", "Home"], Marked());
         player.Tap("INBOX").Pass(1).Press(Key.Escape).Pass(1);
-        Assert.Empty(Marked());
+        Assert.Equal(["Shop"], Marked());
     }
 
     [Fact]

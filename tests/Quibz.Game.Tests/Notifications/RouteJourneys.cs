@@ -43,7 +43,7 @@ public sealed class RouteJourneys : IDisposable
     {
         var player = _world.PlayerInMenu();
         var menu = player.Ask(() =>
-            new MenuContext(new Node("Menu"), new NotifierController(), new(new Node(), new Node()), Panels()));
+            new MenuContext(new Node("Menu"), new NotifierController(), new(new Node(), new Node()), Panels(), []));
 
         var missing = Assert.Throws<InvalidOperationException>(() => player.Ask(menu.Get<ChatController>));
         Assert.Contains(nameof(ChatController), missing.Message);

@@ -1,3 +1,4 @@
+using Quibz.Game.Menu;
 using Quibz.Game.Platform.Ads.Local;
 using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Rewards.FreeRewards;
@@ -51,7 +52,9 @@ public sealed class StoreFreeRewardJourneys : IDisposable
     [Theory, InBothLocales]
     public void A_ready_reward_lights_the_store_s_dots_while_the_bubble_speaks_once_a_run(Locale locale)
     {
-        var player = _world.PlayerInMenu(locale).DismissOffers().Tap("Bar/Shop");
+        var player = _world.PlayerInMenu(locale).DismissOffers().Pass(1);
+        Assert.True(IsShopMarkedOnTheBar(player));
+        player.Tap("Bar/Shop");
         ShowSection(player).Snap("store-free-rewards-bubble");
         Assert.Equal((true, true), Marks(player));
 
@@ -62,10 +65,17 @@ public sealed class StoreFreeRewardJourneys : IDisposable
         player.Await(service => service.FreeRewardsService.ClaimDailyCoin());
         player.Await(service => service.FreeRewardsService.ClaimAdDice(new(AdNetworks.Tapsell)));
         player.Await(service => service.FreeRewardsService.SpinLuckyWheelWithTime(new(LuckyWheelController.TIMED_LUCKY_WHEEL)));
-        player.EnterMenuAgain().DismissOffers().Tap("Bar/Shop");
+        player.EnterMenuAgain().DismissOffers().Pass(1);
+        Assert.False(IsShopMarkedOnTheBar(player));
+        player.Tap("Bar/Shop");
         ShowSection(player).Pass(1).Snap("store-free-rewards-waiting");
         Assert.Equal((false, false), Marks(player));
     }
+
+    /// <summary>The store's panel is not built until it is first shown, but its button says that a reward is ready.</summary>
+    private static bool IsShopMarkedOnTheBar(Player player) => player.Ask(() =>
+        player.Get<MenuPanelsUI>().BarButtons.Single(button => button.Title == "Shop").Image.Node.Child("News")
+            is { IsActive: true });
 
     private static (bool Dots, bool Bubble) Marks(Player player) => player.Ask(() =>
     {

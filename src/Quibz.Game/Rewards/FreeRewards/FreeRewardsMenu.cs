@@ -1,14 +1,24 @@
 using Quibz.Game.Menu;
+using Quibz.Game.Network;
 using Quibz.Game.Rewards.LuckyWheel;
+using Quibz.Game.Services.Economy.FreeRewards;
 using Quibz.Game.Store.Cosmetics;
 
 namespace Quibz.Game.Rewards.FreeRewards;
 
-/// <summary>What the free rewards' screens need of the menu: the buttons that open them are built without it.</summary>
+/// <summary>
+/// What the free rewards' screens need of the menu: the buttons that open them are built without it. It also knows,
+/// before the store is built, whether a reward there is ready, which marks the store's button on the bar.
+/// </summary>
 public sealed class FreeRewardsMenu(MenuContext menu) : Component
 {
+    private static IFreeRewardsService Service => NetworkClient.Instance.ServiceHandler.FreeRewardsService;
+
     /// <summary>The menu's, while there is one.</summary>
     public static FreeRewardsMenu? Current => App.Current.State<Holder>().Menu?.IfAlive();
+
+    /// <summary>Whether the daily coin, the ad's dice or the timed wheel is there to be taken in the store.</summary>
+    public bool IsAnyReady { get; private set; }
 
     public FreeRewardsController Popup() => FreeRewardsTemplates.Popup(Wheel);
 
@@ -16,7 +26,20 @@ public sealed class FreeRewardsMenu(MenuContext menu) : Component
 
     public LuckyWheelController Wheel() => LuckyWheelTemplates.Popup(ReloadInventory);
 
+    /// <summary>The store's section tells what it found, after every load and claim.</summary>
+    public void ShowReady(bool isAnyReady) => IsAnyReady = isAnyReady;
+
     protected override void OnCreate() => App.Current.State<Holder>().Menu = this;
+
+    protected override void OnStart() => Run(async () =>
+    {
+        var (coin, dice) = (Service.GetDailyCoinInfo(), Service.GetAdDiceInfo());
+        var wheel = Service.GetUserLuckyWheelInfo(new(LuckyWheelController.GET_TIMED_LUCKY_WHEEL_ID));
+        IsAnyReady = IsAnyReady
+            || await coin is { Success: true, Data.CanClaim: true }
+            || await dice is { Success: true, Data.CanClaim: true }
+            || (await wheel is { Success: true, Data: { } timed } && timed.CanSpin());
+    });
 
     // Asked at the time of need: the store may enter the menu after this feature.
     private void ReloadInventory() => menu.Optional<InventoryController>()?.LoadItems();

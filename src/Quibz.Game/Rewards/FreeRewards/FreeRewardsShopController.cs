@@ -193,6 +193,7 @@ public sealed class FreeRewardsShopController : Component
 
     public void CheckForNotifier()
     {
+        FreeRewardsMenu.Current?.ShowReady(_freeCoinReadyToClaim || _freeDiceReadyToClaim || _freeLuckyWheelReadyToClaim);
         if (_freeCoinReadyToClaim || _freeDiceReadyToClaim || _freeLuckyWheelReadyToClaim)
             ShowNotifier();
         else

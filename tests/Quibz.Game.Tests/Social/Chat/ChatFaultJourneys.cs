@@ -142,6 +142,20 @@ public sealed class ChatFaultJourneys : IDisposable
     }
 
     [Fact]
+    public void What_comes_while_the_chat_is_open_is_seen_also_before_the_chats_tab_was_ever_shown()
+    {
+        var (a, b) = (_world.PlayerInMenu(), _world.PlayerInMenu());
+        a.BefriendForChat(b);
+        b.OpensChatWith(a);
+        a.OpensChatWith(b).Says("are you there?").Tap("Stickers").Tap("Reaction103");
+        b.WaitUntil(() => b.Bubbles().Count == 2);
+
+        b.Press(Key.Escape).WaitForNo<FriendChatView>().OpensChatsTab().WaitUntil(() => b.Get<DirectChatsView>().Rows.Count == 1).Pass(1);
+
+        Assert.False(b.Ask(() => b.Get<DirectChatsView>().HasNews));
+    }
+
+    [Fact]
     public void The_chats_follow_the_friends_and_not_only_their_number()
     {
         var (a, b) = (_world.PlayerInMenu(), _world.PlayerInMenu());

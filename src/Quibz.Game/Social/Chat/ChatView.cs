@@ -187,18 +187,6 @@ public sealed class ChatView : Component
         _scrollLast = !isAway;
     }
 
-    // Only the rows in the window are drawn, so a long history scrolls as cheaply as a short one. This runs after
-    // the frame's scrolling and layout, just before the drawing.
-    protected override void OnFrameEnd()
-    {
-        var window = ScrollRect.Node.CanvasRect;
-        foreach (var row in Content.Children)
-        {
-            var rect = row.CanvasRect;
-            row.IsVisible = rect.Bottom >= window.Top && rect.Top <= window.Bottom;
-        }
-    }
-
     // This hook runs before the panel's children are destroyed, so the rows are still whole.
     protected override void OnDestroy() => ClearFields();
 

@@ -22,6 +22,7 @@ public static class FriendsTabTemplates
 
         var holder = Kit.Column(Gap.Small).Named("FriendsList");
         var list = Kit.Scroll(holder);
+        list.Node.Attach(new RowsInSight(list));
         var loading = Kit.Spinner(tint: Palette.Teal).Centered();
         var empty = Kit.EmptyList("empty/friends", new("MainMenu_Friends", "NO_FRIENDS")).Centered();
         var find = Kit.PrimaryButton(new("MainMenu_Friends", "FIND_FRIENDS")).Named("FindFriends");

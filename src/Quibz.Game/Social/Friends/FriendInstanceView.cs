@@ -37,15 +37,19 @@ public sealed class FriendInstanceView(
     /// <summary>A friend who says what they are doing comes to the top of the list.</summary>
     public void SetPresence(IUserPresence presence)
     {
-        inviteBtn.Node.IsActive = true;
         if (string.IsNullOrEmpty(presence.Status))
         {
             onlineIndicator.SetAsOnline();
+            inviteBtn.Node.IsActive = true;
             return;
         }
 
-        onlineIndicator.SetStatus(OnlineIndicatorView.StatusDto.Parse(presence.Status));
+        var status = OnlineIndicatorView.StatusDto.Parse(presence.Status);
+        onlineIndicator.SetStatus(status);
         Node.SiblingIndex = 0;
+
+        // A friend who is looking for a match or playing one drops invitations unseen.
+        inviteBtn.Node.IsActive = status.Status is OnlineIndicatorView.Status.Online or OnlineIndicatorView.Status.InMenu;
     }
 
     /// <summary>A friend who leaves and comes back in one event stays online.</summary>

@@ -29,16 +29,22 @@ public sealed class FriendPartyJourneys : IDisposable
     }
 
     [Fact]
-    public void A_friend_who_is_offline_cannot_be_invited_and_a_player_without_the_fee_invites_nobody()
+    public void A_player_without_the_fee_invites_nobody_and_a_friend_who_is_busy_or_gone_cannot_be_invited()
     {
         var (a, b) = _world.Friends();
         a.Tap("Social").WaitUntil(() => a.CanTap("Invite_Button"), what: "B online");
-        a.WithCoins(0).Tap("Invite_Button").Pass(FriendPartyInvites.PartyWaitSeconds + 1);
+        a.WithCoins(0).Tap("Invite_Button").Pass(FriendPartyInvites.PartyWaitSeconds + 1).Snap("friends-invite-without-fee");
 
         Assert.Null(b.Find<InviteToPartyView>());
         Assert.False(a.Ask(MatchmakeManager.IsInParty));
 
+        while (!a.CanTap("FindFriends"))
+            a.Press(Key.Escape).Pass(0.5);
+        b.Tap("Duel").Pass(1);
+        a.WaitForText(new("UserStatus", "IN_MATCHMAKE"));
+        Assert.False(a.CanTap("Invite_Button"));
         b.Close();
-        a.WaitUntil(() => !a.CanTap("Invite_Button"), what: "B gone");
+        a.WaitForText(new("UserStatus", "OFFLINE"));
+        Assert.False(a.CanTap("Invite_Button"));
     }
 }

@@ -80,6 +80,25 @@ public sealed class FriendsTabJourneys : IDisposable
         Assert.Equal(0, a.Ask(() => FriendsPools.FriendInstanceItems.UsedCount));
     }
 
+    [Fact]
+    public void An_accept_that_the_backend_refuses_is_no_friendship_and_counts_nothing_yet_the_lists_reload()
+    {
+        var player = _world.Override("settings", all => all["friends"]!["maxFriendsCapacity"] = 1).PlayerInMenu();
+        var asker = player.GetsRequest();
+        asker.Befriend(_world.SignedInPlayer());
+        var reads = FriendReads(player.Pass(1));
+
+        player.Tap("NotificationBanner/Accept").Pass(1);
+
+        Assert.False(player.IsFriendOf(asker));
+        Assert.DoesNotContain(player.DesignEvents, id => id.Contains("Friend-Request-Accepted", StringComparison.Ordinal));
+        Assert.True(FriendReads(player) > reads);
+        Assert.Equal(1, player.PendingRequests());
+
+        static int FriendReads(Player player) =>
+            player.Network.Requests.Count(call => call is { Method: "GET", Url.AbsolutePath: "/v2/friend" });
+    }
+
     [Theory, InBothLocales]
     public void Below_the_level_the_tab_is_locked(Locale locale)
     {

@@ -31,11 +31,14 @@ public sealed class FriendsTabJourneys : IDisposable
         Assert.Equal(code, RowsOf(a)[0].Username);
         Assert.True(a.Sees(Text("FRIENDS_TITLE", 1, 50)));
         Assert.True(a.Sees(new("UserStatus", "IN_MENU")));
+        Assert.Equal("Green", LightOf(a));
 
         b.Tap("Home").Tap("Duel").Pass(1);
         a.WaitForText(new("UserStatus", "IN_MATCHMAKE")).Snap("friends-in-matchmaking");
+        Assert.Equal("Yellow", LightOf(a));
         b.Close();
         a.WaitForText(new("UserStatus", "OFFLINE")).Snap("friends-offline");
+        Assert.Equal("Red", LightOf(a));
     }
 
     [Theory]
@@ -119,6 +122,10 @@ public sealed class FriendsTabJourneys : IDisposable
         Assert.False(a.CanTap("FindFriends"));
         Assert.Contains(a.Texts, text => text.Contains(locale == Locale.Persian ? "به‌زودی" : "back shortly"));
     }
+
+    /// <summary>The light that the first row shows.</summary>
+    private static string? LightOf(Player player) => player.Ask(() => RowsOf(player)[0].Node.FindAll<OnlineIndicatorView>().Single()
+        .Node.Children.SingleOrDefault(light => light.IsActive && light.Name is "Green" or "Yellow" or "Red")?.Name);
 
     private static FriendInstanceView[] RowsOf(Player player) => player.Ask(() =>
         Stage.FindAll<FriendInstanceView>().Where(row => row.Node.IsActiveOnStage).ToArray());

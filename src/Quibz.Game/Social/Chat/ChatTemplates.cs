@@ -24,14 +24,21 @@ public static class ChatTemplates
             ? Kit.IconButton("icons/smile", Palette.Plum).Named("Stickers").With(new OpenStickerReactionsPopup(false))
             : null;
         var input = Kit.Row(Gap.Small, stickers, field, send);
+        var empty = Kit.Column(
+                Gap.Medium,
+                Align.Center,
+                Kit.Picture("empty/chats"),
+                Kit.Body(new("CHAT_CODES", "NO_MESSAGES"), color: Palette.Cream).Wrapping())
+            .Padded(Gap.Large).Centered().Named("NoMessages").Inactive();
         var history = Kit.Shape(Palette.Night.WithAlpha(90), Corner.Medium).Masked(Corner.Medium)
-            .Containing(scroll, toLast).Flexible();
+            .Containing(scroll, empty, toLast).Flexible();
         return Kit.Column(Gap.Small, history, input).Attach(new ChatView
         {
             Chat = chat,
             ChatText = field,
             ScrollRect = scroll,
             ToLastMessageBtn = toLast,
+            NoMessagesText = empty,
             SendMessageBtn = send,
             ChatOptionsView = Options,
         });

@@ -36,7 +36,8 @@ internal sealed class Conversations(Db db, Friendships friendships, Messages mes
         db.Query<string>($"SELECT other_id FROM conversations WHERE user_id = {userId} ORDER BY rowid")
             .Select(otherId => new { channelId = DirectChannel.Between(userId, otherId).Id, userId = otherId });
 
-    private void Open(string userId, string otherId)
+    /// <summary>Puts the conversation on both lists; it may be there already.</summary>
+    public void Open(string userId, string otherId)
     {
         if (!friendships.AreFriends(userId, otherId))
             throw Refusal.Forbidden("FriendNotFound");

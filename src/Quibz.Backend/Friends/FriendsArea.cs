@@ -1,6 +1,7 @@
 using Quibz.Backend.Chat;
 using Quibz.Backend.Notifications;
 using Quibz.Backend.Players;
+using Quibz.Backend.Presence;
 
 namespace Quibz.Backend.Friends;
 
@@ -8,6 +9,7 @@ namespace Quibz.Backend.Friends;
 internal sealed class FriendsArea(
     Friendships friendships,
     Conversations conversations,
+    Messages messages,
     Accounts accounts,
     Experience experience,
     UserRecords users,
@@ -86,6 +88,17 @@ internal sealed class FriendsArea(
         if (friendships.StateOf(otherId, userId) == EdgeState.Blocked)
             return;
         friendships.Ask(userId, otherId);
+
+        // A made-up rival never signs in to answer: one who is about says yes at once and says hello.
+        var other = accounts.Get(otherId);
+        if (other.IsSeeded && RivalAbout.In(config).Find(rival => rival.Username == other.Username) is { } rival)
+        {
+            Accept(otherId, userId);
+            conversations.Open(otherId, userId);
+            messages.Write(DirectChannel.Between(otherId, userId), otherId, new() { [MessageContent.Text] = rival.Greeting });
+            return;
+        }
+
         Notify(otherId, RequestReceived, "Friend request", userId);
     }
 

@@ -3,7 +3,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Presence;
 
 /// <summary>The status that each connected player publishes, and the sockets that follow it.</summary>
-internal sealed class PresenceArea(Accounts accounts) : IArea
+internal sealed class PresenceArea(Accounts accounts, ConfigFiles config) : IArea
 {
     private const int MaxStatusLength = 2048;
     private const int MaxFollowed = 1000;
@@ -24,6 +24,16 @@ internal sealed class PresenceArea(Accounts accounts) : IArea
             _followed.Remove(connection);
             Show(connection, null);
         });
+    }
+
+    /// <summary>The rivals who are about have no socket, and stay shown for as long as the backend runs.</summary>
+    public void Start()
+    {
+        foreach (var rival in RivalAbout.In(config))
+        {
+            if (accounts.FindByUsername(rival.Username) is { IsSeeded: true } account)
+                _shown[account.Id] = new Shown(account.Id, $"about.{account.Id}", account.Username, rival.StatusText, null);
+        }
     }
 
     private object Follow(SocketCall call)
@@ -50,7 +60,7 @@ internal sealed class PresenceArea(Accounts accounts) : IArea
         if (connection.IsAuxiliary || (status is null && before?.Connection != connection))
             return;
 
-        var after = status is null ? null : new Shown(connection, status);
+        var after = status is null ? null : new Shown(connection.UserId, connection.Id, connection.Username, status, connection);
         if (after is null)
             _shown.Remove(connection.UserId);
         else
@@ -63,9 +73,9 @@ internal sealed class PresenceArea(Accounts accounts) : IArea
 
     private static List<object> Records(params Shown?[] shown) => [.. shown.OfType<Shown>().Select(it => it.Record())];
 
-    private sealed record Shown(Connection Connection, string Status)
+    /// <param name="Connection">The socket it shows through; none for a rival who is always about.</param>
+    private sealed record Shown(string UserId, string SessionId, string Username, string Status, Connection? Connection)
     {
-        public object Record() =>
-            new { user_id = Connection.UserId, session_id = Connection.Id, Connection.Username, Status };
+        public object Record() => new { user_id = UserId, session_id = SessionId, Username, Status };
     }
 }

@@ -20,8 +20,9 @@ public sealed class SocialFeature : Feature
     {
         var chat = new ChatController();
         var chats = new FriendChatController(chat, () => DirectChatsTemplates.Popup(chat));
-        var (notifier, friends) = (menu.Notifier, new FriendsController { Chat = chats });
-        menu.Add(new Node("Friends").With(friends));
+        var parties = new FriendPartyInvites(menu);
+        var (notifier, friends) = (menu.Notifier, new FriendsController { Chat = chats, Parties = parties });
+        menu.Add(new Node("Friends").With(friends, parties));
         menu.Add(new Node("Chat").With(chat, chats));
         menu.Provide(friends);
         menu.Provide(chat);

@@ -1,3 +1,5 @@
+using Nakama;
+
 namespace Quibz.Backend.Tests.Presence;
 
 public sealed class PresenceTests : IDisposable
@@ -41,4 +43,31 @@ public sealed class PresenceTests : IDisposable
         Assert.Single((await follower.Socket.FollowUsersAsync([stale.Id])).Presences);
         Assert.True(Assert.Single((await follower.Client.GetUsersAsync(follower.Session, [stale.Id])).Users).Online);
     }
+
+    [Fact]
+    public async Task A_rival_who_is_about_befriends_a_new_player_at_once_shows_online_and_says_hello()
+    {
+        var player = await _backend.NewPlayer();
+        List<IApiChannelMessage> heard = [];
+        player.Socket.ReceivedChannelMessage += heard.Add;
+        var (about, away) = (await UserNamed(player, "shirin"), await UserNamed(player, "arash"));
+        List<IApiNotification> told = [];
+        player.Socket.ReceivedNotification += told.Add;
+
+        await player.Client.AddFriendsAsync(player.Session, [about.Id, away.Id]);
+
+        var friends = (await player.Client.ListFriendsAsync(player.Session, null, 10)).Friends.ToList();
+        Assert.Equal([(about.Id, 0), (away.Id, 1)], friends.Select(friend => (friend.User.Id, friend.State)).OrderBy(pair => pair.State));
+        Assert.Contains(told, notification => notification.Code == -3 && notification.SenderId == about.Id);
+        var online = Assert.Single((await player.Socket.FollowUsersAsync([about.Id, away.Id])).Presences);
+        Assert.Equal((about.Id, """{"color":"Green","status":"InMenu"}"""), (online.UserId, online.Status));
+        var chat = Assert.Single((await player.Call("chat-conversation-user-get")).AsArray());
+        Assert.Equal(about.Id, (string?)chat!["userId"]);
+        var hello = Assert.Single(heard);
+        Assert.Equal((about.Id, (string?)chat["channelId"]), (hello.SenderId, hello.ChannelId));
+        Assert.StartsWith("""{"message":"سلام""", hello.Content);
+    }
+
+    private static async Task<IApiUser> UserNamed(TestPlayer player, string username) =>
+        Assert.Single((await player.Client.GetUsersAsync(player.Session, [], [username])).Users);
 }

@@ -9,12 +9,15 @@ namespace Quibz.Game.Social.Chat;
 /// <summary>Reads what another player's game wrote, which may be anything: a bad message is skipped, never fatal.</summary>
 public static class ChatMessages
 {
-    /// <summary>The content, or null when it is not a flat map of texts.</summary>
+    /// <summary>The content, or null when it is not a flat map of texts or its sticker is not a number.</summary>
     public static ChannelMessageContent? TryParse(IApiChannelMessage message)
     {
         try
         {
-            return ChannelMessageContent.Parse(message.Content) ?? throw new JsonException("The content is empty.");
+            var content = ChannelMessageContent.Parse(message.Content) ?? throw new JsonException("The content is empty.");
+            return IsSticker(content) && StickerId(content) is null
+                ? throw new JsonException("The sticker is not a number.")
+                : content;
         }
         catch (JsonException error)
         {

@@ -15,6 +15,7 @@ public static class ChatTemplates
     {
         var rows = Kit.Column(Gap.Small).Padded(Gap.Small, Gap.Medium);
         var scroll = Kit.Scroll(rows).Flexible();
+        scroll.Node.Attach(new RowsInSight(scroll));
         var toLast = Kit.IconButton("icons/chevron", Palette.Teal, 96).Named("ToLastMessage").Turned(90)
             .Floating(Align.End, Align.End).Margined(end: Gap.Medium, bottom: Gap.Medium);
         var field = Kit.Field(new("CHAT_CODES", "TYPE_HERE")).Named("ChatInput").Flexible();
@@ -23,14 +24,21 @@ public static class ChatTemplates
             ? Kit.IconButton("icons/smile", Palette.Plum).Named("Stickers").With(new OpenStickerReactionsPopup(false))
             : null;
         var input = Kit.Row(Gap.Small, stickers, field, send);
+        var empty = Kit.Column(
+                Gap.Medium,
+                Align.Center,
+                Kit.Picture("empty/chats"),
+                Kit.Body(new("CHAT_CODES", "NO_MESSAGES"), color: Palette.Cream).Wrapping())
+            .Padded(Gap.Large).Centered().Named("NoMessages").Inactive();
         var history = Kit.Shape(Palette.Night.WithAlpha(90), Corner.Medium).Masked(Corner.Medium)
-            .Containing(scroll, toLast).Flexible();
+            .Containing(scroll, empty, toLast).Flexible();
         return Kit.Column(Gap.Small, history, input).Attach(new ChatView
         {
             Chat = chat,
             ChatText = field,
             ScrollRect = scroll,
             ToLastMessageBtn = toLast,
+            NoMessagesText = empty,
             SendMessageBtn = send,
             ChatOptionsView = Options,
         });

@@ -30,6 +30,9 @@ public sealed class ChatView : Component
     public required TextField ChatText { get; init; }
     public required ScrollView ScrollRect { get; init; }
     public required Button ToLastMessageBtn { get; init; }
+
+    /// <summary>Shown once the history has come, while it has no row.</summary>
+    public required Node NoMessagesText { get; init; }
     public required Button SendMessageBtn { get; init; }
     public required Func<MessageOptionsView> ChatOptionsView { get; init; }
 
@@ -176,6 +179,7 @@ public sealed class ChatView : Component
 
     protected override void OnFrame()
     {
+        NoMessagesText.IsActive = _canUpdateScrollDownBtn && Content.Children.Count == 0;
         if (!_canUpdateScrollDownBtn)
             return;
 

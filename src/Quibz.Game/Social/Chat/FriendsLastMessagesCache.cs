@@ -24,8 +24,8 @@ public static class FriendsLastMessagesCache
     /// <summary>Whether the text is other than the last one seen in the channel.</summary>
     public static bool IsNew(string channelId, string text) => GetLastMessage(channelId).Hash != text.GetStringSha256Hash();
 
-    /// <summary>A tester's look at the whole cache.</summary>
-    public static void LogSave() => LoggerManager.Instance.LogInfo(
+    /// <summary>A tester's look at the whole cache, on the one level that a tester's log shows.</summary>
+    public static void LogSave() => LoggerManager.Instance.LogTester(
         $"FriendsLastMessagesCache:: LogSave:: {JsonConvert.SerializeObject(Entries(), Formatting.Indented)}");
 
     private static Dictionary<string, CacheData> Entries() =>

@@ -128,8 +128,15 @@ public sealed class FriendChatController(ChatController chat, Func<FriendChatVie
     private void OnChatMessage(IApiChannelMessage message)
     {
         LoadChats();
-        if (_view is { IsDestroyed: false } view && message.ChannelId == chat.CurrentChannelId)
-            view.AddMessage(message, CurrentFriendProfile, updateLayout: true);
+        if (_view is not { IsDestroyed: false } view || message.ChannelId != chat.CurrentChannelId)
+            return;
+
+        var newest = view.ChatView.Bubbles.LastOrDefault()?.Message?.MessageId;
+        view.AddMessage(message, CurrentFriendProfile, updateLayout: true);
+
+        // What comes while the chat is open is seen, also when the chats tab has no row for it yet.
+        if ((message.Code == MessageCodes.New || message.MessageId == newest) && CurrentFriendProfile is { } friend)
+            FriendsLastMessagesCache.SetLastMessage(message.ChannelId, friend.Id, GetChatText(message));
     }
 
     // The opening stops once the popup begins to close: a channel set after that would take the stickers picked later.

@@ -16,7 +16,8 @@ public sealed class FriendInstanceView(
     OnlineIndicatorView onlineIndicator,
     Button openChatBtn,
     Button openOptionsBtn,
-    Button removeFriendBtn) : PooledObject<FriendInstanceView>
+    Button removeFriendBtn,
+    Button inviteBtn) : PooledObject<FriendInstanceView>
 {
     private FriendChatController? _chatController;
     private FriendsController? _friendsController;
@@ -30,7 +31,7 @@ public sealed class FriendInstanceView(
         usernameText.Text = PlayerNames.Of(user.ProfileDetails, user.FriendUser.DisplayName, applyColor: true);
         avatar.Setup(user.ProfileDetails.GetAvatar(), user.ProfileDetails.GetAvatarCover());
         (Username, UserId) = (user.FriendUser.Username, user.FriendUser.Id);
-        onlineIndicator.SetAsOffline();
+        SetAsOffline();
     }
 
     /// <summary>A friend who says what they are doing comes to the top of the list.</summary>
@@ -39,11 +40,16 @@ public sealed class FriendInstanceView(
         if (string.IsNullOrEmpty(presence.Status))
         {
             onlineIndicator.SetAsOnline();
+            inviteBtn.Node.IsActive = true;
             return;
         }
 
-        onlineIndicator.SetStatus(OnlineIndicatorView.StatusDto.Parse(presence.Status));
+        var status = OnlineIndicatorView.StatusDto.Parse(presence.Status);
+        onlineIndicator.SetStatus(status);
         Node.SiblingIndex = 0;
+
+        // A friend who is looking for a match or playing one drops invitations unseen.
+        inviteBtn.Node.IsActive = status.Status is OnlineIndicatorView.Status.Online or OnlineIndicatorView.Status.InMenu;
     }
 
     /// <summary>A friend who leaves and comes back in one event stays online.</summary>
@@ -54,7 +60,7 @@ public sealed class FriendInstanceView(
 
         var rejoined = presences.Joins.Select(join => join.UserId).ToHashSet();
         if (presences.Leaves.Where(leave => !rejoined.Contains(leave.UserId)).Any(leave => leave.Username == Username))
-            onlineIndicator.SetAsOffline();
+            SetAsOffline();
     }
 
     public void OpenChat()
@@ -76,6 +82,13 @@ public sealed class FriendInstanceView(
             PlayerProfileController.Instance.OpenPlayerProfile(Username, userId: null);
     }
 
+    /// <summary>Asks a friend who is online to a duel, in a party that opens for it.</summary>
+    public void InviteToParty()
+    {
+        if (UserId.Length > 0)
+            _friendsController?.InviteToParty(UserId);
+    }
+
     public void RemoveFriend()
     {
         if (UserId.Length > 0)
@@ -93,5 +106,13 @@ public sealed class FriendInstanceView(
         openChatBtn.Clicked += OpenChat;
         openOptionsBtn.Clicked += OpenProfile;
         removeFriendBtn.Clicked += RemoveFriend;
+        inviteBtn.Clicked += InviteToParty;
+    }
+
+    // Only a friend who is online can take an invitation.
+    private void SetAsOffline()
+    {
+        onlineIndicator.SetAsOffline();
+        inviteBtn.Node.IsActive = false;
     }
 }

@@ -25,6 +25,9 @@ public sealed class FriendsController : Component
 
     public required FriendChatController Chat { get; init; }
 
+    /// <summary>How a friend on the list is asked to a duel.</summary>
+    public required FriendPartyInvites Parties { get; init; }
+
     /// <summary>The friends tab, while it is built; the lists and their counts are kept without one.</summary>
     public FriendsControllerView? View { get; set; }
 
@@ -170,6 +173,8 @@ public sealed class FriendsController : Component
             LoadFriends();
         }),
         onCancel: null);
+
+    public void InviteToParty(string friendId) => Parties.Invite(friendId);
 
     protected override void OnStart()
     {

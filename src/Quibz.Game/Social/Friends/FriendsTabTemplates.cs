@@ -22,6 +22,7 @@ public static class FriendsTabTemplates
 
         var holder = Kit.Column(Gap.Small).Named("FriendsList");
         var list = Kit.Scroll(holder);
+        list.Node.Attach(new RowsInSight(list));
         var loading = Kit.Spinner(tint: Palette.Teal).Centered();
         var empty = Kit.EmptyList("empty/friends", new("MainMenu_Friends", "NO_FRIENDS")).Centered();
         var find = Kit.PrimaryButton(new("MainMenu_Friends", "FIND_FRIENDS")).Named("FindFriends");
@@ -68,13 +69,14 @@ public static class FriendsTabTemplates
         var avatar = PlayerTemplates.Avatar(112);
         var name = Kit.Heavy("", color: Palette.Ink).AtStart().Truncating().Named("Username_Text");
         var indicator = PresenceTemplates.OnlineIndicator();
+        var invite = Kit.IconButton("icons/dice", Palette.Green, 92).Named("Invite_Button");
         var chat = Kit.IconButton("icons/chat", Palette.Turquoise, 92).Named("Chat_Button");
         var profile = Kit.IconButton("icons/user", Palette.Blue, 92).Named("Profile_Button");
         var remove = Kit.IconButton("icons/trash", Palette.Pomegranate, 92).Named("Remove_Button");
         var words = Kit.Column(Gap.Tiny, Align.Center, name, indicator).Flexible();
-        return Kit.Row(Gap.Small, avatar, words, chat, profile, remove).Padded(Gap.Small)
+        return Kit.Row(Gap.Small, avatar, words, invite, chat, profile, remove).Padded(Gap.Small)
             .With(new Box { Color = Palette.Sand, Radius = Corner.Medium }).Named("FriendRow")
-            .Attach(new FriendInstanceView(name, avatar, indicator, chat, profile, remove));
+            .Attach(new FriendInstanceView(name, avatar, indicator, chat, profile, remove, invite));
     }
 
     private static Func<SearchForUsersView> SearchPopup(FriendsController friends) => () =>

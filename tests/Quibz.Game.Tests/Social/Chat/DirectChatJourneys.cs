@@ -17,7 +17,10 @@ public sealed class DirectChatJourneys : IDisposable
         b.OpensChatsTab().Snap("chats-empty");
         var heard = b.Listen();
 
-        a.OpensChatWith(b).Says("سلام رفیق! ۱۲ دست <b>بزنیم</b>?").Tap("Stickers").Tap("Reaction103").Pass(1);
+        a.OpensChatWith(b).Snap("chat-empty");
+        Assert.True(a.Ask(() => a.Get<FriendChatView>().ChatView.NoMessagesText.IsActive));
+        a.Says("سلام رفیق! ۱۲ دست <b>بزنیم</b>?").Tap("Stickers").Tap("Reaction103").Pass(1);
+        Assert.False(a.Ask(() => a.Get<FriendChatView>().ChatView.NoMessagesText.IsActive));
         a.Snap("chat-written");
         var sent = a.Bubbles();
         Assert.Equal(2, sent.Count);

@@ -31,11 +31,14 @@ public sealed class FriendsTabJourneys : IDisposable
         Assert.Equal(code, RowsOf(a)[0].Username);
         Assert.True(a.Sees(Text("FRIENDS_TITLE", 1, 50)));
         Assert.True(a.Sees(new("UserStatus", "IN_MENU")));
+        Assert.Equal("Green", LightOf(a));
 
         b.Tap("Home").Tap("Duel").Pass(1);
         a.WaitForText(new("UserStatus", "IN_MATCHMAKE")).Snap("friends-in-matchmaking");
+        Assert.Equal("Yellow", LightOf(a));
         b.Close();
         a.WaitForText(new("UserStatus", "OFFLINE")).Snap("friends-offline");
+        Assert.Equal("Red", LightOf(a));
     }
 
     [Theory]
@@ -80,6 +83,25 @@ public sealed class FriendsTabJourneys : IDisposable
         Assert.Equal(0, a.Ask(() => FriendsPools.FriendInstanceItems.UsedCount));
     }
 
+    [Fact]
+    public void An_accept_that_the_backend_refuses_is_no_friendship_and_counts_nothing_yet_the_lists_reload()
+    {
+        var player = _world.Override("settings", all => all["friends"]!["maxFriendsCapacity"] = 1).PlayerInMenu();
+        var asker = player.GetsRequest();
+        asker.Befriend(_world.SignedInPlayer());
+        var reads = FriendReads(player.Pass(1));
+
+        player.Tap("NotificationBanner/Accept").Pass(1);
+
+        Assert.False(player.IsFriendOf(asker));
+        Assert.DoesNotContain(player.DesignEvents, id => id.Contains("Friend-Request-Accepted", StringComparison.Ordinal));
+        Assert.True(FriendReads(player) > reads);
+        Assert.Equal(1, player.PendingRequests());
+
+        static int FriendReads(Player player) =>
+            player.Network.Requests.Count(call => call is { Method: "GET", Url.AbsolutePath: "/v2/friend" });
+    }
+
     [Theory, InBothLocales]
     public void Below_the_level_the_tab_is_locked(Locale locale)
     {
@@ -100,6 +122,10 @@ public sealed class FriendsTabJourneys : IDisposable
         Assert.False(a.CanTap("FindFriends"));
         Assert.Contains(a.Texts, text => text.Contains(locale == Locale.Persian ? "به‌زودی" : "back shortly"));
     }
+
+    /// <summary>The light that the first row shows.</summary>
+    private static string? LightOf(Player player) => player.Ask(() => RowsOf(player)[0].Node.FindAll<OnlineIndicatorView>().Single()
+        .Node.Children.SingleOrDefault(light => light.IsActive && light.Name is "Green" or "Yellow" or "Red")?.Name);
 
     private static FriendInstanceView[] RowsOf(Player player) => player.Ask(() =>
         Stage.FindAll<FriendInstanceView>().Where(row => row.Node.IsActiveOnStage).ToArray());

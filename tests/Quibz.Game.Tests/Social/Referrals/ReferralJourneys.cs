@@ -24,7 +24,8 @@ public sealed class ReferralJourneys : IDisposable
             .WaitForText(new("Errors", "USER_NOT_FOUND")).Snap("referral-code-typo");
         Assert.Equal(coins, b.Wallet().Coins);
 
-        b.Tap("ReferralCodeField").Press(Key.End).Press(Key.Backspace).Tap("SubmitReferral").WaitForNo<ReferralCodeController>().Pass(1);
+        b.Tap("ReferralCodeField").Press(Key.End).Press(Key.Backspace).Tap("SubmitReferral").WaitForNo<ReferralCodeController>()
+            .WaitFor<ClaimRewardsView>().Pass(2).Snap("referral-code-coins").Tap("Continue").WaitForNo<ClaimRewardsView>().Pass(1);
         Assert.Equal(coins + b.Data.GameData.SubmitReferralCoinReward, b.Wallet().Coins);
         Assert.Contains("Referral:EnterCode-Verify", b.DesignEvents);
 

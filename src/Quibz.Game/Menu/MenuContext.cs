@@ -28,16 +28,14 @@ public sealed class MenuContext(
             throw new InvalidOperationException($"The menu has a {typeof(T).Name} already.");
     }
 
-    /// <summary>A controller that a feature has provided, or null for one that the menu may do without.</summary>
+    /// <summary>
+    /// A controller that a feature has provided, or null for one that the menu may do without, such as that of a screen
+    /// that only refreshes what it shows.
+    /// </summary>
     public T? Find<T>() where T : Component => _controllers.GetValueOrDefault(typeof(T)) as T;
 
     /// <summary>A controller that a feature has provided; asking before it is there is a fault in the wiring.</summary>
     public T Get<T>() where T : Component => _controllers.TryGetValue(typeof(T), out var controller)
         ? (T)controller
         : throw new InvalidOperationException($"The menu has no {typeof(T).Name}: no feature has provided one yet.");
-
-    /// <summary>A controller that the menu may lack, such as that of a screen that only refreshes what it shows.</summary>
-    public T? Optional<T>() where T : Component => _controllers.TryGetValue(typeof(T), out var controller)
-        ? (T)controller
-        : null;
 }

@@ -42,7 +42,7 @@ public sealed class FreeRewardsMenu(MenuContext menu) : Component
     });
 
     // Asked at the time of need: the store may enter the menu after this feature.
-    private void ReloadInventory() => menu.Optional<InventoryController>()?.LoadItems();
+    private void ReloadInventory() => menu.Find<InventoryController>()?.LoadItems();
 
     private sealed class Holder
     {

@@ -60,7 +60,7 @@ public static class GoldenPassTemplates
             LoadingObj = loading,
             RewardsContainer = list,
             ScrollToRect = toRow,
-            InventoryController = menu.Optional<InventoryController>(),
+            InventoryController = menu.Find<InventoryController>(),
             TimerLooks = GoldenPassTimerLooks.Shipped,
         };
         return Kit.Page(new("GoldenPass_UI", "TITLE"), out var back, body).Named("GoldenPassView")

@@ -29,6 +29,7 @@ public sealed class GroupMainController : Component
     private bool _isGroupChatInit;
     private bool _isJoinedGroup;
     private Action? _onConnect;
+    private GroupsHub? _hub;
 
     public required ChatController Chat { get; init; }
     public required GroupMainView GroupMainView { get; init; }
@@ -56,7 +57,22 @@ public sealed class GroupMainController : Component
 
     private static bool IsBelowLevel => DataHolder.Instance.GetLocalPlayerLevel() < Rules.LevelRequired;
 
+    public GroupsHub Hub => _hub ?? throw new InvalidOperationException("The group tab has no hub yet.");
+
+    private static string? MyUserId => NetworkClient.Instance.NakamaConnection.Session?.UserId;
+
+    public void RegisterHub(GroupsHub hub) => _hub = hub;
+
     public PlayerSchema? GetCachedProfile(string userId) => _cachedProfiles.GetValueOrDefault(userId);
+
+    public bool AmIAdmin() => _currentGroupUsers?.FirstOrDefault(member => member.User.Id == MyUserId) is
+    { State: <= GroupRoles.Admin };
+
+    public bool AmICreator() => _currentGroup is { } membership && membership.Group.CreatorId == MyUserId;
+
+    public string GetCreatorId() => _currentGroup?.Group.CreatorId ?? "";
+
+    public int GetMyRole() => MyUserId is { } me ? GetPlayerRole(me) : GroupRoles.NotMemberRole;
 
     /// <summary>The member state of a user in the current group, or <see cref="GroupRoles.NotMemberRole"/>.</summary>
     public int GetPlayerRole(string userId) =>

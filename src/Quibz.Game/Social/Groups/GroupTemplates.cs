@@ -44,8 +44,11 @@ public static class GroupTemplates
             MyGroupTabText = title,
         };
         menu.Provide(controller);
+        var info = new GroupInfoController { Popup = GroupInfoTemplates.Popup };
+        var hub = new GroupsHub { Main = controller, Creation = creation, Info = info };
+        menu.Provide(hub);
         var tab = Kit.Stack(content, locked, disabled).High(TabHeight).Wide(Kit.DialogWidth)
-            .Named("GroupsTab").With(controller, creation);
+            .Named("GroupsTab").With(controller, creation, info, hub);
         return tab.With(new GroupTabWatch(controller, menu.Panels));
     }
 

@@ -1,6 +1,7 @@
 using Quibz.Backend.Groups;
 using Quibz.Backend.Leaderboards;
 using Quibz.Backend.Players;
+using Quibz.Game.Profile.Popup;
 using Quibz.Game.Social.Groups;
 using Quibz.Game.Tests.Social.Chat;
 
@@ -90,6 +91,7 @@ public sealed class GroupMembershipJourneys : IDisposable
         a.Do(() => a.Get<GroupsHub>().LeaveGroup(a.Memberships().Single().Group)).Tap("YES")
             .WaitForText(Text("NO_GROUP_TITLE")).Snap("group-left-alone");
         Assert.Empty(a.Memberships());
+        Assert.Contains(a.DesignEvents, id => id.EndsWith("LeaveGroup-Clicked", StringComparison.Ordinal));
         Assert.Empty(a.Await(s => s.GroupService.SearchGroup(new(SocialSteps.NewGroup().Name, "", null, null)))
             .Succeeded().Groups);
     }
@@ -105,6 +107,20 @@ public sealed class GroupMembershipJourneys : IDisposable
         b.Tap("LeaveGroup").Tap("YES").WaitForText(Text("NO_GROUP_TITLE"));
         Assert.Empty(b.Memberships());
         Assert.Equal(1, a.Memberships().Single().Group.EdgeCount);
+    }
+
+    [Fact]
+    public void A_member_tapping_a_row_sees_that_profile_whose_group_button_opens_the_popup_again()
+    {
+        var (a, b) = (Veteran(Locale.English), Veteran(Locale.English));
+        var groupId = a.Found(SocialSteps.NewGroup(), b);
+        b.OpensGroupsTab().WaitForText(Text("MY_GROUP")).Tap("GroupInfo").WaitForMembers(2);
+
+        b.TapMember(a).WaitForNo<GroupInfoView>().WaitFor<PlayerProfileView>();
+        Assert.Null(b.Find<GroupMemberOptionsView>());
+        b.WaitUntil(() => b.Get<PlayerProfileView>().ShownGroup?.Id == groupId, what: "A's group").Tap("OpenGroup");
+        b.WaitForMembers(2);
+        Assert.True(b.CanTap("LeaveGroup"));
     }
 
     [Theory, InBothLocales]
@@ -136,6 +152,73 @@ public sealed class GroupMembershipJourneys : IDisposable
         var ranked = rows.Skip(1).Select(row => scores[row.Data.User.Id]).ToList();
         Assert.Equal(ranked.OrderByDescending(score => score), ranked);
         Assert.True(a.Sees(Text("USERS_COUNT", "50/50")));
+    }
+
+    [Theory, InBothLocales]
+    public void Joining_a_full_group_withdraws_the_pending_request_first_and_is_refused(Locale locale)
+    {
+        var (a, b, c) = (Veteran(locale), Veteran(locale), Veteran(locale));
+        var fullId = a.Found(SocialSteps.NewGroup("Packed House"));
+        _world.OnBackend<GroupStore>(groups => groups.Save(groups.Get(fullId) with { MaxMembers = 1 }));
+        var closedId = c.Found(SocialSteps.NewGroup("Old Haunt", isOpen: false));
+        b.Await(s => s.GroupService.JoinGroup(closedId)).Succeeded();
+        b.OpensGroupsTab().WaitForText(Text("NO_GROUP_TITLE"));
+
+        b.OpensGroupInfo(fullId).Tap("JoinGroup").WaitForText(new("Errors", "GROUP_IS_FULL")).Snap("group-full");
+        b.WaitForText(Text("NO_GROUP_TITLE"));
+        Assert.Empty(b.Memberships());
+    }
+
+    [Fact]
+    public void A_withdrawal_that_fails_stops_the_join_that_needed_it()
+    {
+        var (a, b, c) = (Veteran(Locale.English), Veteran(Locale.English), Veteran(Locale.English));
+        var openId = a.Found(SocialSteps.NewGroup("Elsewhere"));
+        var closedId = c.Found(SocialSteps.NewGroup("Home Ground", isOpen: false));
+        b.Await(s => s.GroupService.JoinGroup(closedId)).Succeeded();
+        b.OpensGroupsTab().WaitForText(Text("NO_GROUP_TITLE")).OpensGroupInfo(openId);
+        b.Network.Intercept = call => call.Url.AbsolutePath.EndsWith("/leave", StringComparison.Ordinal)
+            ? new(500, "{}"u8.ToArray())
+            : null;
+
+        b.Tap("JoinGroup").Pass(1);
+        b.Network.Intercept = _ => null;
+        Assert.Equal(closedId, Assert.Single(b.Memberships()).Group.Id);
+        Assert.Equal(1, a.Memberships().Single().Group.EdgeCount);
+    }
+
+    [Fact]
+    public void A_delete_that_fails_keeps_the_group_and_the_tab()
+    {
+        var a = Veteran(Locale.English);
+        var groupId = a.Found(SocialSteps.NewGroup());
+        a.OpensGroupsTab().WaitForText(Text("MY_GROUP"));
+        a.Network.Intercept = call => call.Method == "DELETE" ? new(500, "{}"u8.ToArray()) : null;
+
+        a.Do(() => a.Get<GroupsHub>().LeaveGroup(a.Memberships().Single().Group)).Tap("YES").Pass(1);
+        Assert.True(a.Sees(Text("MY_GROUP")));
+        Assert.Equal(groupId, Assert.Single(a.Memberships()).Group.Id);
+        Assert.DoesNotContain(a.DesignEvents, id => id.EndsWith("LeaveGroup-Clicked", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Replies_for_a_popup_closed_while_it_loads_change_nothing_and_the_next_opening_works()
+    {
+        var a = Veteran(Locale.English);
+        var groupId = a.Found(SocialSteps.NewGroup());
+        a.OpensGroupsTab().WaitForText(Text("MY_GROUP"));
+        var group = a.Memberships().Single().Group;
+
+        a.Do(() =>
+        {
+            var hub = a.Get<GroupsHub>();
+            hub.OpenGroupInfo(group);
+            hub.Info.CloseInfo();
+        }).Pass(1);
+        Assert.Null(a.Find<GroupInfoView>());
+
+        a.Tap("GroupInfo").WaitForMembers(1);
+        Assert.Equal(groupId, a.Ask(() => a.Get<GroupsHub>().Info.CurrentGroupInfo?.Id));
     }
 
     private Player Veteran(Locale locale)

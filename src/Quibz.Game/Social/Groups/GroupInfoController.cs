@@ -84,11 +84,12 @@ public sealed class GroupInfoController : Component
         (CurrentGroupUsers, CurrentGroupInfo) = ([.. members.GroupUsers], group);
         var records = ReadSeasonalRecords(CurrentGroupUsers, group.EdgeCount);
         await Task.WhenAll(records, RetrieveUpgradeCostAsync(group.Id));
+        var currentGroupId = Hub.Main?.CurrentGroupId ?? await MyGroupIdAsync();
         if (!IsOpen(view))
             return;
 
         _isPending = false;
-        view.Setup(this, group, CurrentGroupUsers, await records, Hub.Main.CurrentGroupId);
+        view.Setup(this, group, CurrentGroupUsers, await records, currentGroupId);
         view.HideLoading();
     });
 
@@ -122,13 +123,13 @@ public sealed class GroupInfoController : Component
         userId,
         checkAccess: false,
         (groups, id) => groups.AddUserToGroup(id, userId),
-        () => Hub.Main.GroupMainView.RemoveJoinRequest(userId));
+        () => Hub.Main?.GroupMainView.RemoveJoinRequest(userId));
 
     /// <summary>The request's chat row goes at once, whatever the backend answers; a failed reject brings it back later.</summary>
     public void RejectJoinRequest(string userId)
     {
         KickUser(userId);
-        Hub.Main.GroupMainView.RemoveJoinRequest(userId);
+        Hub.Main?.GroupMainView.RemoveJoinRequest(userId);
     }
 
     /// <summary>Reads whether the group can grow and at what price, for the manage form's upgrade button.</summary>
@@ -189,8 +190,8 @@ public sealed class GroupInfoController : Component
             wealth.DecreaseDice(cost.Amount, playSFX: true);
         GAManager.UpgradeGroup_Sink(cost.Amount, cost.Currency);
         CloseInfo();
-        Hub.Creation.ClosePopup();
-        Hub.Main.LoadMyGroup();
+        Hub.Creation?.ClosePopup();
+        Hub.Main?.LoadMyGroup();
     });
 
     /// <summary>The members' records on the seasonal board, read straight from the backend and never cached.</summary>
@@ -205,6 +206,11 @@ public sealed class GroupInfoController : Component
             limit: Math.Max(1, memberCount));
         return page.OwnerRecords;
     }
+
+    /// <summary>The player's group as the tab would find it, for a popup opened before the tab was ever shown.</summary>
+    private static async Task<string> MyGroupIdAsync() =>
+        (await Services.GroupService.GetMyGroups()).Data?.UserGroups
+        .FirstOrDefault(entry => entry.State != GroupRoles.JoinRequest)?.Group.Id ?? "";
 
     /// <summary>False once the popup has begun to close or another has replaced it.</summary>
     private bool IsOpen(GroupInfoView view) => _view == view;
@@ -233,7 +239,7 @@ public sealed class GroupInfoController : Component
             return;
 
         CloseInfo();
-        Hub.Main.LoadMyGroup();
+        Hub.Main?.LoadMyGroup();
         alsoOnSuccess?.Invoke();
     });
 }

@@ -1,3 +1,4 @@
+using Quibz.Game.Menu;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.UI.Players;
 using Quibz.Game.UI.Popups;
@@ -14,6 +15,20 @@ public static class GroupInfoTemplates
     public static UserStyle Style { get; } = new(
         new("groups/own-member-row"), new("groups/member-row"), new("groups/request-row"),
         new("groups/own-member-score"), new("groups/member-score"), new("groups/request-score"));
+
+    /// <summary>
+    /// The hub and the info popup's controller, in the menu from its start: profiles open groups before the Social
+    /// panel, which holds the group tab, is first built.
+    /// </summary>
+    public static Node Hub(MenuContext menu)
+    {
+        var info = new GroupInfoController { Popup = Popup };
+        var hub = new GroupsHub(menu) { Info = info };
+        info.RegisterHub(hub);
+        menu.Provide(info);
+        menu.Provide(hub);
+        return new Node("Groups").With(info, hub);
+    }
 
     public static GroupInfoView Popup()
     {

@@ -44,11 +44,10 @@ public static class GroupTemplates
             MyGroupTabText = title,
         };
         menu.Provide(controller);
-        var info = new GroupInfoController { Popup = GroupInfoTemplates.Popup };
-        var hub = new GroupsHub { Main = controller, Creation = creation, Info = info };
-        menu.Provide(hub);
+        menu.Provide(creation);
+        controller.RegisterHub(menu.Get<GroupsHub>());
         var tab = Kit.Stack(content, locked, disabled).High(TabHeight).Wide(Kit.DialogWidth)
-            .Named("GroupsTab").With(controller, creation, info, hub);
+            .Named("GroupsTab").With(controller, creation);
         return tab.With(new GroupTabWatch(controller, menu.Panels));
     }
 

@@ -1,5 +1,6 @@
 using Nakama;
 using Quibz.Game.Core.Logging;
+using Quibz.Game.Menu;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.UI.Popups;
@@ -11,11 +12,15 @@ namespace Quibz.Game.Social.Groups;
 /// Ties the group screens of the menu together, and carries the changes of membership: joining a group only after
 /// leaving every other, and leaving one, which deletes it when the leaver is its last member.
 /// </summary>
-public sealed class GroupsHub : Component
+public sealed class GroupsHub(MenuContext menu) : Component
 {
-    public required GroupMainController Main { get; init; }
-    public required GroupCreationController Creation { get; init; }
     public required GroupInfoController Info { get; init; }
+
+    /// <summary>The group tab, which is there only once the Social panel has come into view.</summary>
+    public GroupMainController? Main => menu.Find<GroupMainController>();
+
+    /// <inheritdoc cref="Main"/>
+    public GroupCreationController? Creation => menu.Find<GroupCreationController>();
 
     /// <summary>Raised after a join that the backend took, a join request included.</summary>
     public event Action? OnJoinGroup;
@@ -34,15 +39,15 @@ public sealed class GroupsHub : Component
             Info.OpenInfo(membership.Group);
     });
 
-    public void StartEdit(IApiGroup group) => Creation.OpenPanel(group);
+    public void StartEdit(IApiGroup group) => Creation?.OpenPanel(group);
 
     /// <summary>A player stuck in the old group, or refused by the new one, finds the tab as it really is.</summary>
     public void JoinGroup(IApiGroup group) => Run(async () =>
     {
-        Main.ResetInit();
+        Main?.ResetInit();
         if (!await LeaveAllGroups())
         {
-            Main.LoadMyGroup();
+            Main?.LoadMyGroup();
             return;
         }
 
@@ -51,13 +56,13 @@ public sealed class GroupsHub : Component
         {
             if (joined.ErrorCode?.Contains("Group is full", StringComparison.Ordinal) == true)
                 OnScreenNotification.Instance.Notify(new("Errors", "GROUP_IS_FULL"));
-            Main.LoadMyGroup();
+            Main?.LoadMyGroup();
             return;
         }
 
         GAManager.JoinGroup();
         Info.CloseInfo();
-        Main.LoadMyGroup();
+        Main?.LoadMyGroup();
         OnJoinGroup?.Invoke();
     });
 
@@ -95,20 +100,14 @@ public sealed class GroupsHub : Component
         else if (await Services.GroupService.LeaveGroup(group.Id) is { Success: false } refusal)
         {
             if (refusal.ErrorCode?.Contains("last superadmin", StringComparison.Ordinal) == true)
-                LoggerManager.Instance.ShowPopup(Localization.Get("Group_UI", "REMOVE_GROUP_WARNING"));
+                LoggerManager.Instance.ShowPopup(Localization.Get("Group_UI", "REMOVE_GROUP_WARNING"), picture: "notices/warning");
             return;
         }
 
-        Main.ResetInit();
+        Main?.ResetInit();
         GAManager.LeaveGroup();
         Info.CloseInfo();
-        Creation.ClosePopup();
-        Main.LoadMyGroup();
-    }
-
-    protected override void OnCreate()
-    {
-        Main.RegisterHub(this);
-        Info.RegisterHub(this);
+        Creation?.ClosePopup();
+        Main?.LoadMyGroup();
     }
 }

@@ -1,6 +1,7 @@
 using Quibz.Backend.Groups;
 using Quibz.Backend.Leaderboards;
 using Quibz.Backend.Players;
+using Quibz.Game.Profile;
 using Quibz.Game.Profile.Popup;
 using Quibz.Game.Social.Groups;
 using Quibz.Game.Tests.Social.Chat;
@@ -9,6 +10,8 @@ namespace Quibz.Game.Tests.Social.Groups;
 
 public sealed class GroupMembershipJourneys : IDisposable
 {
+    private const string SeededGroup = "Lucky Rollers";
+
     private readonly World _world = new();
 
     public void Dispose() => _world.Dispose();
@@ -121,6 +124,20 @@ public sealed class GroupMembershipJourneys : IDisposable
         b.WaitUntil(() => b.Get<PlayerProfileView>().ShownGroup?.Id == groupId, what: "A's group").Tap("OpenGroup");
         b.WaitForMembers(2);
         Assert.True(b.CanTap("LeaveGroup"));
+    }
+
+    [Fact]
+    public void A_profiles_group_button_opens_the_popup_before_the_groups_tab_was_ever_shown()
+    {
+        var a = Veteran(Locale.English);
+        var groupId = a.SeededGroupId(SeededGroup);
+        var founder = a.Await(s => s.GroupService.GetGroupMembers(groupId)).Succeeded().GroupUsers
+            .Single(member => member.State == GroupRoles.SuperAdmin).User.Username;
+
+        a.Do(() => PlayerProfileController.Instance.OpenPlayerProfile(founder)).WaitFor<PlayerProfileView>();
+        a.WaitUntil(() => a.Get<PlayerProfileView>().ShownGroup?.Id == groupId, what: "the group").Tap("OpenGroup");
+        a.WaitForMembers(7);
+        Assert.True(a.CanTap("JoinGroup"));
     }
 
     [Theory, InBothLocales]

@@ -48,6 +48,8 @@ public sealed class GroupMainController : Component
 
     public IReadOnlyList<IGroupUserListGroupUser>? CurrentGroupUsers => _currentGroupUsers;
 
+    public GroupsHub Hub => _hub ?? throw new InvalidOperationException("The group tab has no hub yet.");
+
     /// <summary>Whether the player has a channel of the group joined, where live messages and stickers go.</summary>
     public bool IsChatJoined => _currentChatChannel is not null;
 
@@ -57,16 +59,14 @@ public sealed class GroupMainController : Component
 
     private static bool IsBelowLevel => DataHolder.Instance.GetLocalPlayerLevel() < Rules.LevelRequired;
 
-    public GroupsHub Hub => _hub ?? throw new InvalidOperationException("The group tab has no hub yet.");
-
     private static string? MyUserId => NetworkClient.Instance.NakamaConnection.Session?.UserId;
 
     public void RegisterHub(GroupsHub hub) => _hub = hub;
 
     public PlayerSchema? GetCachedProfile(string userId) => _cachedProfiles.GetValueOrDefault(userId);
 
-    public bool AmIAdmin() => _currentGroupUsers?.FirstOrDefault(member => member.User.Id == MyUserId) is
-    { State: <= GroupRoles.Admin };
+    public bool AmIAdmin() =>
+        _currentGroupUsers?.FirstOrDefault(member => member.User.Id == MyUserId)?.State <= GroupRoles.Admin;
 
     public bool AmICreator() => _currentGroup is { } membership && membership.Group.CreatorId == MyUserId;
 

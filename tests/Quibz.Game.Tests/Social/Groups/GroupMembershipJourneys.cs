@@ -187,6 +187,26 @@ public sealed class GroupMembershipJourneys : IDisposable
     }
 
     [Fact]
+    public void The_tab_answers_who_is_what_in_the_players_group()
+    {
+        var (a, b, c) = (Veteran(Locale.English), Veteran(Locale.English), Veteran(Locale.English));
+        a.Found(SocialSteps.NewGroup(), b);
+        c.OpensGroupsTab().WaitForText(Text("NO_GROUP_TITLE"));
+
+        foreach (var player in new[] { a, b })
+            player.OpensGroupsTab().WaitForText(Text("MY_GROUP"));
+        (bool Admin, bool Creator, string CreatorId, int Mine, int OfA) Roles(Player player) => player.Ask(() =>
+        {
+            var main = player.Get<GroupMainController>();
+            return (main.AmIAdmin(), main.AmICreator(), main.GetCreatorId(), main.GetMyRole(), main.GetPlayerRole(a.UserId));
+        });
+
+        Assert.Equal((true, true, a.UserId, GroupRoles.SuperAdmin, GroupRoles.SuperAdmin), Roles(a));
+        Assert.Equal((false, false, a.UserId, GroupRoles.Member, GroupRoles.SuperAdmin), Roles(b));
+        Assert.Equal((false, false, "", GroupRoles.NotMemberRole, GroupRoles.NotMemberRole), Roles(c));
+    }
+
+    [Fact]
     public void A_withdrawal_that_fails_stops_the_join_that_needed_it()
     {
         var (a, b, c) = (Veteran(Locale.English), Veteran(Locale.English), Veteran(Locale.English));

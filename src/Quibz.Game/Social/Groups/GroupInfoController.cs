@@ -61,15 +61,18 @@ public sealed class GroupInfoController : Component
         if (_isPending)
             return;
 
-        _isPending = true;
         CloseInfo();
+        _isPending = true;
         var view = _view = Screens.Show(Popup);
         view.ShowLoading();
+
+        // Only the popup on show may end the pending state: a replaced one closes while its successor loads.
         view.Node.Get<BasePopup>().OnClose += () =>
         {
+            if (_view != view)
+                return;
+            _view = null;
             _isPending = false;
-            if (_view == view)
-                _view = null;
         };
 
         var members = (await Services.GroupService.GetGroupMembers(group.Id)).Data;

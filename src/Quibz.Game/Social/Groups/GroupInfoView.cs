@@ -65,7 +65,7 @@ public sealed class GroupInfoView : Component
         MembersCountTxt.Show(new("MainMenu_Groups", "USERS_COUNT", $"{group.EdgeCount}/{group.MaxCount}"));
         var online = members.Count(member => member.State < GroupRoles.JoinRequest && member.User.Online);
         OnlineCountText.Show(new("MainMenu_Groups", "ONLINE_COUNT", $"{online}/{group.EdgeCount}"));
-        JoinTxt.Show(group.Open == true ? new("Shared", "JOIN") : new("Shared", "JOIN_REQUEST"));
+        JoinTxt.Show(group.Open ? new("Shared", "JOIN") : new("Shared", "JOIN_REQUEST"));
 
         JoinGroupBtn.Node.IsActive = currentGroupId == "" && mine is null;
         LeaveGroupBtn.Node.IsActive = isMyGroup && mine is not null && !isAdmin;

@@ -37,8 +37,11 @@ public sealed class GroupMemberItemViewsHolder(Node root) : Component
     public void UpdateView(GroupMemberItemModel model)
     {
         (Member, Model) = (model.Data, model);
-        var user = model.Data.User;
-        _displayNameTxt.Text = PlayerNames.Of(MetadataOf(user), user.DisplayName);
+        var (user, metadata) = (model.Data.User, MetadataOf(model.Data.User));
+        _displayNameTxt.Text = PlayerNames.Of(metadata, user.DisplayName);
+
+        // At once from the member entry, so that a reused row never shows the face of the member it showed before.
+        _avatar.Setup(metadata);
         if (user.Online)
             _onlineIndicatorView.SetAsOnline();
         else

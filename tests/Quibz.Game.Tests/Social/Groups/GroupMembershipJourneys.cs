@@ -127,7 +127,7 @@ public sealed class GroupMembershipJourneys : IDisposable
     }
 
     [Fact]
-    public void A_profiles_group_button_opens_the_popup_before_the_groups_tab_was_ever_shown()
+    public void A_profiles_group_button_opens_the_popup_and_joins_before_the_groups_tab_was_ever_shown()
     {
         var a = Veteran(Locale.English);
         var groupId = a.SeededGroupId(SeededGroup);
@@ -137,7 +137,10 @@ public sealed class GroupMembershipJourneys : IDisposable
         a.Do(() => PlayerProfileController.Instance.OpenPlayerProfile(founder)).WaitFor<PlayerProfileView>();
         a.WaitUntil(() => a.Get<PlayerProfileView>().ShownGroup?.Id == groupId, what: "the group").Tap("OpenGroup");
         a.WaitForMembers(7);
-        Assert.True(a.CanTap("JoinGroup"));
+
+        a.Tap("JoinGroup").WaitForNo<GroupInfoView>().Press(Key.Escape).WaitForNo<PlayerProfileView>();
+        a.OpensGroupsTab().WaitForText(Text("MY_GROUP"));
+        Assert.Equal((groupId, GroupRoles.Member), a.Memberships().Select(entry => (entry.Group.Id, entry.State)).Single());
     }
 
     [Theory, InBothLocales]
@@ -169,6 +172,8 @@ public sealed class GroupMembershipJourneys : IDisposable
         var ranked = rows.Skip(1).Select(row => scores[row.Data.User.Id]).ToList();
         Assert.Equal(ranked.OrderByDescending(score => score), ranked);
         Assert.True(a.Sees(Text("USERS_COUNT", "50/50")));
+
+        a.Do(() => a.Get<GroupsHub>().Info.UpgradeGroup()).WaitForText(Text("GROUP_MAXXED"));
     }
 
     [Theory, InBothLocales]

@@ -40,6 +40,7 @@ public sealed class SocialFeature : Feature
         notifier.Route(FriendCodes.ChatClosed, notification => chats.CloseChat(notification.SenderId), chats);
 
         // The group tab is built when the Social panel first comes into view, and loads the group itself then.
+        menu.Add(GroupInfoTemplates.Hub(menu));
         void ReloadGroup(IApiNotification _) => menu.Find<GroupMainController>()?.LoadMyGroup();
         notifier.Route(GroupCodes.GroupJoined, ReloadGroup, chat);
         notifier.Route(GroupCodes.GroupJoinRequested, ReloadGroup, chat);

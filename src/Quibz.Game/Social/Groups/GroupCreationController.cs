@@ -9,4 +9,9 @@ public sealed class GroupCreationController : Component
     public void OpenPanel(IApiGroup? group)
     {
     }
+
+    // TODO: close the form, as after leaving or upgrading the group it was managing.
+    public void ClosePopup()
+    {
+    }
 }

@@ -29,6 +29,7 @@ public sealed class GroupMainController : Component
     private bool _isGroupChatInit;
     private bool _isJoinedGroup;
     private Action? _onConnect;
+    private GroupsHub? _hub;
 
     public required ChatController Chat { get; init; }
     public required GroupMainView GroupMainView { get; init; }
@@ -47,6 +48,8 @@ public sealed class GroupMainController : Component
 
     public IReadOnlyList<IGroupUserListGroupUser>? CurrentGroupUsers => _currentGroupUsers;
 
+    public GroupsHub Hub => _hub ?? throw new InvalidOperationException("The group tab has no hub yet.");
+
     /// <summary>Whether the player has a channel of the group joined, where live messages and stickers go.</summary>
     public bool IsChatJoined => _currentChatChannel is not null;
 
@@ -56,7 +59,20 @@ public sealed class GroupMainController : Component
 
     private static bool IsBelowLevel => DataHolder.Instance.GetLocalPlayerLevel() < Rules.LevelRequired;
 
+    private static string? MyUserId => NetworkClient.Instance.NakamaConnection.Session?.UserId;
+
+    public void RegisterHub(GroupsHub hub) => _hub = hub;
+
     public PlayerSchema? GetCachedProfile(string userId) => _cachedProfiles.GetValueOrDefault(userId);
+
+    public bool AmIAdmin() =>
+        _currentGroupUsers?.FirstOrDefault(member => member.User.Id == MyUserId)?.State <= GroupRoles.Admin;
+
+    public bool AmICreator() => _currentGroup is { } membership && membership.Group.CreatorId == MyUserId;
+
+    public string GetCreatorId() => _currentGroup?.Group.CreatorId ?? "";
+
+    public int GetMyRole() => MyUserId is { } me ? GetPlayerRole(me) : GroupRoles.NotMemberRole;
 
     /// <summary>The member state of a user in the current group, or <see cref="GroupRoles.NotMemberRole"/>.</summary>
     public int GetPlayerRole(string userId) =>

@@ -47,9 +47,10 @@ public sealed class GroupMainView : Component
     }
 
     /// <summary>The header button.</summary>
-    // TODO: open the group's info popup with its ranked members once it has its screen.
     public void OpenGroupInfo()
     {
+        if (_controller is not null && Packet is { } membership)
+            _controller.Hub.Info.OpenInfo(membership.Group);
     }
 
     public void OpenAvailableGifts() => _controller?.OpenGroupGifts();

@@ -44,6 +44,8 @@ public static class GroupTemplates
             MyGroupTabText = title,
         };
         menu.Provide(controller);
+        menu.Provide(creation);
+        controller.RegisterHub(menu.Get<GroupsHub>());
         var tab = Kit.Stack(content, locked, disabled).High(TabHeight).Wide(Kit.DialogWidth)
             .Named("GroupsTab").With(controller, creation);
         return tab.With(new GroupTabWatch(controller, menu.Panels));

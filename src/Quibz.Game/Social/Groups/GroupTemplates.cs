@@ -16,7 +16,7 @@ public static class GroupTemplates
         var chat = menu.Get<ChatController>();
         var title = Kit.Heavy("", TypeSize.Title, Palette.Cream).AtStart().Padded(Gap.Small, 0).Named("GroupTabTitle");
         var groupView = GroupView(chat);
-        var creation = new GroupCreationController();
+        var creation = new GroupCreationController { Menu = menu, Template = GroupFormTemplates.Popup };
         var suggestions = Suggestions(creation);
 
         var levelText = Kit.Body("", color: Palette.FadedInk).Wrapping();
@@ -44,6 +44,7 @@ public static class GroupTemplates
             MyGroupTabText = title,
         };
         menu.Provide(controller);
+        menu.Provide(creation);
         var tab = Kit.Stack(content, locked, disabled).High(TabHeight).Wide(Kit.DialogWidth)
             .Named("GroupsTab").With(controller, creation);
         return tab.With(new GroupTabWatch(controller, menu.Panels));
@@ -94,21 +95,9 @@ public static class GroupTemplates
 
     private static GroupSuggestionsView Suggestions(GroupCreationController creation)
     {
-        var create = Kit.PrimaryButton(new("MainMenu_Groups", "CREATE_GROUP")).Named("OpenGroupCreation");
-        var pictures = Kit.Row(
-            Gap.Medium,
-            Align.Center,
-            Kit.Picture("group-avatars/GroupAvatarCastle").Sized(200),
-            Kit.Picture("group-avatars/GroupAvatarSamovar").Sized(240),
-            Kit.Picture("group-avatars/GroupAvatarShip").Sized(200));
-        var creationUI = Kit.Column(
-                Gap.Large,
-                Align.Center,
-                pictures,
-                Kit.Heavy(new("MainMenu_Groups", "NO_GROUP_TITLE"), TypeSize.Title, Palette.Ink),
-                Kit.Body(new("MainMenu_Groups", "NO_GROUP_LINE"), color: Palette.FadedInk).Wrapping(),
-                create.With(new OpenGroupCreationBtn(create, creation)))
-            .Centered().Named("GroupSuggestions");
-        return Kit.Card(creationUI).Attach(new GroupSuggestionsView(creationUI));
+        var form = GroupFormTemplates.Inline();
+        var title = Kit.Heavy(new("MainMenu_Groups", "NO_GROUP_TITLE"), TypeSize.Title, Palette.Ink).AtStart().Truncating();
+        var heading = Kit.Row(Gap.Small, Align.Center, Kit.Picture("group-avatars/GroupAvatarSamovar").Sized(110), title.Flexible());
+        return Kit.Card(heading, form).Named("GroupSuggestions").Attach(new GroupSuggestionsView(form, creation));
     }
 }

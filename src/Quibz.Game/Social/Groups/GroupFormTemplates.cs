@@ -37,10 +37,10 @@ public static class GroupFormTemplates
         var typeText = Kit.Heavy("", TypeSize.Body, Palette.Ink).Truncating().Named("GroupType");
         var prevType = Kit.IconButton("icons/back", Palette.Blue, 84).Named("PrevGroupType");
         var nextType = Kit.IconButton("icons/chevron", Palette.Blue, 84).Named("NextGroupType");
-        var type = Kit.Pill(prevType, typeText.Flexible(), nextType).Flexible();
+        var type = Well(prevType, typeText.Flexible(), nextType).Flexible();
 
         var province = Kit.Heavy("", TypeSize.Body, Palette.Ink).AtStart().Truncating().Named("GroupProvince");
-        var provinceBtn = Kit.Tappable(Kit.Pill(Kit.Icon("icons/flag", 56, Palette.Teal), province.Flexible()))
+        var provinceBtn = Kit.Tappable(Well(Kit.Icon("icons/flag", 56, Palette.Teal), province.Flexible()))
             .Named("OpenProvinces").Flexible();
 
         var error = Kit.Body("", TypeSize.Caption, Palette.Pomegranate).Wrapping().Named("GroupFormError");
@@ -78,6 +78,11 @@ public static class GroupFormTemplates
             Popup = popup,
         };
     }
+
+    /// <summary>A sunken round field on a cream card, with its children in a row.</summary>
+    internal static Box Well(params IEnumerable<IElement?> children) => Kit.Row(Gap.Small, Align.Center, children)
+        .Padded(Gap.Small, Gap.Tiny)
+        .Attach(new Box { Color = Palette.Sand, Radius = Box.Round });
 
     private static Node Carousel(out GroupAvatarSelectorView selector)
     {

@@ -17,7 +17,13 @@ public static class GroupTemplates
         var title = Kit.Heavy("", TypeSize.Title, Palette.Cream).AtStart().Padded(Gap.Small, 0).Named("GroupTabTitle");
         var groupView = GroupView(chat);
         var creation = new GroupCreationController { Menu = menu, Template = GroupFormTemplates.Popup };
-        var suggestions = Suggestions(creation);
+        var search = new GroupsSearchController
+        {
+            Menu = menu,
+            SearchTemplate = GroupSearchTemplates.Search,
+            AdvancedSearchTemplate = GroupSearchTemplates.Filter,
+        };
+        var suggestions = Suggestions(creation, search);
 
         var levelText = Kit.Body("", color: Palette.FadedInk).Wrapping();
         var padlock = new LockTemplates.Padlock(150);
@@ -45,8 +51,9 @@ public static class GroupTemplates
         };
         menu.Provide(controller);
         menu.Provide(creation);
+        menu.Provide(search);
         var tab = Kit.Stack(content, locked, disabled).High(TabHeight).Wide(Kit.DialogWidth)
-            .Named("GroupsTab").With(controller, creation);
+            .Named("GroupsTab").With(controller, creation, search);
         return tab.With(new GroupTabWatch(controller, menu.Panels));
     }
 
@@ -93,11 +100,15 @@ public static class GroupTemplates
         });
     }
 
-    private static GroupSuggestionsView Suggestions(GroupCreationController creation)
+    private static GroupSuggestionsView Suggestions(GroupCreationController creation, GroupsSearchController search)
     {
         var form = GroupFormTemplates.Inline();
-        var title = Kit.Heavy(new("MainMenu_Groups", "NO_GROUP_TITLE"), TypeSize.Title, Palette.Ink).AtStart().Truncating();
-        var heading = Kit.Row(Gap.Small, Align.Center, Kit.Picture("group-avatars/GroupAvatarSamovar").Sized(110), title.Flexible());
+        var title = Kit.Heavy(new("MainMenu_Groups", "NO_GROUP_TITLE"), TypeSize.Title, Palette.Ink).AtStart()
+            .Truncating();
+        var find = Kit.IconButton("icons/search", Palette.Blue, 104).Named("OpenGroupSearch")
+            .Does(() => search.OpenSearch());
+        var picture = Kit.Picture("group-avatars/GroupAvatarSamovar").Sized(110);
+        var heading = Kit.Row(Gap.Small, Align.Center, picture, title.Flexible(), find);
         return Kit.Card(heading, form).Named("GroupSuggestions").Attach(new GroupSuggestionsView(form, creation));
     }
 }

@@ -1,5 +1,6 @@
 using Quibz.Game.Social.Groups;
 using Quibz.Game.Wealth;
+using static Quibz.Game.Tests.Social.Groups.GroupSteps;
 
 namespace Quibz.Game.Tests.Social.Groups;
 
@@ -9,12 +10,10 @@ public sealed class GroupFormJourneys : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private static LocalizedText Text(string key, params object?[] arguments) => new("MainMenu_Groups", key, arguments);
-
     [Theory, InBothLocales]
     public void A_founds_a_private_group_with_an_avatar_and_a_province_and_pays_for_it(Locale locale)
     {
-        var a = Veteran(locale);
+        var a = _world.GroupVeteran(locale);
         var (coins, price) = (a.Wallet().Coins, a.Ask(() => a.Data.GameData.GroupSettings.Cost.Amount));
         a.OpensGroupsTab().WaitForText(Text("NO_GROUP_TITLE"));
 
@@ -29,12 +28,5 @@ public sealed class GroupFormJourneys : IDisposable
         Assert.Equal(("Night bOwlsb", false, "TEHRAN", avatar), (group.Name, group.Open, group.LangTag, group.AvatarUrl));
         Assert.Equal(coins - price, a.Wallet().Coins);
         Assert.Equal(coins - price, a.Ask(() => WealthManager.Instance.CurrentCoins));
-    }
-
-    private Player Veteran(Locale locale)
-    {
-        var player = _world.PlayerInMenu(locale).WithCoins(10_000);
-        player.AtLevel(player.Ask(() => player.Data.GameData.GroupSettings.LevelRequired));
-        return player.Await(() => WealthManager.Instance.UpdateWealth());
     }
 }

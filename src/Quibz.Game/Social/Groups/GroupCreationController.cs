@@ -32,7 +32,6 @@ public sealed class GroupCreationController : Component
     private GroupCreationView? _view;
     private GroupSettingsModel.GroupPayment? _creationCost;
     private bool _isPending;
-    private bool _hasNameCost;
 
     /// <summary>Where the group tab is reloaded after a change.</summary>
     public required MenuContext Menu { get; init; }
@@ -44,6 +43,9 @@ public sealed class GroupCreationController : Component
 
     /// <summary>The last price fetched for a new name, in coins; 0 until one has arrived.</summary>
     public int UpdateNameCost { get; private set; }
+
+    /// <summary>Whether a price for a new name has arrived since the form was filled; renames wait for it.</summary>
+    public bool HasUpdateNameCost { get; private set; }
 
     public GroupCreationView? View => _view;
 
@@ -125,7 +127,7 @@ public sealed class GroupCreationController : Component
             return;
 
         // Until the price is known, a rename could not be checked against the balance, nor charged right.
-        if (updateName && (!_hasNameCost
+        if (updateName && (!HasUpdateNameCost
             || !WealthManager.Instance.HasEnoughCoins(UpdateNameCost, WealthManager.NotifyMethod.OnScreen)))
             return;
 
@@ -161,14 +163,14 @@ public sealed class GroupCreationController : Component
 
     public void GetUpdateNameCost(IApiGroup group) => Run(async () =>
     {
-        (FetchingUpdateNameCost, _hasNameCost) = (true, false);
+        (FetchingUpdateNameCost, HasUpdateNameCost) = (true, false);
         _view?.RecalculateUpdateCost();
         var reply = await Groups.GetGroupUpdateNameCost(group.Id);
         FetchingUpdateNameCost = false;
         if (reply is not { Success: true, Data: { } price })
             return;
 
-        (UpdateNameCost, _hasNameCost) = (price.GroupNameUpdateCost, true);
+        (UpdateNameCost, HasUpdateNameCost) = (price.GroupNameUpdateCost, true);
         _view?.RecalculateUpdateCost();
     });
 

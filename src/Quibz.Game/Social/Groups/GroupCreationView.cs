@@ -122,18 +122,19 @@ public sealed class GroupCreationView : Component
             CreationCostText.Text = Localization.Get("MainMenu_Groups", "CREATE_WITH", price);
     }
 
-    /// <summary>Free while the name field holds the group's name exactly; "..." until the price has arrived.</summary>
+    /// <summary>Free while the name field holds the group's name exactly; "..." until a price has arrived.</summary>
     public void RecalculateUpdateCost()
     {
         if (_controller is not { } controller || ExistingGroup is not { } group)
             return;
-        if (controller.FetchingUpdateNameCost)
+        var unchanged = NameField.Text == group.Name;
+        if (!unchanged && (controller.FetchingUpdateNameCost || !controller.HasUpdateNameCost))
         {
             EditCostText.Text = "...";
             return;
         }
 
-        var cost = NameField.Text == group.Name ? 0 : controller.UpdateNameCost;
+        var cost = unchanged ? 0 : controller.UpdateNameCost;
         EditCostText.Text = Localization.Get(
             "MainMenu_Groups", "EDIT_WITH", WealthManager.GetCoinCostEmojied(cost, showFreeIfZero: false));
     }

@@ -29,4 +29,47 @@ public sealed class GroupFormJourneys : IDisposable
         Assert.Equal(coins - price, a.Wallet().Coins);
         Assert.Equal(coins - price, a.Ask(() => WealthManager.Instance.CurrentCoins));
     }
+
+    [Theory, InBothLocales]
+    public void A_renames_the_group_for_coins_once_the_price_is_known(Locale locale)
+    {
+        var a = _world.GroupVeteran(locale);
+        a.Found(SocialSteps.NewGroup("Night Owls"));
+        a.Await(() => WealthManager.Instance.UpdateWealth()).OpensGroupsTab().WaitForText(Text("MY_GROUP"));
+        var coins = a.Wallet().Coins;
+
+        // No price, no rename: the button says "..." and sends nothing.
+        _world.Backend.Faults.Fail("get-update-group-name-cost", times: 1);
+        var form = Manage(a);
+        a.Tap("GroupNameField").Press(Key.End).Type(" Club").Pass(0.5);
+        Assert.Equal("...", a.Ask(() => form.EditCostText.Text));
+        a.Tap("EditGroup").Pass(1);
+        Assert.Equal(("Night Owls", coins), (Assert.Single(a.Memberships()).Group.Name, a.Wallet().Coins));
+        a.Press(Key.Escape).WaitUntil(() => a.Ask(() => form.Node.IsDestroyed), what: "the form to close");
+
+        form = Manage(a);
+        a.WaitUntil(() => a.Ask(() => a.Get<GroupCreationController>().HasUpdateNameCost), what: "the price of a name");
+        var rename = a.Ask(() => a.Get<GroupCreationController>().UpdateNameCost);
+        Assert.True(rename > 0);
+        a.Tap("GroupNameField").Press(Key.End).Type(" Club").Pass(0.5).Snap("group-manage-rename");
+        Assert.Equal(Edit(WealthManager.GetCoinCostEmojied(rename, showFreeIfZero: false)), a.Ask(() => form.EditCostText.Text));
+        for (var i = 0; i < " Club".Length; i++)
+            a.Press(Key.Backspace);
+        Assert.Equal(Edit(WealthManager.GetCoinCostEmojied(0, showFreeIfZero: false)), a.Ask(() => form.EditCostText.Text));
+
+        a.Type(" Club").Tap("EditGroup").WaitUntil(() => a.Ask(() => form.Node.IsDestroyed), what: "the form to close").WaitUntil(
+            () => a.Ask(() => a.Get<GroupMainView>().GroupName.Text) == "Night Owls Club", what: "the new name");
+        a.Pass(1).Snap("group-renamed");
+        Assert.Equal(coins - rename, a.Wallet().Coins);
+        Assert.Equal(coins - rename, a.Ask(() => WealthManager.Instance.CurrentCoins));
+
+        string Edit(string price) => a.Ask(() => Localization.Get("MainMenu_Groups", "EDIT_WITH", price));
+    }
+
+    private static GroupCreationView Manage(Player player) => player.Ask(() =>
+    {
+        var creation = player.Get<GroupCreationController>();
+        creation.OpenPanel(player.Get<GroupMainController>().CurrentGroup);
+        return creation.View!;
+    });
 }

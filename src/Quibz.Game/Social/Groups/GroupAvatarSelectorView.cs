@@ -26,6 +26,8 @@ public sealed class GroupAvatarSelectorView(
 
     public int CurrentPage { get; private set; }
 
+    public ScrollView ScrollRect => scrollRect;
+
     public bool IsInit { get; private set; }
 
     public IReadOnlyList<GroupAvatarItem> Items => [.. _currentInstances.Select(instance => instance.Item)];

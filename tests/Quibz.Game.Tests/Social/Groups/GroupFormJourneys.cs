@@ -1,4 +1,5 @@
 using Quibz.Game.Social.Groups;
+using Quibz.Game.Tests.Social.Chat;
 using Quibz.Game.Wealth;
 using static Quibz.Game.Tests.Social.Groups.GroupSteps;
 
@@ -28,6 +29,10 @@ public sealed class GroupFormJourneys : IDisposable
         Assert.Equal(("Night bOwlsb", false, "TEHRAN", avatar), (group.Name, group.Open, group.LangTag, group.AvatarUrl));
         Assert.Equal(coins - price, a.Wallet().Coins);
         Assert.Equal(coins - price, a.Ask(() => WealthManager.Instance.CurrentCoins));
+
+        // Nobody in it holds the golden pass, so there are no gifts to ask for.
+        Assert.DoesNotContain(a.Network.Requests, call => call.Url.AbsolutePath.EndsWith("get-available-group-gifts"));
+        Assert.False(a.CanTap("GroupGifts"));
     }
 
     [Theory, InBothLocales]
@@ -64,6 +69,21 @@ public sealed class GroupFormJourneys : IDisposable
         Assert.Equal(coins - rename, a.Ask(() => WealthManager.Instance.CurrentCoins));
 
         string Edit(string price) => a.Ask(() => Localization.Get("MainMenu_Groups", "EDIT_WITH", price));
+    }
+
+    [Theory, InBothLocales]
+    public void A_kicked_player_founds_a_new_group_from_the_form_and_its_chat_works(Locale locale)
+    {
+        var (a, b) = (_world.GroupVeteran(locale), _world.GroupVeteran(locale));
+        var groupId = a.Found(SocialSteps.NewGroup(), b);
+        b.OpensGroupsTab().WaitForText(Text("MY_GROUP")).Says("Hello!").WaitUntil(() => b.GroupBubbles().Count >= 1, what: "B's hello");
+
+        a.Await(s => s.GroupService.KickFromGroup(groupId, b.UserId)).Succeeded();
+        b.WaitForText(Text("NO_GROUP_TITLE"));
+        b.Tap("GroupNameField").Type("Fresh Start").Tap("CreateGroup").WaitForText(Text("MY_GROUP"));
+        b.Says("Anyone here?").WaitUntil(() => b.GroupBubbles().Count == 1, what: "B's own message").Snap("group-refounded");
+        Assert.Equal("Fresh Start", b.Ask(() => b.Get<GroupMainView>().GroupName.Text));
+        Assert.Equal("Anyone here?", b.Ask(() => b.GroupBubbles()[0].MessageText.Text));
     }
 
     private static GroupCreationView Manage(Player player) => player.Ask(() =>

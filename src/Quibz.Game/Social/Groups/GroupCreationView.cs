@@ -179,12 +179,20 @@ public sealed class GroupCreationView : Component
             _controller?.RequestLeave(group);
     }
 
-    /// <summary>Keeps only what a group name may hold; writing the kept text back raises this once more, harmlessly.</summary>
+    /// <summary>
+    /// Keeps only what a group name may hold, with the caret after the same kept character; writing the kept text
+    /// back raises this once more, and then nothing changes.
+    /// </summary>
     public void OnChangeName(string text)
     {
         var kept = ChangeDisplayName.FilterNameText(text);
         if (kept != text)
+        {
+            var caret = ChangeDisplayName.FilterNameText(text[..Math.Min(NameField.Caret, text.Length)]).Length;
             NameField.Text = kept;
+            NameField.Caret = caret;
+        }
+
         if (IsEditMode)
             RecalculateUpdateCost();
     }

@@ -35,6 +35,17 @@ public sealed class GroupFormRuleTests : IDisposable
     }
 
     [Fact]
+    public void What_a_name_may_not_hold_goes_as_it_is_typed_and_the_caret_stays_where_it_was()
+    {
+        var a = _world.GroupVeteran(Locale.English);
+        a.OpensGroupsTab().WaitForText(Text("NO_GROUP_TITLE"));
+        var field = a.Ask(() => a.Get<GroupSuggestionsView>().Form.NameField);
+
+        a.Tap("GroupNameField").Type("Owls").Press(Key.Home).Type("<b>").Type("Night ").Press(Key.End).Type("!ُ2");
+        Assert.Equal("bNight Owls2", a.Ask(() => field.Text));
+    }
+
+    [Fact]
     public void A_price_in_dice_is_checked_against_the_dice_and_paid_in_dice()
     {
         _world.Override("settings", settings => settings["group"]!["cost"] = new JsonObject { ["amount"] = 30, ["currency"] = "Dice" });

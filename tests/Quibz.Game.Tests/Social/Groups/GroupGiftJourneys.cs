@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Quibz.Backend.GoldenPass;
 using Quibz.Game.Social.Groups;
 using Quibz.Game.UI.Players;
@@ -44,6 +45,47 @@ public sealed class GroupGiftJourneys : IDisposable
         b.WaitUntil(() => b.Sees(line), what: "the gift line in B's chat").Snap("group-gift-line");
         a.WaitUntil(() => a.Sees(line), what: "the gift line in A's chat").Snap("group-gift-line-giver");
     }
+
+    [Fact]
+    public void A_gift_line_that_does_not_come_from_its_claimer_is_not_shown()
+    {
+        var (a, b, c) = (_world.GroupVeteran(Locale.English), _world.GroupVeteran(Locale.English),
+            _world.GroupVeteran(Locale.English));
+        var groupId = a.Found(SocialSteps.NewGroup(), b, c);
+        _world.OnBackend<SeasonPasses>(passes => passes.Grant(a.UserId, PassProduct.Premium));
+        a.OpensGroupsTab().WaitForText(Text("MY_GROUP")).Pass(1);
+
+        // On its way to A, B's notice seems to come from C.
+        a.Network.Relay = message => message.IsIncoming && message.Text.Contains("groupGift")
+            ? Regex.Replace(message.Text, $"\"sender_id\"\\s*:\\s*\"{b.UserId}\"", $"\"sender_id\":\"{c.UserId}\"")
+            : message.Text;
+        Announce(b);
+        a.Pass(1);
+        a.Network.Relay = message => message.Text;
+        var gift = Announce(c);
+
+        var line = a.Ask(() => Localization.Get("Group_UI", "USER_CLAIM_GIFT_IN_GROUP",
+            PlayerNames.Of(c.Data.UserData), gift, PlayerNames.Of(a.Data.UserData)));
+        a.WaitUntil(() => GiftLines(a).Count > 0, what: "C's gift line").Pass(1);
+        Assert.Equal([line], GiftLines(a));
+
+        string Announce(Player claimer)
+        {
+            var offered = claimer.Await(s => s.GoldenPassService.GetAvailableGroupGifts(new([a.UserId]))).Succeeded();
+            var text = GroupGifts.GiftText(Assert.Single(offered));
+            claimer.Await(s => s.GoldenPassService.ClaimGroupGifts(new(a.UserId))).Succeeded();
+            var channel = claimer.JoinGroupChat(groupId);
+            claimer.Await(s => s.ChatService.SendGroupGiftText(channel, a.UserId, claimer.UserId, text)).Succeeded();
+            return text;
+        }
+    }
+
+    /// <summary>The lines of the player's group chat, in English, that tell of a gift.</summary>
+    private static List<string> GiftLines(Player player) => player.Ask(() =>
+        player.Get<GroupMainView>().ChatView.Node.FindAll<GroupEventRow>()
+            .Select(row => row.Text.Text)
+            .Where(text => text.Contains(" claimed "))
+            .ToList());
 
     private static IReadOnlyList<GroupGoldenPassGiftUserView> GiftRows(Player player) =>
         player.Ask(() => player.Get<GroupGoldenPassGiftView>().Rows);

@@ -28,10 +28,18 @@ public sealed class GroupStore(Db db, TimeProvider clock) : IHasTables
 
     public Group? FindByName(string name) => db.First<Group>($"{Select} WHERE name = {name}");
 
-    /// <summary>The largest groups that pass every filter given. In the name, "%" stands for any text.</summary>
+    /// <summary>
+    /// The largest groups that pass every filter given. The name is a part of the group's name, matched literally: the
+    /// game puts a "%" on either side of what the player typed, which only says so.
+    /// </summary>
+    /// <param name="mostMembers">Join requests do not count.</param>
     public List<Group> Search(string? name, string? province, int? mostMembers, bool? isOpen, int limit)
     {
-        var pattern = name?.Replace(@"\", @"\\").Replace("_", @"\_") ?? "%";
+        var part = name ?? "";
+        part = part.StartsWith('%') ? part[1..] : part;
+        part = part.EndsWith('%') ? part[..^1] : part;
+        var pattern = $"%{part.Replace(@"\", @"\\").Replace("%", @"\%").Replace("_", @"\_")}%";
+        province = string.IsNullOrEmpty(province) ? null : province;
         return db.Query<Group>($"""
             {Select} WHERE name LIKE {pattern} ESCAPE '\' AND member_count <= {mostMembers ?? int.MaxValue}
             AND ({province} IS NULL OR details ->> 'province' = {province})

@@ -35,6 +35,13 @@ public sealed class TextField(Node? placeholder = null) : Graphic, IPressHandler
         set => Edit(() => _editor.Replace(value));
     }
 
+    /// <summary>Where typing goes, in UTF-16 units; setting it drops the selection.</summary>
+    public int Caret
+    {
+        get => _editor.Caret;
+        set => Edit(() => _editor.MoveTo(value, extend: false));
+    }
+
     /// <summary>The most characters it takes; 0 for no limit.</summary>
     public int Limit { get => _editor.Limit; set => _editor.Limit = value; }
 

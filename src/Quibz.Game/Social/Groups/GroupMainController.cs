@@ -5,6 +5,7 @@ using Quibz.Game.Match.Reactions;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Account.Settings;
+using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.Social.Chat;
 
 namespace Quibz.Game.Social.Groups;
@@ -30,6 +31,7 @@ public sealed class GroupMainController : Component
     private bool _isJoinedGroup;
     private Action? _onConnect;
     private GroupsHub? _hub;
+    private GroupGifts? _gifts;
 
     public required ChatController Chat { get; init; }
     public required GroupMainView GroupMainView { get; init; }
@@ -63,6 +65,11 @@ public sealed class GroupMainController : Component
 
     public void RegisterHub(GroupsHub hub) => _hub = hub;
 
+    /// <summary>The group's channel once joined; gift notices are posted there.</summary>
+    public string? ChatChannelId => _currentChatChannel?.Id;
+
+    public GroupGifts Gifts => _gifts ??= new(this, GroupGiftTemplates.Popup);
+
     public PlayerSchema? GetCachedProfile(string userId) => _cachedProfiles.GetValueOrDefault(userId);
 
     public bool AmIAdmin() =>
@@ -91,6 +98,7 @@ public sealed class GroupMainController : Component
         }
 
         CurrentGroupId = "";
+        Gifts.Clear();
         OnUpdateGroup?.Invoke(null);
         _currentGroup = null;
 
@@ -189,7 +197,7 @@ public sealed class GroupMainController : Component
         if (!await CacheGroupUserProfilesAsync() || _currentGroupUsers is not { } members)
             return;
 
-        // TODO: read the group's golden-pass gifts here once the gifts have their screen.
+        Run(LoadGroupGifts);
         var me = NetworkClient.Instance.NakamaConnection.Session?.UserId;
         if (members.FirstOrDefault(member => member.User.Id == me) is not { State: < GroupRoles.Member })
             return;
@@ -205,10 +213,12 @@ public sealed class GroupMainController : Component
 
     public void RemoveJoinRequest(string userId) => GroupMainView.RemoveJoinRequest(userId);
 
-    // TODO: open the popup of the group's golden-pass gifts once the gifts have their screen.
-    public void OpenGroupGifts()
-    {
-    }
+    public Task LoadGroupGifts() => Gifts.Load();
+
+    public void OpenGroupGifts() => Run(Gifts.Open);
+
+    /// <returns>Whether the gift's row is to go.</returns>
+    public Task<bool> ClaimGroupGift(ClaimGroupRewardResponse gift) => Gifts.Claim(gift);
 
     protected override void OnStart()
     {
@@ -216,6 +226,7 @@ public sealed class GroupMainController : Component
         LockView.Node.IsActive = DisabledView.Node.IsActive = ActiveGroupView.IsActive = false;
         MyGroupTabText.Show(new("MainMenu_Groups", "CREATE_GROUP"));
 
+        GroupMainView.ChatView.AddRowKind(new GroupGiftRowKind(this));
         _socket = new SocketSession(this, nameof(GroupMainController));
         _socket.Reconnected += OnConnect;
         if (ReactionController.InstanceOrNull is { } reactions)

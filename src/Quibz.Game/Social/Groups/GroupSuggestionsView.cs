@@ -1,8 +1,10 @@
 namespace Quibz.Game.Social.Groups;
 
-/// <summary>What the group tab shows a player without a group: why to have one, and the way to found one.</summary>
-public sealed class GroupSuggestionsView(Node creationUI) : Component
+/// <summary>What the group tab shows a player without a group: the form that founds one, and the way to find one.</summary>
+public sealed class GroupSuggestionsView(GroupCreationView form, GroupCreationController creation) : Component
 {
-    // TODO: hand the inline form to GroupCreationController.SetCreationPanel once the form is built.
-    public void Init() => creationUI.IsActive = true;
+    public GroupCreationView Form => form;
+
+    /// <summary>Prepares the form afresh each time the tab finds no group.</summary>
+    public void Init() => creation.SetCreationPanel(form, existingGroup: null);
 }

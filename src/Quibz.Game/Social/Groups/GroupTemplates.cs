@@ -16,8 +16,14 @@ public static class GroupTemplates
         var chat = menu.Get<ChatController>();
         var title = Kit.Heavy("", TypeSize.Title, Palette.Cream).AtStart().Padded(Gap.Small, 0).Named("GroupTabTitle");
         var groupView = GroupView(chat);
-        var creation = new GroupCreationController();
-        var suggestions = Suggestions(creation);
+        var creation = new GroupCreationController { Menu = menu, Template = GroupFormTemplates.Popup };
+        var search = new GroupsSearchController
+        {
+            Menu = menu,
+            SearchTemplate = GroupSearchTemplates.Search,
+            AdvancedSearchTemplate = GroupSearchTemplates.Filter,
+        };
+        var suggestions = Suggestions(creation, search);
 
         var levelText = Kit.Body("", color: Palette.FadedInk).Wrapping();
         var padlock = new LockTemplates.Padlock(150);
@@ -45,9 +51,15 @@ public static class GroupTemplates
         };
         menu.Provide(controller);
         menu.Provide(creation);
-        controller.RegisterHub(menu.Get<GroupsHub>());
+        var hub = menu.Get<GroupsHub>();
+        controller.RegisterHub(hub);
+
+        // The manage form opens over the info popup, which has read the group's upgrade offer.
+        creation.OnUpgradeRequested += _ => hub.Info.UpgradeGroup();
+        creation.OnLeaveRequested += hub.LeaveGroup;
+        menu.Provide(search);
         var tab = Kit.Stack(content, locked, disabled).High(TabHeight).Wide(Kit.DialogWidth)
-            .Named("GroupsTab").With(controller, creation);
+            .Named("GroupsTab").With(controller, creation, search);
         return tab.With(new GroupTabWatch(controller, menu.Panels));
     }
 
@@ -94,23 +106,15 @@ public static class GroupTemplates
         });
     }
 
-    private static GroupSuggestionsView Suggestions(GroupCreationController creation)
+    private static GroupSuggestionsView Suggestions(GroupCreationController creation, GroupsSearchController search)
     {
-        var create = Kit.PrimaryButton(new("MainMenu_Groups", "CREATE_GROUP")).Named("OpenGroupCreation");
-        var pictures = Kit.Row(
-            Gap.Medium,
-            Align.Center,
-            Kit.Picture("group-avatars/GroupAvatarCastle").Sized(200),
-            Kit.Picture("group-avatars/GroupAvatarSamovar").Sized(240),
-            Kit.Picture("group-avatars/GroupAvatarShip").Sized(200));
-        var creationUI = Kit.Column(
-                Gap.Large,
-                Align.Center,
-                pictures,
-                Kit.Heavy(new("MainMenu_Groups", "NO_GROUP_TITLE"), TypeSize.Title, Palette.Ink),
-                Kit.Body(new("MainMenu_Groups", "NO_GROUP_LINE"), color: Palette.FadedInk).Wrapping(),
-                create.With(new OpenGroupCreationBtn(create, creation)))
-            .Centered().Named("GroupSuggestions");
-        return Kit.Card(creationUI).Attach(new GroupSuggestionsView(creationUI));
+        var form = GroupFormTemplates.Inline();
+        var title = Kit.Heavy(new("MainMenu_Groups", "NO_GROUP_TITLE"), TypeSize.Title, Palette.Ink).AtStart()
+            .Truncating();
+        var find = Kit.IconButton("icons/search", Palette.Blue, 104).Named("OpenGroupSearch")
+            .Does(() => search.OpenSearch());
+        var picture = Kit.Picture("group-avatars/GroupAvatarSamovar").Sized(110);
+        var heading = Kit.Row(Gap.Small, Align.Center, picture, title.Flexible(), find);
+        return Kit.Card(heading, form).Named("GroupSuggestions").Attach(new GroupSuggestionsView(form, creation));
     }
 }

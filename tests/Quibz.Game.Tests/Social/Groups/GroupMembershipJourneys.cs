@@ -57,7 +57,7 @@ public sealed class GroupMembershipJourneys : IDisposable
         a.WaitUntil(() => b.Memberships().Single().State == GroupRoles.Admin, what: "B's promotion");
 
         var (coins, rules) = (a.Wallet().Coins, a.Ask(() => a.Data.GameData.GroupSettings));
-        a.Tap("GroupInfo").WaitForMembers(2).Do(() => a.Get<GroupsHub>().Info.UpgradeGroup());
+        a.Tap("GroupInfo").WaitForMembers(2).Tap("ManageGroup").WaitFor<GroupCreationView>().Tap("UpgradeGroup");
         var cap = rules.MaxMembers + rules.UpgradeMaxMembers.MaxMembersPerUpgrade;
         a.WaitForText(Text("UPGRADE_GROUP")).Snap("group-upgrade-offer");
         Assert.Contains(a.Texts, shown => shown.Contains($"{cap}", StringComparison.Ordinal));

@@ -1,0 +1,100 @@
+using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
+using Quibz.Game.Network;
+using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Services.Economy.GoldenPass;
+using Quibz.Game.UI.Popups;
+using Quibz.Game.Wealth;
+
+namespace Quibz.Game.Social.Groups;
+
+/// <summary>
+/// The coin gifts that the group's golden-pass holders offer, as the backend says the player may still claim them.
+/// The list outlives the popup, which only shows it; it is emptied whenever the tab reloads its group.
+/// </summary>
+public sealed class GroupGifts(GroupMainController group, Func<GroupGoldenPassGiftView> template)
+{
+    private List<ClaimGroupRewardResponse> _availableGroupGifts = [];
+    private GroupGoldenPassGiftView? _currentGroupGifts;
+
+    public IReadOnlyList<ClaimGroupRewardResponse> Available => _availableGroupGifts;
+
+    private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
+
+    /// <summary>Asks only for the members whose cached profile shows the current season's pass.</summary>
+    public async Task Load()
+    {
+        if (!(await GoldenPassManager.Instance.GetCurrentGoldenPass()).Active)
+            return;
+        if (group.CurrentGroupUsers is not { Count: > 0 } members)
+            return;
+
+        var holders = members
+            .Where(member => member.State < GroupRoles.JoinRequest)
+            .Select(member => group.GetCachedProfile(member.User.Id))
+            .Where(profile => profile is not null && GoldenPassManager.Instance.HoldsCurrentPass(profile.Details))
+            .Select(profile => profile!.Id)
+            .ToArray();
+        if (holders.Length == 0)
+            return;
+
+        var groupId = group.CurrentGroupId;
+        var reply = await Services.GoldenPassService.GetAvailableGroupGifts(new GetGroupGiftsDto(holders));
+        if (reply is not { Success: true, Data: { } gifts } || group.CurrentGroupId != groupId)
+            return;
+
+        _availableGroupGifts = [.. gifts];
+        if (_availableGroupGifts.Count > 0)
+            group.GroupMainView.ShowAvailableGroupGifts();
+        _currentGroupGifts?.UpdateSetup(_availableGroupGifts);
+    }
+
+    public async Task Open()
+    {
+        await GoldenPassManager.Instance.GetCurrentGoldenPass();
+        var popup = Screens.Show(template);
+        _currentGroupGifts = popup;
+        popup.Setup(this, group, _availableGroupGifts, () => _currentGroupGifts = null);
+        await Load();
+    }
+
+    /// <returns>Whether the gift's row is to go: it was claimed, or others claimed it all first.</returns>
+    public async Task<bool> Claim(ClaimGroupRewardResponse gift)
+    {
+        var reply = await Services.GoldenPassService.ClaimGroupGifts(new ClaimGroupRewardDto(gift.PremiumUserId));
+        if (reply.Success)
+        {
+            IncreaseResource.Instance.IncreaseCoinAnimated(gift.Coins);
+            Remove(gift);
+            if (DataHolder.Instance.UserData.Id is { Length: > 0 } me && group.ChatChannelId is { } channelId)
+                await Services.ChatService.SendGroupGiftText(channelId, gift.PremiumUserId, me, GiftText(gift));
+            return true;
+        }
+
+        if (reply.ErrorCode?.Contains("giftsExhausted") != true)
+            return false;
+
+        Remove(gift);
+        LoggerManager.Instance.ShowPopup(Localization.Get("Errors", "GROUP_GIFTS_EXHAUSTED"));
+        return true;
+    }
+
+    /// <summary>Forgets the gifts of the group that was shown, and closes their popup.</summary>
+    public void Clear()
+    {
+        _availableGroupGifts = [];
+        group.GroupMainView.HideAvailableGroupGifts();
+        _currentGroupGifts?.Close();
+        _currentGroupGifts = null;
+    }
+
+    public static string GiftText(ClaimGroupRewardResponse gift) =>
+        WealthManager.GetCoinCostEmojied(gift.Coins, showFreeIfZero: false);
+
+    private void Remove(ClaimGroupRewardResponse gift)
+    {
+        _availableGroupGifts.Remove(gift);
+        if (_availableGroupGifts.Count == 0)
+            group.GroupMainView.HideAvailableGroupGifts();
+    }
+}

@@ -1,0 +1,69 @@
+using Quibz.Game.Social.Groups;
+using static Quibz.Game.Tests.Social.Groups.GroupSteps;
+
+namespace Quibz.Game.Tests.Social.Groups;
+
+public sealed class GroupSearchJourneys : IDisposable
+{
+    private readonly World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory, InBothLocales]
+    public void B_finds_the_group_that_A_founded_by_a_part_of_its_name(Locale locale)
+    {
+        var (a, b) = (_world.GroupVeteran(locale), _world.GroupVeteran(locale));
+        a.Found(SocialSteps.NewGroup("Night Owls", isOpen: false));
+
+        b.OpensGroupsTab().WaitForText(Text("NO_GROUP_TITLE")).Tap("OpenGroupSearch").WaitFor<GroupsSearchView>();
+        b.WaitUntil(() => Rows(b).Count > 0, what: "the default search").Snap("group-search-default");
+        Assert.DoesNotContain("جفت شیش", Names(b));
+        Assert.Contains("Night Owls", Names(b));
+
+        b.Tap("GroupSearchField").Type("t ow").Tap("SearchGroups").WaitUntil(() => Names(b) is ["Night Owls"], what: "A's group");
+        b.Snap("group-search-by-name");
+        var row = Rows(b)[0];
+        Assert.Equal(("1/10", false), b.Ask(() => (row.CountText.Text, row.ShowsPublicFlag)));
+
+        // A tap in the middle of a Persian field puts the caret before the Latin name, so the caret goes to the end first.
+        b.Tap("GroupSearchField").Press(Key.End)
+            .Press(Key.Backspace).Press(Key.Backspace).Press(Key.Backspace).Press(Key.Backspace)
+            .Type("%").Tap("SearchGroups").WaitForText(Text("NO_GROUP_FOUND"));
+
+        // The row opens the group's info, where B asks to join the closed group.
+        b.Tap("GroupSearchField").Press(Key.End).Press(Key.Backspace).Type("Owls").Tap("SearchGroups")
+            .WaitUntil(() => Names(b) is ["Night Owls"], what: "A's group again");
+        b.Tap(b.Ask(() => Rows(b)[0].Node)).WaitFor<GroupInfoView>().Tap("JoinGroup");
+        b.WaitUntil(() => b.Memberships().ToList() is [{ State: GroupRoles.JoinRequest }], what: "B's request to join");
+    }
+
+    [Theory, InBothLocales]
+    public void The_filters_find_the_seeded_groups_by_province_size_and_openness(Locale locale)
+    {
+        var b = _world.GroupVeteran(locale);
+        b.OpensGroupsTab().WaitForText(Text("NO_GROUP_TITLE")).Tap("OpenGroupSearch").WaitFor<GroupsSearchView>();
+        b.WaitUntil(() => Rows(b).Count > 0, what: "the default search");
+
+        // Alborz, at most five members, by approval only.
+        b.Tap("OpenGroupFilter").WaitFor<AdvancedSearchView>().Tap("FilterMembersAhead").Tap("FilterTypeBack");
+        b.Tap("FilterProvince").WaitFor<LangTagSelector>();
+        b.Tap(b.Ask(() => b.Get<LangTagSelector>().Items[5].Node));
+        b.WaitForNo<LangTagSelector>().Pass(0.5).Snap("group-search-filter");
+        b.Tap("FilterSearch").WaitForNo<AdvancedSearchView>().WaitUntil(() => Names(b) is ["Summit Club"], what: "the closed group of Alborz");
+        b.Snap("group-search-filtered");
+        Assert.False(b.Ask(() => Rows(b)[0].ShowsPublicFlag));
+
+        // Any province, any size, open to all: the full group stays out of the list.
+        b.Tap("OpenGroupFilter").WaitFor<AdvancedSearchView>().Tap("FilterMembersBack").Tap("FilterTypeBack");
+        b.Tap("FilterProvince").WaitFor<LangTagSelector>().Tap(b.Ask(() => b.Get<LangTagSelector>().Items[0].Node));
+        b.WaitForNo<LangTagSelector>().Tap("FilterSearch").WaitForNo<AdvancedSearchView>();
+        b.WaitUntil(() => Names(b).Contains("Lucky Rollers"), what: "the open groups");
+        Assert.Equal(["Lucky Rollers", "چای و تاس", "نصف جهان"], Names(b));
+    }
+
+    private static IReadOnlyList<GrouptSearchItemViewsHolder> Rows(Player player) =>
+        player.Ask(() => player.Get<GroupsSearchView>().Rows);
+
+    private static List<string> Names(Player player) =>
+        player.Ask(() => player.Get<GroupsSearchView>().Rows.Select(row => row.Model!.Packet.Name).ToList());
+}

@@ -2,6 +2,7 @@ using Quibz.Backend.GoldenPass;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.Vip;
+using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.GoldenPassPurchase;
 using Quibz.Game.Store.LimitedEditions;
 using Quibz.Game.Store.Page;
@@ -74,7 +75,7 @@ public sealed class PurchasePopupJourneys : IDisposable
 
         player.Tap("LimitedEditionOpen").WaitFor<LimitedEditionItemPopup>();
         Assert.Equal("offer-simurgh", player.Ask(() => player.Get<LimitedEditionItemPopup>().CurrentPackage!.Id));
-        player.Tap("BuyLimitedEdition");
+        player.Snap("limited-edition-avatar-offer").Tap("Buy");
         PayAtTheMarket(player);
         player.WaitForNo<LimitedEditionItemPopup>();
         Assert.True(player.Owns("AvatarSimurgh"));
@@ -83,6 +84,13 @@ public sealed class PurchasePopupJourneys : IDisposable
         player = player.ComeBack(locale).DismissOffers();
         player.Tap("Bar/Shop").WaitFor<LimitedEditionItemBanner>().Pass(1).Snap("limited-edition-bought-store");
         Assert.Single(player.Ask(() => Stage.FindAll<LimitedEditionItemBanner>()));
+
+        // The other offer, a die, turns in its popup as it does in the inventory.
+        player.Tap("LimitedEditionBanner").WaitFor<LimitedEditionItemPopup>();
+        player.WaitUntil(() => player.Ask(() => player.Get<InventoryInspectPopup>().Panel3D.CurrentDice) is not null);
+        Assert.Equal("offer-midnight", player.Ask(() => player.Get<LimitedEditionItemPopup>().CurrentPackage!.Id));
+        player.Snap("limited-edition-dice-offer").Press(Key.Escape).WaitForNo<LimitedEditionItemPopup>();
+
         player.Tap("Bar/Home").Pass(1);
         Assert.Null(player.Find<LimitedEditionOpenBtn>());
     }

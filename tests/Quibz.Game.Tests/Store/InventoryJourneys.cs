@@ -1,4 +1,5 @@
 using Quibz.Game.Match.Tray;
+using Quibz.Game.Profile.Popup;
 using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Wealth;
@@ -49,6 +50,12 @@ public sealed class InventoryJourneys : IDisposable
         player.Tap("Equip").WaitForNo<InventoryInspectPopup>().Pass(1);
         player.Snap("inventory-dice-equipped");
         Assert.Equal("DiceTurquoise", player.Data.UserData.Details.GetDice().Key);
+
+        player.TapAt(player.Ask(() => player.Get<Game.Menu.MenuUserPanelUI>().Node.SelfAndDescendants()
+            .First(node => node.Name == "Avatar").Center)).WaitFor<PlayerProfileView>().WaitUntil(() => player.Ask(() => Stage.Find<PlayerProfileView>()!
+            .Node.FindAll<Label>().Any(label => label.Node.IsActiveOnStage
+                && label.Text == Localization.Get("UserInventory", "DICE_TURQUOISE"))), what: "the own dice on the profile");
+        player.Snap("profile-own-dice-skin").Tap("Close").WaitForNo<PlayerProfileView>();
 
         player.Tap("Bar/Home").OpenParty().Search().WaitForMatch().WaitForBoard().WaitForTurn().Roll();
         Assert.Contains("DiceTurquoise",

@@ -32,8 +32,8 @@ public sealed class CatalogueContentTests : IDisposable
                 ItemType.Avatar => await catalogue.GetAvatar(id, bypassTimezoneCheck: true),
                 ItemType.AvatarCover => await catalogue.GetAvatarCover(id),
                 ItemType.Dice => await catalogue.GetDiceSkin(id),
-                ItemType.Banner => await catalogue.GetBanner(id),
-                ItemType.Logo => await catalogue.GetLogo(id),
+                ItemType.Banner => await catalogue.GetBanner(id, bypassTimezoneCheck: true),
+                ItemType.Logo => await catalogue.GetLogo(id, bypassTimezoneCheck: true),
                 ItemType.GroupAvatar => catalogue.GetGroupAvatar(id),
                 _ => catalogue.GetGroupAvatarCover(id),
             };

@@ -1,4 +1,5 @@
 using Quibz.Game.Match.Tray;
+using Quibz.Game.Profile.Popup;
 using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Wealth;
@@ -50,6 +51,12 @@ public sealed class InventoryJourneys : IDisposable
         player.Snap("inventory-dice-equipped");
         Assert.Equal("DiceTurquoise", player.Data.UserData.Details.GetDice().Key);
 
+        player.TapAt(player.Ask(() => player.Get<Game.Menu.MenuUserPanelUI>().Node.SelfAndDescendants()
+            .First(node => node.Name == "Avatar").Center)).WaitFor<PlayerProfileView>().WaitUntil(() => player.Ask(() => Stage.Find<PlayerProfileView>()!
+            .Node.FindAll<Label>().Any(label => label.Node.IsActiveOnStage
+                && label.Text == Localization.Get("UserInventory", "DICE_TURQUOISE"))), what: "the own dice on the profile");
+        player.Snap("profile-own-dice-skin").Tap("Close").WaitForNo<PlayerProfileView>();
+
         player.Tap("Bar/Home").OpenParty().Search().WaitForMatch().WaitForBoard().WaitForTurn().Roll();
         Assert.Contains("DiceTurquoise",
             player.Ask(() => Stage.FindAll<QuibzDiceSkin>().Select(skin => skin.CurrentSkin?.Id).ToList()));
@@ -71,6 +78,30 @@ public sealed class InventoryJourneys : IDisposable
         Assert.Contains("20", player.Texts);
     }
 
+    [Theory, InBothLocales]
+    public void A_logo_sold_for_days_leaves_when_its_sale_ends_and_one_for_home_shows_only_at_home(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).Tap("Bar/Items").Tap("TAB_LOGOS");
+        player.WaitUntil(() => Logos(player).Contains("LogoFish"), what: "the logos");
+        Assert.Equal(locale == Locale.Persian, Logos(player).Contains("LogoTulip"));
+        player.Snap("inventory-logos");
+
+        var grid = player.Ask(() => Grid("logos"));
+        // Down to the end of the list.
+        player.Wheel(grid, -20).Pass(1).Snap("inventory-logos-scrolled");
+        Assert.True(player.Ask(() => IsAtItsEnd(grid)));
+        var banners = player.Tap("TAB_BANNERS").Pass(1).Ask(() => Grid("banners"));
+        player.Wheel(banners, -20).Pass(1).Snap("inventory-banners-scrolled");
+        Assert.True(player.Ask(() => IsAtItsEnd(banners)));
+        player.Tap("TAB_LOGOS");
+
+        _world.Skip(TimeSpan.FromDays(2.1));
+        // The list is built anew when the player turns its order round.
+        player.Tap("Order").WaitUntil(() => Logos(player) is { Count: > 0 } logos && logos[0] != "DefaultLogo");
+        Assert.DoesNotContain("LogoFish", Logos(player));
+        Assert.Contains("LogoStar", Logos(player));
+    }
+
     [Fact]
     public void An_item_that_is_not_in_the_catalogue_is_refused_and_moves_nothing()
     {
@@ -89,6 +120,17 @@ public sealed class InventoryJourneys : IDisposable
 
         Assert.Equal(5000, player.Wallet().Coins);
     }
+
+    private static List<string> Logos(Player player) =>
+        player.Ask(() => Grid("logos").Items.Select(model => model.SO.Key).ToList());
+
+    private static ItemInventoryGridAdapter Grid(string section) => Stage.FindAll<ItemInventoryGridAdapter>()
+        .Single(grid => IsIn(grid.Node, $"Section_{section}"));
+
+    // Vertical positions run from 1 at the top to 0 at the bottom.
+    private static bool IsAtItsEnd(ItemInventoryGridAdapter grid) => grid.Scroll is { Range: > 0, Position: < 0.001f };
+
+    private static bool IsIn(Node node, string name) => node.Name == name || (node.Parent is { } parent && IsIn(parent, name));
 
     /// <summary>On the backend and on the balance that the game shows.</summary>
     private static Player WithCoins(Player player, long coins) =>

@@ -22,7 +22,9 @@ public sealed partial class PaymentJourneys : IDisposable
         var coins = player.Ask(() => WealthManager.Instance.CurrentCoins);
         var successes = Buy(player, "coins-sack");
 
-        player.WaitFor<SimulatedMarketSheet>().Snap("market-sheet").Tap("Pay");
+        var sheet = player.WaitFor<SimulatedMarketSheet>().Snap("market-sheet").Get<SimulatedMarketSheet>();
+        Assert.Equal(player.Ask(() => IconSO.Shop.GetIconById("COIN3")), player.Ask(() => sheet.ProductPicture.Sprite));
+        player.Tap("Pay");
         player.WaitUntil(() => successes.Count == 1, what: "the success").Pass(1).Snap("market-purchase-success");
         Assert.Equal(coins + 15000, player.Ask(() => WealthManager.Instance.CurrentCoins));
 

@@ -17,7 +17,9 @@ public sealed class InventoryInspectPopup(InventoryInspectPopup.Parts parts) : C
 
     private InspectItemData? _data;
 
-    public BasePopup Popup => Node.Get<BasePopup>();
+    /// <summary>Its own, or the popup it sits in.</summary>
+    public BasePopup Popup =>
+        Node.FindAbove<BasePopup>() ?? throw new InvalidOperationException($"{Node.Path} is in no popup.");
 
     public InspectItemData? Data => _data;
 

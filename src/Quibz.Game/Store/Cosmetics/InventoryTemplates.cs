@@ -83,11 +83,27 @@ public static class InventoryTemplates
 
     public static InventoryInspectPopup InspectPopup()
     {
+        var close = Kit.CloseButton();
+        var (content, parts) = Inspector(PreviewSize);
+        return Kit.Dialog([.. content, close])
+            .With(new BasePopup { Closable = true, CloseBtns = [close] })
+            .Attach(new InventoryInspectPopup(parts));
+    }
+
+    /// <summary>The same inspection without a popup of its own, for a popup that sells an item among other things.</summary>
+    public static InventoryInspectPopup InspectPanel(float previewSize)
+    {
+        var (content, parts) = Inspector(previewSize);
+        return Kit.Column(Gap.Small, Align.Center, content).Attach(new InventoryInspectPopup(parts));
+    }
+
+    private static (IElement[] Content, InventoryInspectPopup.Parts Parts) Inspector(float previewSize)
+    {
         var title = Kit.Title("");
-        var preview = Kit.Icon(null, PreviewSize * 0.8f);
-        var mask = Kit.Icon(null, PreviewSize);
-        var panel2D = Kit.Stack(preview, mask).Sized(PreviewSize);
-        var pivot = Kit.Stack().Sized(PreviewSize);
+        var preview = Kit.Icon(null, previewSize * 0.8f);
+        var mask = Kit.Icon(null, previewSize);
+        var panel2D = Kit.Stack(preview, mask).Sized(previewSize);
+        var pivot = Kit.Stack().Sized(previewSize);
         var panel3D = pivot.Attach(new ObjectInspectionController(pivot)
         {
             RotationSensitivity = 8,
@@ -95,11 +111,11 @@ public static class InventoryTemplates
             IdleRotation = new(0.2f, 0.45f, 0.15f),
         });
         var listGroup = new Node().Set(node => node.Layout = new GridLayout(3, Gap.Small));
-        var panelList = Kit.Scroll(listGroup).Node.High(PreviewSize);
+        var panelList = Kit.Scroll(listGroup).Node.High(previewSize);
         var bannerImage = Kit.Artwork(null);
-        var panelBanner = Kit.Stack(bannerImage).High(300);
-        var logoImage = Kit.Icon(null, 360);
-        var panelLogo = Kit.Stack(logoImage).Sized(PreviewSize);
+        var panelBanner = Kit.Stack(bannerImage).High(previewSize * 0.58f);
+        var logoImage = Kit.Icon(null, previewSize * 0.7f);
+        var panelLogo = Kit.Stack(logoImage).Sized(previewSize);
 
         var price = Kit.Heavy("", TypeSize.Body, Palette.Ink).Wrapping();
         var purchase = Kit.PrimaryButton(new("MainMenu_Inventory", "BUY")).Named("Buy");
@@ -109,15 +125,12 @@ public static class InventoryTemplates
         var jumpTo = Kit.Body("", TypeSize.Body, Palette.FadedInk).Wrapping();
         var customText = Kit.Heavy("", TypeSize.Body, Palette.Ink).Wrapping();
         var customHolder = Kit.Stack(customText).Named("Custom");
-        var close = Kit.CloseButton();
 
         var previews = Kit.Stack(panel2D, panel3D.Node, panelList, panelBanner, panelLogo);
         var actions = Kit.Column(Gap.Small, Align.Center, price, purchase, select, chosen, jumpTo, customHolder);
-        return Kit.Dialog(title, previews, actions, close)
-            .With(new BasePopup { Closable = true, CloseBtns = [close] })
-            .Attach(new InventoryInspectPopup(new(
-                title, mask, preview, select, purchase, chosen.Node, jumpTo, customHolder, customText, price,
-                listGroup, panel2D, panel3D, panelList, panelBanner, bannerImage, panelLogo, logoImage)));
+        return ([title, previews, actions], new(
+            title, mask, preview, select, purchase, chosen.Node, jumpTo, customHolder, customText, price,
+            listGroup, panel2D, panel3D, panelList, panelBanner, bannerImage, panelLogo, logoImage));
     }
 
     private static (InventorySection Section, Node Panel) Section(

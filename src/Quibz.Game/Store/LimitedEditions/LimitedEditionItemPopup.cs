@@ -13,7 +13,7 @@ public sealed class LimitedEditionItemPopup(LimitedEditionItemPopup.Widgets widg
 {
     public const int Priority = 10;
     public const string Id = "";
-    public const float PreviewSize = 380;
+    public const float PreviewSize = 440;
 
     private ShopController? _controller;
     private InventoryController? _inventory;
@@ -22,7 +22,7 @@ public sealed class LimitedEditionItemPopup(LimitedEditionItemPopup.Widgets widg
 
     public BasePopup GetBase() => this;
 
-    /// <param name="inventory">Loads the items again once the offer is bought.</param>
+    /// <param name="inventory">Says whether the item is owned, and loads the items again once the offer is bought.</param>
     public void Setup(ShopController controller, InventoryController inventory, ShopItemModel product) => Run(async () =>
     {
         (_controller, _inventory) = (controller, inventory);
@@ -30,16 +30,17 @@ public sealed class LimitedEditionItemPopup(LimitedEditionItemPopup.Widgets widg
         var art = LimitedEditionItemsSO.Loaded?.GetBanner(offer.BannerId);
         widgets.PanelImage.Sprite = art?.PanelSprite;
         widgets.TimerText.Color = art?.TimerTextColor ?? Palette.White;
-        widgets.PurchaseBtn.Clicked -= Buy;
-        widgets.PurchaseBtn.Clicked += Buy;
         if (await Item(offer.InventoryItemId) is not { } item)
             return;
 
-        // An avatar is previewed inside its round mask, like everywhere else.
-        widgets.Preview.Sprite = item.Sprite;
-        widgets.Preview.Radius = item.ItemType == ItemType.Avatar ? PreviewSize / 2 : Corner.Medium;
-        widgets.Name.Text = await ShopTexts.Title(product);
-        widgets.PriceText.Text = ShopTexts.Price(product);
+        // The item is shown as the inventory shows it, a die turnable, but sold for the market's price.
+        var data = new InspectItemData(Buy, null, inventory.IsItemPurchased(item), inventory.IsItemSelected(item),
+            item.ServerResponse?.Payment, item, null);
+        if (item.ItemType == ItemType.Avatar)
+            data.SetMask(InventoryTemplates.AvatarMask);
+        widgets.Inspect.Setup(data);
+        widgets.Inspect.ForceShowPurchaseBtn();
+        widgets.Inspect.OverridePriceText(ShopTexts.Price(product));
         CurrentPackage = product;
         widgets.Timer.SetEndTime(offer.GetEndDate ?? DateTime.MinValue);
     });
@@ -75,6 +76,5 @@ public sealed class LimitedEditionItemPopup(LimitedEditionItemPopup.Widgets widg
     }
 
     public sealed record Widgets(
-        Picture PanelImage, Picture Preview, Label Name, Label PriceText, Button PurchaseBtn, TripleDigitTimerUI Timer,
-        Label TimerText);
+        Picture PanelImage, InventoryInspectPopup Inspect, TripleDigitTimerUI Timer, Label TimerText);
 }

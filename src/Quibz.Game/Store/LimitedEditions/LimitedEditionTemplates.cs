@@ -34,18 +34,16 @@ public static class LimitedEditionTemplates
     public static LimitedEditionItemPopup Popup()
     {
         var panel = Kit.Artwork(null, Corner.Large).Floating();
-        var preview = Kit.Artwork(null, Corner.Medium).Sized(LimitedEditionItemPopup.PreviewSize);
-        var (name, timerText) = (Kit.Headline("", TypeSize.Title).Gilded(), Kit.Heavy("", 44).LeftToRight());
-        var price = Kit.ButtonText("", Palette.Green);
-        var buy = Kit.Tile(Palette.Green, Corner.Medium).High(Kit.ButtonHeight).Containing(price);
-        var purchase = Kit.Tappable(buy).Named("BuyLimitedEdition");
+        var inspect = InventoryTemplates.InspectPanel(LimitedEditionItemPopup.PreviewSize);
+        var timerText = Kit.Heavy("", 44).LeftToRight();
         var close = Kit.CloseButton();
         var limited = Kit.Heavy(new("Shop_UI", "LIMITED_EDITION"), 36, Palette.Saffron);
-        var body = Kit.Column(Gap.Medium, Align.Center, limited, preview, name.High(90), Kit.Pill(Kit.Icon("icons/clock", 48), timerText), purchase.Wide(600))
+        var sheet = Kit.Card(inspect).Wide(Kit.DialogWidth - 2 * Gap.Large);
+        var body = Kit.Column(Gap.Medium, Align.Center, limited, Kit.Pill(Kit.Icon("icons/clock", 48), timerText), sheet)
             .Padded(Gap.Large);
-        var card = Kit.Stack(panel, body, close).Wide(Kit.DialogWidth).High(1200).Centered();
+        var card = Kit.Stack(panel, body, close).Wide(Kit.DialogWidth).Centered();
         return Kit.Overlay(card).Attach(new LimitedEditionItemPopup(new(
-            panel, preview, name, price, purchase, timerText.Node.Attach(new TripleDigitTimerUI(timerText)), timerText))
+            panel, inspect, timerText.Node.Attach(new TripleDigitTimerUI(timerText)), timerText))
         {
             Closable = true,
             CloseBtns = [close],

@@ -6,12 +6,19 @@ namespace Quibz.Game.Store.Payments;
 /// <summary>The store's own notices about a purchase.</summary>
 public static class PurchaseTemplates
 {
-    /// <summary>The pack's own picture, or the chest for what has none.</summary>
-    public static InfoPopup Succeeded(ShopItemModel product)
+    public static InfoPopup Succeeded(ShopItemModel product) => Notices.Info(Picture(product), closable: true);
+
+    /// <summary>The pack's or the VIP plan's own picture, as its tile shows it, or the chest for what has none.</summary>
+    public static Sprite Picture(ShopItemModel? product)
     {
-        Sprite? chest = "rewards/chest";
-        var picture = product.ProductVariant.CurrencyProduct is { } pack ? IconSO.Shop.GetIconById(pack.IconId) : null;
-        return Notices.Info(picture ?? chest, closable: true);
+        Sprite chest = "rewards/chest";
+        var picture = product?.ProductVariant switch
+        {
+            { CurrencyProduct: { } pack } => IconSO.Shop.GetIconById(pack.IconId),
+            { Type: ShopItemModel.ProductVariants.Variant.VIPSubscription } => IconSO.Shop.GetIconById(product.Id),
+            _ => null,
+        };
+        return picture ?? chest;
     }
 
     /// <summary>Shown when the player asked to look for a lost purchase and none was found.</summary>

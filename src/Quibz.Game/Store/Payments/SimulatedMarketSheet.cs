@@ -9,6 +9,7 @@ public sealed class SimulatedMarketSheet : BasePopup
     private readonly TaskCompletionSource<MarketSheetAnswer> _answer = new();
 
     public required Label MarketName { get; init; }
+    public required Picture ProductPicture { get; init; }
     public required Label ProductTitle { get; init; }
     public required Label Price { get; init; }
     public required IReadOnlyDictionary<MarketSheetAnswer, Button> Answers { get; init; }
@@ -18,6 +19,7 @@ public sealed class SimulatedMarketSheet : BasePopup
     {
         var sheet = Stage.Instantiate(SimulatedMarketTemplates.Sheet);
         sheet.MarketName.Text = marketName;
+        sheet.ProductPicture.Sprite = PurchaseTemplates.Picture(product);
         sheet.ProductTitle.Text = product is null ? "?" : await ShopTexts.Title(product);
         sheet.Price.Text = product is null ? "" : ShopTexts.Price(product);
         return await sheet._answer.Task;

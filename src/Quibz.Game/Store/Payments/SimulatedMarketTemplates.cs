@@ -7,6 +7,7 @@ internal static class SimulatedMarketTemplates
     {
         var market = Kit.Heavy("", TypeSize.Title, Palette.Ink);
         var (title, price) = (Kit.Headline("", TypeSize.Title, Palette.Night), Kit.Heavy("", TypeSize.Title, Palette.Green));
+        var picture = Kit.Picture(null);
         var warning = Kit.Pill(Kit.Icon("icons/warning", 48, Palette.Saffron), Kit.Caption(Text("NO_REAL_MONEY"), Palette.White))
             .High(80);
         var pay = Kit.PrimaryButton(Text("PAY")).Named("Pay");
@@ -17,7 +18,7 @@ internal static class SimulatedMarketTemplates
         var card = Kit.Card(
                 Kit.Row(Gap.Medium, Kit.Icon("icons/shop", 80, Palette.Blue), market.Flexible()),
                 warning,
-                Kit.Picture("rewards/chest").Sized(280).Centered(),
+                picture.Sized(280).Centered(),
                 title,
                 price,
                 Kit.Choices(cancel, pay),
@@ -30,6 +31,7 @@ internal static class SimulatedMarketTemplates
         {
             Closable = true,
             MarketName = market,
+            ProductPicture = picture,
             ProductTitle = title,
             Price = price,
             Answers = new Dictionary<MarketSheetAnswer, Button>

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Nakama;
 using Quibz.Backend.Shop;
 using Quibz.Game.Core;
+using Quibz.Game.Matchmaking;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Store;
 using Quibz.Game.Tests.Social.Chat;
@@ -125,6 +126,32 @@ public abstract class BrokenStories : IDisposable
                 var shown = player.Ask(() => view.ChatView.Bubbles.Select(it => it.Message?.MessageId).ToList());
                 Assert.Equal(stored.Order(), shown.Order());
             }, "channel_join", "channel_message_send", "channel_message");
+        }
+    }
+
+    public sealed class AParty : BrokenStories
+    {
+        [Fact]
+        public void Both_friends_are_in_the_party_that_the_backend_has()
+        {
+            var (leader, friend) = World.Friends();
+            CutAtEveryMessage(leader, story: () =>
+            {
+                friend.FindTheWayHome().Do(() => SaveManager.Set("friends_party_invite_active", true));
+                Try(leader.FindTheWayHome(), "Duel").Pass(2);
+                Try(leader, "OpponentSeat/Invite", "SendInvite");
+                Try(friend, "ACCEPT_INVITE").Pass(2);
+                Try(leader, "Matchmaking/Leave");
+            }, agrees: () =>
+            {
+                leader.FindTheWayHome().Pass(3);
+                friend.FindTheWayHome().Pass(3);
+                foreach (var player in new[] { leader, friend })
+                {
+                    var isSeated = World.Parties().Any(party => party.Members.Exists(it => it.UserId == player.UserId));
+                    Assert.Equal(isSeated, player.Ask(MatchmakeManager.IsInParty));
+                }
+            }, "party_create", "party_presence_event", "party_close");
         }
     }
 

@@ -67,9 +67,9 @@ public static class RandomPlay
             Screens:
             [
                 "ShopView", "ShopItemView", "VIPSubscriptionPopup", "LimitedEditionItemPopup", "GoldenPassPurchaseView",
-                "InventoryView", "InventoryInspectPopup", "InventoryTokensView",
+                "SimulatedMarketSheet", "InventoryView", "InventoryInspectPopup", "InventoryTokensView",
             ],
-            Panels: ["Bar/Shop", "Bar/Items"],
+            Panels: ["Bar/Shop", "Bar/Items", "Bar/Items"],
             Doors:
             [
                 "Shop", "Items", "Buy", "BuyPack", "TAB_PACKS", "BuyGoldenPass", "GoldenPassActivate",
@@ -77,9 +77,13 @@ public static class RandomPlay
                 "Equip", "OnlyOwned",
             ]);
 
+        // At a market, whose sheet the game shows, rather than at the web gateway, whose page opens in the browser.
         [Theory, InBothLocales]
-        public void Cannot_break_the_game(Locale locale) =>
-            Explore(run: 50, locale, world => [world.Regular(locale)], Store);
+        public void Cannot_break_the_game(Locale locale) => Explore(run: 50, locale, world =>
+        {
+            world.Build = settings => settings.ActiveMarket = ShopMode.CafeBazaar;
+            return [world.Regular(locale)];
+        }, Store);
     }
 
     public sealed class Collector

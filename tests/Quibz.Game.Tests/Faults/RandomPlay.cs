@@ -97,7 +97,8 @@ public static class RandomPlay
             Panels: ["Bar/Home"],
             Doors:
             [
-                "GoldenPassOpener", "FREE", "LuckyWheel", "FreeCoin", "FreeDice", "Spin", "Collect", "ProgressRoad",
+                "GOLDEN_PASS", "GoldenPassOpener", "FREE", "LuckyWheel", "FreeCoin", "FreeDice", "Spin", "Collect",
+                "ProgressRoad",
                 "LevelPasser", "Help", "GoldenPassHelp", "SocialRewards", "EnterReferralCode", "InviteFriends",
                 "Continue", "Level", "Tier",
             ]);

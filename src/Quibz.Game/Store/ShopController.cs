@@ -241,7 +241,7 @@ public sealed class ShopController(MenuContext menu) : Component
         PackagesLoading = true;
         var reply = await Shop.GetShopItems();
         if (reply is { Success: true, Data: { } products })
-            ShopItemsResponse = products;
+            ShopItemsResponse = new() { Products = [.. products.Products.Where(it => it.ProductVariant.IsComplete)] };
         PackagesLoading = false;
     }
 

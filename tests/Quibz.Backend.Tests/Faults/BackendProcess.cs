@@ -52,6 +52,19 @@ internal sealed class BackendProcess : IAsyncDisposable
 
     private string ConfigFolder => Path.Combine(_folder, "config");
 
+    /// <summary>Runs one of the operator's commands, such as "xp", and asserts that it was carried out.</summary>
+    public async Task Operate(string command, object order)
+    {
+        var key = await File.ReadAllTextAsync(Path.Combine(_folder, "data", Secrets.OperatorKeyFile), Patience);
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(await Address, $"/operator/{command}"))
+        {
+            Headers = { Authorization = new("Bearer", key.Trim()) },
+            Content = new StringContent(Wire.Json(order)),
+        };
+        using var reply = await Http.SendAsync(request, Patience);
+        Assert.True(reply.IsSuccessStatusCode, await reply.Content.ReadAsStringAsync(Patience));
+    }
+
     /// <summary>Kills the process, with no chance to finish anything, and starts another on the same data.</summary>
     public async Task KillAndRestart()
     {

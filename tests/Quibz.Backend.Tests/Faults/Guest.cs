@@ -25,6 +25,34 @@ internal sealed record Guest(BackendProcess Backend, string Id, string Token, st
     public Task<(HttpStatusCode Status, JsonNode Body)> Request(string route, object? body = null) =>
         Request(Backend, route, new("Bearer", Token), body);
 
+    /// <summary>Sends a request that must succeed, and gives the body of the reply.</summary>
+    public async Task<JsonNode> Ok(string route, object? body = null)
+    {
+        var (status, reply) = await Request(route, body);
+        Assert.True((int)status is >= 200 and < 300, $"{route} was refused with {status}: {reply.ToJsonString()}");
+        return reply;
+    }
+
+    /// <summary>Calls a procedure that must succeed, and gives the data that it returned.</summary>
+    public async Task<JsonNode> Call(string procedure, object? body = null)
+    {
+        var reply = await Ok($"POST /v2/rpc/{procedure}", body is null ? null : Wire.Json(body));
+        return reply.Text("payload").Json().At("data");
+    }
+
+    /// <summary>Sends a request that must be refused as the caller's fault, and gives the reason.</summary>
+    public async Task<string> Refusal(string route, object? body = null)
+    {
+        var procedure = route.StartsWith("POST /v2/rpc/", StringComparison.Ordinal);
+        var (status, reply) = await Request(route, procedure && body is not null ? Wire.Json(body) : body);
+        Assert.True((int)status is >= 400 and < 500, $"{route} with {Wire.Json(body ?? "")} did {status}: {reply}");
+        return reply["message"]?.ToString() ?? "";
+    }
+
+    /// <summary>Pays at the simulated app market, and gives the purchase's token.</summary>
+    public async Task<string> BuyAtMarket(string sku) =>
+        (await Ok("POST /market/purchase", new { market = "Bazaar", sku })).Text("token");
+
     public async Task<string> ActiveMatch() =>
         (await Request("POST /v2/rpc/get-user-active-match")).Body.Text("payload").Json().Text("data.matchId");
 

@@ -39,4 +39,28 @@ public sealed class HostileClientTests
             Assert.DoesNotContain(player.Guest.Token.Split('.')[2], backend.Console);
         }
     }
+
+    [Fact]
+    public async Task A_stranger_reaches_nothing_of_other_players_and_nothing_is_credited_twice()
+    {
+        await using var backend = new BackendProcess();
+        var victims = await Neighbours.MoveIn(backend);
+        var hostile = await Guest.SignIn(backend, "intruder");
+        await backend.Operate("xp", new { player = hostile.Id, xp = Neighbours.Xp });
+        var intruder = new Intruder(hostile, victims);
+        var before = await victims.Belongings();
+
+        foreach (var (route, body) in intruder.Trespasses)
+            await hostile.Refusal(route, body);
+        await intruder.WritesIntoTheirChats();
+
+        Assert.Equal(before, await victims.Belongings());
+        var (founder, _) = await victims.Founder.Account();
+        Assert.Equal(BackendProcess.Coins - Neighbours.GroupCost + Neighbours.CoinsBought, founder.Coins);
+
+        await intruder.ReplaysTheirPurchases();
+        var (replayed, _) = await victims.Founder.Account();
+        Assert.Equal(founder.Coins + 2 * Neighbours.CoinsBought, replayed.Coins);
+        Assert.Equal(BackendProcess.Coins, (await hostile.Account()).Wallet.Coins);
+    }
 }

@@ -6,7 +6,7 @@ namespace Quibz.Game.Tests.Faults;
 /// <summary>Start-up gets to a working menu in spite of a bad reply, at once or by starting over.</summary>
 public abstract class BadStartUpReplies : BadReplies
 {
-    private static readonly string[][] Kinds =
+    internal static readonly string[][] Kinds =
     [
         ["get-user-settings"],
         ["get-all-games", "account", "get-inventory", "get-all-tokens", "user-get-tokens"],

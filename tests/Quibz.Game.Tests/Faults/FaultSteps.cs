@@ -18,8 +18,12 @@ internal static class FaultSteps
 
     extension(Player player)
     {
-        public bool IsAtHome => player.SceneName == SceneNames.Menu
-            && (player.CanTap("Duel") || player.CanTap("Next") || player.CanTap("Previous"));
+        /// <summary>
+        /// The home panel's cards are on the screen and within reach. Off the screen, past the edge of a popup, they
+        /// would be within reach of a tap that no player can make.
+        /// </summary>
+        public bool IsAtHome => player.SceneName == SceneNames.Menu && player.ReachableControls.Exists(control =>
+            control.Node.Name is "Duel" or "Next" or "Previous" && IsOnScreen(control.Node.Center));
 
         public bool IsAtTheBoard =>
             player.Find<QuibzGameManager>() is { LocalUserId.Length: > 0 } && player.CanTap("Hint0");
@@ -77,6 +81,9 @@ internal static class FaultSteps
                 Assert.Equal(wallet.Coins, shown.CurrentCoins);
             return player;
         }
+
+        private static bool IsOnScreen(Vector2 point) =>
+            point is { X: >= 0 and <= Stage.Width, Y: >= 0 and <= Stage.Height };
 
         private void TakeAnExit()
         {

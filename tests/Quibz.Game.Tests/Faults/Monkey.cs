@@ -1,5 +1,3 @@
-using Quibz.Game.UI.Popups;
-
 namespace Quibz.Game.Tests.Faults;
 
 /// <summary>Someone who works mouse and keyboard at random, and notes where that gets them.</summary>
@@ -9,16 +7,19 @@ internal sealed class Monkey
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
-    private static readonly string[] MainActions =
+    /// <summary>The controls that lead into a match and through it.</summary>
+    public static readonly string[] MatchActions =
         ["Duel", "bazaar", "Start", "Invite", "SendInvite", "ACCEPT_INVITE", "Roll", "Play"];
 
     private static readonly string[] Words = ["a", "سلام ", "<b>", "</color>", "{0}", "\n", "🎲", new('w', 300)];
 
     private readonly Random _random;
+    private readonly IReadOnlyList<string> _mainActions;
 
-    public Monkey(Player player, Random random)
+    /// <param name="mainActions">The controls that are favoured, since they lead on to where the run must go.</param>
+    public Monkey(Player player, Random random, IReadOnlyList<string> mainActions)
     {
-        (Player, _random) = (player, random);
+        (Player, _random, _mainActions) = (player, random, mainActions);
         player.Network.Relay = Note;
     }
 
@@ -55,7 +56,7 @@ internal sealed class Monkey
         }
 
         Reached.Add(Player.SceneName);
-        Reached.UnionWith(Player.Ask(() => Stage.FindAll<BasePopup>()).Select(popup => popup.GetType().Name));
+        Reached.UnionWith(Player.Ask(() => Stage.FindAll<Component>()).Select(component => component.GetType().Name));
     }
 
     private string Note(SocketMessage message)
@@ -70,7 +71,7 @@ internal sealed class Monkey
             return TapAnywhere();
 
         // The main actions of a screen are favoured, or a match would hardly ever begin or move on.
-        var main = controls.FindAll(control => MainActions.Contains(control.Node.Name));
+        var main = controls.FindAll(control => _mainActions.Contains(control.Node.Name));
         var node = Pick(main.Count > 0 && _random.Next(4) == 0 ? main : controls).Node;
         var clicks = _random.Next(8) == 0 ? 2 : 1;
         for (var click = 0; click < clicks; click++)

@@ -7,6 +7,9 @@ internal sealed class Saboteur
 {
     private (string Kind, Damage Damage)? _plan;
 
+    /// <summary>The kind of a channel's page of history, whose path ends in the channel's id.</summary>
+    public const string ChannelHistory = "channel history";
+
     /// <summary>By kind: a socket message's, a procedure's id or the last word of another request's path.</summary>
     public Dictionary<string, string> Samples { get; } = [];
 
@@ -16,13 +19,16 @@ internal sealed class Saboteur
     {
         player.Network.Relay = message => message.IsIncoming ? Pass(message.Kind, message.Text) : message.Text;
         player.Network.Rewrite = (call, reply) => call.Method != "HEAD" && reply.Body is [(byte)'{', ..]
-            ? reply with { Body = Encoding.UTF8.GetBytes(Pass(call.Url.Segments[^1], reply.Text)) }
+            ? reply with { Body = Encoding.UTF8.GetBytes(Pass(KindOf(call.Url), reply.Text)) }
             : reply;
         return player;
     }
 
     /// <summary>Damages the next message of this kind that has the member.</summary>
     public void Plan(string kind, Damage damage) => _plan = (kind, damage);
+
+    private static string KindOf(Uri url) =>
+        url.AbsolutePath.StartsWith("/v2/channel/", StringComparison.Ordinal) ? ChannelHistory : url.Segments[^1];
 
     private string Pass(string kind, string message)
     {

@@ -36,8 +36,12 @@ public sealed class ReferralController : Component
 
         if (_cachedUserInfo is null)
             await RefreshUserInfo();
+        // A tier that names no reward has nothing to show.
         if (_cachedRewards is null && await Services.FriendsService.GetReferralRewards() is { Success: true, Data: { } tiers })
-            _cachedRewards = [.. tiers.OrderBy(tier => tier.InviteThreshold)];
+        {
+            _cachedRewards =
+                [.. tiers.Where(tier => tier is { Reward.Data: not null }).OrderBy(tier => tier.InviteThreshold)];
+        }
 
         // Closed while it loaded: what came is kept for the next time, and nothing more is shown.
         if (_view != view)

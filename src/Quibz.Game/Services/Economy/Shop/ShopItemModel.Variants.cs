@@ -31,6 +31,19 @@ public sealed partial class ShopItemModel
         [JsonProperty("unlimitedProgress")] public UnlimitedProgress? UnlimitedProgress { get; init; }
         [JsonProperty("limitedEditionProduct")] public LimitedEditionItem? LimitedEditionItem { get; init; }
         [JsonProperty("vipSubscription")] public VIPSubscription? VIPSubscription { get; init; }
+
+        /// <summary>Whether the member of its kind is filled: without it, a product can be neither shown nor sold.</summary>
+        [JsonIgnore]
+        public bool IsComplete => Type switch
+        {
+            Variant.CurrencyItem => CurrencyProduct is not null,
+            Variant.UnlimitedProgress => UnlimitedProgress is not null,
+            Variant.SeasonPassPayout => SeasonPassPayout is not null,
+            Variant.SeasonPassSubscription => SeasonPass is not null,
+            Variant.LimitedEditionItem => LimitedEditionItem is not null,
+            Variant.VIPSubscription => VIPSubscription is not null,
+            _ => false,
+        };
     }
 
     public sealed record CurrencyProduct(

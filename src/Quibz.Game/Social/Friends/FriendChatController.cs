@@ -128,7 +128,9 @@ public sealed class FriendChatController(ChatController chat, Func<FriendChatVie
     private void OnChatMessage(IApiChannelMessage message)
     {
         LoadChats();
-        if (_view is not { IsDestroyed: false } view || message.ChannelId != chat.CurrentChannelId)
+        // A message that names no channel belongs to no chat, also not to one whose channel is not joined yet.
+        if (_view is not { IsDestroyed: false } view || message.ChannelId is not { } channel
+            || channel != chat.CurrentChannelId)
             return;
 
         var newest = view.ChatView.Bubbles.LastOrDefault()?.Message?.MessageId;
@@ -136,7 +138,7 @@ public sealed class FriendChatController(ChatController chat, Func<FriendChatVie
 
         // What comes while the chat is open is seen, also when the chats tab has no row for it yet.
         if ((message.Code == MessageCodes.New || message.MessageId == newest) && CurrentFriendProfile is { } friend)
-            FriendsLastMessagesCache.SetLastMessage(message.ChannelId, friend.Id, GetChatText(message));
+            FriendsLastMessagesCache.SetLastMessage(channel, friend.Id, GetChatText(message));
     }
 
     // The opening stops once the popup begins to close: a channel set after that would take the stickers picked later.

@@ -36,8 +36,11 @@ internal static class Figures
         var chats = runs.Game(nameof(ChatScroll));
         var grid = runs.Game(nameof(GridScroll));
         var wheel = runs.Game(nameof(LuckyWheel));
-        var openings = Tour.Names.Select(name => (Name: name, Time: tours.Median(run => run[$"open_{name}"]))).ToList();
-        Console.Error.WriteLine($"Opened in ms: {string.Join(", ", openings.Select(it => $"{it.Name} {it.Time:0}"))}");
+        var openings = Tour.Names.Select(name => (
+            Name: name, Time: tours.Median(run => run[$"open_{name}"]), Frames: tours.Median(run => run[$"frames_{name}"])))
+            .ToList();
+        var opened = openings.Select(it => $"{it.Name} {it.Time:0} ms in {it.Frames} frames");
+        Console.Error.WriteLine($"Opened: {string.Join(", ", opened)}");
         var slowest = openings.MaxBy(screen => screen.Time);
 
         Ratio("frame_menu", 12, menu["frame"], blank["frame"], "ms");

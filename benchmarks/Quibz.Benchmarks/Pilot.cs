@@ -109,9 +109,11 @@ internal sealed class Pilot(GameLoop loop, string profileFolder)
     /// <param name="control">The last control, once the pointer can reach it.</param>
     /// <returns>
     /// The milliseconds from the tap to the end of the first frame drawn with the screen ready and no spinner in
-    /// sight, frames following one another without rest.
+    /// sight, frames following one another without rest, and the number of frames that took. A reply that is awaited
+    /// costs a frame at least, for what awaits it resumes in the next.
     /// </returns>
-    public double Open(IEnumerable<string> leads, Func<Node?> control, Func<bool> isReady, string what)
+    public (double Milliseconds, int Frames) Open(
+        IEnumerable<string> leads, Func<Node?> control, Func<bool> isReady, string what)
     {
         foreach (var name in leads)
         {
@@ -121,10 +123,11 @@ internal sealed class Pilot(GameLoop loop, string profileFolder)
 
         WaitUntil(() => control() is not null, what);
         List<double> drawn = [];
-        var start = Stopwatch.GetTimestamp();
+        var (start, frames) = (Stopwatch.GetTimestamp(), 0);
         TapAt(control()!.Center);
         do
         {
+            frames++;
             drawn.Clear();
             Frame(drawn, paced: false);
             if (Stopwatch.GetElapsedTime(start) > Patience)
@@ -132,7 +135,7 @@ internal sealed class Pilot(GameLoop loop, string profileFolder)
         }
         while (drawn.Count == 0 || !isReady() || Spinner() is not null);
 
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, frames);
     }
 
     /// <summary>Drags what is under the grip to and fro, a few times along a line.</summary>

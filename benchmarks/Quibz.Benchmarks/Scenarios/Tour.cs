@@ -56,8 +56,9 @@ internal static class Tour
         pilot.SettleInMenu();
         foreach (var screen in Screens(longChatFriend))
         {
-            var time = pilot.Open(screen.Leads, () => screen.Control(pilot), screen.IsReady, screen.Name);
+            var (time, frames) = pilot.Open(screen.Leads, () => screen.Control(pilot), screen.IsReady, screen.Name);
             Readings.Report($"open_{screen.Name}", time);
+            Readings.Report($"frames_{screen.Name}", frames);
             pilot.Pass(1.5);
             if (screen.IsPopup)
                 Popups.Dismiss(pilot);

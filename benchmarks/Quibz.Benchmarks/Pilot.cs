@@ -3,6 +3,7 @@ using Quibz.Desktop;
 using Quibz.Desktop.Windowing;
 using Quibz.Engine.Storage;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Onboarding;
 
@@ -88,12 +89,13 @@ internal sealed class Pilot(GameLoop loop, string profileFolder)
 
     public Node WaitForMenu() => WaitFor("Duel");
 
-    /// <summary>Waits for the menu and closes what it opens on entry, such as offers.</summary>
+    /// <summary>Waits for the menu and closes what it opens on entry, such as offers and news of events.</summary>
     public void SettleInMenu()
     {
-        WaitForMenu();
+        WaitUntil(() => App.Stage.SceneName == SceneNames.Menu, "the menu");
         Pass(3);
         Popups.Dismiss(this);
+        WaitForMenu();
     }
 
     /// <summary>The game answers in the next frame.</summary>
@@ -168,12 +170,13 @@ internal sealed class Pilot(GameLoop loop, string profileFolder)
     public Node? Reachable(string name)
     {
         var steps = name.Split('/');
-        return App.Stage.Root.SelfAndDescendants().FindLast(node =>
-            node.Name == steps[^1]
-            && IsBelow(node, steps[..^1])
-            && App.Stage.HitTest(node.Center)?.FindAbove<Control>() is { Interactable: true } control
-            && control.Node.IsWithin(node));
+        return App.Stage.Root.SelfAndDescendants()
+            .FindLast(node => node.Name == steps[^1] && IsBelow(node, steps[..^1]) && IsReachable(node));
     }
+
+    public bool IsReachable(Node node) =>
+        App.Stage.HitTest(node.Center)?.FindAbove<Control>() is { Interactable: true } control
+        && control.Node.IsWithin(node);
 
     private static bool IsBelow(Node node, string[] ancestors)
     {

@@ -12,12 +12,15 @@ internal static class Popups
     public static BasePopup? Newest() => Stage.FindAll<BasePopup>()
         .Find(popup => popup is not PanelPopup && BackHistoryManager.Instance.IsLatestOpenedPopup(popup));
 
-    /// <summary>Closes them with the back key, newest first.</summary>
+    /// <summary>Closes them newest first, with the back key or, where that is not allowed, with their button.</summary>
     public static void Dismiss(Pilot pilot)
     {
-        for (var tries = 0; tries < MostAtOnce && Newest() is not null; tries++)
+        for (var tries = 0; tries < MostAtOnce && Newest() is { } popup; tries++)
         {
-            pilot.App.Input.PressKey(Key.Escape);
+            if (popup.Closable)
+                pilot.App.Input.PressKey(Key.Escape);
+            else if (popup.Node.FindAll<Button>().Find(button => pilot.IsReachable(button.Node)) is { } button)
+                pilot.TapAt(button.Node.Center);
             pilot.Pass(0.8);
         }
 

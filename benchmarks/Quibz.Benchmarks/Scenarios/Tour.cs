@@ -66,6 +66,7 @@ internal static class Tour
 
         pilot.Tap("Bar/Home");
         pilot.Pass(1);
+        Popups.Dismiss(pilot);
         BotMatch.Start(pilot);
         Readings.ReportSize("resident", Environment.WorkingSet);
         BotMatch.Leave(pilot);

@@ -6,6 +6,7 @@ namespace Quibz.Benchmarks;
 internal static class Figures
 {
     private const int Launches = 7;
+    private const int Tours = 3;
 
     public static int Print()
     {
@@ -27,16 +28,38 @@ internal static class Figures
         var restarts = runs.Game(nameof(Restarts));
         var blankLaunch = blanks.Median(run => run.Lifetime);
 
+        // What follows plays with friends, a group and a full inventory, which would slow the launches above.
+        runs.Game(nameof(Seed));
+        List<Readings> tours = [];
+        for (var i = 0; i < Tours; i++)
+            tours.Add(runs.Game(nameof(Tour)));
+        var chats = runs.Game(nameof(ChatScroll));
+        var grid = runs.Game(nameof(GridScroll));
+        var wheel = runs.Game(nameof(LuckyWheel));
+        var openings = Tour.Names.Select(name => (
+            Name: name, Time: tours.Median(run => run[$"open_{name}"]), Frames: tours.Median(run => run[$"frames_{name}"])))
+            .ToList();
+        var opened = openings.Select(it => $"{it.Name} {it.Time:0} ms in {it.Frames} frames");
+        Console.Error.WriteLine($"Opened: {string.Join(", ", opened)}");
+        var slowest = openings.MaxBy(screen => screen.Time);
+
         Ratio("frame_menu", 12, menu["frame"], blank["frame"], "ms");
         Ratio("frame_match", 12, match["rolling"], blank["frame"], "ms");
         Ratio("frame_p99", 3, match["turn_p99"], match["turn"], "ms");
-        Figure("alloc_bytes", 1024, match["allocated"], "on all threads, the backend's included");
+        var (board, spinning) = (match["allocated"], wheel["allocated"]);
+        Figure("alloc_bytes", 512, Math.Max(board, spinning),
+            $"{board:0} B on the board, {spinning:0} B on the spinning wheel, on all threads, the backend's included");
         Ratio("long_list", 1.25, list["long"], list["short"], "ms");
         Ratio("first_frame", 4, launches.Median(run => run.TimeOf("first_frame")), blankLaunch, "ms");
         Ratio("to_menu", 16, launches.Median(run => run.TimeOf("menu")), blankLaunch, "ms");
-        Ratio("memory", 3.5, match["resident"], blank["resident"], "MB");
+        Ratio("memory", 3, tours.Median(run => run["resident"]), blank["resident"], "MB");
         var (early, late) = (restarts["early_heap"], restarts["late_heap"]);
         Figure("heap_growth", 5, (late / early - 1) * 100, $"{early:0.00} MB to {late:0.00} MB");
+        Figure("open_screen", 30, slowest.Time / blank["frame"],
+            $"{slowest.Time:0.00} ms for the {slowest.Name} / {blank["frame"]:0.00} ms");
+        Ratio("chat_1000", 1.25, chats["long"], chats["short"], "ms");
+        Figure("grid_scroll", 8, grid["grid"] / blank["frame"],
+            $"{grid["grid"]:0.00} ms with {grid["items"]} items / {blank["frame"]:0.00} ms");
         return 0;
     }
 

@@ -17,12 +17,14 @@ internal sealed unsafe class FrameTimer
     public FrameTimer() => SDL_GL_SetSwapInterval(0);
 
     /// <summary>Ends a frame once the driver has done its share too, and sleeps until the next is due.</summary>
+    /// <param name="paced">False does not sleep.</param>
     /// <returns>The milliseconds of work.</returns>
-    public double End(long frameStart)
+    public double End(long frameStart, bool paced = true)
     {
         _glFinish();
         var work = Stopwatch.GetElapsedTime(frameStart);
-        GameLoop.Rest(frameStart, FrameRate);
+        if (paced)
+            GameLoop.Rest(frameStart, FrameRate);
         return work.TotalMilliseconds;
     }
 }

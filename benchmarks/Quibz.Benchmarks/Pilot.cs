@@ -3,19 +3,23 @@ using Quibz.Desktop;
 using Quibz.Desktop.Windowing;
 using Quibz.Engine.Storage;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Onboarding;
 
 namespace Quibz.Benchmarks;
 
 /// <summary>Plays the real game in its window, a frame at a time. A crash report ends the run.</summary>
-internal sealed class Pilot(GameLoop loop)
+internal sealed class Pilot(GameLoop loop, string profileFolder)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(40);
 
     private readonly FrameTimer _timer = new();
 
     public App App => loop.App;
+
+    /// <summary>The data folder of the backend that the game hosts, where its operator's commands are sent.</summary>
+    public string BackendFolder => File.ReadAllText(Path.Combine(profileFolder, LocalBackend.HomeFile));
 
     /// <summary>Launches the game, as the desktop does, for someone who has seen the tutorial.</summary>
     public static void Fly(LaunchOptions options, Action<Pilot> scenario)
@@ -30,19 +34,20 @@ internal sealed class Pilot(GameLoop loop)
                 [TutorialManager.DoneKey, TutorialOpenerOnNewAccount.DoneKey, OnboardingBoosterPopupController.SeenKey];
             foreach (var key in firsts.Where(key => !SaveManager.HasKey(key)))
                 SaveManager.Set(key, true);
-            scenario(new Pilot(loop));
+            scenario(new Pilot(loop, profile.Path));
         });
     }
 
     /// <param name="times">Gets the frame's milliseconds, unless it was still and drew nothing.</param>
-    public void Frame(List<double>? times = null)
+    /// <param name="paced">False runs the next frame at once, as a machine that is as fast as it can be would.</param>
+    public void Frame(List<double>? times = null, bool paced = true)
     {
         if (loop.IsOver)
             throw new LaunchException("The game has ended.");
 
         var start = Stopwatch.GetTimestamp();
         var wasDrawn = loop.RunFrame();
-        var time = _timer.End(start);
+        var time = _timer.End(start, paced);
         if (wasDrawn)
             times?.Add(time);
     }
@@ -56,34 +61,128 @@ internal sealed class Pilot(GameLoop loop)
         return times;
     }
 
-    public void WaitUntil(Func<bool> condition, string what)
+    public void WaitUntil(Func<bool> condition, string what, TimeSpan? patience = null)
     {
         for (var start = Stopwatch.GetTimestamp(); !condition(); Frame())
         {
-            if (Stopwatch.GetElapsedTime(start) > Patience)
+            if (Stopwatch.GetElapsedTime(start) > (patience ?? Patience))
                 throw new TimeoutException($"Waited in vain for {what} in the scene \"{App.Stage.SceneName}\".");
         }
     }
 
+    /// <summary>Plays on while work of another thread goes on, such as another player's, and hands its result over.</summary>
+    public T Await<T>(Func<Task<T>> work, string what)
+    {
+        var task = Task.Run(work);
+        WaitUntil(() => task.IsCompleted, what, TimeSpan.FromMinutes(3));
+        return task.GetAwaiter().GetResult();
+    }
+
     /// <summary>Waits until the pointer can reach the control of this name.</summary>
+    /// <param name="name">"Bar/Shop" is a control named Shop anywhere below a node named Bar.</param>
     public Node WaitFor(string name)
     {
-        Node? Reachable() => App.Stage.Root.SelfAndDescendants().FindLast(node =>
-            node.Name == name
-            && App.Stage.HitTest(node.Center)?.FindAbove<Control>() is { Interactable: true } control
-            && control.Node.IsWithin(node));
-
-        WaitUntil(() => Reachable() is not null, name);
-        return Reachable() ?? throw new UnreachableException();
+        WaitUntil(() => Reachable(name) is not null, name);
+        return Reachable(name) ?? throw new UnreachableException();
     }
+
 
     public Node WaitForMenu() => WaitFor("Duel");
 
-    /// <summary>The game answers in the next frame.</summary>
-    public void Tap(string name)
+    /// <summary>Waits for the menu and closes what it opens on entry, such as offers and news of events.</summary>
+    public void SettleInMenu()
     {
-        var point = WaitFor(name).Center;
+        WaitUntil(() => App.Stage.SceneName == SceneNames.Menu, "the menu");
+        Pass(3);
+        Popups.Dismiss(this);
+        WaitForMenu();
+    }
+
+    /// <summary>The game answers in the next frame.</summary>
+    public void Tap(string name) => TapAt(WaitFor(name).Center);
+
+    public void TapAt(Vector2 point)
+    {
         App.Input.PressPointer(point);
         App.Input.ReleasePointer(point);
+    }
+
+    /// <summary>Taps the controls that lead to a screen, and times the last tap until the screen is ready.</summary>
+    /// <param name="control">The last control, once the pointer can reach it.</param>
+    /// <returns>
+    /// The milliseconds from the tap to the end of the first frame drawn with the screen ready and no spinner in
+    /// sight, frames following one another without rest, and the number of frames that took. A reply that is awaited
+    /// costs a frame at least, for what awaits it resumes in the next.
+    /// </returns>
+    public (double Milliseconds, int Frames) Open(
+        IEnumerable<string> leads, Func<Node?> control, Func<bool> isReady, string what)
+    {
+        foreach (var name in leads)
+        {
+            Tap(name);
+            Pass(1);
+        }
+
+        WaitUntil(() => control() is not null, what);
+        List<double> drawn = [];
+        var (start, frames) = (Stopwatch.GetTimestamp(), 0);
+        TapAt(control()!.Center);
+        do
+        {
+            frames++;
+            drawn.Clear();
+            Frame(drawn, paced: false);
+            if (Stopwatch.GetElapsedTime(start) > Patience)
+                throw new TimeoutException($"Waited in vain for {what}: " + (isReady() ? $"{Spinner()} turns" : "not ready"));
+        }
+        while (drawn.Count == 0 || !isReady() || Spinner() is not null);
+
+        return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, frames);
+    }
+
+    /// <summary>Drags what is under the grip to and fro, a few times along a line.</summary>
+    /// <param name="afterEach">Looks at the outcome of each frame.</param>
+    /// <returns>The milliseconds of each frame that was drawn.</returns>
+    public List<double> Swing(Vector2 grip, Vector2 reach, int swings, int framesPerSwing, Action? afterEach = null)
+    {
+        List<double> times = [];
+        App.Input.PressPointer(grip);
+        for (var frame = 0; frame < swings * framesPerSwing; frame++)
+        {
+            App.Input.MovePointer(grip + reach * MathF.Sin(MathF.Tau * frame / framesPerSwing));
+            Frame(times);
+            afterEach?.Invoke();
+        }
+
+        App.Input.ReleasePointer(grip);
+        return times;
+    }
+
+    /// <summary>The path of a spinner within the canvas, if one turns.</summary>
+    private static string? Spinner() => App.Current.Stage.Root.SelfAndDescendants().Find(node =>
+        node.Name == "Spinner" && node.Center is { X: > 0 and < Stage.Width, Y: > 0 and < Stage.Height }) is { } spinner
+        ? PathOf(spinner)
+        : null;
+
+    private static string PathOf(Node node) => node.Parent is { } parent ? $"{PathOf(parent)}/{node.Name}" : node.Name;
+
+    /// <summary>The control of this name, if the pointer can reach it now.</summary>
+    public Node? Reachable(string name)
+    {
+        var steps = name.Split('/');
+        return App.Stage.Root.SelfAndDescendants()
+            .FindLast(node => node.Name == steps[^1] && IsBelow(node, steps[..^1]) && IsReachable(node));
+    }
+
+    public bool IsReachable(Node node) =>
+        App.Stage.HitTest(node.Center)?.FindAbove<Control>() is { Interactable: true } control
+        && control.Node.IsWithin(node);
+
+    private static bool IsBelow(Node node, string[] ancestors)
+    {
+        var left = ancestors.Length;
+        for (var above = node.Parent; above is not null && left > 0; above = above.Parent)
+            left -= above.Name == ancestors[left - 1] ? 1 : 0;
+        return left == 0;
     }
 }

@@ -23,6 +23,11 @@ internal static class Program
             [nameof(BotMatch), .. var options] => Play(options, BotMatch.Run),
             [nameof(LongList), .. var options] => Play(options, LongList.Run),
             [nameof(Restarts), .. var options] => Play(options, Restarts.Run),
+            [nameof(Seed), .. var options] => Play(options, Seed.Run),
+            [nameof(Tour), .. var options] => Play(options, Tour.Run),
+            [nameof(ChatScroll), .. var options] => Play(options, ChatScroll.Run),
+            [nameof(GridScroll), .. var options] => Play(options, GridScroll.Run),
+            [nameof(LuckyWheel), .. var options] => Play(options, LuckyWheel.Run),
             _ => throw new ArgumentException($"There is no scenario '{args[0]}'."),
         };
     }

@@ -12,12 +12,7 @@ internal static class BotMatch
 
     public static void Run(Pilot pilot)
     {
-        pilot.Tap("Duel");
-        pilot.Pass(1.5);
-        pilot.Tap("Start");
-        WaitForTurn(pilot);
-        pilot.Pass(1);
-
+        Start(pilot);
         List<double> rolling = [], turns = [];
         for (var turn = 0; turn < Turns; turn++)
         {
@@ -39,6 +34,29 @@ internal static class BotMatch
         pilot.Pass(1);
         Readings.Report("allocated", Enumerable.Range(0, IdleSeconds).Median(_ => BytesPerFrameOfOneSecond(pilot)));
         Readings.ReportSize("resident", Environment.WorkingSet);
+    }
+
+    /// <summary>From the menu to the player's first turn.</summary>
+    public static void Start(Pilot pilot)
+    {
+        pilot.Tap("Duel");
+        pilot.Pass(1.5);
+        pilot.Tap("Start");
+        WaitForTurn(pilot);
+        pilot.Pass(1);
+    }
+
+    /// <summary>Gives the match up and goes back to the menu, where the next launch starts again.</summary>
+    public static void Leave(Pilot pilot)
+    {
+        pilot.Tap("Options");
+        pilot.Pass(0.5);
+        pilot.Tap("LEAVE_GAME");
+        pilot.Tap("YES");
+        pilot.WaitUntil(() => (pilot.Reachable("MainMenu") ?? pilot.Reachable("Duel")) is not null, "the way out");
+        if (pilot.Reachable("MainMenu") is { } mainMenu)
+            pilot.TapAt(mainMenu.Center);
+        pilot.WaitForMenu();
     }
 
     private static void WaitForTurn(Pilot pilot)

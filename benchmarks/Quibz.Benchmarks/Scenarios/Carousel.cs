@@ -14,14 +14,8 @@ internal static class Carousel
 
         var grip = card.Center;
         var farthest = 0f;
-        List<double> times = [];
-        pilot.App.Input.PressPointer(grip);
-        for (var frame = 0; frame < Swings * FramesPerSwing; frame++)
-        {
-            pilot.App.Input.MovePointer(grip + new Vector2(Reach * MathF.Sin(MathF.Tau * frame / FramesPerSwing), 0));
-            pilot.Frame(times);
-            farthest = Math.Max(farthest, Vector2.Distance(card.Center, grip));
-        }
+        var times = pilot.Swing(grip, new(Reach, 0), Swings, FramesPerSwing,
+            () => farthest = Math.Max(farthest, Vector2.Distance(card.Center, grip)));
 
         if (farthest < Reach / 2)
             throw new InvalidOperationException("The cards did not follow the pointer.");

@@ -87,9 +87,26 @@ public sealed class ReactionController(
     protected override void AfterAwake()
     {
         App.Current.Stage.SceneChanged += _ => ClosePanels();
-        Tokens.OnUpdateTokens += _ => ReloadData();
+        Tokens.OnUpdateTokens += _ => ShowNewCounts();
         stickerPanel.Init(tabs);
         messagePanel.Init(tabs);
+    }
+
+    /// <summary>
+    /// A change of the player's tokens changes only the counts, so the packs are built once: building them again at
+    /// every spin of the wheel or claim of a reward would make a megabyte of garbage, with the panels closed.
+    /// </summary>
+    private void ShowNewCounts()
+    {
+        if (!stickerPanel.HasPacks || !messagePanel.HasPacks)
+        {
+            ReloadData();
+            return;
+        }
+
+        _userTokens = Tokens.GetUserTokens();
+        stickerPanel.UpdateQuantity();
+        messagePanel.UpdateQuantity();
     }
 
     private static bool CanAfford(InventoryTokensResponse.PackCost cost) => cost.Currency switch

@@ -66,6 +66,29 @@ public sealed class OptionsJourneys : IDisposable
         Assert.Null(player.EnterMenuAgain().Pass(1).Find<RateUsView>());
     }
 
+    [Theory]
+    [InlineData(0.04f, 0, false, false)]
+    [InlineData(0.5f, 2, true, true)]
+    [InlineData(0.72f, 4, true, false)]
+    [InlineData(1f, 5, true, false)]
+    public void The_stars_stop_on_whole_stars_so_that_what_is_lit_is_what_is_asked_and_sent(
+        float slid, int lit, bool canSubmit, bool asksForWords)
+    {
+        var player = _world.PlayerInMenu().Do(() =>
+        {
+            SaveManager.Set(RateUs.NextQuestionKey, 4);
+            SaveManager.Set(RateUs.MatchesPlayedKey, 4);
+        }).EnterMenuAgain();
+        var view = player.WaitFor<RateUsView>().Get<RateUsView>();
+        player.Do(() => view.StarsSlider.Value = slid).Pass(0.1);
+
+        Assert.Equal((lit, canSubmit, asksForWords), player.Ask(() => (
+            view.Stars.Count(star => star.Color == Palette.Saffron),
+            view.SubmitBtn.Interactable,
+            view.FeedbackBlock.IsActive)));
+        Assert.Equal(lit / (float)RateUsView.MaxStars, player.Ask(() => view.StarsSlider.Value));
+    }
+
     [Fact]
     public void A_rating_that_does_not_reach_the_backend_is_neither_thanked_nor_remembered()
     {

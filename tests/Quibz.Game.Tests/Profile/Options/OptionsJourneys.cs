@@ -40,6 +40,18 @@ public sealed class OptionsJourneys : IDisposable
         Assert.Equal(("mailto", address), (mail.Scheme, recipient));
         Assert.Contains($"Username: {player.Data.UserData.Username}\n", Uri.UnescapeDataString(mail.Query));
         player.Press(Key.Escape).Tap("RULES").Snap("options-rules");
+
+        // The page is read from the top of its card, not from the middle of it.
+        var (textTop, pageTop, boxHeight, textHeight) = player.Ask(() =>
+        {
+            var page = player.Get<RulesRegulationsView>().Node;
+            var text = page.FindAll<Label>().MaxBy(label => label.Text.Length)!;
+            var box = text.Node.CanvasRect;
+            return (box.Top, page.FindAll<ScrollView>().Single().Node.CanvasRect.Top, box.Height,
+                text.Measure(box.Width).Y);
+        });
+        Assert.InRange(textTop - pageTop, 0, Gap.Large + 1);
+        Assert.Equal(textHeight, boxHeight, tolerance: 1);
     }
 
     [Theory, InBothLocales]

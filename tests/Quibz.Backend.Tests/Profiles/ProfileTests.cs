@@ -32,6 +32,9 @@ public sealed class ProfileTests : IDisposable
     [InlineData("Z\u0301\u0302\u0303\u0304algo", "InvalidName")]
     [InlineData("ی\u0651\u064E\u0670\u0652", "InvalidName")]
     [InlineData("a\u0301\u200C\u0302\u0303\u0304b", "InvalidName")]
+    [InlineData("Sara\u202Egnol", "InvalidName")]
+    [InlineData("\u2067تاس\u2069", "InvalidName")]
+    [InlineData("Sa\u200Fra", "InvalidName")]
     [InlineData("The Ad Min", "NameIsBanned")]
     [InlineData("مهمان_1234", "NameIsBanned")]
     public async Task Unfit_names_are_refused(string displayName, string word)

@@ -29,8 +29,11 @@ public sealed class ProvincesLeaderboardController : Component
         _isPendingSelectLocation = false;
         if (_selectedLocation != "")
         {
+            // A location from outside the province table has no name of ours, and no board.
             View.OpenMyProvinceRecords();
-            View.SetTabText(Provinces.GetLocalizedName(_selectedLocation));
+            View.SetTabText(Provinces.IsProvinceInDic(_selectedLocation)
+                ? Provinces.GetLocalizedName(_selectedLocation)
+                : Localization.Get("MainMenu_Leaderboards", "MY_PROVINCE"));
             return;
         }
 
@@ -57,7 +60,10 @@ public sealed class ProvincesLeaderboardController : Component
         ConfirmationManager.Instance.Show(onAccept: () => Run(() => Submit(key)), onCancel: null);
     }
 
-    /// <summary>Without a submitted choice there is no board, and the countdown is cleared.</summary>
+    /// <summary>
+    /// Without a submitted choice there is no board, and the countdown is cleared. A location outside the province
+    /// table loads nothing and keeps the loading indicator, as a province row of such a key does.
+    /// </summary>
     public void LoadSelectedProvinceLeaderboard()
     {
         if (_selectedLocation == "" || _isPendingSelectLocation)
@@ -68,7 +74,9 @@ public sealed class ProvincesLeaderboardController : Component
 
         View.ClearMyProvinceView();
         View.ShowLoading();
-        var boardId = LeaderboardIds.PROVICES_LEADERBOARD[_selectedLocation];
+        if (!LeaderboardIds.PROVICES_LEADERBOARD.TryGetValue(_selectedLocation, out var boardId))
+            return;
+
         Run(async () =>
         {
             if (await ProvinceBoard(boardId) is not var (board, profiles))

@@ -69,7 +69,8 @@ public static class OptionsTemplates
     private static T TextPage<T>(string title, Func<Label, T> view) where T : Component
     {
         var text = Kit.Body("", TypeSize.Body, Palette.Ink).AtStart().Wrapping();
-        var card = Kit.Shape(Palette.Cream, Corner.Large).Containing(text.Padded(Gap.Large));
+        // From the top, as a page is read, however short the text is beside the screen.
+        var card = Kit.Shape(Palette.Cream, Corner.Large).Containing(Kit.Column(0, text).Padded(Gap.Large));
         return Kit.Page(Text(title), out var back, Kit.Scroll(card))
             .With(new BasePopup { Closable = true, CloseBtns = [back] })
             .Attach(view(text));

@@ -24,7 +24,7 @@ public sealed class RateUsView : Component
         LaterBtn.Clicked += RateLater;
         SubmitBtn.Clicked += SubmitRate;
         StarsSlider.SetSilently(0);
-        StarsSlider.Changed += value => OnUpdateStars(value * MaxStars);
+        StarsSlider.Changed += _ => OnUpdateStars(SnapToStar());
         OnUpdateStars(0);
     }
 
@@ -49,5 +49,16 @@ public sealed class RateUsView : Component
     {
         _controller?.RateLater();
         Node.Get<BasePopup>().Close();
+    }
+
+    /// <summary>
+    /// The slider stops on whole stars, so that what is lit is what is sent: a touch near the start would otherwise
+    /// allow a rating of no star, and one just short of four would ask for words that a four does not.
+    /// </summary>
+    private float SnapToStar()
+    {
+        var stars = MathF.Round(StarValue, MidpointRounding.ToEven);
+        StarsSlider.SetSilently(stars / MaxStars);
+        return stars;
     }
 }

@@ -1,3 +1,4 @@
+using Quibz.Backend.Players;
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.Social.Groups;
@@ -48,6 +49,21 @@ public sealed class ProvinceJourneys : IDisposable
 
         player.Tap("Back").WaitForNo<ProvincesLeaderboardView>().Tap("Provinces").Pass(1);
         Assert.False(player.Ask(() => player.Get<ProvincesLeaderboardView>().SelectLocationPanel.IsActive));
+    }
+
+    [Fact]
+    public void A_home_province_that_the_game_does_not_know_shows_no_board_and_breaks_nothing()
+    {
+        var player = _world.PlayerInMenu();
+        _world.OnBackend<Accounts>(accounts => accounts.SetLocation(player.UserId, "ATLANTIS"));
+        player.ReloadProfile().Tap("LEADERS").WaitFor<LeaderboardView>().Pass(1);
+        var calls = player.Calls(ReadBoard);
+        player.Tap("Provinces").WaitFor<ProvincesLeaderboardView>().Pass(1);
+
+        Assert.True(player.Ask(() => player.Get<ProvincesLeaderboardView>().Loading.IsActive));
+        Assert.Contains(player.Ask(() => Localization.Get("MainMenu_Leaderboards", "MY_PROVINCE")), player.Texts);
+        Assert.Equal(calls, player.Calls(ReadBoard));
+        player.Tap("ALL_PROVINCES").WaitUntil(() => IsDrawn(player));
     }
 
     private static bool IsDrawn(Player player) =>

@@ -40,6 +40,18 @@ public sealed class OptionsJourneys : IDisposable
         Assert.Equal(("mailto", address), (mail.Scheme, recipient));
         Assert.Contains($"Username: {player.Data.UserData.Username}\n", Uri.UnescapeDataString(mail.Query));
         player.Press(Key.Escape).Tap("RULES").Snap("options-rules");
+
+        // The page is read from the top of its card, not from the middle of it.
+        var (textTop, pageTop, boxHeight, textHeight) = player.Ask(() =>
+        {
+            var page = player.Get<RulesRegulationsView>().Node;
+            var text = page.FindAll<Label>().MaxBy(label => label.Text.Length)!;
+            var box = text.Node.CanvasRect;
+            return (box.Top, page.FindAll<ScrollView>().Single().Node.CanvasRect.Top, box.Height,
+                text.Measure(box.Width).Y);
+        });
+        Assert.InRange(textTop - pageTop, 0, Gap.Large + 1);
+        Assert.Equal(textHeight, boxHeight, tolerance: 1);
     }
 
     [Theory, InBothLocales]
@@ -64,6 +76,29 @@ public sealed class OptionsJourneys : IDisposable
         player.Do(() => view.StarsSlider.Value = 1).Tap("SUBMIT").WaitForText(new("RateUs_UI", "SUBMIT_MESSAGE"));
         Assert.True(player.Ask(() => SaveManager.Get<bool>(RateUs.IsRatedKey)));
         Assert.Null(player.EnterMenuAgain().Pass(1).Find<RateUsView>());
+    }
+
+    [Theory]
+    [InlineData(0.04f, 0, false, false)]
+    [InlineData(0.5f, 2, true, true)]
+    [InlineData(0.72f, 4, true, false)]
+    [InlineData(1f, 5, true, false)]
+    public void The_stars_stop_on_whole_stars_so_that_what_is_lit_is_what_is_asked_and_sent(
+        float slid, int lit, bool canSubmit, bool asksForWords)
+    {
+        var player = _world.PlayerInMenu().Do(() =>
+        {
+            SaveManager.Set(RateUs.NextQuestionKey, 4);
+            SaveManager.Set(RateUs.MatchesPlayedKey, 4);
+        }).EnterMenuAgain();
+        var view = player.WaitFor<RateUsView>().Get<RateUsView>();
+        player.Do(() => view.StarsSlider.Value = slid).Pass(0.1);
+
+        Assert.Equal((lit, canSubmit, asksForWords), player.Ask(() => (
+            view.Stars.Count(star => star.Color == Palette.Saffron),
+            view.SubmitBtn.Interactable,
+            view.FeedbackBlock.IsActive)));
+        Assert.Equal(lit / (float)RateUsView.MaxStars, player.Ask(() => view.StarsSlider.Value));
     }
 
     [Fact]

@@ -22,9 +22,10 @@ internal static class Tour
     public sealed record Screen(
         string Name, string[] Leads, Func<Pilot, Node?> Control, Func<bool> IsReady, bool IsPopup = false);
 
-    /// <summary>The group's tab, with its chat and header; its info popup, with the ranked members, opens from there.</summary>
+    /// <summary>The group's info popup, opened from the header of its tab, with the members ranked.</summary>
     public static readonly Screen Group = new(
-        "group", ["Bar/Social"], Named("TAB_GROUPS"), () => Find<GroupMainView>() is { ChatView.Bubbles.Count: > 0 });
+        "group", ["Bar/Social", "TAB_GROUPS"], Named("GroupInfo"),
+        () => Find<GroupInfoView>() is { LoadingPanel.IsActive: false, CurrentMembers.Count: >= 50 }, IsPopup: true);
 
     public static Screen[] Screens(string longChatFriend) =>
     [

@@ -1,3 +1,4 @@
+using System.Text;
 using Quibz.Backend.GoldenPass;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
@@ -159,6 +160,26 @@ public sealed class GoldenPassJourneys : IDisposable
         player.EnterMenuAgain().DismissOffers().WaitFor<GoldenPassOpenerDisabled>();
         Assert.Null(player.Find<GoldenPassOpenerBtn>());
         player.Tap("GOLDEN_PASS").WaitForText(new("Errors", "GOLDEN_PASS_IS_NOT_STARTED_YET")).Snap("golden-pass-stand-by");
+    }
+
+    /// <summary>The season travels as text inside the reply, its quotes escaped.</summary>
+    [Theory]
+    [InlineData("soon ")]
+    [InlineData("13-45-")]
+    public void A_season_whose_dates_cannot_be_read_leaves_the_opener_standing_by_with_one_error_line(string garble)
+    {
+        var player = InMenu(Locale.English);
+        const string date = "startDate\\\":\\\"";
+        player.Network.Rewrite = (call, reply) => call.Url.AbsolutePath.EndsWith("/get-current-season-pass")
+            ? reply with { Body = Encoding.UTF8.GetBytes(reply.Text.Replace(date, date + garble)) }
+            : reply;
+        var logged = player.Log.Count;
+        player.Do(() => GoldenPassManager.Instance.RefreshActivation()).EnterMenuAgain().DismissOffers()
+            .WaitFor<GoldenPassOpenerDisabled>().Pass(2);
+
+        Assert.Null(player.Find<GoldenPassOpenerBtn>());
+        Assert.Single(player.Log.Skip(logged), line => line.Contains(garble, StringComparison.Ordinal));
+        player.Tap("GOLDEN_PASS").WaitForText(new("Errors", "GOLDEN_PASS_IS_NOT_STARTED_YET"));
     }
 
     [Theory, InBothLocales]

@@ -1,7 +1,9 @@
+using System.Text;
 using Quibz.Backend.GoldenPass;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
 using Quibz.Game.Rewards.Claiming;
+using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.GoldenPassPurchase;
@@ -159,6 +161,45 @@ public sealed class GoldenPassJourneys : IDisposable
         player.EnterMenuAgain().DismissOffers().WaitFor<GoldenPassOpenerDisabled>();
         Assert.Null(player.Find<GoldenPassOpenerBtn>());
         player.Tap("GOLDEN_PASS").WaitForText(new("Errors", "GOLDEN_PASS_IS_NOT_STARTED_YET")).Snap("golden-pass-stand-by");
+    }
+
+    /// <summary>The season travels as text inside the reply, its quotes escaped.</summary>
+    [Theory]
+    [InlineData("soon ")]
+    [InlineData("13-45-")]
+    public void A_season_whose_dates_cannot_be_read_leaves_the_opener_standing_by_with_one_error_line(string garble)
+    {
+        var player = InMenu(Locale.English);
+        const string date = "startDate\\\":\\\"";
+        player.Network.Rewrite = (call, reply) => call.Url.AbsolutePath.EndsWith("/get-current-season-pass")
+            ? reply with { Body = Encoding.UTF8.GetBytes(reply.Text.Replace(date, date + garble)) }
+            : reply;
+        var logged = player.Log.Count;
+        player.Do(() => GoldenPassManager.Instance.RefreshActivation()).EnterMenuAgain().DismissOffers()
+            .WaitFor<GoldenPassOpenerDisabled>().Pass(2);
+
+        Assert.Null(player.Find<GoldenPassOpenerBtn>());
+        Assert.Single(player.Log.Skip(logged), line => line.Contains(garble, StringComparison.Ordinal));
+        player.Tap("GOLDEN_PASS").WaitForText(new("Errors", "GOLDEN_PASS_IS_NOT_STARTED_YET"));
+    }
+
+    [Theory, InBothLocales]
+    public void A_season_this_build_has_no_art_for_opens_with_the_fallback_art_and_sells_nothing(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).AtLevel(3);
+        var id = player.Season().Id;
+        player.Network.Rewrite = (call, reply) => call.Url.AbsolutePath.EndsWith("/get-current-season-pass")
+            ? reply with { Body = Encoding.UTF8.GetBytes(reply.Text.Replace(id, "tirgan-1")) }
+            : reply;
+        player.Do(() => GoldenPassManager.Instance.RefreshActivation()).EnterMenuAgain().DismissOffers().Pass(2)
+            .Snap("golden-pass-fallback-art");
+
+        Assert.Equal(player.Ask(() => SeasonArt("tirgan-1")), OpenerArt(player));
+        Assert.NotEqual(player.Ask(() => SeasonArt(id)), OpenerArt(player));
+        Assert.False(player.Ask(() => GoldenPassTutorial.IsTutorialActive));
+        // The free section comes after the pass's banner, whose set-up then has had its replies.
+        player.Tap("Bar/Shop").WaitFor<FreeRewardsShopController>().Pass(1);
+        Assert.Null(player.Find<GoldenPassShopBanner>());
     }
 
     [Theory, InBothLocales]

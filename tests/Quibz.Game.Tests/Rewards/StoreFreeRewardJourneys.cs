@@ -50,13 +50,25 @@ public sealed class StoreFreeRewardJourneys : IDisposable
     }
 
     [Theory, InBothLocales]
-    public void A_ready_reward_lights_the_store_s_dots_while_the_bubble_speaks_once_a_run(Locale locale)
+    public void A_ready_reward_lights_the_store_s_dots_while_the_bubble_speaks_once_a_run_and_points_the_tiles_out(Locale locale)
     {
         var player = _world.PlayerInMenu(locale).DismissOffers().Pass(1);
         Assert.True(IsShopMarkedOnTheBar(player));
         player.Tap("Bar/Shop");
         ShowSection(player).Snap("store-free-rewards-bubble");
         Assert.Equal((true, true), Marks(player));
+
+        var answered = new List<string>();
+        player.Do(() =>
+        {
+            foreach (var tile in player.Get<FreeRewardsShopController>().Node.FindAll<FreeRewardHighlightable>())
+                tile.OnHighlight += () => answered.Add(tile.Node.Name);
+        });
+        player.Tap("FreeRewardsBubble").Pass(0.4);
+        Assert.Empty(answered);
+        player.Pass(1.6).Snap("store-free-rewards-highlighted");
+        Assert.Equal(["ShopFreeCoin", "ShopFreeDice", "ShopLuckyWheel"], answered);
+        Assert.True(player.CanTap("ShopFreeCoin") && player.CanTap("ShopLuckyWheel"));
 
         player.EnterMenuAgain().DismissOffers().Tap("Bar/Shop");
         ShowSection(player).Pass(1);

@@ -84,8 +84,8 @@ public sealed class ClaimRewardsView(Node itemsHolder, Button nextPhaseBtn, Node
     {
         while (true)
         {
-            while (_toReveal.Count == 0)
-                await Wait.Frame();
+            // One wait for all the frames until a card comes: a popup left open must not allocate every frame.
+            await Wait.Until(() => _toReveal.Count > 0);
             if (_isFirstReward)
             {
                 await Wait.Seconds(StartDelay);

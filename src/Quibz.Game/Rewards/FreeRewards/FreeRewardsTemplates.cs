@@ -1,3 +1,4 @@
+using Quibz.Game.Core.Audio;
 using Quibz.Game.Rewards.LuckyWheel;
 using Quibz.Game.Social.Referrals;
 using Quibz.Game.UI.Effects;
@@ -52,10 +53,12 @@ public static class FreeRewardsTemplates
         var (wheel, wheelText, _) = ShopTile("ShopLuckyWheel", "rewards/wheel", Palette.Plum, "WHEEL");
         var title = Kit.Headline(Text("TITLE"), TypeSize.Title).Gilded().High(80);
         var dot = Kit.Dot().Sized(40).Floating(Align.End, Align.Center);
-        var bubble = Bubble();
+        var highlighter = new FreeRewardsHighlighter();
+        var bubble = Bubble(highlighter);
         var tiles = Kit.Stack(Kit.Row(Gap.Medium, Align.Center, coin, dice, wheel), bubble);
         return Kit.Column(Gap.Small, Align.Center, Kit.Stack(title, dot).Wide(560).High(80), tiles)
             .Named("FreeRewardsSection")
+            .With(highlighter)
             .Attach(new FreeRewardsShopController
             {
                 FreeCoinView = coin.Node.Get<FreeRewardView>(),
@@ -66,18 +69,20 @@ public static class FreeRewardsTemplates
                 CoinedWheelText = wheelText,
                 LuckyWheel = luckyWheel,
                 FreeRewardsNotifiers = [dot.Node],
-                FreeRewardBubble = bubble,
+                FreeRewardBubble = bubble.Node,
             });
     }
 
-    /// <summary>A cream speech bubble over the coin tile, pointing down at it; it lets the pointer through.</summary>
-    private static Node Bubble()
+    /// <summary>A cream speech bubble over the coin tile, pointing down at it; a tap on it points the tiles out.</summary>
+    private static Button Bubble(FreeRewardsHighlighter highlighter)
     {
         var tail = Kit.Shape(Palette.Cream, 8).Sized(40).Turned(45).Floating(Align.Center, Align.End).Margined(bottom: -18);
         var words = Kit.Heavy(Text("BUBBLE"), TypeSize.Caption, Palette.Ink).Truncating();
-        var bubble = Kit.Stack(tail, Kit.Bordered(Palette.Cream, Palette.Saffron, Corner.Large, 5), words.Padded(Gap.Small, 0))
-            .Named("FreeRewardsBubble").Sized(360, 80).Floating(Align.Start, Align.Start).Margined(start: -16, top: -26);
-        (bubble.Pivot, bubble.IgnoresPointer) = (new(0.5f, 1), true);
+        var shape = Kit.Stack(tail, Kit.Bordered(Palette.Cream, Palette.Saffron, Corner.Large, 5), words.Padded(Gap.Small, 0));
+        var bubble = Kit.Tappable(shape, SoundId.BubbleClick, greysOut: false).Named("FreeRewardsBubble").Sized(360, 80)
+            .Floating(Align.Start, Align.Start).Margined(start: -16, top: -26);
+        bubble.Node.Pivot = new(0.5f, 1);
+        bubble.Clicked += highlighter.Highlight;
         return bubble.With(new SinAnimation { MaxRotation = 3, Speed = 1.2f });
     }
 
@@ -102,7 +107,13 @@ public static class FreeRewardsTemplates
                 waiting.Inactive())
             .Padded(Gap.Small);
         var button = Kit.Tappable(card.Wide(300).High(450).Containing(column)).Named(name);
-        button.With(new FreeRewardView
+        var highlightable = new FreeRewardHighlightable();
+        highlightable.OnHighlight += () =>
+        {
+            card.KillTweens(complete: true);
+            card.PunchScale(0.12f, 0.5f);
+        };
+        button.With(highlightable).With(new FreeRewardView
         {
             Background = card,
             ReadyBg = color,

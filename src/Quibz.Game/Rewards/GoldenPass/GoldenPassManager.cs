@@ -15,6 +15,9 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>
     private bool _refreshUserRequired = true;
     private bool _refreshPassRequired = true;
 
+    /// <summary>The season whose unreadable start is logged: every screen asks for it, and one line says enough.</summary>
+    private string? _unreadableSeason;
+
     /// <summary>The player's pass was fetched anew; the argument says whether it is the premium one.</summary>
     public event Action<bool>? OnUpdateGoldenPass;
 
@@ -42,6 +45,21 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>
         var reply = await Services.GoldenPassService.GetCurrentGoldenPass();
         if (!reply.Success)
             return Announce(null);
+
+        if (reply.Data?.CurrentSeasonPass is { StartDate: { Length: > 0 } start } read
+            && SystemExtension.ParseLocalTime(start) is null)
+        {
+            // A start that cannot be read leaves the season out of time: no screen may ask it for its phase.
+            if (_unreadableSeason != read.Id)
+            {
+                LoggerManager.Instance.LogError(
+                    $"GoldenPassManager:: The season {read.Id} starts at '{start}', which is not a time.");
+            }
+
+            _unreadableSeason = read.Id;
+            _cachePass = null;
+            return Announce(null);
+        }
 
         var active = reply.Data?.CurrentSeasonPass is { } season && !season.IsCompletelyEnded() && IsUnlocked();
         _cachePass = active ? reply.Data : null;

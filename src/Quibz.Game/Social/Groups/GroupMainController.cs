@@ -315,12 +315,9 @@ public sealed class GroupMainController : Component
             return;
 
         // One sender who cannot be read costs only that sender's messages, never the whole history.
-        var unreadable = new HashSet<string>();
-        foreach (var senderId in page.Messages.Select(message => message.SenderId).Distinct())
-        {
-            if (!await CacheProfile(senderId))
-                unreadable.Add(senderId);
-        }
+        var senders = page.Messages.Select(message => message.SenderId).Distinct().ToList();
+        var read = await Task.WhenAll(senders.Select(CacheProfile));
+        var unreadable = senders.Where((_, index) => !read[index]).ToHashSet();
 
         if (_currentChatChannel?.Id != channelId)
             return;
@@ -338,13 +335,10 @@ public sealed class GroupMainController : Component
         if ((await Services.GroupService.GetGroupMembers(membership.Group.Id)).Data is not { } members)
             return false;
 
+        // All at once: one after another, a group of fifty took most of a second to open. A profile that cannot be
+        // read leaves out only that member's rows.
         _currentGroupUsers = [.. members.GroupUsers];
-        foreach (var member in _currentGroupUsers)
-        {
-            if (!await CacheProfile(member.User.Id))
-                break;
-        }
-
+        await Task.WhenAll(_currentGroupUsers.Select(member => member.User.Id).Distinct().Select(CacheProfile));
         return true;
     }
 

@@ -22,6 +22,8 @@ public sealed class GroupsHub(MenuContext menu) : Component
     /// <inheritdoc cref="Main"/>
     public GroupCreationController? Creation => menu.Find<GroupCreationController>();
 
+    private Action? _selectGroupTab;
+
     /// <summary>Raised after a join that the backend took, a join request included.</summary>
     public event Action? OnJoinGroup;
 
@@ -38,6 +40,19 @@ public sealed class GroupsHub(MenuContext menu) : Component
         if (mine.UserGroups.FirstOrDefault(entry => entry.Group.Id == groupId) is { } membership)
             Info.OpenInfo(membership.Group);
     });
+
+    /// <summary>The Social panel's way of choosing its group tab, given once the panel is built.</summary>
+    public void RegisterGroupTab(Action selectGroupTab) => _selectGroupTab = selectGroupTab;
+
+    /// <summary>
+    /// Brings the group tab into view. The panel comes first, which builds it when it was never shown, and only then
+    /// the tab, since the group chat joins only when the tab is chosen with its panel in view.
+    /// </summary>
+    public void ShowGroupTab()
+    {
+        menu.Panels.SelectPanel(MenuScene.SocialPanel);
+        _selectGroupTab?.Invoke();
+    }
 
     public void StartEdit(IApiGroup group) => Creation?.OpenPanel(group);
 

@@ -1,8 +1,10 @@
 using Quibz.Backend.Groups;
 using Quibz.Backend.Leaderboards;
 using Quibz.Backend.Players;
+using Quibz.Game.Menu;
 using Quibz.Game.Profile;
 using Quibz.Game.Profile.Popup;
+using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Groups;
 using Quibz.Game.Tests.Social.Chat;
 
@@ -126,6 +128,35 @@ public sealed class GroupMembershipJourneys : IDisposable
         Assert.True(b.CanTap("LeaveGroup"));
     }
 
+    [Theory, InBothLocales]
+    public void Admins_delete_what_others_wrote_in_the_group_chat_but_only_the_founder_touches_a_superadmins(Locale locale)
+    {
+        var (a, b, c) = (Veteran(locale), Veteran(locale), Veteran(locale));
+        var groupId = a.Found(SocialSteps.NewGroup(), b, c);
+        _world.Backend.Run(() => _world.Backend.Get<GroupStore>().SetRole(groupId, b.UserId, Role.Admin));
+        foreach (var player in new[] { a, b, c })
+            player.OpensGroupsTab().WaitForText(Text("MY_GROUP"));
+
+        a.Says("House rules first");
+        c.Says("Buy cheap dice at my site");
+        foreach (var player in new[] { a, b, c })
+            player.WaitUntil(() => player.GroupBubbles().Count == 2, what: "both texts");
+
+        // A plain member may only report; an admin may not delete the founder's words; the founder deletes C's.
+        c.Tap(BubbleOf(c, "House rules first").OptionsBtn).WaitFor<MessageOptionsView>();
+        Assert.Equal((false, true), c.Ask(() => (c.CanTap("DeleteMessage"), c.CanTap("ReportMessage"))));
+        c.Press(Key.Escape).WaitForNo<MessageOptionsView>();
+
+        b.Tap(BubbleOf(b, "House rules first").OptionsBtn).WaitFor<MessageOptionsView>().Tap("DeleteMessage")
+            .WaitForText(new("Errors", "ACCESS_DENIED"));
+
+        a.Tap(BubbleOf(a, "Buy cheap dice at my site").OptionsBtn).WaitFor<MessageOptionsView>()
+            .Snap("group-admin-message-options").Tap("DeleteMessage");
+        foreach (var player in new[] { a, b, c })
+            player.WaitUntil(() => player.GroupBubbles().Count == 1, what: "C's text gone");
+        Assert.Equal("House rules first", a.Ask(() => a.GroupBubbles().Single().MessageText.Text));
+    }
+
     [Fact]
     public void A_profiles_group_button_opens_the_popup_and_joins_before_the_groups_tab_was_ever_shown()
     {
@@ -138,7 +169,11 @@ public sealed class GroupMembershipJourneys : IDisposable
         a.WaitUntil(() => a.Get<PlayerProfileView>().ShownGroup?.Id == groupId, what: "the group").Tap("OpenGroup");
         a.WaitForMembers(7);
 
+        // The join brings the group tab into view by itself, behind the profile.
         a.Tap("JoinGroup").WaitForNo<GroupInfoView>().Press(Key.Escape).WaitForNo<PlayerProfileView>();
+        a.WaitUntil(() => a.Find<GroupMainController>() is { } tab && tab.Node.IsActiveOnStage, what: "the group tab")
+            .WaitForText(Text("MY_GROUP"));
+        Assert.Equal(MenuScene.SocialPanel, a.Ask(() => a.Get<MenuPanelsUI>().SelectedBarButtonIndex));
         a.OpensGroupsTab().WaitForText(Text("MY_GROUP"));
         Assert.Equal((groupId, GroupRoles.Member), a.Memberships().Select(entry => (entry.Group.Id, entry.State)).Single());
     }
@@ -262,6 +297,9 @@ public sealed class GroupMembershipJourneys : IDisposable
         a.Tap("GroupInfo").WaitForMembers(1);
         Assert.Equal(groupId, a.Ask(() => a.Get<GroupsHub>().Info.CurrentGroupInfo?.Id));
     }
+
+    private static MessageInstanceView BubbleOf(Player player, string text) =>
+        player.Ask(() => player.GroupBubbles().Single(bubble => bubble.MessageText.Text == text));
 
     private Player Veteran(Locale locale)
     {

@@ -54,7 +54,16 @@ public sealed class GroupsHub(MenuContext menu) : Component
         _selectGroupTab?.Invoke();
     }
 
-    public void StartEdit(IApiGroup group) => Creation?.OpenPanel(group);
+    /// <summary>
+    /// The form, and what its upgrade and leave buttons do, belong to the group tab: an admin who came to the popup
+    /// from a profile before the Social panel was built finds the tab built and in view under the form.
+    /// </summary>
+    public void StartEdit(IApiGroup group)
+    {
+        if (Creation is null)
+            ShowGroupTab();
+        Creation?.OpenPanel(group);
+    }
 
     /// <summary>A player stuck in the old group, or refused by the new one, finds the tab as it really is.</summary>
     public void JoinGroup(IApiGroup group) => Run(async () =>

@@ -227,6 +227,22 @@ public sealed class GroupMembershipJourneys : IDisposable
     }
 
     [Fact]
+    public void An_admin_manages_the_group_from_a_profile_before_the_groups_tab_was_ever_shown()
+    {
+        var a = Veteran(Locale.English);
+        var groupId = a.Found(SocialSteps.NewGroup("Night Owls"));
+        var me = a.Await(s => s.GroupService.GetGroupMembers(groupId)).Succeeded().GroupUsers.Single().User.Username;
+
+        a.Do(() => PlayerProfileController.Instance.OpenPlayerProfile(me)).WaitFor<PlayerProfileView>();
+        a.WaitUntil(() => a.Get<PlayerProfileView>().ShownGroup is not null, what: "the group").Tap("OpenGroup");
+        a.WaitForMembers(1).Tap("ManageGroup").WaitFor<GroupCreationView>();
+        Assert.Equal("Night Owls", a.Ask(() => a.Get<GroupCreationView>().NameField.Text));
+
+        // The manage form's buttons reach the info popup under it, which has read the upgrade offer.
+        a.Tap("UpgradeGroup").WaitForText(Text("UPGRADE_GROUP"));
+    }
+
+    [Fact]
     public void The_tab_answers_who_is_what_in_the_players_group()
     {
         var (a, b, c) = (Veteran(Locale.English), Veteran(Locale.English), Veteran(Locale.English));

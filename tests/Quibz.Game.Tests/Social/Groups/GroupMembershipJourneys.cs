@@ -93,8 +93,11 @@ public sealed class GroupMembershipJourneys : IDisposable
         b.WaitForText(Text("NO_GROUP_TITLE")).Snap("group-kicked");
         Assert.Empty(b.Memberships());
 
-        a.Do(() => a.Get<GroupsHub>().LeaveGroup(a.Memberships().Single().Group)).Tap("YES")
-            .WaitForText(Text("NO_GROUP_TITLE")).Snap("group-left-alone");
+        // From the manage form, which closes with the info popup under it.
+        a.Tap("GroupInfo").WaitForMembers(1).Tap("ManageGroup").WaitFor<GroupCreationView>().Tap("LeaveManagedGroup")
+            .Tap("YES").WaitForText(Text("NO_GROUP_TITLE")).Snap("group-left-alone");
+        Assert.Null(a.Find<GroupInfoView>());
+        Assert.True(a.Ask(() => Stage.FindAll<GroupCreationView>().All(form => form.Popup is null)), "the manage form is gone");
         Assert.Empty(a.Memberships());
         Assert.Contains(a.DesignEvents, id => id.EndsWith("LeaveGroup-Clicked", StringComparison.Ordinal));
         Assert.Empty(a.Await(s => s.GroupService.SearchGroup(new(SocialSteps.NewGroup().Name, "", null, null)))

@@ -10,6 +10,7 @@ namespace Quibz.Game.Social;
 public static class SocialTemplates
 {
     private const float ChatsHeight = 1160;
+    private const int GroupsTab = 2;
 
     public static Node Panel(MenuContext menu)
     {
@@ -27,6 +28,7 @@ public static class SocialTemplates
                 TabTemplates.Tab(new("MainMenu_Friends", "TAB_GROUPS"), groups, "icons/social"))
             .Styled(bar => bar.DefaultTabIndex = 0);
         tabs.Containing(chatsDot);
+        menu.Get<GroupsHub>().RegisterGroupTab(() => tabs.SelectTab(GroupsTab));
         return Kit.Column(Gap.Medium, Align.Start, tabs.Wide(Kit.DialogWidth), Kit.Stack(friends, chatsCard, groups))
             .Padded(0, Gap.Small).Named("SocialTabs");
     }

@@ -47,6 +47,10 @@ public sealed class GroupCreationController : Component
     /// <summary>Whether a price for a new name has arrived since the form was filled; renames wait for it.</summary>
     public bool HasUpdateNameCost { get; private set; }
 
+    public int Priority => 1;
+
+    public string Id => "GROUP_CREATION";
+
     public GroupCreationView? View => _view;
 
     /// <summary>The manage form's upgrade button; nothing happens while nobody listens.</summary>

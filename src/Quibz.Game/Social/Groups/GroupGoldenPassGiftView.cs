@@ -11,6 +11,10 @@ public sealed class GroupGoldenPassGiftView(Node content, Node noGifts, Func<Gro
     private GroupMainController? _controller;
     private IReadOnlyList<ClaimGroupRewardResponse> _availableGroupGifts = [];
 
+    public int Priority => 10;
+
+    public string Id => "GROUP_GOLDEN_PASS_GIFTS";
+
     public IReadOnlyList<GroupGoldenPassGiftUserView> Rows =>
         [.. content.Children.Select(child => child.Get<GroupGoldenPassGiftUserView>())];
 
@@ -21,6 +25,8 @@ public sealed class GroupGoldenPassGiftView(Node content, Node noGifts, Func<Gro
         (_gifts, _controller) = (gifts, controller);
         UpdateSetup(list);
     }
+
+    public BasePopup GetBase() => this;
 
     public void UpdateSetup(IReadOnlyList<ClaimGroupRewardResponse> list)
     {

@@ -25,6 +25,7 @@ public static class GroupInfoTemplates
         var info = new GroupInfoController { Popup = Popup };
         var hub = new GroupsHub(menu) { Info = info };
         info.RegisterHub(hub);
+        hub.OnJoinGroup += hub.ShowGroupTab;
         menu.Provide(info);
         menu.Provide(hub);
         return new Node("Groups").With(info, hub);

@@ -227,6 +227,7 @@ public sealed class GroupMainController : Component
         MyGroupTabText.Show(new("MainMenu_Groups", "CREATE_GROUP"));
 
         GroupMainView.ChatView.AddRowKind(new GroupGiftRowKind(this));
+        GroupMainView.ChatView.Moderator = new GroupChatModerator(this);
         _socket = new SocketSession(this, nameof(GroupMainController));
         _socket.Reconnected += OnConnect;
         if (ReactionController.InstanceOrNull is { } reactions)

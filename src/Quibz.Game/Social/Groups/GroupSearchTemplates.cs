@@ -6,6 +6,7 @@ namespace Quibz.Game.Social.Groups;
 public static class GroupSearchTemplates
 {
     private const float ListHeight = 1000;
+    private const float RowHeight = 152;
 
     /// <summary>The member counts that the filter steps through; 0 is all.</summary>
     private static readonly int[] MembersCounts = [0, 5, 10, 20, 30, 40];
@@ -15,13 +16,13 @@ public static class GroupSearchTemplates
         var name = Kit.Field(new("MainMenu_Groups", "SEARCH_HINT")).Named("GroupSearchField").Flexible();
         var search = Kit.IconButton("icons/search", Palette.Green, 104).Named("SearchGroups");
         var filter = Kit.IconButton("icons/gear", Palette.Blue, 104).Named("OpenGroupFilter");
-        var rows = Kit.Column(Gap.Small).Padded(Gap.Tiny);
+        var rows = Kit.List(new GroupSearchListAdapter(Row) { Spacing = Gap.Small, EstimatedRowHeight = RowHeight });
         var none = Kit.EmptyList("empty/friends", new("MainMenu_Groups", "NO_GROUP_FOUND")).Named("NoGroupFound");
         none.IsActive = false;
         var loading = Kit.Spinner(120, Palette.Teal).Node.Aligned(Align.Center, Align.Center);
-        var list = Kit.Stack(Kit.Scroll(rows), none, loading).High(ListHeight);
+        var list = Kit.Stack(rows, none, loading).High(ListHeight);
         var close = Kit.CloseButton();
-        var view = new GroupsSearchView(name, search, filter, rows, none, loading, Row)
+        var view = new GroupsSearchView(name, search, filter, rows, none, loading)
         {
             Closable = true,
             CloseBtns = [close],

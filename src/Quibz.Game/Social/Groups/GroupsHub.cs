@@ -22,6 +22,8 @@ public sealed class GroupsHub(MenuContext menu) : Component
     /// <inheritdoc cref="Main"/>
     public GroupCreationController? Creation => menu.Find<GroupCreationController>();
 
+    private Action? _selectGroupTab;
+
     /// <summary>Raised after a join that the backend took, a join request included.</summary>
     public event Action? OnJoinGroup;
 
@@ -39,7 +41,29 @@ public sealed class GroupsHub(MenuContext menu) : Component
             Info.OpenInfo(membership.Group);
     });
 
-    public void StartEdit(IApiGroup group) => Creation?.OpenPanel(group);
+    /// <summary>The Social panel's way of choosing its group tab, given once the panel is built.</summary>
+    public void RegisterGroupTab(Action selectGroupTab) => _selectGroupTab = selectGroupTab;
+
+    /// <summary>
+    /// Brings the group tab into view. The panel comes first, which builds it when it was never shown, and only then
+    /// the tab, since the group chat joins only when the tab is chosen with its panel in view.
+    /// </summary>
+    public void ShowGroupTab()
+    {
+        menu.Panels.SelectPanel(MenuScene.SocialPanel);
+        _selectGroupTab?.Invoke();
+    }
+
+    /// <summary>
+    /// The form, and what its upgrade and leave buttons do, belong to the group tab: an admin who came to the popup
+    /// from a profile before the Social panel was built finds the tab built and in view under the form.
+    /// </summary>
+    public void StartEdit(IApiGroup group)
+    {
+        if (Creation is null)
+            ShowGroupTab();
+        Creation?.OpenPanel(group);
+    }
 
     /// <summary>A player stuck in the old group, or refused by the new one, finds the tab as it really is.</summary>
     public void JoinGroup(IApiGroup group) => Run(async () =>

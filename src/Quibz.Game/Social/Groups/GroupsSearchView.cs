@@ -13,15 +13,18 @@ public sealed class GroupsSearchView(
     TextField nameField,
     Button searchBtn,
     Button openAdvancedSearchBtn,
-    Node resultsRect,
+    GroupSearchListAdapter resultsRect,
     Node noResultMessage,
-    Node loadingObj,
-    Func<GrouptSearchItemViewsHolder> row) : BasePopup
+    Node loadingObj) : BasePopup
 {
     private GroupsSearchController? _controller;
+    private List<GroupSearchItemModel> _currentInstances = [];
 
-    public IReadOnlyList<GrouptSearchItemViewsHolder> Rows =>
-        [.. resultsRect.Children.Select(child => child.Get<GrouptSearchItemViewsHolder>())];
+    /// <summary>The groups listed, in sight or not.</summary>
+    public IReadOnlyList<GroupSearchItemModel> Results => _currentInstances;
+
+    /// <summary>The rows in sight.</summary>
+    public IReadOnlyList<GrouptSearchItemViewsHolder> Rows => [.. resultsRect.ShownViews];
 
     /// <summary>Hooks the controls and runs the default search.</summary>
     public void Setup(GroupsSearchController controller)
@@ -65,26 +68,39 @@ public sealed class GroupsSearchView(
 
     public void LoadResults(IApiGroupList groups, bool showFullGroups)
     {
-        ReleaseResults();
-        foreach (var group in groups.Groups)
-        {
-            if (!showFullGroups && group.EdgeCount == group.MaxCount)
-                continue;
-            var item = row();
-            resultsRect.Add(item);
-            item.Bind(new(group, _controller?.Hub, Close));
-        }
-
-        noResultMessage.IsActive = resultsRect.Children.Count == 0;
+        _currentInstances =
+        [
+            .. groups.Groups
+                .Where(group => showFullGroups || group.EdgeCount != group.MaxCount)
+                .Select(group => new GroupSearchItemModel(group, _controller?.Hub, Close)),
+        ];
+        ShowResults();
+        noResultMessage.IsActive = _currentInstances.Count == 0;
     }
 
-    public void ReleaseResults() => resultsRect.DestroyChildren();
+    public void ReleaseResults()
+    {
+        _currentInstances = [];
+        ShowResults();
+    }
 
     public void ShowLoading() => loadingObj.IsActive = true;
 
     public void HideLoading() => loadingObj.IsActive = false;
 
     public void ClearNameField() => nameField.Text = "";
+
+    // The list can take rows only once it has started; the models wait for it until then.
+    private void ShowResults()
+    {
+        if (resultsRect.IsInitialized)
+            resultsRect.SetItems(_currentInstances);
+        else
+        {
+            resultsRect.Initialized -= ShowResults;
+            resultsRect.Initialized += ShowResults;
+        }
+    }
 
     private void OnResults(IApiGroupList groups)
     {

@@ -1,8 +1,10 @@
 using Quibz.Backend.Groups;
 using Quibz.Backend.Leaderboards;
 using Quibz.Backend.Players;
+using Quibz.Game.Menu;
 using Quibz.Game.Profile;
 using Quibz.Game.Profile.Popup;
+using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Groups;
 using Quibz.Game.Tests.Social.Chat;
 
@@ -91,8 +93,11 @@ public sealed class GroupMembershipJourneys : IDisposable
         b.WaitForText(Text("NO_GROUP_TITLE")).Snap("group-kicked");
         Assert.Empty(b.Memberships());
 
-        a.Do(() => a.Get<GroupsHub>().LeaveGroup(a.Memberships().Single().Group)).Tap("YES")
-            .WaitForText(Text("NO_GROUP_TITLE")).Snap("group-left-alone");
+        // From the manage form, which closes with the info popup under it.
+        a.Tap("GroupInfo").WaitForMembers(1).Tap("ManageGroup").WaitFor<GroupCreationView>().Tap("LeaveManagedGroup")
+            .Tap("YES").WaitForText(Text("NO_GROUP_TITLE")).Snap("group-left-alone");
+        Assert.Null(a.Find<GroupInfoView>());
+        Assert.True(a.Ask(() => Stage.FindAll<GroupCreationView>().All(form => form.Popup is null)), "the manage form is gone");
         Assert.Empty(a.Memberships());
         Assert.Contains(a.DesignEvents, id => id.EndsWith("LeaveGroup-Clicked", StringComparison.Ordinal));
         Assert.Empty(a.Await(s => s.GroupService.SearchGroup(new(SocialSteps.NewGroup().Name, "", null, null)))
@@ -126,6 +131,35 @@ public sealed class GroupMembershipJourneys : IDisposable
         Assert.True(b.CanTap("LeaveGroup"));
     }
 
+    [Theory, InBothLocales]
+    public void Admins_delete_what_others_wrote_in_the_group_chat_but_only_the_founder_touches_a_superadmins(Locale locale)
+    {
+        var (a, b, c) = (Veteran(locale), Veteran(locale), Veteran(locale));
+        var groupId = a.Found(SocialSteps.NewGroup(), b, c);
+        _world.Backend.Run(() => _world.Backend.Get<GroupStore>().SetRole(groupId, b.UserId, Role.Admin));
+        foreach (var player in new[] { a, b, c })
+            player.OpensGroupsTab().WaitForText(Text("MY_GROUP"));
+
+        a.Says("House rules first");
+        c.Says("Buy cheap dice at my site");
+        foreach (var player in new[] { a, b, c })
+            player.WaitUntil(() => player.GroupBubbles().Count == 2, what: "both texts");
+
+        // A plain member may only report; an admin may not delete the founder's words; the founder deletes C's.
+        c.Tap(BubbleOf(c, "House rules first").OptionsBtn).WaitFor<MessageOptionsView>();
+        Assert.Equal((false, true), c.Ask(() => (c.CanTap("DeleteMessage"), c.CanTap("ReportMessage"))));
+        c.Press(Key.Escape).WaitForNo<MessageOptionsView>();
+
+        b.Tap(BubbleOf(b, "House rules first").OptionsBtn).WaitFor<MessageOptionsView>().Tap("DeleteMessage")
+            .WaitForText(new("Errors", "ACCESS_DENIED"));
+
+        a.Tap(BubbleOf(a, "Buy cheap dice at my site").OptionsBtn).WaitFor<MessageOptionsView>()
+            .Snap("group-admin-message-options").Tap("DeleteMessage");
+        foreach (var player in new[] { a, b, c })
+            player.WaitUntil(() => player.GroupBubbles().Count == 1, what: "C's text gone");
+        Assert.Equal("House rules first", a.Ask(() => a.GroupBubbles().Single().MessageText.Text));
+    }
+
     [Fact]
     public void A_profiles_group_button_opens_the_popup_and_joins_before_the_groups_tab_was_ever_shown()
     {
@@ -138,7 +172,11 @@ public sealed class GroupMembershipJourneys : IDisposable
         a.WaitUntil(() => a.Get<PlayerProfileView>().ShownGroup?.Id == groupId, what: "the group").Tap("OpenGroup");
         a.WaitForMembers(7);
 
+        // The join brings the group tab into view by itself, behind the profile.
         a.Tap("JoinGroup").WaitForNo<GroupInfoView>().Press(Key.Escape).WaitForNo<PlayerProfileView>();
+        a.WaitUntil(() => a.Find<GroupMainController>() is { } tab && tab.Node.IsActiveOnStage, what: "the group tab")
+            .WaitForText(Text("MY_GROUP"));
+        Assert.Equal(MenuScene.SocialPanel, a.Ask(() => a.Get<MenuPanelsUI>().SelectedBarButtonIndex));
         a.OpensGroupsTab().WaitForText(Text("MY_GROUP"));
         Assert.Equal((groupId, GroupRoles.Member), a.Memberships().Select(entry => (entry.Group.Id, entry.State)).Single());
     }
@@ -189,6 +227,22 @@ public sealed class GroupMembershipJourneys : IDisposable
         b.OpensGroupInfo(fullId).Tap("JoinGroup").WaitForText(new("Errors", "GROUP_IS_FULL")).Snap("group-full");
         b.WaitForText(Text("NO_GROUP_TITLE"));
         Assert.Empty(b.Memberships());
+    }
+
+    [Fact]
+    public void An_admin_manages_the_group_from_a_profile_before_the_groups_tab_was_ever_shown()
+    {
+        var a = Veteran(Locale.English);
+        var groupId = a.Found(SocialSteps.NewGroup("Night Owls"));
+        var me = a.Await(s => s.GroupService.GetGroupMembers(groupId)).Succeeded().GroupUsers.Single().User.Username;
+
+        a.Do(() => PlayerProfileController.Instance.OpenPlayerProfile(me)).WaitFor<PlayerProfileView>();
+        a.WaitUntil(() => a.Get<PlayerProfileView>().ShownGroup is not null, what: "the group").Tap("OpenGroup");
+        a.WaitForMembers(1).Tap("ManageGroup").WaitFor<GroupCreationView>();
+        Assert.Equal("Night Owls", a.Ask(() => a.Get<GroupCreationView>().NameField.Text));
+
+        // The manage form's buttons reach the info popup under it, which has read the upgrade offer.
+        a.Tap("UpgradeGroup").WaitForText(Text("UPGRADE_GROUP"));
     }
 
     [Fact]
@@ -262,6 +316,9 @@ public sealed class GroupMembershipJourneys : IDisposable
         a.Tap("GroupInfo").WaitForMembers(1);
         Assert.Equal(groupId, a.Ask(() => a.Get<GroupsHub>().Info.CurrentGroupInfo?.Id));
     }
+
+    private static MessageInstanceView BubbleOf(Player player, string text) =>
+        player.Ask(() => player.GroupBubbles().Single(bubble => bubble.MessageText.Text == text));
 
     private Player Veteran(Locale locale)
     {

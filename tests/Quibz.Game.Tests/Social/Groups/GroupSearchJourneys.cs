@@ -1,3 +1,5 @@
+using Quibz.Backend.Groups;
+using Quibz.Backend.Players;
 using Quibz.Game.Social.Groups;
 using static Quibz.Game.Tests.Social.Groups.GroupSteps;
 
@@ -61,9 +63,36 @@ public sealed class GroupSearchJourneys : IDisposable
         Assert.Equal(["Lucky Rollers", "چای و تاس", "نصف جهان"], Names(b));
     }
 
+    [Fact]
+    public void A_page_of_thirty_groups_scrolls_through_a_few_rows_that_are_reused()
+    {
+        var b = _world.GroupVeteran(Locale.English);
+        _world.Backend.Run(() =>
+        {
+            var (groups, accounts) = (_world.Backend.Get<GroupStore>(), _world.Backend.Get<Accounts>());
+            foreach (var place in Enumerable.Range(1, 35))
+            {
+                var founder = accounts.CreateSeeded($"founder{place}", $"Founder {place}", DateTimeOffset.UnixEpoch);
+                groups.Create(founder.Id, $"Crowd {place:00}", new("", "DefaultGroupAvatar", "UNKNOWN", IsOpen: true), 10);
+            }
+        });
+
+        b.OpensGroupsTab().Tap("OpenGroupSearch").WaitFor<GroupsSearchView>();
+        b.Tap("GroupSearchField").Type("Crowd").Tap("SearchGroups")
+            .WaitUntil(() => Names(b).Count == 30 && Rows(b).Count > 0, what: "a page of groups");
+        Assert.InRange(Rows(b).Count, 1, 12);
+
+        var list = b.Ask(() => b.Get<GroupSearchListAdapter>());
+        b.Wheel(list, -40).Pass(2).Snap("group-search-scrolled");
+        var last = Names(b)[^1];
+        Assert.Contains(last, b.Ask(() => Rows(b).Select(row => row.NameText.Text).ToList()));
+        b.Tap(b.Ask(() => Rows(b).Single(row => row.Model!.Packet.Name == last).Node)).WaitForMembers(1);
+        Assert.Equal(last, b.Ask(() => b.Get<GroupsHub>().Info.CurrentGroupInfo?.Name));
+    }
+
     private static IReadOnlyList<GrouptSearchItemViewsHolder> Rows(Player player) =>
         player.Ask(() => player.Get<GroupsSearchView>().Rows);
 
     private static List<string> Names(Player player) =>
-        player.Ask(() => player.Get<GroupsSearchView>().Rows.Select(row => row.Model!.Packet.Name).ToList());
+        player.Ask(() => player.Get<GroupsSearchView>().Results.Select(result => result.Packet.Name).ToList());
 }

@@ -1,5 +1,6 @@
-using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
+using Quibz.Game.Core;
+using Quibz.Game.Menu;
 using Xunit.Sdk;
 
 namespace Quibz.Game.Tests.Faults;
@@ -75,7 +76,8 @@ public static class RandomPlay
                 "Shop", "Items", "Buy", "BuyPack", "TAB_PACKS", "BuyGoldenPass", "GoldenPassActivate",
                 "ShopPassActivate", "BuyLimitedEdition", "LimitedEditionOpen", "LimitedEditionBanner", "VipPlans",
                 "Equip", "OnlyOwned",
-            ]);
+            ],
+            Entrances: [["VipPlans"], ["LimitedEditionBanner"], []]);
 
         // At a market, whose sheet the game shows, rather than at the web gateway, whose page opens in the browser.
         [Theory, InBothLocales]
@@ -83,7 +85,10 @@ public static class RandomPlay
         {
             world.Build = settings => settings.ActiveMarket = ShopMode.CafeBazaar;
             return [world.Regular(locale)];
-        }, Store);
+        }, locale == Locale.Persian ? Store : Store with { Screens = [.. Store.Screens.Except(HomeZoneOnly)] });
+
+        /// <summary>The limited editions are sold in the home market's time zone, which is also where Persian is spoken.</summary>
+        private static readonly string[] HomeZoneOnly = ["LimitedEditionItemPopup"];
     }
 
     public sealed class Collector
@@ -101,7 +106,8 @@ public static class RandomPlay
                 "ProgressRoad",
                 "LevelPasser", "Help", "GoldenPassHelp", "SocialRewards", "EnterReferralCode", "InviteFriends",
                 "Continue", "Level", "Tier",
-            ]);
+            ],
+            Entrances: [["Options"], ["INVITE_FRIENDS"], []]);
 
         [Theory, InBothLocales]
         public void Cannot_break_the_game(Locale locale) =>
@@ -167,7 +173,12 @@ public static class RandomPlay
     /// <param name="Screens">The names of the components that its panels, popups and forms are made of.</param>
     /// <param name="Panels">The bar buttons of the panels that it sets off from, each in turn.</param>
     /// <param name="Doors">The controls that are favoured, since they lead on into the area.</param>
-    private sealed record Area(string[] Screens, string[] Panels, string[] Doors);
+    /// <param name="Entrances">
+    /// Taps that lead to a screen deep in a panel, one of them at the start of each stretch in turn, after scrolling the
+    /// panel to its first: the random gestures that follow set off from there. Without them whether a run came across
+    /// that screen would depend on the layout of every screen before it.
+    /// </param>
+    private sealed record Area(string[] Screens, string[] Panels, string[] Doors, string[][]? Entrances = null);
 
     private static void Explore(int run, Locale locale, Func<World, Player[]> arrange, Area area)
     {
@@ -176,9 +187,32 @@ public static class RandomPlay
 
         void SetOff(Monkey[] monkeys)
         {
+            var entrance = area.Entrances is { Length: > 0 } entrances ? entrances[stretches % entrances.Length] : [];
             var panel = area.Panels[stretches++ % area.Panels.Length];
             foreach (var player in monkeys.Select(monkey => monkey.Player).Where(player => player.CanTap(panel)))
-                player.Tap(panel).Pass(1);
+                Enter(player.Tap(panel).Pass(1), entrance);
+        }
+    }
+
+    /// <summary>Scrolls the shown panel until the first control is in reach, and then taps each control in turn.</summary>
+    private static void Enter(Player player, string[] taps)
+    {
+        if (taps is not [var first, ..])
+            return;
+
+        var panel = player.Ask(() =>
+        {
+            var bar = player.Get<MenuPanelsUI>();
+            var name = $"{bar.BarButtons[bar.SelectedBarButtonIndex].Title}Panel";
+            return player.App.Stage.Root.SelfAndDescendants().Find(node => node.Name == name);
+        });
+        for (var turn = 0; panel is not null && turn < 20 && !player.CanTap(first); turn++)
+            player.Wheel(panel, -3).Pass(0.2);
+        foreach (var tap in taps)
+        {
+            if (!player.Pass(1).CanTap(tap))
+                return;
+            player.Tap(tap);
         }
     }
 

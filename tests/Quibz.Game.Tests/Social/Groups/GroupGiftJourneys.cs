@@ -1,6 +1,9 @@
 using System.Text.RegularExpressions;
 using Quibz.Backend.GoldenPass;
+using Quibz.Game.Core;
 using Quibz.Game.Social.Groups;
+using Quibz.Game.Store.GoldenPassPurchase;
+using Quibz.Game.Store.Payments;
 using Quibz.Game.UI.Players;
 using Quibz.Game.Wealth;
 using static Quibz.Game.Tests.Social.Groups.GroupSteps;
@@ -9,7 +12,7 @@ namespace Quibz.Game.Tests.Social.Groups;
 
 public sealed class GroupGiftJourneys : IDisposable
 {
-    private readonly World _world = new();
+    private readonly World _world = new() { Build = settings => settings.ActiveMarket = ShopMode.CafeBazaar };
 
     public void Dispose() => _world.Dispose();
 
@@ -18,7 +21,13 @@ public sealed class GroupGiftJourneys : IDisposable
     {
         var (a, b) = (_world.GroupVeteran(locale), _world.GroupVeteran(locale));
         a.Found(SocialSteps.NewGroup(), b);
-        _world.OnBackend<SeasonPasses>(passes => passes.Grant(a.UserId, PassProduct.Premium));
+
+        // A buys the pass in the store, at the market.
+        a.DismissOffers().Tap("Bar/Shop").Tap("ShopPassActivate").WaitFor<GoldenPassPurchaseView>().Tap("BuyGoldenPass");
+        a.WaitFor<SimulatedMarketSheet>().Tap("Pay");
+        a.WaitUntil(() => a.CanTap("Understand"), what: "the purchase's success").Tap("Understand");
+        a.WaitForNo<GoldenPassPurchaseView>();
+        Assert.True(_world.Backend.Get<SeasonPasses>().Of(a.UserId).Progress.HasPremium);
 
         b.OpensGroupsTab().WaitForText(Text("MY_GROUP")).WaitUntil(() => b.CanTap("GroupGifts"), what: "the gifts button");
         b.Snap("group-gifts-button");

@@ -156,7 +156,8 @@ public sealed class InventoryJourneys : IDisposable
     private static List<(string Key, RarityType Rarity)> Dice(Player player) => player.Ask(() => Grid("dices").Items
         .Select(model => (model.SO.Key, model.SO.ServerResponse!.Rarity)).ToList());
 
-    private static List<string> Keys(IEnumerable<(string Key, RarityType)> items) => [.. items.Select(item => item.Key)];
+    private static List<string> Keys(IEnumerable<(string Key, RarityType)> items) =>
+        [.. items.Select(item => item.Key)];
 
     /// <summary>Where the order's chevron points on the screen, as drawn in either language.</summary>
     private static Vector2 ArrowTip(Player player) => player.Ask(() =>

@@ -74,8 +74,8 @@ public static class InventoryTemplates
         var iconMask = Kit.Stack(image).Named("IconMask").Sized(iconSize);
         var title = Kit.Heavy("", TypeSize.Caption, Palette.Ink).Named("Title_Text").Truncating();
         var rarity = Kit.Text("", TypeSize.Small).Named("Rarity_Text");
-        var pin = Kit.Icon("icons/star", 48, Palette.Saffron).Named("Pin").Floating(Align.Start, Align.Start)
-            .Margined(20, 20);
+        // On a badge of its own, so that it reads on every rarity's background.
+        var pin = Badge("icons/star", Palette.Plum).Named("Pin").Floating(Align.Start, Align.Start).Margined(20, 20);
         var content = Kit.Column(Gap.Tiny, Align.Center, iconMask, title, rarity).Padded(Gap.Small, 30);
         var button = Kit.Tappable(Kit.Stack(background, content, pin).High(TileHeight), sound: null);
         return (new(button, background, title, rarity, image, Kit.Text(""), iconMask, pin.Node), content);

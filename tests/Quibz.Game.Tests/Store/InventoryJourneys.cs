@@ -1,3 +1,4 @@
+using Quibz.Backend.Inventory;
 using Quibz.Game.Match.Tray;
 using Quibz.Game.Profile.Popup;
 using Quibz.Game.Services.Economy.Inventory;
@@ -134,6 +135,24 @@ public sealed class InventoryJourneys : IDisposable
         player.WaitForText(new("MainMenu_Inventory", "ONLY_OWNED")).Snap("inventory-dice-only-owned");
     }
 
+    [Theory, InBothLocales]
+    public void An_owned_limited_edition_item_shows_only_from_the_golden_passs_level_on(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).Pass(0.5);
+        _world.OnBackend<Belongings>(belongings => belongings.Grant(player.UserId, "AvatarSimurgh"));
+        player.Do(() => player.Get<InventoryController>().LoadItems());
+        player.Tap("Bar/Items").Tap("TAB_AVATARS")
+            .WaitUntil(() => player.Ask(() => player.Get<InventoryController>().IsItemPurchased("AvatarSimurgh")));
+        player.WaitUntil(() => Avatars(player).Count > 0, what: "the avatars").Pass(1);
+        Assert.DoesNotContain("AvatarSimurgh", Avatars(player));
+
+        player.AtLevel(3);
+        // The list is built anew when the player turns its order round.
+        player.Tap("Order").WaitUntil(() => Avatars(player).Contains("AvatarSimurgh"), what: "the limited edition");
+        Assert.Equal("AvatarSimurgh", Avatars(player)[0]);
+        player.Snap("inventory-limited-edition-owned");
+    }
+
     [Fact]
     public void An_item_that_is_not_in_the_catalogue_is_refused_and_moves_nothing()
     {
@@ -168,8 +187,12 @@ public sealed class InventoryJourneys : IDisposable
         return Vector2.TransformNormal(drawnTip, chevron.Node.ToCanvas);
     });
 
-    private static List<string> Logos(Player player) =>
-        player.Ask(() => Grid("logos").Items.Select(model => model.SO.Key).ToList());
+    private static List<string> Avatars(Player player) => Shown(player, "avatars");
+
+    private static List<string> Logos(Player player) => Shown(player, "logos");
+
+    private static List<string> Shown(Player player, string section) =>
+        player.Ask(() => Grid(section).Items.Select(model => model.SO.Key).ToList());
 
     private static ItemInventoryGridAdapter Grid(string section) => Stage.FindAll<ItemInventoryGridAdapter>()
         .Single(grid => IsIn(grid.Node, $"Section_{section}"));

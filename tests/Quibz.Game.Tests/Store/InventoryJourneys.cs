@@ -1,6 +1,8 @@
+using Quibz.Backend.Inventory;
 using Quibz.Game.Match.Tray;
 using Quibz.Game.Profile.Popup;
 using Quibz.Game.Services.Economy.Inventory;
+using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Wealth;
 
@@ -102,6 +104,55 @@ public sealed class InventoryJourneys : IDisposable
         Assert.Contains("LogoStar", Logos(player));
     }
 
+    [Theory, InBothLocales]
+    public void The_sort_bar_keeps_pinned_dice_first_turns_the_rest_round_and_can_keep_only_what_is_owned(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).Tap("Bar/Items");
+        player.WaitUntil(() => Dice(player).Count > 1, what: "the dice");
+        var ascending = Dice(player);
+        Assert.Equal("DiceGold", ascending[0].Key);
+        Assert.Equal(ascending.Skip(1).OrderBy(die => die.Rarity).Select(die => die.Key), Keys(ascending.Skip(1)));
+        Assert.True(ArrowTip(player).Y > 0, "the arrow points down for the rising order");
+        player.Snap("inventory-dice-ascending");
+
+        // There is one sort mode: its button builds nothing anew.
+        var first = player.Ask(() => Grid("dices").Items[0]);
+        player.Tap("SortMode").Pass(1);
+        Assert.Same(first, player.Ask(() => Grid("dices").Items[0]));
+
+        player.Tap("Order").WaitUntil(() => Dice(player)[1].Key != ascending[1].Key, what: "the turned order");
+        var descending = Dice(player);
+        Assert.Equal("DiceGold", descending[0].Key);
+        Assert.Equal(Keys(ascending).Order(), Keys(descending).Order());
+        Assert.Equal(
+            descending.Skip(1).OrderByDescending(die => die.Rarity).Select(die => die.Key), Keys(descending.Skip(1)));
+        Assert.True(ArrowTip(player).Y < 0, "the arrow points up for the falling order");
+        player.Snap("inventory-dice-descending");
+
+        // Only what the player has, free and default things included; the counter gives way to the filter's name.
+        player.Tap("OnlyOwned").WaitUntil(() => Dice(player).Count < descending.Count, what: "the owned dice");
+        Assert.Equal(["DefaultDiceSkin"], Keys(Dice(player)));
+        player.WaitForText(new("MainMenu_Inventory", "ONLY_OWNED")).Snap("inventory-dice-only-owned");
+    }
+
+    [Theory, InBothLocales]
+    public void An_owned_limited_edition_item_shows_only_from_the_golden_passs_level_on(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).Pass(0.5);
+        _world.OnBackend<Belongings>(belongings => belongings.Grant(player.UserId, "AvatarSimurgh"));
+        player.Do(() => player.Get<InventoryController>().LoadItems());
+        player.Tap("Bar/Items").Tap("TAB_AVATARS")
+            .WaitUntil(() => player.Ask(() => player.Get<InventoryController>().IsItemPurchased("AvatarSimurgh")));
+        player.WaitUntil(() => Avatars(player).Count > 0, what: "the avatars").Pass(1);
+        Assert.DoesNotContain("AvatarSimurgh", Avatars(player));
+
+        player.AtLevel(3);
+        // The list is built anew when the player turns its order round.
+        player.Tap("Order").WaitUntil(() => Avatars(player).Contains("AvatarSimurgh"), what: "the limited edition");
+        Assert.Equal("AvatarSimurgh", Avatars(player)[0]);
+        player.Snap("inventory-limited-edition-owned");
+    }
+
     [Fact]
     public void An_item_that_is_not_in_the_catalogue_is_refused_and_moves_nothing()
     {
@@ -121,8 +172,27 @@ public sealed class InventoryJourneys : IDisposable
         Assert.Equal(5000, player.Wallet().Coins);
     }
 
-    private static List<string> Logos(Player player) =>
-        player.Ask(() => Grid("logos").Items.Select(model => model.SO.Key).ToList());
+    private static List<(string Key, RarityType Rarity)> Dice(Player player) => player.Ask(() => Grid("dices").Items
+        .Select(model => (model.SO.Key, model.SO.ServerResponse!.Rarity)).ToList());
+
+    private static List<string> Keys(IEnumerable<(string Key, RarityType)> items) =>
+        [.. items.Select(item => item.Key)];
+
+    /// <summary>Where the order's chevron points on the screen, as drawn in either language.</summary>
+    private static Vector2 ArrowTip(Player player) => player.Ask(() =>
+    {
+        var chevron = Stage.FindAll<InventorySortUI>().Single(bar => IsIn(bar.Node, "Section_dices")).Node
+            .FindAll<Picture>().Single(picture => picture.Sprite?.Name == "icons/chevron");
+        var drawnTip = chevron.FlipsWhenMirrored && chevron.Node.IsMirrored ? -Vector2.UnitX : Vector2.UnitX;
+        return Vector2.TransformNormal(drawnTip, chevron.Node.ToCanvas);
+    });
+
+    private static List<string> Avatars(Player player) => Shown(player, "avatars");
+
+    private static List<string> Logos(Player player) => Shown(player, "logos");
+
+    private static List<string> Shown(Player player, string section) =>
+        player.Ask(() => Grid(section).Items.Select(model => model.SO.Key).ToList());
 
     private static ItemInventoryGridAdapter Grid(string section) => Stage.FindAll<ItemInventoryGridAdapter>()
         .Single(grid => IsIn(grid.Node, $"Section_{section}"));

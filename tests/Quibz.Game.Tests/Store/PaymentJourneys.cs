@@ -4,6 +4,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform.DeepLinks;
 using Quibz.Game.Store;
+using Quibz.Game.Store.Page;
 using Quibz.Game.Store.Payments;
 using Quibz.Game.Wealth;
 
@@ -53,7 +54,10 @@ public sealed partial class PaymentJourneys : IDisposable
             .Pass(1).Snap("market-purchase-recovered").Tap("Understand").Pass(2.5);
         Assert.Equal(coins + 6000, player.Ask(() => WealthManager.Instance.CurrentCoins));
 
-        player.Do(() => player.Get<ShopController>().FailedPurchase());
+        // The store's last line, for a purchase that did not arrive.
+        player.Tap("Bar/Shop").WaitFor<ShopView>().Pass(1);
+        var page = player.Ask(() => player.Get<ShopView>().Node.FindAll<ScrollView>()[0]);
+        player.Wheel(page, -40).Pass(1).Tap("PurchaseNotReceived");
         player.WaitForText(new("Shop_UI", "NO_LOST_PURCHASE")).Snap("market-nothing-to-recover");
         Assert.Equal(coins + 6000, player.ReloadProfile().Data.UserData.Coin);
     }

@@ -20,20 +20,25 @@ public sealed class InventorySection(
 
     public Task<InventoryItemSO?> Load(InventorySO catalogue, string id) => loader(catalogue, id);
 
-    /// <summary>Pinned items first; within each part by rarity and then order. Ties keep the backend's order.</summary>
-    public List<KeyValuePair<string, InventoryItemResponse>> Ordered()
-    {
-        var pairs = Data.AllItems;
-        if (sortBar.ShowOnlyOwnedProperties)
-            pairs = pairs.Where(pair => Data.OwnedItems.ContainsKey(pair.Key) || pair.Value.IsDefault || pair.Value.IsFree);
+    public List<KeyValuePair<string, InventoryItemResponse>> Ordered() =>
+        Order(Data, sortBar.CurrentOrderMode, sortBar.ShowOnlyOwnedProperties);
 
-        var list = pairs.ToList();
-        return [.. Sorted(list.Where(pair => pair.Value.Pin)), .. Sorted(list.Where(pair => !pair.Value.Pin))];
+    /// <summary>
+    /// Pinned items first; within each part by rarity and then order, both rising or both falling. Ties keep the
+    /// backend's order in either direction, so falling is not the rising list reversed.
+    /// </summary>
+    public static List<KeyValuePair<string, InventoryItemResponse>> Order(
+        InventoryCategoriezed data, InventorySortUI.OrderMode order, bool onlyOwned)
+    {
+        var list = data.AllItems.Where(pair => !onlyOwned
+            || data.OwnedItems.ContainsKey(pair.Key) || pair.Value.IsDefault || pair.Value.IsFree).ToList();
+        return [.. Sorted(list.Where(pair => pair.Value.Pin), order),
+            .. Sorted(list.Where(pair => !pair.Value.Pin), order)];
     }
 
-    private IEnumerable<KeyValuePair<string, InventoryItemResponse>> Sorted(
-        IEnumerable<KeyValuePair<string, InventoryItemResponse>> pairs) =>
-        sortBar.CurrentOrderMode == InventorySortUI.OrderMode.Decending
+    private static IEnumerable<KeyValuePair<string, InventoryItemResponse>> Sorted(
+        IEnumerable<KeyValuePair<string, InventoryItemResponse>> pairs, InventorySortUI.OrderMode order) =>
+        order == InventorySortUI.OrderMode.Decending
             ? pairs.OrderByDescending(pair => pair.Value.Rarity).ThenByDescending(pair => pair.Value.Order)
             : pairs.OrderBy(pair => pair.Value.Rarity).ThenBy(pair => pair.Value.Order);
 }

@@ -39,7 +39,7 @@ public static class InventoryTemplates
         var body = Kit.Stack(dicePanel, avatarPanel, bannerPanel, logoPanel, packsPanel, loading).Flexible();
         return Kit.Column(Gap.Small, header, tabs.Node.Padded(Gap.Small, 0), body).Named("Inventory")
             .High(Stage.Height - MenuHeaderTemplates.Height - MenuBarTemplates.Height - 60)
-            .Attach(new InventoryView(controller, () => Stage.Find<ShopController>())
+            .Attach(new InventoryView(controller, menu.Find<ShopController>)
             {
                 Dices = dices,
                 Avatars = avatars,
@@ -74,8 +74,8 @@ public static class InventoryTemplates
         var iconMask = Kit.Stack(image).Named("IconMask").Sized(iconSize);
         var title = Kit.Heavy("", TypeSize.Caption, Palette.Ink).Named("Title_Text").Truncating();
         var rarity = Kit.Text("", TypeSize.Small).Named("Rarity_Text");
-        var pin = Kit.Icon("icons/star", 48, Palette.Saffron).Named("Pin").Floating(Align.Start, Align.Start)
-            .Margined(20, 20);
+        // On a badge of its own, so that it reads on every rarity's background.
+        var pin = Badge("icons/star", Palette.Plum).Named("Pin").Floating(Align.Start, Align.Start).Margined(20, 20);
         var content = Kit.Column(Gap.Tiny, Align.Center, iconMask, title, rarity).Padded(Gap.Small, 30);
         var button = Kit.Tappable(Kit.Stack(background, content, pin).High(TileHeight), sound: null);
         return (new(button, background, title, rarity, image, Kit.Text(""), iconMask, pin.Node), content);
@@ -153,16 +153,20 @@ public static class InventoryTemplates
 
     private static InventorySortUI SortBar()
     {
-        var modeText = Kit.Heavy("", TypeSize.Caption, Palette.Ink);
-        var sortMode = Kit.Tappable(Kit.Pill(Kit.Icon("icons/star", 44, Palette.Plum), modeText)).Named("SortMode");
-        var arrow = Kit.Icon("icons/chevron", 52, Palette.Ink).Turned(90);
+        var modeText = Kit.Heavy("", TypeSize.Caption, Palette.Cream);
+        var sortMode = Kit.Tappable(Kit.Pill(Kit.Icon("icons/star", 44, Palette.Saffron), modeText)).Named("SortMode");
+        // The chevron is drawn level, so turning it upside down would not show: the bar flips an upright holder
+        // instead. It keeps its direction in Persian, so that an order looks the same in both languages.
+        var chevron = Kit.Icon("icons/chevron", 52, Palette.Cream).Turned(90)
+            .Styled(picture => picture.FlipsWhenMirrored = false);
+        var arrow = Kit.Stack(chevron).Sized(52);
         var order = Kit.Tappable(Kit.Pill(arrow)).Named("Order");
         var onlyOwned = Kit.Switch().Named("OnlyOwned");
         var onlyOwnedText = Kit.Caption(new("MainMenu_Inventory", "ONLY_OWNED"), Palette.Cream);
         var claimed = Kit.Caption("", Palette.Cream).Named("Claimed");
         var row = Kit.Row(Gap.Small, sortMode, order, onlyOwned, Kit.Stack(onlyOwnedText, claimed).Flexible());
         return row.High(96).Attach(new InventorySortUI(
-            sortMode, modeText, order, arrow.Node, onlyOwned, onlyOwnedText, claimed));
+            sortMode, modeText, order, arrow, onlyOwned, onlyOwnedText, claimed));
     }
 
     private static Box Badge(Sprite icon, SKColor color) =>

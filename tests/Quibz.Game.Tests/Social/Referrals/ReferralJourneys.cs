@@ -1,4 +1,5 @@
 using Quibz.Game.Rewards.Claiming;
+using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Social.Referrals;
 
 namespace Quibz.Game.Tests.Social.Referrals;
@@ -64,6 +65,21 @@ public sealed class ReferralJourneys : IDisposable
         }
 
         Assert.Equal(coins, player.Wallet().Coins);
+    }
+
+    [Theory, InBothLocales]
+    public void A_code_entered_among_the_free_rewards_leaves_that_entry_done(Locale locale)
+    {
+        var (inviter, player) = (_world.SignedInPlayer(), _world.PlayerInMenu(locale).DismissOffers());
+        var code = inviter.Ask(() => inviter.Data.UserData.Username);
+
+        player.Tap("FREE").WaitFor<FreeRewardsController>().Pass(1).Tap("EnterReferralCode").Tap("ReferralCodeField")
+            .Type(code).Tap("SubmitReferral").WaitForNo<ReferralCodeController>()
+            .WaitFor<ClaimRewardsView>().Pass(2).Tap("Continue").WaitForNo<ClaimRewardsView>().Pass(1)
+            .WaitForText(new("Referral_UI", "CODE_ENTERED")).Snap("free-rewards-code-entered");
+
+        Assert.True(player.Ask(() => player.Get<FreeRewardsController>().OpenReferralInputView.IsDone));
+        Assert.False(player.CanTap("EnterReferralCode"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Social.Referrals;
+using Quibz.Game.Store.Cosmetics;
 
 namespace Quibz.Game.Tests.Social.Referrals;
 
@@ -80,6 +81,30 @@ public sealed class ReferralJourneys : IDisposable
 
         Assert.True(player.Ask(() => player.Get<FreeRewardsController>().OpenReferralInputView.IsDone));
         Assert.False(player.CanTap("EnterReferralCode"));
+    }
+
+    [Theory, InBothLocales]
+    public void A_tier_that_gives_an_item_shows_it_and_the_won_item_is_owned_as_it_is_revealed(Locale locale)
+    {
+        const string item = "LogoPomegranate";
+        var inviter = _world.PlayerInMenu(locale);
+        var code = inviter.Ask(() => inviter.Data.UserData.Username);
+        var inventory = inviter.Get<InventoryController>();
+        inviter.WaitUntil(() => inventory.FirstInit);
+
+        inviter.Tap("INVITE_FRIENDS").WaitFor<ReferralView>().Pass(1).Tap("ReferralTier3").WaitFor<InventoryInspectPopup>()
+            .Pass(1).Snap("referral-tier-item");
+        Assert.True(inviter.Ask(() => inventory.InspectItemData?.Shows(item) == true));
+        inviter.Press(Key.Escape).WaitForNo<InventoryInspectPopup>().Press(Key.Escape).WaitForNo<ReferralView>();
+        Assert.False(inviter.Ask(() => inventory.IsItemPurchased(item)));
+
+        for (var i = 0; i < 3; i++)
+            _world.SignedInPlayer().Await(s => s.FriendsService.SubmitReferralInvite(code)).Succeeded();
+        while (!inviter.Ask(() => inventory.IsItemPurchased(item)))
+        {
+            inviter.WaitFor<ReferralRewardPopup>().Pass(1).Tap("ClaimReferralReward").WaitFor<ClaimRewardsView>().Pass(2)
+                .Tap("Continue").WaitForNo<ClaimRewardsView>().Pass(1);
+        }
     }
 
     [Fact]

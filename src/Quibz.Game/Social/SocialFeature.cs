@@ -6,6 +6,7 @@ using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.Social.Groups;
 using Quibz.Game.Social.Referrals;
+using Quibz.Game.Store.Cosmetics;
 
 namespace Quibz.Game.Social;
 
@@ -44,8 +45,11 @@ public sealed class SocialFeature : Feature
         void ReloadGroup(IApiNotification _) => menu.Find<GroupMainController>()?.LoadMyGroup();
         notifier.Route(GroupCodes.GroupJoined, ReloadGroup, chat);
         notifier.Route(GroupCodes.GroupJoinRequested, ReloadGroup, chat);
-        menu.Add(new Node("Referrals").With(new ReferralController { View = ReferralTemplates.Popup }));
-        var referrals = friends.Node.Attach(new ReferralRewards(notifier) { Popup = ReferralTemplates.RewardPopup });
+        // The store's feature comes later, so its inventory is asked for when it is needed.
+        InventoryController? Inventory() => menu.Find<InventoryController>();
+        menu.Add(new Node("Referrals").With(new ReferralController { View = ReferralTemplates.Popup, Inventory = Inventory }));
+        var referrals = friends.Node.Attach(
+            new ReferralRewards(notifier) { Popup = ReferralTemplates.RewardPopup, Inventory = Inventory });
         notifier.Route(ReferralCodes.ReferralReward, referrals.Collect, referrals);
         notifier.WhenIdle(ReferralCodes.RewardsTurn, referrals.ShowCollected, referrals);
     }

@@ -20,6 +20,9 @@ public sealed class RealWindow(VirtualDesktop desktop, ChildProcess game, string
     public Task Resize(int width, int height) =>
         desktop.Xdotool("windowmove", id, "0", "0", "windowsize", "--sync", id, $"{width}", $"{height}");
 
+    /// <summary>Puts the window's corner there, so that windows side by side take their own clicks.</summary>
+    public Task Move(int x, int y) => desktop.Xdotool("windowmove", "--sync", id, $"{x}", $"{y}");
+
     /// <param name="key">An X key name, such as "Escape" or "ctrl+v".</param>
     public Task Press(string key) => desktop.Xdotool("windowfocus", "--sync", id, "key", key);
 

@@ -60,10 +60,10 @@ public sealed class VirtualDesktop : IDisposable
         Assert.True(exitCode == 0, $"setxkbmap: {errors}");
     }
 
-    /// <summary>A file of the default profile as it is now; empty until the game has written it.</summary>
-    public string ReadProfile(string fileName)
+    /// <summary>A file of a profile as it is now; empty until the game has written it.</summary>
+    public string ReadProfile(string fileName, string profile = "default")
     {
-        var path = Path.Combine(DataFolder, "profiles", "default", fileName);
+        var path = Path.Combine(DataFolder, "profiles", profile, fileName);
         if (!File.Exists(path))
             return "";
 

@@ -13,6 +13,9 @@ public sealed class OpenReferralInputView(
 {
     private bool _submitBefore;
 
+    /// <summary>A code has been entered, so the entry shows the tick and opens no more.</summary>
+    public bool IsDone => _submitBefore;
+
     public void LoadUserInfo(ReferallUserInfoResponse data)
     {
         (notClaimedObj.IsActive, claimedObj.IsActive) = (false, false);
@@ -21,14 +24,12 @@ public sealed class OpenReferralInputView(
             var gift = DataHolder.Instance.GameData.SubmitReferralCoinReward;
             rewardText.Text = WealthManager.GetCoinCostEmojied(gift, showFreeIfZero: true);
             notClaimedObj.IsActive = true;
+            btn.Interactable = !_submitBefore;
         }
         else
         {
-            claimedObj.IsActive = true;
-            _submitBefore = true;
+            ShowDone();
         }
-
-        btn.Interactable = !_submitBefore;
     }
 
     protected override void OnCreate()
@@ -46,6 +47,15 @@ public sealed class OpenReferralInputView(
         }
 
         GAManager.ReferralEnterCodeOpen();
-        Stage.Instantiate(referralInputPopup);
+
+        // Wherever this entry sits, in the referral popup or among the free rewards, it turns done at once.
+        Stage.Instantiate(referralInputPopup).Accepted += ShowDone;
+    }
+
+    private void ShowDone()
+    {
+        (notClaimedObj.IsActive, claimedObj.IsActive) = (false, true);
+        _submitBefore = true;
+        btn.Interactable = false;
     }
 }

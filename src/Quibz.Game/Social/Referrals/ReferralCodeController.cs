@@ -21,6 +21,9 @@ public sealed class ReferralCodeController(TextField codeInput, Button submitBtn
 
     private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
 
+    /// <summary>The backend has taken the code; the entry that opened this popup is done with.</summary>
+    public event Action? Accepted;
+
     public static string? ErrorKeyOf(string? errorCode) =>
         Refusals.LastOrDefault(refusal => errorCode?.ToLowerInvariant().Contains(refusal.Word) == true).Key;
 
@@ -47,6 +50,7 @@ public sealed class ReferralCodeController(TextField codeInput, Button submitBtn
         GAManager.ReferralEnterCodeVerify();
         GAManager.ReferralInvite_Source(gift, CurrencyType.Coin);
         SetErrorText("");
+        Accepted?.Invoke();
         Node.Get<BasePopup>().Close();
 
         _ = ReferralController.Current?.RefreshUserInfo();

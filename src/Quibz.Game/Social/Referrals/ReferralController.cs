@@ -1,6 +1,7 @@
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Social.Referrals;
+using Quibz.Game.Store.Cosmetics;
 
 namespace Quibz.Game.Social.Referrals;
 
@@ -16,6 +17,9 @@ public sealed class ReferralController : Component
     private bool _isOpen;
 
     public required Func<ReferralView> View { get; init; }
+
+    /// <summary>The menu's inventory, asked at the moment of use: it shows the items that tiers give.</summary>
+    public required Func<InventoryController?> Inventory { get; init; }
 
     /// <summary>The menu's, while there is one: the home panel's button opens it.</summary>
     public static ReferralController? Current => App.Current.State<Holder>().Controller?.IfAlive();
@@ -53,7 +57,7 @@ public sealed class ReferralController : Component
             return;
         }
 
-        view.Setup(info, rewards);
+        view.Setup(info, rewards, Inventory());
         view.HideLoading();
         _isOpen = true;
         GAManager.ReferralOpen();
@@ -69,7 +73,7 @@ public sealed class ReferralController : Component
         }
 
         if (_isOpen && _view?.IfAlive() is { } open && _cachedUserInfo is { } known && _cachedRewards is { } rewards)
-            open.Setup(known, rewards);
+            open.Setup(known, rewards, Inventory());
     });
 
     protected override void OnStart()

@@ -4,14 +4,18 @@ using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Social.Referrals;
 using Quibz.Game.Wealth;
 using Quibz.Game.Store;
+using Quibz.Game.Store.Cosmetics;
 
 namespace Quibz.Game.Social.Referrals;
 
 /// <summary>One reward tier: how many invitees reach it, what it gives, and whether the player is there.</summary>
 public sealed class ReferralRewardItem(
-    Label invitesCountTxt, Node reachedMark, Node currencyHolder, Picture currencyIcon, Label currencyAmountText,
-    Node itemHolder, Picture itemPicture) : Component
+    Label invitesCountTxt, Button openBtn, Node reachedMark, Node currencyHolder, Picture currencyIcon,
+    Label currencyAmountText, Node itemHolder, Picture itemPicture) : Component
 {
+    private ReferralRewardModel? _data;
+    private InventoryController? _inventoryController;
+
     private static readonly string[] Ordinals =
     [
         "FIRST_NUM", "SECOND_NUM", "THIRD_NUM", "FOURTH_NUM", "FIFTH_NUM",
@@ -31,6 +35,7 @@ public sealed class ReferralRewardItem(
 
     public void Setup(ReferralRewardModel data)
     {
+        _data = data;
         HideHolders();
         if (data.Type == ReferralRewardType.Currency)
             ShowCurrency(data.GetCurrencyReward());
@@ -39,10 +44,14 @@ public sealed class ReferralRewardItem(
         SetAsActive();
     }
 
+    /// <summary>Where a tier with an item shows it; without one, such a tier opens nothing.</summary>
+    public void RegisterInventoryController(InventoryController? inventory) => _inventoryController = inventory;
+
     public void SetInviteCount(int count, bool isLastItem) => invitesCountTxt.Text = InviteCountText(count, isLastItem);
 
     public void Clear()
     {
+        _data = null;
         HideHolders();
         invitesCountTxt.Text = "...";
         SetAsActive();
@@ -53,6 +62,15 @@ public sealed class ReferralRewardItem(
     {
         reachedMark.IsActive = true;
         Node.Opacity = 0.75f;
+    }
+
+    protected override void OnCreate() => openBtn.Clicked += OpenInspector;
+
+    // A currency tier has nothing more to show.
+    private void OpenInspector()
+    {
+        if (_data is { Type: not ReferralRewardType.Currency } data && data.GetInventoryReward().ItemId is { Length: > 0 } id)
+            _inventoryController?.OpenInspect(id);
     }
 
     private void SetAsActive()

@@ -4,6 +4,7 @@ using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Social.Referrals;
+using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.Wealth;
 
@@ -15,10 +16,12 @@ public sealed class ReferralRewardPopup(Button claimBtn) : Component
     private List<ReferralRewardModel> _data = [];
     private Action? _onEndClaim;
     private bool _wasGameOpen;
+    private InventoryController? _inventory;
 
-    public void Setup(List<ReferralRewardModel> data, Action onEndClaim, bool wasGameOpen)
+    /// <param name="inventory">Reloaded as each item is claimed, so that the won item shows as owned at once.</param>
+    public void Setup(List<ReferralRewardModel> data, Action onEndClaim, bool wasGameOpen, InventoryController? inventory)
     {
-        (_data, _onEndClaim, _wasGameOpen) = ([.. data], onEndClaim, wasGameOpen);
+        (_data, _onEndClaim, _wasGameOpen, _inventory) = ([.. data], onEndClaim, wasGameOpen, inventory);
         claimBtn.RemoveAllListeners();
         claimBtn.Clicked += ClaimReward;
         claimBtn.Clicked += () => Node.Get<BasePopup>().Close();
@@ -38,6 +41,7 @@ public sealed class ReferralRewardPopup(Button claimBtn) : Component
         List<ClaimableBannerModel> banners = [];
         List<ClaimableLogoModel> logos = [];
         var catalogue = DataHolder.Instance.InventorySO;
+        Action? reload = _inventory is { } inventory ? inventory.LoadItems : null;
         foreach (var reward in all)
         {
             if (reward.Type == ReferralRewardType.Currency)
@@ -51,10 +55,10 @@ public sealed class ReferralRewardPopup(Button claimBtn) : Component
             var itemId = reward.GetInventoryReward().ItemId ?? "";
             switch (catalogue?.GetItemType(itemId))
             {
-                case ItemType.Avatar: avatars.Add(new(itemId)); break;
-                case ItemType.Dice: dices.Add(new(itemId)); break;
-                case ItemType.Banner: banners.Add(new(itemId)); break;
-                case ItemType.Logo: logos.Add(new(itemId)); break;
+                case ItemType.Avatar: avatars.Add(new(itemId, reload)); break;
+                case ItemType.Dice: dices.Add(new(itemId, reload)); break;
+                case ItemType.Banner: banners.Add(new(itemId, reload)); break;
+                case ItemType.Logo: logos.Add(new(itemId, reload)); break;
             }
         }
 

@@ -2,6 +2,7 @@ using Nakama;
 using Quibz.Game.Core;
 using Quibz.Game.Notifications;
 using Quibz.Game.Services.Social.Referrals;
+using Quibz.Game.Store.Cosmetics;
 
 namespace Quibz.Game.Social.Referrals;
 
@@ -11,6 +12,9 @@ public sealed class ReferralRewards(NotifierController notifier) : Component
     private readonly List<ReferralRewardModel> _rewards = [];
 
     public required Func<ReferralRewardPopup> Popup { get; init; }
+
+    /// <summary>The menu's inventory, asked at the moment of use.</summary>
+    public required Func<InventoryController?> Inventory { get; init; }
 
     public void Collect(IApiNotification notification) =>
         _rewards.Add(notification.Content.FromJson<ReferralRewardModel>());
@@ -27,7 +31,7 @@ public sealed class ReferralRewards(NotifierController notifier) : Component
         }
 
         notifier.PauseQueue();
-        Stage.Instantiate(Popup).Setup(_rewards, EndClaim, wasGameOpen: !notifier.IsShowingBacklog);
+        Stage.Instantiate(Popup).Setup(_rewards, EndClaim, wasGameOpen: !notifier.IsShowingBacklog, Inventory());
         return true;
     }
 }

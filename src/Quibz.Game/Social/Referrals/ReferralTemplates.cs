@@ -14,7 +14,7 @@ public static class ReferralTemplates
         var copy = Kit.IconButton("icons/copy", Palette.Turquoise, 96).Named("CopyReferralCode");
         var codeBox = Kit.Row(Gap.Small, Kit.Icon("icons/key", 60, Palette.Teal), code.Flexible(), copy)
             .Padded(Gap.Medium, Gap.Tiny).With(new Box { Color = Palette.Sand, Radius = Corner.Medium });
-        var tiers = Enumerable.Range(0, TierRows).Select(_ => Tier()).ToArray();
+        var tiers = Enumerable.Range(0, TierRows).Select(Tier).ToArray();
         var invite = Kit.PrimaryButton(new("Referral_UI", "INVITE_FRIENDS")).Named("InviteFriends");
         var entry = CodeEntryButton();
         var (loading, close) = (Kit.Spinner(tint: Palette.Teal).Centered(), Kit.CloseButton());
@@ -87,8 +87,9 @@ public static class ReferralTemplates
             .Attach(new ReferralCodeController(field, submit, error));
     }
 
-    private static ReferralRewardItem Tier()
+    private static ReferralRewardItem Tier(int index)
     {
+        var open = Kit.Tappable(Kit.Shape(Palette.Sand, Corner.Medium)).Named($"ReferralTier{index + 1}").Floating();
         var count = Kit.Heavy("...", TypeSize.Caption, Palette.Ink).Truncating();
         var (currencyIcon, amount) = (Kit.Icon(null, 96), Kit.Heavy("", TypeSize.Body, Palette.Ink));
         var currency = Kit.Column(Gap.Tiny, Align.Center, currencyIcon, amount).Inactive();
@@ -97,9 +98,8 @@ public static class ReferralTemplates
         var reached = Kit.Bordered(Palette.Green, Palette.White, Box.Round, 5).Sized(56)
             .Containing(Kit.Icon("icons/check", 36)).Floating(Align.End, Align.Start).Margined(top: -10, end: -10)
             .Named("Reached").Inactive();
-        return Kit.Column(Gap.Tiny, Align.Center, count, Kit.Stack(currency, item).High(170))
-            .Padded(Gap.Small).High(250)
-            .With(new Box { Color = Palette.Sand, Radius = Corner.Medium }).Containing(reached)
-            .Attach(new ReferralRewardItem(count, reached.Node, currency, currencyIcon, amount, item, itemPicture));
+        return Kit.Column(Gap.Tiny, Align.Center, open, count, Kit.Stack(currency, item).High(170))
+            .Padded(Gap.Small).High(250).Containing(reached)
+            .Attach(new ReferralRewardItem(count, open, reached.Node, currency, currencyIcon, amount, item, itemPicture));
     }
 }

@@ -1,6 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Social.Referrals;
+using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
 
@@ -32,7 +33,8 @@ public sealed class ReferralView : Component
     public void HideLoading() => Loading.IsActive = false;
 
     /// <summary>The last tier is never marked as reached: it stands for every invitee beyond the others.</summary>
-    public void Setup(ReferallUserInfoResponse userInfo, IReadOnlyList<ReferralRewardsResponse> rewards)
+    public void Setup(
+        ReferallUserInfoResponse userInfo, IReadOnlyList<ReferralRewardsResponse> rewards, InventoryController? inventory)
     {
         FriendCodeText.Text = RichText.Escape(Username);
         CopyCodeBtn.RemoveAllListeners();
@@ -42,6 +44,7 @@ public sealed class ReferralView : Component
         {
             var (tier, isLast) = (rewards[i], i == rewards.Count - 1);
             Items[i].Setup(tier.Reward);
+            Items[i].RegisterInventoryController(inventory);
             Items[i].SetInviteCount(tier.InviteThreshold, isLast);
             if (userInfo.ReferralsCount >= tier.InviteThreshold && !isLast)
                 Items[i].SetAsClaimed();

@@ -1,5 +1,7 @@
 using Quibz.Game.Rewards.Claiming;
+using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Social.Referrals;
+using Quibz.Game.Store.Cosmetics;
 
 namespace Quibz.Game.Tests.Social.Referrals;
 
@@ -64,6 +66,45 @@ public sealed class ReferralJourneys : IDisposable
         }
 
         Assert.Equal(coins, player.Wallet().Coins);
+    }
+
+    [Theory, InBothLocales]
+    public void A_code_entered_among_the_free_rewards_leaves_that_entry_done(Locale locale)
+    {
+        var (inviter, player) = (_world.SignedInPlayer(), _world.PlayerInMenu(locale).DismissOffers());
+        var code = inviter.Ask(() => inviter.Data.UserData.Username);
+
+        player.Tap("FREE").WaitFor<FreeRewardsController>().Pass(1).Tap("EnterReferralCode").Tap("ReferralCodeField")
+            .Type(code).Tap("SubmitReferral").WaitForNo<ReferralCodeController>()
+            .WaitFor<ClaimRewardsView>().Pass(2).Tap("Continue").WaitForNo<ClaimRewardsView>().Pass(1)
+            .WaitForText(new("Referral_UI", "CODE_ENTERED")).Snap("free-rewards-code-entered");
+
+        Assert.True(player.Ask(() => player.Get<FreeRewardsController>().OpenReferralInputView.IsDone));
+        Assert.False(player.CanTap("EnterReferralCode"));
+    }
+
+    [Theory, InBothLocales]
+    public void A_tier_that_gives_an_item_shows_it_and_the_won_item_is_owned_as_it_is_revealed(Locale locale)
+    {
+        const string item = "LogoPomegranate";
+        var inviter = _world.PlayerInMenu(locale);
+        var code = inviter.Ask(() => inviter.Data.UserData.Username);
+        var inventory = inviter.Get<InventoryController>();
+        inviter.WaitUntil(() => inventory.FirstInit);
+
+        inviter.Tap("INVITE_FRIENDS").WaitFor<ReferralView>().Pass(1).Tap("ReferralTier3").WaitFor<InventoryInspectPopup>()
+            .Pass(1).Snap("referral-tier-item");
+        Assert.True(inviter.Ask(() => inventory.InspectItemData?.Shows(item) == true));
+        inviter.Press(Key.Escape).WaitForNo<InventoryInspectPopup>().Press(Key.Escape).WaitForNo<ReferralView>();
+        Assert.False(inviter.Ask(() => inventory.IsItemPurchased(item)));
+
+        for (var i = 0; i < 3; i++)
+            _world.SignedInPlayer().Await(s => s.FriendsService.SubmitReferralInvite(code)).Succeeded();
+        while (!inviter.Ask(() => inventory.IsItemPurchased(item)))
+        {
+            inviter.WaitFor<ReferralRewardPopup>().Pass(1).Tap("ClaimReferralReward").WaitFor<ClaimRewardsView>().Pass(2)
+                .Tap("Continue").WaitForNo<ClaimRewardsView>().Pass(1);
+        }
     }
 
     [Fact]

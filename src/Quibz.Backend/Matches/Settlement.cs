@@ -8,6 +8,7 @@ namespace Quibz.Backend.Matches;
 /// <summary>Decides a finished match and hands out all that follows from it.</summary>
 public sealed class Settlement(
     Accounts accounts,
+    GameRecords records,
     Wallets wallets,
     Experience experience,
     Boards boards,
@@ -38,7 +39,7 @@ public sealed class Settlement(
             return result;
 
         var won = outcome == Outcome.Win;
-        CountGame(seat.UserId, match.ArenaId, won);
+        records.Count(seat.UserId, match.ArenaId, won);
         if (seat.HasLeft)
             return result;
 
@@ -69,15 +70,4 @@ public sealed class Settlement(
         var vipBoost = accounts.IsVip(userId) ? config.Get<int>("settings", "vip.xpBoostPercent") : 0;
         return (rule.Base + extra) * (100 + vipBoost + passes.XpBoostPercent(userId)) / 100;
     }
-
-    private void CountGame(string userId, string arenaId, bool won) => accounts.EditMetadata(userId, metadata =>
-    {
-        var arenas = metadata["gameStats"] ??= new JsonObject();
-        var before = arenas[arenaId];
-        arenas[arenaId] = new JsonObject
-        {
-            ["totalWin"] = ((int?)before?["totalWin"] ?? 0) + (won ? 1 : 0),
-            ["totalGames"] = ((int?)before?["totalGames"] ?? 0) + 1,
-        };
-    });
 }

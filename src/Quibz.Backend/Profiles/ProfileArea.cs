@@ -7,6 +7,7 @@ internal sealed class ProfileArea(
     Db db,
     Accounts accounts,
     UserRecords users,
+    GameRecords records,
     Wallets wallets,
     Names names,
     Bans bans,
@@ -27,10 +28,7 @@ internal sealed class ProfileArea(
         routes.Procedure("update-display-name-cost", call => new { userNameUpdateCost = RenameCost(call.UserId) });
         routes.Procedure("update-display-name", Rename);
         routes.Procedure("get-random-users", Suggest);
-        routes.Procedure("user-game-stats-get", call => new
-        {
-            items = accounts.Get(call.Body.Text("userId")).Metadata["gameStats"],
-        });
+        routes.Procedure("user-game-stats-get", call => Statistics(call.Body.Text("userId")));
         routes.Procedure("temporary-ban-get-self", OwnBan);
         routes.Procedure("handle-menu-load", call => visits.Count(call.UserId));
         routes.OnConnect(connection => visits.Count(connection.UserId));
@@ -42,6 +40,9 @@ internal sealed class ProfileArea(
         var found = accounts.FindAll(request.Query.All("ids"), request.Query.All("usernames"), MaxUsersPerRead);
         return new { users = found.Select(users.Of) };
     }
+
+    private object Statistics(string userId) =>
+        new { items = records.ByArena(userId), bestWinStreak = records.BestWinStreak(userId) };
 
     /// <summary>The list prices the first change, the second and so on; its last price holds from then on.</summary>
     private int RenameCost(string userId)

@@ -32,6 +32,8 @@ internal sealed class RivalArea(Accounts accounts, Experience experience, Config
             metadata["xp"] = xp;
             metadata["selectedInventory"] = Wire.Node(new { categories = selection });
             metadata["gameStats"] = Wire.Node(new { bazaar = new { totalWin = wins, totalGames = games } });
+            // About the longest run of wins that a player who wins half their games has had.
+            metadata["winStreak"] = Wire.Node(new { current = 0, best = Math.Min(wins, (int)Math.Log2(games + 1)) });
             metadata["loginStreak"] = random.Next(1, 4 + rival.Level);
             metadata["lastOnlineAt"] = now.AddMinutes(-random.Next(10, 3000)).ToUnixTimeMilliseconds();
         });

@@ -55,6 +55,8 @@ public sealed class MatchEndTests : MatchTest
         Assert.Equal(Coins - Fee + Prize, coinsAtEndMessage);
         Assert.Equal("""{"totalWin":1,"totalGames":1}""", ana.Player.Metadata.At($"gameStats.{Arena}").ToJsonString());
         Assert.Equal("""{"totalWin":0,"totalGames":1}""", bo.Player.Metadata.At($"gameStats.{Arena}").ToJsonString());
+        Assert.Equal("""{"current":1,"best":1}""", ana.Player.Metadata.At("winStreak").ToJsonString());
+        Assert.Equal("""{"current":0,"best":0}""", bo.Player.Metadata.At("winStreak").ToJsonString());
 
         await bo.Send(106);
         Backend.RunFor(61);

@@ -1,3 +1,4 @@
+using Quibz.Backend.Core;
 using Quibz.Backend.Players;
 
 namespace Quibz.Backend.Tests.Profiles;
@@ -22,6 +23,28 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal("NotEnoughCoins", await player.Refusal("update-display-name", new { displayName = "Nima" }));
         Assert.Equal("Sara", (await player.Client.GetAccountAsync(player.Session)).User.DisplayName);
         Assert.Equal("تاس باز", player.Metadata.Text("previousDisplayName"));
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("WWLW", 2)]
+    [InlineData("WDWW", 2)]
+    [InlineData("WWWLWW", 3)]
+    [InlineData("LWD", 1)]
+    public async Task The_statistics_keep_the_longest_run_of_wins_which_a_loss_or_a_draw_ends(string outcomes, int best)
+    {
+        // A record from before runs were counted: it reads as no run at all.
+        var player = await _backend.NewPlayer();
+        _backend.Core.Run(() => _backend.Get<Accounts>().EditMetadata(player.Id, metadata =>
+            metadata["gameStats"] = Wire.Node(new { bazaar = new { totalWin = 5, totalGames = 9 } })));
+
+        foreach (var outcome in outcomes)
+            _backend.Core.Run(() => _backend.Get<GameRecords>().Count(player.Id, "bazaar", won: outcome == 'W'));
+
+        var stats = await player.Call("user-game-stats-get", new { userId = player.Id });
+        Assert.Equal(
+            (best, 5 + outcomes.Count(outcome => outcome == 'W'), 9 + outcomes.Length),
+            (stats.Int("bestWinStreak"), stats.Int("items.bazaar.totalWin"), stats.Int("items.bazaar.totalGames")));
     }
 
     [Theory]

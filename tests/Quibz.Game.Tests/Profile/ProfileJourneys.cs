@@ -19,6 +19,8 @@ public sealed class ProfileJourneys : IDisposable
 
         a.Tap("Social").Tap("Profile_Button");
         ShownProfile(a, b).Snap("profile-of-a-friend");
+        // Wins, matches, win rate, day streak; then the best run of wins, turn-based and two-player wins.
+        Assert.Equal(["5", "8", "63%", "4", "3", "5", "5"], ShownStatistics(a));
         Assert.True(a.Sees(new("MainMenu_Groups", "WITHOUT_GROUP")));
         Assert.False(a.CanTap("EditName"));
 
@@ -60,16 +62,26 @@ public sealed class ProfileJourneys : IDisposable
         () => viewer.Find<PlayerProfileView>() is { } view && viewer.Ask(() => view.ShownUserId) == shown.UserId,
         what: "the profile").Pass(1);
 
-    private void WithRecord(Player player) => _world.OnBackend<Accounts>(accounts => accounts.EditMetadata(
-        player.UserId,
-        metadata =>
-        {
-            metadata["gameStats"] = Wire.Node(new { classic = new { totalWin = 1, totalGames = 3 } });
-            metadata["loginStreak"] = 4;
-            metadata["leaderboardPlacementCounts"] = Wire.Node(new
+    private static List<string> ShownStatistics(Player viewer) => viewer.Ask(() =>
+        viewer.Get<PlayerStatisticsView>().Node.FindAll<Label>().ConvertAll(label => label.Text)
+            .FindAll(text => text.Any(char.IsDigit)));
+
+    /// <summary>One win in three older matches, then five more matches, the first three of them won.</summary>
+    private void WithRecord(Player player)
+    {
+        _world.OnBackend<Accounts>(accounts => accounts.EditMetadata(
+            player.UserId,
+            metadata =>
             {
-                weekly_leaderboard = new { first = 2, second = 0, third = 1 },
-                seasonal_leaderboard = new { first = 0, second = 1, third = 0 },
-            });
-        }));
+                metadata["gameStats"] = Wire.Node(new { classic = new { totalWin = 1, totalGames = 3 } });
+                metadata["loginStreak"] = 4;
+                metadata["leaderboardPlacementCounts"] = Wire.Node(new
+                {
+                    weekly_leaderboard = new { first = 2, second = 0, third = 1 },
+                    seasonal_leaderboard = new { first = 0, second = 1, third = 0 },
+                });
+            }));
+        foreach (var won in new[] { true, true, true, false, true })
+            _world.OnBackend<GameRecords>(records => records.Count(player.UserId, "bazaar", won));
+    }
 }

@@ -9,36 +9,42 @@ namespace Quibz.Game.Profile.Popup;
 /// <summary>The profile popup: a banner with the player, then their group, numbers, medals and dice.</summary>
 public static class ProfilePopupTemplates
 {
-    private const float MedalSize = 84;
+    // Small enough that the card holds every section without a scroll.
+    private const float MedalSize = 76, GroupSize = 100, DiceSize = 88;
 
     public static PlayerProfileView Popup()
     {
-        var avatar = PlayerTemplates.Avatar(210);
+        var avatar = PlayerTemplates.Avatar(184);
         var displayName = Kit.Headline("", TypeSize.Title, Palette.Midnight).AtStart().Truncating();
         var username = Kit.Heavy("", TypeSize.Caption, Palette.Cream).AtStart().Truncating();
         var copy = Kit.IconButton("icons/copy", Palette.Teal, 72).Named("CopyUsername");
         var editName = Kit.IconButton("icons/edit", Palette.Saffron, 72).Named("EditName");
         var names = Kit.Column(Gap.Tiny, Align.Center, displayName,
             Kit.Row(Gap.Small, username.Flexible(), copy, editName));
-        var banner = PlayerTemplates.Banner(260).Containing(
+        var banner = PlayerTemplates.Banner(224).Containing(
             Kit.Row(Gap.Medium, avatar, names.Flexible()).Padded(new Insets(Gap.Medium, 0, 200, 0)));
 
         var age = Kit.Heavy("", TypeSize.Caption, Palette.Ink);
         var lastOnline = Kit.Heavy("", TypeSize.Caption, Palette.Ink);
         var facts = Kit.Row(Gap.Small, Fact("icons/calendar", age), Fact("icons/clock", lastOnline));
 
-        var (groupAvatar, groupCover) = (Kit.Icon(null, 112), Kit.Icon(null, 140));
-        var noGroup = Kit.Icon("profile/no-group", 140);
+        var (groupAvatar, groupCover) = (Kit.Icon(null, 80), Kit.Icon(null, GroupSize));
+        var noGroup = Kit.Icon("profile/no-group", GroupSize);
         var groupName = Kit.Heavy("", TypeSize.Body, Palette.Ink).AtStart().Truncating();
         var openGroup = Kit.Tappable(Kit.Shape(Palette.Sand, Corner.Medium).Padded(Gap.Small).Containing(
-            Kit.Row(Gap.Medium, Kit.Stack(groupCover, groupAvatar, noGroup).Sized(140), groupName.Flexible())))
+            Kit.Row(Gap.Medium, Kit.Stack(groupCover, groupAvatar, noGroup).Sized(GroupSize), groupName.Flexible())))
             .Named("OpenGroup");
 
         var (wins, matches, percentage, streak) = (Number(), Number(), Number(), Number());
-        var statistics = Kit.Grid(4, Gap.Small,
-                Stat("icons/trophy", wins, "TOTAL_WINS"), Stat("icons/dice", matches, "TOTAL_MATCHES"),
-                Stat("icons/star", percentage, "WIN_PERCENTAGE"), Stat("icons/flame", streak, "LOGIN_STREAK"))
-            .Attach(new PlayerStatisticsView(wins, matches, percentage, streak));
+        var (bestRun, turnBased, twoPlayer) = (Number(), Number(), Number());
+        var statistics = Kit.Column(Gap.Small,
+                Kit.Grid(4, Gap.Small,
+                    Stat("icons/trophy", wins, "TOTAL_WINS"), Stat("icons/dice", matches, "TOTAL_MATCHES"),
+                    Stat("icons/star", percentage, "WIN_PERCENTAGE"), Stat("icons/flame", streak, "LOGIN_STREAK")),
+                Kit.Grid(3, Gap.Small,
+                    Stat("icons/bolt", bestRun, "CONSECUTIVE_WINS"), Stat("icons/refresh", turnBased, "TURN_BASED_WINS"),
+                    Stat("icons/users", twoPlayer, "TWO_PLAYER_WINS")))
+            .Attach(new PlayerStatisticsView(wins, matches, percentage, bestRun, turnBased, twoPlayer, streak));
 
         var (score, seasonal, monthly, weekly) = (Number(), Number(), Number(), Number());
         var standing = Kit.Grid(4, Gap.Small,
@@ -51,10 +57,10 @@ public static class ProfilePopupTemplates
                 Kit.Row(Gap.Tiny, Align.Center, medalsByBoard[board].Select(medal => medal.Node)).High(MedalSize + 20))
             .Flexible())).Attach(new MedalsCollectionView(medalsByBoard));
 
-        var dicePreview = Kit.Icon(null, 120);
+        var dicePreview = Kit.Icon(null, DiceSize);
         var diceName = Kit.Heavy("", TypeSize.Body, Palette.Ink).AtStart().Truncating();
         var level = LevelTemplates.Bar();
-        var dice = Kit.Row(Gap.Medium, Kit.Stack(dicePreview).Sized(120), diceName.Flexible(), level.Node.Wide(360));
+        var dice = Kit.Row(Gap.Medium, Kit.Stack(dicePreview).Sized(DiceSize), diceName.Flexible(), level.Node.Wide(360));
 
         var friendRequest = Kit.PrimaryButton(new("Profile_UI", "ADD_FRIEND")).Named("AddFriend");
         var report = Kit.DangerButton(new("Profile_UI", "REPORT")).Named("Report");
@@ -79,7 +85,7 @@ public static class ProfilePopupTemplates
         _ => "WEEKLY",
     };
 
-    private static Label Number() => Kit.Headline("0", 48, Palette.Midnight);
+    private static Label Number() => Kit.Headline("0", 44, Palette.Midnight);
 
     private static IElement Fact(Sprite icon, Label text) =>
         Kit.Pill(Kit.Icon(icon, 44, Palette.Lapis), text.Truncating()).Flexible();

@@ -11,6 +11,9 @@ public sealed record GameStat(
 public sealed record UserStatsModel
 {
     [JsonProperty("items")] public Dictionary<string, GameStat> Stats { get; init; } = [];
+
+    /// <summary>The longest run of wins, whatever the modes of its matches; 0 from a backend that keeps no runs.</summary>
+    [JsonProperty("bestWinStreak")] public int BestWinStreak { get; init; }
 }
 
 /// <summary>How often a player finished one leaderboard with a medal.</summary>

@@ -14,7 +14,7 @@ internal static class FaultSteps
 {
     /// <summary>The buttons that lead out of somewhere, the most direct first.</summary>
     private static readonly string[] Exits =
-        ["MainMenu", "LEAVE_GAME", "Matchmaking/Leave", "LETS_GO", "Continue", "Ok", "Understand", "TRY_AGAIN", "NO"];
+        ["MainMenu", "LEAVE_GAME", "Matchmaking/Leave", "LETS_GO", "Continue", "Ok", "Understand", "TRY_AGAIN", "NO", "COLLECT"];
 
     extension(Player player)
     {

@@ -162,7 +162,8 @@ public static class RandomPlay
             [
                 "Profile", "Options", "NEWS", "EditName", "Provinces", "ALL_PROVINCES", "MY_PROVINCE", "LEADERS",
                 "Level", "MANAGE_ACCOUNT", "LOGIN", "SIGN_UP", "FORGOT_PASSWORD", "OpenProfile_Button",
-            ]);
+            ],
+            Entrances: [["Profile", "EditName"], [], []]);
 
         [Theory, InBothLocales]
         public void Cannot_break_the_game(Locale locale) =>

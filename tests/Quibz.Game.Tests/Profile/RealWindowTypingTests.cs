@@ -1,11 +1,8 @@
 using Microsoft.Data.Sqlite;
-using Quibz.Engine.Storage;
 using Quibz.Game.Core;
-using Quibz.Game.Match.Tutorial;
-using Quibz.Game.Onboarding;
-using Quibz.Game.Profile.Options;
 using Quibz.Game.Profile.Popup;
 using Quibz.Game.Tests.Desktop;
+using static Quibz.Game.Tests.Desktop.RealWindowSteps;
 using static Quibz.Game.Tests.Steps.AccountSteps;
 
 namespace Quibz.Game.Tests.Profile;
@@ -73,34 +70,6 @@ public sealed class RealWindowTypingTests
         player.WaitUntil(() => player.CanTap(name), what: name);
         return player.Ask(() => player.App.Stage.Root.SelfAndDescendants()
             .Last(node => node.Name == name && player.App.Stage.HitTest(node.Center)?.IsWithin(node) == true).Center);
-    }
-
-    /// <summary>The save file of a new profile, saying that its player has been through the tutorial.</summary>
-    private static void PastTheTutorial(string dataFolder)
-    {
-        var folder = Directory.CreateDirectory(ProfileFolder.PathOf(dataFolder, "default")).FullName;
-        var save = new SaveFile(Path.Combine(folder, SaveManager.FileName));
-        save.Set(TutorialManager.DoneKey, true);
-        save.Set(OnboardingBoosterPopupController.SeenKey, true);
-        save.Set(TutorialOpenerOnNewAccount.DoneKey, true);
-        save.Set(RateUs.NextQuestionKey, int.MaxValue);
-        save.Save();
-    }
-
-    // The window cannot tell when a popup has come in, so each click leaves it time to.
-    private static async Task Click(RealWindow window, Vector2 place)
-    {
-        await window.Click(place);
-        Assert.False(await window.Game.ExitsWithin(1.5), "The game ended.");
-    }
-
-    private static async Task Until(RealWindow window, Func<bool> condition, string what)
-    {
-        for (var waited = TimeSpan.Zero; !condition(); waited += TimeSpan.FromSeconds(0.5))
-        {
-            Assert.True(waited < ChildProcess.Patience, $"No {what}.");
-            Assert.False(await window.Game.ExitsWithin(0.5), $"The game ended before {what}.");
-        }
     }
 
     private static long CountOfAccountsNamed(string database, string name)

@@ -74,8 +74,9 @@ public sealed partial class PaymentJourneys : IDisposable
         Assert.Contains("/pay", Browse(HttpMethod.Get, page));
         Browse(HttpMethod.Post, new(page + "/pay"));
         ReturnToTheGame(player, Browse(HttpMethod.Get, new(page + "/return")), "verified_");
+        // The balance rises once the success has been shown, which a busy machine may take more than a second to do.
         player.WaitUntil(() => successes.Count == 1, what: "the success").Pass(1).Snap("web-purchase-success");
-        Assert.Equal(dice + 120, player.Ask(() => WealthManager.Instance.CurrentDices));
+        player.WaitUntil(() => player.Ask(() => WealthManager.Instance.CurrentDices) == dice + 120, what: "the dice");
 
         player.Tap("Understand").Pass(2.5);
         var cancelled = Buy(player, "dice-handful");

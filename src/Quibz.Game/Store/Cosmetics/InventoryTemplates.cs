@@ -153,9 +153,9 @@ public static class InventoryTemplates
 
     private static InventorySortUI SortBar()
     {
-        var modeText = Kit.Heavy("", TypeSize.Caption, Palette.Ink);
+        var modeText = Kit.Heavy("", TypeSize.Caption, Palette.Cream);
         var sortMode = Kit.Tappable(Kit.Pill(Kit.Icon("icons/star", 44, Palette.Plum), modeText)).Named("SortMode");
-        var arrow = Kit.Icon("icons/chevron", 52, Palette.Ink).Turned(90);
+        var arrow = Kit.Icon("icons/chevron", 52, Palette.Cream).Turned(90).LeftToRight();
         var order = Kit.Tappable(Kit.Pill(arrow)).Named("Order");
         var onlyOwned = Kit.Switch().Named("OnlyOwned");
         var onlyOwnedText = Kit.Caption(new("MainMenu_Inventory", "ONLY_OWNED"), Palette.Cream);

@@ -47,7 +47,7 @@ public sealed class FriendInvitePartyView(
         if (_reactivationTime - NetworkClient.Now is not { } remaining)
             return;
 
-        inviteTimerText.Text = $"{(int)Math.Round(remaining.TotalSeconds)}{Localization.Get("Shared", "SECOND")}";
+        inviteTimerText.Text = $"{(int)Math.Round(remaining.TotalSeconds)} {Localization.Get("Shared", "SECOND")}";
         if (remaining <= TimeSpan.Zero)
         {
             SetBtnInteraction(true);

@@ -88,7 +88,8 @@ public static class ProfilePopupTemplates
     private static Label Number() => Kit.Headline("0", 44, Palette.Midnight);
 
     private static IElement Fact(Sprite icon, Label text) =>
-        Kit.Pill(Kit.Icon(icon, 44, Palette.Lapis), text.Truncating()).Flexible();
+        Kit.Pill(Kit.Icon(icon, 44, Palette.Lapis), text.Truncating()).Styled(pill => pill.Color = Palette.Sand)
+            .Flexible();
 
     private static Node Section(string title, IElement content) => Kit.Column(Gap.Tiny,
         Kit.Heavy(new("Profile_UI", title), TypeSize.Caption, Palette.FadedInk).AtStart(), content);

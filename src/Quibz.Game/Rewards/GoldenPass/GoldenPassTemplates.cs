@@ -136,7 +136,9 @@ public static class GoldenPassTemplates
                 .Containing(Kit.Icon("icons/check", 60)).Centered())
             .Inactive().Named("Claimed");
         var padlock = new LockTemplates.Padlock(96);
-        var locked = LockTemplates.Lock(Kit.Shape(Palette.Scrim, Corner.Large).Containing(padlock.Node.Centered()), padlock);
+        // Light enough that the reward behind the padlock can still be read: it is what the pass sells.
+        var veil = Kit.Shape(Palette.Scrim.WithAlpha(120), Corner.Large);
+        var locked = LockTemplates.Lock(veil.Containing(padlock.Node.Centered()), padlock);
         locked.Node.Named($"{name}Lock");
         var preview = Kit.IconButton("icons/eye", Palette.Blue, 72).Named("Preview")
             .Floating(Align.End, Align.Start).Margined(top: -10, end: -10);

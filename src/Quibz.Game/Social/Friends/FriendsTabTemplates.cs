@@ -8,7 +8,7 @@ namespace Quibz.Game.Social.Friends;
 /// <summary>The friends tab, its rows and its search popup.</summary>
 public static class FriendsTabTemplates
 {
-    private const float ListHeight = 860;
+    private const float ListHeight = 740;
 
     public static Node Tab(MenuContext menu)
     {

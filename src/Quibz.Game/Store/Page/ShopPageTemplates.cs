@@ -44,7 +44,7 @@ public static class ShopPageTemplates
     public static ShopItemView DiceTile() => Tile();
 
     /// <summary>The tile of a pack or a plan: a picture on rays, the title, and the price on a green button.</summary>
-    public static ShopItemView Tile()
+    public static ShopItemView Tile(float width = TileWidth)
     {
         var picture = Kit.Icon(null, 190);
         var title = Kit.Heavy("", 40, Palette.Ink).High(56);
@@ -52,9 +52,9 @@ public static class ShopPageTemplates
         var discountedPrice = Kit.ButtonText("", Palette.Green, 36);
         var original = Kit.Text("", 28, Palette.Mint);
         var struck = Kit.Stack(original, Kit.Shape(Palette.Pomegranate, 2).Sized(130, 4).Centered().Turned(-6));
-        var normal = Kit.Tile(Palette.Green, Corner.Small, lip: 8).High(84).Containing(price);
-        var discounted = Kit.Tile(Palette.Green, Corner.Small, lip: 8).High(84)
-            .Containing(Kit.Column(-4, Align.Center, struck.High(34), discountedPrice.High(44)));
+        var normal = Kit.Tile(Palette.Green, Corner.Small, lip: 8).High(96).Containing(price);
+        var discounted = Kit.Tile(Palette.Green, Corner.Small, lip: 8).High(96)
+            .Containing(Kit.Column(0, Align.Center, struck.High(34), discountedPrice.High(44)));
         var offText = Kit.Heavy("", 30, Palette.White).LeftToRight();
         var off = Kit.Bordered(Palette.Pomegranate, Palette.White, Box.Round, 5).Sized(104, 64).Containing(offText)
             .Floating(Align.Start, Align.Start).Margined(top: -14, start: -10).Turned(-8);
@@ -63,7 +63,7 @@ public static class ShopPageTemplates
             .Floating(Align.Center, Align.Start).Margined(top: -22);
         var rays = Kit.Rays(240, Palette.Saffron).Faded(0.35f);
         var card = Kit.Card(Kit.Stack(rays, picture).High(200), title, Kit.Stack(normal, discounted))
-            .Wide(TileWidth).Padded(Gap.Small);
+            .Wide(width).Padded(Gap.Small);
         var button = Kit.Tappable(Kit.Stack(card, off, bestBuy));
 
         return button.Attach(new ShopItemView(new(

@@ -22,7 +22,7 @@ public static class VipTemplates
 
     public static VIPSubscriptionPopup Popup()
     {
-        var (item7, item14, item30) = (ShopPageTemplates.Tile(), ShopPageTemplates.Tile(), ShopPageTemplates.Tile());
+        var (item7, item14, item30) = (Plan(), Plan(), Plan());
         var close = Kit.CloseButton();
         var ribbon = Kit.Ribbon(out var title);
         title.Show(new("VIP_Subscription", "TITLE"));
@@ -30,6 +30,9 @@ public static class VipTemplates
         return Kit.Dialog(ribbon, Kit.Body(new("VIP_Subscription", "POPUP_LINE")).Wrapping(), plans, close)
             .Attach(new VIPSubscriptionPopup(item7, item14, item30) { Closable = true, CloseBtns = [close] });
     }
+
+    // Three plans share the dialog's width, which is narrower than three store tiles.
+    private static ShopItemView Plan() => ShopPageTemplates.Tile(width: 250);
 
     private static Label Line(string key) => Kit.Heavy(new("VIP_Subscription", key), 44, Palette.Ink).High(60);
 }

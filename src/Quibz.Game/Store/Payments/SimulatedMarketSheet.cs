@@ -18,7 +18,7 @@ public sealed class SimulatedMarketSheet : BasePopup
     public static async Task<MarketSheetAnswer> Ask(ShopItemModel? product, string marketName)
     {
         var sheet = Stage.Instantiate(SimulatedMarketTemplates.Sheet);
-        sheet.MarketName.Text = marketName;
+        sheet.MarketName.Show(new("IAB", $"MARKET_{marketName.ToUpperInvariant()}"));
         sheet.ProductPicture.Sprite = PurchaseTemplates.Picture(product);
         sheet.ProductTitle.Text = product is null ? "?" : await ShopTexts.Title(product);
         sheet.Price.Text = product is null ? "" : ShopTexts.Price(product);

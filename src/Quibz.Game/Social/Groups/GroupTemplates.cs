@@ -30,11 +30,11 @@ public static class GroupTemplates
         var lockItem = LockTemplates.Lock(
             Kit.Picture("group-avatars/DefaultGroupAvatar").Sized(300).Containing(padlock.Floating(Align.End, Align.End)),
             padlock);
-        var locked = Kit.Card(Kit.Column(Gap.Large, Align.Center, lockItem, levelText).Centered()).Named("GroupLock")
+        var locked = Kit.Card(Middle(Kit.Column(Gap.Large, Align.Center, lockItem, levelText))).Named("GroupLock")
             .Attach(new GroupLockView(lockItem, levelText));
 
         var disabledText = Kit.Body("", color: Palette.FadedInk).Wrapping();
-        var disabled = Kit.Card(Kit.Column(Gap.Large, Align.Center, Kit.Picture("empty/soon"), disabledText).Centered())
+        var disabled = Kit.Card(Middle(Kit.Column(Gap.Large, Align.Center, Kit.Picture("empty/soon"), disabledText)))
             .Attach(new SocialDisabledView(disabledText));
 
         // The chat lies on the night sky, as every chat does; only the header and the other states are cards.
@@ -62,6 +62,9 @@ public static class GroupTemplates
             .Named("GroupsTab").With(controller, creation, search);
         return tab.With(new GroupTabWatch(controller, menu.Panels));
     }
+
+    /// <summary>In the middle of the card, both ways: a column alone would stand at the top of the tab's tall card.</summary>
+    private static Node Middle(Node content) => Kit.Stack(content.Centered()).Flexible();
 
     public static GroupEventRow EventRow()
     {

@@ -22,13 +22,23 @@ public sealed class FreeRewardsShopController : Component
 {
     private const float AdWaitSeconds = 5;
 
-    private bool _isCoinPending;
-    private bool _isDicePending;
-    private int _coinAd;
-    private int _diceAd;
+    private readonly AdReward _coins;
+    private readonly AdReward _dice;
     private bool _freeCoinReadyToClaim;
     private bool _freeDiceReadyToClaim;
     private bool _freeLuckyWheelReadyToClaim;
+
+    public FreeRewardsShopController()
+    {
+        _coins = new(CurrencyType.Coin, "COIN1", () => DataHolder.Instance.GameData.GetDailyCoinAmount,
+            async _ => (await Service.ClaimDailyCoin()).Success, GAManager.FreeCoinReward_Source,
+            (network, reward, error, close) => AdManager.Instance.ShowFreeCoinRewarded(network, reward, error, close),
+            () => LoadFreeCoins());
+        _dice = new(CurrencyType.Dice, "DICE1", () => DataHolder.Instance.GameData.GetAdRewardAmount,
+            async network => (await Service.ClaimAdDice(new(network))).Success, GAManager.FreeDiceReward_Source,
+            (network, reward, error, close) => AdManager.Instance.ShowFreeDiceRewarded(network, reward, error, close),
+            () => LoadFreeDice());
+    }
 
     public required FreeRewardView FreeCoinView { get; init; }
     public required FreeRewardView FreeDiceView { get; init; }
@@ -122,73 +132,13 @@ public sealed class FreeRewardsShopController : Component
     public void CollectFreeCoins()
     {
         GAManager.ShopFreeCoinClick();
-        if (_isCoinPending)
-            return;
-
-        var network = AdManager.Instance.GetRandomAdNetwork();
-        if (VIPSubscriptionManager.Instance.IsActive)
-        {
-            ClaimCoins(network);
-            return;
-        }
-
-        // The watchdog runs before the ad is asked for: a stand-in may answer within the call.
-        _isCoinPending = true;
-        var ad = ++_coinAd;
-        After(AdWaitSeconds, () =>
-        {
-            if (ad == _coinAd && _isCoinPending)
-                Failed();
-        });
-        AdManager.Instance.ShowFreeCoinRewarded(network, () => ClaimCoins(network), Failed, Closed);
-
-        void Failed()
-        {
-            Closed();
-            GiveUp();
-        }
-
-        void Closed()
-        {
-            _coinAd++;
-            _isCoinPending = false;
-        }
+        Collect(_coins);
     }
 
     public void CollectFreeDice()
     {
         GAManager.ShopFreeDiceClick();
-        if (_isDicePending)
-            return;
-
-        var network = AdManager.Instance.GetRandomAdNetwork();
-        if (VIPSubscriptionManager.Instance.IsActive)
-        {
-            ClaimDice(network);
-            return;
-        }
-
-        // The watchdog runs before the ad is asked for: a stand-in may answer within the call.
-        _isDicePending = true;
-        var ad = ++_diceAd;
-        After(AdWaitSeconds, () =>
-        {
-            if (ad == _diceAd && _isDicePending)
-                Failed();
-        });
-        AdManager.Instance.ShowFreeDiceRewarded(network, () => ClaimDice(network), Failed, Closed);
-
-        void Failed()
-        {
-            Closed();
-            GiveUp();
-        }
-
-        void Closed()
-        {
-            _diceAd++;
-            _isDicePending = false;
-        }
+        Collect(_dice);
     }
 
     public void CheckForNotifier()
@@ -285,37 +235,61 @@ public sealed class FreeRewardsShopController : Component
         Stage.Instantiate(LuckyWheel);
     }
 
+    /// <summary>
+    /// A VIP player claims at once; anyone else watches an ad, which is given up after a few seconds without an answer.
+    /// The watchdog runs before the ad is asked for: a stand-in may answer within the call.
+    /// </summary>
+    private void Collect(AdReward reward)
+    {
+        if (reward.IsPending)
+            return;
+
+        var network = AdManager.Instance.GetRandomAdNetwork();
+        if (VIPSubscriptionManager.Instance.IsActive)
+        {
+            Claim(reward, network);
+            return;
+        }
+
+        reward.IsPending = true;
+        var ad = ++reward.LatestAd;
+        After(AdWaitSeconds, () =>
+        {
+            if (ad == reward.LatestAd && reward.IsPending)
+                Failed();
+        });
+        reward.ShowAd(network, () => Claim(reward, network), Failed, Closed);
+
+        void Failed()
+        {
+            Closed();
+            GiveUp();
+        }
+
+        void Closed()
+        {
+            reward.LatestAd++;
+            reward.IsPending = false;
+        }
+    }
+
     // Free rewards fly into the balance as their card turns.
-    private void ClaimCoins(AdNetworks network) => App.Current.Run(async () =>
+    private void Claim(AdReward reward, AdNetworks network) => App.Current.Run(async () =>
     {
-        _coinAd++;
-        var reply = await Service.ClaimDailyCoin();
-        _isCoinPending = false;
-        if (!reply.Success)
+        reward.LatestAd++;
+        var isClaimed = await reward.Claim(network);
+        reward.IsPending = false;
+        if (!isClaimed)
             return;
 
-        var amount = DataHolder.Instance.GameData.GetDailyCoinAmount;
-        ClaimRewardsController.Instance.StartTheShow(
-            currencies: [new(amount, CurrencyType.Coin, "COIN1", () => IncreaseResource.Instance.IncreaseCoinAnimated(amount))]);
-        GAManager.FreeCoinReward_Source(amount, CurrencyType.Coin, network);
+        var amount = reward.Amount();
+        Action fly = reward.Currency == CurrencyType.Coin
+            ? () => IncreaseResource.Instance.IncreaseCoinAnimated(amount)
+            : () => IncreaseResource.Instance.IncreaseDiceAnimated(amount);
+        ClaimRewardsController.Instance.StartTheShow(currencies: [new(amount, reward.Currency, reward.Card, fly)]);
+        reward.Report(amount, reward.Currency, network);
         if (this.IfAlive() is not null)
-            await LoadFreeCoins();
-    });
-
-    private void ClaimDice(AdNetworks network) => App.Current.Run(async () =>
-    {
-        _diceAd++;
-        var reply = await Service.ClaimAdDice(new(network));
-        _isDicePending = false;
-        if (!reply.Success)
-            return;
-
-        var amount = DataHolder.Instance.GameData.GetAdRewardAmount;
-        ClaimRewardsController.Instance.StartTheShow(
-            currencies: [new(amount, CurrencyType.Dice, "DICE1", () => IncreaseResource.Instance.IncreaseDiceAnimated(amount))]);
-        GAManager.FreeDiceReward_Source(amount, CurrencyType.Dice, network);
-        if (this.IfAlive() is not null)
-            await LoadFreeDice();
+            await reward.Reload();
     });
 
     private sealed class Holder
@@ -324,5 +298,28 @@ public sealed class FreeRewardsShopController : Component
 
         /// <summary>The bubble is shown once a run, whichever store shows it.</summary>
         public bool RewardsAvailableShown { get; set; }
+    }
+
+    /// <summary>The store coin or the ad's dice: what an ad pays, and whether its ad is out.</summary>
+    private sealed class AdReward(
+        CurrencyType currency,
+        string card,
+        Func<int> amount,
+        Func<AdNetworks, Task<bool>> claim,
+        Action<long, CurrencyType, AdNetworks> report,
+        Action<AdNetworks, Action?, Action?, Action?> showAd,
+        Func<Task> reload)
+    {
+        public CurrencyType Currency => currency;
+        public string Card => card;
+        public Func<int> Amount => amount;
+        public Func<AdNetworks, Task<bool>> Claim => claim;
+        public Action<long, CurrencyType, AdNetworks> Report => report;
+        public Action<AdNetworks, Action?, Action?, Action?> ShowAd => showAd;
+        public Func<Task> Reload => reload;
+        public bool IsPending { get; set; }
+
+        /// <summary>Counts the ads asked for, so that the watchdog of an older one does nothing.</summary>
+        public int LatestAd { get; set; }
     }
 }

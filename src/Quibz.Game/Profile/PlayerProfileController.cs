@@ -104,13 +104,17 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
             return;
 
         Data.ClearProfileCache(userId);
+        var wealth = WealthManager.Instance;
+        var read = wealth.BeginRead();
         if (await GetFullProfile(userId, username: null) is not { } cache || userId != MyUserId)
             return;
 
         Data.UserData = cache.Profile;
         OnUpdateProfile?.Invoke(cache);
-        SetCoin(cache.Profile.Coin);
-        SetDices(cache.Profile.Dice);
+
+        // The wallet was read first; the balance may have moved while the rest of the record was on its way.
+        wealth.Apply(read, cache.Profile.Coin, cache.Profile.Dice);
+        (Data.UserData.Coin, Data.UserData.Dice) = (wealth.CurrentCoins, wealth.CurrentDices);
         VIPSubscriptionManager.Instance.RefreshData();
 
         // Only a popup that shows the own profile is refilled; another player's stays as it is.

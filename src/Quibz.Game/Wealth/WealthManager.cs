@@ -15,6 +15,11 @@ public sealed partial class WealthManager : Singleton<WealthManager>
     private readonly Balance _coins;
     private readonly Balance _dices;
 
+    // Reads of the balance are numbered as they are sent; a change made here takes a number too. A read whose number
+    // is lower than the last applied one began before that change and would show an amount that is no longer true.
+    private long _lastNumber;
+    private long _appliedNumber;
+
     public WealthManager(Func<InfoPopup> notEnoughCoinPopup)
     {
         _notEnoughCoinPopup = notEnoughCoinPopup;
@@ -41,38 +46,65 @@ public sealed partial class WealthManager : Singleton<WealthManager>
 
     public double DisplayTargetDices => _dices.Displayed;
 
-    public void SetCoins(double count) => _coins.Set(count);
+    public void SetCoins(double count)
+    {
+        Changed();
+        _coins.Set(count);
+    }
 
-    public void SetDices(double count) => _dices.Set(count);
+    public void SetDices(double count)
+    {
+        Changed();
+        _dices.Set(count);
+    }
+
+    /// <summary>To take just before asking the backend for the balance, and to hand to <see cref="Apply"/>.</summary>
+    public BalanceRead BeginRead() => new(++_lastNumber);
+
+    /// <summary>Shows what a read found, unless the balance has changed or been read again since it began.</summary>
+    public void Apply(BalanceRead read, double coins, double dice)
+    {
+        if (read.Number < _appliedNumber)
+        {
+            LoggerManager.Instance.LogInfo("WealthManager:: A balance read older than the shown one was dropped.");
+            return;
+        }
+
+        _appliedNumber = read.Number;
+        _coins.Set(coins);
+        _dices.Set(dice);
+    }
 
     public void UpdateCoins() => OnUpdateCoins?.Invoke(DisplayTargetCoins);
 
     public void UpdateDices() => OnUpdateDices?.Invoke(DisplayTargetDices);
 
-    public void IncreaseCoins(int amount) => _coins.Add(amount);
+    public void IncreaseCoins(int amount) => Changed(() => _coins.Add(amount));
 
-    public void IncreaseDices(int amount) => _dices.Add(amount);
+    public void IncreaseDices(int amount) => Changed(() => _dices.Add(amount));
 
     public void DecreaseCoins(int amount, bool playSFX)
     {
-        _coins.Add(-amount);
+        Changed(() => _coins.Add(-amount));
         if (playSFX) AudioManager.Instance.PlaySFX(SoundId.CoinPurchase);
     }
 
     public void DecreaseDice(int amount, bool playSFX)
     {
-        _dices.Add(-amount);
+        Changed(() => _dices.Add(-amount));
         if (playSFX) AudioManager.Instance.PlaySFX(SoundId.GemPurchase);
     }
 
     /// <param name="addToCurrent">False when the amount is already in the balance and only has to be shown.</param>
-    public void IncreaseCoinsAnimated(int amount, bool addToCurrent) => _coins.Count(amount, addToCurrent);
+    public void IncreaseCoinsAnimated(int amount, bool addToCurrent) =>
+        Changed(() => _coins.Count(amount, addToCurrent));
 
-    public void IncreaseDicesAnimated(int amount, bool addToCurrent) => _dices.Count(amount, addToCurrent);
+    public void IncreaseDicesAnimated(int amount, bool addToCurrent) =>
+        Changed(() => _dices.Count(amount, addToCurrent));
 
-    public void DecreaseCoinAnimated(int amount) => _coins.Count(-amount, addToCurrent: true);
+    public void DecreaseCoinAnimated(int amount) => Changed(() => _coins.Count(-amount, addToCurrent: true));
 
-    public void DecreaseDiceAnimated(int amount) => _dices.Count(-amount, addToCurrent: true);
+    public void DecreaseDiceAnimated(int amount) => Changed(() => _dices.Count(-amount, addToCurrent: true));
 
     public bool HasEnoughCoins(int amount, NotifyMethod notifyMethod) =>
         HasEnough(_coins, amount, notifyMethod, "NOT_ENOUGH_COIN");
@@ -92,12 +124,12 @@ public sealed partial class WealthManager : Singleton<WealthManager>
     public Task UpdateWealth() => RunAsync(async () =>
     {
         LoggerManager.Instance.LogInfo("WealthManager:: UpdateWealth:: Updating...");
+        var read = BeginRead();
         var reply = await NetworkClient.Instance.ServiceHandler.UserProfileService.GetProfile();
         LoggerManager.Instance.LogInfo("WealthManager:: UpdateWealth:: Updating done!");
         if (reply is not { Success: true, Data: { } profile }) return;
 
-        SetCoins(profile.Coin);
-        SetDices(profile.Dice);
+        Apply(read, profile.Coin, profile.Dice);
     });
 
     public void RedirectToShop()
@@ -113,6 +145,14 @@ public sealed partial class WealthManager : Singleton<WealthManager>
         if (scene == SceneNames.Menu && NetworkClient.Instance.IsConnected) Run(UpdateWealth);
     };
 
+    private void Changed() => _appliedNumber = ++_lastNumber;
+
+    private void Changed(Action change)
+    {
+        Changed();
+        change();
+    }
+
     private bool HasEnough(Balance balance, int amount, NotifyMethod notifyMethod, string shortfallKey)
     {
         if (balance.Current >= amount) return true;
@@ -123,4 +163,7 @@ public sealed partial class WealthManager : Singleton<WealthManager>
             Stage.Instantiate(_notEnoughCoinPopup).Setup(Localization.Get("Errors", shortfallKey), RedirectToShop);
         return false;
     }
+
+    /// <summary>One read of the balance from the backend, numbered in the order the reads were sent.</summary>
+    public readonly record struct BalanceRead(long Number);
 }

@@ -1,5 +1,6 @@
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Scenes;
+using Quibz.Game.Profile;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.Wealth;
 using static Quibz.Game.Wealth.WealthManager;
@@ -22,6 +23,30 @@ public sealed class WealthTests : IDisposable
         ShowBalances(player).WaitForText("1,234,567");
 
         Assert.Equal(["1,234,567", "0"], player.Texts);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_balance_read_that_began_before_a_change_does_not_undo_it(bool spendsHere)
+    {
+        var player = _world.PlayerInMenu().WithWallet(new(5_000, 300));
+        var wealth = player.App.Get<WealthManager>();
+        player.Do(() => wealth.Run(wealth.UpdateWealth)).WaitUntil(() => wealth.CurrentDices == 300).Pass(1);
+        var accountReads = 0;
+        player.Network.Lag = call =>
+            TimeSpan.FromSeconds(call.Url.AbsolutePath == "/v2/account" && ++accountReads == 1 ? 2 : 0);
+
+        // The own record comes back slowly, after the balance has been read anew or spent here.
+        player.Do(() => PlayerProfileController.Instance.ReloadProfile()).Pass(0.5);
+        if (spendsHere)
+            player.WithWallet(new(5_000, 200)).Do(() => wealth.DecreaseDice(100, playSFX: false));
+        else
+            player.WithWallet(new(5_000, 420)).Do(() => wealth.Run(wealth.UpdateWealth));
+        player.WaitUntil(() => accountReads >= 1, what: "the slow read").Pass(3);
+
+        Assert.Equal(spendsHere ? 200 : 420, wealth.CurrentDices);
+        Assert.Equal(wealth.CurrentDices, player.Data.UserData.Dice);
     }
 
     [Theory]

@@ -14,6 +14,8 @@ internal sealed class Renderer : IDisposable
 
     private readonly SKPaint _paint = new();
     private readonly SKRoundRect _mask = new();
+    private SKShader? _edgeFade;
+    private (float Width, float Fade) _edgeFadeSize;
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
     private readonly SKColorFilter _grey = SKColorFilter.CreateColorMatrix(
     [
@@ -60,6 +62,7 @@ internal sealed class Renderer : IDisposable
     {
         DropTintFilters();
         _paint.Dispose();
+        _edgeFade?.Dispose();
         _mask.Dispose();
         _grey.Dispose();
     }
@@ -84,11 +87,14 @@ internal sealed class Renderer : IDisposable
         canvas.Concat(transform.ToSkia());
         var bounds = SKRect.Create(node.Rect.Size);
         var isInSight = !canvas.QuickReject(SKRect.Inflate(bounds, Bleed, Bleed));
+        var fadesEdges = isInSight && node.EdgeFade > 0;
         if (isInSight)
         {
             if (node.MaskRadius is { } radius)
                 Mask(canvas, bounds, radius);
             DrawGraphics(node, context);
+            if (fadesEdges)
+                canvas.SaveLayer(bounds, null);
         }
 
         if (isInSight || node.MaskRadius is null)
@@ -100,6 +106,8 @@ internal sealed class Renderer : IDisposable
             }
         }
 
+        if (fadesEdges)
+            FadeEdges(canvas, bounds, node.EdgeFade);
         canvas.RestoreToCount(depth);
     }
 
@@ -134,6 +142,27 @@ internal sealed class Renderer : IDisposable
         radius = Math.Min(radius, Math.Min(bounds.Width, bounds.Height) / 2);
         _mask.SetRect(bounds, radius, radius);
         canvas.ClipRoundRect(_mask, antialias: true);
+    }
+
+    /// <summary>Keeps what was drawn into the layer only as far as a gradient that is clear at both ends.</summary>
+    private void FadeEdges(SKCanvas canvas, SKRect bounds, float fade)
+    {
+        if (_edgeFade is null || _edgeFadeSize != (bounds.Width, fade))
+        {
+            _edgeFade?.Dispose();
+            var edge = Math.Clamp(fade / bounds.Width, 0, 0.5f);
+            _edgeFade = SKShader.CreateLinearGradient(
+                new(bounds.Left, 0), new(bounds.Right, 0),
+                [SKColors.Transparent, SKColors.Black, SKColors.Black, SKColors.Transparent], [0, edge, 1 - edge, 1],
+                SKShaderTileMode.Clamp);
+            _edgeFadeSize = (bounds.Width, fade);
+        }
+
+        _paint.Reset();
+        _paint.Shader = _edgeFade;
+        _paint.BlendMode = SKBlendMode.DstIn;
+        canvas.DrawRect(bounds, _paint);
+        _paint.Shader = null;
     }
 
     private void DropTintFilters()

@@ -54,6 +54,9 @@ public static class Elements
 
         public T Masked(float radius = 0) => element.Set(node => node.MaskRadius = radius);
 
+        /// <summary>Lets what the node holds fade out over this width at its left and right edges.</summary>
+        public T FadedAtEdges(float width) => element.Set(node => node.EdgeFade = width);
+
         public T Blocking() => element.Set(node => node.BlocksPointer = true);
 
         public T Layered(int drawOrder) => element.Set(node => node.DrawOrder = drawOrder);

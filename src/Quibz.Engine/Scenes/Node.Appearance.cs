@@ -29,6 +29,9 @@ public sealed partial class Node
     /// <summary>When set, the node masks its branch to its rectangle with corners of this radius.</summary>
     public float? MaskRadius { get; set => SetDrawingField(ref field, value); }
 
+    /// <summary>When above 0, the node's children fade out over this width toward its left and right edges.</summary>
+    public float EdgeFade { get; set => SetDrawingField(ref field, value); }
+
     /// <summary>
     /// Top-level nodes are drawn in this order. Any other node with an order above 0 is lifted over the rest of its
     /// top-level node, free of masks.

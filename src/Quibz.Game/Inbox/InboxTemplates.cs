@@ -12,6 +12,7 @@ public static class InboxTemplates
     private const float TickerWidth = 1008;
     private const float TickerPassSeconds = 16;
     private const int TickerPasses = 3;
+    private const float TickerFade = 96;
 
     /// <summary>Makes a button of the menu the inbox's, and puts the unread dot on it.</summary>
     public static InboxController Controller(Button openBtn, MenuContext menu)
@@ -32,7 +33,7 @@ public static class InboxTemplates
     {
         var text = Kit.Text("", TypeSize.Caption, Palette.Mint).Padded(TickerWidth, 0);
         var loop = new ScrollViewLoopOffset(1 / TickerPassSeconds, loopCount: TickerPasses);
-        var pivot = Kit.Shape(Palette.Shade, Box.Round).Masked(36)
+        var pivot = Kit.Shape(Palette.Shade, Box.Round).Masked(36).FadedAtEdges(TickerFade)
             .With(new ScrollView(text.Node, Axis.Horizontal) { CanScroll = false }, loop);
 
         var ticker = new Node("Ticker").Sized(TickerWidth, 72).Containing(pivot)

@@ -44,7 +44,8 @@ public static class ShopPageTemplates
     public static ShopItemView DiceTile() => Tile();
 
     /// <summary>The tile of a pack or a plan: a picture on rays, the title, and the price on a green button.</summary>
-    public static ShopItemView Tile(float width = TileWidth)
+    /// <param name="ground">The card's colour, for a tile that stands on a cream dialog rather than the sky.</param>
+    public static ShopItemView Tile(float width = TileWidth, SKColor? ground = null)
     {
         var picture = Kit.Icon(null, 190);
         var title = Kit.Heavy("", 40, Palette.Ink).High(56);
@@ -64,6 +65,7 @@ public static class ShopPageTemplates
         var rays = Kit.Rays(240, Palette.Saffron).Faded(0.35f);
         var card = Kit.Card(Kit.Stack(rays, picture).High(200), title, Kit.Stack(normal, discounted))
             .Wide(width).Padded(Gap.Small);
+        card.Color = ground ?? card.Color;
         var button = Kit.Tappable(Kit.Stack(card, off, bestBuy));
 
         return button.Attach(new ShopItemView(new(

@@ -32,7 +32,7 @@ public static class VipTemplates
     }
 
     // Three plans share the dialog's width, which is narrower than three store tiles.
-    private static ShopItemView Plan() => ShopPageTemplates.Tile(width: 250);
+    private static ShopItemView Plan() => ShopPageTemplates.Tile(width: 250, ground: Palette.Sand);
 
     private static Label Line(string key) => Kit.Heavy(new("VIP_Subscription", key), 44, Palette.Ink).High(60);
 }

@@ -8,10 +8,15 @@ namespace Quibz.Game.Social.Chat;
 /// <summary>The chats tab of the Social panel, its rows, and the direct-chat popup.</summary>
 public static class DirectChatsTemplates
 {
-    /// <summary>The chats tab, for the Social panel to place.</summary>
-    public static DirectChatsView Tab(MenuContext menu) => Tab(menu.Get<FriendChatController>());
+    /// <summary>The chats tab's content, for the Social panel to place, and its view.</summary>
+    public static DirectChatsView Tab(MenuContext menu, out Node content) =>
+        Tab(menu.Get<FriendChatController>(), out content);
 
-    public static DirectChatsView Tab(FriendChatController controller)
+    /// <summary>
+    /// The view goes beside the tabs rather than on its content, which is inactive while another tab is shown: so its
+    /// rows and dots follow the conversations before the chats tab is first opened.
+    /// </summary>
+    public static DirectChatsView Tab(FriendChatController controller, out Node content)
     {
         var rows = Kit.Column(Gap.Small).Padded(0, Gap.Small);
         var empty = Kit.EmptyList("empty/chats", new("CHAT_CODES", "NO_CHATS")).Centered().Named("NoChats");
@@ -19,7 +24,8 @@ public static class DirectChatsTemplates
         var disabledText = Kit.Body("", color: Palette.FadedInk).Wrapping();
         var disabled = Kit.Column(Gap.Medium, Align.Center, Kit.Picture("empty/chats-locked"), disabledText)
             .Centered().Named("ChatsDisabled");
-        return Kit.Stack(active, disabled).Named("DirectChats").Attach(new DirectChatsView
+        content = Kit.Stack(active, disabled).Named("DirectChats");
+        return new Node("DirectChatsList").Attach(new DirectChatsView
         {
             Controller = controller,
             ChatsHolder = rows,

@@ -1,4 +1,5 @@
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Menu;
 using Quibz.Game.Social.Chat;
 
 namespace Quibz.Game.Tests.Social.Chat;
@@ -35,6 +36,23 @@ public sealed class DirectChatJourneys : IDisposable
         b.Tap("OpenChat").WaitUntil(() => !b.Get<FriendChatView>().LoadingPanel.IsActive).Pass(1).Snap("chat-read");
         Assert.False(b.Ask(() => b.Get<DirectChatsView>().HasNews));
         a.WaitUntil(() => sent.All(bubble => bubble.SeenIndicator.IsActive)).Snap("chat-seen");
+    }
+
+    [Theory, InBothLocales]
+    public void A_message_marks_the_chats_tab_and_the_social_button_before_the_chats_tab_was_ever_opened(Locale locale)
+    {
+        var (a, b) = (_world.PlayerInMenu(locale), _world.PlayerInMenu(locale));
+        a.BefriendForChat(b);
+        b.Tap("Bar/Social").Pass(1);
+
+        a.OpensChatWith(b).Says("are you there?");
+        b.WaitUntil(() => b.Get<DirectChatsView>().HasNews).Pass(0.5).Snap("chats-tab-news");
+        b.Tap("Bar/Home").Pass(1);
+        Assert.True(b.Ask(() => b.Get<MenuPanelsUI>().BarButtons.Single(button => button.Title == "Social")
+            .Image.Node.Child("News") is { IsActive: true }));
+
+        b.Tap("Bar/Social").Tap("TAB_CHATS").Pass(1);
+        Assert.True(b.Ask(() => b.Get<DirectChatsView>().Rows.Single().NewMessageIndicator.IsActive));
     }
 
     [Theory, InBothLocales]

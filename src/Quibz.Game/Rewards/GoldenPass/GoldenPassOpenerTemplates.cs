@@ -67,13 +67,14 @@ public static class GoldenPassOpenerTemplates
         return LockTemplates.Lock(cover, padlock).Named("GOLDEN_PASS");
     }
 
+    // Beneath the button, over the ticker: above it, the tip would hide the duel card's Play.
     private static Node Pointer()
     {
-        var hand = Kit.Icon("icons/hand", 120).Turned(200)
+        var hand = Kit.Icon("icons/hand", 120).Turned(20)
             .With(new SinAnimation { MaxDistance = new(0, 18), Speed = 4 });
         var tip = Kit.Tile(Palette.Saffron, Corner.Small, lip: 6).Padded(Gap.Small, 4)
             .Containing(Kit.Heavy(new("GoldenPass_UI", "TUTORIAL_POINTER"), TypeSize.Small, Palette.Ink));
-        return Kit.Column(0, Align.Center, tip, hand).Inactive().Named("GoldenPassPointer").Wide(460).High(190)
-            .Floating(Align.Center, Align.Start).Margined(top: -200).Layered(Layer.Tutorial);
+        return Kit.Column(0, Align.Center, hand, tip).Inactive().Named("GoldenPassPointer").Wide(460).High(190)
+            .Floating(Align.Center, Align.End).Margined(bottom: -150).Layered(Layer.Tutorial);
     }
 }

@@ -52,13 +52,14 @@ public static class GroupInfoTemplates
         var joinText = Kit.ButtonText("", Palette.Green);
         var join = Kit.Button(Palette.Green, joinText).Named("JoinGroup");
         var leave = Kit.DangerButton(new("Group_UI", "LEAVE_GROUP")).Named("LeaveGroup");
+        var descriptionPanel = Kit.Column(0, description).Padded(Gap.Medium, Gap.Small)
+            .With(new Box { Color = Palette.Sand, Radius = Corner.Medium });
         var manage = Kit.SecondaryButton(new("Group_UI", "MANAGE_GROUP")).Named("ManageGroup");
         var close = Kit.CloseButton();
 
         return Kit.Dialog(
                 Kit.Row(Gap.Medium, avatar, words),
-                Kit.Column(0, description).Padded(Gap.Medium, Gap.Small)
-                    .With(new Box { Color = Palette.Sand, Radius = Corner.Medium }),
+                descriptionPanel,
                 Kit.Stack(list, loading).High(ListHeight),
                 Kit.Stack(join, leave, manage),
                 close)
@@ -68,6 +69,7 @@ public static class GroupInfoTemplates
             {
                 NameText = name,
                 DescriptionText = description,
+                DescriptionPanel = descriptionPanel,
                 Avatar = avatar,
                 LoadingPanel = loading.Node,
                 LangTagTxt = province,

@@ -20,6 +20,9 @@ public sealed class GroupInfoView : Component
 
     public required Label NameText { get; init; }
     public required Label DescriptionText { get; init; }
+
+    /// <summary>The description's card, hidden for a group that has none.</summary>
+    public required Node DescriptionPanel { get; init; }
     public required AvatarView Avatar { get; init; }
     public required Node LoadingPanel { get; init; }
     public required Label LangTagTxt { get; init; }
@@ -46,6 +49,7 @@ public sealed class GroupInfoView : Component
         (_controller, _group) = (controller, group);
         NameText.Text = RichText.Escape(ProfanityFilter.Instance.CensorText(group.Name));
         DescriptionText.Text = RichText.Escape(ProfanityFilter.Instance.CensorText(group.Description ?? ""));
+        DescriptionPanel.IsActive = !string.IsNullOrWhiteSpace(group.Description);
         if (DataHolder.Instance.InventorySO is { } catalogue)
             Avatar.Setup(catalogue.GetGroupAvatar(group.AvatarUrl ?? ""), catalogue.GetDefaultGroupAvatarCover());
         Avatar.Node.IsActive = true;
@@ -83,6 +87,7 @@ public sealed class GroupInfoView : Component
     public void ClearFields()
     {
         NameText.Text = DescriptionText.Text = LangTagTxt.Text = "...";
+        DescriptionPanel.IsActive = true;
         MembersCountTxt.Text = "0/0";
         OnlineCountText.Text = "";
         JoinGroupBtn.Node.IsActive = LeaveGroupBtn.Node.IsActive = ManageGroupBtn.Node.IsActive = false;

@@ -30,6 +30,7 @@ public sealed class GroupMembershipJourneys : IDisposable
 
         b.OpensGroupInfo(groupId).Snap("group-info-closed");
         Assert.True(b.Sees(new("Shared", "JOIN_REQUEST")));
+        Assert.True(b.Ask(() => b.Get<GroupInfoView>().DescriptionPanel.IsActive));
         Assert.False(b.CanTap("LeaveGroup") || b.CanTap("ManageGroup"));
         b.Tap("JoinGroup").WaitForNo<GroupInfoView>();
         Assert.Equal(GroupRoles.JoinRequest, Assert.Single(b.Memberships()).State);
@@ -48,8 +49,9 @@ public sealed class GroupMembershipJourneys : IDisposable
     public void A_promotes_B_and_upgrades_the_cap_and_B_as_admin_is_refused_kicking_A(Locale locale)
     {
         var (a, b) = (Veteran(locale), Veteran(locale));
-        var groupId = a.Found(SocialSteps.NewGroup(), b);
+        var groupId = a.Found(SocialSteps.NewGroup() with { Description = "" }, b);
         a.OpensGroupsTab().WaitForText(Text("MY_GROUP")).Tap("GroupInfo").WaitForMembers(2).Snap("group-info-admin");
+        Assert.False(a.Ask(() => a.Get<GroupInfoView>().DescriptionPanel.IsActive));
         Assert.True(a.CanTap("ManageGroup"));
         Assert.False(a.CanTap("JoinGroup") || a.CanTap("LeaveGroup"));
 

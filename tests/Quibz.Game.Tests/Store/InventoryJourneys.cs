@@ -5,6 +5,7 @@ using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Wealth;
+using SkiaSharp;
 
 namespace Quibz.Game.Tests.Store;
 
@@ -153,6 +154,24 @@ public sealed class InventoryJourneys : IDisposable
         player.Snap("inventory-limited-edition-owned");
     }
 
+    [Theory, InBothLocales]
+    public void Avatars_are_cropped_round_in_their_tiles_and_in_their_inspection(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).Pass(0.5);
+        player.Tap("Bar/Items").Tap("TAB_AVATARS").WaitUntil(() => player.CanTap("AvatarBear"), what: "the bear");
+
+        // The square art's corner would show its own backdrop; cropped, the tile's shows through.
+        var tile = player.Ask(() => Stage.FindAll<MyGridItemViewsHolder>().Single(cell => cell.Node.Name == "AvatarBear"));
+        var tilePicture = player.Ask(() => tile.Face.Image.Node);
+        Assert.True(Near(DrawnAt(player, tilePicture, new(6, 6)), DrawnAt(player, tilePicture, new(-6, 6))),
+            "The tile shows the corner of the bear's square.");
+
+        player.Tap("AvatarBear").WaitFor<InventoryInspectPopup>().Snap("inventory-avatar-inspected");
+        var preview = player.Ask(() => Stage.Find<InventoryInspectPopup>()!.Node.FindAll<Picture>()
+            .First(picture => picture.Sprite?.Name == "avatars/AvatarBear").Node);
+        Assert.True(Near(DrawnAt(player, preview, new(6, 6)), Palette.Cream), "The popup shows the corner of the bear's square.");
+    }
+
     [Fact]
     public void An_item_that_is_not_in_the_catalogue_is_refused_and_moves_nothing()
     {
@@ -201,6 +220,18 @@ public sealed class InventoryJourneys : IDisposable
     private static bool IsAtItsEnd(ItemInventoryGridAdapter grid) => grid.Scroll is { Range: > 0, Position: < 0.001f };
 
     private static bool IsIn(Node node, string name) => node.Name == name || (node.Parent is { } parent && IsIn(parent, name));
+
+    /// <summary>The colour drawn at a point of a node, given from its top start corner, as the player sees it.</summary>
+    private static SKColor DrawnAt(Player player, Node node, Vector2 point) => player.Ask(() =>
+    {
+        var at = Vector2.Transform(node.IsMirrored ? new(node.Size.X - point.X, point.Y) : point, node.ToCanvas);
+        using var image = Skia.Rasterize((int)Stage.Width, (int)Stage.Height, canvas => App.Current.Stage.Draw(canvas, 1));
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap.GetPixel((int)at.X, (int)at.Y);
+    });
+
+    private static bool Near(SKColor a, SKColor b) =>
+        Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) < 60;
 
     /// <summary>On the backend and on the balance that the game shows.</summary>
     private static Player WithCoins(Player player, long coins) =>

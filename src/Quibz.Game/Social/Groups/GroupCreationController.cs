@@ -161,6 +161,9 @@ public sealed class GroupCreationController : Component
 
         _isPending = false;
         GAManager.EditGroup();
+
+        // The info popup under the form shows the group as it was.
+        Menu.Find<GroupsHub>()?.Info.CloseInfo();
         ClosePopup();
         Menu.Get<GroupMainController>().LoadMyGroup();
     });

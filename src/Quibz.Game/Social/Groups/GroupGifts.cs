@@ -10,12 +10,13 @@ namespace Quibz.Game.Social.Groups;
 
 /// <summary>
 /// The coin gifts that the group's golden-pass holders offer, as the backend says the player may still claim them.
-/// The list outlives the popup, which only shows it; it is emptied whenever the tab reloads its group.
+/// The list outlives the popup, which only shows it; it is emptied when the tab finds another group, or none.
 /// </summary>
 public sealed class GroupGifts(GroupMainController group, Func<GroupGoldenPassGiftView> template)
 {
     private List<ClaimGroupRewardResponse> _availableGroupGifts = [];
     private GroupGoldenPassGiftView? _currentGroupGifts;
+    private string? _groupId;
 
     public IReadOnlyList<ClaimGroupRewardResponse> Available => _availableGroupGifts;
 
@@ -79,8 +80,20 @@ public sealed class GroupGifts(GroupMainController group, Func<GroupGoldenPassGi
         return true;
     }
 
-    /// <summary>Forgets the gifts of the group that was shown, and closes their popup.</summary>
-    public void Clear()
+    /// <summary>
+    /// Tells the gifts which group the tab has found, or null for none. The same group keeps its gifts, and their popup
+    /// if it is open, until they are read again; another group, or none, forgets them and closes their popup.
+    /// </summary>
+    public void Follow(string? groupId)
+    {
+        if (groupId is not null && groupId == _groupId)
+            return;
+
+        _groupId = groupId;
+        Clear();
+    }
+
+    private void Clear()
     {
         _availableGroupGifts = [];
         group.GroupMainView.HideAvailableGroupGifts();

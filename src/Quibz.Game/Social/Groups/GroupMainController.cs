@@ -98,18 +98,19 @@ public sealed class GroupMainController : Component
         }
 
         CurrentGroupId = "";
-        Gifts.Clear();
         OnUpdateGroup?.Invoke(null);
         _currentGroup = null;
 
         if ((await Services.GroupService.GetMyGroups()).Data is not { } mine)
         {
+            Gifts.Follow(null);
             ShowSuggestions();
             return;
         }
 
         if (mine.UserGroups.FirstOrDefault(entry => entry.State != GroupRoles.JoinRequest) is not { } membership)
         {
+            Gifts.Follow(null);
             ShowSuggestions();
 
             // Not LeaveChat: a player who was kicked and founds a new group must find its chat live again.
@@ -118,6 +119,7 @@ public sealed class GroupMainController : Component
             return;
         }
 
+        Gifts.Follow(membership.Group.Id);
         (_isJoinedGroup, _currentGroup) = (true, membership);
         if ((await Services.GroupService.GetGroupMembers(membership.Group.Id)).Data is not { } members)
             return;

@@ -33,8 +33,10 @@ public sealed class InventoryInspectPopup(InventoryInspectPopup.Parts parts) : C
             (parts.TitleText.Text, parts.PreviewImage.Sprite) = (item.GetLocalizedTitle(), item.Sprite);
         else if (data.TokenSO is { } pack)
             (parts.TitleText.Text, parts.PreviewImage.Sprite) = (pack.Title, pack.PreviewIcon);
+        // The mask frames the picture, which is cropped round inside it: a square avatar's corners would show.
         parts.MaskImage.Sprite = data.Mask;
         parts.MaskImage.Node.IsActive = data.Mask is not null;
+        parts.PreviewImage.Radius = data.Mask is null ? 0 : Box.Round;
         if (data.Payment is { } payment)
             parts.PriceText.Text = WealthManager.GetCostEmojied(payment) ?? "";
 

@@ -40,6 +40,12 @@ public sealed record InventoryTileFace(
 
     public void SetImageScale(float value) => IconMask.Scale = new(value);
 
+    /// <summary>
+    /// Given a mask, the avatars' circle, the picture is cropped round within it, as avatars are shown everywhere;
+    /// without one it stays square.
+    /// </summary>
+    public void SetIconMask(Sprite? mask) => Image.Radius = mask is null ? 0 : Box.Round;
+
     public void SetPin(bool pin) => Pin.IsActive = pin;
 
     public void SetTitle(string text) => TitleText.Text = text;

@@ -23,6 +23,7 @@ public sealed class MyGridItemViewsHolder(InventoryTileFace face, Node chosen, N
         var definition = record.ServerResponse;
         SetMode(model, definition);
         face.SetRarity(definition?.Rarity ?? RarityType.Common, _isSelected, colorsTitle: true);
+        face.SetIconMask(model.Mask);
         face.SetPin(model.Pin);
         face.SetImageScale(model.Scale);
         var controller = _controller;

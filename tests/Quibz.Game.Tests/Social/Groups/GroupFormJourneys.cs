@@ -72,6 +72,22 @@ public sealed class GroupFormJourneys : IDisposable
     }
 
     [Theory, InBothLocales]
+    public void Saving_the_group_from_its_info_popup_closes_the_popup_that_showed_it_as_it_was(Locale locale)
+    {
+        var a = _world.GroupVeteran(locale);
+        a.Found(SocialSteps.NewGroup("Night Owls"));
+        a.OpensGroupsTab().WaitForText(Text("MY_GROUP")).Tap("GroupInfo").WaitForMembers(1);
+        a.Tap("ManageGroup").WaitFor<GroupCreationView>();
+
+        a.Tap("GroupDescriptionField").Press(Key.End).Type(" Bring snacks.").Tap("EditGroup");
+        a.WaitForNo<GroupCreationView>().WaitForNo<GroupInfoView>().Snap("group-saved-from-info");
+        Assert.EndsWith(" Bring snacks.", Assert.Single(a.Memberships()).Group.Description, StringComparison.Ordinal);
+
+        a.Tap("GroupInfo").WaitForMembers(1);
+        Assert.EndsWith(" Bring snacks.", a.Ask(() => a.Get<GroupInfoView>().DescriptionText.Text), StringComparison.Ordinal);
+    }
+
+    [Theory, InBothLocales]
     public void A_kicked_player_founds_a_new_group_from_the_form_and_its_chat_works(Locale locale)
     {
         var (a, b) = (_world.GroupVeteran(locale), _world.GroupVeteran(locale));

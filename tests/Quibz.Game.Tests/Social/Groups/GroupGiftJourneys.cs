@@ -89,6 +89,25 @@ public sealed class GroupGiftJourneys : IDisposable
         }
     }
 
+    [Fact]
+    public void The_gifts_stay_open_while_the_group_changes_under_them()
+    {
+        var (a, b, c) = (_world.GroupVeteran(Locale.English), _world.GroupVeteran(Locale.English),
+            _world.GroupVeteran(Locale.English));
+        var groupId = a.Found(SocialSteps.NewGroup(), b, c);
+        _world.OnBackend<SeasonPasses>(passes => passes.Grant(a.UserId, PassProduct.Premium));
+        b.OpensGroupsTab().WaitForText(Text("MY_GROUP")).WaitUntil(() => b.CanTap("GroupGifts"), what: "the gifts button");
+        b.Tap("GroupGifts").WaitFor<GroupGoldenPassGiftView>().WaitUntil(() => GiftRows(b).Count == 1, what: "A's gift");
+
+        // The group's message of C's leaving reloads B's tab, which reads the gifts again.
+        a.Await(s => s.GroupService.KickFromGroup(groupId, c.UserId)).Succeeded();
+        b.WaitUntil(() => b.Ask(() => b.Get<GroupMainController>().CurrentGroupUsers?.Count) == 2, what: "the reload")
+            .Pass(2);
+        Assert.NotNull(b.Find<GroupGoldenPassGiftView>());
+        Assert.Single(GiftRows(b));
+        Assert.True(b.CanTap("ClaimGift"));
+    }
+
     /// <summary>The lines of the player's group chat, in English, that tell of a gift.</summary>
     private static List<string> GiftLines(Player player) => player.Ask(() =>
         player.Get<GroupMainView>().ChatView.Node.FindAll<GroupEventRow>()

@@ -49,6 +49,24 @@ public sealed class FreeRewardJourneys : IDisposable
     }
 
     [Theory, InBothLocales]
+    public void A_part_of_the_popup_that_cannot_be_read_keeps_its_loading_indicator(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).DismissOffers();
+        bool IsLoading() => player.Ask(() => player.Get<FreeRewardsController>().Loading.IsActive);
+        player.Network.Intercept = call => call.Url.AbsolutePath.EndsWith("referral-get-user-info")
+            ? new(400, "{}"u8.ToArray())
+            : null;
+
+        player.Tap("FREE").WaitFor<FreeRewardsController>().Pass(1).Snap("free-rewards-unread");
+        Assert.True(IsLoading());
+        Assert.True(player.Ask(() => player.Get<FreeRewardsController>().FreeCoinView.IsReady));
+
+        player.Network.Intercept = _ => null;
+        player.Press(Key.Escape).WaitForNo<FreeRewardsController>().Tap("FREE").WaitFor<FreeRewardsController>().Pass(1);
+        Assert.False(IsLoading());
+    }
+
+    [Theory, InBothLocales]
     public void A_skipped_dice_ad_grants_nothing_and_a_finished_one_grants_the_dice(Locale locale)
     {
         var player = _world.PlayerInMenu(locale).DismissOffers();

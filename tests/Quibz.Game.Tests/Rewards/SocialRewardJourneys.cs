@@ -1,5 +1,8 @@
 using Quibz.Game.Rewards.Social;
+using Quibz.Game.Services.Economy.Currencies;
+using Quibz.Game.Services.Economy.FreeRewards;
 using Quibz.Game.UI.Popups;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Tests.Rewards;
 
@@ -33,5 +36,18 @@ public sealed class SocialRewardJourneys : IDisposable
         player.Press(Key.Escape).Pass(0.5);
         Assert.True(ShowBlock(player).Ask(() => Stage.FindAll<SocialMediaRewardItem>().Single(item => item.Id == "instagram")
             .ClaimedIndicator.IsActive));
+    }
+
+    [Fact]
+    public void A_page_listed_twice_takes_its_first_row()
+    {
+        var player = ShowBlock(_world.PlayerInMenu().DismissOffers());
+        var item = player.Ask(() => Stage.FindAll<SocialMediaRewardItem>().Single(item => item.Id == "instagram"));
+        SocialMediaRewardModel Row(bool canClaim, int amount) => new(canClaim, new("instagram", CurrencyType.Dice, amount));
+
+        player.Do(() => item.Setup([Row(canClaim: true, amount: 7), Row(canClaim: false, amount: 9)])).Pass(0.5);
+
+        Assert.False(player.Ask(() => item.ClaimedIndicator.IsActive));
+        Assert.Equal(player.Ask(() => WealthManager.GetDiceCostEmojied(7, true)), player.Ask(() => item.RewardText.Text));
     }
 }

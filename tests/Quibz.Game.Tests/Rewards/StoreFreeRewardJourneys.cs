@@ -27,6 +27,24 @@ public sealed class StoreFreeRewardJourneys : IDisposable
     }
 
     [Theory, InBothLocales]
+    public void A_store_countdown_that_has_run_out_says_the_reward_is_ready(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).AtLevel(3).AsVip().EnterMenuAgain().DismissOffers().Tap("Bar/Shop");
+        ShowSection(player).Tap("ShopFreeCoin").WaitFor<ClaimRewardsView>().Pass(1).Tap("Continue")
+            .WaitForNo<ClaimRewardsView>().Pass(2);
+        string Countdown() => player.Ask(() => player.Get<FreeRewardsShopController>().FreeCoinView.TimeLeftText.Text);
+        Assert.Matches(@"^\d\d:\d\d$", Countdown());
+
+        // The coin is read again when its time comes; while that answer is out, the tile says it is ready.
+        player.Network.Intercept = call => call.Url.AbsolutePath.EndsWith("daily-coin-info")
+            ? new(400, "{}"u8.ToArray())
+            : null;
+        _world.Skip(TimeSpan.FromDays(1));
+        player.Pass(1).Snap("store-free-coin-ready-again");
+        Assert.Equal(player.Ask(() => Localization.Get("FreeRewards_UI", "REWARD_READY")), Countdown());
+    }
+
+    [Theory, InBothLocales]
     public void A_vip_player_claims_store_coins_and_dice_without_ads_and_spins_the_vip_wheel(Locale locale)
     {
         var player = _world.PlayerInMenu(locale).AtLevel(3).AsVip().EnterMenuAgain().DismissOffers().Tap("Bar/Shop");

@@ -22,6 +22,9 @@ public sealed class FreeRewardView : Component
     public required Label TimeLeftText { get; init; }
     public required Button CollectBtn { get; init; }
 
+    /// <summary>What the countdown says once it has run out, while the reward is read again; its digits if none.</summary>
+    public LocalizedText? ZeroText { get; init; }
+
     public bool IsReady { get; private set; }
 
     public event Action? OnEndTime;
@@ -56,10 +59,16 @@ public sealed class FreeRewardView : Component
             return;
 
         var left = end - NetworkClient.Now;
-        SetTimeLeft(left < TimeSpan.Zero ? TimeSpan.Zero : left);
         if (left > TimeSpan.Zero)
+        {
+            SetTimeLeft(left);
             return;
+        }
 
+        if (ZeroText is { } ready)
+            TimeLeftText.Show(ready);
+        else
+            SetTimeLeft(TimeSpan.Zero);
         _endTime = null;
         OnEndTime?.Invoke();
     }

@@ -37,15 +37,19 @@ public sealed class FreeRewardsController : Component
     public void LoadFreeRewardsAsync() => Run(async () =>
     {
         Loading.IsActive = true;
-        await Task.WhenAll(LoadFreeCoins(), LoadFreeDices(), LoadLuckyWheel(), OpenReferralInput());
-        Loading.IsActive = false;
+        var loaded = await Task.WhenAll(LoadFreeCoins(), LoadFreeDices(), LoadLuckyWheel(), OpenReferralInput());
+
+        // A part that could not be read keeps the indicator, so that the popup does not pass for loaded.
+        if (loaded.All(isLoaded => isLoaded))
+            Loading.IsActive = false;
     });
 
-    public Task LoadFreeCoins() => RunAsync(async () =>
+    /// <summary>False when the backend did not answer; the tile is left as it was.</summary>
+    public Task<bool> LoadFreeCoins() => RunAsync(async () =>
     {
         var reply = await Service.GetDailyCoinInfo();
         if (reply is not { Success: true, Data: { } info })
-            return;
+            return false;
 
         if (info.CanClaim)
             FreeCoinView.SetAsReady();
@@ -54,13 +58,14 @@ public sealed class FreeRewardsController : Component
         Opener?.LoadFreeCoin(reply);
         if (!info.CanClaim && info.GetNextCoinTime() is { } next)
             LocalNotificationManager.Instance.SetFreeCoinNotification(next);
+        return true;
     });
 
-    public Task LoadFreeDices() => RunAsync(async () =>
+    public Task<bool> LoadFreeDices() => RunAsync(async () =>
     {
         var reply = await Service.GetAdDiceInfo();
         if (reply is not { Success: true, Data: { } info })
-            return;
+            return false;
 
         if (info.CanClaim)
             FreeGemView.SetAsReady();
@@ -69,13 +74,14 @@ public sealed class FreeRewardsController : Component
         Opener?.LoadAdDice(reply);
         if (!info.CanClaim && info.GetNextDiceTime() is { } next)
             LocalNotificationManager.Instance.SetFreeDiceNotification(next);
+        return true;
     });
 
-    public Task LoadLuckyWheel() => RunAsync(async () =>
+    public Task<bool> LoadLuckyWheel() => RunAsync(async () =>
     {
         var reply = await Service.GetUserLuckyWheelInfo(new(LuckyWheelController.GET_TIMED_LUCKY_WHEEL_ID));
         if (reply is not { Success: true, Data: { } info })
-            return;
+            return false;
 
         if (info.CanSpin())
             FreeLuckyWheelView.SetAsReady();
@@ -84,12 +90,17 @@ public sealed class FreeRewardsController : Component
         Opener?.LoadLuckyWheel(reply);
         if (!info.CanSpin() && info.GetNextSpinAt() is { } next)
             LocalNotificationManager.Instance.SetFreeLuckyWheelNotification(next);
+        return true;
     });
 
-    public Task OpenReferralInput() => RunAsync(async () =>
+    public Task<bool> OpenReferralInput() => RunAsync(async () =>
     {
-        if (await NetworkClient.Instance.ServiceHandler.FriendsService.GetUserReferralInfo() is { Success: true, Data: { } info })
-            OpenReferralInputView.LoadUserInfo(info);
+        var reply = await NetworkClient.Instance.ServiceHandler.FriendsService.GetUserReferralInfo();
+        if (reply is not { Success: true, Data: { } info })
+            return false;
+
+        OpenReferralInputView.LoadUserInfo(info);
+        return true;
     });
 
     public void CollectFreeCoins() => Run(async () =>

@@ -123,6 +123,7 @@ public static class FreeRewardsTemplates
             TimeLeftHolder = waiting.Node,
             TimeLeftText = time,
             CollectBtn = button,
+            ZeroText = Text("REWARD_READY"),
         });
         return (button, action, vip);
     }

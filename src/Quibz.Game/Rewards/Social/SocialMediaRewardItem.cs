@@ -31,7 +31,8 @@ public sealed class SocialMediaRewardItem : Component
             button.Clicked += Claim;
         }
 
-        if (rows.SingleOrDefault(row => row.Item.Id == Id) is not { } row)
+        // The backend lists each page once; should it repeat one, the first row counts rather than ending the load.
+        if (rows.FirstOrDefault(row => row.Item.Id == Id) is not { } row)
             return;
 
         _pack = row;

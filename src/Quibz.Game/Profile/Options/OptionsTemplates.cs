@@ -1,5 +1,7 @@
+using Quibz.Game.Core;
 using Quibz.Game.Profile.Account;
 using Quibz.Game.Rewards.Social;
+using Quibz.Game.Store.Markets;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Profile.Options;
@@ -14,6 +16,8 @@ public static class OptionsTemplates
         var rules = Entry("icons/flag", "RULES", Palette.Blue);
         var privacy = Entry("icons/lock", "PRIVACY", Palette.Blue);
         var developers = Entry("icons/users", "DEVELOPERS", Palette.Blue);
+        var rate = Entry("icons/star", "RATE_GAME", Palette.Saffron);
+        var otherGames = Entry("icons/dice", "OTHER_GAMES", Palette.Plum);
         var controller = new OptionsMainController
         {
             SettingsTemplate = Settings,
@@ -27,7 +31,15 @@ public static class OptionsTemplates
         privacy.Clicked += controller.OpenPrivacyPolicy;
         developers.Clicked += controller.OpenDevelopers;
 
-        var list = Kit.Column(Gap.Medium, settings, account, rules, privacy, developers).Padded(0, Gap.Large);
+        rate.With(new ExecuteIntentBtn(rate, IntentType.OpenComments));
+        otherGames.With(new ExecuteIntentBtn(otherGames, IntentType.OpenDevApps));
+
+        // The website's build has no page of ratings or of the maker's other games to lead to.
+        if (ApplicationSettings.Instance.DownloadSource == DownloadSource.Website)
+            rate.Node.IsActive = otherGames.Node.IsActive = false;
+
+        var list = Kit.Column(Gap.Medium, settings, account, rules, privacy, developers, rate, otherGames)
+            .Padded(0, Gap.Large);
         return Kit.Page(Text("TITLE"), out var back, Kit.Scroll(list))
             .With(new BasePopup { Closable = true, CloseBtns = [back] }, controller)
             .Attach(new AllOptionsView(settings, account));

@@ -54,6 +54,27 @@ public sealed class OptionsJourneys : IDisposable
         Assert.Equal(textHeight, boxHeight, tolerance: 1);
     }
 
+    [Theory]
+    [InlineData(DownloadSource.CafeBazaar, Locale.Persian, "bazaar://details?id=com.quibz.game",
+        "bazaar://collection?slug=by_author&aid=quibz")]
+    [InlineData(DownloadSource.Myket, Locale.English, "myket://comment?id=com.quibz.game",
+        "myket://developer/com.quibz.game")]
+    [InlineData(DownloadSource.Website, Locale.English)]
+    public void The_list_leads_to_the_channels_ratings_and_the_makers_games_where_it_has_them(
+        DownloadSource source, Locale locale, params string[] pages)
+    {
+        _world.Build = settings => settings.DownloadSource = source;
+        var player = _world.PlayerInMenu(locale).Tap("Options").Pass(0.5);
+        if (pages.Length == 0)
+        {
+            Assert.False(player.CanTap("RATE_GAME") || player.CanTap("OTHER_GAMES"));
+            return;
+        }
+
+        player.Snap("options-list-market").Tap("RATE_GAME").Tap("OTHER_GAMES");
+        Assert.Equal(pages, player.OpenedLinks.Select(link => link.Address.OriginalString));
+    }
+
     [Theory, InBothLocales]
     public void The_fourth_match_brings_the_rating_prompt_and_later_puts_it_off_by_four(Locale locale)
     {

@@ -93,7 +93,6 @@ public sealed partial class LoadingController
         BeginStep("CHECKING_CONNECTION");
         Network.Init();
         await Wait.Until(() => Network.IsOfflineGame || Network.IsConnected);
-        Services.UserProfileService.RefreshFakeUser();
     }
 
     private async Task CheckServer()
@@ -207,9 +206,16 @@ public sealed partial class LoadingController
     {
         StopTimeout();
         BoosterManager.Instance.CheckOnBoardingBooster();
+
+        // A match taken up again goes on against the bot it was played with; any other start meets a new one.
         if (ReturnToGameChecker.IsMatchPending)
+        {
             ReturnToGameChecker.ReturnToGame();
-        else if (TutorialManager.Instance.IsTutorialAhead())
+            return;
+        }
+
+        Services.UserProfileService.RefreshFakeUser();
+        if (TutorialManager.Instance.IsTutorialAhead())
             SceneLoader.Instance.LoadScene(SceneNames.Tutorial, useFade: true);
         else
             SceneLoader.Instance.LoadMenu();

@@ -78,13 +78,15 @@ public sealed class MatchJourneys : IDisposable
     public void A_minimised_window_and_a_lost_socket_both_lead_back_into_the_match()
     {
         var player = _world.PlayerAgainstBot();
-        var dice = player.Roll().Dice;
+        var (dice, rival) = (player.Roll().Dice, Rival(player));
 
         player.Do(() => player.App.SetPaused(true)).Do(() => player.App.SetPaused(false));
         Assert.Equal(dice, player.WaitForRestart().WaitForBoard().Dice);
+        Assert.Equal(rival, Rival(player));
 
         player.Network.DropSockets();
         Assert.Equal(dice, player.WaitForRestart().WaitForBoard().Dice);
+        Assert.Equal(rival, Rival(player));
     }
 
     [Fact]
@@ -140,6 +142,13 @@ public sealed class MatchJourneys : IDisposable
         first.Rolls(5, 5, 5, 5, 5).Book(Fives);
         second.PlayTurn();
         first.Rolls(4, 4, 4, 4, 4).Pass(3).Book(Fours);
+    }
+
+    /// <summary>Who the opponent's panel shows, once the profile is in.</summary>
+    private static string Rival(Player player)
+    {
+        string? Shown() => player.Board.OpponentInfo.PlayerData?.PlayerInfo?.Username;
+        return player.WaitUntil(() => Shown() is not null, what: "the rival's profile").Ask(Shown)!;
     }
 
     private static int MatchesPlayed(Player player) => player.Ask(() => SaveManager.Get<int>("matches_played_count"));

@@ -29,6 +29,14 @@ public sealed class SocialFeature : Feature
         menu.Provide(chat);
         menu.Provide(chats);
 
+        // The chats list lives with the menu, its content held out of sight until the Social panel places it: a
+        // message in a closed conversation rings and marks the panel's button from the first frame.
+        var chatsList = DirectChatsTemplates.Tab(chats);
+        menu.Add(chatsList.Node);
+        menu.Add(new Node("ChatsTabHold").Containing(chatsList.Content).Inactive());
+        menu.Provide(chatsList);
+        menu.MarkPanel(MenuScene.SocialPanel, () => chatsList.HasNews);
+
         var notices = friends.Node.Attach(new FriendNotices(notifier, friends));
         notifier.Route(FriendCodes.FriendRequest, notices.FriendRequest, notices);
         notifier.Route(FriendCodes.FriendRemoved, _ => friends.OnFriendRemoved(), notices);

@@ -13,6 +13,10 @@ public sealed class DirectChatsView : Component
     private readonly List<Node> _newMessageIndicators = [];
 
     public required FriendChatController Controller { get; init; }
+
+    /// <summary>What the chats tab shows; it may be placed anywhere, and the view goes on without it in sight.</summary>
+    public required Node Content { get; init; }
+
     public required Node ChatsHolder { get; init; }
     public required Node NoChatsText { get; init; }
     public required Node ActivePanel { get; init; }

@@ -56,6 +56,26 @@ public sealed class DirectChatJourneys : IDisposable
     }
 
     [Theory, InBothLocales]
+    public void A_message_rings_and_marks_the_social_button_before_the_social_panel_was_ever_opened(Locale locale)
+    {
+        var (a, b) = (_world.PlayerInMenu(locale), _world.PlayerInMenu(locale));
+        a.BefriendForChat(b);
+
+        // The first message is how the game learns of the conversation; the row that it brings rings for the next.
+        a.OpensChatWith(b).Says("hi!");
+        b.WaitUntil(() => b.Get<MenuPanelsUI>().BarButtons.Single(button => button.Title == "Social")
+            .Image.Node.Child("News") is { IsActive: true }).Snap("social-button-news");
+        var heard = b.Pass(1).Listen();
+        a.Says("are you there?");
+        b.WaitUntil(() => heard.Contains(SoundId.NewChatMessage));
+
+        b.Tap("Bar/Social").Tap("TAB_CHATS").Pass(1).Snap("chats-tab-first-opened");
+        var row = b.Ask(() => b.Get<DirectChatsView>().Rows.Single());
+        Assert.True(b.Ask(() => row.NewMessageIndicator.IsActive));
+        Assert.Equal("are you there?", b.Ask(() => row.MessageText.Text));
+    }
+
+    [Theory, InBothLocales]
     public void A_edits_and_deletes_B_reports_and_deletes_the_chat_which_closes_for_A(Locale locale)
     {
         var (a, b) = (_world.PlayerInMenu(locale), _world.PlayerInMenu(locale));

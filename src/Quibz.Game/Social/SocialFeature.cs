@@ -2,6 +2,7 @@ using Nakama;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
 using Quibz.Game.Platform.Presence;
+using Quibz.Game.Profile.Account;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.Social.Groups;
@@ -19,7 +20,8 @@ public sealed class SocialFeature : Feature
 
     public override void EnterMenu(MenuContext menu)
     {
-        var chat = new ChatController();
+        // A guest whom the rules keep out of a chat is offered to register from the refusal.
+        var chat = new ChatController(AccountTemplates.Guest);
         var chats = new FriendChatController(chat, () => DirectChatsTemplates.Popup(chat));
         var parties = new FriendPartyInvites(menu);
         var (notifier, friends) = (menu.Notifier, new FriendsController { Chat = chats, Parties = parties });

@@ -1,5 +1,6 @@
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Menu;
+using Quibz.Game.Profile.Account;
 using Quibz.Game.Social.Chat;
 
 namespace Quibz.Game.Tests.Social.Chat;
@@ -73,6 +74,19 @@ public sealed class DirectChatJourneys : IDisposable
         var row = b.Ask(() => b.Get<DirectChatsView>().Rows.Single());
         Assert.True(b.Ask(() => row.NewMessageIndicator.IsActive));
         Assert.Equal("are you there?", b.Ask(() => row.MessageText.Text));
+    }
+
+    [Theory, InBothLocales]
+    public void A_guest_whom_the_rules_keep_out_sends_nothing_and_is_offered_to_register(Locale locale)
+    {
+        _world.Override("settings", settings => settings["friends"]?["isGuestAllowed"] = false);
+        var (a, b) = (_world.PlayerInMenu(locale), _world.PlayerInMenu(locale));
+        a.BefriendForChat(b);
+
+        a.OpensChatWith(b).Says("hi!").WaitForText(new("Errors", "PHONE_NUMBER_SUBMITTION_NEEDED")).Snap("chat-guest-refused");
+        a.Tap("Understand").WaitFor<ManageAccountNotLoggedController>().Snap("chat-guest-account");
+        Assert.Empty(a.Pass(1).Bubbles());
+        Assert.Equal("", a.Ask(() => a.Get<FriendChatView>().ChatView.ChatText.Text));
     }
 
     [Theory, InBothLocales]

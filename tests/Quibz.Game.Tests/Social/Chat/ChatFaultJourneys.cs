@@ -52,6 +52,21 @@ public sealed class ChatFaultJourneys : IDisposable
     }
 
     [Fact]
+    public void An_update_that_leaves_a_bubble_nothing_to_show_joins_its_neighbours()
+    {
+        var (a, chat) = InChat();
+        foreach (var id in new[] { "m1", "m2", "m3" })
+            a.Do(() => chat.AddMessage(OwnPacket(a, $$"""{"message":"{{id}}"}""", MessageCodes.New, id), null, true, true, MessageCodes.NoRole));
+
+        a.Do(() => chat.AddMessage(OwnPacket(a, """{"reaction":"7"}""", MessageCodes.Update, "m2"), null, true, true, MessageCodes.NoRole));
+
+        var bubbles = a.Ask(() => chat.Bubbles.ToList());
+        Assert.Equal(["m1", "m3"], a.Ask(() => bubbles.Select(bubble => bubble.MessageText.Text).ToList()));
+        Assert.Same(bubbles[1], a.Ask(() => bubbles[0].NextContinousMessage));
+        Assert.Same(bubbles[0], a.Ask(() => bubbles[1].PrevContinousMessage));
+    }
+
+    [Fact]
     public void Cleared_a_panel_starts_a_new_run_of_bubbles()
     {
         var (a, chat) = InChat();

@@ -2,6 +2,7 @@ using Quibz.Game.Core.Audio;
 using Quibz.Game.Menu;
 using Quibz.Game.Profile.Account;
 using Quibz.Game.Social.Chat;
+using Quibz.Game.Social.Friends;
 
 namespace Quibz.Game.Tests.Social.Chat;
 
@@ -87,6 +88,24 @@ public sealed class DirectChatJourneys : IDisposable
         a.Tap("Understand").WaitFor<ManageAccountNotLoggedController>().Snap("chat-guest-account");
         Assert.Empty(a.Pass(1).Bubbles());
         Assert.Equal("", a.Ask(() => a.Get<FriendChatView>().ChatView.ChatText.Text));
+    }
+
+    [Fact]
+    public void A_row_given_back_with_news_shows_no_dot_for_a_conversation_without_messages()
+    {
+        var (a, b, c) = (_world.PlayerInMenu(), _world.PlayerInMenu(), _world.PlayerInMenu());
+        a.BefriendForChat(b);
+        c.BefriendForChat(b);
+        a.OpensChatWith(b).Says("hi!").Says("still there?");
+        b.WaitUntil(() => b.Get<DirectChatsView>().HasNews);
+
+        a.Do(() => a.Get<FriendChatController>().DeleteChat(b.UserId));
+        b.WaitUntil(() => b.Get<DirectChatsView>().Rows.Count == 0);
+        c.Await(s => s.ChatService.OpenDM(b.UserId)).Succeeded();
+        b.HandsFriendsToChat().WaitUntil(() => b.Get<DirectChatsView>().Rows.Count == 1).Pass(1);
+
+        Assert.False(b.Ask(() => b.Get<DirectChatsView>().HasNews));
+        Assert.False(b.Ask(() => b.Get<DirectChatsView>().Rows.Single().NewMessageIndicator.IsActive));
     }
 
     [Theory, InBothLocales]

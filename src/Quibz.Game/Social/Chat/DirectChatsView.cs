@@ -103,10 +103,11 @@ public sealed class DirectChatsView : Component
         Controller.LoadChats();
     }
 
-    // A tester's aid, kept away from anybody typing.
+    // A tester's aid on the chats tab, kept away from anybody typing.
     protected override void OnFrame()
     {
-        if (App.Current.Input.WasPressed(Key.M) && App.Current.Input.Focus is null && DataHolder.Instance.AmITester())
+        if (App.Current.Input.WasPressed(Key.M) && Content.IsActiveOnStage && App.Current.Input.Focus is null
+            && DataHolder.Instance.AmITester())
             FriendsLastMessagesCache.LogSave();
     }
 

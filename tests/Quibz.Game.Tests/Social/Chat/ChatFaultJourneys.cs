@@ -196,14 +196,18 @@ public sealed class ChatFaultJourneys : IDisposable
     }
 
     [Theory]
-    [InlineData(false, false, false)]
-    [InlineData(true, true, false)]
-    [InlineData(true, false, true)]
-    public void The_cache_is_logged_by_M_for_testers_only_and_never_while_typing(bool isTester, bool isTyping, bool logs)
+    [InlineData(false, false, true, false)]
+    [InlineData(true, true, true, false)]
+    [InlineData(true, false, true, true)]
+    [InlineData(true, false, false, false)]
+    public void The_cache_is_logged_by_M_for_testers_on_the_chats_tab_and_never_while_typing(
+        bool isTester, bool isTyping, bool isOnChatsTab, bool logs)
     {
         var (a, b) = (_world.PlayerInMenu(), _world.PlayerInMenu());
         a.BefriendForChat(b);
-        a.Do(() => a.Data.SetIsTester(isTester)).OpensChatsTab();
+        a.Do(() => a.Data.SetIsTester(isTester));
+        if (isOnChatsTab)
+            a.OpensChatsTab();
         if (isTyping)
             a.Do(() => a.Get<DirectChatsView>().Node.Add(Stage.Instantiate(() => Kit.Field(new("CHAT_CODES", "TYPE_HERE")).Named("Typing")))).Tap("Typing");
 

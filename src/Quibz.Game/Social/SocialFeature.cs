@@ -2,6 +2,7 @@ using Nakama;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
 using Quibz.Game.Platform.Presence;
+using Quibz.Game.Profile.Account;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.Social.Groups;
@@ -19,7 +20,8 @@ public sealed class SocialFeature : Feature
 
     public override void EnterMenu(MenuContext menu)
     {
-        var chat = new ChatController();
+        // A guest whom the rules keep out of a chat is offered to register from the refusal.
+        var chat = new ChatController(AccountTemplates.Guest);
         var chats = new FriendChatController(chat, () => DirectChatsTemplates.Popup(chat));
         var parties = new FriendPartyInvites(menu);
         var (notifier, friends) = (menu.Notifier, new FriendsController { Chat = chats, Parties = parties });
@@ -28,6 +30,14 @@ public sealed class SocialFeature : Feature
         menu.Provide(friends);
         menu.Provide(chat);
         menu.Provide(chats);
+
+        // The chats list lives with the menu, its content held out of sight until the Social panel places it: a
+        // message in a closed conversation rings and marks the panel's button from the first frame.
+        var chatsList = DirectChatsTemplates.Tab(chats);
+        menu.Add(chatsList.Node);
+        menu.Add(new Node("ChatsTabHold").Containing(chatsList.Content).Inactive());
+        menu.Provide(chatsList);
+        menu.MarkPanel(MenuScene.SocialPanel, () => chatsList.HasNews);
 
         var notices = friends.Node.Attach(new FriendNotices(notifier, friends));
         notifier.Route(FriendCodes.FriendRequest, notices.FriendRequest, notices);

@@ -15,8 +15,8 @@ public static class SocialTemplates
     public static Node Panel(MenuContext menu)
     {
         var friends = FriendsTabTemplates.Tab(menu);
-        var chats = DirectChatsTemplates.Tab(menu, out var chatsContent);
-        var chatsCard = Kit.Card(chatsContent.High(ChatsHeight)).Wide(Kit.DialogWidth).Named("ChatsTab");
+        var chats = menu.Get<DirectChatsView>();
+        var chatsCard = Kit.Card(chats.Content.High(ChatsHeight)).Wide(Kit.DialogWidth).Named("ChatsTab");
         var groups = GroupTemplates.Tab(menu);
 
         // Beside the tab and not on it, where the tab styles would recolour it.
@@ -29,7 +29,7 @@ public static class SocialTemplates
             .Styled(bar => bar.DefaultTabIndex = 0);
         tabs.Containing(chatsDot);
         menu.Get<GroupsHub>().RegisterGroupTab(() => tabs.SelectTab(GroupsTab));
-        return Kit.Column(Gap.Medium, Align.Start, tabs.Wide(Kit.DialogWidth), Kit.Stack(friends, chatsCard, groups, chats))
+        return Kit.Column(Gap.Medium, Align.Start, tabs.Wide(Kit.DialogWidth), Kit.Stack(friends, chatsCard, groups))
             .Padded(0, Gap.Small).Named("SocialTabs");
     }
 }

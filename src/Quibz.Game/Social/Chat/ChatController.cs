@@ -4,6 +4,7 @@ using Quibz.Game.Core.Logging;
 using Quibz.Game.Match.Reactions;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Social.Chat;
+using Quibz.Game.UI.Popups;
 using Quibz.Game.Match.Protocol;
 
 namespace Quibz.Game.Social.Chat;
@@ -13,7 +14,7 @@ namespace Quibz.Game.Social.Chat;
 /// <see cref="OnChatMessage"/>, on the main thread and unfiltered; sends pass the guest check, are normalised and warn
 /// about profanity. Nothing is shown before the backend echoes a message back on the socket.
 /// </summary>
-public sealed class ChatController(Func<Node>? accountPopup = null) : Component
+public sealed class ChatController(Func<Component>? accountPopup = null) : Component
 {
     /// <summary>The longest text the backend takes; a longer one is not sent.</summary>
     public const int MaxMessageLength = 1000;
@@ -130,6 +131,6 @@ public sealed class ChatController(Func<Node>? accountPopup = null) : Component
     private void OpenAccountPopup()
     {
         if (accountPopup is not null)
-            Stage.Instantiate(accountPopup);
+            Screens.Show(accountPopup);
     }
 }

@@ -75,6 +75,9 @@ public sealed class ChatInstanceView : PooledObject<ChatInstanceView>
             controller.Chat.OnChatMessage -= OnChatMessage;
         NetworkClient.Instance.OnConnected -= JoinChannel;
         (_controller, _friend, _previewId, _lastMessage, ChannelId, LastMessageDate) = (null, null, null, "", "", null);
+
+        // The next conversation may have no message to set the dot by.
+        NewMessageIndicator.IsActive = IsNewMessage = false;
         DirectChatsPools.ChatItems.Release(this);
     }
 

@@ -1,4 +1,3 @@
-using Quibz.Game.Menu;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.UI.Players;
 using Quibz.Game.UI.Popups;
@@ -8,15 +7,12 @@ namespace Quibz.Game.Social.Chat;
 /// <summary>The chats tab of the Social panel, its rows, and the direct-chat popup.</summary>
 public static class DirectChatsTemplates
 {
-    /// <summary>The chats tab's content, for the Social panel to place, and its view.</summary>
-    public static DirectChatsView Tab(MenuContext menu, out Node content) =>
-        Tab(menu.Get<FriendChatController>(), out content);
-
     /// <summary>
-    /// The view goes beside the tabs rather than on its content, which is inactive while another tab is shown: so its
-    /// rows and dots follow the conversations before the chats tab is first opened.
+    /// The chats tab's view, whose <see cref="DirectChatsView.Content"/> the Social panel places. The view is built with
+    /// the menu and stands apart from its content, which is inactive while another tab shows: so its rows keep the
+    /// friends' channels joined, and its dots follow the conversations, before the panel or the tab is first opened.
     /// </summary>
-    public static DirectChatsView Tab(FriendChatController controller, out Node content)
+    public static DirectChatsView Tab(FriendChatController controller)
     {
         var rows = Kit.Column(Gap.Small).Padded(0, Gap.Small);
         var empty = Kit.EmptyList("empty/chats", new("CHAT_CODES", "NO_CHATS")).Centered().Named("NoChats");
@@ -24,10 +20,10 @@ public static class DirectChatsTemplates
         var disabledText = Kit.Body("", color: Palette.FadedInk).Wrapping();
         var disabled = Kit.Column(Gap.Medium, Align.Center, Kit.Picture("empty/chats-locked"), disabledText)
             .Centered().Named("ChatsDisabled");
-        content = Kit.Stack(active, disabled).Named("DirectChats");
         return new Node("DirectChatsList").Attach(new DirectChatsView
         {
             Controller = controller,
+            Content = Kit.Stack(active, disabled).Named("DirectChats"),
             ChatsHolder = rows,
             NoChatsText = empty,
             ActivePanel = active,

@@ -13,6 +13,10 @@ public sealed class DirectChatsView : Component
     private readonly List<Node> _newMessageIndicators = [];
 
     public required FriendChatController Controller { get; init; }
+
+    /// <summary>What the chats tab shows; it may be placed anywhere, and the view goes on without it in sight.</summary>
+    public required Node Content { get; init; }
+
     public required Node ChatsHolder { get; init; }
     public required Node NoChatsText { get; init; }
     public required Node ActivePanel { get; init; }
@@ -99,10 +103,11 @@ public sealed class DirectChatsView : Component
         Controller.LoadChats();
     }
 
-    // A tester's aid, kept away from anybody typing.
+    // A tester's aid on the chats tab, kept away from anybody typing.
     protected override void OnFrame()
     {
-        if (App.Current.Input.WasPressed(Key.M) && App.Current.Input.Focus is null && DataHolder.Instance.AmITester())
+        if (App.Current.Input.WasPressed(Key.M) && Content.IsActiveOnStage && App.Current.Input.Focus is null
+            && DataHolder.Instance.AmITester())
             FriendsLastMessagesCache.LogSave();
     }
 

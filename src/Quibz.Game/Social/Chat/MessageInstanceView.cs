@@ -138,6 +138,8 @@ public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, ICh
         EditedIcon.IsActive = content.ContainsKey(EditedMessage);
         if (!ShowBody(content))
         {
+            // Its neighbours lose it as at a removal; the release forgets them before the panel could join them.
+            RemoveFromNextAndPrev();
             Release();
             return;
         }

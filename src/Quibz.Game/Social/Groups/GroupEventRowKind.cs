@@ -35,7 +35,7 @@ public sealed class GroupEventRowKind : IChatRowKind
         var name = sender is not null ? PlayerNames.Of(sender) : RichText.Escape(message.Username ?? "");
         var row = GroupPools.Events.Get().Component;
         row.Node.Scale = Vector2.One;
-        row.Setup(new("MainMenu_Groups", key, name));
+        row.Setup(new("CHAT_CODES", key, name));
         return row;
     }
 }

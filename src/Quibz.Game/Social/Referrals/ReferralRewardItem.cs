@@ -5,13 +5,15 @@ using Quibz.Game.Services.Social.Referrals;
 using Quibz.Game.Wealth;
 using Quibz.Game.Store;
 using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.UI.Players;
 
 namespace Quibz.Game.Social.Referrals;
 
 /// <summary>One reward tier: how many invitees reach it, what it gives, and whether the player is there.</summary>
 public sealed class ReferralRewardItem(
     Label invitesCountTxt, Button openBtn, Node reachedMark, Node currencyHolder, Picture currencyIcon,
-    Label currencyAmountText, Node itemHolder, Picture itemPicture) : Component
+    Label currencyAmountText, Node itemHolder, Picture itemPicture, AvatarView avatarView, BannerView bannerView)
+    : Component
 {
     private ReferralRewardModel? _data;
     private InventoryController? _inventoryController;
@@ -79,7 +81,8 @@ public sealed class ReferralRewardItem(
         Node.Opacity = 1;
     }
 
-    private void HideHolders() => currencyHolder.IsActive = itemHolder.IsActive = false;
+    private void HideHolders() =>
+        currencyHolder.IsActive = itemHolder.IsActive = avatarView.Node.IsActive = bannerView.Node.IsActive = false;
 
     /// <summary>A currency that is neither coin nor dice shows its holder with nothing in it.</summary>
     private void ShowCurrency(ReferralRewardModel.CurrencyData reward)
@@ -93,23 +96,41 @@ public sealed class ReferralRewardItem(
         currencyAmountText.Text = WealthManager.GetCurrencySimplified(reward.Amount);
     }
 
+    // Worn as a player would wear it: an avatar in the plain cover, a banner with the plain logo, a logo on the plain
+    // banner.
     private async Task ShowItem(string itemId)
     {
         if (DataHolder.Instance.InventorySO is not { } catalogue)
             return;
 
-        var item = catalogue.GetItemType(itemId) switch
+        switch (catalogue.GetItemType(itemId))
         {
-            ItemType.Avatar => await catalogue.GetAvatar(itemId),
-            ItemType.Dice => await catalogue.GetDiceSkin(itemId),
-            ItemType.Banner => await catalogue.GetBanner(itemId, bypassTimezoneCheck: true),
-            ItemType.Logo => await catalogue.GetLogo(itemId, bypassTimezoneCheck: true),
-            _ => null,
-        };
-        if (item is null)
+            case ItemType.Avatar:
+                Wear(avatarView.Node, avatarView.Setup, await catalogue.GetAvatar(itemId),
+                    await catalogue.GetAvatarCover(InventorySO.DEFAULT_AVATAR_COVER));
+                break;
+            case ItemType.Banner:
+                Wear(bannerView.Node, bannerView.Setup, await catalogue.GetBanner(itemId, bypassTimezoneCheck: true),
+                    await catalogue.GetLogo(InventorySO.DEFAULT_LOGO));
+                break;
+            case ItemType.Logo:
+                Wear(bannerView.Node, bannerView.Setup, await catalogue.GetBanner(InventorySO.DEFAULT_BANNER),
+                    await catalogue.GetLogo(itemId, bypassTimezoneCheck: true));
+                break;
+            case ItemType.Dice:
+                if (await catalogue.GetDiceSkin(itemId) is { } skin)
+                    (itemPicture.Sprite, itemHolder.IsActive) = (skin.Sprite, true);
+                break;
+        }
+    }
+
+    private static void Wear(
+        Node holder, Action<InventoryItemSO, InventoryItemSO> setup, InventoryItemSO? item, InventoryItemSO? partner)
+    {
+        if (item is null || partner is null)
             return;
 
-        itemPicture.Sprite = item.Sprite;
-        itemHolder.IsActive = true;
+        setup(item, partner);
+        holder.IsActive = true;
     }
 }

@@ -1,3 +1,4 @@
+using Quibz.Game.UI.Players;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Social.Referrals;
@@ -95,11 +96,15 @@ public static class ReferralTemplates
         var currency = Kit.Column(Gap.Tiny, Align.Center, currencyIcon, amount).Inactive();
         var itemPicture = Kit.Icon(null, 128);
         var item = Kit.Stack(itemPicture).Inactive();
+        var avatar = PlayerTemplates.Avatar(150);
+        var banner = PlayerTemplates.Banner(100).Wide(220);
+        (avatar.Node.IsActive, banner.Node.IsActive) = (false, false);
         var reached = Kit.Bordered(Palette.Green, Palette.White, Box.Round, 5).Sized(56)
             .Containing(Kit.Icon("icons/check", 36)).Floating(Align.End, Align.Start).Margined(top: -10, end: -10)
             .Named("Reached").Inactive();
-        return Kit.Column(Gap.Tiny, Align.Center, open, count, Kit.Stack(currency, item).High(170))
+        return Kit.Column(Gap.Tiny, Align.Center, open, count, Kit.Stack(currency, item, avatar, banner).High(170))
             .Padded(Gap.Small).High(250).Containing(reached)
-            .Attach(new ReferralRewardItem(count, open, reached.Node, currency, currencyIcon, amount, item, itemPicture));
+            .Attach(new ReferralRewardItem(
+                count, open, reached.Node, currency, currencyIcon, amount, item, itemPicture, avatar, banner));
     }
 }

@@ -52,6 +52,21 @@ public sealed class ChatFaultJourneys : IDisposable
     }
 
     [Fact]
+    public void An_update_that_leaves_a_bubble_nothing_to_show_joins_its_neighbours()
+    {
+        var (a, chat) = InChat();
+        foreach (var id in new[] { "m1", "m2", "m3" })
+            a.Do(() => chat.AddMessage(OwnPacket(a, $$"""{"message":"{{id}}"}""", MessageCodes.New, id), null, true, true, MessageCodes.NoRole));
+
+        a.Do(() => chat.AddMessage(OwnPacket(a, """{"reaction":"7"}""", MessageCodes.Update, "m2"), null, true, true, MessageCodes.NoRole));
+
+        var bubbles = a.Ask(() => chat.Bubbles.ToList());
+        Assert.Equal(["m1", "m3"], a.Ask(() => bubbles.Select(bubble => bubble.MessageText.Text).ToList()));
+        Assert.Same(bubbles[1], a.Ask(() => bubbles[0].NextContinousMessage));
+        Assert.Same(bubbles[0], a.Ask(() => bubbles[1].PrevContinousMessage));
+    }
+
+    [Fact]
     public void Cleared_a_panel_starts_a_new_run_of_bubbles()
     {
         var (a, chat) = InChat();
@@ -181,14 +196,18 @@ public sealed class ChatFaultJourneys : IDisposable
     }
 
     [Theory]
-    [InlineData(false, false, false)]
-    [InlineData(true, true, false)]
-    [InlineData(true, false, true)]
-    public void The_cache_is_logged_by_M_for_testers_only_and_never_while_typing(bool isTester, bool isTyping, bool logs)
+    [InlineData(false, false, true, false)]
+    [InlineData(true, true, true, false)]
+    [InlineData(true, false, true, true)]
+    [InlineData(true, false, false, false)]
+    public void The_cache_is_logged_by_M_for_testers_on_the_chats_tab_and_never_while_typing(
+        bool isTester, bool isTyping, bool isOnChatsTab, bool logs)
     {
         var (a, b) = (_world.PlayerInMenu(), _world.PlayerInMenu());
         a.BefriendForChat(b);
-        a.Do(() => a.Data.SetIsTester(isTester)).OpensChatsTab();
+        a.Do(() => a.Data.SetIsTester(isTester));
+        if (isOnChatsTab)
+            a.OpensChatsTab();
         if (isTyping)
             a.Do(() => a.Get<DirectChatsView>().Node.Add(Stage.Instantiate(() => Kit.Field(new("CHAT_CODES", "TYPE_HERE")).Named("Typing")))).Tap("Typing");
 

@@ -1,6 +1,8 @@
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Menu;
+using Quibz.Game.Profile.Account;
 using Quibz.Game.Social.Chat;
+using Quibz.Game.Social.Friends;
 
 namespace Quibz.Game.Tests.Social.Chat;
 
@@ -53,6 +55,57 @@ public sealed class DirectChatJourneys : IDisposable
 
         b.Tap("Bar/Social").Tap("TAB_CHATS").Pass(1);
         Assert.True(b.Ask(() => b.Get<DirectChatsView>().Rows.Single().NewMessageIndicator.IsActive));
+    }
+
+    [Theory, InBothLocales]
+    public void A_message_rings_and_marks_the_social_button_before_the_social_panel_was_ever_opened(Locale locale)
+    {
+        var (a, b) = (_world.PlayerInMenu(locale), _world.PlayerInMenu(locale));
+        a.BefriendForChat(b);
+
+        // The first message is how the game learns of the conversation; the row that it brings rings for the next.
+        a.OpensChatWith(b).Says("hi!");
+        b.WaitUntil(() => b.Get<MenuPanelsUI>().BarButtons.Single(button => button.Title == "Social")
+            .Image.Node.Child("News") is { IsActive: true }).Snap("social-button-news");
+        var heard = b.Pass(1).Listen();
+        a.Says("are you there?");
+        b.WaitUntil(() => heard.Contains(SoundId.NewChatMessage));
+
+        b.Tap("Bar/Social").Tap("TAB_CHATS").Pass(1).Snap("chats-tab-first-opened");
+        var row = b.Ask(() => b.Get<DirectChatsView>().Rows.Single());
+        Assert.True(b.Ask(() => row.NewMessageIndicator.IsActive));
+        Assert.Equal("are you there?", b.Ask(() => row.MessageText.Text));
+    }
+
+    [Theory, InBothLocales]
+    public void A_guest_whom_the_rules_keep_out_sends_nothing_and_is_offered_to_register(Locale locale)
+    {
+        _world.Override("settings", settings => settings["friends"]?["isGuestAllowed"] = false);
+        var (a, b) = (_world.PlayerInMenu(locale), _world.PlayerInMenu(locale));
+        a.BefriendForChat(b);
+
+        a.OpensChatWith(b).Says("hi!").WaitForText(new("Errors", "PHONE_NUMBER_SUBMITTION_NEEDED")).Snap("chat-guest-refused");
+        a.Tap("Understand").WaitFor<ManageAccountNotLoggedController>().Snap("chat-guest-account");
+        Assert.Empty(a.Pass(1).Bubbles());
+        Assert.Equal("", a.Ask(() => a.Get<FriendChatView>().ChatView.ChatText.Text));
+    }
+
+    [Fact]
+    public void A_row_given_back_with_news_shows_no_dot_for_a_conversation_without_messages()
+    {
+        var (a, b, c) = (_world.PlayerInMenu(), _world.PlayerInMenu(), _world.PlayerInMenu());
+        a.BefriendForChat(b);
+        c.BefriendForChat(b);
+        a.OpensChatWith(b).Says("hi!").Says("still there?");
+        b.WaitUntil(() => b.Get<DirectChatsView>().HasNews);
+
+        a.Do(() => a.Get<FriendChatController>().DeleteChat(b.UserId));
+        b.WaitUntil(() => b.Get<DirectChatsView>().Rows.Count == 0);
+        c.Await(s => s.ChatService.OpenDM(b.UserId)).Succeeded();
+        b.HandsFriendsToChat().WaitUntil(() => b.Get<DirectChatsView>().Rows.Count == 1).Pass(1);
+
+        Assert.False(b.Ask(() => b.Get<DirectChatsView>().HasNews));
+        Assert.False(b.Ask(() => b.Get<DirectChatsView>().Rows.Single().NewMessageIndicator.IsActive));
     }
 
     [Theory, InBothLocales]

@@ -27,7 +27,7 @@ public sealed class GroupTabJourneys : IDisposable
         var view = b.Get<GroupMainView>();
         Assert.Equal(SeededOpenGroup, b.Ask(() => view.GroupName.Text));
         Assert.True(b.Sees(Text("NO_ONE_IS_ONLINE")));
-        Assert.True(b.Sees(Text("USER_JOINED", b.Ask(() => PlayerNames.Of(b.Data.UserData)))));
+        Assert.True(b.Sees(new("CHAT_CODES", "USER_JOINED", b.Ask(() => PlayerNames.Of(b.Data.UserData)))));
 
         a.Await(s => s.GroupService.JoinGroup(groupId)).Succeeded();
         a.OpensGroupsTab().WaitUntil(() => a.GroupBubbles().Count == 1, what: "the greeting");

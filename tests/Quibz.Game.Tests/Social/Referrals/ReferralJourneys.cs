@@ -2,6 +2,7 @@ using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Social.Referrals;
 using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.UI.Players;
 
 namespace Quibz.Game.Tests.Social.Referrals;
 
@@ -92,8 +93,13 @@ public sealed class ReferralJourneys : IDisposable
         var inventory = inviter.Get<InventoryController>();
         inviter.WaitUntil(() => inventory.FirstInit);
 
-        inviter.Tap("INVITE_FRIENDS").WaitFor<ReferralView>().Pass(1).Tap("ReferralTier3").WaitFor<InventoryInspectPopup>()
-            .Pass(1).Snap("referral-tier-item");
+        inviter.Tap("INVITE_FRIENDS").WaitFor<ReferralView>().Pass(1);
+        var tiers = inviter.Ask(() => inviter.Get<ReferralView>().Items);
+        Assert.Equal(("DefaultBanner", item), inviter.Ask(() => tiers[2].Node.FindAll<BannerView>().Single() is
+        { Node.IsActiveOnStage: true } shown ? (shown.CurrentBanner?.Key, shown.CurrentLogo?.Key) : default));
+        Assert.Equal(("AvatarRooster", "DefaultAvatarCover"), inviter.Ask(() => tiers[5].Node.FindAll<AvatarView>().Single() is
+        { Node.IsActiveOnStage: true } shown ? (shown.CurrentAvatar?.Key, shown.CurrentCover?.Key) : default));
+        inviter.Tap("ReferralTier3").WaitFor<InventoryInspectPopup>().Pass(1).Snap("referral-tier-item");
         Assert.True(inviter.Ask(() => inventory.InspectItemData?.Shows(item) == true));
         inviter.Press(Key.Escape).WaitForNo<InventoryInspectPopup>().Press(Key.Escape).WaitForNo<ReferralView>();
         Assert.False(inviter.Ask(() => inventory.IsItemPurchased(item)));

@@ -66,9 +66,9 @@ public sealed class MenuJourneys : IDisposable
     [Fact]
     public void What_the_menu_loads_after_its_curtain_lifts_is_still_asked_for_and_shown()
     {
-        string[] deferred = ["get-all-products", "get-owned-inventory", "claim-all-available-rewards"];
+        string[] deferred = ["get-all-products", "get-owned-inventory", "claim-all-available-rewards", "handle-menu-load"];
         var player = _world.LaunchPastTutorial();
-        player.WaitUntil(() => player.SceneName == SceneNames.Menu && player.Calls("handle-menu-load") > 0);
+        player.WaitUntil(() => player.SceneName == SceneNames.Menu && player.Calls("get-all-popups") > 0);
         Assert.True(player.Ask(() => SceneLoader.Instance.IsLoadingScene));
         Assert.All(deferred, procedure => Assert.Equal(0, player.Calls(procedure)));
 

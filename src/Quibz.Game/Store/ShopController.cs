@@ -1,5 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
 using Quibz.Game.Network;
 using Quibz.Game.Rewards.GoldenPass;
@@ -196,13 +197,19 @@ public sealed class ShopController(MenuContext menu) : Component
 
     protected override void OnStart()
     {
-        IsStarted = true;
         var app = Node.App;
         app.FocusChanged += OnFocusChanged;
         AtDestroy(() => app.FocusChanged -= OnFocusChanged);
         AtDestroy(() => _repository?.Close());
-        if (NetworkClient.Instance.IsConnected)
-            Run(LoadRepository);
+
+        // The store's panel is not among the menu's first frames, and shows its spinner until the products are settled.
+        Run(async () =>
+        {
+            await SceneLoader.Revealed();
+            IsStarted = true;
+            if (NetworkClient.Instance.IsConnected)
+                await LoadRepository();
+        });
     }
 
     // Whatever was in flight can no longer be answered here.

@@ -8,6 +8,8 @@ using Quibz.Game.Menu;
 using Quibz.Game.Menu.Home;
 using Quibz.Game.Profile;
 using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.Store.Page;
 using Quibz.Game.UI.Players;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Scrolling;
@@ -59,6 +61,21 @@ public sealed class MenuJourneys : IDisposable
             Assert.NotEmpty(cards);
             Assert.All(cards, card => Assert.NotNull(card.Node.Find<Picture>()!.Sprite));
         });
+    }
+
+    [Fact]
+    public void What_the_menu_loads_after_its_curtain_lifts_is_still_asked_for_and_shown()
+    {
+        string[] deferred = ["get-all-products", "get-owned-inventory", "claim-all-available-rewards", "handle-menu-load"];
+        var player = _world.LaunchPastTutorial();
+        player.WaitUntil(() => player.SceneName == SceneNames.Menu && player.Calls("get-all-popups") > 0);
+        Assert.True(player.Ask(() => SceneLoader.Instance.IsLoadingScene));
+        Assert.All(deferred, procedure => Assert.Equal(0, player.Calls(procedure)));
+
+        player.WaitUntil(() => !SceneLoader.Instance.IsLoadingScene).Pass(1);
+        Assert.All(deferred, procedure => Assert.Equal(1, player.Calls(procedure)));
+        Assert.True(player.Ask(() => Stage.Find<InventoryController>()!.FirstInit));
+        player.Tap("Bar/Shop").WaitUntil(() => player.Find<ShopItemView>() is not null);
     }
 
     [Theory, InBothLocales]

@@ -46,6 +46,9 @@ public sealed class FreeRewardJourneys : IDisposable
         player = player.ComeBack(locale).DismissOffers();
         player.Tap("FREE").WaitFor<FreeRewardsController>().Pass(1).Snap("free-rewards-waiting");
         Assert.Equal(countdown, TimeLeft(player, "FreeCoin"));
+
+        // The saved time, which the settings trust, answers for the backend while it lies ahead.
+        Assert.Equal(0, player.Calls("daily-coin-info"));
     }
 
     [Theory, InBothLocales]

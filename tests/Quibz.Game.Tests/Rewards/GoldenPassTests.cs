@@ -86,6 +86,20 @@ public sealed class GoldenPassTests : IDisposable
     }
 
     [Fact]
+    public void Those_who_ask_for_the_season_at_once_share_one_request_and_a_refresh_asks_anew()
+    {
+        var player = _world.PlayerInMenu().Pass(2);
+        var manager = player.App.Get<GoldenPassManager>();
+        var calls = player.Calls("get-current-season-pass");
+        Task AskTwice() => Task.WhenAll(manager.GetCurrentGoldenPass(), manager.GetCurrentGoldenPass());
+
+        player.Do(manager.RefreshRequired).Await(AskTwice);
+        Assert.Equal(calls + 1, player.Calls("get-current-season-pass"));
+        player.Do(manager.RefreshRequired).Await(manager.GetCurrentGoldenPass);
+        Assert.Equal(calls + 2, player.Calls("get-current-season-pass"));
+    }
+
+    [Fact]
     public void Themes_come_round_again_but_a_season_s_id_and_its_pass_do_not()
     {
         var player = _world.SignedInPlayer().AtLevel(3);

@@ -47,6 +47,12 @@ public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Si
 
     public bool IsInScene(string sceneName) => App.Current.Stage.SceneName == sceneName;
 
+    /// <summary>
+    /// Waits until the scene that is loading is whole and its curtain lifts; outside a load it continues at once. Work
+    /// that nothing in a scene's first frames shows waits for it, so that the player does not wait for that work.
+    /// </summary>
+    public static Task Revealed() => Wait.While(() => InstanceOrNull is { IsLoadingScene: true });
+
     public void UnloadScene(string sceneName) => App.Current.Post(() => App.Current.Stage.Unload(sceneName));
 
     private async Task Load(string levelName, bool useFade, float fadeOutDuration, Action? onLoadComplete)

@@ -1,3 +1,4 @@
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 
 namespace Quibz.Game.Rewards.GoldenPass;
@@ -10,8 +11,10 @@ public sealed class GoldenPassClaimAllRewards : Component
 {
     public bool IsActive { get; init; } = true;
 
+    // Nothing waits for the answer, so the menu is shown first.
     protected override void OnStart() => Run(async () =>
     {
+        await SceneLoader.Revealed();
         if (!NetworkClient.Instance.IsConnected || !IsActive)
             return;
 

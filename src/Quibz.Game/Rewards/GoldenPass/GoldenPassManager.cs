@@ -14,6 +14,7 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>
     private CurrentGoldenPassResponse? _cachePass;
     private bool _refreshUserRequired = true;
     private bool _refreshPassRequired = true;
+    private Task<RequestResult<CurrentGoldenPassResponse>>? _seasonFetch;
 
     /// <summary>The season whose unreadable start is logged: every screen asks for it, and one line says enough.</summary>
     private string? _unreadableSeason;
@@ -42,7 +43,7 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>
         if (_cachePass is not null && !_refreshPassRequired)
             return Announce(_cachePass);
 
-        var reply = await Services.GoldenPassService.GetCurrentGoldenPass();
+        var reply = await FetchSeason();
         if (!reply.Success)
             return Announce(null);
 
@@ -96,7 +97,11 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>
 
     public void CheckActivation() => Run(GetUserInfo);
 
-    public void RefreshRequired() => _refreshUserRequired = _refreshPassRequired = true;
+    public void RefreshRequired()
+    {
+        _refreshUserRequired = _refreshPassRequired = true;
+        _seasonFetch = null;
+    }
 
     public void SetPopupOpen() => IsPopupOpen = true;
 
@@ -124,6 +129,14 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>
             await Wait.Until(() => DataHolder.Instance.HasUserData);
             await GetUserInfo();
         });
+    }
+
+    /// <summary>Those who ask while a request is on its way, as several do at the menu's entry, share it.</summary>
+    private Task<RequestResult<CurrentGoldenPassResponse>> FetchSeason()
+    {
+        if (_seasonFetch is not { IsCompleted: false } fetch)
+            _seasonFetch = fetch = Services.GoldenPassService.GetCurrentGoldenPass();
+        return fetch;
     }
 
     private (bool Active, CurrentGoldenPassResponse? Pass) Announce(CurrentGoldenPassResponse? pass)

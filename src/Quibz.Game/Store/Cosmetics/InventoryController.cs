@@ -1,5 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Economy.Currencies;
@@ -148,11 +149,13 @@ public sealed class InventoryController(Func<InventoryInspectPopup> inspectPopup
         }
     });
 
-    protected override void OnStart()
+    // Nothing in the menu's first frames shows the items, and those that ask wait for the first load.
+    protected override void OnStart() => Run(async () =>
     {
+        await SceneLoader.Revealed();
         if (NetworkClient.Instance.IsConnected)
             LoadItems();
-    }
+    });
 
     private async Task Load()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
@@ -58,7 +59,9 @@ public sealed class FreeRewardsService(NakamaConnection connection, ServiceHandl
         }
         else if (SaveManager.HasKey(key))
         {
-            var saved = waitingUntil(SaveManager.Get<DateTime>(key).ToString("G", App.Current.Culture));
+            // In the invariant round-trip form, which the time's reader takes as it is, and whose writing costs none of
+            // the loading of the app culture's calendar, which at the menu's entry took longer than the request.
+            var saved = waitingUntil(SaveManager.Get<DateTime>(key).ToString("O", CultureInfo.InvariantCulture));
             if (NetworkClient.Now < nextTime(saved))
             {
                 Log($"Used cached data... Json: {saved.ToJson()}");

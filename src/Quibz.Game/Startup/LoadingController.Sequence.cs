@@ -61,11 +61,7 @@ public sealed partial class LoadingController
         Data.ClearLeaderboardCache();
         Data.ClearProfileCaches();
         LoggerManager.Instance.ClearTesterLogs();
-
-        // A pass after another gives the last session a moment to wind down, which also spaces out the tries. The
-        // launch has no last session, and goes on at once.
-        if (App.Current.State<Passes>().Count++ > 0)
-            await Wait.Seconds(0.5);
+        await Wait.Seconds(0.5);
         Network.SetSomeoneLoggedInDone();
     }
 
@@ -227,10 +223,4 @@ public sealed partial class LoadingController
 
     private static T Require<T>(RequestResult<T> reply, string what) =>
         reply.Data ?? throw new StartupException($"The backend sent no {what}.");
-
-    /// <summary>How many passes the sequence has begun in this app.</summary>
-    private sealed class Passes
-    {
-        public int Count { get; set; }
-    }
 }

@@ -65,18 +65,6 @@ public sealed class LaunchTests
         player.WaitUntil(() => ContentUpdater.Instance.IsCacheAvailable());
     }
 
-    [Fact]
-    public void Only_a_restart_waits_a_moment_before_it_connects()
-    {
-        using var world = new World();
-        var player = world.PlayerInMenu().Relaunch();
-        Assert.InRange(SecondsFromLoadingToConnecting(player), 0, 0.4);
-
-        player.WaitForMenu().Do(() => SceneLoader.Instance.RestartGame(instant: true)).WaitForRestart();
-        Assert.InRange(SecondsFromLoadingToConnecting(player), 0.5, 2);
-        player.WaitForMenu();
-    }
-
     [Theory]
     [InlineData("get-server-time", true)]
     [InlineData("get-all-games", true)]
@@ -178,13 +166,5 @@ public sealed class LaunchTests
 
             Assert.Equal(picture, player.Snap($"loading-{season}").Get<LoadingView>().Background.Sprite?.Name);
         }
-    }
-
-    private static double SecondsFromLoadingToConnecting(Player player)
-    {
-        player.WaitForText(new("Loading_UI", "LOADING_GAME"));
-        var start = player.Ask(() => App.Current.Clock.Time);
-        player.WaitForText(new("Loading_UI", "CHECKING_CONNECTION"));
-        return player.Ask(() => App.Current.Clock.Time) - start;
     }
 }

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Social.Friends;
 
 namespace Quibz.Game.Social.Chat;
@@ -100,7 +101,13 @@ public sealed class DirectChatsView : Component
         Controller.ChatsChanged += LoadChats;
         AtDestroy(() => Controller.ChatsChanged -= LoadChats);
         LoadChats();
-        Controller.LoadChats();
+
+        // The list is built with the menu, and nothing of it shows in the menu's first frames.
+        Run(async () =>
+        {
+            await SceneLoader.Revealed();
+            Controller.LoadChats();
+        });
     }
 
     // A tester's aid on the chats tab, kept away from anybody typing.

@@ -24,7 +24,7 @@ public static class InventoryTemplates
         var (dices, dicePanel) = Section("dices", (catalogue, id) => catalogue.GetDiceSkin(id, true, true));
         var (avatars, avatarPanel) = Section(
             "avatars", (catalogue, id) => catalogue.GetAvatar(id, false, true), AvatarMask);
-        var (banners, bannerPanel) = Section("banners", (catalogue, id) => catalogue.GetBanner(id, true, true), columns: 2);
+        var (banners, bannerPanel) = Section("banners", (catalogue, id) => catalogue.GetBanner(id, true, true));
         var (logos, logoPanel) = Section("logos", (catalogue, id) => catalogue.GetLogo(id, true, true));
         var packsPanel = TokenTemplates.Tab(controller);
 
@@ -136,12 +136,11 @@ public static class InventoryTemplates
     private static (InventorySection Section, Node Panel) Section(
         string loadingId,
         Func<Services.Economy.Items.InventorySO, string, Task<Services.Economy.Items.InventoryItemSO?>> loader,
-        Sprite? mask = null,
-        int columns = Columns)
+        Sprite? mask = null)
     {
         var grid = Kit.List(new ItemInventoryGridAdapter(Cell)
         {
-            Columns = columns,
+            Columns = Columns,
             Spacing = Gap.Small,
             EstimatedRowHeight = TileHeight,
         });

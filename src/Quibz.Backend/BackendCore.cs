@@ -14,6 +14,7 @@ public sealed class BackendCore : IDisposable
     private readonly BackendOptions _options;
     private readonly Db _db;
     private readonly Services _services;
+    private readonly Func<bool> _dueWork;
     private bool _disposed;
 
     /// <exception cref="IOException">Another backend is using the data folder.</exception>
@@ -23,6 +24,7 @@ public sealed class BackendCore : IDisposable
         Config = new ConfigFiles(options.ConfigFolder, options.Clock, options.Console);
         options.Configure?.Invoke(Config);
         Faults = new Faults(options.Clock);
+        _dueWork = Returning(DoDueWork);
 
         _db = Db.Open(Path.Combine(Directory.CreateDirectory(options.DataFolder).FullName, "backend.db"));
         _services = new Services(_db, [options, options.Clock, options.Random, options.Console, Config, _outbox]);
@@ -85,16 +87,7 @@ public sealed class BackendCore : IDisposable
     public void Disconnect(Connection connection) => Exclusively(() => Closed(connection));
 
     /// <summary>Does the work that time has made due. Call it many times a second.</summary>
-    public void Tick() => Exclusively(() =>
-    {
-        if (_disposed)
-            return;
-
-        Faults.ReleaseDue();
-        var now = _options.Clock.GetUtcNow();
-        foreach (var job in _routes.Jobs.Where(job => job.TakeTurn(now)))
-            Attempt(job.Work);
-    });
+    public void Tick() => Exclusively(_dueWork);
 
     /// <summary>Runs work from outside, such as a test's arrangements, as if it were a request.</summary>
     public T Run<T>(Func<T> work) => Exclusively(() => Transact(work));
@@ -113,6 +106,21 @@ public sealed class BackendCore : IDisposable
         Faults.ReleaseAll();
         _db.Dispose();
     });
+
+    // Runs many times a second, mostly finding nothing due, so it allocates nothing until it finds work.
+    private void DoDueWork()
+    {
+        if (_disposed)
+            return;
+
+        Faults.ReleaseDue();
+        var now = _options.Clock.GetUtcNow();
+        foreach (var job in _routes.Jobs)
+        {
+            if (job.TakeTurn(now))
+                Attempt(job.Work);
+        }
+    }
 
     private void StartAreas()
     {

@@ -28,10 +28,18 @@ public static class Skia
     /// <summary>Renders a drawing once into an image of so many pixels.</summary>
     public static SKImage Rasterize(int width, int height, Action<SKCanvas> draw)
     {
+        // A bitmap rather than a surface: a surface's canvas keeps a table of what it owns, a kilobyte for every label
+        // that changes.
         var info = new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        draw(surface.Canvas);
-        return surface.Snapshot();
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            draw(canvas);
+        }
+
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
     }
 
     /// <summary>The drawing in an SVG file, without the parsed document, which is many times as large.</summary>

@@ -15,6 +15,9 @@ public sealed class Label : Graphic
     private LocalizedText _source;
     private string _text = "";
     private ShapedText? _unbroken;
+
+    // The text shaped before, whose buffers the next shaping takes over: a balance is shaped again at every amount.
+    private ShapedText? _spare;
     private (ShapedText Text, float Width)? _broken;
     private bool _isShapedMirrored;
     private Rendering? _rendering;
@@ -55,7 +58,7 @@ public sealed class Label : Graphic
             if (_isShapedMirrored != Node.IsMirrored && _unbroken is not null)
                 (_unbroken, _broken) = (null, null);
             _isShapedMirrored = Node.IsMirrored;
-            return _unbroken ??= Shape();
+            return _unbroken ??= Shape(recycled: _spare);
         }
     }
 
@@ -109,8 +112,8 @@ public sealed class Label : Graphic
 
     private SKRect Area(Vector2 size) => Node.Padding.Shrink(SKRect.Create(size.X, size.Y), Node.IsMirrored);
 
-    private ShapedText Shape(float? maxWidth = null, int? maxLines = null) =>
-        new(RichText.Parse(_text, FontSize), new(FontSize, Weight, Align, Node.IsMirrored), maxWidth, maxLines);
+    private ShapedText Shape(float? maxWidth = null, int? maxLines = null, ShapedText? recycled = null) =>
+        new(RichText.Parse(_text, FontSize), new(FontSize, Weight, Align, Node.IsMirrored), maxWidth, maxLines, recycled);
 
     private ShapedText BrokenAt(float width)
     {
@@ -202,6 +205,7 @@ public sealed class Label : Graphic
         if (!Change(ref field, value))
             return;
 
+        _spare = _unbroken ?? _spare;
         (_unbroken, _broken) = (null, null);
         DropRendering();
         NodeOrNull?.InvalidateLayout();

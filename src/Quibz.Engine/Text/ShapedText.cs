@@ -18,16 +18,21 @@ internal sealed partial class ShapedText
     /// <summary>Holds an inline picture's place: as wide as a letter, and without a direction of its own.</summary>
     private const string Placeholder = "@";
 
-    private readonly TextBlock _block = new() { FontMapper = Fonts.Shared };
+    private readonly TextBlock _block;
     private readonly Vector2 _origin;
 
-    public ShapedText(List<TextSpan> spans, TextFormat format, float? maxWidth = null, int? maxLines = null)
+    /// <param name="recycled">A text that is no longer needed, whose buffers this one takes over.</param>
+    public ShapedText(
+        List<TextSpan> spans, TextFormat format, float? maxWidth = null, int? maxLines = null,
+        ShapedText? recycled = null)
     {
+        _block = recycled?._block ?? new() { FontMapper = Fonts.Shared };
+        _block.Clear();
+
         // The first letter says little: sentences of either language begin with names in the other script.
-        var letters = string.Concat(spans.Select(span => span.Text)).Where(char.IsLetter).ToList();
-        var persianLetters = letters.Count(letter => letter is >= '\u0600' and <= '\u06FF');
+        var (letters, persianLetters) = CountLetters(spans);
         var hasPersian = persianLetters > 0;
-        IsRightToLeft = format.IsMirrored ? hasPersian : persianLetters * 2 > letters.Count;
+        IsRightToLeft = format.IsMirrored ? hasPersian : persianLetters * 2 > letters;
         _block.BaseDirection = IsRightToLeft ? TextDirection.RTL : TextDirection.LTR;
         _block.Alignment = format.Align switch
         {
@@ -40,7 +45,7 @@ internal sealed partial class ShapedText
         foreach (var span in spans)
             Add(span, format, isolatesNumbers: hasPersian && !IsRightToLeft);
 
-        var size = spans.Count == 0 ? format.Size : spans.Max(span => span.Size ?? format.Size);
+        var size = spans.Count == 0 ? format.Size : LargestSize(spans, format.Size);
         if (_block.Lines.Count == 0)
         {
             Size = new(0, size * LineBox);
@@ -65,8 +70,7 @@ internal sealed partial class ShapedText
     private IEnumerable<FontRun> InkRuns => Runs.Where(IsInk);
 
     /// <summary>Kept, because a text field draws them in every frame.</summary>
-    private (SKTextBlob? Glyphs, SKColor? Color)[] Blobs =>
-        field ??= [.. InkRuns.Select(run => (BlobOf(run), SpanOf(run).Color))];
+    private List<(SKTextBlob? Glyphs, SKColor? Color)> Blobs => field ??= BlobsOfInk();
 
     /// <summary>Where the caret stands before a code point.</summary>
     public float CaretX(int codePoint) =>
@@ -99,15 +103,16 @@ internal sealed partial class ShapedText
 
     public void DrawSprites(SKCanvas canvas, Action<SKCanvas, int, SKRect> draw)
     {
-        foreach (var run in Runs)
-        {
-            if (SpriteOf(run) is not { } index)
-                continue;
+        foreach (var line in _block.Lines)
+            foreach (var run in line.Runs)
+            {
+                if (SpriteOf(run) is not { } index)
+                    continue;
 
-            var side = run.Style.FontSize * 1.05f;
-            var center = new Vector2(run.XCoord + run.Width / 2, BaselineOf(run.Line) - side / 3) - _origin;
-            draw(canvas, index, SKRect.Create(center.X - side / 2, center.Y - side / 2, side, side));
-        }
+                var side = run.Style.FontSize * 1.05f;
+                var center = new Vector2(run.XCoord + run.Width / 2, BaselineOf(run.Line) - side / 3) - _origin;
+                draw(canvas, index, SKRect.Create(center.X - side / 2, center.Y - side / 2, side, side));
+            }
     }
 
     /// <param name="isolatesNumbers">Keeps a Persian name from drawing the number after it to its far side.</param>
@@ -121,6 +126,45 @@ internal sealed partial class ShapedText
             if (pieces[i].Length > 0)
                 _block.AddText(pieces[i], new SpanStyle(span, format) { TextDirection = direction });
         }
+    }
+
+    private static (int Letters, int Persian) CountLetters(List<TextSpan> spans)
+    {
+        var (letters, persian) = (0, 0);
+        foreach (var span in spans)
+        {
+            foreach (var letter in span.Text)
+            {
+                if (!char.IsLetter(letter))
+                    continue;
+                letters++;
+                if (letter is >= '\u0600' and <= '\u06FF')
+                    persian++;
+            }
+        }
+
+        return (letters, persian);
+    }
+
+    private static float LargestSize(List<TextSpan> spans, float size)
+    {
+        var largest = float.MinValue;
+        foreach (var span in spans)
+            largest = Math.Max(largest, span.Size ?? size);
+        return largest;
+    }
+
+    private List<(SKTextBlob? Glyphs, SKColor? Color)> BlobsOfInk()
+    {
+        List<(SKTextBlob?, SKColor?)> blobs = [];
+        foreach (var line in _block.Lines)
+            foreach (var run in line.Runs)
+            {
+                if (IsInk(run))
+                    blobs.Add((BlobOf(run), SpanOf(run).Color));
+            }
+
+        return blobs;
     }
 
     [GeneratedRegex(@"( *\d+ *)")]

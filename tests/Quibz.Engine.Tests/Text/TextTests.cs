@@ -57,6 +57,50 @@ public sealed class TextTests
         Assert.InRange(number[0] - words[^1], 8, 30);
     }
 
+    [Theory]
+    [InlineData("1,000", "99,999,999")]
+    [InlineData("سلام", "5 تاس dice")]
+    [InlineData("<color=red>12</color>", "<sprite index=0>3")]
+    [InlineData("dice", "")]
+    public void A_label_whose_text_changes_looks_as_a_new_label_with_that_text_would(string before, string after)
+    {
+        using var app = new TestApp();
+        var changed = app.Show(new Label { Text = before });
+        using (app.Draw())
+            changed.Text = after;
+        using var drawn = app.Draw();
+        changed.Node.IsActive = false;
+        var made = app.Show(new Label { Text = after });
+        using var expected = app.Draw();
+
+        Assert.Equal(made.Measure(Stage.Width), changed.Measure(Stage.Width));
+        Assert.Equal(expected.Bytes, drawn.Bytes);
+    }
+
+    [Fact]
+    public void A_counting_balance_takes_little_memory_for_each_amount()
+    {
+        using var app = new TestApp();
+        var balance = app.Show(new Label { Text = "1,000,000", OutlineWidth = 4 });
+        using var pixels = app.Draw();
+        using var canvas = new SkiaSharp.SKCanvas(pixels);
+        Count(from: 999_000, amounts: 20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Count(from: 900_000, amounts: 100);
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 100, 0, 4096);
+
+        void Count(int from, int amounts)
+        {
+            for (var amount = from; amount > from - amounts; amount--)
+            {
+                balance.Text = amount.ToString("#,#", System.Globalization.CultureInfo.InvariantCulture);
+                app.Pass(0.02);
+                app.App.Stage.Draw(canvas, 0.25f);
+            }
+        }
+    }
+
     [Fact]
     public void A_label_follows_the_locale_and_tables_that_arrive_later()
     {

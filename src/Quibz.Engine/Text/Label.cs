@@ -21,6 +21,7 @@ public sealed class Label : Graphic
     private (ShapedText Text, float Width)? _broken;
     private bool _isShapedMirrored;
     private Rendering? _rendering;
+    private Action<SKCanvas, int, SKRect>? _drawSprite;
 
     public string Text
     {
@@ -58,7 +59,7 @@ public sealed class Label : Graphic
             if (_isShapedMirrored != Node.IsMirrored && _unbroken is not null)
                 (_unbroken, _broken) = (null, null);
             _isShapedMirrored = Node.IsMirrored;
-            return _unbroken ??= Shape(recycled: _spare);
+            return _unbroken ??= Node.App.State<NumberShapes>().Shape(_text, Format) ?? Shape(recycled: _spare);
         }
     }
 
@@ -112,8 +113,10 @@ public sealed class Label : Graphic
 
     private SKRect Area(Vector2 size) => Node.Padding.Shrink(SKRect.Create(size.X, size.Y), Node.IsMirrored);
 
+    private TextFormat Format => new(FontSize, Weight, Align, Node.IsMirrored);
+
     private ShapedText Shape(float? maxWidth = null, int? maxLines = null, ShapedText? recycled = null) =>
-        new(RichText.Parse(_text, FontSize), new(FontSize, Weight, Align, Node.IsMirrored), maxWidth, maxLines, recycled);
+        new(RichText.Parse(_text, FontSize), Format, maxWidth, maxLines, recycled);
 
     private ShapedText BrokenAt(float width)
     {
@@ -164,12 +167,13 @@ public sealed class Label : Graphic
         var margin = OutlineWidth + FontSize * 0.3f;
         rect.Inflate(margin, margin);
         var pixels = SKRectI.Ceiling(SKRect.Create(rect.Width * key.PixelsPerUnit, rect.Height * key.PixelsPerUnit));
-        var image = Skia.Rasterize(pixels.Width, pixels.Height, canvas =>
+        var drawing = (Label: this, key.PixelsPerUnit, Margin: margin, Scale: scale, Text: text, key.Color);
+        var image = Skia.Rasterize(pixels.Width, pixels.Height, drawing, static (canvas, it) =>
         {
-            canvas.Scale(key.PixelsPerUnit);
-            canvas.Translate(margin, margin);
-            canvas.Scale(scale);
-            Paint(canvas, text, key.Color);
+            canvas.Scale(it.PixelsPerUnit);
+            canvas.Translate(it.Margin, it.Margin);
+            canvas.Scale(it.Scale);
+            it.Label.Paint(canvas, it.Text, it.Color);
         });
         rect.Size = new(image.Width / key.PixelsPerUnit, image.Height / key.PixelsPerUnit);
         return new(key, image, rect);
@@ -177,7 +181,9 @@ public sealed class Label : Graphic
 
     private void Paint(SKCanvas canvas, ShapedText text, SKColor color)
     {
-        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        var paint = Node.App.State<Paints>().Text;
+        paint.Reset();
+        (paint.IsAntialias, paint.StrokeJoin) = (true, SKStrokeJoin.Round);
         if (OutlineWidth > 0)
         {
             (paint.IsStroke, paint.StrokeWidth, paint.Color) = (true, OutlineWidth * 2, OutlineColor);
@@ -187,9 +193,10 @@ public sealed class Label : Graphic
         using var gradient = Gradient?.Over(text.Size.Y);
         (paint.IsStroke, paint.Color, paint.Shader) = (false, color, gradient);
         text.DrawGlyphs(canvas, paint);
-        text.DrawSprites(canvas, DrawSprite);
+        text.DrawSprites(canvas, _drawSprite ??= DrawSprite);
         if (IsStruckThrough)
             canvas.DrawRect(0, text.Size.Y / 2 - FontSize / 20, text.Size.X, FontSize / 10, paint);
+        paint.Shader = null;
     }
 
     private void DrawSprite(SKCanvas canvas, int index, SKRect rect)
@@ -205,7 +212,8 @@ public sealed class Label : Graphic
         if (!Change(ref field, value))
             return;
 
-        _spare = _unbroken ?? _spare;
+        if (_unbroken is { IsNumber: false })
+            _spare = _unbroken;
         (_unbroken, _broken) = (null, null);
         DropRendering();
         NodeOrNull?.InvalidateLayout();
@@ -220,4 +228,10 @@ public sealed class Label : Graphic
     private readonly record struct RenderKey(SKRect Area, SKColor Color, float PixelsPerUnit, bool IsMirrored);
 
     private sealed record Rendering(RenderKey Key, SKImage Image, SKRect Rect);
+
+    /// <summary>One paint for all the labels of an app, which render one at a time on its thread.</summary>
+    private sealed class Paints
+    {
+        public SKPaint Text { get; } = new();
+    }
 }

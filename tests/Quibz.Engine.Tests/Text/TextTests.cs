@@ -77,6 +77,27 @@ public sealed class TextTests
         Assert.Equal(expected.Bytes, drawn.Bytes);
     }
 
+    [Theory]
+    [InlineData("0")]
+    [InlineData("1,234,567")]
+    [InlineData("12:05:09")]
+    [InlineData("3.5")]
+    public void A_number_set_from_the_shapes_of_its_characters_looks_as_the_whole_text_shaped(string number)
+    {
+        using var app = new TestApp();
+        var quick = app.Show(new Label { Text = number, OutlineWidth = 3 });
+        using var drawn = app.Draw(pixelsPerUnit: 1);
+        quick.Node.IsActive = false;
+
+        // A tag that changes nothing takes the text through the shaper.
+        var shaped = app.Show(new Label { Text = $"<size=100%>{number}</size>", OutlineWidth = 3 });
+        using var expected = app.Draw(pixelsPerUnit: 1);
+
+        Assert.Equal(shaped.Measure(Stage.Width), quick.Measure(Stage.Width));
+        Assert.Equal(expected.Bytes, drawn.Bytes);
+        Assert.False(quick.HasMissingGlyphs);
+    }
+
     [Fact]
     public void A_counting_balance_takes_little_memory_for_each_amount()
     {
@@ -88,7 +109,7 @@ public sealed class TextTests
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         Count(from: 900_000, amounts: 100);
-        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 100, 0, 4096);
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 100, 0, 1024);
 
         void Count(int from, int amounts)
         {

@@ -15,6 +15,7 @@ public sealed class BackendCore : IDisposable
     private readonly Db _db;
     private readonly Services _services;
     private readonly Func<bool> _dueWork;
+    private readonly List<(Job Job, Func<bool> Work)> _jobs = [];
     private bool _disposed;
 
     /// <exception cref="IOException">Another backend is using the data folder.</exception>
@@ -115,10 +116,10 @@ public sealed class BackendCore : IDisposable
 
         Faults.ReleaseDue();
         var now = _options.Clock.GetUtcNow();
-        foreach (var job in _routes.Jobs)
+        foreach (var (job, work) in _jobs)
         {
             if (job.TakeTurn(now))
-                Attempt(job.Work);
+                Attempt(work, refused: _ => false);
         }
     }
 
@@ -126,6 +127,7 @@ public sealed class BackendCore : IDisposable
     {
         var areas = Areas.All.Select(_services.Get).Cast<IArea>().ToList();
         areas.ForEach(area => area.Register(_routes));
+        _jobs.AddRange(_routes.Jobs.Select(job => (job, Guarded(job.Work))));
         if (_db.IsNew)
         {
             areas.ForEach(area => area.Seed());
@@ -197,21 +199,21 @@ public sealed class BackendCore : IDisposable
             Attempt(() => react(connection));
     }
 
+    private void Attempt(Action work) => Attempt(Guarded(work), refused: _ => false);
+
     /// <summary>For work that nobody asked for. There is no one to refuse, so a refusal is a fault too.</summary>
-    private void Attempt(Action work) => Attempt(
-        () =>
+    private static Func<bool> Guarded(Action work) => () =>
+    {
+        try
         {
-            try
-            {
-                work();
-                return true;
-            }
-            catch (Refusal refusal)
-            {
-                throw new InvalidOperationException($"The server's own work was refused: {refusal.Message}", refusal);
-            }
-        },
-        refused: _ => false);
+            work();
+            return true;
+        }
+        catch (Refusal refusal)
+        {
+            throw new InvalidOperationException($"The server's own work was refused: {refusal.Message}", refusal);
+        }
+    };
 
     /// <summary>A fault in one piece of work is logged and refused; it never stops the server.</summary>
     private T Attempt<T>(Func<T> work, Func<Refusal, T> refused)

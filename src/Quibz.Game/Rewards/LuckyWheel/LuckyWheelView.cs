@@ -152,8 +152,7 @@ public sealed class LuckyWheelView : Component
     /// <summary>Turns the slots so that the won one sits under the pointer, and lets the ring run out onto it.</summary>
     public void EndSpin(LuckyWheelModel.Reward reward)
     {
-        var digest = Digest(reward);
-        if (Slots.FirstOrDefault(slot => slot.CurrentReward is { } shown && Digest(shown) == digest) is { } won)
+        if (WonSlot(reward) is { } won)
         {
             var difference = won.GetRotation() - PointerRotation;
             foreach (var slot in Slots)
@@ -213,6 +212,18 @@ public sealed class LuckyWheelView : Component
         SpinEnded?.Invoke();
     }
 
-    /// <summary>The prize and the slots are compared as the backend wrote them.</summary>
+    /// <summary>The prize and the slots are compared as the backend wrote them, those of the prize's type only.</summary>
+    private SlotView? WonSlot(LuckyWheelModel.Reward reward)
+    {
+        var digest = Digest(reward);
+        foreach (var slot in Slots)
+        {
+            if (slot.CurrentReward is { } shown && shown.Type == reward.Type && Digest(shown) == digest)
+                return slot;
+        }
+
+        return null;
+    }
+
     private static string Digest(LuckyWheelModel.Reward reward) => reward.ToJson().GetStringSha256Hash();
 }

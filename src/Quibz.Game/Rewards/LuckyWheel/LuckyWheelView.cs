@@ -26,6 +26,7 @@ public sealed class LuckyWheelView : Component
     private LuckyWheelModel? _currentLuckyWheel;
     private bool _isTurning;
     private float _sinceStart;
+    private string[] _slotDigests = [];
 
     public required Node Ring { get; init; }
     public required Button SpinBtn { get; init; }
@@ -121,6 +122,9 @@ public sealed class LuckyWheelView : Component
     {
         for (var i = 0; i < rewards.Count && i < Slots.Length; i++)
             Slots[i].SetReward(rewards[i]);
+
+        // Worked out with the wheel, so that the landing has only the prize to write out.
+        _slotDigests = [.. Slots.Select(slot => slot.CurrentReward is { } shown ? Digest(shown) : "")];
     }
 
     public void ShowNextFreeSpinTimer(DateTime? time)
@@ -212,18 +216,12 @@ public sealed class LuckyWheelView : Component
         SpinEnded?.Invoke();
     }
 
-    /// <summary>The prize and the slots are compared as the backend wrote them, those of the prize's type only.</summary>
     private SlotView? WonSlot(LuckyWheelModel.Reward reward)
     {
-        var digest = Digest(reward);
-        foreach (var slot in Slots)
-        {
-            if (slot.CurrentReward is { } shown && shown.Type == reward.Type && Digest(shown) == digest)
-                return slot;
-        }
-
-        return null;
+        var index = Array.IndexOf(_slotDigests, Digest(reward));
+        return index < 0 ? null : Slots[index];
     }
 
+    /// <summary>The prize and the slots are compared as the backend wrote them.</summary>
     private static string Digest(LuckyWheelModel.Reward reward) => reward.ToJson().GetStringSha256Hash();
 }

@@ -22,6 +22,7 @@ public sealed class Label : Graphic
     private bool _isShapedMirrored;
     private Rendering? _rendering;
     private Action<SKCanvas, int, SKRect>? _drawSprite;
+    private Action? _translate;
 
     public string Text
     {
@@ -98,14 +99,14 @@ public sealed class Label : Graphic
     protected override void OnEnable()
     {
         base.OnEnable();
-        _localization.TextsChanged += Translate;
+        _localization.TextsChanged += _translate ??= Translate;
         Translate();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        _localization.TextsChanged -= Translate;
+        _localization.TextsChanged -= _translate;
         DropRendering();
     }
 

@@ -123,6 +123,27 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void A_label_that_comes_and_goes_among_many_takes_no_memory()
+    {
+        using var app = new TestApp();
+        for (var i = 0; i < 2000; i++)
+            app.Show(new Label { Text = "x" });
+        var label = app.Show(new Label { Text = "y" });
+        Toggle();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            Toggle();
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 100, 0, 1024);
+
+        void Toggle()
+        {
+            label.Node.IsActive = false;
+            label.Node.IsActive = true;
+        }
+    }
+
+    [Fact]
     public void A_label_follows_the_locale_and_tables_that_arrive_later()
     {
         using var app = new TestApp();

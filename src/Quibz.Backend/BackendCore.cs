@@ -14,6 +14,8 @@ public sealed class BackendCore : IDisposable
     private readonly BackendOptions _options;
     private readonly Db _db;
     private readonly Services _services;
+    private readonly Func<bool> _dueWork;
+    private readonly List<(Job Job, Func<bool> Work)> _jobs = [];
     private bool _disposed;
 
     /// <exception cref="IOException">Another backend is using the data folder.</exception>
@@ -23,6 +25,7 @@ public sealed class BackendCore : IDisposable
         Config = new ConfigFiles(options.ConfigFolder, options.Clock, options.Console);
         options.Configure?.Invoke(Config);
         Faults = new Faults(options.Clock);
+        _dueWork = Returning(DoDueWork);
 
         _db = Db.Open(Path.Combine(Directory.CreateDirectory(options.DataFolder).FullName, "backend.db"));
         _services = new Services(_db, [options, options.Clock, options.Random, options.Console, Config, _outbox]);
@@ -85,16 +88,7 @@ public sealed class BackendCore : IDisposable
     public void Disconnect(Connection connection) => Exclusively(() => Closed(connection));
 
     /// <summary>Does the work that time has made due. Call it many times a second.</summary>
-    public void Tick() => Exclusively(() =>
-    {
-        if (_disposed)
-            return;
-
-        Faults.ReleaseDue();
-        var now = _options.Clock.GetUtcNow();
-        foreach (var job in _routes.Jobs.Where(job => job.TakeTurn(now)))
-            Attempt(job.Work);
-    });
+    public void Tick() => Exclusively(_dueWork);
 
     /// <summary>Runs work from outside, such as a test's arrangements, as if it were a request.</summary>
     public T Run<T>(Func<T> work) => Exclusively(() => Transact(work));
@@ -114,10 +108,26 @@ public sealed class BackendCore : IDisposable
         _db.Dispose();
     });
 
+    // Runs many times a second, mostly finding nothing due, so it allocates nothing until it finds work.
+    private void DoDueWork()
+    {
+        if (_disposed)
+            return;
+
+        Faults.ReleaseDue();
+        var now = _options.Clock.GetUtcNow();
+        foreach (var (job, work) in _jobs)
+        {
+            if (job.TakeTurn(now))
+                Attempt(work, refused: _ => false);
+        }
+    }
+
     private void StartAreas()
     {
         var areas = Areas.All.Select(_services.Get).Cast<IArea>().ToList();
         areas.ForEach(area => area.Register(_routes));
+        _jobs.AddRange(_routes.Jobs.Select(job => (job, Guarded(job.Work))));
         if (_db.IsNew)
         {
             areas.ForEach(area => area.Seed());
@@ -189,21 +199,21 @@ public sealed class BackendCore : IDisposable
             Attempt(() => react(connection));
     }
 
+    private void Attempt(Action work) => Attempt(Guarded(work), refused: _ => false);
+
     /// <summary>For work that nobody asked for. There is no one to refuse, so a refusal is a fault too.</summary>
-    private void Attempt(Action work) => Attempt(
-        () =>
+    private static Func<bool> Guarded(Action work) => () =>
+    {
+        try
         {
-            try
-            {
-                work();
-                return true;
-            }
-            catch (Refusal refusal)
-            {
-                throw new InvalidOperationException($"The server's own work was refused: {refusal.Message}", refusal);
-            }
-        },
-        refused: _ => false);
+            work();
+            return true;
+        }
+        catch (Refusal refusal)
+        {
+            throw new InvalidOperationException($"The server's own work was refused: {refusal.Message}", refusal);
+        }
+    };
 
     /// <summary>A fault in one piece of work is logged and refused; it never stops the server.</summary>
     private T Attempt<T>(Func<T> work, Func<Refusal, T> refused)

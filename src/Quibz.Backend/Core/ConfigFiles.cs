@@ -65,12 +65,14 @@ public sealed partial class ConfigFiles(string folder, TimeProvider clock, TextW
 
     private LoadedFile Current(string name)
     {
+        // Asked at every request and tick: the file's name is put together only when it is looked at.
         var now = clock.GetUtcNow();
-        var path = Path.Combine(folder, $"{name}.json");
-        if (!_files.TryGetValue(name, out var file))
-            return _files[name] = Load(name, path, now);
-        if (now - file.CheckedAt < CheckInterval)
+        if (_files.TryGetValue(name, out var file) && now - file.CheckedAt < CheckInterval)
             return file;
+
+        var path = Path.Combine(folder, $"{name}.json");
+        if (file is null)
+            return _files[name] = Load(name, path, now);
 
         file.CheckedAt = now;
         if (File.GetLastWriteTimeUtc(path) == file.WrittenAt && now - file.LoadedAt < RelativeDatesLife)

@@ -66,6 +66,9 @@ public sealed class Faults(TimeProvider clock)
 
     private void Release(DateTimeOffset until)
     {
+        if (_held.Count == 0)
+            return;
+
         foreach (var call in _held.FindAll(call => call.Due <= until))
         {
             _held.Remove(call);

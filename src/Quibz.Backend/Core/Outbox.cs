@@ -54,7 +54,9 @@ internal sealed class Outbox
 
     private void Release(List<Action> deliveries)
     {
-        deliveries.ForEach(_ready.Enqueue);
+        // A loop, for a method group would cost a delegate at every call, and most calls find nothing.
+        foreach (var delivery in deliveries)
+            _ready.Enqueue(delivery);
         deliveries.Clear();
     }
 }

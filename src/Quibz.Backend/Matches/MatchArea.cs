@@ -15,7 +15,7 @@ internal sealed class MatchArea(
         routes.Procedure("get-user-active-match", call => new { matchId = store.ActiveFor(call.UserId)?.Id ?? "" });
         routes.Message("match_join", Join);
         routes.Message("match_data_send", Receive);
-        routes.Every(TimeSpan.FromMilliseconds(100), () => store.Due().ForEach(Advance));
+        routes.Every(TimeSpan.FromMilliseconds(100), AdvanceDue);
     }
 
     public void Start()
@@ -25,6 +25,12 @@ internal sealed class MatchArea(
             MatchLoop.HoldClock(match);
             store.Save(match);
         }
+    }
+
+    private void AdvanceDue()
+    {
+        foreach (var match in store.Due())
+            Advance(match);
     }
 
     private object Join(SocketCall call)

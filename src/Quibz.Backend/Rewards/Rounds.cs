@@ -9,6 +9,11 @@ public sealed record Schedule(int Days, int BreakDays = 0, int StartedDaysAgo = 
 /// <summary>Keeps the current round of each thing that repeats. A changed schedule holds from the next round.</summary>
 public sealed class Rounds(Db db, TimeProvider clock) : IHasTables
 {
+    // The rounds that were read as running, which the backend's timed work asks for every second. A transaction that
+    // wrote a round caches nothing, for it may still roll back.
+    private readonly Dictionary<string, Round> _running = [];
+    private long _writtenIn = -1;
+
     public string Tables => """
         CREATE TABLE IF NOT EXISTS rounds (
             name TEXT PRIMARY KEY, number INTEGER NOT NULL, starts_at INTEGER NOT NULL, ends_at INTEGER NOT NULL);
@@ -21,9 +26,16 @@ public sealed class Rounds(Db db, TimeProvider clock) : IHasTables
     public Round Current(string name, Schedule schedule, Action<Round> close, Action<Round> open)
     {
         var now = clock.GetUtcNow();
+        if (_running.TryGetValue(name, out var running) && now < running.EndsAt)
+            return running;
+
         var last = db.First<Round>($"SELECT number, starts_at, ends_at FROM rounds WHERE name = {name}");
         if (now < last?.EndsAt)
+        {
+            if (_writtenIn != db.Transaction)
+                _running[name] = last;
             return last;
+        }
 
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(schedule.Days);
         var midnight = new DateTimeOffset(now.UtcDateTime.Date, TimeSpan.Zero);
@@ -32,7 +44,7 @@ public sealed class Rounds(Db db, TimeProvider clock) : IHasTables
             start = start.AddDays(schedule.Days + schedule.BreakDays);
 
         var next = new Round(last?.Number + 1 ?? 0, start, start.AddDays(schedule.Days));
-        db.Execute($"REPLACE INTO rounds VALUES ({name}, {next.Number}, {next.StartsAt}, {next.EndsAt})");
+        Write(name, $"REPLACE INTO rounds VALUES ({name}, {next.Number}, {next.StartsAt}, {next.EndsAt})");
         if (last is not null)
             close(last);
         open(next);
@@ -43,10 +55,17 @@ public sealed class Rounds(Db db, TimeProvider clock) : IHasTables
     public void EndNow(string name)
     {
         var now = clock.GetUtcNow();
-        db.Execute($"UPDATE rounds SET ends_at = {now} WHERE name = {name} AND ends_at > {now}");
+        Write(name, $"UPDATE rounds SET ends_at = {now} WHERE name = {name} AND ends_at > {now}");
     }
 
     /// <summary>Moves the current round in time, keeping its number; the next question about it may close it.</summary>
     public void Move(string name, Round round) =>
-        db.Execute($"UPDATE rounds SET starts_at = {round.StartsAt}, ends_at = {round.EndsAt} WHERE name = {name}");
+        Write(name, $"UPDATE rounds SET starts_at = {round.StartsAt}, ends_at = {round.EndsAt} WHERE name = {name}");
+
+    private void Write(string name, Sql statement)
+    {
+        _running.Remove(name);
+        _writtenIn = db.Transaction;
+        db.Execute(statement);
+    }
 }

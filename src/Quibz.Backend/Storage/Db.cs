@@ -15,6 +15,9 @@ public sealed class Db : IDisposable
 
     internal bool InTransaction { get; private set; }
 
+    /// <summary>Counts the transactions begun, so that a cache can tell one transaction from the next.</summary>
+    internal long Transaction { get; private set; }
+
     internal bool IsNew => First<int>($"PRAGMA user_version") == 0;
 
     /// <returns>The number of rows changed.</returns>
@@ -79,8 +82,11 @@ public sealed class Db : IDisposable
     internal void MarkSeeded() => RunScript("PRAGMA user_version = 1");
 
     /// <summary>SQLite hears of the transaction at its first statement; most ticks have none.</summary>
-    internal void Begin() =>
+    internal void Begin()
+    {
         InTransaction = InTransaction ? throw new InvalidOperationException("Transactions do not nest.") : true;
+        Transaction++;
+    }
 
     internal void Commit() => End("COMMIT");
 

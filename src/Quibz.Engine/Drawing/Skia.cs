@@ -26,12 +26,24 @@ public static class Skia
         color.WithAlpha(Mix(0, color.Alpha, opacity));
 
     /// <summary>Renders a drawing once into an image of so many pixels.</summary>
-    public static SKImage Rasterize(int width, int height, Action<SKCanvas> draw)
+    public static SKImage Rasterize(int width, int height, Action<SKCanvas> draw) =>
+        Rasterize(width, height, draw, static (canvas, draw) => draw(canvas));
+
+    /// <summary>As the other, with what the drawing needs handed to it: what renders often need capture nothing.</summary>
+    public static SKImage Rasterize<T>(int width, int height, T state, Action<SKCanvas, T> draw)
     {
+        // A bitmap rather than a surface: a surface's canvas keeps a table of what it owns, a kilobyte for every label
+        // that changes.
         var info = new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info);
-        draw(surface.Canvas);
-        return surface.Snapshot();
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            draw(canvas, state);
+        }
+
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
     }
 
     /// <summary>The drawing in an SVG file, without the parsed document, which is many times as large.</summary>

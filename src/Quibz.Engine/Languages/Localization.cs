@@ -7,13 +7,30 @@ public sealed class Localization
 {
     private readonly App _app = App.Current;
     private readonly Dictionary<string, Dictionary<string, string>> _tables = [];
+    private readonly List<Action> _textsChanged = [];
 
     public Localization() => _app.Content.Changed += Reload;
 
     public event Action<Locale>? LocaleChanged;
 
     /// <summary>Raised when any text may read differently: the locale changed, or new tables arrived.</summary>
-    public event Action? TextsChanged;
+    /// <remarks>
+    /// Every label on show listens. A multicast delegate would copy all its listeners whenever one came or went; a list
+    /// of them costs nothing then.
+    /// </remarks>
+    public event Action? TextsChanged
+    {
+        add
+        {
+            if (value is not null)
+                _textsChanged.Add(value);
+        }
+        remove
+        {
+            if (value is not null && _textsChanged.LastIndexOf(value) is >= 0 and var index)
+                _textsChanged.RemoveAt(index);
+        }
+    }
 
     public static Localization Current => App.Current.State<Localization>();
 
@@ -63,6 +80,7 @@ public sealed class Localization
     private void Reload()
     {
         _tables.Clear();
-        TextsChanged?.Invoke();
+        foreach (var listener in _textsChanged.ToArray())
+            listener();
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Quibz.Engine.Scenes;
 
 /// <summary>A rectangle in the scene tree that carries components and children.</summary>
@@ -153,11 +155,21 @@ public sealed partial class Node(string name = "") : IElement
 
     public void DestroyChildren()
     {
-        foreach (var child in _children.ToArray())
+        // A copy, for a destruction hook may move a sibling to safety; borrowed, for a whole screen goes at once.
+        var count = _children.Count;
+        var children = ArrayPool<Node>.Shared.Rent(count);
+        _children.CopyTo(children);
+        try
         {
-            // A destruction hook may have moved a sibling to safety.
-            if (child.Parent == this)
-                child.DestroyNow();
+            foreach (var child in children.AsSpan(0, count))
+            {
+                if (child.Parent == this)
+                    child.DestroyNow();
+            }
+        }
+        finally
+        {
+            ArrayPool<Node>.Shared.Return(children, clearArray: true);
         }
     }
 

@@ -15,9 +15,14 @@ public sealed class Label : Graphic
     private LocalizedText _source;
     private string _text = "";
     private ShapedText? _unbroken;
+
+    // The text shaped before, whose buffers the next shaping takes over: a balance is shaped again at every amount.
+    private ShapedText? _spare;
     private (ShapedText Text, float Width)? _broken;
     private bool _isShapedMirrored;
     private Rendering? _rendering;
+    private Action<SKCanvas, int, SKRect>? _drawSprite;
+    private Action? _translate;
 
     public string Text
     {
@@ -55,7 +60,7 @@ public sealed class Label : Graphic
             if (_isShapedMirrored != Node.IsMirrored && _unbroken is not null)
                 (_unbroken, _broken) = (null, null);
             _isShapedMirrored = Node.IsMirrored;
-            return _unbroken ??= Shape();
+            return _unbroken ??= Node.App.State<NumberShapes>().Shape(_text, Format) ?? Shape(recycled: _spare);
         }
     }
 
@@ -94,14 +99,14 @@ public sealed class Label : Graphic
     protected override void OnEnable()
     {
         base.OnEnable();
-        _localization.TextsChanged += Translate;
+        _localization.TextsChanged += _translate ??= Translate;
         Translate();
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        _localization.TextsChanged -= Translate;
+        _localization.TextsChanged -= _translate;
         DropRendering();
     }
 
@@ -109,8 +114,10 @@ public sealed class Label : Graphic
 
     private SKRect Area(Vector2 size) => Node.Padding.Shrink(SKRect.Create(size.X, size.Y), Node.IsMirrored);
 
-    private ShapedText Shape(float? maxWidth = null, int? maxLines = null) =>
-        new(RichText.Parse(_text, FontSize), new(FontSize, Weight, Align, Node.IsMirrored), maxWidth, maxLines);
+    private TextFormat Format => new(FontSize, Weight, Align, Node.IsMirrored);
+
+    private ShapedText Shape(float? maxWidth = null, int? maxLines = null, ShapedText? recycled = null) =>
+        new(RichText.Parse(_text, FontSize), Format, maxWidth, maxLines, recycled);
 
     private ShapedText BrokenAt(float width)
     {
@@ -161,12 +168,13 @@ public sealed class Label : Graphic
         var margin = OutlineWidth + FontSize * 0.3f;
         rect.Inflate(margin, margin);
         var pixels = SKRectI.Ceiling(SKRect.Create(rect.Width * key.PixelsPerUnit, rect.Height * key.PixelsPerUnit));
-        var image = Skia.Rasterize(pixels.Width, pixels.Height, canvas =>
+        var drawing = (Label: this, key.PixelsPerUnit, Margin: margin, Scale: scale, Text: text, key.Color);
+        var image = Skia.Rasterize(pixels.Width, pixels.Height, drawing, static (canvas, it) =>
         {
-            canvas.Scale(key.PixelsPerUnit);
-            canvas.Translate(margin, margin);
-            canvas.Scale(scale);
-            Paint(canvas, text, key.Color);
+            canvas.Scale(it.PixelsPerUnit);
+            canvas.Translate(it.Margin, it.Margin);
+            canvas.Scale(it.Scale);
+            it.Label.Paint(canvas, it.Text, it.Color);
         });
         rect.Size = new(image.Width / key.PixelsPerUnit, image.Height / key.PixelsPerUnit);
         return new(key, image, rect);
@@ -174,7 +182,9 @@ public sealed class Label : Graphic
 
     private void Paint(SKCanvas canvas, ShapedText text, SKColor color)
     {
-        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        var paint = Node.App.State<Paints>().Text;
+        paint.Reset();
+        (paint.IsAntialias, paint.StrokeJoin) = (true, SKStrokeJoin.Round);
         if (OutlineWidth > 0)
         {
             (paint.IsStroke, paint.StrokeWidth, paint.Color) = (true, OutlineWidth * 2, OutlineColor);
@@ -184,9 +194,10 @@ public sealed class Label : Graphic
         using var gradient = Gradient?.Over(text.Size.Y);
         (paint.IsStroke, paint.Color, paint.Shader) = (false, color, gradient);
         text.DrawGlyphs(canvas, paint);
-        text.DrawSprites(canvas, DrawSprite);
+        text.DrawSprites(canvas, _drawSprite ??= DrawSprite);
         if (IsStruckThrough)
             canvas.DrawRect(0, text.Size.Y / 2 - FontSize / 20, text.Size.X, FontSize / 10, paint);
+        paint.Shader = null;
     }
 
     private void DrawSprite(SKCanvas canvas, int index, SKRect rect)
@@ -202,6 +213,8 @@ public sealed class Label : Graphic
         if (!Change(ref field, value))
             return;
 
+        if (_unbroken is { IsNumber: false })
+            _spare = _unbroken;
         (_unbroken, _broken) = (null, null);
         DropRendering();
         NodeOrNull?.InvalidateLayout();
@@ -216,4 +229,10 @@ public sealed class Label : Graphic
     private readonly record struct RenderKey(SKRect Area, SKColor Color, float PixelsPerUnit, bool IsMirrored);
 
     private sealed record Rendering(RenderKey Key, SKImage Image, SKRect Rect);
+
+    /// <summary>One paint for all the labels of an app, which render one at a time on its thread.</summary>
+    private sealed class Paints
+    {
+        public SKPaint Text { get; } = new();
+    }
 }

@@ -25,6 +25,10 @@ public static partial class RichText
     /// <param name="baseSize">The size that percentages and signed sizes refer to.</param>
     public static List<TextSpan> Parse(string text, float baseSize)
     {
+        // Most labels have no tags, and a balance that counts is parsed again at every amount.
+        if (!text.Contains('<'))
+            return text.Length == 0 ? [] : [new(text)];
+
         List<TextSpan> spans = [];
         Stack<SKColor?> colors = new([null]);
         Stack<float?> sizes = new([null]);

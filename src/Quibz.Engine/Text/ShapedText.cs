@@ -18,66 +18,85 @@ internal sealed partial class ShapedText
     /// <summary>Holds an inline picture's place: as wide as a letter, and without a direction of its own.</summary>
     private const string Placeholder = "@";
 
-    private readonly TextBlock _block = new() { FontMapper = Fonts.Shared };
-    private readonly Vector2 _origin;
+    /// <summary>Null for a number that was set from its characters' shapes.</summary>
+    private readonly TextBlock? _block;
 
-    public ShapedText(List<TextSpan> spans, TextFormat format, float? maxWidth = null, int? maxLines = null)
+    private readonly Vector2 _origin;
+    private List<(SKTextBlob? Glyphs, SKColor? Color)>? _blobs;
+
+    /// <param name="recycled">A text that is no longer needed, whose buffers this one takes over.</param>
+    public ShapedText(
+        List<TextSpan> spans, TextFormat format, float? maxWidth = null, int? maxLines = null,
+        ShapedText? recycled = null)
     {
+        var block = _block = recycled?._block ?? new() { FontMapper = Fonts.Shared };
+        block.Clear();
+
         // The first letter says little: sentences of either language begin with names in the other script.
-        var letters = string.Concat(spans.Select(span => span.Text)).Where(char.IsLetter).ToList();
-        var persianLetters = letters.Count(letter => letter is >= '\u0600' and <= '\u06FF');
+        var (letters, persianLetters) = CountLetters(spans);
         var hasPersian = persianLetters > 0;
-        IsRightToLeft = format.IsMirrored ? hasPersian : persianLetters * 2 > letters.Count;
-        _block.BaseDirection = IsRightToLeft ? TextDirection.RTL : TextDirection.LTR;
-        _block.Alignment = format.Align switch
+        IsRightToLeft = format.IsMirrored ? hasPersian : persianLetters * 2 > letters;
+        block.BaseDirection = IsRightToLeft ? TextDirection.RTL : TextDirection.LTR;
+        block.Alignment = format.Align switch
         {
             Align.Start => format.IsMirrored ? TextAlignment.Right : TextAlignment.Left,
             Align.End => format.IsMirrored ? TextAlignment.Left : TextAlignment.Right,
             _ => TextAlignment.Center,
         };
-        _block.MaxWidth = maxWidth;
-        _block.MaxLines = maxLines;
+        block.MaxWidth = maxWidth;
+        block.MaxLines = maxLines;
         foreach (var span in spans)
             Add(span, format, isolatesNumbers: hasPersian && !IsRightToLeft);
 
-        var size = spans.Count == 0 ? format.Size : spans.Max(span => span.Size ?? format.Size);
-        if (_block.Lines.Count == 0)
+        var size = spans.Count == 0 ? format.Size : LargestSize(spans, format.Size);
+        if (block.Lines.Count == 0)
         {
             Size = new(0, size * LineBox);
             return;
         }
 
         // Centred by eye: Latin capitals and digits stand higher above the baseline than Persian letters do.
-        var (first, last) = (BaselineOf(_block.Lines[0]), BaselineOf(_block.Lines[^1]));
+        var (first, last) = (BaselineOf(block.Lines[0]), BaselineOf(block.Lines[^1]));
         var aboveBaseline = size * (LineBox / 2 + (hasPersian ? 0.27f : 0.35f));
-        _origin = new(maxWidth is null ? 0 : _block.MeasuredPadding.Left, first - aboveBaseline);
-        Size = new(_block.MeasuredWidth, last - first + size * LineBox);
+        _origin = new(maxWidth is null ? 0 : block.MeasuredPadding.Left, first - aboveBaseline);
+        Size = new(block.MeasuredWidth, last - first + size * LineBox);
+    }
+
+    /// <summary>A number set from the shapes of its characters, which are placed as <paramref name="sample"/>'s.</summary>
+    internal ShapedText(ShapedText sample, float width, SKTextBlob? glyphs)
+    {
+        (_origin, IsRightToLeft, _blobs) = (sample._origin, sample.IsRightToLeft, [(glyphs, null)]);
+        Size = sample.Size with { X = width };
     }
 
     public Vector2 Size { get; }
     public bool IsRightToLeft { get; }
-    public bool IsTruncated => _block.Truncated;
+    public bool IsTruncated => _block is { Truncated: true };
+    public bool IsNumber => _block is null;
     public bool HasMissingGlyphs => InkRuns.Any(run => run.Glyphs.AsSpan().Contains((ushort)0));
 
     // The block's own list of runs lacks the ellipsis.
-    private IEnumerable<FontRun> Runs => _block.Lines.SelectMany(line => line.Runs);
+    private IEnumerable<FontRun> Runs => Lines.SelectMany(line => line.Runs);
+
+    private IReadOnlyList<TextLine> Lines => _block?.Lines ?? [];
+
+    private TextBlock Block => _block ?? throw new InvalidOperationException("A number has no caret.");
 
     private IEnumerable<FontRun> InkRuns => Runs.Where(IsInk);
 
     /// <summary>Kept, because a text field draws them in every frame.</summary>
-    private (SKTextBlob? Glyphs, SKColor? Color)[] Blobs =>
-        field ??= [.. InkRuns.Select(run => (BlobOf(run), SpanOf(run).Color))];
+    private List<(SKTextBlob? Glyphs, SKColor? Color)> Blobs => _blobs ??= BlobsOfInk();
 
     /// <summary>Where the caret stands before a code point.</summary>
     public float CaretX(int codePoint) =>
-        _block.Lines.Count == 0 ? 0 : _block.GetCaretInfo(new CaretPosition(codePoint)).CaretXCoord - _origin.X;
+        Block.Lines.Count == 0 ? 0 : Block.GetCaretInfo(new CaretPosition(codePoint)).CaretXCoord - _origin.X;
 
     public int CodePointAt(float x) =>
-        _block.Lines.Count == 0 ? 0 : _block.HitTest(x + _origin.X, BaselineOf(_block.Lines[0])).ClosestCodePointIndex;
+        Block.Lines.Count == 0 ? 0 : Block.HitTest(x + _origin.X, BaselineOf(Block.Lines[0])).ClosestCodePointIndex;
 
     /// <summary>The stretches that a range of code points covers: several, where directions mix.</summary>
     public IEnumerable<(float From, float To)> Extents(int start, int end) =>
-        from run in _block.FontRuns
+        from run in Block.FontRuns
         where run.Start < end && run.End > start && run.Length > 0
         let a = run.GetXCoordOfCodePointIndex(Math.Max(start, run.Start)) - _origin.X
         let b = run.GetXCoordOfCodePointIndex(Math.Min(end, run.End)) - _origin.X
@@ -99,15 +118,16 @@ internal sealed partial class ShapedText
 
     public void DrawSprites(SKCanvas canvas, Action<SKCanvas, int, SKRect> draw)
     {
-        foreach (var run in Runs)
-        {
-            if (SpriteOf(run) is not { } index)
-                continue;
+        foreach (var line in Lines)
+            foreach (var run in line.Runs)
+            {
+                if (SpriteOf(run) is not { } index)
+                    continue;
 
-            var side = run.Style.FontSize * 1.05f;
-            var center = new Vector2(run.XCoord + run.Width / 2, BaselineOf(run.Line) - side / 3) - _origin;
-            draw(canvas, index, SKRect.Create(center.X - side / 2, center.Y - side / 2, side, side));
-        }
+                var side = run.Style.FontSize * 1.05f;
+                var center = new Vector2(run.XCoord + run.Width / 2, BaselineOf(run.Line) - side / 3) - _origin;
+                draw(canvas, index, SKRect.Create(center.X - side / 2, center.Y - side / 2, side, side));
+            }
     }
 
     /// <param name="isolatesNumbers">Keeps a Persian name from drawing the number after it to its far side.</param>
@@ -119,8 +139,57 @@ internal sealed partial class ShapedText
         {
             var direction = i % 2 == 1 ? TextDirection.LTR : TextDirection.Auto;
             if (pieces[i].Length > 0)
-                _block.AddText(pieces[i], new SpanStyle(span, format) { TextDirection = direction });
+                Block.AddText(pieces[i], new SpanStyle(span, format) { TextDirection = direction });
         }
+    }
+
+    /// <summary>The glyphs of a text that was set as one run and where they stand; null for any other text.</summary>
+    internal (ushort[] Glyphs, SKPoint[] Places, SKTypeface Face)? OneRun() =>
+        _block is { Lines: [{ Runs: [var run] }] } && IsInk(run)
+            ? (run.Glyphs.ToArray(), run.GlyphPositions.ToArray(), run.Typeface)
+            : null;
+
+    /// <summary>Whether its lines stand where another text's stand, as texts of one line in one format do.</summary>
+    internal bool IsPlacedAs(ShapedText other) =>
+        (_origin, Size.Y, IsRightToLeft) == (other._origin, other.Size.Y, other.IsRightToLeft);
+
+    private static (int Letters, int Persian) CountLetters(List<TextSpan> spans)
+    {
+        var (letters, persian) = (0, 0);
+        foreach (var span in spans)
+        {
+            foreach (var letter in span.Text)
+            {
+                if (!char.IsLetter(letter))
+                    continue;
+                letters++;
+                if (letter is >= '\u0600' and <= '\u06FF')
+                    persian++;
+            }
+        }
+
+        return (letters, persian);
+    }
+
+    private static float LargestSize(List<TextSpan> spans, float size)
+    {
+        var largest = float.MinValue;
+        foreach (var span in spans)
+            largest = Math.Max(largest, span.Size ?? size);
+        return largest;
+    }
+
+    private List<(SKTextBlob? Glyphs, SKColor? Color)> BlobsOfInk()
+    {
+        List<(SKTextBlob?, SKColor?)> blobs = [];
+        foreach (var line in Lines)
+            foreach (var run in line.Runs)
+            {
+                if (IsInk(run))
+                    blobs.Add((BlobOf(run), SpanOf(run).Color));
+            }
+
+        return blobs;
     }
 
     [GeneratedRegex(@"( *\d+ *)")]

@@ -18,6 +18,7 @@ public sealed class NotifierController : Component
     private readonly HashSet<string> _handedOutIds = [];
     private readonly Dictionary<int, Action<IApiNotification>> _routes = [];
     private readonly List<(int Order, Func<bool> TakeTurn)> _idleTurns = [];
+    private (int Order, Func<bool> TakeTurn)[] _turnsNow = [];
     private bool _isPaused;
     private bool _notifsLoaded;
 
@@ -96,14 +97,18 @@ public sealed class NotifierController : Component
             return;
         }
 
-        // A turn may end its owner, and with it its place in the list.
-        foreach (var (_, takeTurn) in _idleTurns.ToArray())
-        {
-            if (takeTurn())
-                return;
-        }
-
-        IsShowingBacklog = false;
+        // A turn may end its owner, and with it its place in the list. The copy is kept, for the turns are asked in
+        // every frame of an empty queue.
+        var count = _idleTurns.Count;
+        if (_turnsNow.Length < count)
+            _turnsNow = new (int, Func<bool>)[count];
+        _idleTurns.CopyTo(_turnsNow);
+        var isTaken = false;
+        for (var i = 0; i < count && !isTaken; i++)
+            isTaken = _turnsNow[i].TakeTurn();
+        Array.Clear(_turnsNow, 0, count);
+        if (!isTaken)
+            IsShowingBacklog = false;
     }
 
     protected override void OnStart()

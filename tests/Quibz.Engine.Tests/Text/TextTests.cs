@@ -57,6 +57,92 @@ public sealed class TextTests
         Assert.InRange(number[0] - words[^1], 8, 30);
     }
 
+    [Theory]
+    [InlineData("1,000", "99,999,999")]
+    [InlineData("سلام", "5 تاس dice")]
+    [InlineData("<color=red>12</color>", "<sprite index=0>3")]
+    [InlineData("dice", "")]
+    public void A_label_whose_text_changes_looks_as_a_new_label_with_that_text_would(string before, string after)
+    {
+        using var app = new TestApp();
+        var changed = app.Show(new Label { Text = before });
+        using (app.Draw())
+            changed.Text = after;
+        using var drawn = app.Draw();
+        changed.Node.IsActive = false;
+        var made = app.Show(new Label { Text = after });
+        using var expected = app.Draw();
+
+        Assert.Equal(made.Measure(Stage.Width), changed.Measure(Stage.Width));
+        Assert.Equal(expected.Bytes, drawn.Bytes);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("1,234,567")]
+    [InlineData("12:05:09")]
+    [InlineData("3.5")]
+    public void A_number_set_from_the_shapes_of_its_characters_looks_as_the_whole_text_shaped(string number)
+    {
+        using var app = new TestApp();
+        var quick = app.Show(new Label { Text = number, OutlineWidth = 3 });
+        using var drawn = app.Draw(pixelsPerUnit: 1);
+        quick.Node.IsActive = false;
+
+        // A tag that changes nothing takes the text through the shaper.
+        var shaped = app.Show(new Label { Text = $"<size=100%>{number}</size>", OutlineWidth = 3 });
+        using var expected = app.Draw(pixelsPerUnit: 1);
+
+        Assert.Equal(shaped.Measure(Stage.Width), quick.Measure(Stage.Width));
+        Assert.Equal(expected.Bytes, drawn.Bytes);
+        Assert.False(quick.HasMissingGlyphs);
+    }
+
+    [Fact]
+    public void A_counting_balance_takes_little_memory_for_each_amount()
+    {
+        using var app = new TestApp();
+        var balance = app.Show(new Label { Text = "1,000,000", OutlineWidth = 4 });
+        using var pixels = app.Draw();
+        using var canvas = new SkiaSharp.SKCanvas(pixels);
+        Count(from: 999_000, amounts: 20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Count(from: 900_000, amounts: 100);
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 100, 0, 1024);
+
+        void Count(int from, int amounts)
+        {
+            for (var amount = from; amount > from - amounts; amount--)
+            {
+                balance.Text = amount.ToString("#,#", System.Globalization.CultureInfo.InvariantCulture);
+                app.Pass(0.02);
+                app.App.Stage.Draw(canvas, 0.25f);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_label_that_comes_and_goes_among_many_takes_no_memory()
+    {
+        using var app = new TestApp();
+        for (var i = 0; i < 2000; i++)
+            app.Show(new Label { Text = "x" });
+        var label = app.Show(new Label { Text = "y" });
+        Toggle();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            Toggle();
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 100, 0, 1024);
+
+        void Toggle()
+        {
+            label.Node.IsActive = false;
+            label.Node.IsActive = true;
+        }
+    }
+
     [Fact]
     public void A_label_follows_the_locale_and_tables_that_arrive_later()
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net;
 using System.Net.Http.Headers;
 using Nakama;
@@ -57,16 +58,29 @@ public sealed class WebTransport : ITransport, IDisposable
     private static async Task<byte[]> ReadBody(HttpResponseMessage response, HttpCall call, CancellationToken cancel)
     {
         await using var stream = await response.Content.ReadAsStreamAsync(cancel);
-        using var body = new MemoryStream();
-        var buffer = new byte[16 << 10];
-        while (await stream.ReadAsync(buffer, cancel) is > 0 and var count)
+        using var body = new MemoryStream(ExpectedSize(response));
+
+        // Borrowed: most replies are small, and a new buffer for each would outweigh them.
+        var buffer = ArrayPool<byte>.Shared.Rent(16 << 10);
+        try
         {
-            body.Write(buffer, 0, count);
-            call.BytesReceived = body.Length;
-            if (body.Length > MaxReplyBytes)
-                throw new InvalidDataException("The reply is too large.");
+            while (await stream.ReadAsync(buffer, cancel) is > 0 and var count)
+            {
+                body.Write(buffer, 0, count);
+                call.BytesReceived = body.Length;
+                if (body.Length > MaxReplyBytes)
+                    throw new InvalidDataException("The reply is too large.");
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
         }
 
-        return body.ToArray();
+        return body.Length == body.Capacity ? body.GetBuffer() : body.ToArray();
     }
+
+    /// <summary>The size that the reply announces, if it is plausible; a compressed reply announces none.</summary>
+    private static int ExpectedSize(HttpResponseMessage response) =>
+        response.Content.Headers.ContentLength is { } length and <= MaxReplyBytes ? (int)length : 0;
 }

@@ -26,6 +26,7 @@ public sealed class LuckyWheelView : Component
     private LuckyWheelModel? _currentLuckyWheel;
     private bool _isTurning;
     private float _sinceStart;
+    private string[] _slotDigests = [];
 
     public required Node Ring { get; init; }
     public required Button SpinBtn { get; init; }
@@ -121,6 +122,9 @@ public sealed class LuckyWheelView : Component
     {
         for (var i = 0; i < rewards.Count && i < Slots.Length; i++)
             Slots[i].SetReward(rewards[i]);
+
+        // Worked out with the wheel, so that the landing has only the prize to write out.
+        _slotDigests = [.. Slots.Select(slot => slot.CurrentReward is { } shown ? Digest(shown) : "")];
     }
 
     public void ShowNextFreeSpinTimer(DateTime? time)
@@ -152,8 +156,7 @@ public sealed class LuckyWheelView : Component
     /// <summary>Turns the slots so that the won one sits under the pointer, and lets the ring run out onto it.</summary>
     public void EndSpin(LuckyWheelModel.Reward reward)
     {
-        var digest = Digest(reward);
-        if (Slots.FirstOrDefault(slot => slot.CurrentReward is { } shown && Digest(shown) == digest) is { } won)
+        if (WonSlot(reward) is { } won)
         {
             var difference = won.GetRotation() - PointerRotation;
             foreach (var slot in Slots)
@@ -211,6 +214,12 @@ public sealed class LuckyWheelView : Component
         AudioManager.Instance.PlaySFX(SoundId.LuckyWheelEndSpin);
         Ring.Rotation %= 360;
         SpinEnded?.Invoke();
+    }
+
+    private SlotView? WonSlot(LuckyWheelModel.Reward reward)
+    {
+        var index = Array.IndexOf(_slotDigests, Digest(reward));
+        return index < 0 ? null : Slots[index];
     }
 
     /// <summary>The prize and the slots are compared as the backend wrote them.</summary>

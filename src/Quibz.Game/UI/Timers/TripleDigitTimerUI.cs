@@ -9,8 +9,9 @@ public sealed class TripleDigitTimerUI(Label timerText, Picture? background = nu
     private DateTime? _endTime;
     private string? _customText;
     private Action? _actionOnEnd;
+    private long _shownSeconds = -1;
 
-    public void SetEndTime(DateTime? time) => _endTime = time;
+    public void SetEndTime(DateTime? time) => (_endTime, _shownSeconds) = (time, -1);
 
     public void SetCustomTextOnEnd(string? text) => _customText = text;
 
@@ -20,7 +21,7 @@ public sealed class TripleDigitTimerUI(Label timerText, Picture? background = nu
 
     public void Clear()
     {
-        (_actionOnEnd, _endTime) = (null, null);
+        (_actionOnEnd, _endTime, _shownSeconds) = (null, null, -1);
         timerText.Text = "00:00:00";
     }
 
@@ -32,7 +33,9 @@ public sealed class TripleDigitTimerUI(Label timerText, Picture? background = nu
         var timeLeft = endTime - NetworkClient.Now;
         if (timeLeft >= TimeSpan.Zero)
         {
-            timerText.Text = timeLeft.GetThreeDigitTimeLeft();
+            // The text shows whole seconds: written anew in every frame, it would be a new string a frame.
+            if ((long)timeLeft.TotalSeconds != _shownSeconds)
+                (timerText.Text, _shownSeconds) = (timeLeft.GetThreeDigitTimeLeft(), (long)timeLeft.TotalSeconds);
             return;
         }
 

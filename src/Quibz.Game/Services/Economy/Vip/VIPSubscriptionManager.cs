@@ -10,6 +10,7 @@ public sealed class VIPSubscriptionManager : Singleton<VIPSubscriptionManager>
     private bool _isActive;
     private DateTime? _endTime;
     private VIPPlans _activePlan;
+    private VIPData? _saved;
 
     /// <summary>Raised once for each change, with whether VIP is now active.</summary>
     public event Action<bool>? OnChangeState;
@@ -38,7 +39,13 @@ public sealed class VIPSubscriptionManager : Singleton<VIPSubscriptionManager>
         _activePlan = running?.Plan ?? _activePlan;
         if (_isActive != wasActive) OnChangeState?.Invoke(_isActive);
 
+        // Every read of the state refreshes it, and writing the save file each time would cost a frame's worth of
+        // garbage: the copy is written again only when the profile brings new VIP data.
+        if (NetworkClient.Instance.IsOfflineGame || ReferenceEquals(currentVIPData, _saved))
+            return;
+
         SaveManager.Set(AccountKeys.Vip, currentVIPData);
+        _saved = currentVIPData;
     }
 
     protected override void OnStart() => App.Current.Stage.SceneChanged += _ => RefreshData();

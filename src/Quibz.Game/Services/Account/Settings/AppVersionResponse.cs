@@ -14,9 +14,14 @@ public sealed record AppVersionResponse
 
     private static Version Own => Version.Parse(ApplicationSettings.Instance.Version);
 
-    public bool IsAllowedToEnter() => Own >= Version.Parse(AllowedVersion);
+    public bool IsAllowedToEnter() => Own >= Read(AllowedVersion, nameof(IsAllowedToEnter));
 
-    public bool IsUpdateAvailable() => Version.Parse(LatestVersion) > Own;
+    public bool IsUpdateAvailable() => Read(LatestVersion, nameof(IsUpdateAvailable)) > Own;
 
     public string UpdateLog(Locale locale) => locale == Locale.Persian ? UpdateLogFa : UpdateLogEn;
+
+    // The report names the reader itself: a short method such as this may leave no frame of its own in the stack.
+    private static Version Read(string text, string reader) => Version.TryParse(text, out var version)
+        ? version
+        : throw new FormatException($"AppVersionResponse:: {reader}:: '{text}' is not a version.");
 }

@@ -14,8 +14,8 @@ public static class ProgressRoadTemplates
 
     // A card's size and its places, in the order they lie from its top; the collect button hangs off its foot.
     private const float CardWidth = 132, CardHeight = 212, CardLip = 10, CardBelow = 14, PlateInset = 12;
-    private const float PictureTop = 14, PictureSize = 92, LabelTop = 110, LabelHeight = 58, LabelInset = 8;
-    private const float BadgeSize = 52, ArrowSize = 26;
+    private const float PictureTop = 20, PictureSize = 84, LabelTop = 110, LabelHeight = 58, LabelInset = 8;
+    private const float BadgeSize = 46, BadgeOut = 10, ArrowSize = 26;
 
     /// <param name="visited">Runs when the road has shown the player's level.</param>
     public static ProgressRoadController Popup(Action visited)
@@ -137,7 +137,7 @@ public static class ProgressRoadTemplates
     {
         var (coins, token, skin) = (Kit.Icon(null, PictureSize), Kit.Icon(null, PictureSize), Kit.Icon(null, PictureSize));
         var avatar = PlayerTemplates.Avatar(PictureSize);
-        var (banner, logo) = (PlayerTemplates.Banner(64).Wide(CardWidth - 28), PlayerTemplates.Banner(64).Wide(CardWidth - 28));
+        var (banner, logo) = (PlayerTemplates.Banner(64).Wide(PictureSize), PlayerTemplates.Banner(64).Wide(PictureSize));
         var currency = Face(coins, out var currencyFace, out var currencyTitle);
         var currencyView = currency.Attach(new ClaimableCurrencyView(currency, currencyFace, currencyTitle, coins)
         {
@@ -179,7 +179,7 @@ public static class ProgressRoadTemplates
 
     private static Box Badge(SKColor color, Sprite icon) =>
         Kit.Bordered(color, Palette.White, Box.Round, 5).Sized(BadgeSize).Containing(Kit.Icon(icon, BadgeSize * 0.55f).Centered())
-            .Floating(Align.End, Align.Start).Margined(top: -BadgeSize / 6, end: -BadgeSize / 6);
+            .Floating(Align.End, Align.Start).Margined(top: -BadgeOut, end: -BadgeOut);
 
     /// <param name="direction">-1 for the card's left edge, 1 for its right edge.</param>
     private static Picture Arrow(Sprite sprite, float direction) =>

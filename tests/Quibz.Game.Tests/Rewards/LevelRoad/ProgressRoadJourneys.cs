@@ -51,6 +51,10 @@ public sealed class ProgressRoadJourneys : IDisposable
         Assert.False(player.Await(() => controller.ClaimReward(reward)));
         Assert.Null(player.Find<ClaimRewardsView>());
         Assert.Equal(before.Dice + 5, player.Wallet().Dice);
+
+        // Further up the road come a logo and a banner, whose cards must hold their names as well.
+        player.Do(() => view.ScrollToRect.ScrollTo(view.Levels.Single(row => row.Level == 9), 0, Ease.Linear))
+            .Snap("progress-road-further");
     }
 
     [Fact]

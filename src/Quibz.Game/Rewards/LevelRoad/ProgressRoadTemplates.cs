@@ -88,13 +88,14 @@ public static class ProgressRoadTemplates
     {
         var background = Kit.Tile(Palette.Cream, Corner.Medium, lip: CardLip);
         var slot = Slot();
-        var (image, text) = (Kit.Icon(null, PictureSize), CardLabel(""));
+        var (image, text) = (CardPicture(), CardLabel(""));
         var nonCollectable = Pictured(image, text);
         var mystery = Pictured(Kit.Icon("road/mystery", PictureSize), CardLabel(new("Rewards_UI", "MYSTERY")));
         var check = Badge(Palette.Green, "icons/check");
         var locked = Badge(Palette.Ink, "icons/lock");
-        var collect = Kit.Button(Palette.Green, Kit.ButtonText(new("Rewards_UI", "COLLECT"), Palette.Green, TypeSize.Small))
-            .Named("Collect").High(56).Floating(Align.Center, Align.End).Margined(bottom: -24);
+        var words = Kit.ButtonText(new("Rewards_UI", "COLLECT"), Palette.Green, TypeSize.Small);
+        var collect = Kit.Button(Palette.Green, words).Named("Collect").High(56)
+            .Floating(Align.Center, Align.End).Margined(bottom: -24);
         var glow = Kit.Icon("effects/shine", CardWidth).Floating(Align.Center, Align.Center);
         // Placed by their offsets, which are not mirrored: each points at the road, whichever side the card is on.
         var (left, right) = (Arrow("road/arrow-left", -1), Arrow("road/arrow-right", 1));
@@ -135,9 +136,8 @@ public static class ProgressRoadTemplates
     /// </summary>
     private static SlotView Slot()
     {
-        var (coins, token, skin) = (Kit.Icon(null, PictureSize), Kit.Icon(null, PictureSize), Kit.Icon(null, PictureSize));
-        var avatar = PlayerTemplates.Avatar(PictureSize);
-        var (banner, logo) = (PlayerTemplates.Banner(64).Wide(PictureSize), PlayerTemplates.Banner(64).Wide(PictureSize));
+        var (coins, token, skin) = (CardPicture(), CardPicture(), CardPicture());
+        var (avatar, banner, logo) = (PlayerTemplates.Avatar(PictureSize), CardBanner(), CardBanner());
         var currency = Face(coins, out var currencyFace, out var currencyTitle);
         var currencyView = currency.Attach(new ClaimableCurrencyView(currency, currencyFace, currencyTitle, coins)
         {
@@ -161,6 +161,10 @@ public static class ProgressRoadTemplates
             });
     }
 
+    private static Picture CardPicture() => Kit.Icon(null, PictureSize);
+
+    private static BannerView CardBanner() => PlayerTemplates.Banner(64).Wide(PictureSize);
+
     /// <summary>One of the slot's cards: what turns, with its face inside it.</summary>
     private static Node Face(IElement picture, out Node face, out Label title)
     {
@@ -178,11 +182,13 @@ public static class ProgressRoadTemplates
     private static Label CardLabel(LocalizedText text) => Kit.Heavy(text, TypeSize.Small, Palette.Ink).Wrapping();
 
     private static Box Badge(SKColor color, Sprite icon) =>
-        Kit.Bordered(color, Palette.White, Box.Round, 5).Sized(BadgeSize).Containing(Kit.Icon(icon, BadgeSize * 0.55f).Centered())
+        Kit.Bordered(color, Palette.White, Box.Round, 5).Sized(BadgeSize)
+            .Containing(Kit.Icon(icon, BadgeSize * 0.55f).Centered())
             .Floating(Align.End, Align.Start).Margined(top: -BadgeOut, end: -BadgeOut);
 
     /// <param name="direction">-1 for the card's left edge, 1 for its right edge.</param>
     private static Picture Arrow(Sprite sprite, float direction) =>
-        Kit.Icon(sprite, ArrowSize).Floating(Align.Center, Align.Start).Margined(top: PictureTop + (PictureSize - ArrowSize) / 2)
+        Kit.Icon(sprite, ArrowSize).Floating(Align.Center, Align.Start)
+            .Margined(top: PictureTop + (PictureSize - ArrowSize) / 2)
             .Shifted(direction * (CardWidth - ArrowSize) / 2, 0);
 }

@@ -114,7 +114,13 @@ public sealed class ProgressRoadJourneys : IDisposable
             new() { Level = 1 },
             new() { Level = 2, CurrencyRewards = [new(CurrencyType.Coin, 300)] },
             new() { Level = 3, CurrencyRewards = [new(CurrencyType.Coin, 400), new(CurrencyType.Dice, 5)] },
-            new() { Level = 4, CurrencyRewards = [new(CurrencyType.Dice, 5)], InventoryItemIds = ["AvatarFrog"], Accessibility = opened },
+            new()
+            {
+                Level = 4,
+                CurrencyRewards = [new(CurrencyType.Dice, 5)],
+                InventoryItemIds = ["AvatarFrog"],
+                Accessibility = opened,
+            },
             new()
             {
                 Level = 5,
@@ -131,23 +137,31 @@ public sealed class ProgressRoadJourneys : IDisposable
         }).Pass(1);
 
         var (rows, road) = player.Ask(() => (
-            view.Levels.Skip(1).Select(row => (Badge: row.LevelBg.Node.CanvasRect, Cards: row.Prizes.Select(prize => prize.Node.CanvasRect).ToArray())).ToArray(),
+            view.Levels.Skip(1)
+                .Select(row => (row.LevelBg.Node.CanvasRect, row.Prizes.Select(it => it.Node.CanvasRect).ToArray()))
+                .ToArray(),
             view.ScrollView.Node.CanvasRect));
-        var size = rows[0].Cards[0].Size;
+        static (double, double) SizeOf(SKRect card) => (Math.Round(card.Width), Math.Round(card.Height));
+        var size = SizeOf(rows[0].Item2[0]);
         for (var i = 0; i < rows.Length; i++)
         {
-            var (badge, cards) = rows[i];
-            Assert.Equal(table[i + 1].CurrencyRewards.Count + table[i + 1].InventoryItemIds.Count + (table[i + 1].Accessibility is null ? 0 : 1), cards.Length);
-            Assert.All(cards, card => Assert.True(Math.Abs(card.Width - size.Width) + Math.Abs(card.Height - size.Height) < 0.5f, $"level {i + 2} has a card of another size"));
-            Assert.All(cards, card => Assert.True(card.Left >= road.Left && card.Right <= road.Right, $"level {i + 2} leaves the road's box"));
+            var ((badge, cards), reward, level) = (rows[i], table[i + 1], $"level {i + 2}");
+            var opens = reward.Accessibility is null ? 0 : 1;
+            Assert.Equal(reward.CurrencyRewards.Count + reward.InventoryItemIds.Count + opens, cards.Length);
+            Assert.All(cards, card => Assert.Equal(size, SizeOf(card)));
+            Assert.All(cards, card => Assert.True(card.Left >= road.Left && card.Right <= road.Right, $"{level}: outside"));
             // The rows take turns on either side, and none reaches the badges in the middle.
             var onLeft = (i % 2 == 1) == (locale == Locale.English);
-            Assert.All(cards, card => Assert.True(onLeft ? card.Right < badge.Left : card.Left > badge.Right, $"level {i + 2} is on the wrong side"));
+            Assert.All(cards, card => Assert.True(
+                onLeft ? card.Right < badge.Left : card.Left > badge.Right, $"{level}: on the wrong side"));
             Assert.Equal(badge.MidY, cards[0].MidY, 1);
             for (var a = 0; a < cards.Length; a++)
             {
                 for (var b = a + 1; b < cards.Length; b++)
-                    Assert.False(SKRect.Intersect(cards[a], cards[b]) is { Width: > 0.5f, Height: > 0.5f }, $"level {i + 2} overlaps itself");
+                {
+                    var overlap = SKRect.Intersect(cards[a], cards[b]);
+                    Assert.False(overlap is { Width: > 0.5f, Height: > 0.5f }, $"{level}: cards overlap");
+                }
             }
         }
 

@@ -66,10 +66,6 @@ public sealed class ProgressRoadLevelInstance : PooledObject<ProgressRoadLevelIn
         while (_createdPrizes + _currentEmptyPrizes.Count < PlacesPerRow)
             AddPrizeEmpty();
 
-        // A third prize would reach into the road: the row's prizes shrink to the room of two.
-        var places = _createdPrizes + _currentEmptyPrizes.Count;
-        var scale = new Vector2(places <= PlacesPerRow ? 1 : (PlacesPerRow - 0.25f) / places);
-        (StartPrizesHolder.Scale, EndPrizesHolder.Scale) = (scale, scale);
         if (reward.Level == 1)
             HidePrizes();
         else

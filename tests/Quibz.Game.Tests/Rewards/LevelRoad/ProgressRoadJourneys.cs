@@ -5,6 +5,7 @@ using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.UI.Levels;
 using Quibz.Game.Wealth;
+using SkiaSharp;
 
 namespace Quibz.Game.Tests.Rewards.LevelRoad;
 
@@ -51,6 +52,10 @@ public sealed class ProgressRoadJourneys : IDisposable
         Assert.False(player.Await(() => controller.ClaimReward(reward)));
         Assert.Null(player.Find<ClaimRewardsView>());
         Assert.Equal(before.Dice + 5, player.Wallet().Dice);
+
+        // Further up the road come a logo and a banner, whose cards must hold their names as well.
+        player.Do(() => view.ScrollToRect.ScrollTo(view.Levels.Single(row => row.Level == 9), 0, Ease.Linear))
+            .Snap("progress-road-further");
     }
 
     [Fact]
@@ -94,6 +99,73 @@ public sealed class ProgressRoadJourneys : IDisposable
 
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         }
+    }
+
+    [Theory, InBothLocales]
+    public void Every_prize_has_a_card_of_one_size_beside_its_badge_clear_of_the_road_and_of_the_others(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale);
+        player.Do(() => Stage.Instantiate(() => ProgressRoadTemplates.Popup(() => { })))
+            .WaitUntil(() => player.Ask(() => player.Get<ProgressRoadView>().Levels.Count) > 0, what: "the rows");
+        var view = player.Get<ProgressRoadView>();
+        var opened = new CustomReward { TextNotLocalized = "GROUPS", IconId = "GROUPS" };
+        LevelUpReward[] table =
+        [
+            new() { Level = 1 },
+            new() { Level = 2, CurrencyRewards = [new(CurrencyType.Coin, 300)] },
+            new() { Level = 3, CurrencyRewards = [new(CurrencyType.Coin, 400), new(CurrencyType.Dice, 5)] },
+            new()
+            {
+                Level = 4,
+                CurrencyRewards = [new(CurrencyType.Dice, 5)],
+                InventoryItemIds = ["AvatarFrog"],
+                Accessibility = opened,
+            },
+            new()
+            {
+                Level = 5,
+                CurrencyRewards = [new(CurrencyType.Coin, 450), new(CurrencyType.Dice, 5)],
+                InventoryItemIds = ["DicePistachio"],
+                Accessibility = opened,
+            },
+            new() { Level = 6, InventoryItemIds = ["LogoCypress", "BannerDunes"] },
+        ];
+        player.Do(() =>
+        {
+            view.ReleaseRewards();
+            view.SetLevels(table, []);
+        }).Pass(1);
+
+        var (rows, road) = player.Ask(() => (
+            view.Levels.Skip(1)
+                .Select(row => (row.LevelBg.Node.CanvasRect, row.Prizes.Select(it => it.Node.CanvasRect).ToArray()))
+                .ToArray(),
+            view.ScrollView.Node.CanvasRect));
+        static (double, double) SizeOf(SKRect card) => (Math.Round(card.Width), Math.Round(card.Height));
+        var size = SizeOf(rows[0].Item2[0]);
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var ((badge, cards), reward, level) = (rows[i], table[i + 1], $"level {i + 2}");
+            var opens = reward.Accessibility is null ? 0 : 1;
+            Assert.Equal(reward.CurrencyRewards.Count + reward.InventoryItemIds.Count + opens, cards.Length);
+            Assert.All(cards, card => Assert.Equal(size, SizeOf(card)));
+            Assert.All(cards, card => Assert.True(card.Left >= road.Left && card.Right <= road.Right, $"{level}: outside"));
+            // The rows take turns on either side, and none reaches the badges in the middle.
+            var onLeft = (i % 2 == 1) == (locale == Locale.English);
+            Assert.All(cards, card => Assert.True(
+                onLeft ? card.Right < badge.Left : card.Left > badge.Right, $"{level}: on the wrong side"));
+            Assert.Equal(badge.MidY, cards[0].MidY, 1);
+            for (var a = 0; a < cards.Length; a++)
+            {
+                for (var b = a + 1; b < cards.Length; b++)
+                {
+                    var overlap = SKRect.Intersect(cards[a], cards[b]);
+                    Assert.False(overlap is { Width: > 0.5f, Height: > 0.5f }, $"{level}: cards overlap");
+                }
+            }
+        }
+
+        player.Snap("progress-road-crowded");
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Quibz.Desktop.Sound;
 using Quibz.Desktop.Windowing;
 using Quibz.Engine;
 using Quibz.Engine.Audio;
+using Quibz.Engine.Drawing;
 using Quibz.Engine.Flows;
 using Quibz.Engine.Input;
 using Quibz.Engine.Text;
@@ -81,10 +82,12 @@ internal static class DesktopGame
         });
 
         // Scenes change behind a fade, where nobody sees the pause that gives the old one's memory back. It waits for the
-        // new scene's first frame, in which the scene lets go of what it replaces, such as the last scene's music.
+        // new scene's first frame, in which the scene lets go of what it replaces, such as the last scene's music, and
+        // which shows the pictures that the new scene keeps.
         app.Stage.SceneChanged += _ => app.RunAsync(async () =>
         {
             await Wait.EndOfNextFrame();
+            app.State<SpriteCache>().ReleaseUnused();
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.Trim();
         });

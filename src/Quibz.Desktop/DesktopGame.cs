@@ -83,10 +83,12 @@ internal static class DesktopGame
 
         // Scenes change behind a fade, where nobody sees the pause that gives the old one's memory back. It waits for the
         // new scene's first frame, in which the scene lets go of what it replaces, such as the last scene's music, and
-        // which shows the pictures that the new scene keeps.
+        // which shows the pictures that the new scene keeps; and for the new scene's music, whose synthesis leaves
+        // megabytes of notes behind.
         app.Stage.SceneChanged += _ => app.RunAsync(async () =>
         {
             await Wait.EndOfNextFrame();
+            await Wait.Until(() => !app.State<Mixer>().IsSynthesising);
             app.State<SpriteCache>().ReleaseUnused();
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.Trim();

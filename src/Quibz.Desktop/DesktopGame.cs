@@ -22,6 +22,7 @@ internal static class DesktopGame
     /// <param name="run">Runs the loop; the game is closed when it returns.</param>
     public static void Play(LaunchOptions options, string profileFolder, Action<GameLoop> run)
     {
+        NativeHeap.ReturnLargeBlocksAtOnce();
         using var backend = options.Server is null
             ? new LocalBackend(
                 options.Port, new() { DataFolder = Path.Combine(options.DataFolder, "backend") }, profileFolder)

@@ -84,16 +84,25 @@ internal static class DesktopGame
 
         // Scenes change behind a fade, where nobody sees the pause that gives the old one's memory back. It waits for the
         // new scene's first frame, in which the scene lets go of what it replaces, such as the last scene's music, and
-        // which shows the pictures that the new scene keeps; and for the new scene's music, whose synthesis leaves
-        // megabytes of notes behind.
+        // which shows the pictures that the new scene keeps. The new scene's music may still be being made then, and its
+        // synthesis leaves megabytes of notes behind, which go once it is done.
         app.Stage.SceneChanged += _ => app.RunAsync(async () =>
         {
             await Wait.EndOfNextFrame();
-            await Wait.Until(() => !app.State<Mixer>().IsSynthesising);
             app.State<SpriteCache>().ReleaseUnused();
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            NativeHeap.Trim();
+            GiveMemoryBack();
+            if (!app.State<Mixer>().IsSynthesising)
+                return;
+
+            await Wait.Until(() => !app.State<Mixer>().IsSynthesising);
+            GiveMemoryBack();
         });
         return app;
+    }
+
+    private static void GiveMemoryBack()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 }

@@ -2,6 +2,7 @@ using Quibz.Desktop.Sound;
 using Quibz.Desktop.Windowing;
 using Quibz.Engine;
 using Quibz.Engine.Audio;
+using Quibz.Engine.Drawing;
 using Quibz.Engine.Flows;
 using Quibz.Engine.Input;
 using Quibz.Engine.Text;
@@ -21,6 +22,7 @@ internal static class DesktopGame
     /// <param name="run">Runs the loop; the game is closed when it returns.</param>
     public static void Play(LaunchOptions options, string profileFolder, Action<GameLoop> run)
     {
+        NativeHeap.ReturnLargeBlocksAtOnce();
         using var backend = options.Server is null
             ? new LocalBackend(
                 options.Port, new() { DataFolder = Path.Combine(options.DataFolder, "backend") }, profileFolder)
@@ -81,13 +83,26 @@ internal static class DesktopGame
         });
 
         // Scenes change behind a fade, where nobody sees the pause that gives the old one's memory back. It waits for the
-        // new scene's first frame, in which the scene lets go of what it replaces, such as the last scene's music.
+        // new scene's first frame, in which the scene lets go of what it replaces, such as the last scene's music, and
+        // which shows the pictures that the new scene keeps. The new scene's music may still be being made then, and its
+        // synthesis leaves megabytes of notes behind, which go once it is done.
         app.Stage.SceneChanged += _ => app.RunAsync(async () =>
         {
             await Wait.EndOfNextFrame();
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            NativeHeap.Trim();
+            app.State<SpriteCache>().ReleaseUnused();
+            GiveMemoryBack();
+            if (!app.State<Mixer>().IsSynthesising)
+                return;
+
+            await Wait.Until(() => !app.State<Mixer>().IsSynthesising);
+            GiveMemoryBack();
         });
         return app;
+    }
+
+    private static void GiveMemoryBack()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 }

@@ -10,6 +10,16 @@ public sealed class AudioClip(string name, Func<float[]> render)
 
     public string Name => name;
 
+    /// <summary>Whether the samples are being made now.</summary>
+    public bool IsRendering
+    {
+        get
+        {
+            lock (_gate)
+                return _samples is { IsCompleted: false };
+        }
+    }
+
     /// <summary>The clip of the recipe <c>sounds/name.sound</c>.</summary>
     /// <param name="take">Each take throws the recipe's scattered notes differently.</param>
     public static AudioClip Load(string name, int take = 0)

@@ -10,6 +10,9 @@ internal sealed class ClipVoice(AudioSource source, AudioClip clip, float gain, 
 
     public override bool IsExpendable => !loop || IsOver;
 
+    /// <summary>Whether it waits for its clip to be synthesised.</summary>
+    public bool IsWaiting => _samples.Length == 0 && !IsOver && clip.IsRendering;
+
     protected override bool IsReady
     {
         get

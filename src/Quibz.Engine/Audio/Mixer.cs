@@ -24,6 +24,16 @@ public sealed class Mixer
     /// <summary>The master volume, from 0 to 1.</summary>
     public float Volume { get; set; } = 1;
 
+    /// <summary>Whether a clip that has started is still being synthesised, such as a new scene's music.</summary>
+    public bool IsSynthesising
+    {
+        get
+        {
+            lock (_gate)
+                return _voices.Exists(voice => voice is ClipVoice { IsWaiting: true });
+        }
+    }
+
     /// <summary>Has the clip synthesised ahead of its first use, provided that there is a speaker.</summary>
     public void Preload(AudioClip clip)
     {

@@ -65,6 +65,17 @@ public sealed class SpriteCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// Drops the images that the last drawing did not show. For after the first frame of a new scene: the images of
+    /// the scene that was left go, and those of the new one stay. The drawings they came from are kept.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        var lastDrawn = _rasters.Values.Select(raster => raster.LastUsed).DefaultIfEmpty().Max();
+        foreach (var (key, raster) in _rasters.Where(entry => entry.Value.LastUsed < lastDrawn).ToList())
+            Drop(key, raster);
+    }
+
     public void Dispose() => Clear();
 
     private static SKRect Place(SKSize size, SKRect rect, PictureFit fit) => fit switch
@@ -110,10 +121,15 @@ public sealed class SpriteCache : IDisposable
             if (_bytes <= Budget / 2 || raster.LastUsed >= _app.Clock.FrameCount - 1)
                 break;
 
-            _bytes -= raster.Image.Info.BytesSize;
-            raster.Image.Dispose();
-            _rasters.Remove(key);
+            Drop(key, raster);
         }
+    }
+
+    private void Drop(Key key, Raster raster)
+    {
+        _bytes -= raster.Image.Info.BytesSize;
+        raster.Image.Dispose();
+        _rasters.Remove(key);
     }
 
     private void Clear()

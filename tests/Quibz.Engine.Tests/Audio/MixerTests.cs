@@ -92,6 +92,27 @@ public sealed class MixerTests
     }
 
     [Fact]
+    public void A_started_clip_counts_as_being_synthesised_from_the_speaker_asking_until_its_samples_are_made()
+    {
+        using var test = new TestApp();
+        using var mayFinish = new ManualResetEventSlim();
+        var clip = new AudioClip("slow", () =>
+        {
+            mayFinish.Wait();
+            return [0.5f];
+        });
+        test.Show(new AudioSource { Clip = clip, Loop = true }).Play();
+        Assert.False(Mixer.Current.IsSynthesising);
+
+        Hear();
+        Assert.True(Mixer.Current.IsSynthesising);
+        mayFinish.Set();
+        Finish(clip);
+
+        Assert.False(Mixer.Current.IsSynthesising);
+    }
+
+    [Fact]
     public void A_forgotten_clip_plays_on_where_it_sounds_and_is_made_again_only_when_next_started()
     {
         using var test = new TestApp();

@@ -1,7 +1,10 @@
 namespace Quibz.Engine.Audio.Synthesis;
 
-/// <summary>A small tiled room: parallel damped echoes, smeared by all-pass filters.</summary>
-internal static class Reverb
+/// <summary>
+/// A small tiled room: parallel damped echoes, smeared by all-pass filters. It hears a sound from its start, a stretch
+/// at a time.
+/// </summary>
+internal sealed class Reverb(float amount)
 {
     /// <summary>The samples that the room needs to fall silent.</summary>
     public const int Tail = Mixer.SampleRate * 3 / 2;
@@ -13,19 +16,21 @@ internal static class Reverb
     private static ReadOnlySpan<int> EchoDelays => [1213, 1361, 1511, 1657, 1801, 1949];
     private static ReadOnlySpan<int> SmearDelays => [241, 373, 607];
 
-    public static void Add(float[] sound, float amount)
+    private readonly DelayLine[] _echoes = Array.ConvertAll(EchoDelays.ToArray(), delay => new DelayLine(delay));
+    private readonly DelayLine[] _smears = Array.ConvertAll(SmearDelays.ToArray(), delay => new DelayLine(delay));
+    private readonly float _gain = amount * 2 / EchoDelays.Length;
+
+    /// <summary>Adds the room to the next stretch of the sound.</summary>
+    public void Add(Span<float> sound)
     {
-        var echoes = Array.ConvertAll(EchoDelays.ToArray(), delay => new DelayLine(delay));
-        var smears = Array.ConvertAll(SmearDelays.ToArray(), delay => new DelayLine(delay));
-        var gain = amount * 2 / echoes.Length;
-        foreach (ref var sample in sound.AsSpan())
+        foreach (ref var sample in sound)
         {
             var room = 0f;
-            foreach (var line in echoes)
+            foreach (var line in _echoes)
                 room += line.Echo(sample);
-            foreach (var line in smears)
+            foreach (var line in _smears)
                 room = line.Smear(room);
-            sample += room * gain;
+            sample += room * _gain;
         }
     }
 

@@ -6,22 +6,27 @@ public static class Synthesiser
     private const float TremoloStrokesPerSecond = 13;
     private const float Inaudible = 0.001f;
 
+    /// <summary>Small enough to be collected young.</summary>
+    private const int StretchSamples = 16_384;
+
     public static float[] Render(Recipe recipe, int seed = 0)
     {
         var random = new Random(seed);
         var beat = 60 / recipe.Tempo;
         var strokes = recipe.Phrases.SelectMany(phrase => Perform(phrase, beat, random)).ToList();
 
-        var sound = new float[strokes.Max(s => s.Start + s.Note.Length) + (recipe.Room > 0 ? Reverb.Tail : 0)];
-        foreach (var (start, note, gain) in strokes)
+        var length = strokes.Max(s => s.Start + s.Note.Length) + (recipe.Room > 0 ? Reverb.Tail : 0);
+        var room = recipe.Room > 0 ? new Reverb(recipe.Room) : null;
+        float[] sound;
+        if (recipe.Loop > 0)
+            sound = Loop(strokes, length, ToSamples(recipe.Loop * beat), room);
+        else
         {
-            for (var i = 0; i < note.Length; i++)
-                sound[start + i] += note[i] * gain;
+            sound = new float[length];
+            Mix(strokes, 0, sound);
+            room?.Add(sound);
+            sound = TrimSilence(sound);
         }
-
-        if (recipe.Room > 0)
-            Reverb.Add(sound, recipe.Room);
-        sound = recipe.Loop > 0 ? Wrap(sound, ToSamples(recipe.Loop * beat)) : TrimSilence(sound);
 
         var scale = MathF.Pow(10, recipe.Peak / 20) / sound.Max(MathF.Abs);
         foreach (ref var sample in sound.AsSpan())
@@ -53,12 +58,36 @@ public static class Synthesiser
             notes.TryGetValue(pitch, out var note) ? note : notes[pitch] = phrase.Instrument.Play(pitch, random);
     }
 
-    private static float[] Wrap(float[] sound, int length)
+    /// <summary>
+    /// Mixes a stretch at a time and wraps each into the loop, so that the whole take, longer than the loop and as long
+    /// as a minute of music, is never held at once.
+    /// </summary>
+    private static float[] Loop(List<Stroke> strokes, int length, int loopLength, Reverb? room)
     {
-        var loop = new float[length];
-        for (var i = 0; i < sound.Length; i++)
-            loop[i % length] += sound[i];
+        var loop = new float[loopLength];
+        var stretch = new float[StretchSamples];
+        for (var from = 0; from < length; from += stretch.Length)
+        {
+            var part = stretch.AsSpan(0, Math.Min(stretch.Length, length - from));
+            part.Clear();
+            Mix(strokes, from, part);
+            room?.Add(part);
+            for (var i = 0; i < part.Length; i++)
+                loop[(from + i) % loopLength] += part[i];
+        }
+
         return loop;
+    }
+
+    /// <summary>Adds the strokes to a stretch of the sound that begins at a sample.</summary>
+    private static void Mix(List<Stroke> strokes, int from, Span<float> part)
+    {
+        foreach (var (start, note, gain) in strokes)
+        {
+            var end = Math.Min(start + note.Length, from + part.Length);
+            for (var i = Math.Max(start, from); i < end; i++)
+                part[i - from] += note[i - start] * gain;
+        }
     }
 
     private static float[] TrimSilence(float[] sound)

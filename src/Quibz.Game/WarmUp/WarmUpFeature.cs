@@ -1,6 +1,7 @@
 using Quibz.Game.Menu;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
+using Quibz.Game.Social.Chat;
 using Quibz.Game.UI.Wiring;
 
 namespace Quibz.Game.WarmUp;
@@ -19,6 +20,7 @@ public sealed class WarmUpFeature : Feature
             ArtWarmUp.Run,
             GoldenPassPools.WarmUp,
             ProgressRoadPools.WarmUp,
+            ChatPools.WarmUp,
         ],
     }));
 }

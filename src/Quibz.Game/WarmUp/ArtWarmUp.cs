@@ -1,4 +1,6 @@
-namespace Quibz.Game.UI.Wiring;
+using Quibz.Game.UI.Wiring;
+
+namespace Quibz.Game.WarmUp;
 
 /// <summary>
 /// Parses every picture of the content ahead of its first showing, which then only has to rasterize it. A parsed

@@ -1,7 +1,6 @@
 using Quibz.Game.Menu;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
-using Quibz.Game.Social.Chat;
 using Quibz.Game.UI.Wiring;
 
 namespace Quibz.Game.WarmUp;
@@ -20,7 +19,6 @@ public sealed class WarmUpFeature : Feature
             ArtWarmUp.Run,
             GoldenPassPools.WarmUp,
             ProgressRoadPools.WarmUp,
-            ChatPools.WarmUp,
         ],
     }));
 }

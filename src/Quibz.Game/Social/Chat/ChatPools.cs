@@ -1,5 +1,4 @@
 using Quibz.Game.Core.Pools;
-using Quibz.Game.UI.Wiring;
 
 namespace Quibz.Game.Social.Chat;
 
@@ -11,14 +10,4 @@ public static class ChatPools
 
     public static Pool<MessageInstanceView> OtherMessages =>
         PoolingManager.Instance.For(ChatTemplates.OtherBubble, ChatView.MaxMessageInstances);
-
-    /// <summary>
-    /// Makes the bubbles of a first chat: most of what a chat shows is written by others, a friend's replies or a
-    /// group's many members.
-    /// </summary>
-    public static async Task WarmUp(IdleWork work)
-    {
-        await OtherMessages.Fill(ChatView.MaxMessageInstances, work.Turn);
-        await MyMessages.Fill(ChatView.MaxMessageInstances / 4, work.Turn);
-    }
 }

@@ -1,3 +1,4 @@
+using Quibz.Game.Core;
 using Quibz.Game.Menu;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
@@ -7,18 +8,25 @@ namespace Quibz.Game.WarmUp;
 
 /// <summary>
 /// Prepares the screens while the menu sits idle, so that each opens the first time as fast as the second: what is
-/// cheap to fetch and kept for the run comes first, then the pictures, then the rows of the longest screens.
+/// cheap to fetch and kept for the run comes first, then the rows of the longest screens, which stay in the managed
+/// heap and are best made in the first moments of the run, and last the pictures, whose drawings stay outside it.
 /// </summary>
 public sealed class WarmUpFeature : Feature
 {
-    public override void EnterMenu(MenuContext menu) => menu.Add(new Node("WarmUp").With(new IdleWork
+    public override void EnterMenu(MenuContext menu)
+    {
+        if (ApplicationSettings.Instance.WarmsUpScreens)
+            menu.Add(new Node("WarmUp").With(Work()));
+    }
+
+    private static IdleWork Work() => new()
     {
         Jobs =
         [
             ProgressRoadPools.FetchTable,
-            ArtWarmUp.Run,
-            GoldenPassPools.WarmUp,
             ProgressRoadPools.WarmUp,
+            GoldenPassPools.WarmUp,
+            ArtWarmUp.Run,
         ],
-    }));
+    };
 }

@@ -8,7 +8,7 @@ public sealed class IdleWorkJourneys : IDisposable
 {
     private const string RoadTable = "get-level-up-rewards";
 
-    private readonly World _world = new();
+    private readonly World _world = new() { WarmsUpScreens = true };
 
     public void Dispose() => _world.Dispose();
 
@@ -21,14 +21,13 @@ public sealed class IdleWorkJourneys : IDisposable
         player.Do(() => ConfirmationManager.Instance.Show(null, onCancel: null)).Pass(0.1);
         var done = Done(player);
         Assert.Equal(done, Done(player.Pass(5)));
-        Assert.True(done.Calls <= 1 && done.Rows < 50);
+        Assert.True(done.Calls <= 1 && done.Tiers == 0);
 
         player.Do(() => BackHistoryManager.Instance.CloseAllPopups())
-            .WaitUntil(() => player.Ask(() => ProgressRoadPools.PrizeEmptyInstances.IdleCount) > 0, seconds: 60,
-                what: "the road's cells");
+            .WaitUntil(() => player.Ask(() => GoldenPassPools.TierItems.IdleCount) > 0, seconds: 60,
+                what: "the pass's rows");
         Assert.Equal(1, player.Calls(RoadTable));
-        var tiers = player.Ask(() => GoldenPassPools.TierItems.IdleCount);
-        Assert.True(tiers > 0);
+        Assert.True(player.Ask(() => ProgressRoadPools.PrizeEmptyInstances.IdleCount) > 0);
 
         player.Tap("ProgressRoad").WaitFor<ProgressRoadView>()
             .WaitUntil(() => player.Ask(() => player.Get<ProgressRoadView>().Levels.Count) == 50, what: "the rows");

@@ -9,10 +9,10 @@ public static class GoldenPassPools
     /// <summary>As many as a season has tiers; a longer season makes more when it first opens.</summary>
     public static Pool<GoldenPassTierView> TierItems => PoolingManager.Instance.For(GoldenPassTemplates.TierRow, 50);
 
-    /// <summary>Makes a row for every tier of the current season, which the menu has fetched already.</summary>
+    /// <summary>Makes a row for every tier of the current season, once the menu has fetched it.</summary>
     public static async Task WarmUp(IdleWork work)
     {
-        if ((await GoldenPassManager.Instance.GetCurrentGoldenPass()).Pass?.CurrentSeasonPass is { } season)
+        if (await work.Turn() && GoldenPassManager.Instance.KnownSeason is { } season)
             await TierItems.Fill(season.Tiers.Count, work.Turn);
     }
 }

@@ -68,14 +68,13 @@ public sealed class ProgressRoadController(ProgressRoadView view, Func<ProgressR
     private async Task InitRoutine()
     {
         view.ShowLoading();
-        var (table, lastClaimed) = (LoadTable(), GetLastClaimedReward());
-        if (await table is not { } rewards)
+        if (await LoadTable() is not { } rewards)
         {
             LoggerManager.Instance.LogError("ProgressRoadController:: Init:: LoadItems failed!");
             return;
         }
 
-        if (await lastClaimed is not { } claimed)
+        if (await GetLastClaimedReward() is not { } claimed)
         {
             LoggerManager.Instance.LogError("ProgressRoadController:: Init:: LastClaimedReward failed!");
             return;

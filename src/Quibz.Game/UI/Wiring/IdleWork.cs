@@ -11,8 +11,11 @@ namespace Quibz.Game.UI.Wiring;
 /// </summary>
 public sealed class IdleWork : Component
 {
-    /// <summary>Longer than the menu's entrance, and than the replies and the settling that follow a tap.</summary>
+    /// <summary>Longer than the replies and the settling that follow a tap.</summary>
     private const double QuietSeconds = 0.4;
+
+    /// <summary>Lets the menu's first frames, which make it usable, come first.</summary>
+    private const double StartDelay = 0.1;
 
     private static readonly TimeSpan SliceTime = TimeSpan.FromMilliseconds(3);
 
@@ -49,7 +52,7 @@ public sealed class IdleWork : Component
 
     protected override void OnStart() => Run(async () =>
     {
-        await Wait.RealSeconds(QuietSeconds);
+        await Wait.RealSeconds(StartDelay);
         foreach (var job in Jobs)
             await job(this);
     });

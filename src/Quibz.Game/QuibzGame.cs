@@ -17,6 +17,7 @@ using Quibz.Game.Profile;
 using Quibz.Game.Rewards;
 using Quibz.Game.Social;
 using Quibz.Game.Store;
+using Quibz.Game.WarmUp;
 using Quibz.Game.Wealth;
 
 namespace Quibz.Game;
@@ -57,6 +58,7 @@ public static class QuibzGame
         new Profile.Options.OptionsFeature(),
         new RewardsFeature(),
         new MatchFeature(),
+        new WarmUpFeature(),
     ];
 
     /// <summary>Everything but the first scene.</summary>

@@ -47,6 +47,9 @@ public sealed class SpriteCache : IDisposable
         return raster.Image;
     }
 
+    /// <summary>Parses the picture's file now, so that its first showing only has to rasterize it.</summary>
+    public void Prepare(Sprite sprite) => DrawingOf(sprite);
+
     /// <summary>Draws a picture from its source, for whoever is making an image of their own.</summary>
     public void DrawVector(SKCanvas canvas, Sprite sprite, SKRect rect, PictureFit fit)
     {

@@ -20,6 +20,11 @@ public sealed class InputRouter
     /// <summary>Whether the pointer rests on something that takes presses, for the host's cursor.</summary>
     public bool IsOverControl => _pointer.IsOverControl;
 
+    public bool IsPointerDown => _pointer.IsDown;
+
+    /// <summary>The real time of the last press, release, turn of the wheel or key; moving the pointer does not count.</summary>
+    public double LastActionTime { get; private set; }
+
     /// <summary>Who gets keys and text. While someone does, <see cref="WasPressed"/> reports nothing.</summary>
     public IKeyboardHandler? Focus
     {
@@ -41,18 +46,18 @@ public sealed class InputRouter
 
     public void MovePointer(Vector2 position) => _events.Enqueue(() => _pointer.Move(position));
 
-    public void PressPointer(Vector2 position) => _events.Enqueue(() =>
+    public void PressPointer(Vector2 position) => Act(() =>
     {
         if (Focus is Component focused && _app.Stage.HitTest(position)?.IsWithin(focused.Node) != true)
             Focus = null;
         _pointer.Press(position);
     });
 
-    public void ReleasePointer(Vector2 position) => _events.Enqueue(() => _pointer.Release(position));
+    public void ReleasePointer(Vector2 position) => Act(() => _pointer.Release(position));
 
-    public void TurnWheel(Vector2 notches) => _events.Enqueue(() => _pointer.Wheel(notches));
+    public void TurnWheel(Vector2 notches) => Act(() => _pointer.Wheel(notches));
 
-    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None) => _events.Enqueue(() =>
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None) => Act(() =>
     {
         if (Focus is null)
             _pressedKeys.Add(key);
@@ -72,4 +77,10 @@ public sealed class InputRouter
     }
 
     private void DropFocus() => Focus = null;
+
+    private void Act(Action action) => _events.Enqueue(() =>
+    {
+        LastActionTime = _app.Clock.RealTime;
+        action();
+    });
 }

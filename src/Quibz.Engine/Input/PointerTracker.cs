@@ -22,6 +22,7 @@ internal sealed class PointerTracker(App app)
 
     public Vector2 Position { get; private set; }
     public bool IsOverControl => _hovered is { IsActiveOnStage: true };
+    public bool IsDown => _isDown;
 
     public void Move(Vector2 position)
     {

@@ -23,6 +23,9 @@ public sealed class ApplicationSettings
     public static ApplicationSettings Instance => App.Current.Find<ApplicationSettings>() ?? Load();
 
     public int TargetFPS { get; set; } = 60;
+
+    /// <summary>Whether the menu's idle frames prepare the screens ahead of their first opening.</summary>
+    [JsonIgnore] public bool WarmsUpScreens { get; set; } = true;
     public LoggerManager.Settings LogSettings { get; set; } = new();
     public ServerEnvironment Environment { get; set; }
 

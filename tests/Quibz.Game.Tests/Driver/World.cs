@@ -27,7 +27,11 @@ public sealed partial class World(int seed = 1) : IDisposable
     /// <summary>Starts the game as a player would. Persian comes from the device's time zone.</summary>
     /// <param name="profile">The name of a profile to use again; by default a new one.</param>
     public Player Launch(Locale locale = Locale.English, string? profile = null) =>
-        Add(locale, profile, app => QuibzGame.Start(app, Build));
+        Add(locale, profile, app => QuibzGame.Start(app, settings =>
+        {
+            settings.WarmsUpScreens = WarmsUpScreens;
+            Build?.Invoke(settings);
+        }));
 
     /// <summary>A game with all its content and singletons but no scene, for showing one screen by itself.</summary>
     public Player EmptyStage(Locale locale = Locale.English, string? profile = null) => Add(locale, profile, app =>

@@ -52,17 +52,20 @@ public sealed class Pool<T> : IPool where T : class
     /// Makes objects, a few a frame, until that many are idle. Each spends a frame active out of sight, so that its
     /// first use starts nothing. The work belongs to the manager and outlives the scene that asked for it.
     /// </summary>
-    public Task Fill(int count) => _manager.RunAsync(async () =>
+    /// <param name="pace">
+    /// Waits, before each few, until it is their turn, and says false to stop; by default they follow frame after frame.
+    /// </param>
+    public Task Fill(int count, Func<Task<bool>>? pace = null) => _manager.RunAsync(async () =>
     {
         var missing = Math.Min(count, Capacity) - _idleItems.Count;
-        List<PooledObject<T>> made = [];
         foreach (var batch in Enumerable.Range(0, Math.Max(missing, 0)).Chunk(MadePerFrame))
         {
-            made.AddRange(batch.Select(_ => HandOut(Make())));
+            if (pace is not null && !await pace())
+                return;
+            var made = batch.Select(_ => HandOut(Make())).ToList();
             await Wait.Frame();
+            made.ForEach(item => item.Release());
         }
-
-        made.ForEach(item => item.Release());
     });
 
     private PooledObject<T> HandOut(PooledObject<T> item)

@@ -30,6 +30,9 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>
 
     public bool IsPopupOpen { get; private set; }
 
+    /// <summary>The season as last fetched, asking nothing and telling nobody.</summary>
+    public CurrentGoldenPassResponse.Data? KnownSeason => Season;
+
     private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
 
     private CurrentGoldenPassResponse.Data? Season => _cachePass?.CurrentSeasonPass;

@@ -23,18 +23,15 @@ public sealed class ProgressRoadController(ProgressRoadView view, Func<ProgressR
 
     public void UpdateList() => Init();
 
-    public async Task<bool> LoadItems()
+    /// <summary>The road's reward table, fetched once a run; null when it could not be.</summary>
+    public static async Task<IReadOnlyList<LevelUpReward>?> LoadTable()
     {
         var cache = App.Current.State<Cache>();
-        if (cache.Response is not null)
-            return true;
-
-        var result = await NetworkClient.Instance.ServiceHandler.UserProfileService.GetLevelUpRewards();
-        if (!result.Success || result.Data is null)
-            return false;
-
-        cache.Response = result.Data;
-        return true;
+        if (cache.Response is null
+            && await NetworkClient.Instance.ServiceHandler.UserProfileService.GetLevelUpRewards() is
+            { Success: true, Data: { } table })
+            cache.Response = table;
+        return cache.Response?.LevelUpRewards;
     }
 
     /// <summary>The levels claimed, or null when they could not be fetched.</summary>
@@ -71,7 +68,7 @@ public sealed class ProgressRoadController(ProgressRoadView view, Func<ProgressR
     private async Task InitRoutine()
     {
         view.ShowLoading();
-        if (!await LoadItems())
+        if (await LoadTable() is not { } rewards)
         {
             LoggerManager.Instance.LogError("ProgressRoadController:: Init:: LoadItems failed!");
             return;
@@ -84,7 +81,7 @@ public sealed class ProgressRoadController(ProgressRoadView view, Func<ProgressR
         }
 
         view.HideLoading();
-        view.SetLevels(App.Current.State<Cache>().Response!.LevelUpRewards, claimed);
+        view.SetLevels(rewards, claimed);
     }
 
     private void Reveal(LevelUpReward reward)

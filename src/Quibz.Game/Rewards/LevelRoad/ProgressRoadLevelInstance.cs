@@ -10,7 +10,7 @@ namespace Quibz.Game.Rewards.LevelRoad;
 /// </summary>
 public sealed class ProgressRoadLevelInstance : PooledObject<ProgressRoadLevelInstance>
 {
-    private const int PlacesPerRow = 2;
+    public const int PlacesPerRow = 2;
 
     private readonly List<ProgressRoadPrizeView> _currentPrizes = [];
     private readonly List<ProgressRoadPrizeEmptyView> _currentEmptyPrizes = [];
@@ -40,6 +40,12 @@ public sealed class ProgressRoadLevelInstance : PooledObject<ProgressRoadLevelIn
     public int Level { get; private set; }
     public LevelUpReward? LevelReward { get; private set; }
     public IReadOnlyList<ProgressRoadPrizeView> Prizes => _currentPrizes;
+
+    /// <summary>How many prize cells a level's row shows.</summary>
+    public static int PrizesOf(LevelUpReward reward) =>
+        (reward.CurrencyCustomIcon is null ? reward.CurrencyRewards.Count : 1)
+        + (reward.InventoryCustomIcon is null ? reward.InventoryItemIds.Count : 1)
+        + (reward.Accessibility is null ? 0 : 1);
 
     public void SetController(ProgressRoadController controller) => _controller = controller;
 

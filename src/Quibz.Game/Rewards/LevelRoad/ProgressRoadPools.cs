@@ -1,4 +1,5 @@
 using Quibz.Game.Core.Pools;
+using Quibz.Game.UI.Wiring;
 
 namespace Quibz.Game.Rewards.LevelRoad;
 
@@ -15,4 +16,28 @@ public static class ProgressRoadPools
 
     public static Pool<ProgressRoadPrizeEmptyView> PrizeEmptyInstances =>
         PoolingManager.Instance.For(ProgressRoadTemplates.PooledEmptyPrize, RowsKept);
+
+    /// <summary>Fetches the road's table, which is kept for the run, at the menu's first quiet frame.</summary>
+    public static async Task FetchTable(IdleWork work)
+    {
+        if (await work.Turn())
+            await ProgressRoadController.LoadTable();
+    }
+
+    /// <summary>
+    /// Fetches the road's table unless that is done, and makes the rows and cells that it needs, so that the road's first opening only
+    /// fills them in.
+    /// </summary>
+    public static async Task WarmUp(IdleWork work)
+    {
+        if (await ProgressRoadController.LoadTable() is not { } table)
+            return;
+
+        var prizes = table.Sum(ProgressRoadLevelInstance.PrizesOf);
+        var empties = table.Sum(level =>
+            Math.Max(ProgressRoadLevelInstance.PlacesPerRow - ProgressRoadLevelInstance.PrizesOf(level), 0));
+        await LevelInstances.Fill(table.Count, work.Turn);
+        await PrizeInstances.Fill(prizes, work.Turn);
+        await PrizeEmptyInstances.Fill(empties, work.Turn);
+    }
 }

@@ -75,6 +75,8 @@ public sealed class GroupInfoController : Component
             _isPending = false;
         };
 
+        // The offer does not depend on the members, and is read beside them.
+        var upgradeCost = RetrieveUpgradeCostAsync(group.Id);
         var members = (await Services.GroupService.GetGroupMembers(group.Id)).Data;
         if (!IsOpen(view))
             return;
@@ -86,7 +88,7 @@ public sealed class GroupInfoController : Component
 
         (CurrentGroupUsers, CurrentGroupInfo) = ([.. members.GroupUsers], group);
         var records = ReadSeasonalRecords(CurrentGroupUsers, group.EdgeCount);
-        await Task.WhenAll(records, RetrieveUpgradeCostAsync(group.Id));
+        await Task.WhenAll(records, upgradeCost);
         var currentGroupId = Hub.Main?.CurrentGroupId ?? await MyGroupIdAsync();
         if (!IsOpen(view))
             return;

@@ -62,6 +62,8 @@ public sealed class BackHistoryManager : Singleton<BackHistoryManager>
         AnnounceChange();
     }
 
+    public bool IsAnyOpen => _createdPopups.Count > 0;
+
     public bool IsLatestOpenedPopup(IPopupView popup) => _createdPopups is [.., var latest] && latest == popup;
 
     /// <summary>The newest full-screen popup, which is what a page pushed now covers.</summary>

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Quibz.Game.UI.Popups;
+
+namespace Quibz.Game.UI.Wiring;
+
+/// <summary>
+/// Does, in the menu's quiet frames, what would otherwise fall on the first opening of a screen: parsing its
+/// pictures, filling its pools, fetching what it reads once a run. Nothing runs while the player holds the pointer
+/// down, has just acted (so that a screen being opened has its frames to itself) or has a popup open, and a frame gets
+/// a slice of a few milliseconds at most.
+/// </summary>
+public sealed class IdleWork : Component
+{
+    /// <summary>Longer than the replies and the settling that follow a tap.</summary>
+    private const double QuietSeconds = 0.4;
+
+    /// <summary>Lets the menu's first frames, which make it usable, come first.</summary>
+    private const double StartDelay = 0.1;
+
+    private static readonly TimeSpan SliceTime = TimeSpan.FromMilliseconds(3);
+
+    /// <summary>Each job starts when the one before has ended, and awaits <see cref="Turn"/> before each slice.</summary>
+    public required IReadOnlyList<Func<IdleWork, Task>> Jobs { get; init; }
+
+    /// <summary>Waits for the next quiet frame. False when this has been destroyed, and the work is to stop.</summary>
+    public async Task<bool> Turn()
+    {
+        await Wait.Frame();
+        await Wait.Until(() => IsDestroyed || IsQuiet());
+        return !IsDestroyed;
+    }
+
+    /// <summary>Does something to each item, as many a frame as fit in a slice.</summary>
+    public async Task Each<T>(IEnumerable<T> items, Action<T> work)
+    {
+        if (!await Turn())
+            return;
+
+        var slice = Stopwatch.StartNew();
+        foreach (var item in items)
+        {
+            if (slice.Elapsed > SliceTime)
+            {
+                if (!await Turn())
+                    return;
+                slice.Restart();
+            }
+
+            work(item);
+        }
+    }
+
+    protected override void OnStart() => Run(async () =>
+    {
+        await Wait.RealSeconds(StartDelay);
+        foreach (var job in Jobs)
+            await job(this);
+    });
+
+    private static bool IsQuiet()
+    {
+        var (input, now) = (App.Current.Input, App.Current.Clock.RealTime);
+        return !input.IsPointerDown && now - input.LastActionTime > QuietSeconds && !BackHistoryManager.Instance.IsAnyOpen;
+    }
+}

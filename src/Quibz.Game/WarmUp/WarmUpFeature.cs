@@ -1,0 +1,32 @@
+using Quibz.Game.Core;
+using Quibz.Game.Menu;
+using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Rewards.LevelRoad;
+using Quibz.Game.UI.Wiring;
+
+namespace Quibz.Game.WarmUp;
+
+/// <summary>
+/// Prepares the screens while the menu sits idle, so that each opens the first time as fast as the second: what is
+/// cheap to fetch and kept for the run comes first, then the rows of the longest screens, which stay in the managed
+/// heap and are best made in the first moments of the run, and last the pictures, whose drawings stay outside it.
+/// </summary>
+public sealed class WarmUpFeature : Feature
+{
+    public override void EnterMenu(MenuContext menu)
+    {
+        if (ApplicationSettings.Instance.WarmsUpScreens)
+            menu.Add(new Node("WarmUp").With(Work()));
+    }
+
+    private static IdleWork Work() => new()
+    {
+        Jobs =
+        [
+            ProgressRoadPools.FetchTable,
+            ProgressRoadPools.WarmUp,
+            GoldenPassPools.WarmUp,
+            ArtWarmUp.Run,
+        ],
+    };
+}

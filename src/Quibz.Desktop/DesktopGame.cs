@@ -8,6 +8,7 @@ using Quibz.Engine.Input;
 using Quibz.Engine.Text;
 using Quibz.Game;
 using Quibz.Game.Core.Logging;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform;
 
@@ -82,13 +83,14 @@ internal static class DesktopGame
             settings.LogSettings = new(Min(general, options.Verbosity), Min(network, options.Verbosity));
         });
 
-        // Scenes change behind a fade, where nobody sees the pause that gives the old one's memory back. It waits for the
-        // new scene's first frame, in which the scene lets go of what it replaces, such as the last scene's music, and
-        // which shows the pictures that the new scene keeps. The new scene's music may still be being made then, and its
-        // synthesis leaves megabytes of notes behind, which go once it is done.
+        // The pause that gives the old scene's memory back waits for the new scene's first frame, in which the scene lets
+        // go of what it replaces, such as the last scene's music, and which shows the pictures that the new scene keeps.
+        // It also waits for the curtain to begin to lift, which would otherwise wait for it. The new scene's music may
+        // still be being made then, and its synthesis leaves megabytes of notes behind, which go once it is done.
         app.Stage.SceneChanged += _ => app.RunAsync(async () =>
         {
             await Wait.EndOfNextFrame();
+            await SceneLoader.Revealed();
             app.State<SpriteCache>().ReleaseUnused();
             GiveMemoryBack();
             if (!app.State<Mixer>().IsSynthesising)

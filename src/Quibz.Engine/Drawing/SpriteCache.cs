@@ -24,6 +24,9 @@ public sealed class SpriteCache : IDisposable
     private readonly Dictionary<Key, Raster> _rasters = [];
     private long _bytes;
 
+    /// <summary>Counts the clearings, after which a drawing that was being parsed is out of date.</summary>
+    private int _clearings;
+
     public SpriteCache() => Localization.Current.TextsChanged += Clear;
 
     /// <summary>Whether the content has this picture, for all languages or for the selected one.</summary>
@@ -49,6 +52,29 @@ public sealed class SpriteCache : IDisposable
 
     /// <summary>Parses the picture's file now, so that its first showing only has to rasterize it.</summary>
     public void Prepare(Sprite sprite) => DrawingOf(sprite);
+
+    /// <summary>
+    /// Parses these pictures' files on another thread, for a scene that is yet to come, and keeps them when done. Await
+    /// it in a flow, whose continuation hands them over on the main thread.
+    /// </summary>
+    public async Task PrepareAhead(IEnumerable<Sprite> sprites)
+    {
+        var (clearings, files) = (_clearings, new Dictionary<string, byte[]>());
+        foreach (var sprite in sprites)
+        {
+            if (sprite.Image is null && !_drawings.ContainsKey(sprite.Name)
+                && AddressOf(sprite) is { } address && _app.Content.Read(address) is { } file)
+                files[sprite.Name] = file;
+        }
+
+        var parsed = await Task.Run(() => files.Select(file => (file.Key, Skia.ReadSvg(file.Value))).ToList());
+        foreach (var (name, drawing) in parsed)
+        {
+            // Whatever the language's change or a showing in the meantime parsed wins.
+            if (clearings != _clearings || !_drawings.TryAdd(name, drawing))
+                drawing.Dispose();
+        }
+    }
 
     /// <summary>Draws a picture from its source, for whoever is making an image of their own.</summary>
     public void DrawVector(SKCanvas canvas, Sprite sprite, SKRect rect, PictureFit fit)
@@ -144,6 +170,7 @@ public sealed class SpriteCache : IDisposable
         _rasters.Clear();
         _drawings.Clear();
         _bytes = 0;
+        _clearings++;
         _app.Stage.NeedsDrawing = true;
     }
 

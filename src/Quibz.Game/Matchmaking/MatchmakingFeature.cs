@@ -1,3 +1,5 @@
+using Quibz.Game.Core.Scenes;
+using Quibz.Game.Matchmaking.GameModes;
 using Quibz.Game.Matchmaking.Invites;
 using Quibz.Game.Matchmaking.Screen;
 using Quibz.Game.Menu;
@@ -7,6 +9,11 @@ namespace Quibz.Game.Matchmaking;
 /// <summary>The screen between an arena and its match, with its manager, and the invites of friends' parties.</summary>
 public sealed class MatchmakingFeature : Feature
 {
+    // The carousel's pictures take the longest to parse of the menu's first frame: that is done while start-up's curtain
+    // falls, beside the main thread.
+    public override void Install() => SceneLoader.Instance.MenuRequested += () =>
+        App.Current.RunAsync(() => App.Current.State<SpriteCache>().PrepareAhead(GameModeTemplates.Pictures));
+
     public override void EnterMenu(MenuContext menu)
     {
         var matchmaking = MatchmakeTemplates.Screen();

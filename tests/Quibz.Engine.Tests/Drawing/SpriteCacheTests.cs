@@ -1,3 +1,4 @@
+using Quibz.Engine.Content;
 using Quibz.Engine.Tests.Fixture;
 using SkiaSharp;
 
@@ -22,6 +23,42 @@ public sealed class SpriteCacheTests
         Assert.NotSame(left, Show(8));
         Assert.Equal(SKColors.Red, ColorOf(Show(8)));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_parsed_ahead_is_shown_without_a_second_reading_unless_the_language_changed_meanwhile(
+        bool changesLanguage)
+    {
+        using var app = new TestApp();
+        var reads = 0;
+        app.App.Content.Mount("art", new ContentSource(new()
+        {
+            ["art/square.svg"] = () =>
+            {
+                reads++;
+                return new MemoryStream(Square);
+            },
+        }));
+        var cache = app.App.State<SpriteCache>();
+
+        var parsing = app.App.RunAsync(() => cache.PrepareAhead(["square"]));
+        if (changesLanguage)
+            Localization.Current.Locale = Locale.Persian;
+        for (var frame = 0; !parsing.IsCompleted && frame < 500; frame++)
+        {
+            Thread.Sleep(2);
+            app.Pass(0.02);
+        }
+
+        Assert.True(parsing.IsCompleted);
+        Assert.Equal(SKColors.Red, ColorOf(cache.Get("square", new(8, 8), PictureFit.Stretch)!));
+        Assert.Equal(changesLanguage ? 2 : 1, reads);
+    }
+
+    private static byte[] Square =>
+        "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4' fill='red'/></svg>"u8
+            .ToArray();
 
     private static SKColor ColorOf(SKImage image)
     {

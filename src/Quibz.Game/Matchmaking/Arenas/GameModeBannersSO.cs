@@ -5,6 +5,8 @@ namespace Quibz.Game.Matchmaking.Arenas;
 /// <summary>The looks that an arena can name as its banner.</summary>
 public sealed class GameModeBannersSO(IReadOnlyList<GameModeBannersSO.Banner> banners)
 {
+    public IReadOnlyList<Banner> Banners => banners;
+
     public static GameModeBannersSO Shipped { get; } = new(
     [
         .. new[] { "bazaar", "garden", "caravan", "palace", "observatory", "persepolis" }

@@ -16,6 +16,12 @@ public static class GameModeTemplates
     /// <summary>The room that a card takes in the row: less than its width, since its neighbours are smaller.</summary>
     private const float SlotWidth = 640;
 
+    private static readonly Sprite Duel = "modes/duel", Teams = "modes/teams", Party = "modes/party";
+
+    /// <summary>The cards' largest pictures, which the menu's first frame shows.</summary>
+    public static IEnumerable<Sprite> Pictures =>
+        [Duel, Teams, Party, .. GameModeBannersSO.Shipped.Banners.Select(banner => banner.Icon)];
+
     public static ArenaSelectionController Carousel(MatchmakeManager matchmaking)
     {
         var row = Kit.Row(0).Padded((Stage.Width - SlotWidth) / 2, 0);
@@ -28,9 +34,9 @@ public static class GameModeTemplates
         var next = Arrow("Next", "icons/chevron", Align.End);
         GameModeSelectionView.CardTemplate[] cards =
         [
-            Template(ArenaCategory.TwoPlayer, "Duel", "modes/duel"),
-            Template(ArenaCategory.FourPlayer, "Teams", "modes/teams"),
-            Template(ArenaCategory.P2E, "Party", "modes/party"),
+            Template(ArenaCategory.TwoPlayer, "Duel", Duel),
+            Template(ArenaCategory.FourPlayer, "Teams", Teams),
+            Template(ArenaCategory.P2E, "Party", Party),
         ];
         var heading = Heading(out var gauge);
         var view = new GameModeSelectionView(cards, scroll, scroll.Attach(new DraggingChecker()), next, previous, heading)

@@ -51,6 +51,16 @@ public sealed class FreeRewardJourneys : IDisposable
         Assert.Equal(0, player.Calls("daily-coin-info"));
     }
 
+    [Fact]
+    public void The_menu_s_entry_asks_for_each_reward_once_for_the_button_s_dot_and_the_store_s_mark()
+    {
+        var player = _world.PlayerInMenu().DismissOffers();
+
+        Assert.True(HasDot(player));
+        Assert.True(player.Ask(() => FreeRewardsMenu.Current!.IsAnyReady));
+        Assert.Equal([1, 1, 1], new[] { "daily-coin-info", "ad-reward-info", "user-get-lucky-wheel" }.Select(player.Calls));
+    }
+
     [Theory, InBothLocales]
     public void A_part_of_the_popup_that_cannot_be_read_keeps_its_loading_indicator(Locale locale)
     {

@@ -20,6 +20,8 @@ public sealed class FreeRewardsMenu(MenuContext menu) : Component
     /// <summary>Whether the daily coin, the ad's dice or the timed wheel is there to be taken in the store.</summary>
     public bool IsAnyReady { get; private set; }
 
+    private Task<States>? _reading;
+
     public FreeRewardsController Popup() => FreeRewardsTemplates.Popup(Wheel);
 
     public FreeRewardsShopController ShopSection() => FreeRewardsTemplates.ShopSection(Wheel);
@@ -31,18 +33,39 @@ public sealed class FreeRewardsMenu(MenuContext menu) : Component
 
     protected override void OnCreate() => App.Current.State<Holder>().Menu = this;
 
+    /// <summary>
+    /// Reads the three states. Those who ask while they are on their way share them, as the menu and the home's button
+    /// do at the menu's entry.
+    /// </summary>
+    public Task<States> ReadStates()
+    {
+        if (_reading is { IsCompleted: false } reading)
+            return reading;
+
+        return _reading = App.Current.RunAsync(async () =>
+        {
+            var (coin, dice) = (Service.GetDailyCoinInfo(), Service.GetAdDiceInfo());
+            var wheel = Service.GetUserLuckyWheelInfo(new(LuckyWheelController.GET_TIMED_LUCKY_WHEEL_ID));
+            return new States(await coin, await dice, await wheel);
+        });
+    }
+
     protected override void OnStart() => Run(async () =>
     {
-        var (coin, dice) = (Service.GetDailyCoinInfo(), Service.GetAdDiceInfo());
-        var wheel = Service.GetUserLuckyWheelInfo(new(LuckyWheelController.GET_TIMED_LUCKY_WHEEL_ID));
+        var (coin, dice, wheel) = await ReadStates();
         IsAnyReady = IsAnyReady
-            || await coin is { Success: true, Data.CanClaim: true }
-            || await dice is { Success: true, Data.CanClaim: true }
-            || (await wheel is { Success: true, Data: { } timed } && timed.CanSpin());
+            || coin is { Success: true, Data.CanClaim: true }
+            || dice is { Success: true, Data.CanClaim: true }
+            || (wheel is { Success: true, Data: { } timed } && timed.CanSpin());
     });
 
     // Asked at the time of need: the store may enter the menu after this feature.
     private void ReloadInventory() => menu.Find<InventoryController>()?.LoadItems();
+
+    public sealed record States(
+        RequestResult<DailyCoinModel> Coin,
+        RequestResult<AdDiceModel> Dice,
+        RequestResult<UserLuckyWheelInfoResponse> Wheel);
 
     private sealed class Holder
     {

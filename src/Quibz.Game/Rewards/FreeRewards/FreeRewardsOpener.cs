@@ -1,6 +1,5 @@
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Reminders;
-using Quibz.Game.Rewards.LuckyWheel;
 using Quibz.Game.Services.Economy.FreeRewards;
 
 namespace Quibz.Game.Rewards.FreeRewards;
@@ -19,8 +18,6 @@ public sealed class FreeRewardsOpener : Component
 
     /// <summary>The menu's, while there is one.</summary>
     public static FreeRewardsOpener? Current => App.Current.State<Holder>().Opener?.IfAlive();
-
-    private static IFreeRewardsService Service => NetworkClient.Instance.ServiceHandler.FreeRewardsService;
 
     public void OpenFreeRewards()
     {
@@ -71,15 +68,13 @@ public sealed class FreeRewardsOpener : Component
         App.Current.State<Holder>().Opener = this;
         Node.Get<Button>().Clicked += OpenFreeRewards;
         NotifyIndicator.IsActive = false;
-        if (NetworkClient.Instance.IsConnected)
-            Run(LoadNotificationAsync);
+        if (NetworkClient.Instance.IsConnected && FreeRewardsMenu.Current is { } menu)
+            Run(() => LoadNotificationAsync(menu));
     }
 
-    private async Task LoadNotificationAsync()
+    private async Task LoadNotificationAsync(FreeRewardsMenu menu)
     {
-        var dice = await Service.GetAdDiceInfo();
-        var coin = await Service.GetDailyCoinInfo();
-        var wheel = await Service.GetUserLuckyWheelInfo(new(LuckyWheelController.GET_TIMED_LUCKY_WHEEL_ID));
+        var (coin, dice, wheel) = await menu.ReadStates();
         LoadAdDice(dice);
         LoadFreeCoin(coin);
         LoadLuckyWheel(wheel);

@@ -78,8 +78,8 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>
         if (_cacheUser is not null && !_refreshUserRequired)
             return _cacheUser;
 
-        var reply = await Services.GoldenPassService.GetUserGoldenPass();
-        var (_, pass) = await GetCurrentGoldenPass();
+        var (userFetch, passFetch) = (Services.GoldenPassService.GetUserGoldenPass(), GetCurrentGoldenPass());
+        var (reply, (_, pass)) = (await userFetch, await passFetch);
         if (reply is not { Success: true, Data: { } user })
             return null;
 

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Season = Quibz.Game.Services.Economy.GoldenPass.CurrentGoldenPassResponse.Data;
 
 namespace Quibz.Game.Rewards.GoldenPass;
@@ -60,7 +61,13 @@ public sealed class GoldenPassTutorial(Node tutorialObj) : Component
             if (flag.Shown == this)
                 (flag.IsActive, flag.Shown) = (false, null);
         });
-        Run(async () => OnCheckPassIsActive(true, (await manager.GetCurrentGoldenPass()).Pass?.CurrentSeasonPass));
+
+        // The pointer waits for the season's reply, and so can wait until the menu has appeared.
+        Run(async () =>
+        {
+            await SceneLoader.Revealed();
+            OnCheckPassIsActive(true, (await manager.GetCurrentGoldenPass()).Pass?.CurrentSeasonPass);
+        });
     }
 
     private sealed class Flag

@@ -1,5 +1,6 @@
 using Nakama;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Network;
 using Quibz.Game.Notifications;
@@ -48,6 +49,8 @@ public sealed class OperatorMessages(NotifierController notifier) : Component
 
     protected override void OnStart() => this.WhenConnected(() => Run(async () =>
     {
+        // The banners wait for an idle queue, which comes after the menu's first frames.
+        await SceneLoader.Revealed();
         var banners = await NetworkClient.Instance.ServiceHandler.NotificationService.GetAllProBanners();
         await Wait.While(TutorialManager.Instance.IsTutorialActive);
         if (banners is { Success: true, Data: { } all })

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.Services.Social.Friends;
@@ -91,6 +92,8 @@ public sealed class InboxController(
 
     private async Task DownloadDataAsync()
     {
+        // At the menu's entry the button's dot can wait for the curtain, and the menu's first frames do not wait for it.
+        await SceneLoader.Revealed();
         var (requests, news) = (Services.FriendsService.GetFriendRequests(), Services.GameSettingsService.GetNews());
         await Task.WhenAll(requests, news);
 

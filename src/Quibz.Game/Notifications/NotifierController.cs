@@ -1,4 +1,5 @@
 using Nakama;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Network;
 
@@ -120,6 +121,9 @@ public sealed class NotifierController : Component
     private async Task OnConnect(NotificationFeed feed)
     {
         _notifsLoaded = false;
+
+        // What is stored is shown a notification a frame, and none of it in the menu's first frames.
+        await SceneLoader.Revealed();
         var stored = await Services.NotificationService.ListNotifications();
         await Wait.While(TutorialManager.Instance.IsTutorialActive);
 

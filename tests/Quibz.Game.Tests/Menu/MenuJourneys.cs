@@ -66,14 +66,20 @@ public sealed class MenuJourneys : IDisposable
     [Fact]
     public void What_the_menu_loads_after_its_curtain_lifts_is_still_asked_for_and_shown()
     {
-        string[] deferred = ["get-all-products", "get-owned-inventory", "claim-all-available-rewards", "handle-menu-load"];
+        string[] deferred =
+        [
+            "get-all-products", "get-owned-inventory", "claim-all-available-rewards", "handle-menu-load",
+            "get-all-popups", "news-get", "chat-conversation-user-get",
+        ];
         var player = _world.LaunchPastTutorial();
-        player.WaitUntil(() => player.SceneName == SceneNames.Menu && player.Calls("get-all-popups") > 0);
+        player.WaitUntil(() => player.SceneName == SceneNames.Menu && player.Calls("daily-coin-info") > 0);
         Assert.True(player.Ask(() => SceneLoader.Instance.IsLoadingScene));
         Assert.All(deferred, procedure => Assert.Equal(0, player.Calls(procedure)));
+        Assert.Equal(0, player.Calls("notification"));
 
         player.WaitUntil(() => !SceneLoader.Instance.IsLoadingScene).Pass(1);
         Assert.All(deferred, procedure => Assert.Equal(1, player.Calls(procedure)));
+        Assert.NotEqual(0, player.Calls("notification"));
         Assert.True(player.Ask(() => Stage.Find<InventoryController>()!.FirstInit));
         player.Tap("Bar/Shop").WaitUntil(() => player.Find<ShopItemView>() is not null);
     }

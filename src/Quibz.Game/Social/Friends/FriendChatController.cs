@@ -1,6 +1,7 @@
 using Nakama;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Account.Profile;
@@ -95,6 +96,8 @@ public sealed class FriendChatController(ChatController chat, Func<FriendChatVie
         _isLoading = true;
         try
         {
+            // Nothing of the list shows in the menu's first frames, which the friends' first load would make it join.
+            await SceneLoader.Revealed();
             if ((await Services.ChatService.GetChatsList()).Data is not { } chats)
                 return;
 

@@ -95,7 +95,7 @@ public sealed class ChatView : Component
             return;
 
         UpdateLayout();
-        ShowNow(arrived);
+        ShowNow(CanPlaySFX ? arrived : null);
     }
 
     /// <summary>Adds a page of history, which comes newest first, with one layout pass for all of it.</summary>
@@ -276,7 +276,7 @@ public sealed class ChatView : Component
             case MessageCodes.Update when shown is not null:
                 shown.Set(packet, content, sender, isDirect, role);
                 SendSeenIfDue(shown);
-                shown.View?.Show(this, shown, arrives: false);
+                shown.View?.Show(this, shown, fadesIn: false, playsSticker: CanPlaySFX);
                 break;
         }
 
@@ -371,7 +371,7 @@ public sealed class ChatView : Component
             var range = RangeOf(PlaceLines());
             var isAtEnd = ScrollRect.Distance >= range - 1;
             var top = Math.Clamp(ScrollRect.Distance, 0, range) - ContentTop;
-            var anchor = _lines.FindIndex(line => line.Top + line.Height > top);
+            var anchor = FirstBelow(top);
             var anchorTop = anchor >= 0 ? _lines[anchor].Top : 0;
             var isMeasured = false;
             foreach (var line in _lines)
@@ -402,6 +402,18 @@ public sealed class ChatView : Component
 
         if (isChanged)
             Content.InvalidateLayout();
+    }
+
+    // The first line that reaches below a height, or -1; a loop, since it runs every frame.
+    private int FirstBelow(float top)
+    {
+        for (var index = 0; index < _lines.Count; index++)
+        {
+            if (_lines[index].Top + _lines[index].Height > top)
+                return index;
+        }
+
+        return -1;
     }
 
     // Where the content's first row starts below the top of the window, at the distance 0.
@@ -442,7 +454,7 @@ public sealed class ChatView : Component
             Content.Add(view.Node);
             view.Node.Scale = Vector2.One;
             bubble.View = view;
-            view.Show(this, bubble, arrives: bubble == _arriving);
+            view.Show(this, bubble, fadesIn: bubble == _arriving, playsSticker: bubble == _arriving);
         }
         else if (line.Row is { Node.IsActive: false } row)
         {

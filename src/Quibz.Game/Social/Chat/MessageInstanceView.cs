@@ -49,10 +49,10 @@ public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, ICh
     public IApiChannelMessage? Message { get; private set; }
 
     /// <summary>
-    /// Shows a message that has something to show. One that has just arrived fades in and plays its sticker; an update
-    /// that only marks the shown message seen changes only the marks.
+    /// Shows a message that has something to show. One that has just arrived fades in; a sticker plays when it comes or
+    /// changes while the panel plays sounds. An update that only marks the shown message seen changes only the marks.
     /// </summary>
-    public void Show(ChatView chatView, ChatBubble bubble, bool arrives)
+    public void Show(ChatView chatView, ChatBubble bubble, bool fadesIn, bool playsSticker)
     {
         (_chatView, _isDMMessage) = (chatView, bubble.IsDirect);
         var (packet, content) = (bubble.Message, bubble.Content);
@@ -63,7 +63,7 @@ public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, ICh
             return;
         }
 
-        Rebuild(bubble, arrives);
+        Rebuild(bubble, fadesIn, playsSticker);
     }
 
     public void SetRole(int role)
@@ -102,7 +102,7 @@ public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, ICh
         && content.ContainsKey(Seen) && content.Count == _content.Count + 1
         && _content.All(pair => content.TryGetValue(pair.Key, out var value) && value == pair.Value);
 
-    private void Rebuild(ChatBubble bubble, bool arrives)
+    private void Rebuild(ChatBubble bubble, bool fadesIn, bool playsSticker)
     {
         var packet = bubble.Message;
         _isLocalUser = bubble.IsOwn;
@@ -119,9 +119,9 @@ public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, ICh
         UsernameText.Text = _targetPlayer is { } sender ? PlayerNames.Of(sender, applyColor: true) : "...";
         DateText.Text = packet.CreateTime.ConvertStringToTime()?.ToPersianElapsedTimeString() ?? "";
         EditedIcon.IsActive = _content.ContainsKey(EditedMessage);
-        ShowBody(_content, arrives);
+        ShowBody(_content, playsSticker);
         ShowSeen();
-        if (arrives)
+        if (fadesIn)
         {
             Row.Opacity = 0;
             Row.TweenOpacity(1, 0.2f);
@@ -141,13 +141,13 @@ public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, ICh
         Row.Padding = IsRightSide ? new Insets(other, 0, own, 0) : new Insets(own, 0, other, 0);
     }
 
-    private void ShowBody(ChannelMessageContent content, bool arrives)
+    private void ShowBody(ChannelMessageContent content, bool playsSticker)
     {
         StickerHolder.DestroyChildren();
         if (ChatMessages.IsSticker(content))
         {
             (StickerHolder.IsActive, MessageText.Node.IsActive) = (true, false);
-            ShowSticker(ChatMessages.StickerId(content), arrives);
+            ShowSticker(ChatMessages.StickerId(content), playsSticker);
             return;
         }
 
@@ -158,13 +158,13 @@ public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, ICh
     }
 
     // Only the sticker catalogue is looked in: a message pack's id names no sticker.
-    private void ShowSticker(int? stickerId, bool arrives)
+    private void ShowSticker(int? stickerId, bool plays)
     {
         if (stickerId is not { } id || InventoryTokensSO.Stickers?.GetReaction(id) is not { } sticker)
             return;
 
         var item = Stage.Instantiate(() => ReactionTemplates.Item(sticker), StickerHolder);
-        if (arrives)
+        if (plays)
             item.PlayAnimation();
     }
 

@@ -2,7 +2,7 @@ namespace Quibz.Game.Social;
 
 /// <summary>
 /// Draws only the rows of a scroll view's content that are in its window, so that a long list of pooled rows, such
-/// as a chat's history or the friends, scrolls as cheaply as a short one. The rows are still laid out.
+/// as the friends, scrolls as cheaply as a short one. The rows are still laid out.
 /// </summary>
 public sealed class RowsInSight(ScrollView scroll) : Component
 {

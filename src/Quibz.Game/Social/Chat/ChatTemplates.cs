@@ -15,7 +15,6 @@ public static class ChatTemplates
     {
         var rows = Kit.Column(Gap.Small).Padded(Gap.Small, Gap.Medium);
         var scroll = Kit.Scroll(rows).Flexible();
-        scroll.Node.Attach(new RowsInSight(scroll));
         var toLast = Kit.IconButton("icons/chevron", Palette.Teal, 96).Named("ToLastMessage").Turned(90)
             .Floating(Align.End, Align.End).Margined(end: Gap.Medium, bottom: Gap.Medium);
         var field = Kit.Field(new("CHAT_CODES", "TYPE_HERE")).Named("ChatInput").Flexible();

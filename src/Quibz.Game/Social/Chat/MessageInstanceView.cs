@@ -1,9 +1,7 @@
 using Nakama;
 using Quibz.Game.Core;
-using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Pools;
 using Quibz.Game.Match.Reactions;
-using Quibz.Game.Network;
 using Quibz.Game.Profile;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Social.Chat;
@@ -14,8 +12,8 @@ using static Quibz.Game.Services.Social.Chat.ChannelMessageContent;
 namespace Quibz.Game.Social.Chat;
 
 /// <summary>
-/// The bubble of one player's message, own or another's. Setting up another player's direct message without "seen"
-/// is what sends the seen receipt. A reused bubble is set up whole: padding, sticker and header all start over.
+/// The bubble of one player's message, own or another's, which the panel binds to whichever message comes into sight.
+/// A reused bubble is set up whole: padding, sticker and header all start over.
 /// </summary>
 public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, IChatRow
 {
@@ -49,47 +47,23 @@ public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, ICh
     public required Node NotSeenIndicator { get; init; }
 
     public IApiChannelMessage? Message { get; private set; }
-    public MessageInstanceView? PrevContinousMessage { get; private set; }
-    public MessageInstanceView? NextContinousMessage { get; private set; }
 
-    /// <summary>Shows the message; a content with neither text nor sticker, or a deleted one, releases the bubble.</summary>
-    public void Setup(ChatView chatView, PlayerSchema? player, IApiChannelMessage packet, bool isDirectDm, int role)
+    /// <summary>
+    /// Shows a message that has something to show. One that has just arrived fades in; a sticker plays when it comes or
+    /// changes while the panel plays sounds. An update that only marks the shown message seen changes only the marks.
+    /// </summary>
+    public void Show(ChatView chatView, ChatBubble bubble, bool fadesIn, bool playsSticker)
     {
-        (_chatView, _isDMMessage) = (chatView, isDirectDm);
-        if (ChatMessages.TryParse(packet) is not { } content)
-        {
-            Release();
-            return;
-        }
-
-        if (IsSeenOnly(content))
+        (_chatView, _isDMMessage) = (chatView, bubble.IsDirect);
+        var (packet, content) = (bubble.Message, bubble.Content);
+        if (IsSeenOnly(packet, content))
         {
             (Message, _content) = (packet, content);
             ShowSeen();
             return;
         }
 
-        Rebuild(player, packet, content, role);
-    }
-
-    public void SetPrevContinousMessage(MessageInstanceView? bubble)
-    {
-        PrevContinousMessage = IsSameSender(bubble) ? bubble : null;
-        UpdateGrouping();
-    }
-
-    public void SetNextContinousMessage(MessageInstanceView? bubble)
-    {
-        NextContinousMessage = IsSameSender(bubble) ? bubble : null;
-        UpdateGrouping();
-    }
-
-    /// <summary>Joins the neighbours to each other, as the bubble leaves the run between them.</summary>
-    public void RemoveFromNextAndPrev()
-    {
-        var (prev, next) = (PrevContinousMessage, NextContinousMessage);
-        prev?.SetNextContinousMessage(next);
-        next?.SetPrevContinousMessage(prev);
+        Rebuild(bubble, fadesIn, playsSticker);
     }
 
     public void SetRole(int role)
@@ -98,9 +72,20 @@ public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, ICh
         AdminRole.IsActive = role == 1;
     }
 
+    // A run of one sender's messages shows the header on its first bubble, and the avatar and the tail on its last.
+    public void ShowGrouping(ChatBubble bubble)
+    {
+        HeaderObj.IsActive = bubble.PrevContinousMessage is null && !_isDMMessage;
+        var isLast = bubble.NextContinousMessage is null;
+        AvatarView.Node.Opacity = isLast ? 1 : 0;
+        AvatarView.Node.IsActive = !_isDMMessage;
+        Tail.IsActive = isLast;
+        Background.Radius = isLast ? Corner.Medium : Corner.Small;
+    }
+
     public override void Release()
     {
-        (Message, PrevContinousMessage, NextContinousMessage) = (null, null, null);
+        Message = null;
         StickerHolder.DestroyChildren();
         (_isLocalUser ? ChatPools.MyMessages : ChatPools.OtherMessages).Release(this);
     }
@@ -111,48 +96,42 @@ public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, ICh
         OpenProfileBtn.Clicked += OpenProfile;
     }
 
-    private bool IsSenderLocal(IApiChannelMessage packet) =>
-        packet.Username == NetworkClient.Instance.NakamaConnection.Session?.Username;
-
     // A later edit may carry "seen" too, and must be shown.
-    private bool IsSeenOnly(ChannelMessageContent content) =>
-        Message is not null && !_content.ContainsKey(Seen) && content.ContainsKey(Seen)
-        && content.Count == _content.Count + 1
+    private bool IsSeenOnly(IApiChannelMessage packet, ChannelMessageContent content) =>
+        Message is { } shown && shown.MessageId == packet.MessageId && !_content.ContainsKey(Seen)
+        && content.ContainsKey(Seen) && content.Count == _content.Count + 1
         && _content.All(pair => content.TryGetValue(pair.Key, out var value) && value == pair.Value);
 
-    private void Rebuild(PlayerSchema? player, IApiChannelMessage packet, ChannelMessageContent content, int role)
+    private void Rebuild(ChatBubble bubble, bool fadesIn, bool playsSticker)
     {
-        _isLocalUser = IsSenderLocal(packet);
-        _targetPlayer = _isLocalUser ? DataHolder.Instance.UserData : player;
-        (Message, _content) = (packet, content);
+        var packet = bubble.Message;
+        _isLocalUser = bubble.IsOwn;
+        _targetPlayer = _isLocalUser ? DataHolder.Instance.UserData : bubble.Sender;
+        (Message, _content) = (packet, bubble.Content);
 
         var isGroup = !_isDMMessage;
         AvatarView.Node.IsActive = isGroup;
         if (isGroup && _targetPlayer is { } target)
             AvatarView.Setup(target.Details);
-        SetRole(role);
+        SetRole(bubble.Role);
         SetPadding(isGroup);
 
         UsernameText.Text = _targetPlayer is { } sender ? PlayerNames.Of(sender, applyColor: true) : "...";
         DateText.Text = packet.CreateTime.ConvertStringToTime()?.ToPersianElapsedTimeString() ?? "";
-        EditedIcon.IsActive = content.ContainsKey(EditedMessage);
-        if (!ShowBody(content))
-        {
-            // Its neighbours lose it as at a removal; the release forgets them before the panel could join them.
-            RemoveFromNextAndPrev();
-            Release();
-            return;
-        }
-
+        EditedIcon.IsActive = _content.ContainsKey(EditedMessage);
+        ShowBody(_content, playsSticker);
         ShowSeen();
-        if (packet.Code == MessageCodes.New && _chatView?.CanPlaySFX == true)
+        if (fadesIn)
         {
-            AudioManager.Instance.PlaySFX(_isLocalUser ? SoundId.OutcomingChatMessage : SoundId.IncomingChatMessage);
             Row.Opacity = 0;
             Row.TweenOpacity(1, 0.2f);
         }
+        else
+        {
+            Row.Opacity = 1;
+        }
 
-        UpdateGrouping();
+        ShowGrouping(bubble);
     }
 
     // The own side keeps no room in a direct chat; in a group it keeps the avatar's, taken from the other side.
@@ -162,62 +141,38 @@ public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, ICh
         Row.Padding = IsRightSide ? new Insets(other, 0, own, 0) : new Insets(own, 0, other, 0);
     }
 
-    private bool ShowBody(ChannelMessageContent content)
+    private void ShowBody(ChannelMessageContent content, bool playsSticker)
     {
         StickerHolder.DestroyChildren();
         if (ChatMessages.IsSticker(content))
         {
             (StickerHolder.IsActive, MessageText.Node.IsActive) = (true, false);
-            ShowSticker(ChatMessages.StickerId(content));
-            return true;
+            ShowSticker(ChatMessages.StickerId(content), playsSticker);
+            return;
         }
-
-        if (!content.ContainsKey(ChannelMessageContent.Message) || content.ContainsKey(IsDeleted))
-            return false;
 
         (StickerHolder.IsActive, MessageText.Node.IsActive) = (false, true);
 
         // Drawn as the player typed it, never as markup.
         MessageText.Text = RichText.Escape(ProfanityFilter.Instance.CensorText(ChatMessages.Text(content) ?? ""));
-        return true;
     }
 
     // Only the sticker catalogue is looked in: a message pack's id names no sticker.
-    private void ShowSticker(int? stickerId)
+    private void ShowSticker(int? stickerId, bool plays)
     {
         if (stickerId is not { } id || InventoryTokensSO.Stickers?.GetReaction(id) is not { } sticker)
             return;
 
         var item = Stage.Instantiate(() => ReactionTemplates.Item(sticker), StickerHolder);
-        if (_chatView?.CanPlaySFX == true)
+        if (plays)
             item.PlayAnimation();
     }
 
     private void ShowSeen()
     {
-        var isSeen = _content.ContainsKey(Seen);
         var shows = _isDMMessage && _isLocalUser;
-        SeenIndicator.IsActive = shows && isSeen;
-        NotSeenIndicator.IsActive = shows && !isSeen;
-        if (_isDMMessage && !_isLocalUser && !isSeen && Message is { } message)
-        {
-            _ = NetworkClient.Instance.ServiceHandler.ChatService.SeenMessage(
-                new(message.SenderId, message.MessageId, message.ChannelId, _content));
-        }
-    }
-
-    private bool IsSameSender(MessageInstanceView? bubble) =>
-        bubble?.Message is { } other && Message is { } own && other.SenderId == own.SenderId;
-
-    // A run of one sender's messages shows the header on its first bubble, and the avatar and the tail on its last.
-    private void UpdateGrouping()
-    {
-        HeaderObj.IsActive = PrevContinousMessage is null && !_isDMMessage;
-        var isLast = NextContinousMessage is null;
-        AvatarView.Node.Opacity = isLast ? 1 : 0;
-        AvatarView.Node.IsActive = !_isDMMessage;
-        Tail.IsActive = isLast;
-        Background.Radius = isLast ? Corner.Medium : Corner.Small;
+        SeenIndicator.IsActive = shows && _content.ContainsKey(Seen);
+        NotSeenIndicator.IsActive = shows && !_content.ContainsKey(Seen);
     }
 
     private void OpenProfile()

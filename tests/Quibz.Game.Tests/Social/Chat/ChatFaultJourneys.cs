@@ -27,7 +27,7 @@ public sealed class ChatFaultJourneys : IDisposable
             a.Do(() => chat.AddMessage(OwnPacket(a, update, MessageCodes.Update), null, isDirect: true, true, MessageCodes.NoRole));
         a.Pass(1);
 
-        var bubbles = a.Ask(() => chat.Bubbles.ToList());
+        var bubbles = a.Ask(() => chat.Bubbles.Select(bubble => bubble.Shown()).ToList());
         if (shownText is null)
         {
             Assert.Empty(bubbles);
@@ -48,7 +48,7 @@ public sealed class ChatFaultJourneys : IDisposable
 
         a.Do(() => chat.LoadAllMessages(newestFirst, [], isDirect: true, roles: null)).Pass(1);
 
-        Assert.Equal(["still here"], a.Ask(() => chat.Bubbles.Select(bubble => bubble.MessageText.Text).ToList()));
+        Assert.Equal(["still here"], a.Ask(() => chat.Bubbles.Select(bubble => bubble.Shown().MessageText.Text).ToList()));
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class ChatFaultJourneys : IDisposable
         a.Do(() => chat.AddMessage(OwnPacket(a, """{"reaction":"7"}""", MessageCodes.Update, "m2"), null, true, true, MessageCodes.NoRole));
 
         var bubbles = a.Ask(() => chat.Bubbles.ToList());
-        Assert.Equal(["m1", "m3"], a.Ask(() => bubbles.Select(bubble => bubble.MessageText.Text).ToList()));
+        Assert.Equal(["m1", "m3"], a.Ask(() => bubbles.Select(bubble => bubble.Shown().MessageText.Text).ToList()));
         Assert.Same(bubbles[1], a.Ask(() => bubbles[0].NextContinousMessage));
         Assert.Same(bubbles[0], a.Ask(() => bubbles[1].PrevContinousMessage));
     }

@@ -35,8 +35,12 @@ internal static class ChatSteps
         .WaitUntil(() => player.Get<FriendChatView>().LoadingPanel.IsActive == false)
         .Pass(1);
 
+    /// <summary>The bubbles of the messages that the open chat holds; each must be in sight.</summary>
     public static IReadOnlyList<MessageInstanceView> Bubbles(this Player player) =>
-        player.Ask(() => player.Get<FriendChatView>().ChatView.Bubbles.ToList());
+        player.Ask(() => player.Get<FriendChatView>().ChatView.Bubbles.Select(Shown).ToList());
+
+    public static MessageInstanceView Shown(this ChatBubble bubble) =>
+        bubble.View ?? throw new InvalidOperationException($"The message {bubble.Message.MessageId} has no bubble.");
 
     public static Player Says(this Player player, string text) =>
         player.Tap("ChatInput").Type(text).Press(Key.Enter).Pass(1);

@@ -121,7 +121,7 @@ internal static class GroupTabSteps
             .Single(group => group.Name == name).Id;
 
     public static IReadOnlyList<MessageInstanceView> GroupBubbles(this Player player) =>
-        player.Ask(() => player.Get<GroupMainView>().ChatView.Bubbles.ToList());
+        player.Ask(() => player.Get<GroupMainView>().ChatView.Bubbles.Select(bubble => bubble.Shown()).ToList());
 
     public static IReadOnlyList<JoinRequestMessageView> JoinRequestRows(this Player player) =>
         player.Ask(() => player.Get<GroupMainView>().JoinRequests.ToList());

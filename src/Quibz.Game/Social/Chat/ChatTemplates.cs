@@ -15,7 +15,8 @@ public static class ChatTemplates
     {
         var rows = Kit.Column(Gap.Small).Padded(Gap.Small, Gap.Medium);
         var scroll = Kit.Scroll(rows).Flexible();
-        var toLast = Kit.IconButton("icons/chevron", Palette.Teal, 96).Named("ToLastMessage").Turned(90)
+        // The chevron, turned to point down, keeps its direction in Persian: mirrored, it would point up.
+        var toLast = Kit.IconButton("icons/chevron", Palette.Teal, 96).Named("ToLastMessage").Turned(90).LeftToRight()
             .Floating(Align.End, Align.End).Margined(end: Gap.Medium, bottom: Gap.Medium);
         var field = Kit.Field(new("CHAT_CODES", "TYPE_HERE")).Named("ChatInput").Flexible();
         var send = Kit.IconButton("icons/send", Palette.Green).Named("Send");

@@ -62,10 +62,10 @@ public sealed class LongChatJourneys : IDisposable
         Assert.False(b.Ask(() => chat.ToLastMessageBtn.Node.IsActive));
     }
 
-    [Fact]
-    public void A_message_that_comes_while_the_player_reads_far_above_waits_below_until_the_player_goes_down()
+    [Theory, InBothLocales]
+    public void A_message_that_comes_while_the_player_reads_far_above_waits_below_until_the_player_goes_down(Locale locale)
     {
-        var (a, b, channel) = WithHistory(Locale.English, seen: true);
+        var (a, b, channel) = WithHistory(locale, seen: true);
         b.OpensChatWith(a).Pass(1);
         var chat = b.Get<FriendChatView>().ChatView;
         b.Do(() => chat.ScrollRect.Position = 1).Pass(1);
@@ -80,6 +80,7 @@ public sealed class LongChatJourneys : IDisposable
         Assert.Equal($"Message {OldestHeld + 1}", b.Ask(() => chat.Bubbles[0].Shown().MessageText.Text));
         AssertInOrder(b, chat);
 
+        b.Snap("chat-news-below");
         b.Tap(b.Ask(() => chat.ToLastMessageBtn)).Pass(1);
 
         Assert.Equal("Fresh news", b.Ask(() => chat.Bubbles[^1].Shown().MessageText.Text));

@@ -18,6 +18,7 @@ public sealed class Label : Graphic
 
     // The text shaped before, whose buffers the next shaping takes over: a balance is shaped again at every amount.
     private ShapedText? _spare;
+    private ShapedText? _spareNumber;
     private (ShapedText Text, float Width)? _broken;
     private bool _isShapedMirrored;
     private Rendering? _rendering;
@@ -64,7 +65,9 @@ public sealed class Label : Graphic
             if (_isShapedMirrored != Node.IsMirrored && _unbroken is not null)
                 (_unbroken, _broken) = (null, null);
             _isShapedMirrored = Node.IsMirrored;
-            return _unbroken ??= Node.App.State<NumberShapes>().Shape(_text, Format) ?? Shape(recycled: _spare);
+            if (_unbroken is null && Node.App.State<NumberShapes>().Shape(_text, Format, _spareNumber) is { } number)
+                (_unbroken, _spareNumber) = (number, null);
+            return _unbroken ??= Shape(recycled: _spare);
         }
     }
 
@@ -235,6 +238,8 @@ public sealed class Label : Graphic
 
         if (_unbroken is { IsNumber: false })
             _spare = _unbroken;
+        else if (_unbroken is not null)
+            _spareNumber = _unbroken;
         (_unbroken, _broken) = (null, null);
         DropRendering();
         NodeOrNull?.InvalidateLayout();

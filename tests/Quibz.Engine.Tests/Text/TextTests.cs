@@ -77,7 +77,7 @@ public sealed class TextTests
         Assert.Equal(expected.Bytes, drawn.Bytes);
     }
 
-    /// <summary>From the third amount of one size on, a label draws on the bitmap of the one before.</summary>
+    /// <summary>From the third amount of one size on, a label reuses the bitmap and the shapes of the last.</summary>
     [Fact]
     public void A_counting_label_looks_at_each_amount_as_a_new_label_would()
     {
@@ -91,9 +91,10 @@ public sealed class TextTests
 
         using var drawn = app.Draw();
         counting.Node.IsActive = false;
-        app.Show(new Label { Text = "2,143", OutlineWidth = 4 });
+        var made = app.Show(new Label { Text = "2,143", OutlineWidth = 4 });
         using var expected = app.Draw();
 
+        Assert.Equal(made.Measure(Stage.Width), counting.Measure(Stage.Width));
         Assert.Equal(expected.Bytes, drawn.Bytes);
     }
 

@@ -8,13 +8,32 @@ namespace Quibz.Desktop;
 /// </summary>
 public sealed class LinkInbox(string profileFolder)
 {
+    /// <summary>How often the folder is read even though its time of change says that nothing came.</summary>
+    private const int ReadAnywayMs = 5000;
+
+    /// <summary>
+    /// A file system keeps times in ticks of some milliseconds or more: a link that comes within the tick of the
+    /// last look leaves the folder's time as it was, so a folder that changed so recently is read at every look.
+    /// </summary>
+    private static readonly TimeSpan CoarsestClock = TimeSpan.FromSeconds(2);
+
     private readonly DirectoryInfo _folder = Directory.CreateDirectory(Path.Combine(profileFolder, "links"));
+    private DateTime _lookedAtChange;
+    private long _readAnywayAt;
 
     public void Send(string link) => AtomicFile.Write(Path.Combine(_folder.FullName, $"{Guid.NewGuid():N}.link"), link);
 
     /// <summary>Takes the waiting links out, the oldest first.</summary>
-    public List<string> Collect()
+    public IReadOnlyList<string> Collect()
     {
+        // Asked several times a second, and reading the folder costs some hundred bytes each time. A link that comes
+        // changes the folder's time, which is taken before the folder is read, so it is seen at the next look.
+        var changed = Directory.GetLastWriteTimeUtc(_folder.FullName);
+        var isSettled = DateTime.UtcNow - changed > CoarsestClock;
+        if (changed == _lookedAtChange && isSettled && Environment.TickCount64 < _readAnywayAt)
+            return [];
+
+        (_lookedAtChange, _readAnywayAt) = (changed, Environment.TickCount64 + ReadAnywayMs);
         List<string> links = [];
         try
         {
@@ -28,6 +47,7 @@ public sealed class LinkInbox(string profileFolder)
         catch (IOException)
         {
             // Whatever is still there gets its turn at the next look.
+            _lookedAtChange = default;
         }
 
         return links;

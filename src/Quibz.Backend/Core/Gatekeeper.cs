@@ -16,7 +16,7 @@ internal sealed class Gatekeeper(Sessions sessions, Bans bans, Secrets secrets, 
         Access.ServerKey => Require(call.Credentials("Basic"), Basic(Keys.ServerKey), "Server key invalid"),
         Access.LogKey => Require(call.ApiKey, Keys.LogKey, "API key invalid"),
         Access.Operator => Require(call.Credentials("Bearer"), secrets.OperatorKey, "Operator key invalid"),
-        _ => Admit(sessions.Verify(call.Credentials("Bearer")), operation),
+        _ => Admit(sessions.Verify(call.CredentialsInPlace("Bearer")), operation),
     };
 
     public void Admit(SocketCall call)

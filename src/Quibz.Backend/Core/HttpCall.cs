@@ -39,4 +39,12 @@ public sealed record HttpCall(string Method, string PathAndQuery, string? Author
 
     internal string? Credentials(string scheme) =>
         Authorization?.Split(' ', 2) is [var presented, var credentials] && presented == scheme ? credentials : null;
+
+    /// <summary>As <see cref="Credentials"/>, left in the header: a token is long and comes with every call.</summary>
+    internal ReadOnlySpan<char> CredentialsInPlace(string scheme)
+    {
+        var header = Authorization.AsSpan();
+        var space = header.IndexOf(' ');
+        return space >= 0 && header[..space].SequenceEqual(scheme) ? header[(space + 1)..] : default;
+    }
 }

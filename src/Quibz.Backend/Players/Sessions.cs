@@ -13,7 +13,14 @@ public sealed class Sessions(Db db, Secrets secrets, ConfigFiles config, TimePro
     private const string RefreshUse = "refresh";
     private const string InvalidToken = "Auth token invalid";
 
+    /// <summary>Tokens are forgotten all at once when so many have been read.</summary>
+    private const int ReadTokensKept = 1024;
+
     private static readonly string Header = Base64Url.EncodeToString("""{"alg":"HS256","typ":"JWT"}"""u8);
+
+    // What a token says depends only on its text and the server's key, and a game presents the same token at every
+    // call until it refreshes: checking its signature and reading its claims again would cost kilobytes a call.
+    private readonly Dictionary<string, ReadToken> _readTokens = [];
 
     public string Tables => """
         CREATE TABLE IF NOT EXISTS sessions (id TEXT PRIMARY KEY, user_id TEXT NOT NULL, expires_at INTEGER NOT NULL);
@@ -39,7 +46,10 @@ public sealed class Sessions(Db db, Secrets secrets, ConfigFiles config, TimePro
             Sign(new Claims(id, account.Id, account.Username, use, now.ToUnixTimeSeconds(), until.ToUnixTimeSeconds()));
     }
 
-    public Session Verify(string? token) => Read(token, AccessUse) is { } session && IsLive(session)
+    public Session Verify(string? token) => Verify(token.AsSpan());
+
+    /// <inheritdoc cref="Verify(string?)"/>
+    public Session Verify(ReadOnlySpan<char> token) => Read(token, AccessUse) is { } session && IsLive(session)
         ? session
         : throw Refusal.Unauthenticated(InvalidToken);
 
@@ -49,7 +59,8 @@ public sealed class Sessions(Db db, Secrets secrets, ConfigFiles config, TimePro
     /// </summary>
     public Session VerifyRefresh(string token)
     {
-        var session = Read(token, RefreshUse) ?? throw Refusal.Unauthenticated("Refresh token invalid or expired.");
+        var session = Read(token.AsSpan(), RefreshUse)
+            ?? throw Refusal.Unauthenticated("Refresh token invalid or expired.");
         return IsLive(session) ? session : throw Refusal.Conflict("ERR_REFRESH_TOKEN_NOT_FOUND");
     }
 
@@ -74,18 +85,37 @@ public sealed class Sessions(Db db, Secrets secrets, ConfigFiles config, TimePro
         return $"{Header}.{payload}.{secrets.Sign($"{Header}.{payload}")}";
     }
 
-    private Session? Read(string? token, string use)
+    private Session? Read(ReadOnlySpan<char> token, string use)
     {
-        if (token?.Split('.') is not [var header, var payload, var signature]
+        var tokens = _readTokens.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (!tokens.TryGetValue(token, out var read))
+        {
+            var text = token.ToString();
+            if ((read = ReadAnew(text)) is null)
+                return null;
+
+            if (_readTokens.Count >= ReadTokensKept)
+                _readTokens.Clear();
+            _readTokens[text] = read;
+        }
+
+        return read.Use == use && read.Exp > clock.GetUtcNow().ToUnixTimeSeconds() ? read.Session : null;
+    }
+
+    /// <returns>Null for a token that this server did not sign.</returns>
+    private ReadToken? ReadAnew(string token)
+    {
+        if (token.Split('.') is not [var header, var payload, var signature]
             || !Secrets.Match(signature, secrets.Sign($"{header}.{payload}")))
             return null;
 
         var claims = Wire.Read<Claims>(Encoding.UTF8.GetString(Base64Url.DecodeFromChars(payload)));
-        var isValid = claims.Use == use && claims.Exp > clock.GetUtcNow().ToUnixTimeSeconds();
-        return isValid ? new Session(claims.Tid, claims.Uid) : null;
+        return new ReadToken(new Session(claims.Tid, claims.Uid), claims.Use, claims.Exp);
     }
 
     private sealed record Claims(string Tid, string Uid, string Usn, string Use, long Iat, long Exp);
+
+    private sealed record ReadToken(Session Session, string Use, long Exp);
 
     private sealed record Lifetimes(double AccessDays, double RefreshDays);
 }

@@ -9,6 +9,10 @@ public sealed class Db : IDisposable
 
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, SqliteCommand> _prepared = [];
+
+    // Found by the statement's literal texts, without writing it out; its parameters are set anew at each use.
+    private readonly Dictionary<Sql.Shape, Statement> _statements = [];
+    private readonly Dictionary<(Type, int), Func<SqliteDataReader, object?>> _rowReaders = [];
     private bool _begun;
 
     private Db(SqliteConnection connection) => _connection = connection;
@@ -27,7 +31,7 @@ public sealed class Db : IDisposable
     public List<T> Query<T>(Sql sql)
     {
         using var reader = Prepare(sql).ExecuteReader();
-        var read = Columns.RowReader(typeof(T), reader.FieldCount);
+        var read = RowReader<T>(reader);
         var rows = new List<T>();
         while (reader.Read())
             rows.Add(read(reader) is T row ? row : default!);
@@ -35,13 +39,22 @@ public sealed class Db : IDisposable
     }
 
     /// <summary>The first row, or the type's default if there is none.</summary>
-    public T? First<T>(Sql sql) => Query<T>(sql).FirstOrDefault();
+    public T? First<T>(Sql sql)
+    {
+        using var reader = Prepare(sql).ExecuteReader();
+        var first = reader.Read() && RowReader<T>(reader)(reader) is T row ? row : default;
+
+        // The rest is stepped through unread, as a statement that changes rows may go on doing so.
+        while (reader.Read())
+            continue;
+        return first;
+    }
 
     public bool Exists(Sql query) => First<bool>($"SELECT EXISTS ({query})");
 
     public void Dispose()
     {
-        foreach (var command in _prepared.Values)
+        foreach (var command in _prepared.Values.Concat(_statements.Values.Select(statement => statement.Command)))
             command.Dispose();
         _connection.Dispose();
     }
@@ -125,11 +138,21 @@ public sealed class Db : IDisposable
     private SqliteCommand Prepare(Sql sql)
     {
         JoinTransaction();
-        var command = Command(sql.ToString());
-        command.Parameters.Clear();
-        foreach (var (index, value) in sql.Values.Index())
-            command.Parameters.AddWithValue(Sql.ParameterName(index), value);
-        return command;
+        if (!_statements.TryGetValue(sql.Form, out var statement))
+            _statements[sql.Form.Keep()] = statement = new Statement(sql, _connection);
+
+        var values = sql.Values;
+        for (var i = 0; i < values.Length; i++)
+            statement.Parameters[i].Value = values[i];
+        return statement.Command;
+    }
+
+    private Func<SqliteDataReader, object?> RowReader<T>(SqliteDataReader reader)
+    {
+        var key = (typeof(T), reader.FieldCount);
+        if (!_rowReaders.TryGetValue(key, out var read))
+            _rowReaders[key] = read = Columns.RowReader(typeof(T), reader.FieldCount);
+        return read;
     }
 
     private SqliteCommand Command(string statement)
@@ -137,5 +160,19 @@ public sealed class Db : IDisposable
         if (!_prepared.TryGetValue(statement, out var command))
             _prepared[statement] = command = new SqliteCommand(statement, _connection);
         return command;
+    }
+
+    private sealed class Statement
+    {
+        public Statement(Sql sql, SqliteConnection connection)
+        {
+            Command = new SqliteCommand(sql.ToString(), connection);
+            Parameters = [.. Enumerable.Range(0, sql.Values.Length).Select(index =>
+                Command.Parameters.Add(new SqliteParameter { ParameterName = Sql.ParameterName(index) }))];
+        }
+
+        public SqliteCommand Command { get; }
+
+        public SqliteParameter[] Parameters { get; }
     }
 }

@@ -18,9 +18,14 @@ public sealed class Label : Graphic
 
     // The text shaped before, whose buffers the next shaping takes over: a balance is shaped again at every amount.
     private ShapedText? _spare;
+    private ShapedText? _spareNumber;
     private (ShapedText Text, float Width)? _broken;
     private bool _isShapedMirrored;
     private Rendering? _rendering;
+
+    // A label whose text changes while it is shown, as a counting balance does, draws each text on the same bitmap.
+    private Easel? _easel;
+    private SKSizeI _renderedPixels;
     private Action<SKCanvas, int, SKRect>? _drawSprite;
     private Action? _translate;
 
@@ -60,7 +65,9 @@ public sealed class Label : Graphic
             if (_isShapedMirrored != Node.IsMirrored && _unbroken is not null)
                 (_unbroken, _broken) = (null, null);
             _isShapedMirrored = Node.IsMirrored;
-            return _unbroken ??= Node.App.State<NumberShapes>().Shape(_text, Format) ?? Shape(recycled: _spare);
+            if (_unbroken is null && Node.App.State<NumberShapes>().Shape(_text, Format, _spareNumber) is { } number)
+                (_unbroken, _spareNumber) = (number, null);
+            return _unbroken ??= Shape(recycled: _spare);
         }
     }
 
@@ -108,6 +115,8 @@ public sealed class Label : Graphic
         base.OnDisable();
         _localization.TextsChanged -= _translate;
         DropRendering();
+        _easel?.Dispose();
+        (_easel, _renderedPixels) = (null, default);
     }
 
     private void Translate() => Show(_source);
@@ -169,13 +178,27 @@ public sealed class Label : Graphic
         rect.Inflate(margin, margin);
         var pixels = SKRectI.Ceiling(SKRect.Create(rect.Width * key.PixelsPerUnit, rect.Height * key.PixelsPerUnit));
         var drawing = (Label: this, key.PixelsPerUnit, Margin: margin, Scale: scale, Text: text, key.Color);
-        var image = Skia.Rasterize(pixels.Width, pixels.Height, drawing, static (canvas, it) =>
+        Action<SKCanvas, (Label, float, float, float, ShapedText, SKColor)> draw = static (canvas, it) =>
         {
-            canvas.Scale(it.PixelsPerUnit);
-            canvas.Translate(it.Margin, it.Margin);
-            canvas.Scale(it.Scale);
-            it.Label.Paint(canvas, it.Text, it.Color);
-        });
+            var (label, pixelsPerUnit, margin, scale, text, color) = it;
+            canvas.Scale(pixelsPerUnit);
+            canvas.Translate(margin, margin);
+            canvas.Scale(scale);
+            label.Paint(canvas, text, color);
+        };
+
+        // Only a second rendering of the same size keeps a bitmap: a label that is rendered once needs none.
+        if (_renderedPixels != pixels.Size)
+        {
+            _easel?.Dispose();
+            (_easel, _renderedPixels) = (null, pixels.Size);
+        }
+        else
+        {
+            _easel ??= new Easel(pixels.Size);
+        }
+
+        var image = _easel?.Draw(drawing, draw) ?? Skia.Rasterize(pixels.Width, pixels.Height, drawing, draw);
         rect.Size = new(image.Width / key.PixelsPerUnit, image.Height / key.PixelsPerUnit);
         return new(key, image, rect);
     }
@@ -215,6 +238,8 @@ public sealed class Label : Graphic
 
         if (_unbroken is { IsNumber: false })
             _spare = _unbroken;
+        else if (_unbroken is not null)
+            _spareNumber = _unbroken;
         (_unbroken, _broken) = (null, null);
         DropRendering();
         NodeOrNull?.InvalidateLayout();
@@ -224,6 +249,38 @@ public sealed class Label : Graphic
     {
         _rendering?.Image.Dispose();
         _rendering = null;
+    }
+
+    /// <summary>A bitmap that is drawn on again and again, each image a copy of it.</summary>
+    private sealed class Easel : IDisposable
+    {
+        private readonly SKBitmap _bitmap;
+        private readonly SKCanvas _canvas;
+
+        public Easel(SKSizeI pixels)
+        {
+            var info = new SKImageInfo(
+                Math.Max(1, pixels.Width), Math.Max(1, pixels.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
+            _bitmap = new SKBitmap(info);
+            _canvas = new SKCanvas(_bitmap);
+        }
+
+        public SKImage Draw<T>(T state, Action<SKCanvas, T> draw)
+        {
+            var depth = _canvas.Save();
+            _canvas.Clear();
+            draw(_canvas, state);
+            _canvas.RestoreToCount(depth);
+
+            // The bitmap stays mutable, so the image takes a copy of its pixels, and the next drawing leaves it be.
+            return SKImage.FromBitmap(_bitmap);
+        }
+
+        public void Dispose()
+        {
+            _canvas.Dispose();
+            _bitmap.Dispose();
+        }
     }
 
     private readonly record struct RenderKey(SKRect Area, SKColor Color, float PixelsPerUnit, bool IsMirrored);

@@ -18,15 +18,16 @@ internal sealed class NumberShapes
 
     private readonly Dictionary<TextFormat, Set?> _sets = [];
 
+    /// <param name="recycled">A number that is no longer shown, which becomes this one.</param>
     /// <returns>Null for a text that is more than digits and their separators.</returns>
-    public ShapedText? Shape(string text, TextFormat format)
+    public ShapedText? Shape(string text, TextFormat format, ShapedText? recycled = null)
     {
         if (text.Length == 0 || text.AsSpan().ContainsAnyExcept(Characters))
             return null;
 
         if (!_sets.TryGetValue(format, out var set))
             _sets[format] = set = Set.Find(format);
-        return set?.Shape(text);
+        return set?.Shape(text, recycled);
     }
 
     private sealed class Set(ShapedText sample, ushort[] glyphs, float[] advances, SKPoint start, SKFont font)
@@ -58,13 +59,17 @@ internal sealed class NumberShapes
             return set.IsAsShaped(Pairs(), format) ? set : null;
         }
 
-        public ShapedText Shape(string text)
+        public ShapedText Shape(string text, ShapedText? recycled)
         {
             if (_glyphs.Length < text.Length)
                 (_glyphs, _places) = (new ushort[text.Length * 2], new SKPoint[text.Length * 2]);
             var x = Place(text);
             _builder.AddPositionedRun(_glyphs.AsSpan(0, text.Length), font, _places.AsSpan(0, text.Length));
-            return new(sample, width: x - start.X, _builder.Build());
+            if (recycled is null)
+                return new(sample, width: x - start.X, _builder.Build());
+
+            recycled.Renumber(sample, x - start.X, _builder.Build());
+            return recycled;
         }
 
         private static string Pairs()

@@ -21,7 +21,7 @@ internal sealed partial class ShapedText
     /// <summary>Null for a number that was set from its characters' shapes.</summary>
     private readonly TextBlock? _block;
 
-    private readonly Vector2 _origin;
+    private Vector2 _origin;
     private List<(SKTextBlob? Glyphs, SKColor? Color)>? _blobs;
 
     /// <param name="recycled">A text that is no longer needed, whose buffers this one takes over.</param>
@@ -65,12 +65,12 @@ internal sealed partial class ShapedText
     /// <summary>A number set from the shapes of its characters, which are placed as <paramref name="sample"/>'s.</summary>
     internal ShapedText(ShapedText sample, float width, SKTextBlob? glyphs)
     {
-        (_origin, IsRightToLeft, _blobs) = (sample._origin, sample.IsRightToLeft, [(glyphs, null)]);
-        Size = sample.Size with { X = width };
+        _blobs = [(null, null)];
+        Renumber(sample, width, glyphs);
     }
 
-    public Vector2 Size { get; }
-    public bool IsRightToLeft { get; }
+    public Vector2 Size { get; private set; }
+    public bool IsRightToLeft { get; private set; }
     public bool IsTruncated => _block is { Truncated: true };
     public bool IsNumber => _block is null;
     public bool HasMissingGlyphs => InkRuns.Any(run => run.Glyphs.AsSpan().Contains((ushort)0));
@@ -103,6 +103,17 @@ internal sealed partial class ShapedText
         select (Math.Min(a, b), Math.Max(a, b));
 
     /// <summary>Draws the glyphs. A fill gives way to the spans' own colours; an outline does not.</summary>
+    /// <summary>Makes a number into another, as the constructor for numbers would have made it.</summary>
+    internal void Renumber(ShapedText sample, float width, SKTextBlob? glyphs)
+    {
+        if (!IsNumber)
+            throw new InvalidOperationException("Only a number is set anew.");
+
+        (_origin, IsRightToLeft, Size) = (sample._origin, sample.IsRightToLeft, sample.Size with { X = width });
+        _blobs![0].Glyphs?.Dispose();
+        _blobs[0] = (glyphs, null);
+    }
+
     public void DrawGlyphs(SKCanvas canvas, SKPaint paint)
     {
         var color = paint.Color;

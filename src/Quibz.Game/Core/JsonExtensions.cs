@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -22,6 +23,11 @@ public static class JsonExtensions
     // Date texts stay as they were written.
     private static readonly JsonSerializerSettings Reading = new() { DateParseHandling = DateParseHandling.None };
 
+    // Made once, for every reply is read with it: one made from the settings at each call cost kilobytes. Nothing
+    // changes it, so any thread may read with it. As in the library's own reading, text after the value is an error.
+    private static readonly JsonSerializer Reader =
+        JsonSerializer.Create(new JsonSerializerSettings(Reading) { CheckAdditionalContent = true });
+
     public static string ToJson(this object? value) => JsonConvert.SerializeObject(value, Writing);
 
     /// <summary>As <see cref="ToJson"/>, with every <see cref="SecretAttribute"/> member masked.</summary>
@@ -29,9 +35,13 @@ public static class JsonExtensions
 
     /// <summary>A null counts as missing: it neither wipes a member's default nor enters a list or a map.</summary>
     /// <exception cref="JsonException">The text is empty, null, or not valid JSON for the type.</exception>
-    public static T FromJson<T>(this string? text) =>
-        JsonConvert.DeserializeObject<T>(WithoutNulls(text ?? ""), Reading)
-        ?? throw new JsonSerializationException($"Expected JSON for {typeof(T).Name}, but there was none.");
+    public static T FromJson<T>(this string? text)
+    {
+        var json = new StringReader(WithoutNulls(text ?? ""));
+        using var reader = new JsonTextReader(json) { ArrayPool = Borrowed.Chars };
+        return Reader.Deserialize<T>(reader)
+            ?? throw new JsonSerializationException($"Expected JSON for {typeof(T).Name}, but there was none.");
+    }
 
     private static string WithoutNulls(string text)
     {
@@ -41,6 +51,20 @@ public static class JsonExtensions
         foreach (var value in json.Descendants().Where(token => token.Type == JTokenType.Null).ToList())
             (value.Parent as JProperty ?? value).Remove();
         return json.ToString(Formatting.None);
+    }
+
+    /// <summary>The reader's buffers, which would otherwise be new for every reply.</summary>
+    private sealed class Borrowed : IArrayPool<char>
+    {
+        public static Borrowed Chars { get; } = new();
+
+        public char[] Rent(int minimumLength) => ArrayPool<char>.Shared.Rent(minimumLength);
+
+        public void Return(char[]? array)
+        {
+            if (array is not null)
+                ArrayPool<char>.Shared.Return(array);
+        }
     }
 
     private sealed class SecretMasker : DefaultContractResolver, IValueProvider

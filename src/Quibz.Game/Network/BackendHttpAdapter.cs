@@ -13,6 +13,7 @@ namespace Quibz.Game.Network;
 internal sealed class BackendHttpAdapter(NakamaConnection connection, RetryConfiguration retries) : IHttpAdapter
 {
     private const string Authorization = "Authorization";
+    private const string BearerScheme = "Bearer ";
 
     public TransientExceptionDelegate TransientExceptionDelegate => _ => false;
 
@@ -23,19 +24,25 @@ internal sealed class BackendHttpAdapter(NakamaConnection connection, RetryConfi
         CancellationToken? userCancelToken)
     {
         var call = new HttpCall(method, uri) { Headers = new(headers), Body = body, TimeoutSeconds = timeoutSec };
-        if (connection.Session is not { } session || call.Headers.GetValueOrDefault(Authorization) != Bearer(session))
+        var presented = call.Headers.GetValueOrDefault(Authorization);
+        if (connection.Session is not { } session || !IsBearerOf(session, presented))
             return await Exchange(call);
 
         var text = "";
         await connection.WithLiveSession(session, async () =>
         {
-            call.Headers[Authorization] = Bearer(session);
+            // The session may have been renewed meanwhile.
+            if (!IsBearerOf(session, call.Headers[Authorization]))
+                call.Headers[Authorization] = $"{BearerScheme}{session.AuthToken}";
             text = await Exchange(call);
         });
         return text;
     }
 
-    private static string Bearer(ISession session) => $"Bearer {session.AuthToken}";
+    // A token is long, and written out for every request: it is compared where it stands.
+    private static bool IsBearerOf(ISession session, string? header) =>
+        header is not null && header.StartsWith(BearerScheme, StringComparison.Ordinal)
+        && header.AsSpan(BearerScheme.Length).SequenceEqual(session.AuthToken);
 
     private async Task<string> Exchange(HttpCall call)
     {

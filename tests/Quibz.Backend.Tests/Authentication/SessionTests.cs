@@ -75,6 +75,7 @@ public sealed class SessionTests : IDisposable
     public async Task An_expired_session_can_be_refreshed_until_its_refresh_token_expires_too()
     {
         var session = (await _backend.SignIn("device")).Session;
+        await Client.GetAccountAsync(session);
 
         _backend.Advance(TimeSpan.FromDays(61));
         await Refused.Reason(() => Client.GetAccountAsync(session));

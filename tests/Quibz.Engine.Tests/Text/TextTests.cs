@@ -77,6 +77,27 @@ public sealed class TextTests
         Assert.Equal(expected.Bytes, drawn.Bytes);
     }
 
+    /// <summary>From the third amount of one size on, a label reuses the bitmap and the shapes of the last.</summary>
+    [Fact]
+    public void A_counting_label_looks_at_each_amount_as_a_new_label_would()
+    {
+        using var app = new TestApp();
+        var counting = app.Show(new Label { Text = "1,234", OutlineWidth = 4 });
+        foreach (var amount in new[] { "4,321", "2,143" })
+        {
+            using (app.Draw())
+                counting.Text = amount;
+        }
+
+        using var drawn = app.Draw();
+        counting.Node.IsActive = false;
+        var made = app.Show(new Label { Text = "2,143", OutlineWidth = 4 });
+        using var expected = app.Draw();
+
+        Assert.Equal(made.Measure(Stage.Width), counting.Measure(Stage.Width));
+        Assert.Equal(expected.Bytes, drawn.Bytes);
+    }
+
     [Theory]
     [InlineData("0")]
     [InlineData("1,234,567")]

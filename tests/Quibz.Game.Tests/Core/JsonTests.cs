@@ -1,0 +1,34 @@
+using Newtonsoft.Json;
+using Quibz.Game.Core;
+
+namespace Quibz.Game.Tests.Core;
+
+public sealed class JsonTests
+{
+    [Theory]
+    [InlineData("""{"count": 2, "name": "dice"}""", "2 dice")]
+    [InlineData("""{"count": null, "name": "dice"}""", "7 dice")]
+    [InlineData("""{"name": "coins"} // the rest""", "7 coins")]
+    public void A_reply_is_read_with_nulls_counting_as_missing(string text, string read)
+    {
+        var reply = text.FromJson<Reply>();
+
+        Assert.Equal(read, $"{reply.Count} {reply.Name}");
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("""{"count": 2} {"count": 3}""")]
+    [InlineData("""{"count": "two"}""")]
+    [InlineData("""{"count": 2""")]
+    public void What_is_not_one_value_of_the_type_is_refused(string text) =>
+        Assert.ThrowsAny<JsonException>(() => text.FromJson<Reply>());
+
+    private sealed record Reply
+    {
+        public int Count { get; init; } = 7;
+
+        public string Name { get; init; } = "";
+    }
+}

@@ -43,6 +43,36 @@ public static class JsonExtensions
             ?? throw new JsonSerializationException($"Expected JSON for {typeof(T).Name}, but there was none.");
     }
 
+    /// <summary>
+    /// Makes the reader's description of a type and of every type its members hold, which the first reading of each
+    /// would otherwise build, reflecting over its members, while a reply waits.
+    /// </summary>
+    public static void Describe(Type type) => Describe(JsonSerializer.CreateDefault(Reading).ContractResolver, type, []);
+
+    private static void Describe(IContractResolver reader, Type type, HashSet<Type> described)
+    {
+        if (!described.Add(type))
+            return;
+
+        switch (reader.ResolveContract(type))
+        {
+            case JsonObjectContract members:
+                foreach (var member in members.Properties)
+                {
+                    if (member.PropertyType is { } held)
+                        Describe(reader, held, described);
+                }
+
+                break;
+            case JsonArrayContract { CollectionItemType: { } item }:
+                Describe(reader, item, described);
+                break;
+            case JsonDictionaryContract { DictionaryValueType: { } value }:
+                Describe(reader, value, described);
+                break;
+        }
+    }
+
     private static string WithoutNulls(string text)
     {
         if (!text.Contains("null") || JsonConvert.DeserializeObject<JToken>(text, Reading) is not JContainer json)

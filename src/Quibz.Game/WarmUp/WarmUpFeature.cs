@@ -8,8 +8,9 @@ namespace Quibz.Game.WarmUp;
 
 /// <summary>
 /// Prepares the screens while the menu sits idle, so that each opens the first time as fast as the second: what is
-/// cheap to fetch and kept for the run comes first, then the rows of the longest screens, which stay in the managed
-/// heap and are best made in the first moments of the run, and last the pictures, whose drawings stay outside it.
+/// cheap to fetch or to make and kept for the run comes first, then the rows of the longest screens, which stay in the
+/// managed heap and are best made in the first moments of the run, and last the pictures, whose drawings stay outside
+/// it.
 /// </summary>
 public sealed class WarmUpFeature : Feature
 {
@@ -24,6 +25,7 @@ public sealed class WarmUpFeature : Feature
         Jobs =
         [
             ProgressRoadPools.FetchTable,
+            ReplyWarmUp.Run,
             ProgressRoadPools.WarmUp,
             GoldenPassPools.WarmUp,
             ArtWarmUp.Run,

@@ -28,8 +28,8 @@ public static class ShopPageTemplates
             new("golden-pass", () => GoldenPassTemplates.ShopBanner(openers)),
             new("limited", () => LimitedEditionTemplates.Banner(controller, menu.Get<InventoryController>(), openers), IsTimeZoneRestricted: true,
                 SendMessageOnInit: LimitedEditionItemBanner.SetupByIdMessage),
-            new("coins", () => PackSection("COIN_PACKS", new CoinPackHolder()), _ => view.FindCoinPackHolder()),
-            new("dice", () => PackSection("DICE_PACKS", new DicePackHolder()), _ => view.FindDicePackHolder()),
+            new("coins", () => PackSection("COIN_PACKS", new CoinPackHolder()), view.FindCoinPackHolder),
+            new("dice", () => PackSection("DICE_PACKS", new DicePackHolder()), view.FindDicePackHolder),
             new("free", () => FreeRewardsMenu.Current!.ShopSection()),
             new("purchase-help", () => PurchaseHelp(controller)),
         ];

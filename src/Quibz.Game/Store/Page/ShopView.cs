@@ -26,16 +26,19 @@ public sealed class ShopView(Node productArea, Node loadingPanel, Func<InfoPopup
 
     public void ShowInfoPopup(string text) => Stage.Instantiate(infoPopup).Setup(text);
 
-    /// <summary>Bound to the coin section's creation, which can come before or after the products.</summary>
-    public void FindCoinPackHolder()
+    /// <summary>
+    /// Bound to the coin section's creation, which can come before or after the products. The holder is looked for
+    /// in the section only: the stage holds every pool's idle rows, thousands of nodes once the menu has warmed up.
+    /// </summary>
+    public void FindCoinPackHolder(IElement section)
     {
-        _coinPackHolder = Stage.Find<CoinPackHolder>(includeInactive: true)?.Node;
+        _coinPackHolder = HolderIn<CoinPackHolder>(section);
         DestroyCoinInstances();
     }
 
-    public void FindDicePackHolder()
+    public void FindDicePackHolder(IElement section)
     {
-        _dicePackHolder = Stage.Find<DicePackHolder>(includeInactive: true)?.Node;
+        _dicePackHolder = HolderIn<DicePackHolder>(section);
         DestroyDiceInstances();
     }
 
@@ -91,6 +94,9 @@ public sealed class ShopView(Node productArea, Node loadingPanel, Func<InfoPopup
         if (packs.Count > 0)
             place.IsActive = true;
     }
+
+    private static Node? HolderIn<T>(IElement section) where T : Component =>
+        section.Node.FindAll<T>(includeInactive: true).FirstOrDefault()?.Node;
 
     private static void Empty(Node? holder)
     {

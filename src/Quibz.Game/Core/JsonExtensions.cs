@@ -47,7 +47,7 @@ public static class JsonExtensions
     /// Makes the reader's description of a type and of every type its members hold, which the first reading of each
     /// would otherwise build, reflecting over its members, while a reply waits.
     /// </summary>
-    public static void Describe(Type type) => Describe(JsonSerializer.CreateDefault(Reading).ContractResolver, type, []);
+    public static void Describe(Type type) => Describe(Reader.ContractResolver, type, []);
 
     private static void Describe(IContractResolver reader, Type type, HashSet<Type> described)
     {

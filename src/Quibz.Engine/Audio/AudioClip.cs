@@ -3,10 +3,11 @@ using Quibz.Engine.Audio.Synthesis;
 namespace Quibz.Engine.Audio;
 
 /// <summary>A sound that is made on a worker thread the first time that a speaker needs it.</summary>
+/// <param name="render">Makes the samples, which are then kept as <see cref="Samples"/>.</param>
 public sealed class AudioClip(string name, Func<float[]> render)
 {
     private readonly Lock _gate = new();
-    private Task<float[]>? _samples;
+    private Task<Samples>? _samples;
 
     public string Name => name;
 
@@ -30,10 +31,10 @@ public sealed class AudioClip(string name, Func<float[]> render)
     }
 
     /// <summary>The samples, which every voice shares and none may change. Safe on any thread.</summary>
-    public Task<float[]> Render()
+    public Task<Samples> Render()
     {
         lock (_gate)
-            return _samples ??= Task.Run(render);
+            return _samples ??= Task.Run(() => Samples.Of(render()));
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ namespace Quibz.Engine.Audio;
 /// <summary>Plays a clip at its source's pitch.</summary>
 internal sealed class ClipVoice(AudioSource source, AudioClip clip, float gain, bool loop) : Voice(source, gain)
 {
-    private float[] _samples = [];
+    private Samples _samples = Samples.None;
     private double _position;
 
     public AudioClip Clip => clip;
@@ -11,28 +11,28 @@ internal sealed class ClipVoice(AudioSource source, AudioClip clip, float gain, 
     public override bool IsExpendable => !loop || IsOver;
 
     /// <summary>Whether it waits for its clip to be synthesised.</summary>
-    public bool IsWaiting => _samples.Length == 0 && !IsOver && clip.IsRendering;
+    public bool IsWaiting => _samples.Count == 0 && !IsOver && clip.IsRendering;
 
     protected override bool IsReady
     {
         get
         {
             // Once it has its samples it keeps them, even if the clip forgets its own; an ended voice asks for none.
-            if (_samples.Length > 0 || IsOver)
-                return _samples.Length > 0;
+            if (_samples.Count > 0 || IsOver)
+                return _samples.Count > 0;
 
             var rendering = clip.Render();
             if (rendering.IsCompletedSuccessfully)
                 _samples = rendering.Result;
             else if (rendering.IsFaulted)
                 Stop();
-            return _samples.Length > 0;
+            return _samples.Count > 0;
         }
     }
 
     protected override float Next()
     {
-        if (_position >= _samples.Length)
+        if (_position >= _samples.Count)
         {
             if (!loop)
             {
@@ -40,11 +40,11 @@ internal sealed class ClipVoice(AudioSource source, AudioClip clip, float gain, 
                 return 0;
             }
 
-            _position %= _samples.Length;
+            _position %= _samples.Count;
         }
 
         var index = (int)_position;
-        var sample = float.Lerp(_samples[index], _samples[(index + 1) % _samples.Length], (float)(_position - index));
+        var sample = float.Lerp(_samples[index], _samples[(index + 1) % _samples.Count], (float)(_position - index));
         _position += MathF.Max(Source.Pitch, 0);
         return sample;
     }

@@ -1,4 +1,5 @@
 using Quibz.Engine.Audio;
+using Quibz.Engine.Audio.Synthesis;
 using Quibz.Engine.Tests.Fixture;
 
 namespace Quibz.Engine.Tests.Audio;
@@ -29,6 +30,21 @@ public sealed class MixerTests
         test.Show(new AudioSource { Loop = true, Pitch = 2, Clip = Clip(6, i => i / 8f) }).Play();
 
         Assert.Equal([0, 0.25f, 0.5f, 0, 0.25f], Hear()[..5]);
+    }
+
+    [Fact]
+    public void A_synthesised_loop_is_heard_as_it_was_made_to_within_a_step_of_sixteen_bits()
+    {
+        using var test = new TestApp();
+        var recipe = RecipeParser.Parse("tempo=120 loop=2 room=0.4 peak=-6\nsantur step=0.25 : D4 G4 A4~ . Bb4+D5");
+        var made = Synthesiser.Render(recipe);
+        test.Show(new AudioSource { Loop = true, Clip = Finish(new AudioClip("tune", () => made)) }).Play();
+
+        var heard = Enumerable.Range(0, 2 * made.Length / Block).SelectMany(_ => Hear()).ToArray();
+
+        Assert.Equal(Mixer.SampleRate, made.Length);
+        var error = heard.Select((sample, i) => MathF.Abs(sample - made[i % made.Length])).Max();
+        Assert.InRange(error, 0, 1f / (1 << 16));
     }
 
     [Fact]

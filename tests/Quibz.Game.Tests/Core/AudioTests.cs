@@ -21,7 +21,7 @@ public sealed class AudioTests
 
         var sounds = await Task.WhenAll(clips.Select(async clip => (clip.Name, Samples: await clip.Render())));
 
-        Assert.Distinct(sounds.Select(sound => (sound.Samples.Length, sound.Samples.Sum())));
+        Assert.Distinct(sounds.Select(sound => (sound.Samples.Count, sound.Samples.Sum())));
         Assert.DoesNotContain(sounds, sound => sound.Samples.Max(MathF.Abs) is not (> 0.08f and < 0.8f));
         Assert.DoesNotContain(sounds, sound => MathF.Abs(sound.Samples[0] - sound.Samples[^1]) > 0.01f);
     }

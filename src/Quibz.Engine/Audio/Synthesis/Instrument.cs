@@ -23,13 +23,35 @@ public sealed record Instrument(IReadOnlyList<Overtone> Overtones)
 
     public Overtone Noise { get; init; }
 
-    public float[] Play(float pitch, Random random)
+    /// <summary>The samples of a note, whether its overtones or its strike are still sounding or not.</summary>
+    public int Length => (int)((Attack + Ring) * Rate);
+
+    /// <summary>
+    /// Takes from the random source what the note's strike needs, in the order that <see cref="Play"/> uses it, so that
+    /// the note itself can be made at any later time.
+    /// </summary>
+    public float[] Strike(Random random)
     {
-        var note = new float[(int)((Attack + Ring) * Rate)];
+        if (Noise.Gain <= 0)
+            return [];
+
+        var (envelope, count) = (Envelope(Noise), 0);
+        for (; count < Length && envelope.IsAudible; count++)
+            envelope.Next();
+        var draws = new float[count];
+        foreach (ref var draw in draws.AsSpan())
+            draw = random.NextSingle();
+        return draws;
+    }
+
+    /// <param name="strike">What <see cref="Strike"/> drew for this note.</param>
+    public float[] Play(float pitch, float[] strike)
+    {
+        var note = new float[Length];
         foreach (var overtone in Overtones.Where(o => o.Ratio * pitch < HighestPitch))
             AddTone(note, pitch, overtone);
         if (Noise.Gain > 0)
-            AddNoise(note, pitch, random);
+            AddNoise(note, pitch, strike);
         return note;
     }
 
@@ -48,17 +70,17 @@ public sealed record Instrument(IReadOnlyList<Overtone> Overtones)
     }
 
     /// <summary>White noise through a state-variable band-pass filter.</summary>
-    private void AddNoise(float[] note, float pitch, Random random)
+    private void AddNoise(float[] note, float pitch, float[] strike)
     {
         const float damping = 0.7f;
         var (low, band) = (0f, 0f);
         var envelope = Envelope(Noise);
-        for (var i = 0; i < note.Length && envelope.IsAudible; i++)
+        for (var i = 0; i < strike.Length; i++)
         {
             // The filter is only stable up to about a sixth of the sample rate.
             var tuning = 2 * MathF.Sin(MathF.PI * MathF.Min(PitchAt(i, pitch * Noise.Ratio) / Rate, 1 / 6f));
             low += tuning * band;
-            band += tuning * (random.NextSingle() * 2 - 1 - low - damping * band);
+            band += tuning * (strike[i] * 2 - 1 - low - damping * band);
             note[i] += band / MathF.Sqrt(tuning) * envelope.Next();
         }
     }

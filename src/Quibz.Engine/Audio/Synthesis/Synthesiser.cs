@@ -15,7 +15,9 @@ public static class Synthesiser
         var beat = 60 / recipe.Tempo;
         var strokes = recipe.Phrases.SelectMany(phrase => Perform(phrase, beat, random)).ToList();
 
-        var length = strokes.Max(s => s.Start + s.Note.Length) + (recipe.Room > 0 ? Reverb.Tail : 0);
+        foreach (var (start, note, _) in strokes)
+            note.Until = Math.Max(note.Until, start + note.Length);
+        var length = strokes.Max(s => s.Note.Until) + (recipe.Room > 0 ? Reverb.Tail : 0);
         var room = recipe.Room > 0 ? new Reverb(recipe.Room) : null;
         float[] sound;
         if (recipe.Loop > 0)
@@ -36,7 +38,7 @@ public static class Synthesiser
 
     private static IEnumerable<Stroke> Perform(Phrase phrase, float beat, Random random)
     {
-        var notes = new Dictionary<float, float[]>();
+        var notes = new Dictionary<float, Note>();
         var (time, spacing, gain) = (phrase.At * beat, phrase.Spacing * beat, phrase.Gain);
         foreach (var step in Enumerable.Repeat(phrase.Steps, phrase.Repeat).SelectMany(steps => steps))
         {
@@ -54,8 +56,9 @@ public static class Synthesiser
 
         float Chance() => phrase.Scatter * random.NextSingle();
 
-        float[] Note(float pitch) =>
-            notes.TryGetValue(pitch, out var note) ? note : notes[pitch] = phrase.Instrument.Play(pitch, random);
+        Note Note(float pitch) => notes.TryGetValue(pitch, out var note)
+            ? note
+            : notes[pitch] = new(phrase.Instrument, pitch, phrase.Instrument.Strike(random));
     }
 
     /// <summary>
@@ -79,14 +82,27 @@ public static class Synthesiser
         return loop;
     }
 
-    /// <summary>Adds the strokes to a stretch of the sound that begins at a sample.</summary>
+    /// <summary>
+    /// Adds the strokes to a stretch of the sound that begins at a sample, making the notes that first sound in it and
+    /// letting go of those that sound no more after it.
+    /// </summary>
     private static void Mix(List<Stroke> strokes, int from, Span<float> part)
     {
         foreach (var (start, note, gain) in strokes)
         {
-            var end = Math.Min(start + note.Length, from + part.Length);
-            for (var i = Math.Max(start, from); i < end; i++)
-                part[i - from] += note[i - start] * gain;
+            var (first, end) = (Math.Max(start, from), Math.Min(start + note.Length, from + part.Length));
+            if (first >= end)
+                continue;
+
+            var samples = note.Samples;
+            for (var i = first; i < end; i++)
+                part[i - from] += samples[i - start] * gain;
+        }
+
+        foreach (var (_, note, _) in strokes)
+        {
+            if (note.Until <= from + part.Length)
+                note.Release();
         }
     }
 
@@ -98,5 +114,23 @@ public static class Synthesiser
 
     private static int ToSamples(float seconds) => (int)(seconds * Mixer.SampleRate);
 
-    private readonly record struct Stroke(int Start, float[] Note, float Gain);
+    private readonly record struct Stroke(int Start, Note Note, float Gain);
+
+    /// <summary>
+    /// A note that every stroke of its pitch in a phrase shares. It is made when it first sounds, and let go after its
+    /// last stroke, so that a minute of music holds only the notes that ring at once and those that come back.
+    /// </summary>
+    private sealed class Note(Instrument instrument, float pitch, float[] strike)
+    {
+        private float[]? _samples;
+
+        public int Length { get; } = instrument.Length;
+
+        /// <summary>The sample at which its last stroke has died away.</summary>
+        public int Until { get; set; }
+
+        public float[] Samples => _samples ??= instrument.Play(pitch, strike);
+
+        public void Release() => _samples = null;
+    }
 }

@@ -44,32 +44,54 @@ public static class JsonExtensions
     }
 
     /// <summary>
-    /// Makes the reader's description of a type and of every type its members hold, which the first reading of each
-    /// would otherwise build, reflecting over its members, while a reply waits.
+    /// Readies the reading of a type and of the types its members hold, which the first reading of each would otherwise
+    /// do while a reply waits: describing it by reflection and making the code that fills it.
     /// </summary>
-    public static void Describe(Type type) => Describe(Reader.ContractResolver, type, []);
+    public static void Describe(Type type) => Describe(type, []);
 
-    private static void Describe(IContractResolver reader, Type type, HashSet<Type> described)
+    /// <summary>
+    /// As <see cref="Describe(Type)"/> for these types, on another thread. A record that needs the app to be made, which is
+    /// the main thread's alone, is left to its first reply.
+    /// </summary>
+    public static Task PrepareReading(IEnumerable<Type> types)
     {
-        if (!described.Add(type))
+        var list = types.ToList();
+        return Task.Run(() =>
+        {
+            var seen = new HashSet<Type>();
+            foreach (var type in list)
+                Describe(type, seen);
+        });
+    }
+
+    private static void Describe(Type type, HashSet<Type> seen)
+    {
+        if (!seen.Add(type))
             return;
 
-        switch (reader.ResolveContract(type))
+        var contract = Reader.ContractResolver.ResolveContract(type);
+        var members = contract switch
         {
-            case JsonObjectContract members:
-                foreach (var member in members.Properties)
-                {
-                    if (member.PropertyType is { } held)
-                        Describe(reader, held, described);
-                }
+            JsonObjectContract record => record.Properties.Concat(record.CreatorParameters)
+                .Select(member => member.PropertyType),
+            JsonArrayContract list => [list.CollectionItemType],
+            JsonDictionaryContract map => [map.DictionaryValueType],
+            _ => [],
+        };
+        foreach (var member in members.OfType<Type>())
+            Describe(member, seen);
 
-                break;
-            case JsonArrayContract { CollectionItemType: { } item }:
-                Describe(reader, item, described);
-                break;
-            case JsonDictionaryContract { DictionaryValueType: { } value }:
-                Describe(reader, value, described);
-                break;
+        // A round trip of an empty record fills each of its members once.
+        if (contract is JsonObjectContract { DefaultCreator: { } create })
+        {
+            try
+            {
+                JsonConvert.DeserializeObject(JsonConvert.SerializeObject(create(), Writing), type, Reading);
+            }
+            catch (Exception error) when (error is JsonException or InvalidOperationException)
+            {
+                // What needs the app, or what an empty record cannot hold, is readied by its first reply instead.
+            }
         }
     }
 

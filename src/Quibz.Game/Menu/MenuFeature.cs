@@ -1,5 +1,10 @@
+using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Scenes;
+using Quibz.Game.Menu.Home;
+using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Economy.FreeRewards;
 
 namespace Quibz.Game.Menu;
 
@@ -8,10 +13,22 @@ public sealed class MenuFeature : Feature
 {
     private const string Art = "art/", IconFolder = Art + "icons/", Svg = ".svg";
 
+    // What the menu's start hooks read first: the home's buttons, and the replies about the free rewards and the stats.
+    private static readonly Type[] Readings =
+    [
+        typeof(List<HomeBtnConfig>), typeof(RequestResult<DailyCoinModel>), typeof(RequestResult<AdDiceModel>),
+        typeof(RequestResult<UserLuckyWheelInfoResponse>), typeof(RequestResult<UserStatsModel>),
+    ];
+
     // The icons of the header, the bar and the home are many, and each would be parsed in the menu's first frames:
-    // they are parsed while start-up's curtain falls, beside the main thread.
+    // they are parsed while start-up's curtain falls, beside the main thread, as are the player card's pictures and the
+    // reading of the replies.
     public override void Install() => SceneLoader.Instance.MenuRequested += () =>
+    {
+        JsonExtensions.PrepareReading(Readings);
         App.Current.RunAsync(() => App.Current.State<SpriteCache>().PrepareAhead(Icons()));
+        App.Current.RunAsync(MenuUserPanelUI.PreparePictures);
+    };
 
     public override void EnterMenu(MenuContext menu) =>
         menu.Add(new Node("Music").With(new MusicSetter(MusicTracks.Current.Menu)));

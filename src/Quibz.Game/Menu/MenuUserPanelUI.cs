@@ -2,6 +2,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Profile;
 using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.UI.Levels;
 using Quibz.Game.UI.Players;
 
@@ -17,6 +18,27 @@ public sealed class MenuUserPanelUI(
     Button openProfileBtn) : Component
 {
     private static PlayerProfileController Profiles => PlayerProfileController.Instance;
+
+    /// <summary>
+    /// Parses the pictures that the card will show, beside the main thread, for a menu that is yet to be built: those
+    /// that the player has equipped, or the defaults for an equipped item that the catalogue lacks.
+    /// </summary>
+    public static async Task PreparePictures()
+    {
+        if (DataHolder.Instance.InventorySO is not { } catalogue)
+            return;
+
+        var details = DataHolder.Instance.UserData.Details;
+        var items = await Task.WhenAll(
+            catalogue.GetAvatar(Known(details.GetAvatar(), catalogue.IsAvatarAvailable, InventorySO.DEFAULT_AVATAR)),
+            catalogue.GetAvatarCover(
+                Known(details.GetAvatarCover(), catalogue.IsAvatarCoverAvailable, InventorySO.DEFAULT_AVATAR_COVER)),
+            catalogue.GetBanner(
+                Known(details.GetBanner(), catalogue.IsBannerAvailable, InventorySO.DEFAULT_BANNER),
+                bypassTimezoneCheck: true),
+            catalogue.GetLogo(Known(details.GetLogo(), catalogue.IsLogoAvailable, InventorySO.DEFAULT_LOGO)));
+        await App.Current.State<SpriteCache>().PrepareAhead(items.OfType<InventoryItemSO>().Select(item => item.Sprite));
+    }
 
     public void OpenProfile() => Profiles.OpenMyProfile();
 
@@ -52,6 +74,10 @@ public sealed class MenuUserPanelUI(
         Profiles.OnUpdateProfile += OnUpdateProfile;
         AtDestroy(() => Profiles.OnUpdateProfile -= OnUpdateProfile);
     }
+
+    // An item that the catalogue lacks is looked up as the default here, so that only the card's own lookup logs it.
+    private static string Known(SelectedItem item, Func<string, bool> isDefined, string defaultKey) =>
+        isDefined(item.Key) ? item.Key : defaultKey;
 
     private void Show(PlayerSchema profile)
     {

@@ -55,6 +55,11 @@ public sealed class LoadingView : Component
         VersionText.Text = $"v{ApplicationSettings.Instance.Version}";
         ShowSplash(SaveManager.Get(ActiveSplashKey, ""));
 
+        // At the launch this is built beside the opening of the window: its pictures are parsed meanwhile, on another
+        // thread, and the first frame only rasterises them.
+        var pictures = Node.FindAll<Picture>().Select(picture => picture.Sprite).OfType<Sprite>().ToList();
+        App.Current.RunAsync(() => App.Current.State<SpriteCache>().PrepareAhead(pictures));
+
         var updater = ContentUpdater.Instance;
         updater.OnUpdateDownloadPercent += SetDownloadedPercent;
         AtDestroy(() => updater.OnUpdateDownloadPercent -= SetDownloadedPercent);

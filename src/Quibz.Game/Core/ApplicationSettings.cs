@@ -24,8 +24,11 @@ public sealed class ApplicationSettings
 
     public int TargetFPS { get; set; } = 60;
 
-    /// <summary>Whether the menu's idle frames prepare the screens ahead of their first opening.</summary>
-    [JsonIgnore] public bool WarmsUpScreens { get; set; } = true;
+    /// <summary>
+    /// Whether the game readies what it will show ahead of its first use: the screens in the menu's idle frames, and the
+    /// next scene's pictures and replies on other threads while a curtain falls.
+    /// </summary>
+    [JsonIgnore] public bool WarmsUp { get; set; } = true;
     public LoggerManager.Settings LogSettings { get; set; } = new();
     public ServerEnvironment Environment { get; set; }
 

@@ -1,3 +1,4 @@
+using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Matchmaking.GameModes;
 using Quibz.Game.Matchmaking.Invites;
@@ -12,7 +13,10 @@ public sealed class MatchmakingFeature : Feature
     // The carousel's pictures take the longest to parse of the menu's first frame: that is done while start-up's curtain
     // falls, beside the main thread.
     public override void Install() => SceneLoader.Instance.MenuRequested += () =>
-        App.Current.RunAsync(() => App.Current.State<SpriteCache>().PrepareAhead(GameModeTemplates.Pictures));
+    {
+        if (ApplicationSettings.Instance.WarmsUp)
+            App.Current.RunAsync(() => App.Current.State<SpriteCache>().PrepareAhead(GameModeTemplates.Pictures));
+    };
 
     public override void EnterMenu(MenuContext menu)
     {

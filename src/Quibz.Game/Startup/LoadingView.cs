@@ -57,8 +57,11 @@ public sealed class LoadingView : Component
 
         // At the launch this is built beside the opening of the window: its pictures are parsed meanwhile, on another
         // thread, and the first frame only rasterises them.
-        var pictures = Node.FindAll<Picture>().Select(picture => picture.Sprite).OfType<Sprite>().ToList();
-        App.Current.RunAsync(() => App.Current.State<SpriteCache>().PrepareAhead(pictures));
+        if (ApplicationSettings.Instance.WarmsUp)
+        {
+            var pictures = Node.FindAll<Picture>().Select(picture => picture.Sprite).OfType<Sprite>().ToList();
+            App.Current.RunAsync(() => App.Current.State<SpriteCache>().PrepareAhead(pictures));
+        }
 
         var updater = ContentUpdater.Instance;
         updater.OnUpdateDownloadPercent += SetDownloadedPercent;

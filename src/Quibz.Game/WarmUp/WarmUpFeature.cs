@@ -16,7 +16,7 @@ public sealed class WarmUpFeature : Feature
 {
     public override void EnterMenu(MenuContext menu)
     {
-        if (ApplicationSettings.Instance.WarmsUpScreens)
+        if (ApplicationSettings.Instance.WarmsUp)
             menu.Add(new Node("WarmUp").With(Work()));
     }
 

@@ -12,7 +12,7 @@ public sealed partial class World
     public Action<ApplicationSettings>? Build { get; set; }
 
     /// <summary>Whether the menu prepares the screens while it sits idle, which most journeys are not about.</summary>
-    public bool WarmsUpScreens { get; set; }
+    public bool WarmsUp { get; set; }
 
     /// <summary>Starts the game for someone who has no tutorial to play.</summary>
     public Player LaunchPastTutorial(Locale locale = Locale.English, string? profile = null)

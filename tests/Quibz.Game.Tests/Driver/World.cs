@@ -29,7 +29,7 @@ public sealed partial class World(int seed = 1) : IDisposable
     public Player Launch(Locale locale = Locale.English, string? profile = null) =>
         Add(locale, profile, app => QuibzGame.Start(app, settings =>
         {
-            settings.WarmsUpScreens = WarmsUpScreens;
+            settings.WarmsUp = WarmsUp;
             Build?.Invoke(settings);
         }));
 

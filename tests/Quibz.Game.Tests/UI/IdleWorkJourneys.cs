@@ -8,7 +8,7 @@ public sealed class IdleWorkJourneys : IDisposable
 {
     private const string RoadTable = "get-level-up-rewards";
 
-    private readonly World _world = new() { WarmsUpScreens = true };
+    private readonly World _world = new() { WarmsUp = true };
 
     public void Dispose() => _world.Dispose();
 

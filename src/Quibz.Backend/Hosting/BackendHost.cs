@@ -25,8 +25,8 @@ public sealed class BackendHost : IAsyncDisposable
     private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(1);
 
     private readonly KestrelServer _server;
-    private readonly PeriodicTimer _timer;
-    private readonly Task _ticking;
+    private readonly ITimer _timer;
+    private int _isTicking;
     private readonly string _addressPath;
 
     private BackendHost(BackendCore core, KestrelServer server, BackendOptions options)
@@ -36,8 +36,7 @@ public sealed class BackendHost : IAsyncDisposable
         Address = new Uri(Listening.Replace("//0.0.0.0", "//127.0.0.1").Replace("//[::]", "//localhost"));
         _addressPath = Path.Combine(options.DataFolder, AddressFile);
         File.WriteAllText(_addressPath, Address.ToString());
-        _timer = new PeriodicTimer(TickInterval, options.Clock);
-        _ticking = Task.Run(Tick);
+        _timer = options.Clock.CreateTimer(static host => ((BackendHost)host!).Tick(), this, TickInterval, TickInterval);
     }
 
     public static string DefaultDataFolder => Path.Combine(
@@ -82,8 +81,7 @@ public sealed class BackendHost : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        _timer.Dispose();
-        await _ticking.ConfigureAwait(false);
+        await _timer.DisposeAsync().ConfigureAwait(false);
         File.Delete(_addressPath);
 
         // The port closes first, so that a game that loses its socket does not find a half-stopped server.
@@ -94,10 +92,21 @@ public sealed class BackendHost : IAsyncDisposable
         _server.Dispose();
     }
 
-    private async Task Tick()
+    // A timer's callback allocates nothing, where each tick awaited on a periodic timer queued 40 bytes of work. A tick
+    // that comes while the last one runs is skipped, as a periodic timer would skip it.
+    private void Tick()
     {
-        while (await _timer.WaitForNextTickAsync())
+        if (Interlocked.Exchange(ref _isTicking, 1) == 1)
+            return;
+
+        try
+        {
             Core.Tick();
+        }
+        finally
+        {
+            Volatile.Write(ref _isTicking, 0);
+        }
     }
 
     private static BackendCore OpenCore(BackendOptions options)

@@ -94,13 +94,13 @@ public sealed class Label : Graphic
             return;
 
         var key = new RenderKey(Area(size), Color.WithAlpha(255), context.PixelsPerUnit, Node.IsMirrored);
-        if (_rendering?.Key != key)
+        if (_rendering is not { } rendering || rendering.Key != key)
         {
             DropRendering();
-            _rendering = Render(key);
+            _rendering = rendering = Render(key);
         }
 
-        context.DrawImage(_rendering.Image, _rendering.Rect, SKColors.White.WithAlpha(Color.Alpha));
+        context.DrawImage(rendering.Image, rendering.Rect, SKColors.White.WithAlpha(Color.Alpha));
     }
 
     protected override void OnEnable()
@@ -285,7 +285,8 @@ public sealed class Label : Graphic
 
     private readonly record struct RenderKey(SKRect Area, SKColor Color, float PixelsPerUnit, bool IsMirrored);
 
-    private sealed record Rendering(RenderKey Key, SKImage Image, SKRect Rect);
+    // A struct, for a counting balance renders in every frame.
+    private readonly record struct Rendering(RenderKey Key, SKImage Image, SKRect Rect);
 
     /// <summary>One paint for all the labels of an app, which render one at a time on its thread.</summary>
     private sealed class Paints

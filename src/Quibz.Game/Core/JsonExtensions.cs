@@ -1,5 +1,7 @@
 using System.Buffers;
+using System.Globalization;
 using System.Reflection;
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
@@ -28,10 +30,14 @@ public static class JsonExtensions
     private static readonly JsonSerializer Reader =
         JsonSerializer.Create(new JsonSerializerSettings(Reading) { CheckAdditionalContent = true });
 
-    public static string ToJson(this object? value) => JsonConvert.SerializeObject(value, Writing);
+    // Made once, as the reader is: every request is written, and logged, with them.
+    private static readonly JsonSerializer Writer = JsonSerializer.Create(Writing);
+    private static readonly JsonSerializer Logger = JsonSerializer.Create(Logging);
+
+    public static string ToJson(this object? value) => Write(value, Writer);
 
     /// <summary>As <see cref="ToJson"/>, with every <see cref="SecretAttribute"/> member masked.</summary>
-    public static string ToLoggedJson(this object? value) => JsonConvert.SerializeObject(value, Logging);
+    public static string ToLoggedJson(this object? value) => Write(value, Logger);
 
     /// <summary>A null counts as missing: it neither wipes a member's default nor enters a list or a map.</summary>
     /// <exception cref="JsonException">The text is empty, null, or not valid JSON for the type.</exception>
@@ -95,6 +101,15 @@ public static class JsonExtensions
         }
     }
 
+    // As the library's own writing, with the writer's buffers borrowed.
+    private static string Write(object? value, JsonSerializer serializer)
+    {
+        var text = new StringWriter(new StringBuilder(256), CultureInfo.InvariantCulture);
+        using (var writer = new JsonTextWriter(text) { Formatting = serializer.Formatting, ArrayPool = Borrowed.Chars })
+            serializer.Serialize(writer, value);
+        return text.ToString();
+    }
+
     private static string WithoutNulls(string text)
     {
         if (!text.Contains("null") || JsonConvert.DeserializeObject<JToken>(text, Reading) is not JContainer json)
@@ -105,7 +120,7 @@ public static class JsonExtensions
         return json.ToString(Formatting.None);
     }
 
-    /// <summary>The reader's buffers, which would otherwise be new for every reply.</summary>
+    /// <summary>The reader's and the writer's buffers, which would otherwise be new for every reply and request.</summary>
     private sealed class Borrowed : IArrayPool<char>
     {
         public static Borrowed Chars { get; } = new();

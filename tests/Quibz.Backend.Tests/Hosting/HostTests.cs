@@ -56,6 +56,19 @@ public sealed class HostTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task The_host_s_own_rounds_close_the_socket_of_a_session_that_has_signed_out()
+    {
+        var (client, session) = await SignIn("leaver");
+        var socket = Nakama.Socket.From(client, new WebSocketStdlibAdapter());
+        var closed = new TaskCompletionSource();
+        socket.Closed += _ => closed.TrySetResult();
+        await socket.ConnectAsync(session, appearOnline: true);
+
+        await client.SessionLogoutAsync(session);
+        await closed.Task.WaitAsync(_patience.Token);
+    }
+
+    [Fact]
     public async Task A_client_that_stops_reading_is_cut_off()
     {
         var (_, session) = await SignIn("deaf");

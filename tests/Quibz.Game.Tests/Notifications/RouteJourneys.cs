@@ -1,6 +1,7 @@
 using Quibz.Game.Menu;
 using Quibz.Game.Notifications;
 using Quibz.Game.Social.Chat;
+using Quibz.Game.Store.Page;
 
 namespace Quibz.Game.Tests.Notifications;
 
@@ -36,6 +37,29 @@ public sealed class RouteJourneys : IDisposable
         player.Reconnect().Pass(1);
         Assert.Single(later);
         Assert.Equal([Unrouted], player.StoredCodes());
+    }
+
+    [Fact]
+    public void The_queues_that_the_menu_asks_in_every_frame_allocate_nothing_while_they_are_empty()
+    {
+        var player = _world.PlayerInMenu().Pass(5);
+        var (notifier, offers) = player.Ask(() =>
+            (Stage.Find<NotifierController>()!, Stage.Find<PurchasePopupOpeners>()!.NotificationsHandler));
+        Assert.True(offers.IsBuilt);
+
+        var allocated = player.Ask(() =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 50; frame++)
+            {
+                notifier.LoadNotificationFromQueue();
+                offers.HandleQueue();
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        Assert.Equal(0, allocated);
+        Assert.False(notifier.IsShowingBacklog);
     }
 
     [Fact]

@@ -56,13 +56,16 @@ public sealed class FriendNotices(NotifierController notifier, FriendsController
 
         string[] senderIds = [.. _rejectFriendIds];
         _rejectFriendIds.Clear();
-        App.Current.Run(async () =>
-        {
-            if (await StillPending(senderIds) is [_, ..] pending)
-                await Services.FriendsService.RejectFriendRequestList(pending);
-        });
+        RejectStillPending(senderIds);
         return false;
     }
+
+    // Apart from the turn, which is asked in every frame: a lambda's captures are allocated on entry to their scope.
+    private static void RejectStillPending(string[] senderIds) => App.Current.Run(async () =>
+    {
+        if (await StillPending(senderIds) is [_, ..] pending)
+            await Services.FriendsService.RejectFriendRequestList(pending);
+    });
 
     /// <summary>A notification can outlive its request, and rejecting an accepted one ends the friendship.</summary>
     private static async Task<string[]> StillPending(string[] senderIds)

@@ -62,15 +62,8 @@ public sealed class ShopNotificationsHandler
         if (!next.Profile.CanDisplay())
             return;
 
-        // An offer whose popup did not open is not counted as shown, and lets the next one come.
         _pauseNotifications = true;
-        _openers.Run(async () =>
-        {
-            if (await next.OnShow())
-                next.Profile.SetAsDisplayed();
-            else
-                _pauseNotifications = false;
-        });
+        Show(next);
     }
 
     public void ContinueQueue() => _pauseNotifications = false;
@@ -142,6 +135,16 @@ public sealed class ShopNotificationsHandler
             _ => null,
         };
     }
+
+    // An offer whose popup did not open is not counted as shown, and lets the next one come. Apart from the queue,
+    // which is asked in every frame: a lambda's captures are allocated on entry to their scope.
+    private void Show(DisplayableNotification offer) => _openers.Run(async () =>
+    {
+        if (await offer.OnShow())
+            offer.Profile.SetAsDisplayed();
+        else
+            _pauseNotifications = false;
+    });
 
     private ShopItemModel? First(Variant variant) => _controller.GetProductData(variant).FirstOrDefault();
 

@@ -32,8 +32,10 @@ public sealed class IdleWorkJourneys : IDisposable
         player.Tap("ProgressRoad").WaitFor<ProgressRoadView>()
             .WaitUntil(() => player.Ask(() => player.Get<ProgressRoadView>().Levels.Count) == 50, what: "the rows");
         Assert.Equal(1, player.Calls(RoadTable));
-        Assert.Equal((0, 50), player.Ask(() => (ProgressRoadPools.LevelInstances.IdleCount,
-            ProgressRoadPools.LevelInstances.UsedCount)));
+        // The rows in sight are those that it made, and no others were needed.
+        var (idle, used, shown) = player.Ask(() => (ProgressRoadPools.LevelInstances.IdleCount,
+            ProgressRoadPools.LevelInstances.UsedCount, player.Get<ProgressRoadView>().Rows.Count));
+        Assert.Equal((ProgressRoadPools.RowsKept, shown), (idle + used, used));
     }
 
     private static (int Calls, int Rows, int Tiers) Done(Player player) => (player.Calls(RoadTable),

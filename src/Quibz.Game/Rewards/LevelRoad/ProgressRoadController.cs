@@ -50,7 +50,10 @@ public sealed class ProgressRoadController(ProgressRoadView view, Func<ProgressR
         var dto = new ClaimRewardDto(DataHolder.Instance.GetLocalPlayerLevel(), reward.Level);
         var result = await NetworkClient.Instance.ServiceHandler.UserProfileService.ClaimLevelUpReward(dto);
         if (result.Success)
+        {
+            view.SetClaimed(reward.Level);
             Reveal(reward);
+        }
 
         Init();
         _isCollecting = false;

@@ -1,12 +1,16 @@
+using Quibz.Game.Core;
 using Quibz.Game.Core.Pools;
 using Quibz.Game.UI.Wiring;
 
 namespace Quibz.Game.Rewards.LevelRoad;
 
-/// <summary>The progress road's reusable rows and cells, enough for a road of a hundred levels.</summary>
+/// <summary>
+/// The progress road's reusable rows and cells, enough for the levels in its window and a row beyond on either side;
+/// the road gives them back as it scrolls.
+/// </summary>
 public static class ProgressRoadPools
 {
-    public const int RowsKept = 100;
+    public const int RowsKept = 10;
 
     public static Pool<ProgressRoadLevelInstance> LevelInstances =>
         PoolingManager.Instance.For(ProgressRoadTemplates.PooledRow, RowsKept);
@@ -25,18 +29,20 @@ public static class ProgressRoadPools
     }
 
     /// <summary>
-    /// Fetches the road's table unless that is done, and makes the rows and cells that it needs, so that the road's first opening only
-    /// fills them in.
+    /// Fetches the road's table unless that is done, and makes the rows and cells that the levels around the player's
+    /// need, which the road's first opening shows, so that it only fills them in.
     /// </summary>
     public static async Task WarmUp(IdleWork work)
     {
         if (await ProgressRoadController.LoadTable() is not { } table)
             return;
 
-        var prizes = table.Sum(ProgressRoadLevelInstance.PrizesOf);
-        var empties = table.Sum(level =>
+        var first = Math.Clamp(DataHolder.Instance.GetLocalPlayerLevel() - 1 - RowsKept / 2, 0, Math.Max(table.Count - RowsKept, 0));
+        var opened = table.Skip(first).Take(RowsKept).ToList();
+        var prizes = opened.Sum(ProgressRoadLevelInstance.PrizesOf);
+        var empties = opened.Sum(level =>
             Math.Max(ProgressRoadLevelInstance.PlacesPerRow - ProgressRoadLevelInstance.PrizesOf(level), 0));
-        await LevelInstances.Fill(table.Count, work.Turn);
+        await LevelInstances.Fill(opened.Count, work.Turn);
         await PrizeInstances.Fill(prizes, work.Turn);
         await PrizeEmptyInstances.Fill(empties, work.Turn);
     }

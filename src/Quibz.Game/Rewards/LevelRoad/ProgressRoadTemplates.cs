@@ -3,7 +3,6 @@ using Quibz.Game.Rewards.Slots;
 using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.Players;
 using Quibz.Game.UI.Popups;
-using Quibz.Game.UI.Scrolling;
 
 namespace Quibz.Game.Rewards.LevelRoad;
 
@@ -27,7 +26,6 @@ public static class ProgressRoadTemplates
             .Aligned(Align.Center, Align.End).Margined(bottom: RowSize / 2);
         var road = Kit.Stack(track, rows).Margined(top: RowSize / 2, bottom: RowSize / 2);
         var scroll = Kit.Scroll(road);
-        var toRow = scroll.Node.Attach(new ScrollToRect(scroll, scrollDuration: 0.6f, scrollEase: Ease.OutCubic));
 
         var (loading, close) = (Kit.Spinner(tint: Palette.Teal).Centered(), Kit.CloseButton());
         var body = Kit.Stack(Kit.Shape(Palette.Lapis, Corner.Medium), scroll, loading).High(1380);
@@ -37,7 +35,8 @@ public static class ProgressRoadTemplates
             SliderTrack = track.Node,
             LevelsHolder = rows,
             ScrollView = scroll,
-            ScrollToRect = toRow,
+            ScrollDuration = 0.6f,
+            ScrollEase = Ease.OutCubic,
             LoadingObj = loading.Node,
             SliderSizePerLevel = PerLevel,
             EachLevelSize = RowSize,

@@ -1,29 +1,40 @@
 using Quibz.Game.Core;
 using Quibz.Game.Services.Account.Profile;
-using Quibz.Game.UI.Scrolling;
+using SkiaSharp;
 
 namespace Quibz.Game.Rewards.LevelRoad;
 
 /// <summary>
 /// The road: a row for each level, the first at the bottom, and a slider up the middle that travels from the level
-/// the player saw last time to the level reached.
+/// the player saw last time to the level reached. The road holds every level, but only those in sight and a row or so
+/// beyond have a row, from the pool, which goes back as the player scrolls away; so each level's claim state is kept
+/// here and given to its row whenever one shows it.
 /// </summary>
 public sealed class ProgressRoadView : Component
 {
+    /// <summary>How far beyond the window, in rows, levels keep a row.</summary>
+    public const int RowsAround = 1;
+
     private readonly List<ProgressRoadLevelInstance> _currentLevels = [];
+
+    // The place in the table of each row's level, in the order of the rows.
+    private readonly List<int> _shownIndices = [];
+    private IReadOnlyList<LevelUpReward> _table = [];
+    private ProgressRoadLevelInstance.PrizeStatus[] _statuses = [];
     private ProgressRoadController? _controller;
     private bool _levelsLoaded;
     private int _currentPlayerLevel;
-    private float _sliderMax;
+    private float _sliderMax, _spacing;
 
     public required Node TargetSlider { get; init; }
     public required Node SliderTrack { get; init; }
     public required Node LevelsHolder { get; init; }
     public required ScrollView ScrollView { get; init; }
-    public required ScrollToRect ScrollToRect { get; init; }
     public required Node LoadingObj { get; init; }
     public float SliderSizePerLevel { get; init; } = 320;
     public float EachLevelSize { get; init; } = 280;
+    public float ScrollDuration { get; init; } = 0.6f;
+    public Ease ScrollEase { get; init; } = Ease.OutCubic;
     public float MoveToLevelDuration { get; init; } = 1;
     public Ease MoveToLevelEase { get; init; } = Ease.InOutSine;
 
@@ -31,7 +42,15 @@ public sealed class ProgressRoadView : Component
     public Action? Visited { get; init; }
 
     public float SliderValue { get; private set; }
-    public IReadOnlyList<ProgressRoadLevelInstance> Levels => _currentLevels;
+
+    /// <summary>Every level of the road, the first first.</summary>
+    public IReadOnlyList<LevelUpReward> Levels => _table;
+
+    /// <summary>The rows built now, for the levels in sight and near them.</summary>
+    public IReadOnlyList<ProgressRoadLevelInstance> Rows => _currentLevels;
+
+    /// <summary>The claim state of a level's prizes, whether or not it has a row now.</summary>
+    public ProgressRoadLevelInstance.PrizeStatus StatusOf(int level) => _statuses[IndexOf(level)];
 
     /// <summary>The slider's length, the gap between rows and the slider's top value for a road of that many levels.</summary>
     public static (float Length, float Spacing, float Max) Measure(int levels, float perLevel, float rowSize, float margins)
@@ -63,36 +82,39 @@ public sealed class ProgressRoadView : Component
         }
 
         var (length, spacing, max) = Measure(table.Count, SliderSizePerLevel, EachLevelSize, EachLevelSize);
-        _sliderMax = max;
+        (_table, _statuses, _sliderMax, _spacing) = (table, new ProgressRoadLevelInstance.PrizeStatus[table.Count], max, spacing);
         SliderTrack.Height = length;
-        LevelsHolder.Layout = new ColumnLayout(spacing, Align.Start);
-        for (var i = 0; i < table.Count; i++)
-        {
-            var row = ProgressRoadPools.LevelInstances.Get().Component;
-            row.Node.SetParent(LevelsHolder);
-            row.Node.SiblingIndex = 0;
-            row.Node.Scale = new(1);
-            row.SetController(_controller!);
-            row.SetLevel(table[i]);
-            row.SetReverseArrangement(i % 2 == 1);
-            _currentLevels.Add(row);
-        }
-
+        LevelsHolder.Layout = new RoadLayout(this);
         HandleWhetherClaimedOrNot(claimed, table.Count);
         ScrollView.Position = 0;
         _levelsLoaded = true;
+        Node.RebuildLayout();
+        ShowRowsInSight();
         Run(MoveToCurrentLevelRoutine);
     }
 
     public void HandleWhetherClaimedOrNot(IReadOnlyList<int> claimed, int count)
     {
-        for (var i = 0; i < count && i < _currentLevels.Count; i++)
+        for (var i = 0; i < count && i < _statuses.Length; i++)
         {
-            _currentLevels[i].SetStatus(
-                claimed.Contains(i + 1) ? ProgressRoadLevelInstance.PrizeStatus.Claimed
+            _statuses[i] = claimed.Contains(i + 1) ? ProgressRoadLevelInstance.PrizeStatus.Claimed
                 : i < _currentPlayerLevel ? ProgressRoadLevelInstance.PrizeStatus.Claimable
-                : ProgressRoadLevelInstance.PrizeStatus.NotReadyToClaim);
+                : ProgressRoadLevelInstance.PrizeStatus.NotReadyToClaim;
         }
+
+        for (var i = 0; i < _currentLevels.Count; i++)
+            _currentLevels[i].SetStatus(_statuses[_shownIndices[i]]);
+    }
+
+    /// <summary>Keeps a claim that has just succeeded, for the level's row and for any row that shows it later.</summary>
+    public void SetClaimed(int level)
+    {
+        if (IndexOf(level) is not (>= 0 and var index))
+            return;
+
+        _statuses[index] = ProgressRoadLevelInstance.PrizeStatus.Claimed;
+        if (_shownIndices.IndexOf(index) is >= 0 and var shown)
+            _currentLevels[shown].SetStatus(ProgressRoadLevelInstance.PrizeStatus.Claimed);
     }
 
     public async Task MoveToCurrentLevelRoutine()
@@ -121,9 +143,8 @@ public sealed class ProgressRoadView : Component
 
     public async Task MoveToLevel(int level, float duration, Ease ease)
     {
-        level = Math.Clamp(level, 0, _currentLevels.Count);
-        if (_currentLevels.Find(row => row.Level == level) is { } row)
-            ScrollToRect.ScrollTo(row, duration, ease);
+        level = Math.Clamp(level, 0, _table.Count);
+        ScrollToLevel(level, duration, ease);
 
         var target = Math.Max(level - 1, 0);
         if (duration <= 0)
@@ -135,21 +156,132 @@ public sealed class ProgressRoadView : Component
         await this.TweenValue(SliderValue, target, duration, SetSlider).Eased(ease);
     }
 
+    /// <summary>Scrolls smoothly until the level's row is in the middle of the window, or as near as the road allows.</summary>
+    public void ScrollToLevel(int level, float? duration = null, Ease? ease = null) => Run(async () =>
+    {
+        await Wait.EndOfFrame();
+        if (ScrollView.Range <= 0 || IndexOf(level) is not (>= 0 and var index))
+            return;
+
+        var holderTop = ScrollView.Content.FromCanvas(new(0, LevelsHolder.CanvasRect.Top)).Y;
+        var center = holderTop + TopOf(index) + EachLevelSize / 2 + ScrollView.Node.Padding.Top;
+        var position = 1 - Math.Clamp((center - ScrollView.ViewportLength / 2) / ScrollView.Range, 0, 1);
+        await this.TweenValue(ScrollView.Position, position, duration ?? ScrollDuration, y => ScrollView.Position = y)
+            .Eased(ease ?? ScrollEase);
+    });
+
     public void ReleaseRewards()
     {
         _currentLevels.ForEach(row => row.Release());
         _currentLevels.Clear();
-        _levelsLoaded = false;
+        _shownIndices.Clear();
+        (_table, _statuses, _levelsLoaded) = ([], [], false);
     }
 
     public static void ClearLastVisitedLevel() => SaveManager.Set(AccountKeys.LastVisitedLevel, 1);
 
+    // After the frame's scrolling; the layout that follows places the rows that came into sight.
+    protected override void OnFrameEnd() => ShowRowsInSight();
+
     // This hook runs before the popup's children are destroyed, so the rows are still whole.
     protected override void OnDestroy() => ReleaseRewards();
+
+    // Where a level's row starts below the top of the rows, the last level being at the top.
+    private float TopOf(int index) => (_table.Count - 1 - index) * (EachLevelSize + _spacing);
+
+    // A loop rather than a search with a lambda, since scrolling asks it.
+    private int IndexOf(int level)
+    {
+        for (var index = 0; index < _table.Count; index++)
+        {
+            if (_table[index].Level == level)
+                return index;
+        }
+
+        return -1;
+    }
+
+    /// <summary>Gives back the rows of levels far from the window and builds those of the levels near it.</summary>
+    private void ShowRowsInSight()
+    {
+        if (!_levelsLoaded || _table.Count == 0 || !Node.IsActiveOnStage)
+            return;
+
+        var window = ScrollView.Node.CanvasRect;
+        var (top, bottom) = (LevelsHolder.FromCanvas(new(0, window.Top)).Y, LevelsHolder.FromCanvas(new(0, window.Bottom)).Y);
+        var step = EachLevelSize + _spacing;
+        var last = _table.Count - 1;
+        // Rows lie from the last level at the top to the first at the bottom.
+        var highest = Math.Clamp(last - (int)MathF.Floor(top / step) + RowsAround, 0, last);
+        var lowest = Math.Clamp(last - (int)MathF.Floor(bottom / step) - RowsAround, 0, last);
+
+        var isChanged = false;
+        for (var i = _currentLevels.Count - 1; i >= 0; i--)
+        {
+            if (_shownIndices[i] >= lowest && _shownIndices[i] <= highest)
+                continue;
+
+            var row = _currentLevels[i];
+            _currentLevels.RemoveAt(i);
+            _shownIndices.RemoveAt(i);
+            row.Release();
+            isChanged = true;
+        }
+
+        for (var index = highest; index >= lowest; index--)
+        {
+            if (!_shownIndices.Contains(index))
+            {
+                Bind(index);
+                isChanged = true;
+            }
+        }
+
+        if (isChanged)
+            LevelsHolder.InvalidateLayout();
+    }
+
+    // The rows stay among their siblings in the order of the road, the last level first, so that lower rows draw over higher ones.
+    private void Bind(int index)
+    {
+        var row = ProgressRoadPools.LevelInstances.Get().Component;
+        row.Node.SetParent(LevelsHolder);
+        var above = 0;
+        foreach (var shown in _shownIndices)
+        {
+            if (shown > index)
+                above++;
+        }
+
+        row.Node.SiblingIndex = above;
+        row.Node.Scale = new(1);
+        row.SetController(_controller!);
+        row.SetLevel(_table[index]);
+        row.SetReverseArrangement(index % 2 == 1);
+        row.SetStatus(_statuses[index]);
+        _currentLevels.Add(row);
+        _shownIndices.Add(index);
+    }
 
     private void SetSlider(float value)
     {
         SliderValue = value;
         TargetSlider.Scale = new(1, _sliderMax <= 0 ? 1 : value / _sliderMax);
+    }
+
+    /// <summary>Holds the height of every level's row, and places the rows there are at their levels.</summary>
+    private sealed class RoadLayout(ProgressRoadView view) : Layout
+    {
+        public override Vector2 Measure(Node node, float maxWidth) =>
+            new(maxWidth, Math.Max(0, view._table.Count * (view.EachLevelSize + view._spacing) - view._spacing));
+
+        public override void Arrange(Node node, SKRect area)
+        {
+            for (var i = 0; i < view._currentLevels.Count; i++)
+            {
+                var top = area.Top + view.TopOf(view._shownIndices[i]);
+                Anchor(view._currentLevels[i].Node, SKRect.Create(area.Left, top, area.Width, view.EachLevelSize));
+            }
+        }
     }
 }

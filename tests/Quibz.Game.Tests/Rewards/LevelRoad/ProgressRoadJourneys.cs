@@ -26,7 +26,7 @@ public sealed class ProgressRoadJourneys : IDisposable
         player.Snap("progress-road-glowing").Tap("ProgressRoad").WaitFor<ProgressRoadView>()
             .WaitUntil(() => player.Ask(() => player.Get<ProgressRoadView>().Levels.Count) == 50, what: "the rows").Pass(0.1);
         var view = player.Get<ProgressRoadView>();
-        var third = player.Ask(() => view.Levels.Single(row => row.Level == 3).Prizes[0]);
+        var third = player.Ask(() => view.Rows.Single(row => row.Level == 3).Prizes[0]);
         Assert.True(player.Ask(() => third.MysteryPrize.IsActive && !third.IsCollectable));
 
         player.Pass(1.6).Snap("progress-road-travelling", settle: 0);
@@ -48,14 +48,81 @@ public sealed class ProgressRoadJourneys : IDisposable
         player.Snap("progress-road-claimed");
 
         var controller = player.Get<ProgressRoadController>();
-        var reward = player.Ask(() => view.Levels.Single(row => row.Level == 3).LevelReward!);
+        var reward = player.Ask(() => view.Rows.Single(row => row.Level == 3).LevelReward!);
         Assert.False(player.Await(() => controller.ClaimReward(reward)));
         Assert.Null(player.Find<ClaimRewardsView>());
         Assert.Equal(before.Dice + 5, player.Wallet().Dice);
 
         // Further up the road come a logo and a banner, whose cards must hold their names as well.
-        player.Do(() => view.ScrollToRect.ScrollTo(view.Levels.Single(row => row.Level == 9), 0, Ease.Linear))
+        player.Do(() => view.ScrollToLevel(9, 0, Ease.Linear))
             .Snap("progress-road-further");
+
+        // Its row goes back to the pool far up the road; the row that shows it again shows it claimed.
+        player.Do(() => view.ScrollToLevel(40, 0, Ease.Linear)).Pass(0.5);
+        Assert.DoesNotContain(3, player.Ask(() => view.Rows.Select(row => row.Level).ToArray()));
+        player.Do(() => view.ScrollToLevel(3, 0, Ease.Linear)).Pass(0.5);
+        var again = player.Ask(() => view.Rows.Single(row => row.Level == 3).Prizes[0]);
+        Assert.True(player.Ask(() => again.CollectedCheck.IsActive && !again.IsCollectable && !again.MysteryPrize.IsActive));
+        Assert.Equal(ProgressRoadLevelInstance.PrizeStatus.Claimed, player.Ask(() => view.StatusOf(3)));
+    }
+
+    [Theory, InBothLocales]
+    public void A_road_scrolled_far_and_back_shows_each_level_in_its_place_with_its_own_prizes_and_claims(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).AtLevel(5).EnterMenuAgain();
+        player.Do(() => Stage.Instantiate(() => ProgressRoadTemplates.Popup(() => { })))
+            .WaitUntil(() => player.Ask(() => player.Get<ProgressRoadView>().Levels.Count) > 0, what: "the rows");
+        var view = player.Get<ProgressRoadView>();
+        var table = HundredLevels(itemEvery: 3);
+        int[] claimed = [2, 4, 40, 71];
+        player.Do(() =>
+        {
+            view.ReleaseRewards();
+            view.SetLevels(table, claimed);
+        }).Pass(8);
+
+        foreach (var target in new[] { 100, 40, 3, 71, 2, 58 })
+        {
+            player.Do(() => view.ScrollToLevel(target, 0, Ease.Linear)).Pass(0.3);
+            var (rows, window) = player.Ask(() => (view.Rows.OrderBy(row => row.Level).Select(row => (
+                row.Level,
+                Number: row.LevelNum.Text,
+                row.LevelReward,
+                Badge: row.LevelBg.Node.CanvasRect,
+                Cards: row.Prizes.Select(prize => (
+                    Rect: prize.Node.CanvasRect,
+                    prize.CollectablePrize.CurrentReward?.CurrencyReward?.Amount,
+                    prize.IsCollectable,
+                    Claimed: prize.CollectedCheck.IsActive,
+                    Locked: prize.LockItem.IsActive)).ToArray())).ToArray(), view.ScrollView.Node.CanvasRect));
+
+            Assert.InRange(rows.Length, 1, ProgressRoadPools.RowsKept);
+            Assert.Equal(Enumerable.Range(rows[0].Level, rows.Length), rows.Select(row => row.Level));
+            var shown = rows.Single(row => row.Level == target);
+            Assert.True(shown.Badge.MidY > window.Top && shown.Badge.MidY < window.Bottom, $"level {target} out of sight");
+            for (var i = 0; i < rows.Length; i++)
+            {
+                var (level, number, reward, badge, cards) = rows[i];
+                Assert.Equal($"{level}", number);
+                Assert.Same(table[level - 1], reward);
+                Assert.Equal(level % 3 == 0 ? 2 : 1, cards.Length);
+                Assert.Equal(10 * level, cards[0].Amount);
+                // Each level a step above the one below it.
+                if (i > 0)
+                    Assert.Equal(rows[0].Badge.MidY - rows[1].Badge.MidY, rows[i - 1].Badge.MidY - badge.MidY, tolerance: 0.5f);
+                if (level > 1)
+                {
+                    var onLeft = (level % 2 == 1) == (locale == Locale.English);
+                    Assert.All(cards, card => Assert.True(
+                        onLeft ? card.Rect.Right < badge.Left : card.Rect.Left > badge.Right, $"level {level}: wrong side"));
+                }
+
+                var expected = claimed.Contains(level) ? (false, true, false)
+                    : level <= 5 ? (true, false, false)
+                    : (false, false, true);
+                Assert.All(cards, card => Assert.Equal(expected, (card.IsCollectable, card.Claimed, card.Locked)));
+            }
+        }
     }
 
     [Fact]
@@ -71,21 +138,14 @@ public sealed class ProgressRoadJourneys : IDisposable
         player.Do(() => Stage.Instantiate(() => ProgressRoadTemplates.Popup(() => { })))
             .WaitUntil(() => player.Ask(() => player.Get<ProgressRoadView>().Levels.Count) > 0, what: "the rows");
         var view = player.Get<ProgressRoadView>();
-        LevelUpReward[] table =
-        [
-            .. Enumerable.Range(1, 100).Select(level => new LevelUpReward
-            {
-                Level = level,
-                CurrencyRewards = [new(CurrencyType.Coin, 10 * level)],
-                InventoryItemIds = level % 10 == 0 ? ["AvatarFrog"] : [],
-            }),
-        ];
+        var table = HundredLevels(itemEvery: 10);
         player.Do(() =>
         {
             view.ReleaseRewards();
             view.SetLevels(table, [2]);
         }).Pass(1);
         Assert.Equal(100, player.Ask(() => view.Levels.Count));
+        Assert.InRange(player.Ask(() => view.Rows.Count), 1, ProgressRoadPools.RowsKept);
 
         using (player.App.Enter())
         {
@@ -137,10 +197,11 @@ public sealed class ProgressRoadJourneys : IDisposable
         }).Pass(1);
 
         var (rows, road) = player.Ask(() => (
-            view.Levels.Skip(1)
+            view.Rows.OrderBy(row => row.Level).Skip(1)
                 .Select(row => (row.LevelBg.Node.CanvasRect, row.Prizes.Select(it => it.Node.CanvasRect).ToArray()))
                 .ToArray(),
             view.ScrollView.Node.CanvasRect));
+        Assert.Equal(table.Length - 1, rows.Length);
         static (double, double) SizeOf(SKRect card) => (Math.Round(card.Width), Math.Round(card.Height));
         var size = SizeOf(rows[0].Item2[0]);
         for (var i = 0; i < rows.Length; i++)
@@ -181,6 +242,17 @@ public sealed class ProgressRoadJourneys : IDisposable
         Assert.Equal((length, max), (measured.Length, measured.Max));
         Assert.Equal(spacing, measured.Spacing, 3);
     }
+
+    // Each level's coins are ten times its number, so that a row shows whose prizes it holds.
+    private static LevelUpReward[] HundredLevels(int itemEvery) =>
+    [
+        .. Enumerable.Range(1, 100).Select(level => new LevelUpReward
+        {
+            Level = level,
+            CurrencyRewards = [new(CurrencyType.Coin, 10 * level)],
+            InventoryItemIds = level % itemEvery == 0 ? ["AvatarFrog"] : [],
+        }),
+    ];
 
     private static bool RoadGlows(Player player) =>
         player.Ask(() => player.Get<ExpLevelView>().ProgressRoadBtnPivot.IsActive);

@@ -24,7 +24,9 @@ public static class ProgressRoadTemplates
         fill.Node.Pivot = new(0.5f, 1);
         var track = Kit.Shape(Palette.Midnight, Box.Round).Wide(28).Containing(fill)
             .Aligned(Align.Center, Align.End).Margined(bottom: RowSize / 2);
-        var road = Kit.Stack(track, rows).Margined(top: RowSize / 2, bottom: RowSize / 2);
+        // Padding, not a margin: the scroll reaches the end of its content, padding included, so the first level can be
+        // scrolled into sight.
+        var road = Kit.Stack(track, rows).Padded(new Insets(0, RowSize / 2, 0, RowSize / 2));
         var scroll = Kit.Scroll(road);
 
         var (loading, close) = (Kit.Spinner(tint: Palette.Teal).Centered(), Kit.CloseButton());

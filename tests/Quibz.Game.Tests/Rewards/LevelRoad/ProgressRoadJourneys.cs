@@ -81,7 +81,7 @@ public sealed class ProgressRoadJourneys : IDisposable
             view.SetLevels(table, claimed);
         }).Pass(8);
 
-        foreach (var target in new[] { 100, 40, 3, 71, 2, 58 })
+        foreach (var target in new[] { 100, 40, 3, 71, 2, 58, 1 })
         {
             player.Do(() => view.ScrollToLevel(target, 0, Ease.Linear)).Pass(0.3);
             var (rows, window) = player.Ask(() => (view.Rows.OrderBy(row => row.Level).Select(row => (
@@ -196,6 +196,8 @@ public sealed class ProgressRoadJourneys : IDisposable
             view.SetLevels(table, []);
         }).Pass(1);
 
+        // With a middle level in sight, all six rows are built: those in the window and one beyond each of its ends.
+        player.Do(() => view.ScrollToLevel(4, 0, Ease.Linear)).Pass(0.3);
         var (rows, road) = player.Ask(() => (
             view.Rows.OrderBy(row => row.Level).Skip(1)
                 .Select(row => (row.LevelBg.Node.CanvasRect, row.Prizes.Select(it => it.Node.CanvasRect).ToArray()))

@@ -107,7 +107,7 @@ public static class RandomPlay
                 "LevelPasser", "Help", "GoldenPassHelp", "SocialRewards", "EnterReferralCode", "InviteFriends",
                 "Continue", "Level", "Tier",
             ],
-            Entrances: [["Options"], ["INVITE_FRIENDS"], []]);
+            Entrances: [["Options"], ["INVITE_FRIENDS"], ["GoldenPassOpener"], []]);
 
         [Theory, InBothLocales]
         public void Cannot_break_the_game(Locale locale) =>

@@ -12,11 +12,8 @@ public sealed class MatchmakingFeature : Feature
 {
     // The carousel's pictures take the longest to parse of the menu's first frame: that is done while start-up's curtain
     // falls, beside the main thread.
-    public override void Install() => SceneLoader.Instance.MenuRequested += () =>
-    {
-        if (ApplicationSettings.Instance.WarmsUp)
-            App.Current.RunAsync(() => App.Current.State<SpriteCache>().PrepareAhead(GameModeTemplates.Pictures));
-    };
+    public override void Install() =>
+        SceneLoader.Instance.MenuRequested += () => Ahead.Parse(() => GameModeTemplates.Pictures);
 
     public override void EnterMenu(MenuContext menu)
     {

@@ -25,12 +25,9 @@ public sealed class MenuFeature : Feature
     // reading of the replies.
     public override void Install() => SceneLoader.Instance.MenuRequested += () =>
     {
-        if (!ApplicationSettings.Instance.WarmsUp)
-            return;
-
-        JsonExtensions.PrepareReading(Readings);
-        App.Current.RunAsync(() => App.Current.State<SpriteCache>().PrepareAhead(Icons()));
-        App.Current.RunAsync(MenuUserPanelUI.PreparePictures);
+        Ahead.Read(Readings);
+        Ahead.Parse(Icons);
+        Ahead.Run(MenuUserPanelUI.PreparePictures);
     };
 
     public override void EnterMenu(MenuContext menu) =>

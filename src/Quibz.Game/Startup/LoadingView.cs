@@ -57,11 +57,7 @@ public sealed class LoadingView : Component
 
         // At the launch this is built beside the opening of the window: its pictures are parsed meanwhile, on another
         // thread, and the first frame only rasterises them.
-        if (ApplicationSettings.Instance.WarmsUp)
-        {
-            var pictures = Node.FindAll<Picture>().Select(picture => picture.Sprite).OfType<Sprite>().ToList();
-            App.Current.RunAsync(() => App.Current.State<SpriteCache>().PrepareAhead(pictures));
-        }
+        Ahead.Parse(() => Node.FindAll<Picture>().Select(picture => picture.Sprite).OfType<Sprite>().ToList());
 
         var updater = ContentUpdater.Instance;
         updater.OnUpdateDownloadPercent += SetDownloadedPercent;

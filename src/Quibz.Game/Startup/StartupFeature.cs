@@ -24,11 +24,7 @@ public sealed class StartupFeature : Feature
         typeof(List<FakeUserModel>),
     ];
 
-    public override void Install()
-    {
-        if (ApplicationSettings.Instance.WarmsUp)
-            JsonExtensions.PrepareReading(Replies);
-    }
+    public override void Install() => Ahead.Read(Replies);
 
     public override void EnterMenu(MenuContext menu) => menu.Notifier.Route(
         SessionCodes.SignedInElsewhere, _ => NetworkClient.Instance.SetSomeoneLoggedIn(), menu.Notifier);

@@ -14,6 +14,7 @@ internal sealed class Renderer : IDisposable
 
     private readonly SKPaint _paint = new();
     private readonly SKRoundRect _mask = new();
+    private DrawRehearsal? _rehearsal;
     private SKShader? _edgeFade;
     private (float Width, float Fade) _edgeFadeSize;
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
@@ -34,6 +35,18 @@ internal sealed class Renderer : IDisposable
         foreach (var branch in branches)
             DrawNode(branch, branch.ToCanvas, InheritedBy(branch, context));
         canvas.RestoreToCount(depth);
+    }
+
+    /// <summary>Draws one step of the rehearsal of every kind of drawing; the last step lets go of what it used.</summary>
+    public void Rehearse(SKCanvas canvas, float pixelsPerUnit, int step)
+    {
+        _rehearsal ??= new DrawRehearsal();
+        _rehearsal.Draw(this, canvas, pixelsPerUnit, step);
+        if (step < DrawRehearsal.Steps - 1)
+            return;
+
+        _rehearsal.Dispose();
+        _rehearsal = null;
     }
 
     public SKPaint Paint(SKColor color, float opacity, bool isGrey)
@@ -61,6 +74,7 @@ internal sealed class Renderer : IDisposable
     public void Dispose()
     {
         DropTintFilters();
+        _rehearsal?.Dispose();
         _paint.Dispose();
         _edgeFade?.Dispose();
         _mask.Dispose();
@@ -131,7 +145,7 @@ internal sealed class Renderer : IDisposable
         }
     }
 
-    private void Mask(SKCanvas canvas, SKRect bounds, float radius)
+    public void Mask(SKCanvas canvas, SKRect bounds, float radius)
     {
         if (radius <= 0)
         {

@@ -16,6 +16,14 @@ public abstract class Graphic : Component
     /// <summary>Draws with the origin at the node's top left corner. Must leave the canvas as it found it.</summary>
     public abstract void Draw(DrawContext context, Vector2 size);
 
+    /// <summary>
+    /// Called before the frame's <see cref="Draw"/>, with the same arguments: tells the caches what it will ask for, so
+    /// that they can make everything new in the frame at once. Must draw nothing.
+    /// </summary>
+    public virtual void Anticipate(DrawContext context, Vector2 size)
+    {
+    }
+
     protected override void OnAttach() => Node.InvalidateLayout();
 
     protected override void OnEnable() => Node.InvalidateDrawing();

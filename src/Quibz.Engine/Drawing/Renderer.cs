@@ -12,6 +12,7 @@ internal sealed class Renderer : IDisposable
 
     private const int MostTintFilters = 256;
 
+    private readonly SpriteCache _sprites = App.Current.State<SpriteCache>();
     private readonly SKPaint _paint = new();
     private readonly SKRoundRect _mask = new();
     private DrawRehearsal? _rehearsal;
@@ -32,8 +33,13 @@ internal sealed class Renderer : IDisposable
         canvas.Scale(pixelsPerUnit);
         canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
         var context = new DrawContext(this, canvas, pixelsPerUnit);
+
+        // The pictures new in this frame are rasterized together, on as many threads as there are, before any is drawn.
         foreach (var branch in branches)
-            DrawNode(branch, branch.ToCanvas, InheritedBy(branch, context));
+            DrawNode(branch, branch.ToCanvas, InheritedBy(branch, context), anticipates: true);
+        _sprites.MakeWanted();
+        foreach (var branch in branches)
+            DrawNode(branch, branch.ToCanvas, InheritedBy(branch, context), anticipates: false);
         canvas.RestoreToCount(depth);
     }
 
@@ -90,7 +96,8 @@ internal sealed class Renderer : IDisposable
         IsGrey = node.Tone == Tone.Inherited ? context.IsGrey : node.Tone == Tone.Grey,
     };
 
-    private void DrawNode(Node node, Matrix3x2 transform, DrawContext context)
+    /// <summary>Draws a branch, or only tells its graphics what they are about to draw, in the same nodes.</summary>
+    private void DrawNode(Node node, Matrix3x2 transform, DrawContext context, bool anticipates)
     {
         context = Apply(node, context);
         if (context.Opacity < 1 / 255f || node.Scale.X == 0 || node.Scale.Y == 0)
@@ -101,12 +108,12 @@ internal sealed class Renderer : IDisposable
         canvas.Concat(transform.ToSkia());
         var bounds = SKRect.Create(node.Rect.Size);
         var isInSight = !canvas.QuickReject(SKRect.Inflate(bounds, Bleed, Bleed));
-        var fadesEdges = isInSight && node.EdgeFade > 0;
+        var fadesEdges = isInSight && node.EdgeFade > 0 && !anticipates;
         if (isInSight)
         {
             if (node.MaskRadius is { } radius)
                 Mask(canvas, bounds, radius);
-            DrawGraphics(node, context);
+            DrawGraphics(node, context, anticipates);
             if (fadesEdges)
                 canvas.SaveLayer(bounds, null);
         }
@@ -116,7 +123,7 @@ internal sealed class Renderer : IDisposable
             for (var i = 0; i < node.Children.Count; i++)
             {
                 if (DrawList.IsInline(node.Children[i]))
-                    DrawNode(node.Children[i], node.Children[i].ToParent, context);
+                    DrawNode(node.Children[i], node.Children[i].ToParent, context, anticipates);
             }
         }
 
@@ -125,7 +132,7 @@ internal sealed class Renderer : IDisposable
         canvas.RestoreToCount(depth);
     }
 
-    private static void DrawGraphics(Node node, DrawContext context)
+    private static void DrawGraphics(Node node, DrawContext context, bool anticipates)
     {
         for (var i = 0; i < node.Components.Count; i++)
         {
@@ -134,7 +141,10 @@ internal sealed class Renderer : IDisposable
 
             try
             {
-                graphic.Draw(context, node.Size);
+                if (anticipates)
+                    graphic.Anticipate(context, node.Size);
+                else
+                    graphic.Draw(context, node.Size);
             }
             catch (Exception exception)
             {

@@ -22,12 +22,16 @@ public sealed class SpriteCache : IDisposable
     private readonly App _app = App.Current;
     private readonly Dictionary<string, SKPicture?> _drawings = [];
     private readonly Dictionary<Key, Raster> _rasters = [];
+    private readonly List<Key> _wanted = [];
     private long _bytes;
 
     /// <summary>Counts the clearings, after which a drawing that was being parsed is out of date.</summary>
     private int _clearings;
 
     public SpriteCache() => Localization.Current.TextsChanged += Clear;
+
+    /// <summary>What the images take in memory.</summary>
+    public long ImageBytes => _bytes;
 
     /// <summary>Whether the content has this picture, for all languages or for the selected one.</summary>
     public bool Exists(Sprite sprite) => sprite.Image is not null || AddressOf(sprite) is not null;
@@ -42,12 +46,35 @@ public sealed class SpriteCache : IDisposable
                 return null;
 
             Trim();
-            _rasters[key] = raster = new Raster(Rasterize(key));
-            _bytes += raster.Image.Info.BytesSize;
+            raster = Store(key, Rasterize(key, SourceOf(sprite)));
         }
 
         raster.LastUsed = _app.Clock.FrameCount;
         return raster.Image;
+    }
+
+    /// <summary>
+    /// Notes an image that the coming drawing will ask for, so that <see cref="MakeWanted"/> makes it with the others
+    /// that are new. One that is made already is marked as used, which keeps it from the trim.
+    /// </summary>
+    public void Want(Sprite sprite, SKSizeI pixels, PictureFit fit, float cornerPixels = 0)
+    {
+        var key = new Key(sprite, pixels, fit, cornerPixels);
+        if (_rasters.TryGetValue(key, out var raster))
+            raster.LastUsed = _app.Clock.FrameCount;
+        else if (!IsKnownMissing(sprite) && !_wanted.Contains(key))
+            _wanted.Add(key);
+    }
+
+    /// <summary>
+    /// Makes the wanted images, the drawings' on several threads at once when there are several. Files are read and
+    /// parsed here on the main thread; the other threads only play a finished drawing into a bitmap of their own.
+    /// </summary>
+    internal void MakeWanted()
+    {
+        // Apart, since the closures below would allocate on entry even in a frame that wants nothing.
+        if (_wanted.Count > 0)
+            MakeAllWanted();
     }
 
     /// <summary>Parses the picture's file now, so that its first showing only has to rasterize it.</summary>
@@ -77,22 +104,8 @@ public sealed class SpriteCache : IDisposable
     }
 
     /// <summary>Draws a picture from its source, for whoever is making an image of their own.</summary>
-    public void DrawVector(SKCanvas canvas, Sprite sprite, SKRect rect, PictureFit fit)
-    {
-        if (sprite.Image is { } image)
-        {
-            var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
-            canvas.DrawImage(image, Place(image.Info.Size, rect, fit), sampling);
-        }
-        else if (DrawingOf(sprite) is { } drawing)
-        {
-            var size = drawing.CullRect.Size;
-            var place = Place(size, rect, fit);
-            var matrix = SKMatrix.CreateScaleTranslation(
-                place.Width / size.Width, place.Height / size.Height, place.Left, place.Top);
-            canvas.DrawPicture(drawing, in matrix);
-        }
-    }
+    public void DrawVector(SKCanvas canvas, Sprite sprite, SKRect rect, PictureFit fit) =>
+        Draw(canvas, sprite, SourceOf(sprite), rect, fit);
 
     /// <summary>
     /// Drops the images that the last drawing did not show. For after the first frame of a new scene: the images of
@@ -114,18 +127,93 @@ public sealed class SpriteCache : IDisposable
         _ => rect,
     };
 
-    private SKImage Rasterize(Key key) => Skia.Rasterize(key.Pixels.Width, key.Pixels.Height, canvas =>
+    /// <summary>Draws pixels from elsewhere, or else the drawing parsed from the sprite's file if there is one.</summary>
+    private static void Draw(SKCanvas canvas, Sprite sprite, SKPicture? drawing, SKRect rect, PictureFit fit)
     {
-        var rect = SKRect.Create(key.Pixels);
-        var radius = Math.Min(key.Corner, Math.Min(rect.Width, rect.Height) / 2);
-        using var corners = new SKRoundRect(rect, radius);
-        canvas.ClipRoundRect(corners, antialias: true);
-        DrawVector(canvas, key.Sprite, rect, key.Fit);
-    });
+        if (sprite.Image is { } image)
+        {
+            var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+            canvas.DrawImage(image, Place(image.Info.Size, rect, fit), sampling);
+        }
+        else if (drawing is not null)
+        {
+            var size = drawing.CullRect.Size;
+            var place = Place(size, rect, fit);
+            var matrix = SKMatrix.CreateScaleTranslation(
+                place.Width / size.Width, place.Height / size.Height, place.Left, place.Top);
+            canvas.DrawPicture(drawing, in matrix);
+        }
+    }
+
+    /// <summary>Touches nothing of the cache's own, so that several can run at once on separate images.</summary>
+    private static SKImage Rasterize(Key key, SKPicture? drawing) =>
+        Skia.Rasterize(key.Pixels.Width, key.Pixels.Height, (Key: key, Drawing: drawing), static (canvas, source) =>
+        {
+            var rect = SKRect.Create(source.Key.Pixels);
+            var radius = Math.Min(source.Key.Corner, Math.Min(rect.Width, rect.Height) / 2);
+            using var corners = new SKRoundRect(rect, radius);
+            canvas.ClipRoundRect(corners, antialias: true);
+            Draw(canvas, source.Key.Sprite, source.Drawing, rect, source.Key.Fit);
+        });
+
+    private void MakeAllWanted()
+    {
+        var made = new List<(Key Key, SKImage? Image)>();
+        var drawn = new List<(Key Key, SKPicture Drawing)>();
+        foreach (var key in _wanted)
+        {
+            if (key.Sprite.Image is not null)
+                made.Add((key, Attempt(() => Rasterize(key, null))));
+            else if (Attempt(() => DrawingOf(key.Sprite)) is { } drawing)
+                drawn.Add((key, drawing));
+        }
+
+        _wanted.Clear();
+        var images = RasterizeAll(drawn);
+        made.AddRange(drawn.Select((job, i) => (job.Key, images[i])));
+        Trim();
+        foreach (var (key, image) in made)
+        {
+            if (image is not null)
+                Store(key, image).LastUsed = _app.Clock.FrameCount;
+        }
+    }
+
+    /// <summary>The drawings' images, in their order: one on this thread, several on as many as there are cores.</summary>
+    private static SKImage?[] RasterizeAll(List<(Key Key, SKPicture Drawing)> drawn)
+    {
+        var images = new SKImage?[drawn.Count];
+        void Make(int i) => images[i] = Attempt(() => Rasterize(drawn[i].Key, drawn[i].Drawing));
+        if (drawn.Count == 1)
+            Make(0);
+        else
+            Parallel.For(0, drawn.Count, Make);
+        return images;
+    }
+
+    /// <summary>Null on a fault, which the showing's own <see cref="Get"/> then meets again and reports.</summary>
+    private static T? Attempt<T>(Func<T?> make) where T : class
+    {
+        try
+        {
+            return make();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
 
     private string? AddressOf(Sprite sprite) =>
         new[] { $"art/{Localization.Current.Locale.Code}/{sprite.Name}.svg", $"art/{sprite.Name}.svg" }
             .FirstOrDefault(_app.Content.Exists);
+
+    /// <summary>Whether the sprite's file was looked for and not found, which a frame must not try again.</summary>
+    private bool IsKnownMissing(Sprite sprite) =>
+        sprite.Image is null && _drawings.TryGetValue(sprite.Name, out var drawing) && drawing is null;
+
+    /// <summary>What the sprite is drawn from besides pixels from elsewhere.</summary>
+    private SKPicture? SourceOf(Sprite sprite) => sprite.Image is null ? DrawingOf(sprite) : null;
 
     private SKPicture? DrawingOf(Sprite sprite)
     {
@@ -154,6 +242,13 @@ public sealed class SpriteCache : IDisposable
         }
     }
 
+    private Raster Store(Key key, SKImage image)
+    {
+        var raster = _rasters[key] = new Raster(image);
+        _bytes += image.Info.BytesSize;
+        return raster;
+    }
+
     private void Drop(Key key, Raster raster)
     {
         _bytes -= raster.Image.Info.BytesSize;
@@ -169,6 +264,7 @@ public sealed class SpriteCache : IDisposable
             drawing?.Dispose();
         _rasters.Clear();
         _drawings.Clear();
+        _wanted.Clear();
         _bytes = 0;
         _clearings++;
         _app.Stage.NeedsDrawing = true;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quibz.Engine.Drawing;
 using SkiaSharp;
@@ -16,12 +17,16 @@ public sealed class Picture : FillableGraphic
     /// <summary>For pictures that point somewhere: flips them in a right-to-left layout.</summary>
     public bool FlipsWhenMirrored { get; set => Change(ref field, value); }
 
+    public override void Anticipate(DrawContext context, Vector2 size)
+    {
+        if (FillAmount > 0 && IsShown(context, size, out var pixels))
+            Node.App.State<SpriteCache>().Want(Sprite, pixels, Fit, Radius * context.PixelsPerUnit);
+    }
+
     protected override void DrawWhole(DrawContext context, Vector2 size)
     {
-        var scale = context.PixelsPerUnit;
-        var pixels = new SKSizeI((int)MathF.Round(size.X * scale), (int)MathF.Round(size.Y * scale));
-        if (Sprite is null || Color.Alpha == 0 || pixels.Width <= 0 || pixels.Height <= 0
-            || Node.App.State<SpriteCache>().Get(Sprite, pixels, Fit, Radius * scale) is not { } image)
+        if (!IsShown(context, size, out var pixels)
+            || Node.App.State<SpriteCache>().Get(Sprite, pixels, Fit, Radius * context.PixelsPerUnit) is not { } image)
         {
             return;
         }
@@ -31,5 +36,14 @@ public sealed class Picture : FillableGraphic
             context.Canvas.Scale(-1, 1, size.X / 2, 0);
         context.DrawImage(image, SKRect.Create(size.X, size.Y), Color);
         context.Canvas.RestoreToCount(depth);
+    }
+
+    /// <summary>Whether there is anything to draw, and the size of the image to draw it from.</summary>
+    [MemberNotNullWhen(true, nameof(Sprite))]
+    private bool IsShown(DrawContext context, Vector2 size, out SKSizeI pixels)
+    {
+        var scale = context.PixelsPerUnit;
+        pixels = new SKSizeI((int)MathF.Round(size.X * scale), (int)MathF.Round(size.Y * scale));
+        return Sprite is not null && Color.Alpha != 0 && pixels.Width > 0 && pixels.Height > 0;
     }
 }

@@ -14,13 +14,16 @@ public sealed class TiledPicture(Sprite sprite, float tileSize) : Graphic
         set => Change(ref field, value - Vector2.Round(value, MidpointRounding.ToNegativeInfinity));
     }
 
+    public override void Anticipate(DrawContext context, Vector2 size) =>
+        Node.App.State<SpriteCache>().Want(sprite, TileSize(context), PictureFit.Stretch);
+
     public override void Draw(DrawContext context, Vector2 size)
     {
-        var pixels = Math.Max(1, (int)MathF.Round(tileSize * context.PixelsPerUnit));
-        if (Node.App.State<SpriteCache>().Get(sprite, new(pixels, pixels), PictureFit.Stretch) is not { } tile)
+        var pixels = TileSize(context);
+        if (Node.App.State<SpriteCache>().Get(sprite, pixels, PictureFit.Stretch) is not { } tile)
             return;
 
-        var side = pixels / context.PixelsPerUnit;
+        var side = pixels.Width / context.PixelsPerUnit;
         var depth = context.Canvas.Save();
         context.Canvas.ClipRect(SKRect.Create(size.X, size.Y));
         for (var y = (TileOffset.Y - 1) * side; y < size.Y; y += side)
@@ -30,5 +33,11 @@ public sealed class TiledPicture(Sprite sprite, float tileSize) : Graphic
         }
 
         context.Canvas.RestoreToCount(depth);
+    }
+
+    private SKSizeI TileSize(DrawContext context)
+    {
+        var side = Math.Max(1, (int)MathF.Round(tileSize * context.PixelsPerUnit));
+        return new(side, side);
     }
 }

@@ -56,6 +56,46 @@ public sealed class SpriteCacheTests
         Assert.Equal(changesLanguage ? 2 : 1, reads);
     }
 
+    [Theory]
+    [InlineData(Locale.English)]
+    [InlineData(Locale.Persian)]
+    public void A_frame_makes_all_its_new_pictures_before_drawing_any_and_as_one_at_a_time_would(Locale locale)
+    {
+        using var app = new TestApp();
+        Localization.Current.Locale = locale;
+        app.App.Content.Mount("art", new ContentSource(new()
+        {
+            ["art/arrow.svg"] = () => Svg(8, 4, "<rect width='4' height='4' fill='red'/><circle cx='6' cy='2' r='2'/>"),
+            ["art/card.svg"] = () => Svg(6, 6, "<rect width='6' height='6' fill='#FFF6E3'/><path d='M0 6 L6 0 V6z'/>"),
+            ["art/disc.svg"] = () => Svg(4, 4, "<circle cx='2' cy='2' r='1.7' fill='#19C3C0' stroke='blue'/>"),
+        }));
+        var cache = app.App.State<SpriteCache>();
+        Picture[] pictures =
+        [
+            new() { Sprite = "arrow", FlipsWhenMirrored = true },
+            new() { Sprite = "card", Fit = PictureFit.Cover, Radius = 60 },
+            new() { Sprite = "disc", Fit = PictureFit.Contain },
+        ];
+        var ground = app.Show(new Ground(cache));
+        ground.Node.Layout = new RowLayout(10);
+        ground.Node.Add(pictures.Select(picture => new Node().Sized(300, 200).With(picture)));
+        app.Pass(0.02);
+
+        const float PixelsPerUnit = 0.5f;
+        using var frame = app.Draw(PixelsPerUnit);
+
+        Assert.True(ground.BytesSeenDrawing > 0);
+        Assert.Equal(cache.ImageBytes, ground.BytesSeenDrawing);
+        using var oneAtATime = new SpriteCache();
+        foreach (var picture in pictures)
+        {
+            var (pixels, corner) = (new SKSizeI(150, 100), picture.Radius * PixelsPerUnit);
+            Assert.Equal(
+                PixelsOf(oneAtATime.Get(picture.Sprite!, pixels, picture.Fit, corner)!),
+                PixelsOf(cache.Get(picture.Sprite!, pixels, picture.Fit, corner)!));
+        }
+    }
+
     private static byte[] Square =>
         "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4' fill='red'/></svg>"u8
             .ToArray();
@@ -64,5 +104,22 @@ public sealed class SpriteCacheTests
     {
         using var bitmap = SKBitmap.FromImage(image);
         return bitmap.GetPixel(4, 4);
+    }
+
+    private static MemoryStream Svg(int width, int height, string body) => new(System.Text.Encoding.UTF8.GetBytes(
+        $"<svg xmlns='http://www.w3.org/2000/svg' width='{width}' height='{height}'>{body}</svg>"));
+
+    private static byte[] PixelsOf(SKImage image)
+    {
+        using var bitmap = SKBitmap.FromImage(image);
+        return bitmap.GetPixelSpan().ToArray();
+    }
+
+    /// <summary>Drawn beneath the pictures, so before them: notes what the images took by then.</summary>
+    private sealed class Ground(SpriteCache cache) : Graphic
+    {
+        public long BytesSeenDrawing { get; private set; }
+
+        public override void Draw(DrawContext context, Vector2 size) => BytesSeenDrawing = cache.ImageBytes;
     }
 }

@@ -1,4 +1,5 @@
 using Quibz.Backend.Core;
+using Quibz.Backend.Players;
 
 namespace Quibz.Backend.Tests.Faults;
 
@@ -26,14 +27,7 @@ internal sealed record Neighbours(Guest Founder, Guest Member, string GroupId, s
         await member.Ok($"POST /v2/friend?ids={founder.Id}");
         await founder.Call("chat-conversation-create", new { user2 = member.Id });
         var channelId = (await founder.Call("chat-conversation-user-get")).Items().Single().Text("channelId");
-        using var link = await founder.Connect();
-        await link.Send(new { channel_join = new { target = member.Id, type = 2, persistence = true } });
-        (await link.Next()).At("channel");
-        var content = Wire.Json(new { message = "Same time tomorrow?" });
-        await link.Send(new { channel_message_send = new { channel_id = channelId, content } });
-        var heard = await link.Next();   // The sender hears the message too, ahead of its acknowledgement.
-        var ack = heard["channel_message_ack"] is null ? await link.Next() : heard;
-        var messageId = ack.Text("channel_message_ack.message_id");
+        var messageId = await Greet(founder, member, channelId);
 
         var group = await founder.Call("create-group", new
         {
@@ -55,6 +49,34 @@ internal sealed record Neighbours(Guest Founder, Guest Member, string GroupId, s
 
         return new(founder, member, groupId, channelId, messageId);
     }
+
+    /// <summary>
+    /// The founder's message, over a socket that is closed before the rest is arranged. The backend notes when a player
+    /// was last online as their socket closes, and that must be done before anything is compared.
+    /// </summary>
+    private static async Task<string> Greet(Guest founder, Guest member, string channelId)
+    {
+        string messageId;
+        string? connected;
+        using (var link = await founder.Connect())
+        {
+            await link.Send(new { channel_join = new { target = member.Id, type = 2, persistence = true } });
+            (await link.Next()).At("channel");
+            var content = Wire.Json(new { message = "Same time tomorrow?" });
+            await link.Send(new { channel_message_send = new { channel_id = channelId, content } });
+            var heard = await link.Next();   // The sender hears the message too, ahead of its acknowledgement.
+            var ack = heard["channel_message_ack"] is null ? await link.Next() : heard;
+            messageId = ack.Text("channel_message_ack.message_id");
+            connected = LastOnline(await founder.Account());
+        }
+
+        while (LastOnline(await founder.Account()) == connected)
+            await Task.Delay(10, founder.Backend.Patience);
+        return messageId;
+    }
+
+    private static string? LastOnline((Wallet Wallet, JsonNode Metadata) account) =>
+        account.Metadata["lastOnlineAt"]?.ToJsonString();
 
     /// <summary>What a stranger must not change: balances, belongings, friends, chats and the group.</summary>
     public async Task<string> Belongings()

@@ -6,13 +6,23 @@ namespace Quibz.Engine.Drawing;
 /// Every kind of drawing the graphics make, drawn once where the host clears it away before the frame is shown. A
 /// graphics driver that prepares a program for each kind on its first use, which a software one takes milliseconds
 /// to do, then has them all when a screen first shows them. It goes a step at a time, each a few kinds, so that no
-/// frame takes them all: the steps cross what the nodes above pass down with the clips that a mask makes.
+/// frame takes them all.
 /// </summary>
 internal sealed class DrawRehearsal : IDisposable
 {
     private const float Side = 48;
 
-    private static readonly (float Opacity, bool IsGrey)[] Inherited = [(1, false), (0.5f, false), (1, true)];
+    /// <summary>
+    /// What the nodes above pass down, in the clips that they meet it in: a popup fades in through masked lists, but
+    /// the greyed nodes of locked things are seldom masked. Each setting's programs take memory for the whole run.
+    /// </summary>
+    private static readonly (float Opacity, bool IsGrey, Clip Clip)[] Settings =
+    [
+        (1, false, Clip.None), (1, false, Clip.Rectangle), (1, false, Clip.Round), (1, false, Clip.RoundInRound),
+        (0.5f, false, Clip.None), (0.5f, false, Clip.Rectangle), (0.5f, false, Clip.Round),
+        (1, true, Clip.None), (1, true, Clip.Rectangle),
+    ];
+
     private static readonly SKColor Tint = new(0xFF3CB4C8);
 
     private readonly SKImage _image = Skia.Rasterize(64, 64, canvas => canvas.DrawCircle(32, 32, 30, new SKPaint
@@ -27,8 +37,16 @@ internal sealed class DrawRehearsal : IDisposable
     private readonly SKVertices _mesh = SKVertices.CreateCopy(
         SKVertexMode.Triangles, [new(0, 0), new(Side, 0), new(0, Side)], null, [SKColors.Red, SKColors.Lime, SKColors.Blue]);
 
-    /// <summary>The last step is the dice's.</summary>
-    public static int Steps => Inherited.Length * Enum.GetValues<Clip>().Length + 1;
+    /// <summary>How a picture is turned: as it is, flipped in a right-to-left layout, and turning.</summary>
+    private static readonly SKMatrix[] Poses =
+    [
+        SKMatrix.Identity,
+        SKMatrix.CreateScale(-1, 1, 3 * Side, 0),
+        SKMatrix.CreateRotationDegrees(30, 5 * Side, Side),
+    ];
+
+    /// <summary>Each pose's images, then the shapes, in each setting; the last step is the dice's.</summary>
+    public static int Steps => Settings.Length * (Poses.Length + 1) + 1;
 
     private enum Clip
     {
@@ -49,11 +67,14 @@ internal sealed class DrawRehearsal : IDisposable
         }
         else
         {
-            var (opacity, isGrey) = Inherited[step % Inherited.Length];
+            var (part, setting) = Math.DivRem(step, Settings.Length);
+            var (opacity, isGrey, clip) = Settings[setting];
             var context = new DrawContext(renderer, canvas, pixelsPerUnit) { Opacity = opacity, IsGrey = isGrey };
-            ClipTo(renderer, canvas, (Clip)(step / Inherited.Length));
-            DrawImages(context);
-            DrawShapes(context);
+            ClipTo(renderer, canvas, clip);
+            if (part < Poses.Length)
+                DrawImages(context, Poses[part]);
+            else
+                DrawShapes(context);
         }
 
         canvas.RestoreToCount(depth);
@@ -77,31 +98,21 @@ internal sealed class DrawRehearsal : IDisposable
             renderer.Mask(canvas, SKRect.Inflate(bounds, -8, -8), Side / 2);
     }
 
-    /// <summary>An image as pictures and labels draw it: on whole pixels or scaled, plain or tinted, and as a picture
-    /// that turns or flips in a right-to-left layout draws it.</summary>
-    private void DrawImages(DrawContext context)
+    /// <summary>An image as pictures and labels draw it: on whole pixels or scaled, plain or tinted.</summary>
+    private void DrawImages(DrawContext context, SKMatrix pose)
     {
         var canvas = context.Canvas;
-        SKMatrix[] poses =
-        [
-            SKMatrix.Identity,
-            SKMatrix.CreateScale(-1, 1, 3 * Side, 0),
-            SKMatrix.CreateRotationDegrees(30, 5 * Side, Side),
-        ];
         var onPixels = SKRect.Create(20, 20, _image.Width / context.PixelsPerUnit, _image.Height / context.PixelsPerUnit);
         var scaled = SKRect.Create(2 * Side, 20, 1.5f * Side, 1.5f * Side);
-        foreach (var pose in poses)
+        var depth = canvas.Save();
+        canvas.Concat(in pose);
+        foreach (var tint in (ReadOnlySpan<SKColor>)[SKColors.White, Tint])
         {
-            var depth = canvas.Save();
-            canvas.Concat(in pose);
-            foreach (var tint in (ReadOnlySpan<SKColor>)[SKColors.White, Tint])
-            {
-                context.DrawImage(_image, onPixels, tint);
-                context.DrawImage(_image, scaled, tint);
-            }
-
-            canvas.RestoreToCount(depth);
+            context.DrawImage(_image, onPixels, tint);
+            context.DrawImage(_image, scaled, tint);
         }
+
+        canvas.RestoreToCount(depth);
     }
 
     /// <summary>The shapes of boxes, rings and spotlights.</summary>

@@ -81,10 +81,6 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         var canvas = _surface.BeginFrame();
         var (origin, pixelsPerUnit) = Letterbox;
-
-        // Carried out before the clearing, which would otherwise let the driver skip it.
-        if (stage?.DrawRehearsal(canvas, pixelsPerUnit) == true)
-            _surface.Flush();
         canvas.Clear(Night);
         canvas.Save();
         canvas.Translate(origin.X, origin.Y);

@@ -74,9 +74,6 @@ internal sealed unsafe class GlSurface : IDisposable
         return _surface.Canvas;
     }
 
-    /// <summary>Hands what has been drawn to the driver, which draws it before it is shown.</summary>
-    public void Flush() => _context.Flush();
-
     public void Present()
     {
         _context.Flush();

@@ -15,7 +15,6 @@ internal sealed class Renderer : IDisposable
     private readonly SpriteCache _sprites = App.Current.State<SpriteCache>();
     private readonly SKPaint _paint = new();
     private readonly SKRoundRect _mask = new();
-    private DrawRehearsal? _rehearsal;
     private SKShader? _edgeFade;
     private (float Width, float Fade) _edgeFadeSize;
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
@@ -43,18 +42,6 @@ internal sealed class Renderer : IDisposable
         canvas.RestoreToCount(depth);
     }
 
-    /// <summary>Draws one step of the rehearsal of every kind of drawing; the last step lets go of what it used.</summary>
-    public void Rehearse(SKCanvas canvas, float pixelsPerUnit, int step)
-    {
-        _rehearsal ??= new DrawRehearsal();
-        _rehearsal.Draw(this, canvas, pixelsPerUnit, step);
-        if (step < DrawRehearsal.Steps - 1)
-            return;
-
-        _rehearsal.Dispose();
-        _rehearsal = null;
-    }
-
     public SKPaint Paint(SKColor color, float opacity, bool isGrey)
     {
         _paint.Reset();
@@ -80,7 +67,6 @@ internal sealed class Renderer : IDisposable
     public void Dispose()
     {
         DropTintFilters();
-        _rehearsal?.Dispose();
         _paint.Dispose();
         _edgeFade?.Dispose();
         _mask.Dispose();
@@ -155,7 +141,7 @@ internal sealed class Renderer : IDisposable
         }
     }
 
-    public void Mask(SKCanvas canvas, SKRect bounds, float radius)
+    private void Mask(SKCanvas canvas, SKRect bounds, float radius)
     {
         if (radius <= 0)
         {

@@ -18,8 +18,6 @@ public sealed class Stage
     private readonly List<(Node Node, double At)> _doomed = [];
     private readonly DrawList _drawList = new();
     private Renderer? _renderer;
-    private int _rehearsed;
-    private bool _isRehearsalDue;
 
     internal Stage(App app) => _app = app;
 
@@ -115,37 +113,6 @@ public sealed class Stage
         NeedsDrawing = false;
         _renderer ??= _app.State<Renderer>();
         _renderer.Draw(canvas, pixelsPerUnit, _drawList.Collect(Root));
-    }
-
-    /// <summary>
-    /// Asks for the next step of a rehearsal of every kind of drawing that graphics make, to be drawn with the next
-    /// frame where nobody sees it, so that the graphics driver has made its programs for them before a screen needs
-    /// them. False once every step has been drawn, and when the step asked for last was not drawn: the host does not
-    /// rehearse.
-    /// </summary>
-    public bool RehearseDrawing()
-    {
-        if (_rehearsed >= Drawing.DrawRehearsal.Steps || _isRehearsalDue)
-            return false;
-
-        _isRehearsalDue = NeedsDrawing = true;
-        return true;
-    }
-
-    /// <summary>
-    /// For a host that draws on a graphics card: draws the step of the rehearsal that is due, if there is one, on a
-    /// surface that it clears before it draws the frame. True if it drew, and the host should then have it carried out.
-    /// </summary>
-    public bool DrawRehearsal(SKCanvas canvas, float pixelsPerUnit)
-    {
-        if (!_isRehearsalDue)
-            return false;
-
-        using var scope = _app.Enter();
-        _isRehearsalDue = false;
-        _renderer ??= _app.State<Renderer>();
-        _renderer.Rehearse(canvas, pixelsPerUnit, _rehearsed++);
-        return true;
     }
 
     /// <summary>The topmost node that blocks the pointer at a point of the canvas.</summary>

@@ -10,8 +10,7 @@ namespace Quibz.Game.WarmUp;
 /// Prepares the screens while the menu sits idle, so that each opens the first time as fast as the second: what is
 /// cheap to fetch or to make and kept for the run comes first, then the rows of the longest screens, which stay in the
 /// managed heap and are best made in the first moments of the run, then the pictures, whose drawings stay outside
-/// it, then the kinds of drawing, for the graphics driver. From then on it keeps the youngest garbage collected while
-/// the menu is quiet.
+/// it. From then on it keeps the youngest garbage collected while the menu is quiet.
 /// </summary>
 public sealed class WarmUpFeature : Feature
 {
@@ -30,7 +29,6 @@ public sealed class WarmUpFeature : Feature
             ProgressRoadPools.WarmUp,
             GoldenPassPools.WarmUp,
             ArtWarmUp.Run,
-            DrawingWarmUp.Run,
             QuietCollections.Run,
         ],
     };

@@ -21,7 +21,10 @@ public static class SaveManager
     /// <summary>The saved value, or <paramref name="missing"/> when there is none.</summary>
     public static T Get<T>(string key, T missing) => HasKey(key) ? Get<T>(key) ?? missing : missing;
 
-    /// <summary>Has the value in storage by the time it returns, so do not call it in a loop.</summary>
+    /// <summary>
+    /// The value is read back at once and is on disk within moments; the game's end waits for it. Each call copies the
+    /// whole save, so do not call it in a loop.
+    /// </summary>
     public static void Set<T>(string key, T value) => File.Set(key, value);
 
     public static void Save() => File.Save();
@@ -52,8 +55,10 @@ public static class SaveManager
         return file;
     }
 
-    private sealed class FileState
+    private sealed class FileState : IDisposable
     {
         public SaveFile? File { get; set; }
+
+        public void Dispose() => File?.Dispose();
     }
 }

@@ -13,11 +13,13 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void Values_survive_a_restart_without_being_saved_by_hand()
     {
-        var save = new SaveFile(SavePath);
-        save.Set("volume", 0.1f);
-        save.Set("looks-like-a-date", "2026-03-21T00:00:00+03:30");
-        save.Set("ids", new[] { "a", "ب" });
-        save.Set<Banner?>("none", null);
+        using (var save = new SaveFile(SavePath))
+        {
+            save.Set("volume", 0.1f);
+            save.Set("looks-like-a-date", "2026-03-21T00:00:00+03:30");
+            save.Set("ids", new[] { "a", "ب" });
+            save.Set<Banner?>("none", null);
+        }
 
         var reloaded = new SaveFile(SavePath);
 
@@ -32,9 +34,11 @@ public sealed class SaveFileTests : IDisposable
     public void A_date_time_keeps_its_reading_and_kind_also_inside_a_record(DateTimeKind kind)
     {
         var time = new DateTime(2026, 3, 21, 1, 2, 3, kind).AddTicks(7);
-        var save = new SaveFile(SavePath);
-        save.Set("time", time);
-        save.Set("banner", new Banner(time, null));
+        using (var save = new SaveFile(SavePath))
+        {
+            save.Set("time", time);
+            save.Set("banner", new Banner(time, null));
+        }
 
         var reloaded = new SaveFile(SavePath);
 
@@ -74,11 +78,50 @@ public sealed class SaveFileTests : IDisposable
     {
         var save = new SaveFile(SavePath);
         save.Set("coins", 1);
+        save.Flush();
         Directory.CreateDirectory(SavePath + ".tmp");
 
-        Assert.ThrowsAny<SystemException>(() => save.Set("coins", 2));
+        Assert.ThrowsAny<SystemException>(() =>
+        {
+            save.Set("coins", 2);
+            save.Flush();
+        });
 
         Assert.Equal(1, new SaveFile(SavePath).Get<int>("coins"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_once_and_the_next_change_writes_every_value_again()
+    {
+        var save = new SaveFile(SavePath);
+        Directory.CreateDirectory(SavePath + ".tmp");
+        Assert.ThrowsAny<SystemException>(() =>
+        {
+            save.Set("coins", 1);
+            save.Flush();
+        });
+        save.Flush();
+
+        Directory.Delete(SavePath + ".tmp");
+        save.Set("coins", 1);
+        save.Set("dice", 2);
+        save.Flush();
+
+        var reloaded = new SaveFile(SavePath);
+        Assert.Equal((1, 2), (reloaded.Get<int>("coins"), reloaded.Get<int>("dice")));
+    }
+
+    [Fact]
+    public void Changes_made_faster_than_the_disk_takes_them_end_with_the_newest_on_disk()
+    {
+        using (var save = new SaveFile(SavePath))
+        {
+            for (var coins = 0; coins <= 500; coins++)
+                save.Set("coins", coins);
+        }
+
+        Assert.Equal(500, new SaveFile(SavePath).Get<int>("coins"));
+        Assert.False(File.Exists(SavePath + ".tmp"));
     }
 
     [Fact]

@@ -34,6 +34,7 @@ public sealed class ChatView : Component
     private readonly List<ChatBubble> _currentInstances = [];
     private readonly List<Line> _lines = [];
     private readonly List<IChatRowKind> _rowKinds = [];
+    private readonly List<SeenMessageDto> _dueReceipts = [];
     private ChatBubble? _lastUserMessage;
     private ChatBubble? _arriving;
     private string? _chatId;
@@ -132,6 +133,7 @@ public sealed class ChatView : Component
     /// <summary>Hides the button and gives every row back; a new chat starts a new run of bubbles.</summary>
     public void ClearFields()
     {
+        SendDueReceipts();
         ToLastMessageBtn.Node.IsActive = false;
         foreach (var line in _lines)
         {
@@ -246,15 +248,30 @@ public sealed class ChatView : Component
         ChatMessages.IsSticker(content)
         || (content.ContainsKey(ChannelMessageContent.Message) && !content.ContainsKey(IsDeleted));
 
-    // Another player's direct message is seen once this panel holds it, in sight or not.
-    private static void SendSeenIfDue(ChatBubble bubble)
+    // Another player's direct message is seen once this panel holds it, in sight or not. The receipts go out once the
+    // frame that shows their messages has been drawn: a history of unseen messages would otherwise hold up its showing.
+    private void SendSeenIfDue(ChatBubble bubble)
     {
         var (message, content) = (bubble.Message, bubble.Content);
-        if (bubble.IsDirect && !bubble.IsOwn && !content.ContainsKey(Seen))
+        if (!bubble.IsDirect || bubble.IsOwn || content.ContainsKey(Seen))
+            return;
+
+        _dueReceipts.Add(new(message.SenderId, message.MessageId, message.ChannelId, content));
+        if (_dueReceipts.Count == 1)
         {
-            _ = NetworkClient.Instance.ServiceHandler.ChatService.SeenMessage(
-                new(message.SenderId, message.MessageId, message.ChannelId, content));
+            Run(async () =>
+            {
+                await Wait.Frame();
+                SendDueReceipts();
+            });
         }
+    }
+
+    private void SendDueReceipts()
+    {
+        foreach (var receipt in _dueReceipts)
+            _ = NetworkClient.Instance.ServiceHandler.ChatService.SeenMessage(receipt);
+        _dueReceipts.Clear();
     }
 
     // Returns the bubble of a message that has just arrived.

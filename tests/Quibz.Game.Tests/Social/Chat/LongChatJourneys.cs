@@ -2,6 +2,7 @@ using Quibz.Backend.Chat;
 using Quibz.Backend.Storage;
 using Quibz.Game.Services.Social.Chat;
 using Quibz.Game.Social.Chat;
+using Quibz.Game.Social.Friends;
 
 namespace Quibz.Game.Tests.Social.Chat;
 
@@ -97,6 +98,20 @@ public sealed class LongChatJourneys : IDisposable
 
         var fromA = a.History(channel).Where(message => message.SenderId == a.UserId).ToList();
         Assert.Equal(67, fromA.Count);
+        Assert.All(fromA, message => Assert.Contains(ChannelMessageContent.Seen, ChatMessages.TryParse(message)!.Keys));
+    }
+
+    [Fact]
+    public void A_chat_gone_in_the_frame_that_its_history_comes_in_still_marks_the_history_seen()
+    {
+        var (a, b, channel) = WithHistory(Locale.English, seen: false);
+
+        b.Do(() => b.Get<FriendChatController>().OpenChat(a.UserId))
+            .WaitUntil(() => b.Get<FriendChatView>().ChatView.Bubbles.Count > 0)
+            .Do(() => b.Get<FriendChatView>().Popup.Node.DestroyNow())
+            .Pass(1);
+
+        var fromA = a.History(channel).Where(message => message.SenderId == a.UserId).ToList();
         Assert.All(fromA, message => Assert.Contains(ChannelMessageContent.Seen, ChatMessages.TryParse(message)!.Keys));
     }
 

@@ -59,7 +59,7 @@ internal sealed class ChatArea(
         var end = $"{page.LastOrDefault()?.Number ?? cursor}";
         return new
         {
-            messages = page.Select(messages.Record),
+            messages = messages.Records(page),
             next_cursor = page.Count == limit ? end : null,
             cacheable_cursor = end,
         };

@@ -60,13 +60,23 @@ public sealed class Messages(Db db, Listeners listeners, Accounts accounts, Time
     public void Erase(Channel channel) => db.Execute($"DELETE FROM messages WHERE channel_id = {channel.Id}");
 
     /// <summary>A message as the client library expects it, in history, pushes and acknowledgements alike.</summary>
-    public object Record(Message message) => new
+    public object Record(Message message) => Record(message, accounts.Get(message.SenderId).Username);
+
+    /// <summary>The records of a page of history, which looks up each of its few senders once.</summary>
+    public List<object> Records(IReadOnlyList<Message> page)
+    {
+        var usernames = page.Select(message => message.SenderId).Distinct()
+            .ToDictionary(id => id, id => accounts.Get(id).Username);
+        return [.. page.Select(message => Record(message, usernames[message.SenderId]))];
+    }
+
+    private static object Record(Message message, string username) => new
     {
         channel_id = message.ChannelId,
         message_id = message.Id,
         code = (int)message.Code,
         sender_id = message.SenderId,
-        username = accounts.Get(message.SenderId).Username,
+        username,
         content = Wire.Json(message.Content),
         create_time = Wire.Time(message.CreatedAt),
         update_time = Wire.Time(message.UpdatedAt),

@@ -75,9 +75,11 @@ public sealed class GroupInfoController : Component
             _isPending = false;
         };
 
-        // The offer does not depend on the members, and is read beside them.
+        // The offer does not depend on the members, and is read beside them; asked second, it does not hold up the
+        // backend's answer of the members, which the rest waits for.
+        var reading = Services.GroupService.GetGroupMembers(group.Id);
         var upgradeCost = RetrieveUpgradeCostAsync(group.Id);
-        var members = (await Services.GroupService.GetGroupMembers(group.Id)).Data;
+        var members = (await reading).Data;
         if (!IsOpen(view))
             return;
         if (members is null)

@@ -45,6 +45,7 @@ public sealed class PhoneAccountTests : IDisposable
         Assert.Equal(id, elsewhere.UserId);
 
         Assert.Contains(player.Log, line => line.Contains("\"oldPassword\": \"******\""));
+        player.Do(SaveManager.Save);
         var written = string.Join('\n', player.Log)
             + File.ReadAllText(Path.Combine(player.App.DataFolder, SaveManager.FileName));
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, written));

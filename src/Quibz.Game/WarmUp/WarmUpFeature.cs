@@ -2,6 +2,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Menu;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
+using Quibz.Game.Social.Chat;
 using Quibz.Game.UI.Wiring;
 
 namespace Quibz.Game.WarmUp;
@@ -29,6 +30,7 @@ public sealed class WarmUpFeature : Feature
             ProgressRoadPools.WarmUp,
             GoldenPassPools.WarmUp,
             ArtWarmUp.Run,
+            ChatPools.WarmUp,
             QuietCollections.Run,
         ],
     };

@@ -1,5 +1,8 @@
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
+using Quibz.Game.Social.Chat;
+using Quibz.Game.Social.Friends;
+using Quibz.Game.Tests.Social.Chat;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Tests.UI;
@@ -36,6 +39,32 @@ public sealed class IdleWorkJourneys : IDisposable
         var (idle, used, shown) = player.Ask(() => (ProgressRoadPools.LevelInstances.IdleCount,
             ProgressRoadPools.LevelInstances.UsedCount, player.Get<ProgressRoadView>().Rows.Count));
         Assert.Equal((ProgressRoadPools.RowsKept, shown), (idle + used, used));
+    }
+
+    [Fact]
+    public void A_menu_left_alone_makes_the_bubbles_that_the_first_chat_shows()
+    {
+        var (a, b) = (_world.PlayerInMenu(), _world.PlayerInMenu());
+        a.BefriendForChat(b);
+        var channel = a.Await(s => s.ChatService.OpenDM(b.UserId)).Succeeded().Id;
+        b.Await(s => s.ChatService.OpenDM(a.UserId)).Succeeded();
+        for (var i = 0; i < 6; i++)
+        {
+            a.Await(s => s.ChatService.SendText(channel, $"From a {i}")).Succeeded();
+            b.Await(s => s.ChatService.SendText(channel, $"From b {i}")).Succeeded();
+        }
+
+        b.WaitUntil(() => b.Ask(() => ChatPools.MyMessages.IdleCount + ChatPools.OtherMessages.IdleCount)
+            == 2 * ChatPools.MadeAhead, seconds: 60, what: "the bubbles");
+        b.Do(() => b.Get<FriendChatController>().OpenChat(a.UserId))
+            .WaitUntil(() => b.Get<FriendChatView>().ChatView.Bubbles.Count == 12).Pass(1);
+
+        // Every bubble in sight is one that the menu made, of its message's kind: none was made while the chat opened.
+        Assert.All(b.Bubbles(), bubble => Assert.Equal(
+            b.Ask(() => bubble.Message!.SenderId == b.UserId), b.Ask(() => bubble.Node.Name == "MyMessage")));
+        var pools = b.Ask(() => new[] { ChatPools.MyMessages, ChatPools.OtherMessages }
+            .Select(pool => (pool.IdleCount + pool.UsedCount, pool.UsedCount)).ToList());
+        Assert.Equal([(ChatPools.MadeAhead, 6), (ChatPools.MadeAhead, 6)], pools);
     }
 
     private static (int Calls, int Rows, int Tiers) Done(Player player) => (player.Calls(RoadTable),

@@ -87,7 +87,8 @@ public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, ICh
     {
         Message = null;
         StickerHolder.DestroyChildren();
-        (_isLocalUser ? ChatPools.MyMessages : ChatPools.OtherMessages).Release(this);
+        // Back to the pool of its template's kind: one made ahead has shown no message yet.
+        (IsRightSide ? ChatPools.MyMessages : ChatPools.OtherMessages).Release(this);
     }
 
     protected override void OnCreate()

@@ -10,6 +10,9 @@ namespace Quibz.Engine.Storage;
 /// </summary>
 public sealed class SaveFile : IDisposable
 {
+    /// <summary>Every save's write under way.</summary>
+    private static readonly HashSet<Task> Writers = [];
+
     private readonly JsonSerializer _serializer = JsonSerializer.Create(new()
     {
         Converters = [new SavedDateTimeConverter()],
@@ -25,6 +28,8 @@ public sealed class SaveFile : IDisposable
     private string? _pending;
     private Task _writer = Task.CompletedTask;
     private ExceptionDispatchInfo? _failure;
+
+    static SaveFile() => AppDomain.CurrentDomain.ProcessExit += AwaitWriters;
 
     /// <summary>Loads the file. One that cannot be understood is set aside, and the save starts empty.</summary>
     public SaveFile(string path)
@@ -51,15 +56,14 @@ public sealed class SaveFile : IDisposable
         }
     }
 
-    /// <exception cref="IOException">An earlier write failed; this value is still written.</exception>
     public void Set<T>(string key, T value)
     {
         _values[key] = value is null ? JValue.CreateNull() : JToken.FromObject(value, _serializer);
         Queue();
-        ThrowIfFailed();
     }
 
     /// <summary>Has every value in the file by the time it returns.</summary>
+    /// <exception cref="IOException">The file could not be written; the next change tries again.</exception>
     public void Save()
     {
         Queue();
@@ -67,32 +71,60 @@ public sealed class SaveFile : IDisposable
     }
 
     /// <summary>Waits until what has been set is on disk.</summary>
-    /// <exception cref="IOException">A write has failed since the last report of a failure.</exception>
+    /// <exception cref="IOException">The newest write failed; the next change tries again with every value.</exception>
     public void Flush()
     {
         Task writer;
         lock (_gate)
             writer = _writer;
         writer.Wait();
-        ThrowIfFailed();
+
+        ExceptionDispatchInfo? failure;
+        lock (_gate)
+            (failure, _failure) = (_failure, null);
+        failure?.Throw();
     }
 
     public void Dispose() => Flush();
 
+    // A process that ends without disposing of its saves, as one stopped by a signal does, still lets them finish.
+    private static void AwaitWriters(object? sender, EventArgs e)
+    {
+        Task[] writers;
+        lock (Writers)
+            writers = [.. Writers];
+        Task.WaitAll(writers);
+    }
+
     private void Queue()
     {
         var text = _values.ToString(Formatting.Indented);
-        if (text == _queued)
-            return;
-
-        _queued = text;
         lock (_gate)
         {
+            if (text == _queued)
+                return;
+
+            _queued = text;
             var isIdle = _pending is null;
             _pending = text;
             if (isIdle)
-                _writer = Task.Run(WritePending);
+                _writer = StartWriter();
         }
+    }
+
+    private Task StartWriter()
+    {
+        var writer = Task.Run(WritePending);
+        lock (Writers)
+            Writers.Add(writer);
+        writer.ContinueWith(
+            static done =>
+            {
+                lock (Writers)
+                    Writers.Remove(done);
+            },
+            TaskScheduler.Default);
+        return writer;
     }
 
     private void WritePending()
@@ -102,18 +134,25 @@ public sealed class SaveFile : IDisposable
             string text;
             lock (_gate)
                 text = _pending!;
+
+            ExceptionDispatchInfo? failure = null;
             try
             {
                 AtomicFile.Write(_path, text);
             }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            catch (Exception error)
             {
-                lock (_gate)
-                    _failure ??= ExceptionDispatchInfo.Capture(error);
+                // The caller hears of it when it next waits for the disk.
+                failure = ExceptionDispatchInfo.Capture(error);
             }
 
             lock (_gate)
             {
+                // Only the newest write counts: one that succeeds has put every value on disk. After a failure the
+                // same text, set again, is written again.
+                _failure = failure;
+                if (failure is not null && ReferenceEquals(_queued, text))
+                    _queued = null;
                 if (ReferenceEquals(_pending, text))
                 {
                     _pending = null;
@@ -121,19 +160,6 @@ public sealed class SaveFile : IDisposable
                 }
             }
         }
-    }
-
-    private void ThrowIfFailed()
-    {
-        ExceptionDispatchInfo? failure;
-        lock (_gate)
-            (failure, _failure) = (_failure, null);
-        if (failure is null)
-            return;
-
-        // The file may hold older values than these, so the next change writes them all again.
-        _queued = null;
-        failure.Throw();
     }
 
     private static JObject Load(string path)

@@ -50,7 +50,7 @@ public sealed class SaveFileTests : IDisposable
     [Fact]
     public void Missing_and_mistyped_values_read_as_defaults()
     {
-        var save = new SaveFile(SavePath);
+        using var save = new SaveFile(SavePath);
         save.Set("text", "not a number");
 
         Assert.Equal(DateTime.MinValue, save.Get<DateTime>("missing"));

@@ -25,6 +25,12 @@ public sealed class LocalBackend : ITransport, IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(150);
 
+    /// <summary>
+    /// Added to a pause at random. Two windows that start together can each hold the database file half-opened until
+    /// both give up, at the same moment; after even pauses they would meet again at every try.
+    /// </summary>
+    private const int PauseSpreadMs = 300;
+
     private readonly WebTransport _web = new();
     private readonly SemaphoreSlim _turn = new(1);
     private readonly BackendOptions _options;
@@ -113,7 +119,7 @@ public sealed class LocalBackend : ITransport, IDisposable
                     break;
                 if (patience.IsCancellationRequested)
                     return obstacle;
-                await Task.Delay(Pause);
+                await Task.Delay(Pause + TimeSpan.FromMilliseconds(Random.Shared.Next(PauseSpreadMs)));
             }
 
             return null;

@@ -31,6 +31,7 @@ public sealed class WarmUpFeature : Feature
             GoldenPassPools.WarmUp,
             ArtWarmUp.Run,
             ChatPools.WarmUp,
+            ChatPools.Rehearse,
             QuietCollections.Run,
         ],
     };

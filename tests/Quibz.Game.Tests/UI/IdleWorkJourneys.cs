@@ -67,6 +67,51 @@ public sealed class IdleWorkJourneys : IDisposable
         Assert.Equal([(ChatPools.MadeAhead, 6), (ChatPools.MadeAhead, 6)], pools);
     }
 
+    [Fact]
+    public void A_menu_left_alone_rehearses_a_chat_where_nobody_sees_it_and_keeps_nothing_of_it()
+    {
+        var player = _world.PlayerInMenu();
+        List<(bool IsUnseen, int Bubbles)> frames = [];
+        var (looks, last) = (0, (Node?)null);
+        player.WaitUntil(() => Watch() is null && looks == 2, seconds: 60, what: "both looks of the rehearsal");
+
+        Assert.All(frames, frame => Assert.True(frame.IsUnseen));
+        Assert.Contains(frames, frame => frame.Bubbles == 8);
+        var idle = player.Ask(() => (ChatPools.MyMessages.IdleCount, ChatPools.OtherMessages.IdleCount));
+        Assert.Equal((ChatPools.MadeAhead, ChatPools.MadeAhead), idle);
+        Assert.Equal(0, player.Calls("seen-message"));
+
+        // Each frame of a rehearsal, the screen is the same as it would be without the stand.
+        Node? Watch()
+        {
+            var stand = App.Current.Stage.Root.Children.FirstOrDefault(node => node.Name == "Rehearsal");
+            if (stand is null)
+                return null;
+
+            looks += stand == last ? 0 : 1;
+            last = stand;
+            var opacity = stand.Opacity;
+            var shown = Screen();
+            stand.Opacity = 0;
+            var hidden = Screen();
+            stand.Opacity = opacity;
+            frames.Add((shown.SequenceEqual(hidden), stand.FindAll<MessageInstanceView>().Count));
+            return stand;
+        }
+    }
+
+    private static byte[] Screen()
+    {
+        const float scale = 0.25f;
+        using var image = Skia.Rasterize((int)(Stage.Width * scale), (int)(Stage.Height * scale), canvas =>
+        {
+            canvas.Clear(Palette.Night);
+            App.Current.Stage.Draw(canvas, scale);
+        });
+        using var pixels = image.PeekPixels();
+        return pixels.GetPixelSpan().ToArray();
+    }
+
     private static (int Calls, int Rows, int Tiers) Done(Player player) => (player.Calls(RoadTable),
         player.Ask(() => ProgressRoadPools.LevelInstances.IdleCount), player.Ask(() => GoldenPassPools.TierItems.IdleCount));
 }

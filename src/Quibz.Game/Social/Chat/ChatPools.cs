@@ -1,4 +1,8 @@
+using Nakama;
+using Quibz.Game.Core;
 using Quibz.Game.Core.Pools;
+using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Social.Chat;
 using Quibz.Game.UI.Wiring;
 
 namespace Quibz.Game.Social.Chat;
@@ -8,6 +12,9 @@ public static class ChatPools
 {
     /// <summary>Of each kind, about as many as a chat's window and the margin built around it hold.</summary>
     public const int MadeAhead = 8;
+
+    /// <summary>Half of them the player's, in runs of two: no more bubbles of a kind than were made ahead.</summary>
+    private const int RehearsedMessages = 8;
 
     public static Pool<MessageInstanceView> MyMessages =>
         PoolingManager.Instance.For(ChatTemplates.MyBubble, ChatView.MaxMessageInstances);
@@ -20,5 +27,45 @@ public static class ChatPools
     {
         await MyMessages.Fill(MadeAhead, work.Turn);
         await OtherMessages.Fill(MadeAhead, work.Turn);
+    }
+
+    /// <summary>
+    /// Shows a made-up conversation in a chat panel, out of sight, so that the first chat opened is drawn as fast as
+    /// the next. Its messages are already seen, so it sends no receipts, and its bubbles go back to the pools.
+    /// </summary>
+    public static Task Rehearse(IdleWork work)
+    {
+        if (DataHolder.Instance.UserData is not { } me)
+            return Task.CompletedTask;
+
+        var friend = new PlayerSchema { Id = "rehearsal", Username = "rehearsal" };
+        var messages = Enumerable.Range(0, RehearsedMessages)
+            .Select(index => new MadeUpMessage(index, index / 2 % 2 == 0 ? friend.Id : me.Id))
+            .Reverse()
+            .ToList<IApiChannelMessage>();
+        return work.Rehearse(
+            () => ChatTemplates.Panel(new ChatController()),
+            panel => panel.LoadAllMessages(messages, [friend, me], isDirect: true, roles: null));
+    }
+
+    private sealed record MadeUpMessage(int Index, string SenderId) : IApiChannelMessage
+    {
+        public string ChannelId => "rehearsal";
+        public int Code => MessageCodes.New;
+        public string Content => new ChannelMessageContent
+        {
+            [ChannelMessageContent.Message] = $"{Index + 1}",
+            [ChannelMessageContent.Seen] = "true",
+        }.ToString();
+
+        public string CreateTime => "2026-01-01T12:00:00Z";
+        public string GroupId => "";
+        public string MessageId => $"rehearsal-{Index}";
+        public bool Persistent => false;
+        public string RoomName => "";
+        public string Username => "";
+        public string UpdateTime => CreateTime;
+        public string UserIdOne => "";
+        public string UserIdTwo => "";
     }
 }

@@ -11,6 +11,9 @@ internal sealed class PopupMotion(Node content, TweenEffectPlayerOnEnable popIn)
 
     private const float OpenDuration = 0.24f;
 
+    /// <summary>A look that a popup passes through as it pops in: grown part of the way, and still faint.</summary>
+    public static readonly (float Scale, float Opacity) PartWayIn = (0.93f, 0.4f);
+
     /// <summary>The popup fades in, on its own node, while its content grows to its size, on the content's.</summary>
     public static (TweenEffect FadeIn, TweenEffect Growth) PopIn() => (
         new(TweenEffect.TweenType.Fade)

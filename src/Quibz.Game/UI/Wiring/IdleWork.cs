@@ -19,6 +19,11 @@ public sealed class IdleWork : Component
 
     private static readonly TimeSpan SliceTime = TimeSpan.FromMilliseconds(3);
 
+    /// <summary>Enough for a branch to be laid out, to fill itself in at the end of a frame and to be drawn.</summary>
+    private const int RehearsedFrames = 4;
+
+    private static readonly (float Scale, float Opacity)[] RehearsedLooks = [(1, 1), PopupMotion.PartWayIn];
+
     /// <summary>Each job starts when the one before has ended, and awaits <see cref="Turn"/> before each slice.</summary>
     public required IReadOnlyList<Func<IdleWork, Task>> Jobs { get; init; }
 
@@ -47,6 +52,32 @@ public sealed class IdleWork : Component
             }
 
             work(item);
+        }
+    }
+
+    /// <summary>
+    /// Shows a branch for a few frames beneath the whole scene, where the sky hides it and the pointer cannot reach it,
+    /// first as it stands and then as a popup shows it while popping in, and then destroys it. The graphics device
+    /// prepares itself for each kind of drawing that it meets for the first time, which takes it far longer than the
+    /// drawing; this lets that happen here rather than in the first opening of a screen that draws the same.
+    /// </summary>
+    /// <param name="specimen">Made anew for each look; its components run as they would in the screen.</param>
+    /// <param name="fill">Runs once the specimen is on the stage, as a screen fills itself in once it is shown.</param>
+    public async Task Rehearse<T>(Func<T> specimen, Action<T> fill) where T : IElement
+    {
+        foreach (var (scale, opacity) in RehearsedLooks)
+        {
+            if (!await Turn())
+                return;
+
+            var made = specimen();
+            var stand = new Node("Rehearsal") { IgnoresPointer = true, Scale = new(scale), Opacity = opacity };
+            App.Current.Stage.Root.Add(stand.Add(made));
+            stand.SiblingIndex = 0;
+            fill(made);
+            for (var i = 0; i < RehearsedFrames && !stand.IsDestroyed; i++)
+                await Wait.Frame();
+            stand.DestroyNow();
         }
     }
 

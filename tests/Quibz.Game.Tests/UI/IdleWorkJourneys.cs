@@ -68,18 +68,30 @@ public sealed class IdleWorkJourneys : IDisposable
     }
 
     [Fact]
-    public void A_menu_left_alone_rehearses_a_chat_where_nobody_sees_it_and_keeps_nothing_of_it()
+    public void A_menu_left_alone_rehearses_a_chat_once_a_run_where_nobody_sees_it_and_keeps_nothing_of_it()
     {
         var player = _world.PlayerInMenu();
-        List<(bool IsUnseen, int Bubbles)> frames = [];
+        List<(bool IsUnseen, int Mine, int Others)> frames = [];
         var (looks, last) = (0, (Node?)null);
+
+        // A popup opened meanwhile may need the bubbles: the rehearsal gives them back at once, and starts again later.
+        player.WaitUntil(() => Watch() is not null, seconds: 60, what: "the rehearsal");
+        player.Do(() => ConfirmationManager.Instance.Show(null, onCancel: null)).Pass(0.05);
+        Assert.Null(player.Ask(Watch));
+        Assert.Equal(ChatPools.MadeAhead, player.Ask(() => ChatPools.OtherMessages.IdleCount));
+        player.Do(() => BackHistoryManager.Instance.CloseAllPopups());
+        (looks, frames) = (0, []);
         player.WaitUntil(() => Watch() is null && looks == 2, seconds: 60, what: "both looks of the rehearsal");
 
         Assert.All(frames, frame => Assert.True(frame.IsUnseen));
-        Assert.Contains(frames, frame => frame.Bubbles == 8);
+        Assert.Contains(frames, frame => (frame.Mine, frame.Others) == (4, 4));
         var idle = player.Ask(() => (ChatPools.MyMessages.IdleCount, ChatPools.OtherMessages.IdleCount));
         Assert.Equal((ChatPools.MadeAhead, ChatPools.MadeAhead), idle);
         Assert.Equal(0, player.Calls("seen-message"));
+
+        // The driver keeps what it prepared, so a menu entered again has nothing to rehearse.
+        player.EnterMenuAgain();
+        Assert.False(_world.PassUntil(() => player.Ask(() => Watch() is not null), seconds: 20));
 
         // Each frame of a rehearsal, the screen is the same as it would be without the stand.
         Node? Watch()
@@ -95,7 +107,9 @@ public sealed class IdleWorkJourneys : IDisposable
             stand.Opacity = 0;
             var hidden = Screen();
             stand.Opacity = opacity;
-            frames.Add((shown.SequenceEqual(hidden), stand.FindAll<MessageInstanceView>().Count));
+            var bubbles = stand.FindAll<MessageInstanceView>();
+            var mine = bubbles.Count(bubble => bubble.Node.Name == "MyMessage");
+            frames.Add((shown.SequenceEqual(hidden), mine, bubbles.Count - mine));
             return stand;
         }
     }

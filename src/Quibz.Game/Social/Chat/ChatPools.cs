@@ -1,6 +1,7 @@
 using Nakama;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Pools;
+using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Social.Chat;
 using Quibz.Game.UI.Wiring;
@@ -31,24 +32,40 @@ public static class ChatPools
 
     /// <summary>
     /// Shows a made-up conversation in a chat panel, out of sight, so that the first chat opened is drawn as fast as
-    /// the next. Its messages are already seen, so it sends no receipts, and its bubbles go back to the pools.
+    /// the next; once a run, as the graphics driver keeps what it prepared. Its messages are already seen, so it sends
+    /// no receipts, and its bubbles go back to the pools.
     /// </summary>
-    public static Task Rehearse(IdleWork work)
+    public static async Task Rehearse(IdleWork work)
     {
-        if (DataHolder.Instance.UserData is not { } me)
-            return Task.CompletedTask;
+        var done = App.Current.State<Rehearsal>();
+        if (done.IsDone || NetworkClient.Instance.NakamaConnection.Session?.Username is not { } username
+            || DataHolder.Instance.UserData is not { } me)
+        {
+            return;
+        }
 
         var friend = new PlayerSchema { Id = "rehearsal", Username = "rehearsal" };
         var messages = Enumerable.Range(0, RehearsedMessages)
-            .Select(index => new MadeUpMessage(index, index / 2 % 2 == 0 ? friend.Id : me.Id))
+            .Select(index => index / 2 % 2 == 0
+                ? new MadeUpMessage(index, friend.Id, friend.Username)
+                : new MadeUpMessage(index, me.Id, username))
             .Reverse()
             .ToList<IApiChannelMessage>();
-        return work.Rehearse(
-            () => ChatTemplates.Panel(new ChatController()),
-            panel => panel.LoadAllMessages(messages, [friend, me], isDirect: true, roles: null));
+        while (!done.IsDone && !work.IsDestroyed)
+        {
+            done.IsDone = await work.Rehearse(
+                () => ChatTemplates.Panel(new ChatController()),
+                panel => panel.LoadAllMessages(messages, [friend, me], isDirect: true, roles: null));
+        }
     }
 
-    private sealed record MadeUpMessage(int Index, string SenderId) : IApiChannelMessage
+    private sealed class Rehearsal
+    {
+        public bool IsDone { get; set; }
+    }
+
+    /// <summary>A bubble is the player's when its message bears the player's username.</summary>
+    private sealed record MadeUpMessage(int Index, string SenderId, string Username) : IApiChannelMessage
     {
         public string ChannelId => "rehearsal";
         public int Code => MessageCodes.New;
@@ -63,7 +80,6 @@ public static class ChatPools
         public string MessageId => $"rehearsal-{Index}";
         public bool Persistent => false;
         public string RoomName => "";
-        public string Username => "";
         public string UpdateTime => CreateTime;
         public string UserIdOne => "";
         public string UserIdTwo => "";

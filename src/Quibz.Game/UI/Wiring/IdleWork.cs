@@ -63,22 +63,31 @@ public sealed class IdleWork : Component
     /// </summary>
     /// <param name="specimen">Made anew for each look; its components run as they would in the screen.</param>
     /// <param name="fill">Runs once the specimen is on the stage, as a screen fills itself in once it is shown.</param>
-    public async Task Rehearse<T>(Func<T> specimen, Action<T> fill) where T : IElement
+    /// <returns>False when the player acted or this was destroyed before every look had its frames.</returns>
+    public async Task<bool> Rehearse<T>(Func<T> specimen, Action<T> fill) where T : IElement
     {
         foreach (var (scale, opacity) in RehearsedLooks)
         {
             if (!await Turn())
-                return;
+                return false;
 
             var made = specimen();
             var stand = new Node("Rehearsal") { IgnoresPointer = true, Scale = new(scale), Opacity = opacity };
             App.Current.Stage.Root.Add(stand.Add(made));
             stand.SiblingIndex = 0;
+            AtDestroy(stand.DestroyNow);
             fill(made);
-            for (var i = 0; i < RehearsedFrames && !stand.IsDestroyed; i++)
+
+            // What the player opens meanwhile may need what the specimen holds, such as pooled rows.
+            var frames = 0;
+            for (; frames < RehearsedFrames && !stand.IsDestroyed && IsQuiet(); frames++)
                 await Wait.Frame();
             stand.DestroyNow();
+            if (frames < RehearsedFrames)
+                return false;
         }
+
+        return true;
     }
 
     protected override void OnStart() => Run(async () =>

@@ -11,6 +11,10 @@ public sealed partial class Player
     /// <summary>Every line that has reached this game's console.</summary>
     public List<string> Log => ((RecordedConsole)App.Get<LogConsole>()).Lines;
 
+    /// <summary>The newest lines of the log, if any, for a failure's message.</summary>
+    public string LogTail(int lines = 20) =>
+        string.Concat(Log.TakeLast(lines).Select(line => $"{Environment.NewLine}  {line}"));
+
     /// <summary>Every link that this game has handed to the device.</summary>
     public List<Link> OpenedLinks => ((RecordedLinks)App.Get<ILinkOpener>()).Links;
 

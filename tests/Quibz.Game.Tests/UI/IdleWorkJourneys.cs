@@ -71,7 +71,7 @@ public sealed class IdleWorkJourneys : IDisposable
     public void A_menu_left_alone_rehearses_a_chat_once_a_run_where_nobody_sees_it_and_keeps_nothing_of_it()
     {
         var player = _world.PlayerInMenu();
-        List<(bool IsUnseen, int Mine, int Others)> frames = [];
+        List<(bool IsUnseen, int Mine, int Others, bool Overflows)> frames = [];
         var (looks, last) = (0, (Node?)null);
 
         // A popup opened meanwhile may need the bubbles: the rehearsal gives them back at once, and starts again later.
@@ -84,7 +84,7 @@ public sealed class IdleWorkJourneys : IDisposable
         player.WaitUntil(() => Watch() is null && looks == 2, seconds: 60, what: "both looks of the rehearsal");
 
         Assert.All(frames, frame => Assert.True(frame.IsUnseen));
-        Assert.Contains(frames, frame => (frame.Mine, frame.Others) == (4, 4));
+        Assert.Contains(frames, frame => frame is { Mine: > 0, Others: > 0, Overflows: true });
         var idle = player.Ask(() => (ChatPools.MyMessages.IdleCount, ChatPools.OtherMessages.IdleCount));
         Assert.Equal((ChatPools.MadeAhead, ChatPools.MadeAhead), idle);
         Assert.Equal(0, player.Calls("seen-message"));
@@ -109,7 +109,8 @@ public sealed class IdleWorkJourneys : IDisposable
             stand.Opacity = opacity;
             var bubbles = stand.FindAll<MessageInstanceView>();
             var mine = bubbles.Count(bubble => bubble.Node.Name == "MyMessage");
-            frames.Add((shown.SequenceEqual(hidden), mine, bubbles.Count - mine));
+            var overflows = stand.FindAll<ChatView>() is [var panel] && panel.ScrollRect.Range > 0;
+            frames.Add((shown.SequenceEqual(hidden), mine, bubbles.Count - mine, overflows));
             return stand;
         }
     }

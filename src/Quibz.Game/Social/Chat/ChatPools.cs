@@ -17,6 +17,22 @@ public static class ChatPools
     /// <summary>Half of them the player's, in runs of two: no more bubbles of a kind than were made ahead.</summary>
     private const int RehearsedMessages = 8;
 
+    /// <summary>
+    /// Shorter than a chat's panel, so that its bubbles do not all fit, as in any chat worth opening: a bubble cut by the
+    /// panel's edge is drawn in a way of its own, and in a first chat after a rehearsal whose bubbles all fitted, the
+    /// driver took 7 ms more to prepare for it.
+    /// </summary>
+    private const float RehearsalHeight = 900;
+
+    /// <summary>Bubbles of several sizes.</summary>
+    private static readonly string[] RehearsedTexts =
+    [
+        "gg",
+        "Five dice, three rolls each turn: keep the ones you like, roll the rest, and pick a box to score them in.",
+        "How about another game tonight?",
+        "Keep the fours, roll the rest. Or go for the straight: one more five and it is yours, and you still have a roll.",
+    ];
+
     public static Pool<MessageInstanceView> MyMessages =>
         PoolingManager.Instance.For(ChatTemplates.MyBubble, ChatView.MaxMessageInstances);
 
@@ -54,7 +70,7 @@ public static class ChatPools
         while (!done.IsDone && !work.IsDestroyed)
         {
             done.IsDone = await work.Rehearse(
-                () => ChatTemplates.Panel(new ChatController()),
+                () => ChatTemplates.Panel(new ChatController()).High(RehearsalHeight),
                 panel => panel.LoadAllMessages(messages, [friend, me], isDirect: true, roles: null));
         }
     }
@@ -71,7 +87,7 @@ public static class ChatPools
         public int Code => MessageCodes.New;
         public string Content => new ChannelMessageContent
         {
-            [ChannelMessageContent.Message] = $"{Index + 1}",
+            [ChannelMessageContent.Message] = RehearsedTexts[Index % RehearsedTexts.Length],
             [ChannelMessageContent.Seen] = "true",
         }.ToString();
 

@@ -114,7 +114,10 @@ public sealed class SaveFile : IDisposable
 
     private Task StartWriter()
     {
-        var writer = Task.Run(WritePending);
+        // A thread of its own: a flush can keep it waiting on the disk for long, and the pool's threads carry the replies
+        // of the network.
+        var writer = Task.Factory.StartNew(
+            WritePending, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         lock (Writers)
             Writers.Add(writer);
         writer.ContinueWith(

@@ -3,6 +3,7 @@ using Quibz.Game.Menu;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
 using Quibz.Game.Social.Chat;
+using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.UI.Wiring;
 
 namespace Quibz.Game.WarmUp;
@@ -18,15 +19,16 @@ public sealed class WarmUpFeature : Feature
     public override void EnterMenu(MenuContext menu)
     {
         if (ApplicationSettings.Instance.WarmsUp)
-            menu.Add(new Node("WarmUp").With(Work()));
+            menu.Add(new Node("WarmUp").With(Work(menu.Get<InventoryController>())));
     }
 
-    private static IdleWork Work() => new()
+    private static IdleWork Work(InventoryController inventory) => new()
     {
         Jobs =
         [
             ProgressRoadPools.FetchTable,
             ReplyWarmUp.Run,
+            inventory.ReadRecords,
             ProgressRoadPools.WarmUp,
             GoldenPassPools.WarmUp,
             ArtWarmUp.Run,

@@ -2,6 +2,7 @@ using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
+using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Tests.Social.Chat;
 using Quibz.Game.UI.Popups;
 
@@ -39,6 +40,17 @@ public sealed class IdleWorkJourneys : IDisposable
         var (idle, used, shown) = player.Ask(() => (ProgressRoadPools.LevelInstances.IdleCount,
             ProgressRoadPools.LevelInstances.UsedCount, player.Get<ProgressRoadView>().Rows.Count));
         Assert.Equal((ProgressRoadPools.RowsKept, shown), (idle + used, used));
+    }
+
+    [Fact]
+    public void A_menu_left_alone_reads_the_inventorys_records_and_its_first_opening_fills_the_grid_at_once()
+    {
+        var player = _world.PlayerInMenu().Pass(10);
+
+        player.Tap("Bar/Items");
+
+        // In the frame of the tap, with no frame run since.
+        Assert.True(player.Ask(() => Stage.Find<InventoryView>()?.Dices.Models.Count) > 0);
     }
 
     [Fact]

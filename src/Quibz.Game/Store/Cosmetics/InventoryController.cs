@@ -7,6 +7,7 @@ using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.UI.Popups;
+using Quibz.Game.UI.Wiring;
 using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Store.Cosmetics;
@@ -17,6 +18,8 @@ namespace Quibz.Game.Store.Cosmetics;
 /// </summary>
 public sealed class InventoryController(Func<InventoryInspectPopup> inspectPopup, Sprite maskSprite) : Component
 {
+    private const int RecordsAFrame = 4;
+
     private RequestResult<UserInventoryResponse>? _ownedItems;
     private InventoryCategoriezed _avatars = InventoryCategoriezed.Empty;
     private InventoryCategoriezed _avatarCovers = InventoryCategoriezed.Empty;
@@ -48,6 +51,43 @@ public sealed class InventoryController(Func<InventoryInspectPopup> inspectPopup
 
     /// <summary>Starts a load; callers do not wait for it.</summary>
     public void LoadItems() => Run(Load);
+
+    // How the panel's sections read the record of an item of theirs.
+    public static Task<InventoryItemSO?> DiceRecord(InventorySO catalogue, string id) =>
+        catalogue.GetDiceSkin(id, true, true);
+
+    public static Task<InventoryItemSO?> AvatarRecord(InventorySO catalogue, string id) =>
+        catalogue.GetAvatar(id, false, true);
+
+    public static Task<InventoryItemSO?> BannerRecord(InventorySO catalogue, string id) =>
+        catalogue.GetBanner(id, true, true);
+
+    public static Task<InventoryItemSO?> LogoRecord(InventorySO catalogue, string id) =>
+        catalogue.GetLogo(id, true, true);
+
+    /// <summary>
+    /// Reads the record of every item that the panel lists, a few a quiet frame, once the first load has come. A record
+    /// read is kept for the run, and a record not read yet costs the panel a frame: its first opening then fills its
+    /// grids in its first frame, as the next one does.
+    /// </summary>
+    public async Task ReadRecords(IdleWork work)
+    {
+        await Wait.Until(() => FirstInit || IsDestroyed);
+        if (Catalogue is not { } catalogue)
+            return;
+
+        (InventoryCategoriezed Items, Func<InventorySO, string, Task<InventoryItemSO?>> Read)[] sections =
+            [(_diceSkins, DiceRecord), (_avatars, AvatarRecord), (_banners, BannerRecord), (_logos, LogoRecord)];
+        foreach (var (items, read) in sections)
+        {
+            foreach (var some in items.AllItems.Chunk(RecordsAFrame))
+            {
+                if (!await work.Turn() || IsDestroyed)
+                    return;
+                await Task.WhenAll(some.Select(item => read(catalogue, item.Key)));
+            }
+        }
+    }
 
     /// <summary>The panel shows the sections of every load from now on, starting with the last one.</summary>
     public void RegisterView(InventoryView view)

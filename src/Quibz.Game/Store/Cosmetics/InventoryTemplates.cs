@@ -21,11 +21,10 @@ public static class InventoryTemplates
         var (avatar, banner) = (PlayerTemplates.Avatar(200), PlayerTemplates.Banner(200));
         var header = Kit.Row(Gap.Small, avatar, banner.Flexible()).Padded(Gap.Medium, 0);
 
-        var (dices, dicePanel) = Section("dices", (catalogue, id) => catalogue.GetDiceSkin(id, true, true));
-        var (avatars, avatarPanel) = Section(
-            "avatars", (catalogue, id) => catalogue.GetAvatar(id, false, true), AvatarMask);
-        var (banners, bannerPanel) = Section("banners", (catalogue, id) => catalogue.GetBanner(id, true, true));
-        var (logos, logoPanel) = Section("logos", (catalogue, id) => catalogue.GetLogo(id, true, true));
+        var (dices, dicePanel) = Section("dices", InventoryController.DiceRecord);
+        var (avatars, avatarPanel) = Section("avatars", InventoryController.AvatarRecord, AvatarMask);
+        var (banners, bannerPanel) = Section("banners", InventoryController.BannerRecord);
+        var (logos, logoPanel) = Section("logos", InventoryController.LogoRecord);
         var packsPanel = TokenTemplates.Tab(controller);
 
         var tabs = TabTemplates.Bar(

@@ -1,3 +1,4 @@
+using System.Text;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
 using Quibz.Game.Social.Chat;
@@ -51,6 +52,20 @@ public sealed class IdleWorkJourneys : IDisposable
 
         // In the frame of the tap, with no frame run since.
         Assert.True(player.Ask(() => Stage.Find<InventoryView>()?.Dices.Models.Count) > 0);
+    }
+
+    [Fact]
+    public void An_inventory_that_cannot_load_holds_up_the_rest_of_the_menus_quiet_work_for_a_while_only()
+    {
+        var player = _world.LaunchPastTutorial();
+        player.Network.Rewrite = (call, reply) => call.Url.AbsolutePath.EndsWith("/get-owned-inventory")
+            ? new(500, Encoding.UTF8.GetBytes("""{"message":"Down for a moment.","code":13}"""))
+            : reply;
+
+        player.WaitForMenu().WaitUntil(() => player.Ask(() => ChatPools.OtherMessages.IdleCount) == ChatPools.MadeAhead,
+            seconds: 60, what: "the bubbles made after the records");
+
+        Assert.False(player.Ask(() => player.Get<InventoryController>().FirstInit));
     }
 
     [Fact]

@@ -19,6 +19,7 @@ namespace Quibz.Game.Store.Cosmetics;
 public sealed class InventoryController(Func<InventoryInspectPopup> inspectPopup, Sprite maskSprite) : Component
 {
     private const int RecordsAFrame = 4;
+    private const double FirstLoadPatience = 10;
 
     private RequestResult<UserInventoryResponse>? _ownedItems;
     private InventoryCategoriezed _avatars = InventoryCategoriezed.Empty;
@@ -72,7 +73,14 @@ public sealed class InventoryController(Func<InventoryInspectPopup> inspectPopup
     /// </summary>
     public async Task ReadRecords(IdleWork work)
     {
-        await Wait.Until(() => FirstInit || IsDestroyed);
+        // The first load waits for the menu's curtain and may fail; the quiet work after this does not wait long for it.
+        var giveUpAt = App.Current.Clock.RealTime + FirstLoadPatience;
+        while (!FirstInit)
+        {
+            if (!await work.Turn() || IsDestroyed || App.Current.Clock.RealTime > giveUpAt)
+                return;
+        }
+
         if (Catalogue is not { } catalogue)
             return;
 

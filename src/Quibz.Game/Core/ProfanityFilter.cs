@@ -16,20 +16,42 @@ public sealed class ProfanityFilter : Singleton<ProfanityFilter>
 
     private readonly AssetReference _database = new("Profanity.json");
     private Regex? _regex;
+    private bool _isLoading;
 
     private Regex? ActiveRegex => DataHolder.Instance.GameData.EnableProfanityFilter ? _regex : null;
 
-    /// <summary>Loads the word list, unless that has been done. Until then every text passes.</summary>
+    /// <summary>
+    /// Loads the word list, unless that has been done, and builds its expression on another thread, which takes the
+    /// time of a frame or two. Until then every text passes.
+    /// </summary>
     public void Init()
     {
-        if (_regex is not null)
+        if (_regex is not null || _isLoading)
             return;
 
+        _isLoading = true;
         ContentAssetManager.Instance.GetAsset<string>(
             _database,
-            text => _regex = BuildExpression(text.FromJson<List<string?>>()),
-            () => LoggerManager.Instance.LogError("Failed to load profanity database!"));
+            text => Run(async () =>
+            {
+                try
+                {
+                    _regex = await Task.Run(() => BuildExpression(text.FromJson<List<string?>>()));
+                }
+                finally
+                {
+                    _isLoading = false;
+                }
+            }),
+            () =>
+            {
+                _isLoading = false;
+                LoggerManager.Instance.LogError("Failed to load profanity database!");
+            });
     }
+
+    /// <summary>Whether the word list has been read and its expression built.</summary>
+    public bool IsLoaded => _regex is not null;
 
     public bool ContainsProfanity(string? text) => text is not null && ActiveRegex?.IsMatch(text) == true;
 

@@ -47,6 +47,6 @@ public sealed class ProfanityFilterTests : InsideAnApp
         Player.Connection.SetAsOfflineGame();
         App.Current.Stage.Register(SceneNames.Menu, _ => { });
         App.Current.Stage.Load(SceneNames.Menu);
-        Player.Pass(0.2);
+        Player.WaitUntil(() => Filter.IsLoaded, what: "the word list");
     }
 }

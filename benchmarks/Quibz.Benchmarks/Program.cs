@@ -26,7 +26,7 @@ internal static class Program
             [nameof(Seed), .. var options] => Play(options, Seed.Run),
             [nameof(Tour), .. var options] => Play(options, Tour.Run),
             [nameof(ChatScroll), .. var options] => Play(options, ChatScroll.Run),
-            [nameof(GridScroll), .. var options] => Play(options, GridScroll.Run),
+            [nameof(GridScroll), .. var options] => CommandLine.Run(options, GridScroll.Fly, Console.Out, Console.Error),
             [nameof(LuckyWheel), .. var options] => Play(options, LuckyWheel.Run),
             _ => throw new ArgumentException($"There is no scenario '{args[0]}'."),
         };

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using Quibz.Engine.Content;
 using Quibz.Game.Core;
@@ -7,6 +8,8 @@ namespace Quibz.Game.Tests.Core;
 
 public sealed class ProfanityFilterTests : InsideAnApp
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
     private static ProfanityFilter Filter => ProfanityFilter.Instance;
 
     [Theory]
@@ -47,6 +50,15 @@ public sealed class ProfanityFilterTests : InsideAnApp
         Player.Connection.SetAsOfflineGame();
         App.Current.Stage.Register(SceneNames.Menu, _ => { });
         App.Current.Stage.Load(SceneNames.Menu);
-        Player.WaitUntil(() => Filter.IsLoaded, what: "the word list");
+
+        // The expression is built on another thread, in the machine's time rather than the app's.
+        var waited = Stopwatch.StartNew();
+        while (!Filter.IsLoaded && waited.Elapsed < Patience)
+        {
+            Thread.Sleep(1);
+            Player.Pass(0.02);
+        }
+
+        Assert.True(Filter.IsLoaded, "The word list was not in force.");
     }
 }

@@ -19,7 +19,7 @@ internal static class GridScroll
 {
     private const int Items = 60;
 
-    /// <summary>The shipped avatars that the grid shows here: not those that no player can have, nor Iran's own.</summary>
+    /// <summary>The shipped avatars that the grid shows here: not those no player can have, nor Iran's own.</summary>
     private const int Shipped = 14;
 
     private const string Extra = "AvatarMore";
@@ -30,6 +30,7 @@ internal static class GridScroll
 
     public static void Fly(LaunchOptions options)
     {
+        var address = new Uri($"http://127.0.0.1:{options.Port}/");
         var bundles = Directory.CreateTempSubdirectory("quibz-bundles-");
         try
         {
@@ -40,10 +41,11 @@ internal static class GridScroll
                 ContentFolder = bundles.FullName,
                 Configure = files => files.Override("inventory", inventory => AddItems(inventory.AsArray(), added)),
             };
-            var host = BackendHost.StartAsync(backend, $"http://127.0.0.1:{options.Port}").GetAwaiter().GetResult();
+            var host = BackendHost.StartAsync(backend, address.GetLeftPart(UriPartial.Authority))
+                .GetAwaiter().GetResult();
             try
             {
-                Pilot.Fly(options with { Server = new Uri($"http://127.0.0.1:{options.Port}/") }, Run);
+                Pilot.Fly(options with { Server = address }, Run);
             }
             finally
             {
@@ -110,7 +112,10 @@ internal static class GridScroll
     private static void AddItems(JsonArray inventory, List<string> ids)
     {
         foreach (var id in ids)
-            inventory.Add(new JsonObject { ["id"] = id, ["category"] = "Avatar", ["rarity"] = "Common", ["isFree"] = true });
+        {
+            inventory.Add(
+                new JsonObject { ["id"] = id, ["category"] = "Avatar", ["rarity"] = "Common", ["isFree"] = true });
+        }
     }
 
     private static void WriteCatalogue(string folder)

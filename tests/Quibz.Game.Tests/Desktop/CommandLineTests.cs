@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Reflection;
 using Quibz.Desktop;
 using Quibz.Game.Core.Logging;
 
@@ -19,7 +21,12 @@ public sealed class CommandLineTests
     [Fact]
     public void A_release_build_shows_only_errors_unless_asked_for_more()
     {
-        Assert.Equal(LogLevel.Error, Run().Launched?.Verbosity);
+        // The tests run on either build; a developer's tells all by default.
+        var developersBuild = typeof(CommandLine).Assembly.GetCustomAttribute<DebuggableAttribute>()
+            is { IsJITOptimizerDisabled: true };
+
+        Assert.Equal(developersBuild ? LogLevel.Info : LogLevel.Error, Run().Launched?.Verbosity);
+        Assert.Equal(LogLevel.Warning, Run("--verbosity", "warning").Launched?.Verbosity);
         Assert.Equal(LogLevel.Info, Run("--verbosity", "info").Launched?.Verbosity);
     }
 

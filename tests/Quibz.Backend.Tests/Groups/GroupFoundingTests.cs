@@ -25,6 +25,8 @@ public sealed class GroupFoundingTests : IDisposable
             (Details("<b>Owls</b>"), 5000, "InvalidName"),
             (Details("Owls\u202Eslwo"), 5000, "InvalidName"),
             (Details("The Admin Club"), 5000, "NameIsBanned"),
+            (Details("The \u0410dmin Club"), 5000, "NameIsBanned"),
+            (Details("ｑｕｉｂｚ Club"), 5000, "NameIsBanned"),
         ];
         foreach (var (request, coins, reason) in cases)
         {

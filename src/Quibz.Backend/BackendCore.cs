@@ -27,7 +27,7 @@ public sealed class BackendCore : IDisposable
         Faults = new Faults(options.Clock);
         _dueWork = Returning(DoDueWork);
 
-        _db = Db.Open(Path.Combine(Directory.CreateDirectory(options.DataFolder).FullName, "backend.db"));
+        _db = Db.Open(Path.Combine(PrivateFile.Folder(options.DataFolder).FullName, "backend.db"));
         _services = new Services(_db, [options, options.Clock, options.Random, options.Console, Config, _outbox]);
         try
         {

@@ -52,7 +52,10 @@ internal sealed class OneTimeCodes(
     {
         console.WriteLine(line);
         lock (_outboxLock)
-            File.AppendAllText(Path.Combine(options.DataFolder, OutboxFile), $"{now:u} {line}\n");
+        {
+            using var outbox = PrivateFile.Open(Path.Combine(options.DataFolder, OutboxFile), FileMode.Append);
+            outbox.Write(System.Text.Encoding.UTF8.GetBytes($"{now:u} {line}\n"));
+        }
     }
 
     private string Seal(string phone, string code) => secrets.Sign($"code {phone} {code}");

@@ -16,7 +16,7 @@ internal static class MessageContent
     private const int MaxTextLength = 1000;
 
     public static string ReadText(Body claimed, string key) =>
-        claimed.Text(key, MaxTextLength) is var text && !string.IsNullOrWhiteSpace(text)
+        FreeText.Clean(claimed.Text(key, MaxTextLength)) is { Length: > 0 } text
             ? text
             : throw Refusal.BadRequest("MessageIsEmpty");
 }

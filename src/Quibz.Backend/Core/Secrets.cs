@@ -24,6 +24,7 @@ public sealed class Secrets(BackendOptions options)
     {
         const int length = 64;
         var path = Path.Combine(folder, name);
+        PrivateFile.Tighten(path);
         if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: length } stored)
             return stored;
 

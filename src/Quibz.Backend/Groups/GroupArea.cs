@@ -97,7 +97,7 @@ internal sealed class GroupArea(
             throw Refusal.BadRequest("InvalidAvatar");
         if (province != Provinces.None && !Provinces.Keys.Contains(province))
             throw Refusal.BadRequest("InvalidProvince");
-        var description = body.OptionalText("description", MaxDescriptionLength) ?? "";
+        var description = FreeText.Clean(body.OptionalText("description", MaxDescriptionLength) ?? "");
         return new GroupDetails(description, avatar, province, body.Flag("isOpen"));
     }
 

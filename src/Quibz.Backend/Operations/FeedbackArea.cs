@@ -35,7 +35,7 @@ internal sealed class FeedbackArea(Db db, Accounts accounts, LogUploads uploads,
 
     private void Rate(ProcedureCall call)
     {
-        var (stars, message) = (call.Body.Int("rating", 1, 5), call.Body.OptionalText("message") ?? "");
+        var (stars, message) = (call.Body.Int("rating", 1, 5), FreeText.Clean(call.Body.OptionalText("message") ?? ""));
         db.Execute($"REPLACE INTO ratings VALUES ({call.UserId}, {stars}, {message}, {clock.GetUtcNow()})");
     }
 

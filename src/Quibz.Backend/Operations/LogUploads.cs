@@ -19,7 +19,7 @@ internal sealed class LogUploads(BackendOptions options)
         if (!Fields.Any(entry => form.ContainsKey(entry.Field)))
             throw Refusal.BadRequest("The form holds no log.");
 
-        var uploads = Directory.CreateDirectory(Path.Combine(options.DataFolder, "uploads"));
+        var uploads = PrivateFile.Folder(Path.Combine(options.DataFolder, "uploads"));
         var time = options.Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var folder = uploads.CreateSubdirectory($"{time}-{Wire.NewId()[..8]}").FullName;
         foreach (var (field, file) in Fields.Where(entry => form.ContainsKey(entry.Field)))

@@ -1,4 +1,5 @@
-using System.Globalization;
+using System.Collections.Frozen;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Quibz.Backend.Players;
@@ -6,45 +7,37 @@ namespace Quibz.Backend.Players;
 /// <summary>The rule for names that players choose, for themselves or for a group.</summary>
 public sealed partial class Names(ConfigFiles config)
 {
-    /// <summary>
-    /// Enough for Persian, whose letter may carry a shadda and a vowel or tanwin, or a shadda and a superscript alef;
-    /// a letter under a longer stack of marks reaches into the lines above and below it.
-    /// </summary>
-    public const int MaxMarksPerLetter = 3;
+    // Each row is a letter and the letters of other scripts that are drawn like it, or that write it in Arabic.
+    private static readonly FrozenDictionary<char, char> LookAlikes = new[]
+    {
+        "aаАαΑ", "bвВьЬβΒ", "cсСϲϹ", "dԁ", "eеЕεΕ", "hһҺнНΗ", "iіІӏӀιΙı", "jјЈϳ", "kкКκΚ", "mмМΜ", "nпηΝ",
+        "oоОοΟσ", "pрРρΡ", "qԛԚ", "rг", "sѕЅ", "tтТτΤ", "uυ", "vνѵ", "wԝԜω", "xхХχΧ", "yуУүҮγΥ", "zΖ", "یيى", "کك",
+    }.SelectMany(row => row[1..].Select(alike => (Alike: alike, Letter: row[0])))
+        .ToFrozenDictionary(pair => pair.Alike, pair => pair.Letter);
 
     /// <summary>Returns the name trimmed, or refuses it as "InvalidName" or "NameIsBanned".</summary>
     public string Check(string name, int minLength = 3, int maxLength = 20)
     {
         name = name.Trim();
-        if (name.Length < minLength || name.Length > maxLength || !Allowed().IsMatch(name) || HasMarkStacks(name))
+        if (name.Length < minLength || name.Length > maxLength || !Allowed().IsMatch(name)
+            || FreeText.HasMarkStacks(name))
             throw Refusal.BadRequest("InvalidName");
 
-        var letters = string.Concat(name.Where(char.IsLetterOrDigit)).Replace('ي', 'ی').Replace('ك', 'ک');
+        var reading = Reading(name);
         var banned = config.Get<string[]>("server", "bannedNames");
-        return banned.Any(word => letters.Contains(word, StringComparison.OrdinalIgnoreCase))
+        return banned.Any(word => reading.Contains(Reading(word), StringComparison.Ordinal))
             ? throw Refusal.BadRequest("NameIsBanned")
             : name;
     }
 
-    // A joiner or non-joiner between two marks does not start a new letter.
-    private static bool HasMarkStacks(string name)
-    {
-        var marks = 0;
-        foreach (var letter in name)
-        {
-            var category = char.GetUnicodeCategory(letter);
-            if (category is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark
-                or UnicodeCategory.EnclosingMark)
-            {
-                if (++marks > MaxMarksPerLetter)
-                    return true;
-            }
-            else if (category != UnicodeCategory.Format)
-                marks = 0;
-        }
-
-        return false;
-    }
+    /// <summary>
+    /// What a name reads as, whatever it is written with: its letters and digits alone, without their marks, in their
+    /// compatibility forms (not fullwidth, say, nor Arabic presentation forms), in lower case, and in
+    /// <see cref="LookAlikes"/>' letters.
+    /// </summary>
+    private static string Reading(string name) => string.Concat(name.Normalize(NormalizationForm.FormKD)
+        .Where(char.IsLetterOrDigit)
+        .Select(letter => LookAlikes.GetValueOrDefault(letter, letter))).ToLowerInvariant();
 
     // Persian needs the zero-width non-joiner inside words. Nothing that could be read as markup is let through.
     [GeneratedRegex(@"^[\p{L}\p{Nd}][\p{L}\p{Mn}\p{Nd}\u200C\u060C\u061F _.'-]*\z")]

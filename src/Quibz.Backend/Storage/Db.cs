@@ -61,6 +61,7 @@ public sealed class Db : IDisposable
 
     internal static Db Open(string path)
     {
+        PrivateFile.Tighten(path);
         if (!File.Exists(path))
             PrivateFile.Open(path, FileMode.OpenOrCreate).Dispose();
 

@@ -40,6 +40,12 @@ public sealed class Label : Graphic
     public Align Align { get; set => Reshape(ref field, value); } = Align.Center;
     public bool Wraps { get; set => Reshape(ref field, value); }
 
+    /// <summary>
+    /// The most lines that the text takes, the last ending in an ellipsis; a text that others write may have a
+    /// thousand line breaks. Null for as many as it needs.
+    /// </summary>
+    public int? MaxLines { get; set => Reshape(ref field, value); }
+
     /// <summary>How far the text may shrink to fit before it is cut off with an ellipsis.</summary>
     public float MinScale { get; set => Reshape(ref field, value); } = 0.55f;
 
@@ -125,8 +131,11 @@ public sealed class Label : Graphic
 
     private TextFormat Format => new(FontSize, Weight, Align, Node.IsMirrored);
 
-    private ShapedText Shape(float? maxWidth = null, int? maxLines = null, ShapedText? recycled = null) =>
-        new(RichText.Parse(_text, FontSize), Format, maxWidth, maxLines, recycled);
+    private ShapedText Shape(float? maxWidth = null, int? maxLines = null, ShapedText? recycled = null)
+    {
+        var lines = maxLines is { } asked && MaxLines is { } most ? Math.Min(asked, most) : maxLines ?? MaxLines;
+        return new(RichText.Parse(_text, FontSize), Format, maxWidth, lines, recycled);
+    }
 
     private ShapedText BrokenAt(float width)
     {

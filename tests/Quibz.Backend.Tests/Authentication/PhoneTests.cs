@@ -62,6 +62,25 @@ public sealed class PhoneTests : IDisposable
         Assert.Equal(Regex.Matches($"{_backend.Console}", $"for {Phone}: ([0-9]+)").Select(m => m.Groups[1].Value), codes);
     }
 
+    [Fact]
+    public async Task The_outbox_is_as_private_as_the_database_and_the_keys_even_once_it_was_not()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+
+        var guest = await _backend.NewPlayer();
+        await guest.Call("request-set-phone-otp", new { phoneNumber = Phone });
+        var outbox = Path.Combine(_backend.DataFolder, "outbox.txt");
+        string[] files = [outbox, "backend.db", "signing.key", "operator.key"];
+        var ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+        foreach (var file in files)
+            Assert.Equal(ownerOnly, File.GetUnixFileMode(Path.Combine(_backend.DataFolder, file)));
+        File.SetUnixFileMode(outbox, ownerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        await guest.Call("request-set-phone-otp", new { phoneNumber = Phone });
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(outbox));
+    }
+
     [Theory]
     [InlineData("expired")]
     [InlineData("guessed at")]

@@ -1,5 +1,6 @@
 using Nakama;
 using Quibz.Backend.Chat;
+using Quibz.Backend.Core;
 using Quibz.Backend.Groups;
 
 namespace Quibz.Backend.Tests.Chat;
@@ -18,6 +19,7 @@ public sealed class ForgedChatTests : IDisposable
     [InlineData("""{"message": 7}""")]
     [InlineData("""{"sticker": "seven"}""")]
     [InlineData("""{"sticker": "-1"}""")]
+    [InlineData("""{"message": "\u202E\u0000\n\n\u200F"}""")]
     public async Task Content_that_readers_could_not_show_is_refused(string content)
     {
         var (ali, _, channelId) = await TwoFriends();
@@ -37,6 +39,19 @@ public sealed class ForgedChatTests : IDisposable
             channelId, sent.MessageId, """{"message": "polite", "editedMessage": "sorry", "seen": "true"}""");
 
         Assert.Equal(["""{"message":"rude","editedMessage":"sorry"}"""], await Contents(ali, channelId));
+    }
+
+    [Fact]
+    public async Task A_message_and_its_edit_keep_no_controls_no_overrides_no_stacks_of_marks_and_no_runs_of_lines()
+    {
+        var (ali, _, channelId) = await TwoFriends();
+        var hostile = $"{new string('\u202E', 300)}hi{new string('\0', 300)}{new string('\n', 200)}y{new string('\u0301', 190)}";
+
+        var sent = await ali.Socket.WriteChatMessageAsync(channelId, Wire.Json(new { message = hostile }));
+        await ali.Socket.UpdateChatMessageAsync(channelId, sent.MessageId, Wire.Json(new { editedMessage = hostile }));
+
+        var clean = "hi\n\ny\u0301\u0301\u0301";
+        Assert.Equal([Wire.Json(new { message = clean, editedMessage = clean })], await Contents(ali, channelId));
     }
 
     [Fact]

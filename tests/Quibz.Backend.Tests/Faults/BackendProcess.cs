@@ -50,12 +50,14 @@ internal sealed class BackendProcess : IAsyncDisposable
 
     public string Console => string.Join('\n', _console);
 
+    public string DataFolder => Path.Combine(_folder, "data");
+
     private string ConfigFolder => Path.Combine(_folder, "config");
 
     /// <summary>Runs one of the operator's commands, such as "xp", and asserts that it was carried out.</summary>
     public async Task Operate(string command, object order)
     {
-        var key = await File.ReadAllTextAsync(Path.Combine(_folder, "data", Secrets.OperatorKeyFile), Patience);
+        var key = await File.ReadAllTextAsync(Path.Combine(DataFolder, Secrets.OperatorKeyFile), Patience);
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(await Address, $"/operator/{command}"))
         {
             Headers = { Authorization = new("Bearer", key.Trim()) },
@@ -87,7 +89,7 @@ internal sealed class BackendProcess : IAsyncDisposable
         string[] arguments =
         [
             typeof(BackendCore).Assembly.Location,
-            "--urls", "http://127.0.0.1:0", "--data", Path.Combine(_folder, "data"), "--config", ConfigFolder,
+            "--urls", "http://127.0.0.1:0", "--data", DataFolder, "--config", ConfigFolder,
         ];
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var process = new Process

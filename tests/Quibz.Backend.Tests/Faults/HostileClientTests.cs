@@ -63,4 +63,27 @@ public sealed class HostileClientTests
         Assert.Equal(founder.Coins + 2 * Neighbours.CoinsBought, replayed.Coins);
         Assert.Equal(BackendProcess.Coins, (await hostile.Account()).Wallet.Coins);
     }
+
+    [Fact]
+    public async Task Disguised_names_hidden_characters_and_the_outbox_reach_nobody()
+    {
+        await using var backend = new BackendProcess();
+        var hostile = await Guest.SignIn(backend, "vandal");
+        await backend.Operate("xp", new { player = hostile.Id, xp = Neighbours.Xp });
+        var vandal = new Vandal(hostile);
+
+        Assert.Empty(await vandal.TakesBannedNames());
+        Assert.Empty(await vandal.WritesHostileText());
+
+        await vandal.AsksForACode();
+        var outbox = Path.Combine(backend.DataFolder, "outbox.txt");
+        Assert.Contains(Vandal.Phone, await File.ReadAllTextAsync(outbox, backend.Patience));
+        Assert.Empty(Vandal.OpenToOthers(backend.DataFolder));
+        if (OperatingSystem.IsWindows())
+            return;
+
+        File.SetUnixFileMode(outbox, File.GetUnixFileMode(outbox) | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        await vandal.AsksForACode();
+        Assert.Empty(Vandal.OpenToOthers(backend.DataFolder));
+    }
 }

@@ -40,6 +40,18 @@ internal sealed class Link(ClientWebSocket socket, CancellationToken patience) :
     /// <exception cref="ChannelClosedException">The socket has closed or broken.</exception>
     public async Task<JsonNode> Next() => await _arrived.Reader.ReadAsync(patience);
 
+    /// <summary>The next envelope that has that member, passing over the events before it; an error fails.</summary>
+    public async Task<JsonNode> NextWith(string member)
+    {
+        while (true)
+        {
+            var envelope = await Next();
+            Assert.Null(envelope["error"]);
+            if (envelope[member] is not null)
+                return envelope;
+        }
+    }
+
     /// <summary>The next envelope, which must be a message of that match.</summary>
     public async Task<(MatchOp Op, JsonNode Body)> NextOf(string matchId)
     {

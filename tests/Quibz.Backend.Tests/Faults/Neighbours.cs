@@ -64,9 +64,9 @@ internal sealed record Neighbours(Guest Founder, Guest Member, string GroupId, s
             (await link.Next()).At("channel");
             var content = Wire.Json(new { message = "Same time tomorrow?" });
             await link.Send(new { channel_message_send = new { channel_id = channelId, content } });
-            var heard = await link.Next();   // The sender hears the message too, ahead of its acknowledgement.
-            var ack = heard["channel_message_ack"] is null ? await link.Next() : heard;
-            messageId = ack.Text("channel_message_ack.message_id");
+
+            // The sender hears the message too, ahead of its acknowledgement.
+            messageId = (await link.NextWith("channel_message_ack")).Text("channel_message_ack.message_id");
             connected = LastOnline(await founder.Account());
         }
 

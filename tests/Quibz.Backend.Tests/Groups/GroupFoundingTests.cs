@@ -25,6 +25,8 @@ public sealed class GroupFoundingTests : IDisposable
             (Details("<b>Owls</b>"), 5000, "InvalidName"),
             (Details("Owls\u202Eslwo"), 5000, "InvalidName"),
             (Details("The Admin Club"), 5000, "NameIsBanned"),
+            (Details("The \u0410dmin Club"), 5000, "NameIsBanned"),
+            (Details("ｑｕｉｂｚ Club"), 5000, "NameIsBanned"),
         ];
         foreach (var (request, coins, reason) in cases)
         {
@@ -58,6 +60,19 @@ public sealed class GroupFoundingTests : IDisposable
         Assert.Equal("NotEnoughCoins", await founder.Refusal("update-group-name", new { newGroupName = "Dusk Owls", groupId }));
         Assert.Equal("PermissionDenied", await other.Refusal("update-group-name", new { newGroupName = "Mine Now", groupId }));
         Assert.Equal("Day Owls", _backend.Get<GroupStore>().Get(groupId).Name);
+    }
+
+    [Fact]
+    public async Task A_description_keeps_no_controls_no_overrides_no_stacks_of_marks_and_no_runs_of_lines()
+    {
+        var founder = await _backend.NewPlayer(level: 4, coins: 5000);
+        var details = Details("Night Owls");
+        details["description"] = $"We roll\u202E\0 after{new string('\n', 10)}dark{new string('\u0651', 200)}";
+
+        await founder.Call("create-group", details);
+
+        var group = _backend.Get<GroupStore>().Get(_backend.Get<GroupStore>().GroupOf(founder.Id)!);
+        Assert.Equal("We roll after\n\ndark\u0651\u0651\u0651", group.Details.Description);
     }
 
     private static Dictionary<string, object> Details(

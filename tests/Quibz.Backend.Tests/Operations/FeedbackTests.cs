@@ -1,5 +1,6 @@
 using Quibz.Backend.Core;
 using Quibz.Backend.Players;
+using Quibz.Backend.Storage;
 
 namespace Quibz.Backend.Tests.Operations;
 
@@ -10,13 +11,15 @@ public sealed class FeedbackTests : IDisposable
     public void Dispose() => _backend.Dispose();
 
     [Fact]
-    public async Task A_rating_is_remembered()
+    public async Task A_rating_is_remembered_without_what_its_message_could_hide()
     {
         var player = await _backend.NewPlayer();
 
-        await player.Call("rating-submit", new { rating = 4, message = "خوب" });
+        await player.Call("rating-submit", new { rating = 4, message = "\u202Eخوب\0\n\n\n\nبود" });
 
         Assert.Equal(4, (await player.Call("rating-get")).Int("rating"));
+        var message = _backend.Core.Run(() => _backend.Get<Db>().First<string>($"SELECT message FROM ratings"));
+        Assert.Equal("خوب\n\nبود", message);
     }
 
     [Fact]

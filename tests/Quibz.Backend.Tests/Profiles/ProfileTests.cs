@@ -60,6 +60,12 @@ public sealed class ProfileTests : IDisposable
     [InlineData("Sa\u200Fra", "InvalidName")]
     [InlineData("The Ad Min", "NameIsBanned")]
     [InlineData("مهمان_1234", "NameIsBanned")]
+    [InlineData("ａｄｍｉｎ", "NameIsBanned")]
+    [InlineData("\u0430dmin", "NameIsBanned")]
+    [InlineData("\u0391D\u039C\u0399\u039D 7", "NameIsBanned")]
+    [InlineData("M\u043Ed\u0435r\u0430t\u043Er", "NameIsBanned")]
+    [InlineData("\uFE8D\uFEA9\uFEE3\uFEF3\uFEE5", "NameIsBanned")]
+    [InlineData("كوييبز", "NameIsBanned")]
     public async Task Unfit_names_are_refused(string displayName, string word)
     {
         var player = await _backend.NewPlayer();
@@ -73,6 +79,7 @@ public sealed class ProfileTests : IDisposable
     [InlineData("مُحَمَّد")]
     [InlineData("Rene\u0301e")]
     [InlineData("ی\u0651\u064E\u0670")]
+    [InlineData("Саша")]
     public async Task A_letter_may_carry_the_marks_that_Persian_needs(string displayName)
     {
         var player = await _backend.NewPlayer();

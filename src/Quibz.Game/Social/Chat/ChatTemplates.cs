@@ -10,6 +10,9 @@ public static class ChatTemplates
     private const float BubbleMaxWidth = 720;
     private const float AvatarSize = 96;
 
+    /// <summary>As many as the panel shows at once, so that a bubble, however long its text, fits in sight.</summary>
+    private const int MessageLines = 24;
+
     /// <param name="offersStickers">Whether the sticker panel opens from it; a picked sticker goes to the open direct chat.</param>
     public static ChatView Panel(ChatController chat, bool offersStickers = true)
     {
@@ -53,7 +56,7 @@ public static class ChatTemplates
         var name = Kit.Heavy("", TypeSize.Caption, Palette.Teal).AtStart().Truncating();
         var (admin, superAdmin) = (Kit.Icon("icons/star", 40, Palette.Saffron), Kit.Icon("icons/crown", 40, Palette.Saffron));
         var openProfile = Kit.Tappable(Kit.Row(Gap.Tiny, name.Flexible(), admin, superAdmin)).Named("SenderName");
-        var text = Kit.Body("", TypeSize.Body, ink).AtStart().Wrapping().Named("MessageText");
+        var text = Kit.Body("", TypeSize.Body, ink).AtStart().Wrapping().AtMostLines(MessageLines).Named("MessageText");
         var sticker = Kit.Stack().Sized(220).Named("Sticker");
         var edited = Kit.Icon("icons/edit", 32, ink.WithAlpha(150)).Named("Edited");
         var date = Kit.Text("", TypeSize.Small, ink.WithAlpha(170));

@@ -12,6 +12,9 @@ public static class GroupInfoTemplates
     private const float ListHeight = 820;
     private const float AvatarSize = 180;
 
+    /// <summary>More than the longest description that a player can write takes.</summary>
+    private const int DescriptionLines = 8;
+
     public static UserStyle Style { get; } = new(
         new("groups/own-member-row"), new("groups/member-row"), new("groups/request-row"),
         new("groups/own-member-score"), new("groups/member-score"), new("groups/request-score"));
@@ -44,7 +47,8 @@ public static class GroupInfoTemplates
                 Fact("icons/flag", province),
                 Kit.Row(Gap.Medium, Fact("icons/users", members).Flexible(), Fact("icons/social", online).Flexible()))
             .Flexible();
-        var description = Kit.Body("", TypeSize.Caption, Palette.FadedInk).AtStart().Wrapping().Named("GroupDescription");
+        var description = Kit.Body("", TypeSize.Caption, Palette.FadedInk).AtStart().Wrapping()
+            .AtMostLines(DescriptionLines).Named("GroupDescription");
 
         var list = Kit.List(new GroupMemberListAdapter(MemberRow) { Spacing = Gap.Tiny, EstimatedRowHeight = RowHeight });
         var loading = Kit.Spinner(120, Palette.Teal).Centered().Named("GroupInfoLoading");

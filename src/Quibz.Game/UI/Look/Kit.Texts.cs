@@ -46,6 +46,13 @@ public static partial class Kit
     /// <summary>Lets a text that the game does not write, such as a name, end in an ellipsis.</summary>
     public static Label Truncating(this Label label) => label.Styled(it => it.MayTruncate = true);
 
+    /// <summary>
+    /// Keeps a wrapping text that other players write, in which a line break may follow another a thousand times, to
+    /// so many lines, the last ending in an ellipsis.
+    /// </summary>
+    public static Label AtMostLines(this Label label, int lines) =>
+        label.Styled(it => (it.MaxLines, it.MayTruncate) = (lines, true));
+
     /// <summary>Sets more properties of a component within a template's chain.</summary>
     public static T Styled<T>(this T component, Action<T> change) where T : Component
     {

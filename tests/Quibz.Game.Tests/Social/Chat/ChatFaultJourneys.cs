@@ -39,6 +39,27 @@ public sealed class ChatFaultJourneys : IDisposable
             a.Ask(() => (bubble.MessageText.Text, bubble.EditedIcon.IsActive, bubble.SeenIndicator.IsActive, bubble.StickerHolder.IsActive)));
     }
 
+    [Theory, InBothLocales]
+    public void A_message_of_a_thousand_line_breaks_from_another_backend_stays_in_a_bubble_of_a_few_lines(Locale locale)
+    {
+        var (a, chat) = InChat(locale);
+        var hostile = $"{new string('\u202E', 50)}hi{new string('\n', 990)}there{new string('\u0301', 990)}";
+        var tall = string.Join('\n', Enumerable.Repeat("سلام hi", 500));
+        foreach (var (text, id) in new[] { (hostile, "m1"), (tall, "m2") })
+        {
+            var content = Newtonsoft.Json.JsonConvert.SerializeObject(new { message = text });
+            a.Do(() => chat.AddMessage(OwnPacket(a, content, MessageCodes.New, id), null, true, true, MessageCodes.NoRole));
+        }
+
+        a.Pass(1).Snap("chat-hostile-lines");
+
+        var bubbles = a.Ask(() => chat.Bubbles.Select(bubble => bubble.Shown()).ToList());
+        var panel = a.Ask(() => chat.ScrollRect.Node.Rect.Height);
+        Assert.Equal(2, bubbles.Count);
+        Assert.All(bubbles, bubble => Assert.InRange(a.Ask(() => bubble.Row.Rect.Height), 1, panel));
+        Assert.All(bubbles, bubble => Assert.True(a.Ask(() => bubble.MessageText.IsTruncated)));
+    }
+
     [Fact]
     public void A_message_that_cannot_be_read_is_skipped_and_the_rest_of_the_history_shows()
     {
@@ -216,9 +237,9 @@ public sealed class ChatFaultJourneys : IDisposable
         Assert.Equal(logs, a.Log.Exists(line => line.Contains("FriendsLastMessagesCache:: LogSave::")));
     }
 
-    private (Player Player, ChatView Chat) InChat()
+    private (Player Player, ChatView Chat) InChat(Locale locale = Locale.English)
     {
-        var (a, b) = (_world.PlayerInMenu(), _world.PlayerInMenu());
+        var (a, b) = (_world.PlayerInMenu(locale), _world.PlayerInMenu(locale));
         a.BefriendForChat(b);
         a.OpensChatWith(b);
         return (a, a.Get<FriendChatView>().ChatView);

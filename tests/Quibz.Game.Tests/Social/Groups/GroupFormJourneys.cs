@@ -88,6 +88,25 @@ public sealed class GroupFormJourneys : IDisposable
     }
 
     [Theory, InBothLocales]
+    public void A_description_of_a_thousand_line_breaks_from_another_backend_stays_in_its_panel(Locale locale)
+    {
+        var a = _world.GroupVeteran(locale);
+        var groupId = a.Found(SocialSteps.NewGroup("Night Owls"));
+        var hostile = $"We roll\u202E{new string('\n', 990)}after dark{new string('\u0651', 200)}";
+        _world.OnBackend<Backend.Groups.GroupStore>(groups =>
+        {
+            var group = groups.Get(groupId);
+            groups.Save(group with { Details = group.Details with { Description = hostile } });
+        });
+
+        a.OpensGroupsTab().WaitForText(Text("MY_GROUP")).Tap("GroupInfo").WaitForMembers(1).Snap("group-info-hostile-description");
+
+        var info = a.Get<GroupInfoView>();
+        Assert.True(a.Ask(() => info.DescriptionText.IsTruncated));
+        Assert.InRange(a.Ask(() => info.DescriptionPanel.Rect.Height), 1, a.Ask(() => info.Node.Rect.Height) / 3);
+    }
+
+    [Theory, InBothLocales]
     public void A_kicked_player_founds_a_new_group_from_the_form_and_its_chat_works(Locale locale)
     {
         var (a, b) = (_world.GroupVeteran(locale), _world.GroupVeteran(locale));

@@ -114,4 +114,19 @@ public sealed class FreeRewardJourneys : IDisposable
 
         player.Tap("LuckyWheel").WaitFor<LuckyWheelController>().WaitForNo<FreeRewardsController>();
     }
+
+    [Fact]
+    public void A_referral_reward_reads_the_popup_s_code_entry_again()
+    {
+        var (inviter, player, invitee) = (_world.SignedInPlayer(), _world.PlayerInMenu().DismissOffers(), _world.SignedInPlayer());
+        player.Tap("FREE").WaitFor<FreeRewardsController>().Pass(1);
+        var entry = player.Ask(() => player.Get<FreeRewardsController>().OpenReferralInputView);
+        Assert.False(player.Ask(() => entry.IsDone));
+
+        // The player's code is entered on another device, and then someone enters the player's, which rewards them.
+        player.Await(s => s.FriendsService.SubmitReferralInvite(inviter.Ask(() => inviter.Data.UserData.Username))).Succeeded();
+        invitee.Await(s => s.FriendsService.SubmitReferralInvite(player.Ask(() => player.Data.UserData.Username))).Succeeded();
+
+        player.WaitUntil(() => player.Ask(() => entry.IsDone), what: "the entry to be read again");
+    }
 }

@@ -143,10 +143,19 @@ public sealed class MatchmakeManager : Component
 
         _isLeaving = false;
         StatusUpdater.UpdateStatus(new(LightColor.Yellow, Status.InMatchmake));
+
+        // Escape leaves the party, so it waits until the party has been joined or created.
+        View.SetPopupNotClosable();
         View.SetGameModeBanner(GameMode);
         View.SetAsMatchMakeMode();
         View.SetState(StateType.InviteParty);
-        Run(Party.CheckParty);
+        var timesLeft = Party.TimesLeft;
+        Run(async () =>
+        {
+            await Party.CheckParty();
+            if (timesLeft == Party.TimesLeft && !HandOver.IsMatchCreated)
+                View.SetPopupClosable();
+        });
     }
 
     public void StartMatchmakeAsync()

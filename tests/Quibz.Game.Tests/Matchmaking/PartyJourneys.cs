@@ -47,6 +47,22 @@ public sealed class PartyJourneys : IDisposable
         Assert.Equal([coins - BeginnersFee, coins - BeginnersFee + 180], purses.Order());
     }
 
+    [Fact]
+    public void The_party_s_screen_cannot_be_closed_while_an_accepted_invite_joins()
+    {
+        var (leader, friend) = _world.Friends();
+        leader.OpenParty().InviteFriend();
+        friend.WaitFor<InviteToPartyView>();
+        friend.Network.SocketLag = TimeSpan.FromSeconds(1);
+
+        friend.Tap("ACCEPT_INVITE").WaitForNo<InviteToPartyView>().Press(Key.Escape).Pass(0.5);
+        Assert.True(friend.SeesMatchmaking());
+
+        friend.WaitForRival(leader).Network.SocketLag = TimeSpan.Zero;
+        friend.Press(Key.Escape).WaitUntilOutOfMatchmaking();
+        leader.WaitUntil(() => leader.SeatedRival() is null, what: "the friend to leave");
+    }
+
     [Theory, InBothLocales]
     public void Only_friends_who_are_online_can_be_invited(Locale locale)
     {

@@ -1,5 +1,6 @@
 using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Rewards.FreeRewards;
+using Quibz.Game.Rewards.LuckyWheel;
 using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Tests.Rewards;
@@ -97,5 +98,35 @@ public sealed class FreeRewardJourneys : IDisposable
         Assert.Equal(wallet + amount, player.Wallet().Dice);
         Assert.Equal(dice + amount, Dice(player));
         Assert.NotEqual(FreeRewardView.UnknownTime, TimeLeft(player, "FreeDice"));
+    }
+
+    [Theory, InBothLocales]
+    public void A_wheel_spun_today_shows_only_its_countdown_and_still_opens(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).DismissOffers();
+        player.Await(s => s.FreeRewardsService.SpinLuckyWheelWithTime(new(LuckyWheelController.TIMED_LUCKY_WHEEL)))
+            .Succeeded();
+
+        player.Tap("FREE").WaitFor<FreeRewardsController>().Pass(1).Snap("free-rewards-wheel-waiting");
+        var wheel = player.Ask(() => player.Get<FreeRewardsController>().FreeLuckyWheelView);
+        Assert.Equal((false, true), player.Ask(() => (wheel.ReadyHolder.IsActive, wheel.TimeLeftHolder.IsActive)));
+        Assert.Matches(@"^\d\d:\d\d$", TimeLeft(player, "LuckyWheel"));
+
+        player.Tap("LuckyWheel").WaitFor<LuckyWheelController>().WaitForNo<FreeRewardsController>();
+    }
+
+    [Fact]
+    public void A_referral_reward_reads_the_popup_s_code_entry_again()
+    {
+        var (inviter, player, invitee) = (_world.SignedInPlayer(), _world.PlayerInMenu().DismissOffers(), _world.SignedInPlayer());
+        player.Tap("FREE").WaitFor<FreeRewardsController>().Pass(1);
+        var entry = player.Ask(() => player.Get<FreeRewardsController>().OpenReferralInputView);
+        Assert.False(player.Ask(() => entry.IsDone));
+
+        // The player's code is entered on another device, and then someone enters the player's, which rewards them.
+        player.Await(s => s.FriendsService.SubmitReferralInvite(inviter.Ask(() => inviter.Data.UserData.Username))).Succeeded();
+        invitee.Await(s => s.FriendsService.SubmitReferralInvite(player.Ask(() => player.Data.UserData.Username))).Succeeded();
+
+        player.WaitUntil(() => player.Ask(() => entry.IsDone), what: "the entry to be read again");
     }
 }

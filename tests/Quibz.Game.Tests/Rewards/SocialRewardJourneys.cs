@@ -50,4 +50,21 @@ public sealed class SocialRewardJourneys : IDisposable
         Assert.False(player.Ask(() => item.ClaimedIndicator.IsActive));
         Assert.Equal(player.Ask(() => WealthManager.GetDiceCostEmojied(7, true)), player.Ask(() => item.RewardText.Text));
     }
+
+    [Fact]
+    public void A_page_that_a_reload_no_longer_lists_neither_opens_nor_claims()
+    {
+        var player = ShowBlock(_world.PlayerInMenu().DismissOffers());
+        var block = player.Ask(() => Stage.Find<SocialMediaRewardsController>()!);
+        var item = player.Ask(() => block.SocialMediaRewardItems.Single(item => item.Id == "instagram"));
+        Assert.NotEqual("", player.Ask(() => item.RewardText.Text));
+
+        player.Network.ForgedPayloads["user-social-media-reward-info"] =
+            """{"success": true, "data": [{"canClaim": true, "item": {"id": "telegram", "currency": 0, "amount": 300}}]}""";
+        player.Do(block.LoadSocialMediaRewards).Pass(1).Tap("Social_instagram").Pass(1);
+
+        Assert.Equal(0, player.Calls("user-social-media-reward-claim"));
+        Assert.Empty(player.OpenedLinks);
+        Assert.Equal(("", false), player.Ask(() => (item.RewardText.Text, item.ClaimedIndicator.IsActive)));
+    }
 }

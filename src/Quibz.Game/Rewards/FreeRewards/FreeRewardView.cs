@@ -25,6 +25,10 @@ public sealed class FreeRewardView : Component
     /// <summary>What the countdown says once it has run out, while the reward is read again; its digits if none.</summary>
     public LocalizedText? ZeroText { get; init; }
 
+    /// <summary>Whether the action stays beside the countdown while the tile waits with something to tap, as the
+    /// store's wheel does with the price of a spin.</summary>
+    public bool ShowsActionWhileTimed { get; init; }
+
     public bool IsReady { get; private set; }
 
     public event Action? OnEndTime;
@@ -39,8 +43,9 @@ public sealed class FreeRewardView : Component
 
     public void SetAsNotReady(DateTime? end) => SetWaiting(NotReadyBg, end, canTap: false);
 
-    /// <summary>Waiting, but with something to tap meanwhile: both the action and the countdown show.</summary>
-    public void SetReadyWithTime(DateTime? end) => SetWaiting(ReadyWithTimeBg, end, canTap: true);
+    /// <summary>Waiting, but with something to tap meanwhile: the countdown shows, and the action too where
+    /// <see cref="ShowsActionWhileTimed"/>.</summary>
+    public void SetReadyWithTime(DateTime? end) => SetWaiting(ReadyWithTimeBg, end, canTap: ShowsActionWhileTimed);
 
     /// <summary>Hours and minutes: a wait of more than a day shows its remainder only, as the backend never sets one.</summary>
     public void SetTimeLeft(TimeSpan span) => TimeLeftText.Text = $"{span.Hours:00}:{span.Minutes:00}";

@@ -192,6 +192,14 @@ public sealed class FreeRewardsController : Component
         FreeGemView.OnEndTime += ReloadDice;
         FreeLuckyWheelView.OnEndTime += ReloadWheel;
         Loading.IsActive = false;
+
+        // A referral reward comes when the player's invitations change, which the code entry shows.
+        var feed = new NotificationFeed(this, notification =>
+        {
+            if (notification.Code == ReferralCodes.ReferralReward)
+                Run(OpenReferralInput);
+        });
+        this.WhenConnected(feed.Subscribe);
         if (NetworkClient.Instance.IsConnected)
             LoadFreeRewardsAsync();
     }

@@ -124,6 +124,7 @@ public static class FreeRewardsTemplates
             TimeLeftText = time,
             CollectBtn = button,
             ZeroText = Text("REWARD_READY"),
+            ShowsActionWhileTimed = true,
         });
         return (button, action, vip);
     }

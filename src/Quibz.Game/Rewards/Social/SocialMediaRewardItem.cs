@@ -14,6 +14,7 @@ namespace Quibz.Game.Rewards.Social;
 public sealed class SocialMediaRewardItem : Component
 {
     private SocialMediaRewardModel? _pack;
+    private string _builtText = "";
     private bool _isPending;
 
     public required string Id { get; init; }
@@ -32,19 +33,20 @@ public sealed class SocialMediaRewardItem : Component
         }
 
         // The backend lists each page once; should it repeat one, the first row counts rather than ending the load.
+        // A page that a reload no longer lists goes back to its built look, and a tap neither opens nor claims it.
         if (rows.FirstOrDefault(row => row.Item.Id == Id) is not { } row)
+        {
+            _pack = null;
+            ShowReward();
+            RewardText.Text = _builtText;
             return;
+        }
 
         _pack = row;
         if (row.CanClaim)
-        {
-            ClaimedIndicator.IsActive = false;
-            RewardText.Node.IsActive = true;
-        }
+            ShowReward();
         else
-        {
             SetAsClaimed();
-        }
 
         RewardText.Text = CostText(row.Item) ?? RewardText.Text;
     }
@@ -89,6 +91,14 @@ public sealed class SocialMediaRewardItem : Component
             LoggerManager.Instance.ShowPopup(
                 Localization.Get("FreeRewards_UI", "REWARD_COLLECTED", CostText(pack.Item) ?? ""));
         });
+    }
+
+    protected override void OnCreate() => _builtText = RewardText.Text;
+
+    private void ShowReward()
+    {
+        ClaimedIndicator.IsActive = false;
+        RewardText.Node.IsActive = true;
     }
 
     private static string? CostText(SocialMediaRewardModel.ItemModel item) => item.Currency switch

@@ -54,8 +54,8 @@ public static class ChatTemplates
     private static MessageInstanceView Bubble(bool isRightSide, SKColor color, SKColor ink)
     {
         var name = Kit.Heavy("", TypeSize.Caption, Palette.Teal).AtStart().Truncating();
-        var (admin, superAdmin) = (Kit.Icon("icons/star", 40, Palette.Saffron), Kit.Icon("icons/crown", 40, Palette.Saffron));
-        var openProfile = Kit.Tappable(Kit.Row(Gap.Tiny, name.Flexible(), admin, superAdmin)).Named("SenderName");
+        var header = Kit.Picture(MessageInstanceView.UserHeader).Sized(48).Named("RoleHeader");
+        var openProfile = Kit.Tappable(Kit.Row(Gap.Tiny, header, name.Flexible())).Named("SenderName");
         var text = Kit.Body("", TypeSize.Body, ink).AtStart().Wrapping().AtMostLines(MessageLines).Named("MessageText");
         var sticker = Kit.Stack().Sized(220).Named("Sticker");
         var edited = Kit.Icon("icons/edit", 32, ink.WithAlpha(150)).Named("Edited");
@@ -88,8 +88,7 @@ public static class ChatTemplates
             HeaderObj = openProfile.Node,
             OpenProfileBtn = openProfile,
             UsernameText = name,
-            AdminRole = admin.Node,
-            SuperAdminRole = superAdmin.Node,
+            Header = header,
             AvatarView = avatar,
             MessageText = text,
             StickerHolder = sticker,

@@ -17,6 +17,10 @@ namespace Quibz.Game.Social.Chat;
 /// </summary>
 public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, IChatRow
 {
+    public static readonly Sprite UserHeader = "chat/header-user";
+    public static readonly Sprite AdminHeader = "chat/header-admin";
+    public static readonly Sprite SuperAdminHeader = "chat/header-superadmin";
+
     private ChannelMessageContent _content = [];
     private ChatView? _chatView;
     private PlayerSchema? _targetPlayer;
@@ -36,8 +40,9 @@ public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, ICh
     public required Node HeaderObj { get; init; }
     public required Button OpenProfileBtn { get; init; }
     public required Label UsernameText { get; init; }
-    public required Node AdminRole { get; init; }
-    public required Node SuperAdminRole { get; init; }
+
+    /// <summary>Beside the name, the sender's rank in the group: the creator's, an admin's, or a member's.</summary>
+    public required Picture Header { get; init; }
     public required AvatarView AvatarView { get; init; }
     public required Label MessageText { get; init; }
     public required Node StickerHolder { get; init; }
@@ -66,11 +71,12 @@ public sealed class MessageInstanceView : PooledObject<MessageInstanceView>, ICh
         Rebuild(bubble, fadesIn, playsSticker);
     }
 
-    public void SetRole(int role)
+    public void SetRole(int role) => Header.Sprite = role switch
     {
-        SuperAdminRole.IsActive = role == 0;
-        AdminRole.IsActive = role == 1;
-    }
+        MessageCodes.SuperAdminRole => SuperAdminHeader,
+        MessageCodes.AdminRole => AdminHeader,
+        _ => UserHeader,
+    };
 
     // A run of one sender's messages shows the header on its first bubble, and the avatar and the tail on its last.
     public void ShowGrouping(ChatBubble bubble)

@@ -228,7 +228,9 @@ public sealed class GroupMainController : Component
         LockView.Node.IsActive = DisabledView.Node.IsActive = ActiveGroupView.IsActive = false;
         MyGroupTabText.Show(new("MainMenu_Groups", "CREATE_GROUP"));
 
+        // A gift notice is a gift's line whatever its code, so its kind is asked before the group's news.
         GroupMainView.ChatView.AddRowKind(new GroupGiftRowKind(this));
+        GroupMainView.ChatView.AddRowKind(new GroupEventRowKind());
         GroupMainView.ChatView.Moderator = new GroupChatModerator(this);
         _socket = new SocketSession(this, nameof(GroupMainController));
         _socket.Reconnected += OnConnect;

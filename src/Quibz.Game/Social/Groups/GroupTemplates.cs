@@ -97,7 +97,6 @@ public static class GroupTemplates
         var header = Kit.Card(Kit.Row(Gap.Small, info, gifts));
 
         var chatView = ChatTemplates.Panel(chat);
-        chatView.AddRowKind(new GroupEventRowKind());
         return Kit.Column(Gap.Medium, header, chatView.Flexible()).Named("MyGroup").Attach(new GroupMainView
         {
             GroupName = name,

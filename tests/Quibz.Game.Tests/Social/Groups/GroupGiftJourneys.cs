@@ -68,25 +68,37 @@ public sealed class GroupGiftJourneys : IDisposable
         a.Network.Relay = message => message.IsIncoming && message.Text.Contains("groupGift")
             ? Regex.Replace(message.Text, $"\"sender_id\"\\s*:\\s*\"{b.UserId}\"", $"\"sender_id\":\"{c.UserId}\"")
             : message.Text;
-        Announce(b);
+        Announce(groupId, a, b);
         a.Pass(1);
         a.Network.Relay = message => message.Text;
-        var gift = Announce(c);
+        var gift = Announce(groupId, a, c);
 
         var line = a.Ask(() => Localization.Get("Group_UI", "USER_CLAIM_GIFT_IN_GROUP",
             PlayerNames.Of(c.Data.UserData), gift, PlayerNames.Of(a.Data.UserData)));
         a.WaitUntil(() => GiftLines(a).Count > 0, what: "C's gift line").Pass(1);
         Assert.Equal([line], GiftLines(a));
+    }
 
-        string Announce(Player claimer)
-        {
-            var offered = claimer.Await(s => s.GoldenPassService.GetAvailableGroupGifts(new([a.UserId]))).Succeeded();
-            var text = GroupGifts.GiftText(Assert.Single(offered));
-            claimer.Await(s => s.GoldenPassService.ClaimGroupGifts(new(a.UserId))).Succeeded();
-            var channel = claimer.JoinGroupChat(groupId);
-            claimer.Await(s => s.ChatService.SendGroupGiftText(channel, a.UserId, claimer.UserId, text)).Succeeded();
-            return text;
-        }
+    [Theory]
+    [InlineData(4)]
+    [InlineData(42)]
+    public void A_gift_notice_is_a_gift_line_whatever_its_code(int code)
+    {
+        var (a, b) = (_world.GroupVeteran(Locale.English), _world.GroupVeteran(Locale.English));
+        var groupId = a.Found(SocialSteps.NewGroup(), b);
+        _world.OnBackend<SeasonPasses>(passes => passes.Grant(a.UserId, PassProduct.Premium));
+        a.OpensGroupsTab().WaitForText(Text("MY_GROUP")).Pass(1);
+
+        // On its way to A, B's notice carries the code of the group's news.
+        a.Network.Relay = message => message.IsIncoming && message.Text.Contains("groupGift")
+            ? Regex.Replace(message.Text, "\"code\"\\s*:\\s*0", $"\"code\":{code}")
+            : message.Text;
+        var gift = Announce(groupId, a, b);
+
+        var line = a.Ask(() => Localization.Get("Group_UI", "USER_CLAIM_GIFT_IN_GROUP",
+            PlayerNames.Of(b.Data.UserData), gift, PlayerNames.Of(a.Data.UserData)));
+        a.WaitUntil(() => GiftLines(a).Count > 0, what: "B's gift line").Pass(1);
+        Assert.Equal([line], GiftLines(a));
     }
 
     [Fact]
@@ -106,6 +118,17 @@ public sealed class GroupGiftJourneys : IDisposable
         Assert.NotNull(b.Find<GroupGoldenPassGiftView>());
         Assert.Single(GiftRows(b));
         Assert.True(b.CanTap("ClaimGift"));
+    }
+
+    /// <summary>Has the claimer take the gift of the pass's holder and tell the group of it, as the game does.</summary>
+    private static string Announce(string groupId, Player holder, Player claimer)
+    {
+        var offered = claimer.Await(s => s.GoldenPassService.GetAvailableGroupGifts(new([holder.UserId]))).Succeeded();
+        var text = GroupGifts.GiftText(Assert.Single(offered));
+        claimer.Await(s => s.GoldenPassService.ClaimGroupGifts(new(holder.UserId))).Succeeded();
+        var channel = claimer.JoinGroupChat(groupId);
+        claimer.Await(s => s.ChatService.SendGroupGiftText(channel, holder.UserId, claimer.UserId, text)).Succeeded();
+        return text;
     }
 
     /// <summary>The lines of the player's group chat, in English, that tell of a gift.</summary>

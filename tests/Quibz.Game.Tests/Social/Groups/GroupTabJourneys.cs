@@ -1,3 +1,4 @@
+using Quibz.Backend.Groups;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Groups;
 using Quibz.Game.Tests.Social.Chat;
@@ -58,6 +59,22 @@ public sealed class GroupTabJourneys : IDisposable
         a.Tap("AcceptJoinRequest").WaitUntil(() => a.JoinRequestRows().Count == 0, what: "the row to go");
         b.WaitForText(Text("MY_GROUP")).Snap("group-request-accepted");
         Assert.Equal(GroupRoles.Member, Assert.Single(b.Memberships()).State);
+    }
+
+    [Theory, InBothLocales]
+    public void Each_senders_first_bubble_wears_the_header_of_their_rank(Locale locale)
+    {
+        var (a, b, c) = (Veteran(locale), Veteran(locale), Veteran(locale));
+        var groupId = a.Found(SocialSteps.NewGroup(), b, c);
+        _world.Backend.Run(() => _world.Backend.Get<GroupStore>().SetRole(groupId, b.UserId, Role.Admin));
+        foreach (var (player, text) in new[] { (a, "Welcome, rollers"), (b, "Rules are pinned"), (c, "Hi all!") })
+            player.Say(player.JoinGroupChat(groupId), text);
+
+        c.OpensGroupsTab().WaitUntil(() => c.GroupBubbles().Count == 3, what: "the three texts").Pass(1)
+            .Snap("group-chat-ranks");
+        Assert.Equal(
+            [MessageInstanceView.SuperAdminHeader, MessageInstanceView.AdminHeader, MessageInstanceView.UserHeader],
+            c.Ask(() => c.GroupBubbles().Select(bubble => bubble.Header.Sprite).ToList()));
     }
 
     [Theory, InBothLocales]

@@ -304,13 +304,14 @@ public sealed class ShopController(MenuContext menu) : Component
 
     private async Task ValidateNotSucceddedPurchases(bool silenced)
     {
-        if (!NetworkClient.Instance.IsConnected || _repository is not { } route)
+        if (!NetworkClient.Instance.IsConnected)
             return;
 
+        // The backend holds the web payments whatever this store could open, so they are retried first in every case.
         var market = ActiveMarket;
         Run(async () => await Shop.RetryZarinpalPayments());
         var products = ShopItemsResponse.Products;
-        if (products.Length == 0)
+        if (products.Length == 0 || _repository is not { } route)
             return;
 
         var fixedCount = 0;

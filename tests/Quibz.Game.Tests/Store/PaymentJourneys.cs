@@ -97,10 +97,12 @@ public sealed partial class PaymentJourneys : IDisposable
 
         player.WaitFor<SimulatedMarketSheet>().Tap("Not installed");
         player.WaitForText(new("IAB", "PURCHASE_FAILED_CAFE_NOT_INSTALLED")).Snap("market-not-installed");
-        var page = player.WaitUntil(() => player.OpenedLinks.Count == 1, what: "the payment page").OpenedLinks[0].Address;
-        Assert.Equal(["http", "/gateway/"], [page.Scheme, page.AbsolutePath[..9]]);
+        Assert.Empty(player.Pass(1).OpenedLinks);
 
         player.Tap("Understand");
+        var page = player.WaitUntil(() => player.OpenedLinks.Count == 1, what: "the payment page").OpenedLinks[0].Address;
+        Assert.Equal(["http", "/gateway/"], [page.Scheme, page.AbsolutePath[..9]]);
+        player.WaitFor<WebPaymentPopup>();
         Visit(player, new("POST", page.AbsolutePath + "/pay"));
         Visit(player, new("GET", page.AbsolutePath + "/return"));
         player.WaitUntil(() => successes.Count == 1, what: "the success").Pass(1).Snap("market-fell-back-to-web");

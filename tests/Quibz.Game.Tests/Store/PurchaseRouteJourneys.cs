@@ -171,6 +171,55 @@ public sealed partial class PurchaseRouteJourneys : IDisposable
         Succeeds(player, coins + PackCoins);
     }
 
+    [Fact]
+    public void A_store_over_real_sockets_never_freezes_whatever_the_market_sheet_is_answered()
+    {
+        using var world = new World(seed: 5).OverRealSockets();
+        var player = AtMarket(world, ShopMode.Myket, Locale.English);
+        var coins = Coins(player);
+        MarketSheetAnswer[] answers =
+        [
+            MarketSheetAnswer.NetworkDown, MarketSheetAnswer.NetworkDown, MarketSheetAnswer.Cancel,
+            MarketSheetAnswer.Fail, MarketSheetAnswer.NotInstalled,
+        ];
+        foreach (var answer in answers)
+        {
+            TapPack(player);
+            player.WaitUntil(() => Stage.Find<SimulatedMarketSheet>() is not null || Stage.Find<WebPaymentPopup>() is not null,
+                seconds: 10, what: $"the pack to answer, before {answer}");
+            if (player.Find<SimulatedMarketSheet>() is { } sheet)
+                player.Tap(player.Ask(() => sheet.Answers[answer]));
+            // Whatever the purchase ends with is read and closed, as a player would; a frozen store never gets here.
+            player.WaitUntil(() => EndsInWords(player), seconds: 10, what: $"the words after {answer}");
+            IsReady(player);
+        }
+
+        TapPack(player);
+        var page = player.WaitUntil(() => Stage.Find<WebPaymentPopup>() is not null, seconds: 10).OpenedLinks[^1].Address;
+        using (var browser = new HttpClient())
+        {
+            Assert.True(browser.Send(new(HttpMethod.Post, page + "/pay")).IsSuccessStatusCode);
+            Assert.True(browser.Send(new(HttpMethod.Get, page + "/return")).IsSuccessStatusCode);
+        }
+
+        Succeeds(player, coins + PackCoins);
+    }
+
+    /// <summary>Closes what the purchase says, one popup a call; true once nothing is left to close.</summary>
+    private static bool EndsInWords(Player player)
+    {
+        foreach (var name in new[] { "Understand", "StopWaiting" })
+        {
+            if (player.CanTap(name))
+            {
+                player.Tap(name).Pass(0.5);
+                return false;
+            }
+        }
+
+        return !player.Ask(() => ShopController.PENDING_PURCHASE) && player.Find<SimulatedMarketSheet>() is null;
+    }
+
     private static TheoryData<Locale, ShopMode, Outcome> Cases(ShopMode[] markets, Outcome[] outcomes)
     {
         var cases = new TheoryData<Locale, ShopMode, Outcome>();
@@ -204,10 +253,12 @@ public sealed partial class PurchaseRouteJourneys : IDisposable
         _ => new("IAB", "PURCHASE_WENT_WRONG"),
     };
 
-    private Player AtMarket(ShopMode market, Locale locale)
+    private Player AtMarket(ShopMode market, Locale locale) => AtMarket(_world, market, locale);
+
+    private static Player AtMarket(World world, ShopMode market, Locale locale)
     {
-        _world.Build = settings => settings.ActiveMarket = market;
-        var player = _world.PlayerInMenu(locale);
+        world.Build = settings => settings.ActiveMarket = market;
+        var player = world.PlayerInMenu(locale);
         return player.WaitUntil(() => player.Get<ShopController>().ProductsSettled, what: "the products");
     }
 

@@ -15,6 +15,9 @@ public sealed record HttpCall(string Method, string PathAndQuery, string? Author
     /// <summary>The "x-api-key" header.</summary>
     public string? ApiKey { get; init; }
 
+    /// <summary>The "Accept-Language" header: the languages that a browser's reader would have a page in.</summary>
+    public string? Languages { get; init; }
+
     /// <summary>The scheme, host and port that the caller used.</summary>
     public string Origin { get; init; } = Loopback;
 

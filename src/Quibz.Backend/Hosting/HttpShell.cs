@@ -56,6 +56,7 @@ internal sealed class HttpShell : IHttpApplication<HttpContext>
             {
                 ContentType = request.ContentType,
                 ApiKey = request.Headers["x-api-key"],
+                Languages = request.Headers.AcceptLanguage,
                 Origin = origin,
                 IsRemote = IsRemote(context),
             };

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Net;
 
 namespace Quibz.Backend.Shop;
@@ -53,9 +52,10 @@ internal sealed class SimulatedPaymentsArea(ConfigFiles config, Products product
         if (order.State != OrderState.Open)
             return Page($"""<h1>{PaidHeading}</h1>""");
 
+        var languages = request.Http.Languages;
         return Page($"""
-            <p>{WebUtility.HtmlEncode(product.Id)}</p>
-            <h1>{product.Price.ToString("N0", CultureInfo.InvariantCulture)}</h1>
+            <p>{WebUtility.HtmlEncode(PaymentPageTexts.Name(product, languages))}</p>
+            <h1 dir="auto">{WebUtility.HtmlEncode(PaymentPageTexts.Price(product, languages))}</h1>
             <form method="post" action="/gateway/{order.Token}/pay"><button>Pay · پرداخت</button></form>
             <p><a href="/gateway/{order.Token}/return">Cancel · انصراف</a></p>
             """);

@@ -6,12 +6,14 @@ namespace Quibz.Game.Platform;
 /// <summary>Opens links outside the game. Many come from the backend, so none may name a file or a program.</summary>
 public static class Links
 {
-    public static void Open(string? url, LinkAction action = LinkAction.View, string? targetPackage = null)
+    /// <summary>False when the link was refused, or when nothing on the device opened it.</summary>
+    public static bool Open(string? url, LinkAction action = LinkAction.View, string? targetPackage = null)
     {
         if (Uri.TryCreate(url, UriKind.Absolute, out var address) && IsAllowed(address.Scheme))
-            App.Current.Get<ILinkOpener>().Open(new Link(address, action, targetPackage));
-        else
-            LoggerManager.Instance.LogWarning($"Links:: Open:: Refused a link of scheme '{address?.Scheme}'.");
+            return App.Current.Get<ILinkOpener>().Open(new Link(address, action, targetPackage));
+
+        LoggerManager.Instance.LogWarning($"Links:: Open:: Refused a link of scheme '{address?.Scheme}'.");
+        return false;
     }
 
     private static bool IsAllowed(string scheme) =>

@@ -29,6 +29,7 @@ public sealed class ShopController(MenuContext menu) : Component
 
     private IMarketPaymentRepository? _repository;
     private Purchase? _purchase;
+    private WebPaymentPopup? _webPayment;
 
     /// <summary>Shown when the player's own check finds nothing to credit.</summary>
     public required Func<InfoPopup> noUnSuccessPurchasePopup { get; init; }
@@ -113,6 +114,8 @@ public sealed class ShopController(MenuContext menu) : Component
             }
             catch
             {
+                // Reported as a crash all the same; the player is told, and the store is ready for another try.
+                Logger.ShowWarningPopup(Localization.Get("IAB", "PURCHASE_WENT_WRONG"));
                 PurchaseDone();
                 throw;
             }
@@ -190,8 +193,13 @@ public sealed class ShopController(MenuContext menu) : Component
     /// <summary>Without a return that reports a payment, nothing is waiting any more.</summary>
     public Task VerifyPendingPurchasesAsync()
     {
-        if (ZARINPAL_TO_CONSUME.Verify.Length == 0)
-            PurchaseDone();
+        if (ZARINPAL_TO_CONSUME.Verify.Length > 0)
+            return Task.CompletedTask;
+
+        // The player came back from the page without paying, or cancelled there. A payment made later still arrives.
+        if (_webPayment is not null)
+            Logger.ShowPopup(Localization.Get("IAB", "WEB_PAYMENT_NOT_FINISHED"));
+        PurchaseDone();
         return Task.CompletedTask;
     }
 
@@ -254,9 +262,12 @@ public sealed class ShopController(MenuContext menu) : Component
 
     private async Task Buy(IMarketPaymentRepository route, ShopItemModel product)
     {
+        var popups = BackHistoryManager.Instance.OpenCount;
         var result = await route.PurchaseProduct(product);
         if (result.RetryWithZarinpal)
         {
+            // The market's words on why it failed come first, and the web's page only once they have been read.
+            await Wait.Until(() => BackHistoryManager.Instance.OpenCount <= popups);
             _repository = new ZarinpalRepository();
             Shared.IsPending = false;
             PurchasePackage(product, _purchase?.OnSuccess, _purchase?.OnFail);
@@ -269,18 +280,36 @@ public sealed class ShopController(MenuContext menu) : Component
         }
         else if (result.Id.Length > 0)
         {
-            await ConsumePackageBase(product, new(product.Id, result.Id, ActiveMarket), result);
+            if (!await ConsumePackageBase(product, new(product.Id, result.Id, ActiveMarket), result))
+                Logger.ShowWarningPopup(Localization.Get("IAB", "PURCHASE_NOT_CREDITED"));
+        }
+        else if (result.Page is { } page)
+        {
+            await AwaitWebPayment(product, page);
         }
 
         // A web payment with no token waits for the backend's notice, or for the player to come back without one.
     }
 
-    private async Task ConsumePackageBase(ShopItemModel product, BuyCurrencyDto request, PurchaseResult result)
+    /// <summary>False when the backend did not credit it; it is still paid at the market, for a later pass.</summary>
+    private async Task<bool> ConsumePackageBase(ShopItemModel product, BuyCurrencyDto request, PurchaseResult result)
     {
-        if (await ConsumePackage_ServerSide(request))
-            await OnPurchaseSuccess(product, result);
-        else
-            PurchaseDone();   // Still paid at the market: the next recovery pass finds it again.
+        if (!await ConsumePackage_ServerSide(request))
+        {
+            PurchaseDone();
+            return false;
+        }
+
+        await OnPurchaseSuccess(product, result);
+        return true;
+    }
+
+    // The player may stop waiting at any time; the page's payment still counts if it is made.
+    private async Task AwaitWebPayment(ShopItemModel product, WebPaymentPage page)
+    {
+        var popup = Stage.Instantiate(() => PurchaseTemplates.AwaitingWebPayment(product));
+        _webPayment = popup;
+        popup.Setup(await ShopTexts.Title(product), page, onStop: PurchaseDone);
     }
 
     private async Task<bool> ConsumePackage_ServerSide(BuyCurrencyDto request) => CONSUME_BY_SERVER
@@ -289,6 +318,7 @@ public sealed class ShopController(MenuContext menu) : Component
 
     private async Task OnPurchaseSuccess(ShopItemModel product, PurchaseResult result)
     {
+        EndWebPayment();
         var title = await ShopTexts.Title(product);
         Stage.Instantiate(() => PurchaseTemplates.Succeeded(product))
             .Setup(Localization.Get("Shop_UI", "PURCHASE_SUCCESSFUL", title));
@@ -304,13 +334,14 @@ public sealed class ShopController(MenuContext menu) : Component
 
     private async Task ValidateNotSucceddedPurchases(bool silenced)
     {
-        if (!NetworkClient.Instance.IsConnected || _repository is not { } route)
+        if (!NetworkClient.Instance.IsConnected)
             return;
 
+        // The backend holds the web payments whatever this store could open, so they are retried first in every case.
         var market = ActiveMarket;
         Run(async () => await Shop.RetryZarinpalPayments());
         var products = ShopItemsResponse.Products;
-        if (products.Length == 0)
+        if (products.Length == 0 || _repository is not { } route)
             return;
 
         var fixedCount = 0;
@@ -335,11 +366,20 @@ public sealed class ShopController(MenuContext menu) : Component
 
     private void PurchaseDone()
     {
+        EndWebPayment();
         if (!Shared.IsPending)
             return;
 
         Shared.IsPending = false;
         Logger.LogInfo("<color=#0F0> Purchase Done! </color>");
+    }
+
+    private void EndWebPayment()
+    {
+        var popup = _webPayment;
+        _webPayment = null;
+        if (popup is { IsDestroyed: false })
+            popup.Dismiss();
     }
 
     /// <summary>The callbacks of the purchase in flight, handed out once and only for its own product.</summary>

@@ -54,6 +54,21 @@ public sealed class SimulatedPaymentTests : IDisposable
         Assert.Equal(before, player.Wallet);
     }
 
+    [Theory]
+    [InlineData("coins-stack", "en-GB,en;q=0.9", "<p>6,000 coins</p>", "49,000 tomans</h1>")]
+    [InlineData("dice-stack", "fa-IR,fa;q=0.9,en;q=0.8", "<p>120 تاس</p>", "49,000 تومان</h1>")]
+    [InlineData("dice-stack", "de-DE", "<p>120 dice · 120 تاس</p>", "49,000 tomans · 49,000 تومان</h1>")]
+    public async Task The_payment_page_names_and_prices_the_product_as_the_store_does_in_the_browsers_language(
+        string productId, string languages, string name, string price)
+    {
+        var player = await _backend.NewPlayer();
+        var token = (await player.Call("request-zarinpal-payment", new { productId })).Text("token");
+
+        var call = new HttpCall("GET", $"/gateway/{token}") { Languages = languages };
+        var page = System.Net.WebUtility.HtmlDecode((await _backend.Core.Handle(call)).Text);
+        Assert.Equal((true, true, false), (page.Contains(name), page.Contains(price), page.Contains(productId)));
+    }
+
     private static async Task<bool> Try(Func<Task> call)
     {
         try

@@ -18,6 +18,9 @@ public sealed partial class Player
     /// <summary>Every link that this game has handed to the device.</summary>
     public List<Link> OpenedLinks => ((RecordedLinks)App.Get<ILinkOpener>()).Links;
 
+    /// <summary>Whether this device opens a link it is handed: false where nothing on it opens links.</summary>
+    public Func<Link, bool> OpensLinks { set => ((RecordedLinks)App.Get<ILinkOpener>()).Opens = value; }
+
     /// <summary>The ids of the design events that this profile has sent, oldest first.</summary>
     public List<string> DesignEvents => Reported("design").ConvertAll(data => $"{data["id"]}");
 

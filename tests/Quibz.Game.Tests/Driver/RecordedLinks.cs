@@ -7,5 +7,12 @@ internal sealed class RecordedLinks : ILinkOpener
 {
     public List<Link> Links { get; } = [];
 
-    public void Open(Link link) => Links.Add(link);
+    /// <summary>Whether the device opened a link; false for a desktop on which nothing opens links.</summary>
+    public Func<Link, bool> Opens { get; set; } = _ => true;
+
+    public bool Open(Link link)
+    {
+        Links.Add(link);
+        return Opens(link);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Quibz.Game.Core;
 using Quibz.Game.Network.Transport;
@@ -96,14 +97,28 @@ public sealed partial class PaymentJourneys : IDisposable
 
         player.WaitFor<SimulatedMarketSheet>().Tap("Not installed");
         player.WaitForText(new("IAB", "PURCHASE_FAILED_CAFE_NOT_INSTALLED")).Snap("market-not-installed");
-        var page = player.WaitUntil(() => player.OpenedLinks.Count == 1, what: "the payment page").OpenedLinks[0].Address;
-        Assert.Equal(["http", "/gateway/"], [page.Scheme, page.AbsolutePath[..9]]);
+        Assert.Empty(player.Pass(1).OpenedLinks);
 
         player.Tap("Understand");
+        var page = player.WaitUntil(() => player.OpenedLinks.Count == 1, what: "the payment page").OpenedLinks[0].Address;
+        Assert.Equal(["http", "/gateway/"], [page.Scheme, page.AbsolutePath[..9]]);
+        player.WaitFor<WebPaymentPopup>();
         Visit(player, new("POST", page.AbsolutePath + "/pay"));
         Visit(player, new("GET", page.AbsolutePath + "/return"));
         player.WaitUntil(() => successes.Count == 1, what: "the success").Pass(1).Snap("market-fell-back-to-web");
         Assert.Equal(coins + 2000, player.Ask(() => WealthManager.Instance.CurrentCoins));
+    }
+
+    [Fact]
+    public void A_store_switched_off_still_has_the_backend_retry_the_web_payments_when_the_game_comes_back()
+    {
+        _world.Override("settings", settings => settings["disabledMarketsNew"] = new JsonObject { ["Zarinpal"] = true });
+        var player = _world.PlayerInMenu();
+        player.WaitUntil(() => player.Get<ShopController>().ProductsSettled, what: "the store").Pass(1);
+        var retries = player.Calls("retry-zarinpal-payments");
+
+        player.Do(() => player.App.SetFocused(false)).Do(() => player.App.SetFocused(true)).Pass(1);
+        Assert.Equal(retries + 1, player.Calls("retry-zarinpal-payments"));
     }
 
     private Player AtMarket(ShopMode market, Locale locale) => AtMarket(_world, market, locale);

@@ -155,10 +155,10 @@ public sealed class MyketRepository(IMyketBilling billing, string publicKey) : I
     private void OnPurchasedFail(string message)
     {
         Logger.LogError($"{Route}:: PurchaseProduct:: Purchase product failed! Message: {message}");
-        if (message.Contains("cancel", StringComparison.OrdinalIgnoreCase))
-            Logger.ShowPopup(Localization.Get("IAB", "PURCHASE_CANCELED"));
-        else
-            _isPurchaseFailed = true;
+        // The player hears of every failure here, as of Bazaar's, before the web gateway takes the purchase over.
+        var isCancelled = message.Contains("cancel", StringComparison.OrdinalIgnoreCase);
+        Logger.ShowPopup(Localization.Get("IAB", isCancelled ? "PURCHASE_CANCELED" : "PURCHASE_FAILED_MYKET"));
+        _isPurchaseFailed = !isCancelled;
         (_purchaseResult, _waitingForPurchase) = (null, false);
     }
 

@@ -34,12 +34,23 @@ public sealed class SimulatedMyket(App app, SimulatedMarket market) : IMyketBill
 
     public void PurchaseProduct(string sku, string developerPayload) => Later(async () =>
     {
-        var answer = await market.Ask(await SimulatedMarket.Product(sku), "Myket");
+        MarketSheetAnswer answer;
+        try
+        {
+            answer = await market.Ask(await SimulatedMarket.Product(sku), "Myket");
+        }
+        catch (Exception broken)
+        {
+            // A plug-in answers every purchase, also one that broke inside it; without an answer the store would wait.
+            PurchaseFailed?.Invoke(broken.Message);
+            throw;
+        }
+
         var token = answer == MarketSheetAnswer.Pay ? await SimulatedMarket.Pay(ShopMode.Myket, sku) : null;
         if (token is not null)
             PurchaseSucceeded?.Invoke(new(sku, token));
         else
-            PurchaseFailed?.Invoke(SimulatedBazaar.Messages[token is null && answer == MarketSheetAnswer.Pay ? MarketSheetAnswer.NetworkDown : answer]);
+            PurchaseFailed?.Invoke(SimulatedBazaar.Messages[answer == MarketSheetAnswer.Pay ? MarketSheetAnswer.NetworkDown : answer]);
     });
 
     public void ConsumeProduct(string purchaseToken) => Later(async () =>

@@ -25,23 +25,25 @@ public sealed class ZarinpalRepository : IMarketPaymentRepository
     {
     }
 
+    /// <summary>
+    /// Opens the payment page. A payment that cannot begin says so here, since nothing else would tell the player.
+    /// </summary>
     public async Task<PurchaseResult> PurchaseProduct(ShopItemModel product)
     {
         var reply = await Shop.RequestZarinpalToken(new(product.Id));
         if (!reply.Success || reply.Data is not { Token: { Length: > 0 } token })
-            return PurchaseResult.Failed;
+            return NotStarted();
 
         var template = DataHolder.Instance.GameData.ZarinpalPurchaseUrl ?? "";
         if (PaymentLink(template, product, token) is not { } link)
         {
             LoggerManager.Instance.LogError($"{Route}:: PurchaseProduct:: The payment link is not a web address.");
-            return PurchaseResult.Failed;
+            return NotStarted();
         }
 
         var escapedToken = Uri.EscapeDataString(token);
         LoggerManager.Instance.LogInfo($"Opening {link.AbsoluteUri.Replace(escapedToken, JsonExtensions.Mask)}");
-        Links.Open(link.AbsoluteUri);
-        return new(true);
+        return new(true, Page: new(link, Links.Open(link.AbsoluteUri)));
     }
 
     public Task<bool> ConsumeProduct(string purchaseToken) => Task.FromResult(true);
@@ -51,6 +53,12 @@ public sealed class ZarinpalRepository : IMarketPaymentRepository
 
     public Task<List<MarketInventoryItem>> GetNotConsumedPurchases(string[] skus) =>
         Task.FromResult(new List<MarketInventoryItem>());
+
+    private static PurchaseResult NotStarted()
+    {
+        LoggerManager.Instance.ShowWarningPopup(Localization.Get("IAB", "WEB_PAYMENT_NOT_STARTED"));
+        return PurchaseResult.Failed;
+    }
 
     /// <summary>
     /// The template filled with the SKU, the token and the product id, each escaped so that it stays one value; null

@@ -64,6 +64,8 @@ public sealed class BackHistoryManager : Singleton<BackHistoryManager>
 
     public bool IsAnyOpen => _createdPopups.Count > 0;
 
+    public int OpenCount => _createdPopups.Count;
+
     public bool IsLatestOpenedPopup(IPopupView popup) => _createdPopups is [.., var latest] && latest == popup;
 
     /// <summary>The newest full-screen popup, which is what a page pushed now covers.</summary>

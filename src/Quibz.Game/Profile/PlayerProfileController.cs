@@ -7,6 +7,7 @@ using Quibz.Game.Profile.Names;
 using Quibz.Game.Profile.Popup;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Economy.Vip;
+using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.Social.Groups;
 using Quibz.Game.UI.Popups;
@@ -73,7 +74,11 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
             if (cache is null || _popup != popup)
                 return;
 
-            popup.Setup(this, cache);
+            var isFriend = await IsFriend(cache.UserId);
+            if (_popup != popup)
+                return;
+
+            popup.Setup(this, cache, isFriend);
             _isOpening = false;
         });
     }
@@ -119,7 +124,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
 
         // Only a popup that shows the own profile is refilled; another player's stays as it is.
         if (_popup is { IsLocalPlayer: true } popup && popup.ShownUserId == userId)
-            popup.Setup(this, cache);
+            popup.Setup(this, cache, isFriend: false);
     });
 
     /// <summary>
@@ -215,6 +220,16 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
         else
             LoggerManager.Instance.ShowPopup(
                 Localization.Get("Errors", FriendsController.GetLocalizedErrorCode(reply.ErrorCode)));
+    }
+
+    /// <summary>Asked at every opening, for a request may have been answered since. A failed lookup says no.</summary>
+    private static async Task<bool> IsFriend(string userId)
+    {
+        if (Data.IsLocalUser(userId))
+            return false;
+
+        var reply = await Services.FriendsService.GetFriendship(userId);
+        return reply is { Success: true, Data: RequestStatus.Accepted };
     }
 
     private void AskAboutName()

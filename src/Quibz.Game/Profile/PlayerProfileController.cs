@@ -26,9 +26,6 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
     /// <summary>Superadmin 0, admin 1 and member 2 belong to a group; 3 has only asked to join it.</summary>
     private const int MemberState = 2;
 
-    /// <summary>Raised by the end of every match.</summary>
-    private const string MatchesPlayedKey = "matches_played_count";
-
     private PlayerProfileView? _popup;
     private MenuContext? _menu;
     private bool _isOpening;
@@ -239,7 +236,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
 
         if (!string.IsNullOrEmpty(Data.UserData.Details.PreviousDisplayName))
             SaveManager.Set(AccountKeys.AskedAboutName, true);
-        else if (SaveManager.Get(MatchesPlayedKey, missing: 0) >= AskAboutNameAfterMinMatchCount)
+        else if (SaveManager.Get(AccountKeys.MatchesPlayed, missing: 0) >= AskAboutNameAfterMinMatchCount)
             Screens.Show(AskNamePopup);
     }
 

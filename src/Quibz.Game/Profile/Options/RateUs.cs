@@ -9,13 +9,16 @@ namespace Quibz.Game.Profile.Options;
 
 /// <summary>
 /// Asks for a rating once the player has finished enough matches, again four matches after "later", and never once
-/// they have rated here or the backend knows a rating of theirs. These keys stay when the account changes.
+/// they have rated here or the backend knows a rating of theirs. Each account is counted and asked for itself.
 /// </summary>
 public sealed class RateUs : Component
 {
-    public const string IsRatedKey = "is_rated";
-    public const string NextQuestionKey = "next_rating_question";
-    public const string MatchesPlayedKey = "matches_played_count";
+    public const string IsRatedKey = AccountKeys.IsRated;
+
+    /// <summary>Not above 0 since a sign-in: asked after the first few matches.</summary>
+    public const string NextQuestionKey = AccountKeys.NextRatingQuestion;
+
+    public const string MatchesPlayedKey = AccountKeys.MatchesPlayed;
 
     /// <summary>More stars than this also open the market's review page.</summary>
     private const int MarketRatingAbove = 3;
@@ -55,12 +58,12 @@ public sealed class RateUs : Component
 
     protected override void OnStart() => Run(async () =>
     {
-        if (!NetworkClient.Instance.IsConnected || SaveManager.HasKey(IsRatedKey))
+        if (!NetworkClient.Instance.IsConnected || SaveManager.Get<bool>(IsRatedKey))
             return;
 
-        if (!SaveManager.HasKey(NextQuestionKey))
+        if (SaveManager.Get(NextQuestionKey, missing: 0) <= 0)
             SaveManager.Set(NextQuestionKey, MinMatchesToRate);
-        if (MatchesPlayed < SaveManager.Get(NextQuestionKey, missing: MinMatchesToRate))
+        if (MatchesPlayed < SaveManager.Get<int>(NextQuestionKey))
             return;
 
         switch (await IsRatingSubmitted())

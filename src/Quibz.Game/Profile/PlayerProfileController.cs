@@ -26,6 +26,9 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
     /// <summary>Superadmin 0, admin 1 and member 2 belong to a group; 3 has only asked to join it.</summary>
     private const int MemberState = 2;
 
+    /// <summary>The name prompt waits until the queue is empty, after the store's offers.</summary>
+    public const int NamePromptTurn = 40;
+
     private PlayerProfileView? _popup;
     private MenuContext? _menu;
     private bool _isOpening;
@@ -167,7 +170,10 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
 
     public void SetDices(double amount) => WealthManager.Instance.SetDices(amount);
 
-    /// <summary>Reloads the own profile on every entry into the menu, then asks for a name once if it is time.</summary>
+    /// <summary>
+    /// Reloads the own profile on every entry into the menu, then asks for a name once if it is time, in its turn
+    /// among the prompts.
+    /// </summary>
     public void EnterMenu(MenuContext menu)
     {
         _menu = menu;
@@ -175,8 +181,11 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
             return;
 
         ReloadProfile();
-        AskAboutName();
+        if (IsNameToBeAsked())
+            menu.Notifier.PromptWhenIdle(NamePromptTurn, MenuPrompts.AreDue, ShowNamePrompt, owner: menu.Notifier);
     }
+
+    private BasePopup ShowNamePrompt() => Screens.Show(AskNamePopup).Popup;
 
     protected override void OnStart()
     {
@@ -229,15 +238,16 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
         return reply is { Success: true, Data: RequestStatus.Accepted };
     }
 
-    private void AskAboutName()
+    private bool IsNameToBeAsked()
     {
         if (SaveManager.Get<bool>(AccountKeys.AskedAboutName))
-            return;
+            return false;
 
-        if (!string.IsNullOrEmpty(Data.UserData.Details.PreviousDisplayName))
-            SaveManager.Set(AccountKeys.AskedAboutName, true);
-        else if (SaveManager.Get(AccountKeys.MatchesPlayed, missing: 0) >= AskAboutNameAfterMinMatchCount)
-            Screens.Show(AskNamePopup);
+        if (string.IsNullOrEmpty(Data.UserData.Details.PreviousDisplayName))
+            return SaveManager.Get(AccountKeys.MatchesPlayed, missing: 0) >= AskAboutNameAfterMinMatchCount;
+
+        SaveManager.Set(AccountKeys.AskedAboutName, true);
+        return false;
     }
 
     private static async Task<ProfileCache?> FindProfile(string userId, string? username)

@@ -1,5 +1,7 @@
 using Quibz.Game.Core;
+using Quibz.Game.Menu;
 using Quibz.Game.Network;
+using Quibz.Game.Notifications;
 using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.Store.Markets;
 using Quibz.Game.UI.Popups;
@@ -23,7 +25,13 @@ public sealed class RateUs : Component
     /// <summary>More stars than this also open the market's review page.</summary>
     private const int MarketRatingAbove = 3;
 
+    /// <summary>The rating prompt waits until the queue is empty, after the name prompt.</summary>
+    public const int PromptTurn = 50;
+
     public required Func<RateUsView> PopupTemplate { get; init; }
+
+    /// <summary>The menu's, which hands the prompt its turn.</summary>
+    public required NotifierController Notifier { get; init; }
 
     public int MinMatchesToRate { get; init; } = 4;
 
@@ -31,7 +39,12 @@ public sealed class RateUs : Component
 
     private static int MatchesPlayed => SaveManager.Get(MatchesPlayedKey, missing: 0);
 
-    public void ShowRateUs() => Screens.Show(PopupTemplate).Init(this);
+    private BasePopup ShowPopup()
+    {
+        var view = Screens.Show(PopupTemplate);
+        view.Init(this);
+        return view.Node.Get<BasePopup>();
+    }
 
     /// <summary>The thanks and the mark come only once the backend has the rating; else it is asked again.</summary>
     public void SubmitRate(int stars, string feedback) => Run(async () =>
@@ -72,7 +85,7 @@ public sealed class RateUs : Component
                 SaveManager.Set(IsRatedKey, true);
                 break;
             case false:
-                ShowRateUs();
+                Notifier.PromptWhenIdle(PromptTurn, MenuPrompts.AreDue, ShowPopup, owner: this);
                 break;
         }
     });

@@ -32,7 +32,7 @@ public sealed class PlayerProfileView(PlayerProfileView.Parts parts) : Component
 
     private static DataHolder Data => DataHolder.Instance;
 
-    /// <param name="isFriend">Whether the shown player is a friend of the local one already, who is not asked again.</param>
+    /// <param name="isFriend">Whether the shown player is the local one's friend already, and not to be asked.</param>
     public void Setup(PlayerProfileController controller, ProfileCache cache, bool isFriend)
     {
         (_controller, _profile, ShownUserId) = (controller, cache.Profile, cache.UserId);

@@ -88,7 +88,12 @@ public sealed class OptionsJourneys : IDisposable
         player.Await(s => s.AuthenticationService.LogoutWithClearAll()).Succeeded();
         Assert.Null(player.WaitForNextMenu().Pass(1).Find<RateUsView>());
 
-        player.Do(() => SaveManager.Set(RateUs.MatchesPlayedKey, 4)).EnterMenuAgain().WaitFor<RateUsView>();
+        player.Do(() =>
+        {
+            SaveManager.Set(RateUs.MatchesPlayedKey, 4);
+            SaveManager.Set(AccountKeys.AskedAboutName, true);
+        });
+        player.EnterMenuAgain().WaitFor<RateUsView>();
     }
 
     [Theory, InBothLocales]

@@ -16,4 +16,10 @@ public static class AccountKeys
     public const string NextFreeSpin = "next_free_lucky_wheel_date";
     public const string FriendChats = "friend_chats_cache";
     public const string Vip = "user_vip_data";
+
+    // What the prompts count and were told. A new guest who was greeted as the last player would be, after the last
+    // player's matches, took a name prompt or a rating for its own.
+    public const string MatchesPlayed = "matches_played_count";
+    public const string IsRated = "is_rated";
+    public const string NextRatingQuestion = "next_rating_question";
 }

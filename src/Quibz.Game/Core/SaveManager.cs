@@ -45,6 +45,9 @@ public static class SaveManager
         Set(AccountKeys.NextFreeSpin, DateTime.MinValue);
         Set(AccountKeys.FriendChats, new Dictionary<string, object>());
         Set<object?>(AccountKeys.Vip, null);
+        Set(AccountKeys.MatchesPlayed, 0);
+        Set(AccountKeys.IsRated, false);
+        Set(AccountKeys.NextRatingQuestion, 0);
     }
 
     private static SaveFile Open()

@@ -2,6 +2,7 @@ using Nakama;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Network;
+using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Notifications;
 
@@ -57,6 +58,25 @@ public sealed class NotifierController : Component
         var index = _idleTurns.FindIndex(other => other.Order > order);
         _idleTurns.Insert(index < 0 ? _idleTurns.Count : index, turn);
         owner.AtDestroy(() => _idleTurns.Remove(turn));
+    }
+
+    /// <summary>
+    /// Shows a prompt once, on the first idle turn at which it is due, and holds the queue and the later turns until
+    /// it is gone: two prompts never share the screen.
+    /// </summary>
+    public void PromptWhenIdle(int order, Func<bool> isDue, Func<BasePopup> show, Component owner)
+    {
+        var isShown = false;
+        WhenIdle(order, () =>
+        {
+            if (isShown || !isDue())
+                return false;
+
+            isShown = true;
+            PauseQueue();
+            show().AtDestroy(ContinueQueue);
+            return true;
+        }, owner);
     }
 
     public void PauseQueue() => _isPaused = true;

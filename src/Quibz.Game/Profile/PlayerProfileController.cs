@@ -7,6 +7,7 @@ using Quibz.Game.Profile.Names;
 using Quibz.Game.Profile.Popup;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Economy.Vip;
+using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.Social.Groups;
 using Quibz.Game.UI.Popups;
@@ -25,8 +26,8 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
     /// <summary>Superadmin 0, admin 1 and member 2 belong to a group; 3 has only asked to join it.</summary>
     private const int MemberState = 2;
 
-    /// <summary>Raised by the end of every match.</summary>
-    private const string MatchesPlayedKey = "matches_played_count";
+    /// <summary>The name prompt waits until the queue is empty, after the store's offers.</summary>
+    public const int NamePromptTurn = 40;
 
     private PlayerProfileView? _popup;
     private MenuContext? _menu;
@@ -73,7 +74,11 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
             if (cache is null || _popup != popup)
                 return;
 
-            popup.Setup(this, cache);
+            var isFriend = await IsFriend(cache.UserId);
+            if (_popup != popup)
+                return;
+
+            popup.Setup(this, cache, isFriend);
             _isOpening = false;
         });
     }
@@ -119,7 +124,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
 
         // Only a popup that shows the own profile is refilled; another player's stays as it is.
         if (_popup is { IsLocalPlayer: true } popup && popup.ShownUserId == userId)
-            popup.Setup(this, cache);
+            popup.Setup(this, cache, isFriend: false);
     });
 
     /// <summary>
@@ -165,7 +170,10 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
 
     public void SetDices(double amount) => WealthManager.Instance.SetDices(amount);
 
-    /// <summary>Reloads the own profile on every entry into the menu, then asks for a name once if it is time.</summary>
+    /// <summary>
+    /// Reloads the own profile on every entry into the menu, then asks for a name once if it is time, in its turn
+    /// among the prompts.
+    /// </summary>
     public void EnterMenu(MenuContext menu)
     {
         _menu = menu;
@@ -173,8 +181,11 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
             return;
 
         ReloadProfile();
-        AskAboutName();
+        if (IsNameToBeAsked())
+            menu.Notifier.PromptWhenIdle(NamePromptTurn, MenuPrompts.AreDue, ShowNamePrompt, owner: menu.Notifier);
     }
+
+    private BasePopup ShowNamePrompt() => Screens.Show(AskNamePopup).Popup;
 
     protected override void OnStart()
     {
@@ -217,15 +228,26 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
                 Localization.Get("Errors", FriendsController.GetLocalizedErrorCode(reply.ErrorCode)));
     }
 
-    private void AskAboutName()
+    /// <summary>Asked at every opening, for a request may have been answered since. A failed lookup says no.</summary>
+    private static async Task<bool> IsFriend(string userId)
+    {
+        if (Data.IsLocalUser(userId))
+            return false;
+
+        var reply = await Services.FriendsService.GetFriendship(userId);
+        return reply is { Success: true, Data: RequestStatus.Accepted };
+    }
+
+    private bool IsNameToBeAsked()
     {
         if (SaveManager.Get<bool>(AccountKeys.AskedAboutName))
-            return;
+            return false;
 
-        if (!string.IsNullOrEmpty(Data.UserData.Details.PreviousDisplayName))
-            SaveManager.Set(AccountKeys.AskedAboutName, true);
-        else if (SaveManager.Get(MatchesPlayedKey, missing: 0) >= AskAboutNameAfterMinMatchCount)
-            Screens.Show(AskNamePopup);
+        if (string.IsNullOrEmpty(Data.UserData.Details.PreviousDisplayName))
+            return SaveManager.Get(AccountKeys.MatchesPlayed, missing: 0) >= AskAboutNameAfterMinMatchCount;
+
+        SaveManager.Set(AccountKeys.AskedAboutName, true);
+        return false;
     }
 
     private static async Task<ProfileCache?> FindProfile(string userId, string? username)

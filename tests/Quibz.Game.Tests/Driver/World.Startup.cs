@@ -35,8 +35,13 @@ public sealed partial class World
     /// <summary>Where most journeys begin: a real launch, through start-up, until the menu has faded in.</summary>
     public Player PlayerInMenu(Locale locale = Locale.English, string? profile = null)
     {
-        // After start-up, which forgets the answer whenever it begins a new account's session.
+        // After start-up, which forgets the answers whenever it begins a new account's session.
         var player = LaunchPastTutorial(locale, profile).WaitForMenu();
-        return AsksAboutNames ? player : player.Do(() => SaveManager.Set(AccountKeys.AskedAboutName, true));
+        return player.Do(() =>
+        {
+            SaveManager.Set(RateUs.NextQuestionKey, int.MaxValue);
+            if (!AsksAboutNames)
+                SaveManager.Set(AccountKeys.AskedAboutName, true);
+        });
     }
 }

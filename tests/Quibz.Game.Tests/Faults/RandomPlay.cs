@@ -128,7 +128,8 @@ public static class RandomPlay
                 "Social", "TAB_FRIENDS", "TAB_CHATS", "TAB_GROUPS", "FindFriends", "FriendOptions", "OpenChat",
                 "Chat_Button", "ChatInput", "Send", "Stickers", "FriendsTabOptions", "Profile_Button",
                 "OpenProfile_Button", "Report", "GroupInfo", "OpenGroup",
-            ]);
+            ],
+            Entrances: [[], ["FindFriends"]]);
 
         [Theory, InBothLocales]
         public void Cannot_break_the_game(Locale locale) => Explore(run: 70, locale, world =>

@@ -36,6 +36,22 @@ public sealed class NamePromptJourneys : IDisposable
         Assert.Null(player.Relaunch().WaitForMenu().Pass(1).Find<ChangeDisplayName>());
     }
 
+    [Fact]
+    public void A_new_guest_after_a_logout_is_asked_after_matches_of_its_own()
+    {
+        var player = _world.PlayerInMenu().SignUp().Pass(2).Do(() =>
+        {
+            SaveManager.Set(AccountKeys.MatchesPlayed, 5);
+            SaveManager.Set(AccountKeys.AskedAboutName, true);
+        });
+
+        player.Await(s => s.AuthenticationService.LogoutWithClearAll()).Succeeded();
+        Assert.Null(player.WaitForNextMenu().Pass(1).Find<ChangeDisplayName>());
+        Assert.True(player.IsGuest());
+
+        player.Do(() => SaveManager.Set(AccountKeys.MatchesPlayed, 3)).EnterMenuAgain().WaitFor<ChangeDisplayName>();
+    }
+
     [Theory]
     [InlineData(2, false)]
     [InlineData(3, true)]

@@ -19,6 +19,7 @@ public sealed class ProfileJourneys : IDisposable
 
         a.Tap("Social").Tap("Profile_Button");
         ShownProfile(a, b).Snap("profile-of-a-friend");
+        Assert.False(a.CanTap("AddFriend"));
         // Wins, matches, win rate, day streak; then the best run of wins, turn-based and two-player wins.
         Assert.Equal(["5", "8", "63%", "4", "3", "5", "5"], ShownStatistics(a));
         Assert.True(a.Sees(new("MainMenu_Groups", "WITHOUT_GROUP")));
@@ -40,6 +41,21 @@ public sealed class ProfileJourneys : IDisposable
 
         Assert.Equal(1, second.PendingRequests());
         first.Tap("Report").Tap("CUSSING").WaitForText(new("ReportPlayer_UI", "REPORT_SUBMITTED"));
+    }
+
+    [Fact]
+    public void A_rival_who_is_a_friend_already_is_not_offered_friendship_in_the_match()
+    {
+        var (first, second) = (_world.PlayerInMenu(), _world.PlayerInMenu());
+        first.Befriend(second);
+        _world.CreateMatch(first, second);
+        (first, second) = (first.Relaunch(), second.Relaunch());
+        first.WaitForBoard();
+
+        second.WaitForBoard().Tap("OpponentProfile");
+        ShownProfile(second, first);
+        Assert.False(second.CanTap("AddFriend"));
+        Assert.True(second.CanTap("Report"));
     }
 
     [Theory, InBothLocales]

@@ -25,7 +25,6 @@ namespace Quibz.Game.Match.Session;
 public class QuibzGameManager : Component
 {
     private const float ShowEndPopupDelay = 2;
-    private const string MatchesPlayedKey = "matches_played_count";
 
     private readonly MatchLink _link = new();
     private readonly MatchPlayers _players = new();
@@ -258,7 +257,7 @@ public class QuibzGameManager : Component
         _hasEnded = true;
         ReturnToGameChecker.RemoveMatchId(_link.JoinedId);
         GAManager.FinishMatch();
-        SaveManager.Set(MatchesPlayedKey, SaveManager.Get(MatchesPlayedKey, missing: 0) + 1);
+        SaveManager.Set(AccountKeys.MatchesPlayed, SaveManager.Get(AccountKeys.MatchesPlayed, missing: 0) + 1);
         After(ShowEndPopupDelay, () =>
         {
             View.ShowEndResults(record, leaveMatch: () => LeaveMatch(sendLeaveGA: false));

@@ -8,6 +8,6 @@ namespace Quibz.Game.Profile.Options;
 /// </summary>
 public sealed class OptionsFeature : Feature
 {
-    public override void EnterMenu(MenuContext menu) =>
-        menu.Add(new Node("RateUs").With(new RateUs { PopupTemplate = RateUsTemplates.Popup }));
+    public override void EnterMenu(MenuContext menu) => menu.Add(
+        new Node("RateUs").With(new RateUs { PopupTemplate = RateUsTemplates.Popup, Notifier = menu.Notifier }));
 }

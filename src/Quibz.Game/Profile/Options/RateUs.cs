@@ -1,5 +1,7 @@
 using Quibz.Game.Core;
+using Quibz.Game.Menu;
 using Quibz.Game.Network;
+using Quibz.Game.Notifications;
 using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.Store.Markets;
 using Quibz.Game.UI.Popups;
@@ -9,18 +11,27 @@ namespace Quibz.Game.Profile.Options;
 
 /// <summary>
 /// Asks for a rating once the player has finished enough matches, again four matches after "later", and never once
-/// they have rated here or the backend knows a rating of theirs. These keys stay when the account changes.
+/// they have rated here or the backend knows a rating of theirs. Each account is counted and asked for itself.
 /// </summary>
 public sealed class RateUs : Component
 {
-    public const string IsRatedKey = "is_rated";
-    public const string NextQuestionKey = "next_rating_question";
-    public const string MatchesPlayedKey = "matches_played_count";
+    public const string IsRatedKey = AccountKeys.IsRated;
+
+    /// <summary>Not above 0 since a sign-in: asked after the first few matches.</summary>
+    public const string NextQuestionKey = AccountKeys.NextRatingQuestion;
+
+    public const string MatchesPlayedKey = AccountKeys.MatchesPlayed;
 
     /// <summary>More stars than this also open the market's review page.</summary>
     private const int MarketRatingAbove = 3;
 
+    /// <summary>The rating prompt waits until the queue is empty, after the name prompt.</summary>
+    public const int PromptTurn = 50;
+
     public required Func<RateUsView> PopupTemplate { get; init; }
+
+    /// <summary>The menu's, which hands the prompt its turn.</summary>
+    public required NotifierController Notifier { get; init; }
 
     public int MinMatchesToRate { get; init; } = 4;
 
@@ -28,7 +39,12 @@ public sealed class RateUs : Component
 
     private static int MatchesPlayed => SaveManager.Get(MatchesPlayedKey, missing: 0);
 
-    public void ShowRateUs() => Screens.Show(PopupTemplate).Init(this);
+    private BasePopup ShowPopup()
+    {
+        var view = Screens.Show(PopupTemplate);
+        view.Init(this);
+        return view.Node.Get<BasePopup>();
+    }
 
     /// <summary>The thanks and the mark come only once the backend has the rating; else it is asked again.</summary>
     public void SubmitRate(int stars, string feedback) => Run(async () =>
@@ -55,12 +71,12 @@ public sealed class RateUs : Component
 
     protected override void OnStart() => Run(async () =>
     {
-        if (!NetworkClient.Instance.IsConnected || SaveManager.HasKey(IsRatedKey))
+        if (!NetworkClient.Instance.IsConnected || SaveManager.Get<bool>(IsRatedKey))
             return;
 
-        if (!SaveManager.HasKey(NextQuestionKey))
+        if (SaveManager.Get(NextQuestionKey, missing: 0) <= 0)
             SaveManager.Set(NextQuestionKey, MinMatchesToRate);
-        if (MatchesPlayed < SaveManager.Get(NextQuestionKey, missing: MinMatchesToRate))
+        if (MatchesPlayed < SaveManager.Get<int>(NextQuestionKey))
             return;
 
         switch (await IsRatingSubmitted())
@@ -69,7 +85,7 @@ public sealed class RateUs : Component
                 SaveManager.Set(IsRatedKey, true);
                 break;
             case false:
-                ShowRateUs();
+                Notifier.PromptWhenIdle(PromptTurn, MenuPrompts.AreDue, ShowPopup, owner: this);
                 break;
         }
     });

@@ -32,7 +32,8 @@ public sealed class PlayerProfileView(PlayerProfileView.Parts parts) : Component
 
     private static DataHolder Data => DataHolder.Instance;
 
-    public void Setup(PlayerProfileController controller, ProfileCache cache)
+    /// <param name="isFriend">Whether the shown player is the local one's friend already, and not to be asked.</param>
+    public void Setup(PlayerProfileController controller, ProfileCache cache, bool isFriend)
     {
         (_controller, _profile, ShownUserId) = (controller, cache.Profile, cache.UserId);
         var (profile, details) = (cache.Profile, cache.Profile.Details);
@@ -56,7 +57,7 @@ public sealed class PlayerProfileView(PlayerProfileView.Parts parts) : Component
 
         IsLocalPlayer = Data.IsLocalUser(cache.UserId);
         (parts.EditName.Node.IsActive, parts.Report.Node.IsActive) = (IsLocalPlayer, !IsLocalPlayer);
-        parts.FriendRequest.Node.IsActive = !IsLocalPlayer;
+        parts.FriendRequest.Node.IsActive = !IsLocalPlayer && !isFriend;
         parts.Level.Set(details.XP, IsLocalPlayer);
         SetLoadingActivation(show: false, clearFields: false);
     }

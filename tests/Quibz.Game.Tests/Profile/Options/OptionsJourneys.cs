@@ -75,6 +75,27 @@ public sealed class OptionsJourneys : IDisposable
         Assert.Equal(pages, player.OpenedLinks.Select(link => link.Address.OriginalString));
     }
 
+    [Fact]
+    public void A_new_guest_after_a_logout_is_asked_for_a_rating_after_its_own_fourth_match()
+    {
+        var player = _world.PlayerInMenu().SignUp().Pass(2).Do(() =>
+        {
+            SaveManager.Set(RateUs.MatchesPlayedKey, 9);
+            SaveManager.Set(RateUs.NextQuestionKey, 12);
+            SaveManager.Set(RateUs.IsRatedKey, true);
+        });
+
+        player.Await(s => s.AuthenticationService.LogoutWithClearAll()).Succeeded();
+        Assert.Null(player.WaitForNextMenu().Pass(1).Find<RateUsView>());
+
+        player.Do(() =>
+        {
+            SaveManager.Set(RateUs.MatchesPlayedKey, 4);
+            SaveManager.Set(AccountKeys.AskedAboutName, true);
+        });
+        player.EnterMenuAgain().WaitFor<RateUsView>();
+    }
+
     [Theory, InBothLocales]
     public void The_fourth_match_brings_the_rating_prompt_and_later_puts_it_off_by_four(Locale locale)
     {
@@ -137,6 +158,6 @@ public sealed class OptionsJourneys : IDisposable
         player.Tap("SUBMIT").WaitForNo<RateUsView>().Pass(5);
 
         Assert.False(player.Sees(new("RateUs_UI", "SUBMIT_MESSAGE")));
-        Assert.False(player.Ask(() => SaveManager.HasKey(RateUs.IsRatedKey)));
+        Assert.False(player.Ask(() => SaveManager.Get<bool>(RateUs.IsRatedKey)));
     }
 }

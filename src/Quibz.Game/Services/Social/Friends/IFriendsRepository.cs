@@ -11,6 +11,9 @@ public interface IFriendsRepository
     /// <summary>Look at <c>Success</c> first: the data of a failure reads as <c>Accepted</c>.</summary>
     Task<RequestResult<RequestStatus>> SendFriendRequest(string requesteeUserId);
 
+    /// <summary>Where the signed-in player stands with another; null when neither has asked the other.</summary>
+    Task<RequestResult<RequestStatus?>> GetFriendship(string userId);
+
     Task<RequestArrayResult<FriendRequestPacket>> GetFriendRequests();
 
     Task<RequestResult<bool>> AcceptFriendRequest(string requesteeUserId);

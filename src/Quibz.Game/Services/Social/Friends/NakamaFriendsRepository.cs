@@ -25,14 +25,17 @@ public class NakamaFriendsRepository(NakamaConnection connection, ServiceHandler
     public Task<RequestResult<RequestStatus>> SendFriendRequest(string requesteeUserId) =>
         Call(info: null, errorCode: false).Envelope(async call =>
         {
-            var edges = await ListAllEdges(state: null);
-            if (edges.Find(edge => edge.User.Id == requesteeUserId) is { } existing)
+            if (await EdgeWith(requesteeUserId) is { } existing)
                 return RequestResult.Ok(StatusOf(existing));
 
             call.Info($"Sending friend request to {requesteeUserId}...");
             await AddFriend(requesteeUserId);
             return RequestResult.Ok(RequestStatus.Sent);
         });
+
+    public Task<RequestResult<RequestStatus?>> GetFriendship(string userId) =>
+        Call("Getting friendship...").Fetch(async () =>
+            await EdgeWith(userId) is { } edge ? StatusOf(edge) : (RequestStatus?)null);
 
     public virtual Task<RequestArrayResult<FriendRequestPacket>> GetFriendRequests() =>
         Call("Getting friend requests...").FetchArray(async () =>
@@ -109,6 +112,9 @@ public class NakamaFriendsRepository(NakamaConnection connection, ServiceHandler
             cursor = page.Cursor;
         }
     }
+
+    private async Task<IApiFriend?> EdgeWith(string userId) =>
+        (await ListAllEdges(state: null)).Find(edge => edge.User.Id == userId);
 
     private static RequestStatus StatusOf(IApiFriend edge) => (EdgeState)edge.State switch
     {

@@ -57,6 +57,42 @@ public sealed class TextTests
         Assert.InRange(number[0] - words[^1], 8, 30);
     }
 
+    /// <summary>
+    /// A machine without emoji fonts of its own, as a player's may be, still shows them in colour; and a heart that the
+    /// system's text faces draw in black is drawn as the emoji it is read as.
+    /// </summary>
+    [Theory]
+    [InlineData("👍")]
+    [InlineData("🎲")]
+    [InlineData("👍🏽")]
+    [InlineData("❤")]
+    public void An_emoji_is_drawn_in_colour_from_the_face_that_comes_with_the_game(string emoji)
+    {
+        using var app = new TestApp();
+        var label = app.Show(new Label { Text = $"سلام {emoji}", FontSize = 120 });
+        var alone = new ShapedText([new(emoji)], new(120, FontWeight.Bold, Align.Center, IsMirrored: false));
+
+        // One glyph even for a sequence, which only a shaper that reads the face's tables makes.
+        var (glyphs, _, face) = Assert.NotNull(alone.OneRun());
+        Assert.Single(glyphs);
+        Assert.Same(Fonts.Shared.Emoji, face);
+        Assert.False(label.HasMissingGlyphs);
+
+        // The letters are white.
+        using var pixels = app.Draw(pixelsPerUnit: 1);
+        var coloured = 0;
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            for (var x = 0; x < pixels.Width; x++)
+            {
+                if (pixels.GetPixel(x, y) is { Alpha: > 200 } ink && Spread(ink.Red, ink.Green, ink.Blue) > 80)
+                    coloured++;
+            }
+        }
+
+        Assert.InRange(coloured, 200, 120 * 120);
+    }
+
     [Theory]
     [InlineData("1,000", "99,999,999")]
     [InlineData("سلام", "5 تاس dice")]
@@ -224,6 +260,8 @@ public sealed class TextTests
         bool IsInked(int x) => Enumerable.Range(pixels.Height / 2 - 30, 60)
             .Any(y => pixels.GetPixel(x, y) is { Alpha: > 100 } ink && isWanted(ink));
     }
+
+    private static int Spread(params int[] channels) => channels.Max() - channels.Min();
 
     private sealed class Clipboard : IClipboard
     {

@@ -108,7 +108,6 @@ internal sealed partial class ShapedText
         let b = run.GetXCoordOfCodePointIndex(Math.Min(end, run.End)) - _origin.X
         select (Math.Min(a, b), Math.Max(a, b));
 
-    /// <summary>Draws the glyphs. A fill gives way to the spans' own colours; an outline does not.</summary>
     /// <summary>Makes a number into another, as the constructor for numbers would have made it.</summary>
     internal void Renumber(ShapedText sample, float width, SKTextBlob? glyphs)
     {
@@ -120,6 +119,7 @@ internal sealed partial class ShapedText
         _blobs[0] = (glyphs, null);
     }
 
+    /// <summary>Draws the glyphs. A fill gives way to the spans' own colours; an outline does not.</summary>
     public void DrawGlyphs(SKCanvas canvas, SKPaint paint)
     {
         var color = paint.Color;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Quibz.Engine.Layouts;
@@ -47,6 +48,11 @@ internal sealed partial class ShapedText
         block.MaxLines = maxLines;
         foreach (var span in spans)
             Add(span, format, isolatesNumbers: hasPersian && !IsRightToLeft);
+        if (hasPersian && !IsRightToLeft)
+        {
+            foreach (var line in block.Lines)
+                KeepStretchesWhole(line);
+        }
 
         var size = spans.Count == 0 ? format.Size : LargestSize(spans, format.Size);
         if (block.Lines.Count == 0)
@@ -102,7 +108,6 @@ internal sealed partial class ShapedText
         let b = run.GetXCoordOfCodePointIndex(Math.Min(end, run.End)) - _origin.X
         select (Math.Min(a, b), Math.Max(a, b));
 
-    /// <summary>Draws the glyphs. A fill gives way to the spans' own colours; an outline does not.</summary>
     /// <summary>Makes a number into another, as the constructor for numbers would have made it.</summary>
     internal void Renumber(ShapedText sample, float width, SKTextBlob? glyphs)
     {
@@ -114,6 +119,7 @@ internal sealed partial class ShapedText
         _blobs[0] = (glyphs, null);
     }
 
+    /// <summary>Draws the glyphs. A fill gives way to the spans' own colours; an outline does not.</summary>
     public void DrawGlyphs(SKCanvas canvas, SKPaint paint)
     {
         var color = paint.Color;
@@ -164,6 +170,75 @@ internal sealed partial class ShapedText
     internal bool IsPlacedAs(ShapedText other) =>
         (_origin, Size.Y, IsRightToLeft) == (other._origin, other.Size.Y, other.IsRightToLeft);
 
+    /// <summary>
+    /// Orders the runs of a left-to-right line as the bidirectional algorithm does. The shaper reverses only runs that
+    /// go right to left one after another, so a number among Persian words, which it sets left to right, cut their
+    /// stretch in two, and brackets around the number faced away from what they held. Digits and signs between two
+    /// right-to-left runs now go with them.
+    /// </summary>
+    private static void KeepStretchesWhole(TextLine line)
+    {
+        var runs = line.Runs;
+        var x = float.MaxValue;
+        foreach (var run in runs)
+            x = Math.Min(x, run.XCoord);
+        for (var start = 0; start < runs.Count;)
+        {
+            // Backwards through the stretch, and forwards through each group of left-to-right runs within it.
+            var end = StretchEnd(runs, start);
+            for (var last = end - 1; last >= start;)
+            {
+                var first = last;
+                while (first > start && runs[last].Direction == TextDirection.LTR
+                       && runs[first - 1].Direction == TextDirection.LTR)
+                    first--;
+                for (var i = first; i <= last; i++)
+                    x = Place(runs[i], x);
+                last = first - 1;
+            }
+
+            start = end;
+        }
+    }
+
+    /// <returns>Where the next run starts.</returns>
+    private static float Place(FontRun run, float x)
+    {
+        run.MoveGlyphs(x - run.XCoord, 0);
+        run.XCoord = x;
+        return x + run.Width;
+    }
+
+    /// <returns>The run after the last that reads right to left with the one at <paramref name="start"/>.</returns>
+    private static int StretchEnd(IReadOnlyList<FontRun> runs, int start)
+    {
+        var end = start + 1;
+        if (runs[start].Direction == TextDirection.LTR)
+            return end;
+
+        for (var next = end; next < runs.Count; next++)
+        {
+            if (runs[next].Direction == TextDirection.RTL)
+                end = next + 1;
+            else if (HasLetters(runs[next]))
+                break;
+        }
+
+        return end;
+    }
+
+    private static bool HasLetters(FontRun run)
+    {
+        var codePoints = run.CodePoints;
+        for (var i = 0; i < codePoints.Length; i++)
+        {
+            if (CharUnicodeInfo.GetUnicodeCategory(codePoints[i]) <= UnicodeCategory.OtherLetter)
+                return true;
+        }
+
+        return false;
+    }
+
     private static (int Letters, int Persian) CountLetters(List<TextSpan> spans)
     {
         var (letters, persian) = (0, 0);
@@ -203,7 +278,7 @@ internal sealed partial class ShapedText
         return blobs;
     }
 
-    [GeneratedRegex(@"( *\d+ *)")]
+    [GeneratedRegex(@"(\d+(?:[,.:]\d+)*)")]
     private static partial Regex Number();
 
     private static SKTextBlob? BlobOf(FontRun run)

@@ -1,5 +1,8 @@
+using System.Text;
+using System.Text.RegularExpressions;
 using Quibz.Engine.Content;
 using Quibz.Engine.Tests.Fixture;
+using SkiaSharp;
 
 namespace Quibz.Engine.Tests.Text;
 
@@ -55,6 +58,100 @@ public sealed class TextTests
         var (words, number) = (InkedColumns(app, ink => ink.Green > 0), InkedColumns(app, ink => ink.Green == 0));
 
         Assert.InRange(number[0] - words[^1], 8, 30);
+    }
+
+    /// <summary>
+    /// Brackets face what they enclose, a picture and a number too, and in right-to-left text the opening one stands on
+    /// the right. The layout reads from left to right: "x" is anything but a bracket.
+    /// </summary>
+    [Theory]
+    [InlineData("ذخیره (<sprite index=0>1,500 برای اسم)", Locale.Persian, "(x)x")]
+    [InlineData("ذخیره (<sprite index=0>500)", Locale.Persian, "(x)x")]
+    [InlineData("ذخیره (<sprite index=0>)", Locale.Persian, "(x)x")]
+    [InlineData("ذخیره (500)", Locale.Persian, "(x)x")]
+    [InlineData("ذخیره ((اسم) <sprite index=0>500)", Locale.Persian, "(x(x))x")]
+    [InlineData("گروه (Night Owls) رو ببر", Locale.Persian, "x(x)x")]
+    [InlineData("ذخیره (<sprite index=0>1,500 برای اسم)", Locale.English, "(x)x")]
+    [InlineData("Save (<sprite index=0>1,500 for the name)", Locale.English, "x(x)")]
+    [InlineData("Hello آرش (<sprite index=0>42)", Locale.English, "x(x)")]
+    [InlineData("Hello friend (<sprite index=0>1,500 برای اسم)", Locale.English, "x(x)")]
+    [InlineData("gg (آرش 2 بار برد) wow nice", Locale.English, "x(x)x")]
+    [InlineData("Saved ذخیره (<sprite index=0>1,500 برای اسم) for Night Owls", Locale.English, "x(x)x")]
+    [InlineData("Saved ذخیره (500) for Night Owls", Locale.English, "x(x)x")]
+    public void Brackets_face_what_they_enclose_in_either_direction(string text, Locale locale, string layout)
+    {
+        using var app = new TestApp();
+        Localization.Current.Locale = locale;
+        using var picture = Skia.Rasterize(4, 4, canvas => canvas.Clear(SKColors.Green));
+        app.App.State<InlineSprites>()[0] = Sprite.FromImage(picture);
+        app.Show(new Label { Text = Regex.Replace(text, "[()]", "<color=red>$0</color>"), FontSize = 64 });
+
+        using var pixels = app.Draw(pixelsPerUnit: 1);
+        var drawn = new StringBuilder();
+        for (var x = 0; x < pixels.Width; x++)
+        {
+            var width = Enumerable.Range(x, pixels.Width - x)
+                .TakeWhile(column => Ink(pixels, column).Any(IsBracket)).Count();
+            if (width > 0)
+                drawn.Append(OpensRight(pixels, x, width) ? '(' : ')');
+            else if (drawn is not [.., 'x'] && Ink(pixels, x).Any())
+                drawn.Append('x');
+            x += Math.Max(width, 1) - 1;
+        }
+
+        Assert.Equal(layout, drawn.ToString());
+    }
+
+    [Fact]
+    public void A_number_among_Persian_words_in_an_English_line_reads_whole_with_its_space_on_the_side_of_the_word()
+    {
+        using var app = new TestApp();
+        const string text = "Saved ذخیره (1,500 برای اسم) for Night Owls";
+        var shaped = new ShapedText([new(text)], new(64, FontWeight.Bold, Align.Start, IsMirrored: false));
+        var number = text.IndexOf('1', StringComparison.Ordinal);
+        var (ones, comma, hundreds, space) = (At(number), At(number + 1), At(number + 2), At(number + 5));
+
+        Assert.False(shaped.IsRightToLeft);
+        Assert.True(ones.To <= comma.From && comma.To <= hundreds.From, "The digits read from left to right.");
+        Assert.True(space.To <= ones.From, "The space before the next word stands on the number's left.");
+
+        (float From, float To) At(int codePoint) => Assert.Single(shaped.Extents(codePoint, codePoint + 1));
+    }
+
+    /// <summary>
+    /// A machine without emoji fonts of its own, as a player's may be, still shows them in colour; and a heart that the
+    /// system's text faces draw in black is drawn as the emoji it is read as.
+    /// </summary>
+    [Theory]
+    [InlineData("👍")]
+    [InlineData("🎲")]
+    [InlineData("👍🏽")]
+    [InlineData("❤")]
+    public void An_emoji_is_drawn_in_colour_from_the_face_that_comes_with_the_game(string emoji)
+    {
+        using var app = new TestApp();
+        var label = app.Show(new Label { Text = $"سلام {emoji}", FontSize = 120 });
+        var alone = new ShapedText([new(emoji)], new(120, FontWeight.Bold, Align.Center, IsMirrored: false));
+
+        // One glyph even for a sequence, which only a shaper that reads the face's tables makes.
+        var (glyphs, _, face) = Assert.NotNull(alone.OneRun());
+        Assert.Single(glyphs);
+        Assert.Same(Fonts.Shared.Emoji, face);
+        Assert.False(label.HasMissingGlyphs);
+
+        // The letters are white.
+        using var pixels = app.Draw(pixelsPerUnit: 1);
+        var coloured = 0;
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            for (var x = 0; x < pixels.Width; x++)
+            {
+                if (pixels.GetPixel(x, y) is { Alpha: > 200 } ink && Spread(ink.Red, ink.Green, ink.Blue) > 80)
+                    coloured++;
+            }
+        }
+
+        Assert.InRange(coloured, 200, 120 * 120);
     }
 
     [Theory]
@@ -224,6 +321,27 @@ public sealed class TextTests
         bool IsInked(int x) => Enumerable.Range(pixels.Height / 2 - 30, 60)
             .Any(y => pixels.GetPixel(x, y) is { Alpha: > 100 } ink && isWanted(ink));
     }
+
+    private static IEnumerable<SKColor> Ink(SKBitmap pixels, int x) =>
+        Enumerable.Range(0, pixels.Height).Select(y => pixels.GetPixel(x, y)).Where(ink => ink.Alpha > 100);
+
+    private static bool IsBracket(SKColor ink) => ink is { Red: > 200, Green: < 80, Blue: < 80 };
+
+    /// <summary>Whether the bracket in these columns opens to the right: its ends stand right of its middle.</summary>
+    private static bool OpensRight(SKBitmap pixels, int left, int width)
+    {
+        var ink = (from x in Enumerable.Range(left, width)
+                   from y in Enumerable.Range(0, pixels.Height)
+                   where pixels.GetPixel(x, y) is { Alpha: > 100 } color && IsBracket(color)
+                   select (X: x, Y: y)).ToList();
+        var (top, bottom) = (ink.Min(point => point.Y), ink.Max(point => point.Y));
+        var eighth = (bottom - top) / 8;
+        var middle = ink.Where(point => Math.Abs(point.Y - (top + bottom) / 2) < eighth).Average(point => point.X);
+        var ends = ink.Where(point => point.Y < top + eighth || point.Y > bottom - eighth).Average(point => point.X);
+        return ends > middle;
+    }
+
+    private static int Spread(params int[] channels) => channels.Max() - channels.Min();
 
     private sealed class Clipboard : IClipboard
     {

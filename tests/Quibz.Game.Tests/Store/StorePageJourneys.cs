@@ -1,3 +1,4 @@
+using Quibz.Game.Core.Assets;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Store.GoldenPassPurchase;
 using Quibz.Game.Store.LimitedEditions;
@@ -50,6 +51,20 @@ public sealed class StorePageJourneys : IDisposable
         var player = _world.PlayerInMenu().Tap("Bar/Shop");
         player.WaitUntil(() => player.Find<ShopItemView>() is not null);
         Assert.Null(player.Find<VIPSubscriptionBanner>());
+    }
+
+    [Fact]
+    public void A_menu_built_again_gives_back_the_offer_profiles_of_the_one_before()
+    {
+        var player = _world.PlayerInMenu();
+        int HeldProfiles() => player.Ask(() =>
+            ContentAssetManager.Instance.HeldAssets.Count(asset => asset.Address.StartsWith("Offers/", StringComparison.Ordinal)));
+
+        var held = HeldProfiles();
+        Assert.Equal(3, held);
+        for (var entry = 0; entry < 3; entry++)
+            player.EnterMenuAgain().DismissOffers();
+        Assert.Equal(held, HeldProfiles());
     }
 
     [Theory, InBothLocales]

@@ -19,6 +19,8 @@ public sealed class StorePageJourneys : IDisposable
         var player = _world.PlayerInMenu(locale).Tap("Bar/Shop");
         player.WaitUntil(() => player.Ask(() => Stage.FindAll<ShopItemView>().Count(tile => tile.Node.IsActiveOnStage)) == 7)
             .Snap("store-page");
+        Assert.Empty(player.Ask(() => PriceFaults(Stage.Find<ShopView>()!.Node)));
+        player.Wheel(player.Ask(() => Stage.Find<CoinPackHolder>()!), -6).Pass(1).Snap("store-page-packs");
 
         // A new player is below VIP's level; the limited editions show in the home zone only, in their shared group.
         string[] expected = locale == Locale.Persian
@@ -38,6 +40,7 @@ public sealed class StorePageJourneys : IDisposable
         var player = _world.PlayerInMenu(locale);
         player = player.AtLevel(3).EnterMenuAgain().DismissOffers().Tap("Bar/Shop").Tap("VipPlans").WaitFor<VIPSubscriptionPopup>();
         player.Snap("store-vip-plans");
+        Assert.Empty(player.Ask(() => PriceFaults(Stage.Find<VIPSubscriptionPopup>()!.Node)));
         Assert.Equal(3, player.Ask(() => Stage.Find<VIPSubscriptionPopup>()!.Node.FindAll<ShopItemView>().Count));
 
         player.Press(Key.Escape).WaitForNo<VIPSubscriptionPopup>().AsVip().Close();
@@ -123,6 +126,9 @@ public sealed class StorePageJourneys : IDisposable
         player.Close();
         return player.ComeBack(locale);
     }
+
+    private static List<string> PriceFaults(Node within) =>
+        [.. within.FindAll<ShopItemView>().Where(tile => tile.Node.IsActiveOnStage).SelectMany(tile => Legibility.Faults(tile.Node))];
 
     // The pack sections' holders sit in the section column, two levels down.
     private static List<string> SectionNames() =>

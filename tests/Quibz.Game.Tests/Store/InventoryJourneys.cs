@@ -5,6 +5,7 @@ using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.Tokens;
+using Quibz.Game.UI.Tabs;
 using Quibz.Game.Wealth;
 using SkiaSharp;
 
@@ -153,6 +154,18 @@ public sealed class InventoryJourneys : IDisposable
         player.Tap("Order").WaitUntil(() => Avatars(player).Contains("AvatarSimurgh"), what: "the limited edition");
         Assert.Equal("AvatarSimurgh", Avatars(player)[0]);
         player.Snap("inventory-limited-edition-owned");
+    }
+
+    [Theory, InBothLocales]
+    public void The_tabs_titles_are_drawn_at_one_size_inside_their_tabs(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).Tap("Bar/Items").Tap("TAB_PACKS").Pass(1);
+        var bar = player.Ask(() => Stage.Find<InventoryView>()!.Node.FindAll<TabManager>().Single().Node);
+        var heights = player.Ask(() => bar.FindAll<Label>().ConvertAll(label => label.DrawnBounds.Height));
+
+        Assert.Equal(5, heights.Count);
+        Assert.All(heights, height => Assert.Equal(heights[0], height, 0.01f));
+        Assert.Empty(player.Ask(() => Legibility.Faults(bar)));
     }
 
     [Fact]

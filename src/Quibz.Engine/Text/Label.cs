@@ -64,6 +64,21 @@ public sealed class Label : Graphic
 
     public bool HasMissingGlyphs => Unbroken.HasMissingGlyphs;
 
+    /// <summary>How far the text is shrunk to fit the room it has now: 1 when it fits as it is.</summary>
+    public float FitScale => Fit(Area(Node.Size)).Scale;
+
+    /// <summary>Where the lines are drawn now, outline included, in the label's own units.</summary>
+    public SKRect DrawnBounds
+    {
+        get
+        {
+            var area = Area(Node.Size);
+            var rect = Place(area, Fit(area), Node.IsMirrored);
+            rect.Inflate(OutlineWidth, OutlineWidth);
+            return rect;
+        }
+    }
+
     private ShapedText Unbroken
     {
         get
@@ -171,16 +186,18 @@ public sealed class Label : Graphic
         return (Shape(Math.Max(1, area.Width / MinScale), lines), MinScale);
     }
 
+    private SKRect Place(SKRect area, (ShapedText Text, float Scale) fit, bool isMirrored)
+    {
+        var size = fit.Text.Size * fit.Scale;
+        var before = Layout.Fraction(Align);
+        return SKRect.Create(
+            area.Left + (area.Width - size.X) * (isMirrored ? 1 - before : before), area.MidY - size.Y / 2, size.X, size.Y);
+    }
+
     private Rendering Render(RenderKey key)
     {
         var (text, scale) = Fit(key.Area);
-        var size = text.Size * scale;
-        var before = Layout.Fraction(Align);
-        var rect = SKRect.Create(
-            key.Area.Left + (key.Area.Width - size.X) * (key.IsMirrored ? 1 - before : before),
-            key.Area.MidY - size.Y / 2,
-            size.X,
-            size.Y);
+        var rect = Place(key.Area, (text, scale), key.IsMirrored);
 
         // Room for the outline, and for the marks and tails that leave the line's box.
         var margin = OutlineWidth + FontSize * 0.3f;

@@ -25,6 +25,7 @@ public sealed class GoldenPassJourneys : IDisposable
         var player = _world.PlayerInMenu(locale).AtLevel(3).EnterMenuAgain().DismissOffers();
         player.WaitUntil(() => GoldenPassTutorial.IsTutorialActive, what: "the pointer").Snap("golden-pass-pointer");
         Assert.Equal(SeasonArt(player.Season().Id), OpenerArt(player));
+        Assert.False(player.Ask(() => CountdownCoversTitle(player)), "The countdown covers the opener's title.");
 
         player.Tap("GOLDEN_PASS").WaitFor<GoldenPassController>().WaitFor<GoldenPassHintPopup>();
         Assert.False(player.Ask(() => GoldenPassTutorial.IsTutorialActive));
@@ -235,6 +236,13 @@ public sealed class GoldenPassJourneys : IDisposable
     private static Sprite?[] OpenerArt(Player player) => player.Ask(() => player.Get<GoldenPassOpenerBtn>() is var opener
         ? new[] { opener.Avatar1.Sprite, opener.Avatar2.Sprite, opener.DiceSkinBack.Sprite, opener.DiceSkinFront.Sprite }
         : []);
+
+    private static bool CountdownCoversTitle(Player player)
+    {
+        var opener = player.Get<GoldenPassOpenerBtn>();
+        var title = opener.Node.FindAll<Label>().Single(label => label.Text == Localization.Get("MainMenu_Home", "GOLDEN_PASS"));
+        return opener.Timer.Node.CanvasRect.IntersectsWith(title.Node.ToCanvas.ToSkia().MapRect(title.DrawnBounds));
+    }
 
     private static string? Offered(Player player) =>
         new[] { "ShopPassActivate", "ShopPassUnlimited", "ShopPassPayout" }.SingleOrDefault(player.CanTap);

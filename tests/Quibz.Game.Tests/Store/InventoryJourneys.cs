@@ -4,6 +4,8 @@ using Quibz.Game.Profile.Popup;
 using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.Store.Tokens;
+using Quibz.Game.UI.Tabs;
 using Quibz.Game.Wealth;
 using SkiaSharp;
 
@@ -152,6 +154,35 @@ public sealed class InventoryJourneys : IDisposable
         player.Tap("Order").WaitUntil(() => Avatars(player).Contains("AvatarSimurgh"), what: "the limited edition");
         Assert.Equal("AvatarSimurgh", Avatars(player)[0]);
         player.Snap("inventory-limited-edition-owned");
+    }
+
+    [Theory, InBothLocales]
+    public void The_tabs_titles_are_drawn_at_one_size_inside_their_tabs(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).Tap("Bar/Items").Tap("TAB_PACKS").Pass(1);
+        var bar = player.Ask(() => Stage.Find<InventoryView>()!.Node.FindAll<TabManager>().Single().Node);
+        var heights = player.Ask(() => bar.FindAll<Label>().ConvertAll(label => label.DrawnBounds.Height));
+
+        Assert.Equal(5, heights.Count);
+        Assert.All(heights, height => Assert.Equal(heights[0], height, 0.01f));
+        Assert.Empty(player.Ask(() => Legibility.Faults(bar)));
+    }
+
+    [Fact]
+    public void Every_pack_tile_crops_its_picture_to_the_tabs_mask_and_keeps_it_when_drawn_again()
+    {
+        var player = WithCoins(_world.PlayerInMenu(), 1000);
+        player.Tap("Bar/Items").Tap("TAB_PACKS").WaitUntil(() => player.CanTap("Sticker_khandeh2"));
+        List<float> Crops() => player.Ask(() => Stage.FindAll<TokenInventoryUI>().ConvertAll(tile =>
+            tile.Node.FindAll<Picture>().Single(picture => picture.Node.Name == "Icon_Image").Radius));
+
+        Assert.Equal(11, Crops().Count);
+        Assert.All(Crops(), crop => Assert.Equal(Corner.Large, crop));
+
+        // Buying redraws the tab with tiles from the pool.
+        player.Tap("Sticker_khandeh2").WaitFor<InventoryInspectPopup>().Tap("Buy").Tap("Buy")
+            .WaitUntil(() => player.Wallet().Coins == 700).Press(Key.Escape).WaitForNo<InventoryInspectPopup>();
+        Assert.All(Crops(), crop => Assert.Equal(Corner.Large, crop));
     }
 
     [Theory, InBothLocales]

@@ -1,3 +1,4 @@
+using Quibz.Game.Core.Assets;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Store.GoldenPassPurchase;
 using Quibz.Game.Store.LimitedEditions;
@@ -18,6 +19,8 @@ public sealed class StorePageJourneys : IDisposable
         var player = _world.PlayerInMenu(locale).Tap("Bar/Shop");
         player.WaitUntil(() => player.Ask(() => Stage.FindAll<ShopItemView>().Count(tile => tile.Node.IsActiveOnStage)) == 7)
             .Snap("store-page");
+        Assert.Empty(player.Ask(() => PriceFaults(Stage.Find<ShopView>()!.Node)));
+        player.Wheel(player.Ask(() => Stage.Find<CoinPackHolder>()!), -6).Pass(1).Snap("store-page-packs");
 
         // A new player is below VIP's level; the limited editions show in the home zone only, in their shared group.
         string[] expected = locale == Locale.Persian
@@ -37,6 +40,7 @@ public sealed class StorePageJourneys : IDisposable
         var player = _world.PlayerInMenu(locale);
         player = player.AtLevel(3).EnterMenuAgain().DismissOffers().Tap("Bar/Shop").Tap("VipPlans").WaitFor<VIPSubscriptionPopup>();
         player.Snap("store-vip-plans");
+        Assert.Empty(player.Ask(() => PriceFaults(Stage.Find<VIPSubscriptionPopup>()!.Node)));
         Assert.Equal(3, player.Ask(() => Stage.Find<VIPSubscriptionPopup>()!.Node.FindAll<ShopItemView>().Count));
 
         player.Press(Key.Escape).WaitForNo<VIPSubscriptionPopup>().AsVip().Close();
@@ -50,6 +54,20 @@ public sealed class StorePageJourneys : IDisposable
         var player = _world.PlayerInMenu().Tap("Bar/Shop");
         player.WaitUntil(() => player.Find<ShopItemView>() is not null);
         Assert.Null(player.Find<VIPSubscriptionBanner>());
+    }
+
+    [Fact]
+    public void A_menu_built_again_gives_back_the_offer_profiles_of_the_one_before()
+    {
+        var player = _world.PlayerInMenu();
+        int HeldProfiles() => player.Ask(() =>
+            ContentAssetManager.Instance.HeldAssets.Count(asset => asset.Address.StartsWith("Offers/", StringComparison.Ordinal)));
+
+        var held = HeldProfiles();
+        Assert.Equal(3, held);
+        for (var entry = 0; entry < 3; entry++)
+            player.EnterMenuAgain().DismissOffers();
+        Assert.Equal(held, HeldProfiles());
     }
 
     [Theory, InBothLocales]
@@ -108,6 +126,9 @@ public sealed class StorePageJourneys : IDisposable
         player.Close();
         return player.ComeBack(locale);
     }
+
+    private static List<string> PriceFaults(Node within) =>
+        [.. within.FindAll<ShopItemView>().Where(tile => tile.Node.IsActiveOnStage).SelectMany(tile => Legibility.Faults(tile.Node))];
 
     // The pack sections' holders sit in the section column, two levels down.
     private static List<string> SectionNames() =>

@@ -16,6 +16,9 @@ public abstract class AssetLoader<TSelf, TReference> : Singleton<TSelf>
     /// <summary>Some asset is still being read.</summary>
     public bool IsLoading => _loadedAssets.Values.Any(entry => !entry.Handler.IsCompleted);
 
+    /// <summary>The assets that some use holds, or that are being read for one.</summary>
+    public IEnumerable<TReference> HeldAssets => _loadedAssets.Keys;
+
     public bool TryGetLoadedAsset(TReference reference, [NotNullWhen(true)] out LoadedAsset? entry) =>
         _loadedAssets.TryGetValue(reference, out entry);
 

@@ -17,10 +17,11 @@ public static class GoldenPassOpenerTemplates
     {
         var face = banner();
         var lockItem = LevelLock();
-        var timerText = Kit.Heavy("", TypeSize.Small, Palette.Ink).LeftToRight().Wide(290);
-        var timerBack = Kit.Picture(GoldenPassTimerLooks.Shipped.Started).Sized(320, 60);
-        var timer = Kit.Stack(timerBack, timerText).Sized(320, 60).Named("PassCountdown")
-            .Floating(Align.End, Align.Start).Margined(top: -26, end: 14)
+        // On the banner's top edge, clear of the title beneath it and of the duel card's die above it.
+        var timerText = Kit.Heavy("", TypeSize.Small, Palette.Ink).LeftToRight().Wide(190);
+        var timerBack = Kit.Picture(GoldenPassTimerLooks.Shipped.Started).Sized(220, 50);
+        var timer = Kit.Stack(timerBack, timerText).Sized(220, 50).Named("PassCountdown")
+            .Floating(Align.End, Align.Start).Margined(top: -40, end: 48)
             .Attach(new TripleDigitTimerUI(timerText, timerBack));
         var (avatar1, avatar2) = (Kit.Icon(null, 60), Kit.Icon(null, 60));
         var (diceBack, diceFront) = (Kit.Icon(null, 46).Turned(-12), Kit.Icon(null, 46).Turned(10));

@@ -44,7 +44,10 @@ public sealed record InventoryTileFace(
     /// Given a mask, the avatars' circle, the picture is cropped round within it, as avatars are shown everywhere;
     /// without one it stays square.
     /// </summary>
-    public void SetIconMask(Sprite? mask) => Image.Radius = mask is null ? 0 : Box.Round;
+    public void SetIconMask(Sprite? mask) => SetIconMask(mask is null ? 0 : Box.Round);
+
+    /// <summary>Crops the picture to a square of these rounded corners, so that no art leaves its window.</summary>
+    public void SetIconMask(float cornerRadius) => Image.Radius = cornerRadius;
 
     public void SetPin(bool pin) => Pin.IsActive = pin;
 

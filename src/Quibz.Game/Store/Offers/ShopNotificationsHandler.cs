@@ -18,7 +18,11 @@ public sealed class ShopNotificationsHandler
 {
     private readonly PurchasePopupOpeners _openers;
     private readonly ShopController _controller;
+    private readonly ContentAssetManager _assets = ContentAssetManager.Instance;
     private readonly int _profileCount;
+
+    // The profiles taken from the content and not given back yet. A load that failed holds nothing.
+    private readonly List<AssetReference> _heldProfiles;
     private readonly List<PurchasableStuffNotifProfile> _loadedNotifProfiles = [];
     private readonly Queue<DisplayableNotification> _notificationsQueue = [];
     private DisplayableNotification? _activeNotification;
@@ -28,8 +32,12 @@ public sealed class ShopNotificationsHandler
         PurchasePopupOpeners openers, ShopController controller, IReadOnlyList<AssetReference> notifProfiles)
     {
         (_openers, _controller, _profileCount) = (openers, controller, notifProfiles.Count);
+        _heldProfiles = [.. notifProfiles];
         foreach (var reference in notifProfiles)
-            ContentAssetManager.Instance.GetAsset<PurchasableStuffNotifProfile>(reference, _loadedNotifProfiles.Add);
+        {
+            _assets.GetAsset<PurchasableStuffNotifProfile>(
+                reference, _loadedNotifProfiles.Add, () => _heldProfiles.Remove(reference));
+        }
     }
 
     public bool IsBuilt => _canShowNotifications;
@@ -75,6 +83,14 @@ public sealed class ShopNotificationsHandler
         _activeNotification = null;
         _canShowNotifications = false;
         LoggerManager.Instance.LogInfo("ShopNotificationsHandler:: ClearNotifications:: Notifications cleared!");
+    }
+
+    /// <summary>Gives the profile records back to the content, once: each menu makes a handler of its own.</summary>
+    public void UnloadNotificationProfiles()
+    {
+        foreach (var reference in _heldProfiles)
+            _assets.UnloadAsset(reference);
+        _heldProfiles.Clear();
     }
 
     public PurchasableStuffNotifProfile? GetNotifProfile(string productId) =>

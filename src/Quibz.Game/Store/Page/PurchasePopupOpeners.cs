@@ -87,7 +87,8 @@ public sealed class PurchasePopupOpeners(
 
     protected override void OnStart()
     {
-        _notificationsHandler = new ShopNotificationsHandler(this, controller, profiles);
+        var handler = _notificationsHandler = new ShopNotificationsHandler(this, controller, profiles);
+        AtDestroy(handler.UnloadNotificationProfiles);
         App.Current.Stage.SceneChanged += ClearOffers;
         AtDestroy(() => App.Current.Stage.SceneChanged -= ClearOffers);
     }

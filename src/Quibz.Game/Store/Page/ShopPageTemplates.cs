@@ -43,19 +43,23 @@ public static class ShopPageTemplates
 
     public static ShopItemView DiceTile() => Tile();
 
-    /// <summary>The tile of a pack or a plan: a picture on rays, the title, and the price on a green button.</summary>
+    /// <summary>
+    /// The tile of a pack or a plan: a picture on rays, the title, and the price on a green button. A discount's
+    /// old price stands on a cream tag over the button's edge, where it reads as clearly as the new one.
+    /// </summary>
     /// <param name="ground">The card's colour, for a tile that stands on a cream dialog rather than the sky.</param>
     public static ShopItemView Tile(float width = TileWidth, SKColor? ground = null)
     {
         var picture = Kit.Icon(null, 190);
         var title = Kit.Heavy("", 40, Palette.Ink).High(56);
-        var price = Kit.ButtonText("", Palette.Green, 36);
-        var discountedPrice = Kit.ButtonText("", Palette.Green, 36);
-        var original = Kit.Text("", 28, Palette.Mint);
+        var price = PriceText();
+        var discountedPrice = PriceText().Margined(top: 14);
+        var original = Kit.Heavy("", 28, Palette.Ink);
         var struck = Kit.Stack(original, Kit.Shape(Palette.Pomegranate, 2).Sized(130, 4).Centered().Turned(-6));
+        var tag = Kit.Bordered(Palette.Cream, Palette.Green.Darker(0.2f), Box.Round, 4).High(46).Padded(Gap.Small, 0)
+            .Containing(struck).Floating(Align.Center, Align.Start).Margined(top: -26);
         var normal = Kit.Tile(Palette.Green, Corner.Small, lip: 8).High(96).Containing(price);
-        var discounted = Kit.Tile(Palette.Green, Corner.Small, lip: 8).High(96)
-            .Containing(Kit.Column(0, Align.Center, struck.High(34), discountedPrice.High(44)));
+        var discounted = Kit.Tile(Palette.Green, Corner.Small, lip: 8).High(96).Containing(discountedPrice, tag);
         var offText = Kit.Heavy("", 30, Palette.White).LeftToRight();
         var off = Kit.Bordered(Palette.Pomegranate, Palette.White, Box.Round, 5).Sized(104, 64).Containing(offText)
             .Floating(Align.Start, Align.Start).Margined(top: -14, start: -10).Turned(-8);
@@ -72,6 +76,9 @@ public static class ShopPageTemplates
             button, title, picture, [price, discountedPrice], original, off.Node, offText, bestBuy.Node, normal.Node,
             discounted.Node)));
     }
+
+    // Clear of the button's rounded ends, which the longest prices would touch.
+    private static Label PriceText() => Kit.ButtonText("", Palette.Green, 36).Padded(Gap.Medium, 0);
 
     private static Node PackSection(string key, Component holder)
     {

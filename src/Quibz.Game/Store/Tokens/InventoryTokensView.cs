@@ -7,8 +7,9 @@ using Quibz.Game.Wealth;
 namespace Quibz.Game.Store.Tokens;
 
 /// <summary>The two lists of the token-pack tab, and the inspection of a pack.</summary>
-public sealed class InventoryTokensView(Node emojisScroll, Node messagesScroll, InventoryController inspector)
-    : Component
+/// <param name="itemsMask">The corners that every tile's picture is cropped to.</param>
+public sealed class InventoryTokensView(
+    Node emojisScroll, Node messagesScroll, InventoryController inspector, float itemsMask) : Component
 {
     private static readonly GridSettings StickerPackGrid = new(new(180, 180), new(Gap.Small), 3);
     private static readonly GridSettings MessagePackGrid = new(new(620, 96), new(Gap.Tiny), 1);
@@ -46,7 +47,7 @@ public sealed class InventoryTokensView(Node emojisScroll, Node messagesScroll, 
             var tile = TokenPools.TokenInventoryItems.Get().Component;
             tile.Node.SetParent(holder);
             tile.Node.Scale = Vector2.One;
-            tile.Setup(controller, pack);
+            tile.Setup(controller, pack, itemsMask);
             tile.SetPin(false);
             list.Add(tile);
         }

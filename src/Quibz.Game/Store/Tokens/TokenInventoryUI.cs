@@ -17,12 +17,13 @@ public sealed class TokenInventoryUI(InventoryTileFace face, Node toBuy, Node ob
 
     public InventoryTokenSO? So => _so;
 
-    public void Setup(InventoryTokensController controller, InventoryTokenSO pack)
+    public void Setup(InventoryTokensController controller, InventoryTokenSO pack, float mask)
     {
         (_controller, _so) = (controller, pack);
         Node.Name = pack.Id;
         face.SetTitle(pack.Title);
         face.SetImage(pack.PreviewIcon);
+        face.SetIconMask(mask);
         face.SetRarity(Services.Economy.Items.RarityType.Rare, isSelected: false, colorsTitle: false);
         face.SetImageScale(1);
         SetMode(pack);

@@ -13,7 +13,8 @@ public static class TokenTemplates
             Kit.Heavy(new("MainMenu_Inventory", "STICKER_PACKS"), TypeSize.Body, Palette.Cream), stickers,
             Kit.Heavy(new("MainMenu_Inventory", "MESSAGE_PACKS"), TypeSize.Body, Palette.Cream), messages);
         var scroll = Kit.Scroll(content.Padded(new Insets(0, 0, 0, Gap.Large)));
-        var view = new InventoryTokensView(stickers, messages, inspector);
+        // Not round, as the avatars are: the reactions' ears, horns and marks reach into the picture's corners.
+        var view = new InventoryTokensView(stickers, messages, inspector, Corner.Large);
         var controller = new InventoryTokensController(view, inspector);
         view.RegisterController(controller);
         return scroll.Node.Named("Section_packs").Padded(Gap.Small, 0).With(view, controller);

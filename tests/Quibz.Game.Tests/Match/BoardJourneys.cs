@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Match.Board.Sample;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Rejoin;
@@ -266,15 +267,22 @@ public sealed class BoardJourneys : IDisposable
     }
 
     [Fact]
-    public void A_full_throw_is_almost_never_a_combination_already() => _world.EmptyStage().Do(() =>
+    public void A_full_throw_is_almost_never_a_combination_already_and_its_retries_are_no_warning()
     {
-        var random = new Random(1);
-        var throws = Enumerable.Range(0, 1000).Select(_ => DiceThrow.Controlled(5, random)).ToList();
+        var stage = _world.EmptyStage();
+        stage.Do(() =>
+        {
+            LoggerManager.Instance.SetLogLevel(LogLevel.Warning);
+            var random = new Random(1);
+            var throws = Enumerable.Range(0, 1000).Select(_ => DiceThrow.Controlled(5, random)).ToList();
 
-        Assert.Equal([1, 2, 3, 4, 5, 6], throws.SelectMany(dice => dice).Distinct().Order());
-        Assert.All((CategoryTypes[])[CategoryTypes.ThreeOfAKind, CategoryTypes.SmallStraight], category =>
-            Assert.InRange(throws.Count(dice => Scoring.Score(dice, category) > 0), 0, 2));
-    });
+            Assert.Equal([1, 2, 3, 4, 5, 6], throws.SelectMany(dice => dice).Distinct().Order());
+            Assert.All((CategoryTypes[])[CategoryTypes.ThreeOfAKind, CategoryTypes.SmallStraight], category =>
+                Assert.InRange(throws.Count(dice => Scoring.Score(dice, category) > 0), 0, 2));
+        });
+
+        Assert.Empty(stage.Log);
+    }
 
     [Fact]
     public void An_idle_board_allocates_nothing()

@@ -207,16 +207,17 @@ public sealed class BoardJourneys : IDisposable
         Assert.False(player.Board.CurrentBoard.Slots[Chance].IsPlayedBefore);
     }
 
-    [Fact]
-    public void An_action_that_cannot_be_sent_leaves_the_board_and_the_wallet_as_they_were()
+    [Theory, InBothLocales]
+    public void An_action_that_cannot_be_sent_leaves_the_board_and_the_wallet_as_they_were(Locale locale)
     {
-        var player = WithBonusAtFour().PlayerAgainstBot().WithFullWallet().WaitForTurn();
+        var player = WithBonusAtFour().PlayerAgainstBot(locale).WithFullWallet().WaitForTurn();
 
         Unsent(player, "Roll");
         Unsent(player.Roll().Roll().Roll(), "Roll");
         Unsent(player.Roll().Roll(), "Reset");
         player.Tap("Reset").WaitUntil(() => !player.MatchManager.IsActionPending, what: "the reset's answer");
         Unsent(player.Rolls(4, 4, 1, 2, 6), $"Slot{Fours}", "Play");
+        player.Snap("board-booking-unsent");
 
         Assert.Equal(8 + 35, player.Book(Fours).Totals().Own);
         player.AskForTheState().AgreesOnTheMatch(MatchIdOf(player)).AgreesOnTheWallet();

@@ -1,10 +1,12 @@
 using SkiaSharp;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Match.Board.Sample;
 using Quibz.Game.Match.Protocol;
 using Quibz.Game.Match.Rejoin;
 using Quibz.Game.Match.Session;
 using Quibz.Game.Match.Tray;
+using Quibz.Game.Tests.Faults;
 using Quibz.Game.Wealth;
 using Quibz.Rules;
 
@@ -205,15 +207,36 @@ public sealed class BoardJourneys : IDisposable
         Assert.False(player.Board.CurrentBoard.Slots[Chance].IsPlayedBefore);
     }
 
-    [Fact]
-    public void A_booking_that_cannot_be_sent_is_taken_off_the_total_again()
+    [Theory, InBothLocales]
+    public void An_action_that_cannot_be_sent_leaves_the_board_and_the_wallet_as_they_were(Locale locale)
     {
-        var player = _world.PlayerAgainstBot().Roll();
-        player.Connection.NakamaConnection.SetSocket(null);
+        var player = WithBonusAtFour().PlayerAgainstBot(locale).WithFullWallet().WaitForTurn();
 
-        Assert.Equal(0, player.Book(Chance).Totals().Own);
-        Assert.True(player.Board.CurrentBoard.Slots[Chance].IsPlayedBefore);
-        Assert.False(player.MatchManager.IsActionPending);
+        Unsent(player, "Roll");
+        Unsent(player.Roll().Roll().Roll(), "Roll");
+        Unsent(player.Roll().Roll(), "Reset");
+        player.Tap("Reset").WaitUntil(() => !player.MatchManager.IsActionPending, what: "the reset's answer");
+        Unsent(player.Rolls(4, 4, 1, 2, 6), $"Slot{Fours}", "Play");
+        player.Snap("board-booking-unsent");
+
+        Assert.Equal(8 + 35, player.Book(Fours).Totals().Own);
+        player.AskForTheState().AgreesOnTheMatch(MatchIdOf(player)).AgreesOnTheWallet();
+    }
+
+    [Fact]
+    public void A_booking_that_never_reaches_the_backend_is_off_the_sheet_with_the_next_full_state()
+    {
+        var player = WithBonusAtFour().PlayerAgainstBot().Rolls(4, 4, 1, 2, 6);
+        var (relay, before) = (player.Network.Relay, Described(player));
+        player.Network.Relay = message => message is { IsIncoming: false, Kind: nameof(OpCodes.OpCode.PLAY_DICE) }
+            ? null
+            : relay(message);
+        Assert.Equal(8 + 35, player.Book(Fours).Totals().Own);
+        player.Network.Relay = relay;
+
+        Assert.Equal(before, Described(player.AskForTheState()));
+        Assert.Equal(8 + 35, player.Book(Fours).Totals().Own);
+        player.AskForTheState().AgreesOnTheMatch(MatchIdOf(player));
     }
 
     [Fact]
@@ -245,15 +268,22 @@ public sealed class BoardJourneys : IDisposable
     }
 
     [Fact]
-    public void A_full_throw_is_almost_never_a_combination_already() => _world.EmptyStage().Do(() =>
+    public void A_full_throw_is_almost_never_a_combination_already_and_its_retries_are_no_warning()
     {
-        var random = new Random(1);
-        var throws = Enumerable.Range(0, 1000).Select(_ => DiceThrow.Controlled(5, random)).ToList();
+        var stage = _world.EmptyStage();
+        stage.Do(() =>
+        {
+            LoggerManager.Instance.SetLogLevel(LogLevel.Warning);
+            var random = new Random(1);
+            var throws = Enumerable.Range(0, 1000).Select(_ => DiceThrow.Controlled(5, random)).ToList();
 
-        Assert.Equal([1, 2, 3, 4, 5, 6], throws.SelectMany(dice => dice).Distinct().Order());
-        Assert.All((CategoryTypes[])[CategoryTypes.ThreeOfAKind, CategoryTypes.SmallStraight], category =>
-            Assert.InRange(throws.Count(dice => Scoring.Score(dice, category) > 0), 0, 2));
-    });
+            Assert.Equal([1, 2, 3, 4, 5, 6], throws.SelectMany(dice => dice).Distinct().Order());
+            Assert.All((CategoryTypes[])[CategoryTypes.ThreeOfAKind, CategoryTypes.SmallStraight], category =>
+                Assert.InRange(throws.Count(dice => Scoring.Score(dice, category) > 0), 0, 2));
+        });
+
+        Assert.Empty(stage.Log);
+    }
 
     [Fact]
     public void An_idle_board_allocates_nothing()
@@ -277,6 +307,46 @@ public sealed class BoardJourneys : IDisposable
             }
         }
     }
+
+    /// <summary>Taps the controls while every send of the board fails, and finds the board as it was.</summary>
+    private static void Unsent(Player player, params string[] controls)
+    {
+        var (connection, before) = (player.Connection.NakamaConnection, Described(player));
+        var socket = connection.Socket;
+        player.Do(() => connection.SetSocket(null));
+        foreach (var control in controls)
+            player.Tap(control);
+
+        player.Do(() => connection.SetSocket(socket));
+        var slots = player.Board.CurrentBoard.Slots.Select(slot => slot.Node.Child("GainedScore")!).ToList();
+        var hasScored = player.World.PassUntil(() => slots.Exists(popup => popup.IsActive), seconds: 2);
+        Assert.False(hasScored, "A gained score popped up.");
+        Assert.Equal(before, Described(player));
+    }
+
+    /// <summary>The board once it has settled: the dice, the sheet, the footer, the totals and the wallet.</summary>
+    private static string Described(Player player)
+    {
+        var played = player.Pass(2).Board.CurrentBoard.Slots.Select(slot => slot.IsPlayedBefore ? 'x' : '-');
+        var offersFreeRolls = player.Board.Node.SelfAndDescendants().Any(node => node.Name == "Pips");
+        return string.Join(" | ",
+            string.Join(",", player.Dice),
+            string.Join(",", player.Faces()),
+            string.Concat(played),
+            string.Join(",", offersFreeRolls ? Pips(player) : []),
+            string.Join(",", player.Texts),
+            player.Get<WealthManager>().CurrentDices,
+            player.MatchManager.IsActionPending);
+    }
+
+    private static string MatchIdOf(Player player) => player.Ask(ReturnToGameChecker.GetLastMatchId)[^1];
+
+    /// <summary>Turns that leave time to look at the board, and a bonus that one booking of fours earns.</summary>
+    private World WithBonusAtFour() => _world.Override("matches", rules =>
+    {
+        rules["turnSeconds"] = 300;
+        rules["bonusThreshold"] = 4;
+    });
 
     /// <summary>Which of the roll button's pips are filled, the one of fever time first.</summary>
     private static bool[] Pips(Player player) =>

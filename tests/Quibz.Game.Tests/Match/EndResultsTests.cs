@@ -103,7 +103,22 @@ public sealed class EndResultsTests : IDisposable
         player.WaitForText("258").Tap("MainMenu").WaitForNo<EndResultsView>();
     }
 
-    private static EndResultsView Show(Player player, UserResult mine)
+    [Fact]
+    public void The_main_menu_button_leaves_once_however_often_the_popup_was_set_up()
+    {
+        var (player, leaves) = (_world.SignedInPlayer(), 0);
+        var mine = new UserResult { Result = ResultType.Win, Score = 258 };
+        var (view, end) = (Show(player, mine), EndOf(player, mine));
+
+        player.Do(() => view.Setup(end, () => leaves++)).Do(() => view.Setup(end, () => leaves++)).Tap("MainMenu");
+
+        Assert.Equal(1, leaves);
+    }
+
+    private static EndResultsView Show(Player player, UserResult mine) =>
+        player.Ask(() => Stage.Instantiate(() => ResultsTemplates.Tester(EndOf(player, mine))));
+
+    private static EndMatchResponse EndOf(Player player, UserResult mine)
     {
         var theirs = new UserResult
         {
@@ -117,7 +132,6 @@ public sealed class EndResultsTests : IDisposable
                 _ => ResultType.Draw,
             },
         };
-        var end = new EndMatchResponse { Results = [theirs, mine with { UserId = player.Data.UserData.Id }] };
-        return player.Ask(() => Stage.Instantiate(() => ResultsTemplates.Tester(end)));
+        return new EndMatchResponse { Results = [theirs, mine with { UserId = player.Data.UserData.Id }] };
     }
 }

@@ -47,7 +47,6 @@ public sealed class QuibzSlot : Component
 
     public CategoryTypes CurrentCategory { get; private set; }
 
-    /// <summary>Once set, it stays for the life of the board.</summary>
     public bool IsPlayedBefore { get; private set; }
 
     private static SelectionState Selection => App.Current.State<SelectionState>();
@@ -173,9 +172,15 @@ public sealed class QuibzSlot : Component
         if (_gameManager is not null)
             Selection.IsAnySelected = false;
         if (SheetOf(isLocal: true).Find(IsOfThisCategory) is { } own)
+        {
             SetPlayedBefore(own.Score);
+        }
         else
+        {
+            // A booking whose send failed, or that a full state lacks, is taken off the sheet.
+            IsPlayedBefore = false;
             SetAvailable();
+        }
 
         var theirs = SheetOf(isLocal: false);
         if (theirs.Find(IsOfThisCategory) is { } entry)

@@ -52,8 +52,9 @@ public sealed class QuibzFooterView : Component
         OnMyTurn(RestartBtn, gameManager.RestartCombination);
         OnMyTurn(PlayBtn, () =>
         {
-            gameManager.PlayCombination();
+            // First, for a play whose send fails hands the turn back at once.
             _isPlayed = true;
+            gameManager.PlayCombination();
         });
         Clear(FreeRolls);
     }

@@ -14,6 +14,8 @@ public sealed class EndResultsView : BasePopup
 {
     private const string DisconnectedUserId = "DEFAULT";
 
+    private Action? _leaveMatch;
+
     public required Node Confetti { get; init; }
 
     public required Prize Xp { get; init; }
@@ -44,7 +46,8 @@ public sealed class EndResultsView : BasePopup
     {
         var network = NetworkClient.Instance;
         var localUserId = (network.IsConnected ? network.NakamaConnection.Session?.UserId : null) ?? DisconnectedUserId;
-        MainMenuBtn.ListenOnce(leaveMatch);
+        _leaveMatch = leaveMatch;
+        MainMenuBtn.ListenOnce(LeaveMatch);
 
         // A player whose connection has just dropped is still the one whose profile is loaded.
         var local = ResultOf(localUserId, data) ?? ResultOf(DataHolder.Instance.UserData.Id, data);
@@ -88,6 +91,9 @@ public sealed class EndResultsView : BasePopup
         LocalPlayerView.StartCounting();
         OpponentPlayerView.StartCounting();
     }
+
+    /// <summary>The button's one listener, however often the popup is set up.</summary>
+    private void LeaveMatch() => _leaveMatch?.Invoke();
 
     private static UserResult? ResultOf(string userId, EndMatchResponse data) =>
         data.Results.FirstOrDefault(result => result.UserId == userId);

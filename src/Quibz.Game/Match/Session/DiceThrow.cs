@@ -21,7 +21,8 @@ public static class DiceThrow
             if (Scoring.Score(dice, CategoryTypes.ThreeOfAKind) + Scoring.Score(dice, CategoryTypes.SmallStraight) == 0)
                 break;
 
-            LoggerManager.Instance.LogWarning("Three of a kind or Small straight found... Retrying...");
+            // Every few throws retry, as they are meant to: nothing for a console that shows only what is wrong.
+            LoggerManager.Instance.LogInfo("Three of a kind or Small straight found... Retrying...");
         }
 
         return dice;

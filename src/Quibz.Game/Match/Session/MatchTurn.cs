@@ -28,13 +28,16 @@ public sealed class MatchTurn(Func<QuibzGameView> board)
     private int[] _lastCombination = [];
     private bool _isTimerActive = true;
 
+    /// <summary>The turn as it was before the action that awaits the backend's answer; null while none does.</summary>
+    private Before? _pending;
+
     /// <summary>The local player's new dice; none at the start of a turn and after a reset.</summary>
     public event Action<int[]>? NewCombination;
 
     /// <summary>Raised with the id of the player whose turn begins.</summary>
     public event Action<string>? StartRound;
 
-    public bool IsActionPending { get; private set; }
+    public bool IsActionPending => _pending is not null;
 
     /// <summary>The local player's dice as the backend has them, which may be booked.</summary>
     public int[] CurrentDiceCombination { get; private set; } = [];
@@ -69,8 +72,10 @@ public sealed class MatchTurn(Func<QuibzGameView> board)
     public bool CanRoll() => !IsActionPending && !IsAllDicesLocked() && IsValidTime();
 
     /// <summary>Pays for a roll beyond the free ones, if one may be rolled and the player can afford it.</summary>
-    public bool TryPayForRoll()
+    /// <param name="spent">What the roll cost, for <see cref="Roll"/>.</param>
+    public bool TryPayForRoll(out int spent)
     {
+        spent = 0;
         if (!CanRoll())
             return false;
 
@@ -79,6 +84,7 @@ public sealed class MatchTurn(Func<QuibzGameView> board)
             if (!TrySpendDice(cost))
                 return false;
 
+            spent = cost;
             GAManager.MatchReroll_Sink(cost, CurrencyType.Dice);
         }
 
@@ -92,17 +98,18 @@ public sealed class MatchTurn(Func<QuibzGameView> board)
         if (!CanAct() || !TrySpendDice(CurrentTurnData.TurnResetCost))
             return false;
 
-        IsActionPending = true;
+        _pending = new(CurrentTurnData, Table: null, _lastCombination, CurrentTurnData.TurnResetCost);
         AudioManager.Instance.PlaySFX(SoundId.MatchRestartTurn);
         GAManager.MatchRestart_Sink(CurrentTurnData.TurnResetCost, CurrencyType.Dice);
         return true;
     }
 
     /// <summary>Throws the dice that are not held and shows them; they are the caller's to send.</summary>
-    public int[] Roll(bool isPaid, QuibzConfig config)
+    /// <param name="spentDice">What the player has paid for the roll.</param>
+    public int[] Roll(bool isPaid, int spentDice, QuibzConfig config)
     {
-        IsActionPending = true;
-        var turn = CurrentTurnData;
+        _pending = new(CurrentTurnData, CurrentDiceCombination, _lastCombination, spentDice);
+        var turn = CurrentTurnData = CurrentTurnData with { };
         turn.Dices = NewRollCombination(isPaid);
         if (turn.RemainingFreeRerolls > 0)
             turn.RemainingFreeRerolls--;
@@ -118,12 +125,38 @@ public sealed class MatchTurn(Func<QuibzGameView> board)
     {
         CurrentTurnData.Dices = CurrentDiceCombination;
         AudioManager.Instance.PlaySFX(SoundId.MatchDiceFly);
-        IsActionPending = true;
+
+        // The booking clears the table, which a failed send lays again.
+        _pending = new(CurrentTurnData, CurrentDiceCombination, _lastCombination, SpentDice: 0);
         return new() { TurnInfo = CurrentTurnData, CategoryIndex = categoryIndex };
     }
 
-    /// <summary>Lets the player act again after an answer that changes nothing else, or a send that failed.</summary>
-    public void Unlock() => IsActionPending = false;
+    /// <summary>Lets the player act again after an answer that changes nothing else.</summary>
+    public void Unlock() => _pending = null;
+
+    /// <summary>
+    /// Puts the turn, the dice and the wallet back as they were before the pending action, whose send failed: the
+    /// backend never heard of it.
+    /// </summary>
+    public void TakeBack()
+    {
+        if (_pending is not { } before)
+            return;
+
+        _pending = null;
+        CurrentTurnData = before.Turn;
+        if (before.SpentDice > 0)
+            WealthManager.Instance.IncreaseDices(before.SpentDice);
+        if (before.Table is { } table)
+        {
+            if (table.Length == 0)
+                View.Trays.ClearDice();
+            SetTable(table);
+        }
+
+        _lastCombination = before.LastCombination;
+        View.UpdatePlayerTurn(CurrentTurnData);
+    }
 
     /// <inheritdoc cref="QuibzGameManager.PutTesterDice"/>
     public void PutTesterDice(int[] faces)
@@ -138,7 +171,7 @@ public sealed class MatchTurn(Func<QuibzGameView> board)
     public void ShowRoll(TurnDataData turn, bool ignoreSettingDice)
     {
         if (ignoreSettingDice)
-            IsActionPending = false;
+            Unlock();
         else
             SetTable(turn.Dices);
         View.UpdatePlayerTurn(turn);
@@ -170,7 +203,7 @@ public sealed class MatchTurn(Func<QuibzGameView> board)
     public void ClearTable(TurnDataData turn)
     {
         CurrentTurnData = turn;
-        IsActionPending = false;
+        Unlock();
         SetTable([]);
         View.Trays.ClearDice();
         View.UpdatePlayerTurn(turn);
@@ -210,4 +243,7 @@ public sealed class MatchTurn(Func<QuibzGameView> board)
 
     private bool IsBigCombination(int[] dice) => BigCombinations.Any(category =>
         QuibzSlot.CalculateScore(dice, category) > 0 && View.GetSlotByCategory(category) is { IsPlayedBefore: false });
+
+    /// <param name="Table">The dice on the table, or null for an action that leaves them there.</param>
+    private sealed record Before(TurnDataData Turn, int[]? Table, int[] LastCombination, int SpentDice);
 }

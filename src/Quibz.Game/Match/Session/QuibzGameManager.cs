@@ -98,14 +98,14 @@ public class QuibzGameManager : Component
 
     public void RollPaid()
     {
-        if (_turn.TryPayForRoll())
-            SendRoll(isPaid: true);
+        if (_turn.TryPayForRoll(out var spent))
+            SendRoll(isPaid: true, spent);
     }
 
     public void RestartCombination()
     {
         if (_turn.TryRestart())
-            Send(OpCode.RESET_DICE);
+            SendAction(OpCode.RESET_DICE);
     }
 
     /// <summary>
@@ -114,27 +114,16 @@ public class QuibzGameManager : Component
     /// </summary>
     public void PutTesterDice(int[] faces) => _turn.PutTesterDice(faces);
 
-    public virtual void PlayCombination() => Run(async () =>
+    public virtual void PlayCombination()
     {
         var index = View.GetSelectedCategoryIndex();
         if (!CanAct() || index < 0)
             return;
 
         var play = _turn.Book(index);
-        var totalBefore = LocalPlayerScore.Score;
         OnPlayDice(play);
-        try
-        {
-            await SendMatchState(OpCode.PLAY_DICE, new PlayCategoryDto(_link.Id, index).ToJson());
-        }
-        catch (Exception error)
-        {
-            NetworkFailures.Log($"QuibzGameManager:: PlayCombination:: Send state failed: {error.Message}", error);
-            LocalPlayerScore.Score = totalBefore;
-            _sheets.ShowTotals();
-            _turn.Unlock();
-        }
-    });
+        SendAction(OpCode.PLAY_DICE, new PlayCategoryDto(_link.Id, index), takeBack: () => _sheets.TakeBack(play));
+    }
 
     /// <inheritdoc cref="MatchLink.Send"/>
     public virtual Task SendMatchState(OpCode opCode, string data = "") => _link.Send(opCode, data);
@@ -348,11 +337,30 @@ public class QuibzGameManager : Component
         }
     }
 
-    private void SendRoll(bool isPaid)
+    private void SendRoll(bool isPaid, int spentDice = 0)
     {
-        var dice = _turn.Roll(isPaid, _sheets.State.Config);
-        Send(isPaid ? OpCode.PAID_ROLL_DICE : OpCode.ROLL_DICE, new RollDiceDto(_link.Id, dice));
+        var dice = _turn.Roll(isPaid, spentDice, _sheets.State.Config);
+        SendAction(isPaid ? OpCode.PAID_ROLL_DICE : OpCode.ROLL_DICE, new RollDiceDto(_link.Id, dice));
     }
+
+    /// <summary>
+    /// Sends one of the player's actions, which the board shows already. If the send fails, the backend has not heard
+    /// of it, and the board is put back as it was.
+    /// </summary>
+    /// <param name="takeBack">Undoes what the action did to the sheets; the turn goes back in any case.</param>
+    private void SendAction(OpCode opCode, BaseMatchDto? body = null, Action? takeBack = null) => Run(async () =>
+    {
+        try
+        {
+            await SendMatchState(opCode, body?.ToJson() ?? "");
+        }
+        catch (Exception error) when (error.IsSocketFailure())
+        {
+            NetworkFailures.Log($"QuibzGameManager:: {opCode}:: Send state failed: {error.Message}", error);
+            takeBack?.Invoke();
+            _turn.TakeBack();
+        }
+    });
 
     private void SendReaction(ReactionItem item) =>
         Send(OpCode.USE_REACTION, new UseReactionDto(_link.Id, item.ReactionType, item.Id, item.TokenId));

@@ -74,8 +74,25 @@ public sealed class ScoreSheets(MatchPlayers players, Func<QuibzGameView> board)
         var score = QuibzSlot.CalculateScore(dice, category);
 
         View.MoveToCategory(play.CategoryIndex, players.IsLocal(userId), score, dice);
-        (players.IsLocal(userId) ? LocalPlayerScore : OpponentPlayerScore).Score += score;
+        TotalOf(userId).Score += score;
         AddToSubmittedScores(userId, category, score);
+        ShowTotals();
+    }
+
+    /// <summary>Takes a booking off the sheet again, with its score and any bonus that it earned.</summary>
+    public void TakeBack(OnPlayDiceResponse play)
+    {
+        var userId = play.TurnInfo.TurnUserId;
+        var sheet = SheetOf(userId);
+
+        // A full state since then has put the sheet right already.
+        var index = sheet.FindLastIndex(entry => entry.Category == CategoryAt(play.CategoryIndex));
+        if (index < 0)
+            return;
+
+        TotalOf(userId).Score -= sheet[index].Score;
+        sheet.RemoveAt(index);
+        ShowSheets();
         ShowTotals();
     }
 
@@ -91,6 +108,11 @@ public sealed class ScoreSheets(MatchPlayers players, Func<QuibzGameView> board)
     private void AddToSubmittedScores(string userId, CategoryTypes category, int score)
     {
         SheetOf(userId).Add(new(score, category, userId));
+        ShowSheets();
+    }
+
+    private void ShowSheets()
+    {
         UpdateBonusScores(totalsIncludeBonus: false);
         View.SetSlotSubmittedScores(_submittedScores);
     }
@@ -101,15 +123,20 @@ public sealed class ScoreSheets(MatchPlayers players, Func<QuibzGameView> board)
         View.SetPlayerBonusScore(Update(LocalPlayerScore));
         View.SetOpponentBonusScore(Update(OpponentPlayerScore));
 
+        // A sheet can lose a booking, and with it the bonus, when a send fails or a full state lacks it.
         int Update(PlayerScoreData total)
         {
             var bonus = State.Config.BonusConfig;
             var upper = SheetOf(total.UserId).Where(entry => entry.Category.IsUpperSection()).Sum(entry => entry.Score);
-            if (upper >= bonus.RequiredScore && _bonusAddedTo.Add(total.UserId) && !totalsIncludeBonus)
-                total.Score += bonus.BonusPoints;
+            var isEarned = upper >= bonus.RequiredScore;
+            var hasChanged = isEarned ? _bonusAddedTo.Add(total.UserId) : _bonusAddedTo.Remove(total.UserId);
+            if (hasChanged && !totalsIncludeBonus)
+                total.Score += isEarned ? bonus.BonusPoints : -bonus.BonusPoints;
             return Math.Min(upper, bonus.RequiredScore);
         }
     }
+
+    private PlayerScoreData TotalOf(string userId) => players.IsLocal(userId) ? LocalPlayerScore : OpponentPlayerScore;
 
     private CategoryTypes CategoryAt(int index) => State.ScoreCategories[index].GetType();
 

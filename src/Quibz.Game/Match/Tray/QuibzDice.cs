@@ -102,7 +102,8 @@ public sealed class QuibzDice(Die pivot, QuibzDiceSkin skinManager) : PooledObje
             .Eased(Ease.InOutQuad)
             .OnComplete(() =>
             {
-                if (triggerScoreUI)
+                // A booking whose send failed is off the sheet before its dice land.
+                if (triggerScoreUI && slot.IsPlayedBefore)
                     slot.TriggerGainedScore(gainedScore);
                 Release();
             });

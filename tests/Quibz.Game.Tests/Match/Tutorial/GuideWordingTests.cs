@@ -1,21 +1,20 @@
 using System.Text.RegularExpressions;
-using Quibz.Game.Match.Tutorial.Guide;
 
 namespace Quibz.Game.Tests.Match.Tutorial;
 
-/// <summary>Proofreads what the guide and the board ask a player to do, which on a desktop is done with a mouse.</summary>
+/// <summary>Proofreads what the game asks a player to do, which on a desktop is done with a mouse.</summary>
 public sealed partial class GuideWordingTests
 {
     [Theory, InBothLocales]
-    public void The_guide_and_the_board_ask_for_clicks_and_not_for_taps(Locale locale)
+    public void Every_text_asks_for_clicks_and_not_for_taps(Locale locale)
     {
         var touch = locale == Locale.Persian ? PersianTouch() : EnglishTouch();
 
-        var touchy = from table in (string[])[GuideTemplates.Table, "Game_UI"]
-                     let path = Checkout.PathOf("content", "bundles", $"Locale-{locale.Code}", "strings", locale.Code)
-                     from entry in StringTable.Parse(File.ReadAllText(Path.Combine(path, $"{table}.strings")))
+        var folder = Checkout.PathOf("content", "bundles", $"Locale-{locale.Code}", "strings", locale.Code);
+        var touchy = from file in Directory.GetFiles(folder, "*.strings")
+                     from entry in StringTable.Parse(File.ReadAllText(file))
                      where touch.IsMatch(entry.Text)
-                     select $"{table}/{entry.Key}: {entry.Text}";
+                     select $"{Path.GetFileNameWithoutExtension(file)}/{entry.Key}: {entry.Text}";
 
         Assert.Empty(touchy);
     }

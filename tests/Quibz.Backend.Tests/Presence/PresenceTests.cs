@@ -45,6 +45,27 @@ public sealed class PresenceTests : IDisposable
     }
 
     [Fact]
+    public async Task A_socket_opened_without_appearing_online_hears_notifications_follows_and_shows_once_it_says_so()
+    {
+        var (watcher, asker) = (await _backend.NewPlayer(), await _backend.NewPlayer());
+        var quiet = await _backend.SignIn("quiet");
+        await quiet.Socket.ConnectAsync(quiet.Session, appearOnline: false);
+        List<string> seen = [];
+        quiet.Socket.ReceivedStatusPresence += change => seen.AddRange(change.Joins.Select(presence => presence.Status));
+
+        Assert.Empty((await watcher.Socket.FollowUsersAsync([quiet.Id])).Presences);
+        await quiet.Socket.FollowUsersAsync([asker.Id]);
+        await asker.Socket.UpdateStatusAsync("menu");
+        await quiet.Socket.UpdateStatusAsync("voice");
+        await asker.Client.AddFriendsAsync(asker.Session, [quiet.Id]);
+
+        Assert.Equal(["menu"], seen);
+        var shown = Assert.Single((await asker.Socket.FollowUsersAsync([quiet.Id])).Presences);
+        Assert.Equal((quiet.Id, "voice"), (shown.UserId, shown.Status));
+        Assert.Contains(quiet.Notifications, notification => notification.Code == -2 && notification.SenderId == asker.Id);
+    }
+
+    [Fact]
     public async Task A_rival_who_is_about_befriends_a_new_player_at_once_shows_online_and_says_hello()
     {
         var player = await _backend.NewPlayer();

@@ -43,8 +43,13 @@ internal sealed class PresenceArea(Accounts accounts, ConfigFiles config) : IAre
 
     private object Follow(SocketCall call)
     {
-        var ids = accounts.FindAll(call.Body.Texts("user_ids"), call.Body.Texts("usernames"), MaxFollowed)
-            .ConvertAll(account => account.Id);
+        var (named, usernames) = (call.Body.Texts("user_ids"), call.Body.Texts("usernames"));
+        var found = accounts.FindAll(named, usernames, MaxFollowed);
+        if (named.Except(found.Select(account => account.Id)).Any()
+            || usernames.Except(found.Select(account => account.Username)).Any())
+            throw Refusal.NotFound("UserNotFound");
+
+        var ids = found.ConvertAll(account => account.Id);
         HashSet<string> followed = [.. ids, .. _followed.GetValueOrDefault(call.Connection) ?? []];
         if (followed.Count > MaxFollowed)
             throw Refusal.BadRequest("Too many users followed.");

@@ -29,7 +29,7 @@ internal sealed partial class PhoneArea(
         var account = accounts.FindByPhone(request.Body.Text("id")) ?? throw Refusal.NotFound("User not found.");
         passwords.Verify(account, request.Body.Object("vars").Text("password", MaxPasswordLength), "Invalid password.");
         bans.RequireMaySignIn(account.Id);
-        return sessions.Issue(account);
+        return sessions.Issue(account, request.Body);
     }
 
     private object SignUp(ProcedureCall call)

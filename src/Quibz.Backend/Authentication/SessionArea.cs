@@ -44,7 +44,7 @@ internal sealed class SessionArea(
         if (db.First<string>($"SELECT user_id FROM devices WHERE id = {deviceId}") is { } userId)
         {
             bans.RequireMaySignIn(userId);
-            return sessions.Issue(accounts.Get(userId));
+            return sessions.Issue(accounts.Get(userId), request.Body);
         }
 
         if (request.Query.Flag("create") == false)
@@ -52,15 +52,15 @@ internal sealed class SessionArea(
 
         var guest = accounts.CreateGuest();
         db.Execute($"INSERT INTO devices VALUES ({deviceId}, {guest.Id})");
-        return sessions.Issue(guest, created: true);
+        return sessions.Issue(guest, request.Body, created: true);
     }
 
     private object Refresh(Request request)
     {
-        var session = sessions.VerifyRefresh(request.Body.Text("token"));
+        var refreshed = sessions.VerifyRefresh(request.Body.Text("token"));
         // Not the usual "UserNotFound": the game logs out on this word.
-        var account = accounts.Find(session.UserId) ?? throw Refusal.NotFound("ERR_USER_NOT_FOUND");
-        return sessions.Issue(account, refreshed: session);
+        var account = accounts.Find(refreshed.Session.UserId) ?? throw Refusal.NotFound("ERR_USER_NOT_FOUND");
+        return sessions.Issue(account, request.Body, refreshed: refreshed);
     }
 
     private object OwnAccount(Request request)

@@ -55,13 +55,13 @@ internal sealed class ChatArea(
         access.RequireReader(request.UserId, channel);
 
         var (cursor, limit) = (request.Query.Int("cursor"), request.Query.Int("limit", 1, 100) ?? 1);
-        var page = messages.Page(channel, request.Query.Flag("forward") ?? true, cursor, limit);
-        var end = $"{page.LastOrDefault()?.Number ?? cursor}";
+        var read = messages.Page(channel, request.Query.Flag("forward") ?? true, cursor, limit + 1);
+        var page = Page<Message>.After(read, limit, message => $"{message.Number}");
         return new
         {
-            messages = messages.Records(page),
-            next_cursor = page.Count == limit ? end : null,
-            cacheable_cursor = end,
+            messages = messages.Records(page.Records),
+            next_cursor = page.Next,
+            cacheable_cursor = $"{page.Records.LastOrDefault()?.Number ?? cursor}",
         };
     }
 

@@ -40,17 +40,17 @@ internal sealed class FriendsArea(
         var state = (EdgeState?)request.Query.Int("state", max: (int)EdgeState.Blocked);
         var limit = request.Query.Int("limit", 1, 1000) ?? 100;
 
-        // One more than is asked for tells whether another page follows.
         var edges = friendships.Edges(request.UserId, state, request.Query.Int("cursor") ?? 0, limit + 1);
+        var page = Page<Edge>.After(edges, limit, edge => $"{edge.Number}");
         return new
         {
-            friends = edges.Take(limit).Select(edge => new
+            friends = page.Records.Select(edge => new
             {
                 user = users.Of(edge.OtherId),
                 state = (int)edge.State,
                 update_time = Wire.Time(edge.UpdatedAt),
             }),
-            cursor = edges.Count > limit ? $"{edges[limit - 1].Number}" : null,
+            cursor = page.Next,
         };
     }
 

@@ -33,7 +33,8 @@ public sealed class GroupStore(Db db, TimeProvider clock) : IHasTables
     /// game puts a "%" on either side of what the player typed, which only says so.
     /// </summary>
     /// <param name="mostMembers">Join requests do not count.</param>
-    public List<Group> Search(string? name, string? province, int? mostMembers, bool? isOpen, int limit)
+    /// <param name="offset">How many of them to pass over.</param>
+    public List<Group> Search(string? name, string? province, int? mostMembers, bool? isOpen, int offset, int limit)
     {
         var part = name ?? "";
         part = part.StartsWith('%') ? part[1..] : part;
@@ -44,7 +45,7 @@ public sealed class GroupStore(Db db, TimeProvider clock) : IHasTables
             {Select} WHERE name LIKE {pattern} ESCAPE '\' AND member_count <= {mostMembers ?? int.MaxValue}
             AND ({province} IS NULL OR details ->> 'province' = {province})
             AND ({isOpen} IS NULL OR details ->> 'isOpen' = {isOpen})
-            ORDER BY member_count DESC, rowid LIMIT {limit}
+            ORDER BY member_count DESC, rowid LIMIT {limit} OFFSET {offset}
             """);
     }
 

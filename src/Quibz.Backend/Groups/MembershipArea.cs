@@ -8,8 +8,8 @@ internal sealed class MembershipArea(GroupStore groups, Roster roster, UserRecor
     public void Register(Routes routes)
     {
         routes.Http("GET /v2/group", request => Search(request.Query));
-        routes.Http("GET /v2/group/{id}/user", request => Members(request["id"], Limit(request.Query)));
-        routes.Http("GET /v2/user/{id}/group", request => GroupsOf(request["id"]));
+        routes.Http("GET /v2/group/{id}/user", request => Members(request["id"], request.Query));
+        routes.Http("GET /v2/user/{id}/group", request => GroupsOf(request["id"], request.Query));
 
         routes.Http("DELETE /v2/group/{id}", request => roster.Dissolve(request["id"], request.UserId));
         routes.Http("POST /v2/group/{id}/join", request => roster.Join(request["id"], request.UserId));
@@ -28,25 +28,39 @@ internal sealed class MembershipArea(GroupStore groups, Roster roster, UserRecor
 
     private static int Limit(Query query) => query.Int("limit", 1, 1000) ?? 100;
 
-    private object Search(Query query) => new
+    /// <summary>The groups are ordered by their members, which come and go: a page goes on from a count of groups.</summary>
+    private object Search(Query query)
     {
-        groups = groups
-            .Search(query.Text("name"), query.Text("lang_tag"), query.Int("members"), query.Flag("open"), Limit(query))
-            .Select(group => group.ToRecord()),
-    };
+        var (offset, limit) = (Offset(query), Limit(query));
+        var found = groups.Search(
+            query.Text("name"), query.Text("lang_tag"), query.Int("members"), query.Flag("open"), offset, limit + 1);
+        var page = Page<Group>.From(offset, found, limit);
+        return new { groups = page.Records.Select(group => group.ToRecord()), cursor = page.Next };
+    }
 
-    private object Members(string groupId, int limit) => new
+    private object Members(string groupId, Query query)
     {
-        group_users = groups.Memberships(groups.Get(groupId).Id)
-            .Take(limit)
-            .Select(entry => new { user = users.Of(entry.UserId), state = (int)entry.Role }),
-    };
+        var (offset, state) = (Offset(query), State(query));
+        var memberships = groups.Memberships(groups.Get(groupId).Id).Where(entry => state is null || entry.Role == state);
+        var page = Page<Membership>.From(offset, memberships.Skip(offset), Limit(query));
+        return new
+        {
+            group_users = page.Records.Select(entry => new { user = users.Of(entry.UserId), state = (int)entry.Role }),
+            cursor = page.Next,
+        };
+    }
 
-    private object GroupsOf(string userId)
+    /// <summary>A player is in one group at most, which always fits in a page.</summary>
+    private object GroupsOf(string userId, Query query)
     {
-        object[] entries = groups.MembershipOf(userId) is { } membership
+        var state = State(query);
+        object[] entries = groups.MembershipOf(userId) is { } membership && (state is null || membership.Role == state)
             ? [new { @group = groups.Get(membership.GroupId).ToRecord(), state = (int)membership.Role }]
             : [];
         return new { user_groups = entries };
     }
+
+    private static int Offset(Query query) => query.Int("cursor") ?? 0;
+
+    private static Role? State(Query query) => (Role?)query.Int("state", max: (int)Role.JoinRequest);
 }

@@ -42,10 +42,18 @@ internal sealed class LeaderboardArea(Boards boards, BoardScores scores, Account
         var id = request["id"];
         var owners = request.Query.All("owner_ids");
         var (standings, expiry) = Read(id);
+
+        // A place is counted afresh at every call, so a page goes on from the next rank down.
+        var after = request.Query.Int("cursor") ?? 0;
+        var page = Page<Standing>.After(
+            standings.Where(standing => standing.Rank > after),
+            request.Query.Int("limit", 1, 10_000) ?? ShownRows,
+            standing => $"{standing.Rank}");
         return new
         {
-            records = standings.Take(request.Query.Int("limit", 1, 10_000) ?? ShownRows).Select(Record),
+            records = page.Records.Select(Record),
             owner_records = standings.Where(standing => owners.Contains(standing.OwnerId)).Select(Record),
+            next_cursor = page.Next,
         };
 
         object Record(Standing standing) => new

@@ -19,10 +19,10 @@ public sealed class Parties(Notifier notifier)
         ? party
         : throw Refusal.Forbidden("party leader only");
 
-    public Party Create(Connection leader, int maxSize)
+    public Party Create(Connection leader, int maxSize, PartyTerms terms)
     {
         LeaveAll(leader);
-        var party = new Party(leader, maxSize);
+        var party = new Party(leader, maxSize, terms);
         _open.Add(party);
         Announce(party, joins: [leader.Presence], leaves: []);
         return party;
@@ -38,12 +38,20 @@ public sealed class Parties(Notifier notifier)
     /// <summary>The game looks for these very words in a refusal.</summary>
     public void AskToJoin(string id, Connection requester)
     {
-        if (Find(id) is not { } party || !party.Invited.Contains(requester.UserId))
+        if (Find(id) is not { } party || !(party.Terms.IsOpen || party.Invited.Contains(requester.UserId)))
             throw Refusal.NotFound("party not found");
+        if (party.Members.Contains(requester))
+            return;
         if (party.IsFull)
             throw Refusal.Conflict("party full");
 
         LeaveAll(requester);
+        if (party.Terms.IsOpen)
+        {
+            Admit(party, requester);
+            return;
+        }
+
         party.Requesters.Add(requester);
         party.Leader.SendAfterReply(new
         {
@@ -62,10 +70,7 @@ public sealed class Parties(Notifier notifier)
         }
 
         party.Requesters.Remove(joiner);
-        party.Invited.Remove(userId);
-        party.Members.Add(joiner);
-        joiner.SendAfterReply(party.RecordFor(joiner));
-        Announce(party, joins: [joiner.Presence], leaves: []);
+        Admit(party, joiner);
     }
 
     /// <summary>Turns away a requester or a member, to whom the party then counts as closed.</summary>
@@ -127,6 +132,14 @@ public sealed class Parties(Notifier notifier)
             notifier.Push(userId, InviteWithdrawnCode, "Party invite withdrawn",
                 new { partyId = party.Id }, party.Leader.UserId);
         }
+    }
+
+    private static void Admit(Party party, Connection joiner)
+    {
+        party.Invited.Remove(joiner.UserId);
+        party.Members.Add(joiner);
+        joiner.SendAfterReply(party.RecordFor(joiner));
+        Announce(party, joins: [joiner.Presence], leaves: []);
     }
 
     private static List<Connection> Guests(Party party) =>

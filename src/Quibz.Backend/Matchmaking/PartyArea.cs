@@ -11,11 +11,11 @@ internal sealed class PartyArea(Parties parties, MatchLobby lobby, Admission adm
 {
     private const int Seats = 2;
     private const int ArenaChosenOp = 1;
+    private const int MaxLabelLength = 2048;
 
     public void Register(Routes routes)
     {
-        routes.Message("party_create", call =>
-            parties.Create(call.Connection, call.Body.Int("max_size", 1, Seats)).RecordFor(call.Connection));
+        routes.Message("party_create", Create);
         routes.Message("party_join", call => parties.AskToJoin(call.Body.Text("party_id"), call.Connection));
         routes.Message("party_accept", call => Parties.Accept(LedParty(call), NamedUser(call)));
         routes.Message("party_remove", call => Parties.Remove(LedParty(call), NamedUser(call)));
@@ -26,6 +26,15 @@ internal sealed class PartyArea(Parties parties, MatchLobby lobby, Admission adm
         routes.Procedure("create-party-match", CreateMatch);
         routes.OnDisconnect(parties.LeaveAll);
         lobby.Joined += parties.Release;
+    }
+
+    private object Create(SocketCall call)
+    {
+        var body = call.Body;
+        var terms = new PartyTerms(
+            body.OptionalFlag("open") ?? false, body.OptionalFlag("hidden") ?? false,
+            body.OptionalText("label", MaxLabelLength) ?? "");
+        return parties.Create(call.Connection, body.Int("max_size", 1, Seats), terms).RecordFor(call.Connection);
     }
 
     private void Leave(SocketCall call)

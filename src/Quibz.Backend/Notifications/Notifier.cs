@@ -14,7 +14,7 @@ public sealed class Notifier(Db db, Connections connections, TimeProvider clock)
 
     /// <summary>Stores a notification and pushes it.</summary>
     public void Send(string userId, int code, string subject, object content, string senderId = Account.SystemId) =>
-        connections.Send(userId, Pushed(Keep(userId, Compose(code, subject, content, senderId)), persistent: true));
+        Deliver(userId, Pushed(Keep(userId, Compose(code, subject, content, senderId)), persistent: true));
 
     /// <summary>Stores a notification for the next time that the player asks for the list.</summary>
     public void Store(string userId, int code, string subject, object content) =>
@@ -22,7 +22,7 @@ public sealed class Notifier(Db db, Connections connections, TimeProvider clock)
 
     /// <summary>Pushes a notification that is lost on a player who is not connected.</summary>
     public void Push(string userId, int code, string subject, object content, string senderId = Account.SystemId) =>
-        connections.Send(userId, Pushed(Compose(code, subject, content, senderId), persistent: false));
+        Deliver(userId, Pushed(Compose(code, subject, content, senderId), persistent: false));
 
     public void Push(Connection connection, int code, string subject, object content) =>
         connection.Send(Pushed(Compose(code, subject, content, Account.SystemId), persistent: false));
@@ -49,6 +49,17 @@ public sealed class Notifier(Db db, Connections connections, TimeProvider clock)
 
     internal void Delete(string userId, List<string> ids) => db.Execute(
         $"DELETE FROM notifications WHERE user_id = {userId} AND id IN (SELECT value FROM json_each({ids}))");
+
+    /// <summary>
+    /// To the player's current socket, and to every socket opened without appearing online: it does not stand for the
+    /// player, but it hears the player's notifications all the same.
+    /// </summary>
+    private void Deliver(string userId, object envelope)
+    {
+        var current = connections.Current(userId);
+        foreach (var socket in connections.Of(userId).Where(socket => socket == current || socket.IsAuxiliary))
+            socket.Send(envelope);
+    }
 
     private Notice Keep(string userId, Notice notice)
     {

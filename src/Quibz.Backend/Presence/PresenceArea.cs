@@ -18,7 +18,12 @@ internal sealed class PresenceArea(Accounts accounts, ConfigFiles config) : IAre
         routes.Message("status_follow", Follow);
         routes.Message("status_unfollow", Unfollow);
         routes.Message("status_update", Update);
-        routes.OnConnect(connection => Show(connection, ""));
+        routes.OnConnect(connection =>
+        {
+            // A socket opened without appearing online shows only once it sets a status.
+            if (!connection.IsAuxiliary)
+                Show(connection, "");
+        });
         routes.OnDisconnect(connection =>
         {
             _followed.Remove(connection);
@@ -38,8 +43,13 @@ internal sealed class PresenceArea(Accounts accounts, ConfigFiles config) : IAre
 
     private object Follow(SocketCall call)
     {
-        var ids = accounts.FindAll(call.Body.Texts("user_ids"), call.Body.Texts("usernames"), MaxFollowed)
-            .ConvertAll(account => account.Id);
+        var (named, usernames) = (call.Body.Texts("user_ids"), call.Body.Texts("usernames"));
+        var found = accounts.FindAll(named, usernames, MaxFollowed);
+        if (named.Except(found.Select(account => account.Id)).Any()
+            || usernames.Except(found.Select(account => account.Username)).Any())
+            throw Refusal.NotFound("UserNotFound");
+
+        var ids = found.ConvertAll(account => account.Id);
         HashSet<string> followed = [.. ids, .. _followed.GetValueOrDefault(call.Connection) ?? []];
         if (followed.Count > MaxFollowed)
             throw Refusal.BadRequest("Too many users followed.");
@@ -57,7 +67,7 @@ internal sealed class PresenceArea(Accounts accounts, ConfigFiles config) : IAre
     private void Show(Connection connection, string? status)
     {
         var before = _shown.GetValueOrDefault(connection.UserId);
-        if (connection.IsAuxiliary || (status is null && before?.Connection != connection))
+        if (status is null && before?.Connection != connection)
             return;
 
         var after = status is null ? null : new Shown(connection.UserId, connection.Id, connection.Username, status, connection);

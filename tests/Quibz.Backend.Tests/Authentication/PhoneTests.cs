@@ -35,6 +35,17 @@ public sealed class PhoneTests : IDisposable
     }
 
     [Fact]
+    public async Task A_phone_sign_in_keeps_the_sessions_variables_but_not_the_password_among_them()
+    {
+        await Registered();
+
+        var session = await _backend.Client.AuthenticateCustomAsync(
+            Phone, create: false, vars: new() { ["password"] = Password, ["clientVersion"] = "1.0" });
+
+        Assert.Equal(("clientVersion", "1.0"), Assert.Single(session.Vars.Select(pair => (pair.Key, pair.Value))));
+    }
+
+    [Fact]
     public async Task Refusals_carry_the_words_that_the_screens_look_for()
     {
         var owner = await Registered();

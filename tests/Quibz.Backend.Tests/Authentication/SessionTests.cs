@@ -154,6 +154,44 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public async Task A_sessions_variables_ride_in_its_tokens_without_the_credentials_and_a_refresh_may_replace_them()
+    {
+        Dictionary<string, string> signedIn = new()
+        {
+            ["clientVersion"] = "1.0",
+            ["isGuest"] = "true",
+            ["deviceId"] = "device",
+            ["password"] = "saffron",
+        };
+        var first = await Client.AuthenticateDeviceAsync("device", vars: signedIn);
+        List<string> seen = [Vars(first.AuthToken), Vars(first.RefreshToken)];
+        var session = await Client.SessionRefreshAsync(first);
+        seen.Add(Vars(session.AuthToken));
+        session = await Client.SessionRefreshAsync(session, new() { ["clientVersion"] = "1.1" });
+        seen.Add(Vars(session.AuthToken));
+        session = await Client.SessionRefreshAsync(session);
+        seen.AddRange([Vars(session.AuthToken), Vars(session.RefreshToken)]);
+
+        var (sent, newer) = ("clientVersion=1.0, isGuest=true", "clientVersion=1.1");
+        Assert.Equal([sent, sent, sent, newer, newer, newer], seen);
+        await Client.GetAccountAsync(session);
+    }
+
+    [Fact]
+    public async Task Too_many_or_too_long_session_variables_are_refused()
+    {
+        Dictionary<string, string>[] refused =
+        [
+            Enumerable.Range(0, 17).ToDictionary(index => $"var{index}", _ => "x"),
+            new() { ["model"] = new string('x', 129) },
+            new() { [new string('x', 129)] = "x" },
+        ];
+        foreach (var vars in refused)
+            Assert.Equal(400, (int)(await Assert.ThrowsAsync<ApiResponseException>(
+                () => Client.AuthenticateDeviceAsync("device", vars: vars))).StatusCode);
+    }
+
+    [Fact]
     public async Task A_guest_cannot_unlink_the_only_way_in()
     {
         var guest = await _backend.SignIn("device");
@@ -162,4 +200,9 @@ public sealed class SessionTests : IDisposable
 
         Assert.Equal(guest.Id, (await _backend.SignIn("device")).Id);
     }
+
+    /// <summary>The variables as the client library reads them from a token.</summary>
+    private static string Vars(string token) => string.Join(", ", Nakama.Session.Restore(token, token).Vars
+        .OrderBy(pair => pair.Key, StringComparer.Ordinal)
+        .Select(pair => $"{pair.Key}={pair.Value}"));
 }

@@ -119,6 +119,25 @@ public sealed class MembershipTests : IDisposable
         Assert.Null(Groups.MembershipOf(beginner.Id));
     }
 
+    [Fact]
+    public async Task The_lists_of_members_and_of_a_players_groups_keep_to_the_state_asked_for()
+    {
+        var (admin, member, asker) = (await Player(), await Player(), await Player());
+        var groupId = Groups.Create(admin.Id, "Sorted", Open, 10);
+        Groups.SetRole(groupId, member.Id, Role.Member);
+        Groups.SetRole(groupId, asker.Id, Role.JoinRequest);
+
+        foreach (var role in Enum.GetValues<Role>())
+        {
+            var listed = await admin.Client.ListGroupUsersAsync(admin.Session, groupId, (int)role, 10, null);
+            var ofAsker = await admin.Client.ListUserGroupsAsync(admin.Session, asker.Id, (int)role, 10, null);
+            var inRole = Groups.Memberships(groupId).Where(entry => entry.Role == role).Select(entry => entry.UserId);
+            var shown = listed.GroupUsers.Select(entry => entry.User.Id);
+            Assert.Equal((role, string.Join(", ", inRole)), (role, string.Join(", ", shown)));
+            Assert.Equal((role, role == Role.JoinRequest), (role, ofAsker.UserGroups.Any()));
+        }
+    }
+
     private static GroupDetails Open => new("", "GroupAvatarCastle", "YAZD", IsOpen: true);
 
     private Task<TestPlayer> Player(int level = GroupMinLevel) => _backend.NewPlayer(level);

@@ -49,6 +49,25 @@ public sealed class PartyTests : MatchTest, IAsyncLifetime
     }
 
     [Fact]
+    public async Task An_open_party_keeps_its_terms_and_lets_in_at_once_whoever_has_its_id_while_there_is_room()
+    {
+        var host = await NewPlayer();
+        var made = await host.Socket.CreatePartyAsync(true, true, 2, "garden");
+        var (stranger, late) = (await NewPlayer(), await NewPlayer());
+        var records = new List<IParty>();
+        stranger.Socket.ReceivedParty += records.Add;
+
+        await stranger.Socket.JoinPartyAsync(made.Id);
+
+        Assert.Equal((true, true, "garden"), (made.Open, made.Hidden, made.Label));
+        var joined = Assert.Single(records);
+        Assert.Equal((true, "garden"), (joined.Open, joined.Label));
+        Assert.Equal([host.Id, stranger.Id], joined.Presences.Select(presence => presence.UserId));
+        Assert.Equal(stranger.Id, host.Received[^1].Text("party_presence_event.joins.0.user_id"));
+        Assert.Equal("party full", await Refused.Reason(() => late.Socket.JoinPartyAsync(made.Id)));
+    }
+
+    [Fact]
     public async Task Only_the_invited_get_in_and_only_while_there_is_room()
     {
         var (stranger, first, second) = (await NewPlayer(), await InvitedFriend(), await InvitedFriend());

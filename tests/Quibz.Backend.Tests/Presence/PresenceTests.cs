@@ -45,6 +45,53 @@ public sealed class PresenceTests : IDisposable
     }
 
     [Fact]
+    public async Task A_socket_opened_without_appearing_online_hears_notifications_follows_and_shows_once_it_says_so()
+    {
+        var (watcher, asker) = (await _backend.NewPlayer(), await _backend.NewPlayer());
+        var quiet = await _backend.SignIn("quiet");
+        await quiet.Socket.ConnectAsync(quiet.Session, appearOnline: false);
+        List<string> seen = [];
+        quiet.Socket.ReceivedStatusPresence += change => seen.AddRange(change.Joins.Select(presence => presence.Status));
+
+        Assert.Empty((await watcher.Socket.FollowUsersAsync([quiet.Id])).Presences);
+        await quiet.Socket.FollowUsersAsync([asker.Id]);
+        await asker.Socket.UpdateStatusAsync("menu");
+        await quiet.Socket.UpdateStatusAsync("voice");
+        await asker.Client.AddFriendsAsync(asker.Session, [quiet.Id]);
+
+        Assert.Equal(["menu"], seen);
+        var shown = Assert.Single((await asker.Socket.FollowUsersAsync([quiet.Id])).Presences);
+        Assert.Equal((quiet.Id, "voice"), (shown.UserId, shown.Status));
+        Assert.Contains(quiet.Notifications, notification => notification.Code == -2 && notification.SenderId == asker.Id);
+    }
+
+    [Fact]
+    public async Task Following_a_user_who_does_not_exist_is_refused_and_follows_nobody()
+    {
+        var (follower, known) = (await _backend.NewPlayer(), await _backend.NewPlayer());
+        List<string> seen = [];
+        follower.Socket.ReceivedStatusPresence += change => seen.AddRange(change.Joins.Select(presence => presence.Status));
+
+        (string[] Ids, string[] Usernames)[] cases =
+        [
+            ([Guid.NewGuid().ToString()], []),
+            (["not an id"], []),
+            ([], ["nobody_by_that_name"]),
+            ([known.Id], ["nobody_by_that_name"]),
+            ([known.Id, Guid.NewGuid().ToString()], [known.Username]),
+        ];
+        foreach (var (ids, usernames) in cases)
+        {
+            var reason = await Refused.Reason(() => follower.Socket.FollowUsersAsync(ids, usernames));
+            Assert.Equal((ids, usernames, "UserNotFound"), (ids, usernames, reason));
+        }
+
+        await known.Socket.UpdateStatusAsync("menu");
+        Assert.Empty(seen);
+        Assert.Single((await follower.Socket.FollowUsersAsync([], [known.Username])).Presences);
+    }
+
+    [Fact]
     public async Task A_rival_who_is_about_befriends_a_new_player_at_once_shows_online_and_says_hello()
     {
         var player = await _backend.NewPlayer();

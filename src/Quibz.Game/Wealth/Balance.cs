@@ -26,6 +26,13 @@ internal sealed class Balance(IElement owner, Action<double> onShow, Action<doub
         onChange(Current);
     }
 
+    /// <summary>Takes in an amount whose show comes later: what is on show stays as it was.</summary>
+    public void Credit(int amount)
+    {
+        Current += amount;
+        onChange(Current);
+    }
+
     /// <summary>Shows a change by counting through it.</summary>
     public void Count(int amount, bool addToCurrent)
     {

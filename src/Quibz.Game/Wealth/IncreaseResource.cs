@@ -1,4 +1,5 @@
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Services.Economy.Currencies;
 
 namespace Quibz.Game.Wealth;
 
@@ -7,6 +8,21 @@ public sealed class IncreaseResource(TweenItems coinTween, TweenItems diceTween)
 {
     /// <summary>The one that was created last.</summary>
     public static IncreaseResource Instance => App.Current.Get<IncreaseResource>();
+
+    /// <summary>
+    /// For a gain that the backend has just credited: it counts in the balance at once, so that a read of the balance
+    /// before its show cannot count it again, and the action returned flies it in. Null for another currency.
+    /// </summary>
+    public static Action? Credited(CurrencyType currency, int amount)
+    {
+        WealthManager.Instance.Credit(currency, amount);
+        return currency switch
+        {
+            CurrencyType.Coin => () => Instance.IncreaseCoinAnimated(amount, addToCurrent: false),
+            CurrencyType.Dice => () => Instance.IncreaseDiceAnimated(amount, addToCurrent: false),
+            _ => null,
+        };
+    }
 
     public void IncreaseCoinAnimated(int amount, float delay = 0, bool addToCurrent = true)
     {

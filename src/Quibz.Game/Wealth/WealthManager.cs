@@ -3,6 +3,7 @@ using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
 
@@ -93,6 +94,19 @@ public sealed partial class WealthManager : Singleton<WealthManager>
     {
         Changed(() => _dices.Add(-amount));
         if (playSFX) AudioManager.Instance.PlaySFX(SoundId.GemPurchase);
+    }
+
+    /// <summary>
+    /// Counts a gain that the backend has just credited, before its show: a read of the balance that began earlier is
+    /// dropped, and one that begins later has it already. Its show then only brings it into view, with addToCurrent
+    /// false; one that added it as it landed would count it twice after such a read.
+    /// </summary>
+    public void Credit(CurrencyType currency, int amount)
+    {
+        if (currency == CurrencyType.Coin)
+            Changed(() => _coins.Credit(amount));
+        else if (currency == CurrencyType.Dice)
+            Changed(() => _dices.Credit(amount));
     }
 
     /// <param name="addToCurrent">False when the amount is already in the balance and only has to be shown.</param>

@@ -1,13 +1,17 @@
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Core;
 using Quibz.Game.Menu;
+using Quibz.Game.Tests.Profile;
+using Quibz.Game.Wealth;
 using Xunit.Sdk;
 
 namespace Quibz.Game.Tests.Faults;
 
 /// <summary>
-/// Sixteen runs of 2,500 random gestures, in eight classes so that they run side by side: four that play matches, and
-/// four that each begin every stretch in one area of the menu and must reach all of that area's screens and forms.
+/// Runs of 2,500 random gestures, in eight classes so that they run side by side, in both locales and on each series
+/// that <see cref="Seeds"/> plays: four that play matches, and four that each begin every stretch in one area of the
+/// menu. Each run first goes on purpose to every screen and message that it must reach, so that a change to a screen
+/// on the way does not decide whether the gestures come across it; then it wanders.
 /// </summary>
 public static class RandomPlay
 {
@@ -25,34 +29,39 @@ public static class RandomPlay
 
     public sealed class Newcomer
     {
-        [Theory, InBothLocales]
-        public void Cannot_break_the_game(Locale locale) =>
-            Play(run: 10, locale, world => [world.Launch(locale)], [.. Everywhere, SceneNames.Tutorial]);
+        [Theory, OnEverySeries]
+        public void Cannot_break_the_game(Locale locale, int series) => Play(
+            new(nameof(Newcomer), 10, locale, series), world => [world.Launch(locale).WaitForTutorial()],
+            [.. Everywhere, SceneNames.Tutorial], first: PlayIntoAMatchAndLeave);
     }
 
     public sealed class Beginner
     {
-        [Theory, InBothLocales]
-        public void Cannot_break_the_game(Locale locale) =>
-            Play(run: 20, locale, world => [world.PlayerInMenu(locale)], Everywhere);
+        [Theory, OnEverySeries]
+        public void Cannot_break_the_game(Locale locale, int series) =>
+            Play(new(nameof(Beginner), 20, locale, series), world => [world.PlayerInMenu(locale)], Everywhere,
+                first: PlayIntoAMatchAndLeave);
     }
 
     public sealed class Strangers
     {
-        [Theory, InBothLocales]
-        public void Cannot_break_the_game(Locale locale) => Play(
-            run: 30, locale, world => [world.Regular(locale), world.Regular(locale)],
-            [.. Everywhere, "EndResultsView"]);
+        [Theory, OnEverySeries]
+        public void Cannot_break_the_game(Locale locale, int series) => Play(
+            new(nameof(Strangers), 30, locale, series), world => [world.Regular(locale), world.Regular(locale)],
+            [.. Everywhere, "EndResultsView"], first: PlayIntoAMatchAndLeave);
     }
 
     public sealed class Friends
     {
-        [Theory, InBothLocales]
-        public void Cannot_break_the_game(Locale locale) => Play(run: 40, locale, world =>
-        {
-            var (leader, friend) = world.Friends(locale);
-            return [leader, friend];
-        }, [.. Everywhere, "party_data"], SitDownTogether);
+        [Theory, OnEverySeries]
+        public void Cannot_break_the_game(Locale locale, int series) => Play(
+            new(nameof(Friends), 40, locale, series),
+            world =>
+            {
+                var (leader, friend) = world.Friends(locale);
+                return [leader, friend];
+            },
+            [.. Everywhere, "party_data"], SitDownTogether, first: PlayIntoAMatchAndLeave);
 
         private static void SitDownTogether(Monkey[] friends)
         {
@@ -65,64 +74,78 @@ public static class RandomPlay
     public sealed class Shopper
     {
         private static readonly Area Store = new(
-            Screens:
+            Tours:
             [
-                "ShopView", "ShopItemView", "VIPSubscriptionPopup", "LimitedEditionItemPopup", "GoldenPassPurchaseView",
-                "SimulatedMarketSheet", "InventoryView", "InventoryInspectPopup", "InventoryTokensView",
+                new("Bar/Shop", [], "ShopView", "ShopItemView"),
+                new("Bar/Shop", ["VipPlans"], "VIPSubscriptionPopup"),
+                new("Bar/Shop", ["ShopPassActivate"], "GoldenPassPurchaseView"),
+                new("Bar/Shop", ["ShopPassActivate", "BuyGoldenPass"], "SimulatedMarketSheet"),
+                new("Bar/Items", [], "InventoryView"),
+                new("Bar/Items", ["TAB_PACKS", "Sticker_khandeh2"], "InventoryTokensView", "InventoryInspectPopup"),
+                new("Bar/Shop", ["LimitedEditionBanner"], "LimitedEditionItemPopup"),
             ],
-            Panels: ["Bar/Shop", "Bar/Items", "Bar/Items"],
             Doors:
             [
                 "Shop", "Items", "Buy", "BuyPack", "TAB_PACKS", "BuyGoldenPass", "GoldenPassActivate",
                 "ShopPassActivate", "BuyLimitedEdition", "LimitedEditionOpen", "LimitedEditionBanner", "VipPlans",
                 "Equip", "OnlyOwned",
-            ],
-            Entrances: [["VipPlans"], ["LimitedEditionBanner"], []]);
+            ]);
 
         // At a market, whose sheet the game shows, rather than at the web gateway, whose page opens in the browser.
-        [Theory, InBothLocales]
-        public void Cannot_break_the_game(Locale locale) => Explore(run: 50, locale, world =>
-        {
-            world.Build = settings => settings.ActiveMarket = ShopMode.CafeBazaar;
-            return [world.Regular(locale)];
-        }, locale == Locale.Persian ? Store : Store with { Screens = [.. Store.Screens.Except(HomeZoneOnly)] });
+        [Theory, OnEverySeries]
+        public void Cannot_break_the_game(Locale locale, int series) => Explore(
+            new(nameof(Shopper), 50, locale, series),
+            world =>
+            {
+                world.Build = settings => settings.ActiveMarket = ShopMode.CafeBazaar;
+                return [world.Regular(locale)];
+            },
+            locale == Locale.Persian ? Store : Store with { Tours = [.. Store.Tours.Where(IsSoldEverywhere)] });
 
         /// <summary>The limited editions are sold in the home market's time zone, which is also where Persian is spoken.</summary>
-        private static readonly string[] HomeZoneOnly = ["LimitedEditionItemPopup"];
+        private static bool IsSoldEverywhere(Tour tour) => !tour.Screens.Contains("LimitedEditionItemPopup");
     }
 
     public sealed class Collector
     {
         private static readonly Area Rewards = new(
-            Screens:
+            Tours:
             [
-                "GoldenPassController", "GoldenPassHintPopup", "ProgressRoadController", "FreeRewardsController",
-                "LuckyWheelController", "SocialMediaRewardsController", "ReferralView", "ClaimRewardsView",
+                new("Bar/Home", ["FREE", "FreeCoin"], "FreeRewardsController", "ClaimRewardsView"),
+                new("Bar/Home", ["FREE", "LuckyWheel"], "LuckyWheelController"),
+                new("Bar/Home", ["GOLDEN_PASS"], "GoldenPassController", "GoldenPassHintPopup"),
+                new("Bar/Home", ["ProgressRoad"], "ProgressRoadController"),
+                new("Bar/Home", ["Options", "SETTINGS"], "SocialMediaRewardsController"),
+                new("Bar/Home", ["INVITE_FRIENDS"], "ReferralView"),
             ],
-            Panels: ["Bar/Home"],
             Doors:
             [
                 "GOLDEN_PASS", "GoldenPassOpener", "FREE", "LuckyWheel", "FreeCoin", "FreeDice", "Spin", "Collect",
                 "ProgressRoad",
                 "LevelPasser", "Help", "GoldenPassHelp", "SocialRewards", "EnterReferralCode", "InviteFriends",
                 "Continue", "Level", "Tier",
-            ],
-            Entrances: [["Options"], ["INVITE_FRIENDS"], ["GoldenPassOpener"], []]);
+            ]);
 
-        [Theory, InBothLocales]
-        public void Cannot_break_the_game(Locale locale) =>
-            Explore(run: 60, locale, world => [world.Regular(locale)], Rewards);
+        // The pass opens to a player of its level from their next entry into the menu on.
+        [Theory, OnEverySeries]
+        public void Cannot_break_the_game(Locale locale, int series) => Explore(
+            new(nameof(Collector), 60, locale, series),
+            world => [world.Regular(locale).EnterMenuAgain().DismissOffers()],
+            Rewards);
     }
 
     public sealed class Socialite
     {
         private static readonly Area Social = new(
-            Screens:
+            Tours:
             [
-                "FriendsControllerView", "SearchForUsersView", "FriendsOptionsController", "DirectChatsView",
-                "FriendChatView", "ChatView", "GroupMainView", "PlayerProfileView", "ReportPlayer",
+                new("Bar/Social", [], "FriendsControllerView"),
+                new("Bar/Social", ["TAB_FRIENDS", "FindFriends"], "SearchForUsersView"),
+                new("Bar/Social", ["TAB_FRIENDS", "FriendsTabOptions"], "FriendsOptionsController"),
+                new("Bar/Social", ["TAB_CHATS", "OpenChat"], "DirectChatsView", "FriendChatView", "ChatView"),
+                new("Bar/Social", ["TAB_GROUPS"], "GroupMainView"),
+                new("Bar/Social", ["TAB_FRIENDS", "Profile_Button", "Report"], "PlayerProfileView", "ReportPlayer"),
             ],
-            Panels: ["Bar/Social"],
             Doors:
             [
                 "Social", "TAB_FRIENDS", "TAB_CHATS", "TAB_GROUPS", "FindFriends", "FriendOptions", "OpenChat",
@@ -131,18 +154,24 @@ public static class RandomPlay
             ],
             Entrances: [[], ["FindFriends"]]);
 
-        [Theory, InBothLocales]
-        public void Cannot_break_the_game(Locale locale) => Explore(run: 70, locale, world =>
-        {
-            var (leader, friend) = world.Friends(locale);
-            return InAGroupAndChatting(leader, friend);
-        }, Social);
+        [Theory, OnEverySeries]
+        public void Cannot_break_the_game(Locale locale, int series) => Explore(
+            new(nameof(Socialite), 70, locale, series),
+            world =>
+            {
+                var (leader, friend) = world.Friends(locale);
+                return InAGroupAndChatting(leader, friend);
+            },
+            Social);
 
         private static Player[] InAGroupAndChatting(params Player[] friends)
         {
             var level = friends[0].Data.GameData.GroupSettings.LevelRequired;
             Array.ForEach(friends, friend => friend.AtLevel(level));
             friends[0].Found(SocialSteps.NewGroup(), friends[1]);
+
+            // Founded past the group's screens, which would have taken its price off the balance on show.
+            friends[0].Await(() => WealthManager.Instance.UpdateWealth());
             var channel = friends[0].Await(s => s.ChatService.OpenDM(friends[1].UserId)).Succeeded();
             friends[0].Await(s => s.ChatService.SendText(channel.Id, "سلام")).Succeeded();
             return friends;
@@ -152,52 +181,160 @@ public static class RandomPlay
     public sealed class Officer
     {
         private static readonly Area ProfileAndOptions = new(
-            Screens:
+            Tours:
             [
-                "PlayerProfileView", "LeaderboardView", "ProvincesLeaderboardView", "ChangeDisplayName",
-                "AllOptionsView", "OptionsMainView", "ManageAccountNotLoggedController", "PhoneNumberLoginController",
-                "OTPFlowController", "InboxView",
+                new("Bar/Home", [Step.OwnCard, "EditName"], "PlayerProfileView", "ChangeDisplayName"),
+                new("Bar/Home", ["LEADERS"], "LeaderboardView"),
+                new("Bar/Home", ["LEADERS", "Provinces"], "ProvincesLeaderboardView"),
+                new("Bar/Home", ["Options"], "AllOptionsView"),
+                new("Bar/Home", ["Options", "SETTINGS"], "OptionsMainView"),
+                new("Bar/Home", ["Options", "MANAGE_ACCOUNT"], "ManageAccountNotLoggedController"),
+                new("Bar/Home", ["Options", "MANAGE_ACCOUNT", "LOGIN"], "PhoneNumberLoginController"),
+                new("Bar/Home", ["Options", "MANAGE_ACCOUNT", "LOGIN", "FORGOT_PASSWORD"], "OTPFlowController"),
+                new("Bar/Home", ["INBOX"], "InboxView"),
             ],
-            Panels: ["Bar/Home"],
             Doors:
             [
                 "Profile", "Options", "NEWS", "EditName", "Provinces", "ALL_PROVINCES", "MY_PROVINCE", "LEADERS",
                 "Level", "MANAGE_ACCOUNT", "LOGIN", "SIGN_UP", "FORGOT_PASSWORD", "OpenProfile_Button",
-            ],
-            Entrances: [["Profile", "EditName"], [], []]);
+            ]);
 
-        [Theory, InBothLocales]
-        public void Cannot_break_the_game(Locale locale) =>
-            Explore(run: 80, locale, world => [world.Regular(locale)], ProfileAndOptions);
+        [Theory, OnEverySeries]
+        public void Cannot_break_the_game(Locale locale, int series) => Explore(
+            new(nameof(Officer), 80, locale, series), world => [world.Regular(locale)], ProfileAndOptions);
+    }
+
+    /// <summary>
+    /// Plays every player into a match and through a roll and a booking, and then out of it by the options, so that the
+    /// board, its messages, the way out and the party's are reached whatever the gestures do after.
+    /// </summary>
+    private static void PlayIntoAMatchAndLeave(Monkey[] monkeys)
+    {
+        foreach (var monkey in monkeys)
+        {
+            monkey.LookAround();   // A newcomer is in the tutorial, which the way home plays through.
+            monkey.Player.FindTheWayHome();
+        }
+
+        var pilots = Array.ConvertAll(monkeys, monkey => new Autopilot(monkey.Player));
+        for (var turn = 0; !Array.TrueForAll(monkeys, HasPlayed); turn++)
+        {
+            Assert.True(turn < 2000, $"No match was played into. {string.Join(" / ", pilots.AsEnumerable())}");
+            foreach (var (monkey, pilot) in monkeys.Zip(pilots).Where(pair => !HasPlayed(pair.First)))
+            {
+                pilot.Proceed();
+                monkey.LookAround();
+            }
+        }
+
+        // Each leaves by the options, unless the rival's leaving has ended the match and shown it the results.
+        foreach (var monkey in monkeys)
+        {
+            var player = monkey.Player;
+            if (player.SceneName == SceneNames.Match && !player.HasResults)
+            {
+                player.Tap("Options").Tap("LEAVE_GAME");
+                monkey.LookAround();
+                player.Tap("YES").WaitForMenu();
+            }
+
+            player.FindTheWayHome().OpenParty();
+            monkey.LookAround();
+            player.Tap("Matchmaking/Leave").Pass(1).FindTheWayHome();
+            Array.ForEach(monkeys, each => each.LookAround());
+        }
+
+        static bool HasPlayed(Monkey monkey) => monkey.Reached.Contains("PLAY_DICE");
+    }
+
+    /// <summary>One run of random play: its class, its number among the runs, its locale and its series.</summary>
+    private sealed record Run(string Name, int Number, Locale Locale, int Series)
+    {
+        public int Seed => Seeds.Of(Series, Number + (int)Locale);
+
+        public string Replay => Seeds.Replaying(Series, $"FullyQualifiedName~{nameof(RandomPlay)}+{Name}");
     }
 
     /// <summary>What a run explores in the menu.</summary>
-    /// <param name="Screens">The names of the components that its panels, popups and forms are made of.</param>
-    /// <param name="Panels">The bar buttons of the panels that it sets off from, each in turn.</param>
-    /// <param name="Doors">The controls that are favoured, since they lead on into the area.</param>
-    /// <param name="Entrances">
-    /// Taps that lead to a screen deep in a panel, one of them at the start of each stretch in turn, after scrolling the
-    /// panel to its first: the random gestures that follow set off from there. Without them whether a run came across
-    /// that screen would depend on the layout of every screen before it.
+    /// <param name="Tours">
+    /// The ways to every screen that the run must reach. Each is taken at the start, so that whether the run comes
+    /// across a screen does not depend on the layout of every screen before it; and each stretch of random gestures
+    /// sets off from the end of one of them in turn.
     /// </param>
-    private sealed record Area(string[] Screens, string[] Panels, string[] Doors, string[][]? Entrances = null);
+    /// <param name="Doors">The controls that are favoured, since they lead on into the area.</param>
+    private sealed record Area(Tour[] Tours, string[] Doors)
+    {
+        public string[] Screens => [.. Tours.SelectMany(tour => tour.Screens).Distinct()];
+    }
 
-    private static void Explore(int run, Locale locale, Func<World, Player[]> arrange, Area area)
+    /// <summary>A way from a panel of the menu to some of its screens.</summary>
+    /// <param name="Panel">The bar button of the panel that it sets off from.</param>
+    /// <param name="Taps">The controls to tap in turn, after scrolling the panel until the first is in reach.</param>
+    /// <param name="Screens">The names of the components that are on the stage at its end.</param>
+    private sealed record Tour(string Panel, Step[] Taps, params string[] Screens);
+
+    /// <summary>
+    /// A control to tap by its name, or a place that a player taps, on a control that leads elsewhere by its middle.
+    /// </summary>
+    private sealed record Step(string Name, Func<Player, Vector2>? Place = null)
+    {
+        public static readonly Step OwnCard = new("the own card's picture", player => player.OwnCard());
+
+        public static implicit operator Step(string name) => new(name);
+
+        public bool IsWithinReach(Player player) => Place is not null || player.CanTap(Name);
+
+        public void Take(Player player)
+        {
+            if (Place is { } place)
+                player.TapAt(place(player));
+            else
+                player.Tap(Name);
+        }
+
+        public override string ToString() => Name;
+    }
+
+    private static void Explore(Run run, Func<World, Player[]> arrange, Area area)
     {
         var stretches = 0;
-        Play(run, locale, arrange, area.Screens, SetOff, area.Doors, GesturesInAnArea);
+        Play(run, arrange, area.Screens, SetOff, area.Doors, GesturesInAnArea, TakeEveryTour);
+
+        void TakeEveryTour(Monkey[] monkeys)
+        {
+            foreach (var (tour, monkey) in area.Tours.SelectMany(tour => monkeys.Select(monkey => (tour, monkey))))
+            {
+                var player = monkey.Player.FindTheWayHome().DismissOffers().Tap(tour.Panel).Pass(1);
+                Enter(player, tour.Taps, strictly: true);
+                var missing = player.World.PassUntil(() => Missing(player, tour).Length == 0, seconds: 5)
+                    ? []
+                    : Missing(player, tour);
+                Assert.True(missing.Length == 0,
+                    $"The way to {string.Join(", ", missing)} through {string.Join<Step>(", ", tour.Taps)} is lost."
+                    + $" {player.Describe()}");
+                monkey.LookAround();
+            }
+        }
 
         void SetOff(Monkey[] monkeys)
         {
-            var entrance = area.Entrances is { Length: > 0 } entrances ? entrances[stretches % entrances.Length] : [];
-            var panel = area.Panels[stretches++ % area.Panels.Length];
-            foreach (var player in monkeys.Select(monkey => monkey.Player).Where(player => player.CanTap(panel)))
-                Enter(player.Tap(panel).Pass(1), entrance);
+            var tour = area.Tours[stretches++ % area.Tours.Length];
+            foreach (var player in monkeys.Select(monkey => monkey.Player).Where(player => player.CanTap(tour.Panel)))
+                Enter(player.Tap(tour.Panel).Pass(1), tour.Taps, strictly: false);
         }
     }
 
-    /// <summary>Scrolls the shown panel until the first control is in reach, and then taps each control in turn.</summary>
-    private static void Enter(Player player, string[] taps)
+    private static string[] Missing(Player player, Tour tour) => player.Ask(() =>
+    {
+        var shown = Stage.FindAll<Component>().Select(component => component.GetType().Name).ToHashSet();
+        return tour.Screens.Where(screen => !shown.Contains(screen)).ToArray();
+    });
+
+    /// <summary>
+    /// Scrolls the shown panel until the first control is in reach, and then taps each control in turn. Strictly, a
+    /// control that does not come within reach fails; otherwise it ends the way there.
+    /// </summary>
+    private static void Enter(Player player, Step[] taps, bool strictly)
     {
         if (taps is not [var first, ..])
             return;
@@ -208,32 +345,45 @@ public static class RandomPlay
             var name = $"{bar.BarButtons[bar.SelectedBarButtonIndex].Title}Panel";
             return player.App.Stage.Root.SelfAndDescendants().Find(node => node.Name == name);
         });
-        for (var turn = 0; panel is not null && turn < 20 && !player.CanTap(first); turn++)
+        for (var turn = 0; panel is not null && turn < 20 && !first.IsWithinReach(player); turn++)
             player.Wheel(panel, -3).Pass(0.2);
         foreach (var tap in taps)
         {
-            if (!player.Pass(1).CanTap(tap))
+            if (player.Pass(1).World.PassUntil(() => tap.IsWithinReach(player), seconds: strictly ? 10 : 0))
+                tap.Take(player);
+            else if (strictly)
+                Assert.Fail($"\"{tap}\" is out of reach on the way through {string.Join<Step>(", ", taps)}."
+                    + $" {player.Describe()}");
+            else
                 return;
-            player.Tap(tap);
         }
     }
 
     /// <param name="reached">The scenes, components and socket messages that the run must have come across.</param>
     /// <param name="setOff">Done before every stretch of random gestures.</param>
+    /// <param name="first">Done once, before the first stretch.</param>
     private static void Play(
-        int run,
-        Locale locale,
+        Run run,
         Func<World, Player[]> arrange,
         string[] reached,
         Action<Monkey[]>? setOff = null,
         string[]? favoured = null,
-        int stretch = GesturesBetweenWaysHome)
+        int stretch = GesturesBetweenWaysHome,
+        Action<Monkey[]>? first = null)
     {
-        var seed = Seeds.Of(run + (int)locale);
-        var random = new Random(seed);
-        using var world = new World(seed);
+        var random = new Random(run.Seed);
+        using var world = new World(run.Seed);
         var monkeys = Array.ConvertAll(
             arrange(world), player => new Monkey(player, random, favoured ?? Monkey.MatchActions));
+        try
+        {
+            first?.Invoke(monkeys);
+        }
+        catch (Exception error)
+        {
+            throw new XunitException($"{run.Replay}: before the first gesture", error);
+        }
+
         for (var step = 1; step <= Gestures; step++)
         {
             var monkey = monkeys[random.Next(monkeys.Length)];
@@ -249,11 +399,12 @@ public static class RandomPlay
             }
             catch (Exception error)
             {
-                throw new XunitException($"{Seeds.Replay}, step {step}, after {monkey.LastGesture}", error);
+                throw new XunitException($"{run.Replay}: step {step}, after {monkey.LastGesture}", error);
             }
         }
 
-        Assert.Empty(reached.Except(monkeys.SelectMany(monkey => monkey.Reached)));
+        Assert.True(!reached.Except(monkeys.SelectMany(monkey => monkey.Reached)).Any(),
+            $"{run.Replay}: never reached {string.Join(", ", reached.Except(monkeys.SelectMany(m => m.Reached)))}");
     }
 
     /// <summary>The menu may have popups waiting for the player's return.</summary>

@@ -129,4 +129,26 @@ public sealed class FreeRewardJourneys : IDisposable
 
         player.WaitUntil(() => player.Ask(() => entry.IsDone), what: "the entry to be read again");
     }
+
+    // The backend has paid the reward when the reveal opens. A read of the balance before the player continues, as the
+    // arena's card makes, has it already, and the reveal's flight must not add it a second time.
+    [Theory]
+    [InlineData("FreeCoin")]
+    [InlineData("FreeDice")]
+    public void A_balance_read_while_a_free_reward_is_revealed_does_not_count_the_reward_twice(string tile)
+    {
+        var player = _world.PlayerInMenu().DismissOffers();
+        var wealth = player.App.Get<WealthManager>();
+        player.Tap("FREE").WaitFor<FreeRewardsController>().Pass(1).Tap(tile);
+        if (tile == "FreeDice")
+            player.Pass(6).Tap("COLLECT");
+        player.WaitFor<ClaimRewardsView>().Pass(1);
+
+        player.Do(() => wealth.Run(wealth.UpdateWealth)).Pass(1);
+        player.Tap("Continue").WaitForNo<ClaimRewardsView>().Pass(2);
+
+        var wallet = player.Wallet();
+        Assert.Equal((wallet.Coins, wallet.Dice), (Coins(player), Dice(player)));
+        Assert.Equal((wallet.Coins, wallet.Dice), player.Ask(() => (wealth.CurrentCoins, wealth.CurrentDices)));
+    }
 }

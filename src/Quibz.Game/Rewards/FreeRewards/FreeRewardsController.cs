@@ -115,8 +115,8 @@ public sealed class FreeRewardsController : Component
             return;
 
         var amount = DataHolder.Instance.GameData.GetDailyCoinAmount;
-        ClaimRewardsController.Instance.StartTheShow(
-            currencies: [new(amount, CurrencyType.Coin, "COIN1", () => IncreaseResource.Instance.IncreaseCoinAnimated(amount))]);
+        var show = IncreaseResource.Credited(CurrencyType.Coin, amount);
+        ClaimRewardsController.Instance.StartTheShow(currencies: [new(amount, CurrencyType.Coin, "COIN1", show)]);
         await LoadFreeCoins();
     });
 
@@ -142,9 +142,9 @@ public sealed class FreeRewardsController : Component
             }
 
             var amount = DataHolder.Instance.GameData.GetAdRewardAmount;
+            var show = IncreaseResource.Credited(CurrencyType.Dice, amount);
             onSuccess?.Invoke();
-            ClaimRewardsController.Instance.StartTheShow(
-                currencies: [new(amount, CurrencyType.Dice, "DICE1", () => IncreaseResource.Instance.IncreaseDiceAnimated(amount))]);
+            ClaimRewardsController.Instance.StartTheShow(currencies: [new(amount, CurrencyType.Dice, "DICE1", show)]);
             GAManager.FreeDiceReward_Source(amount, CurrencyType.Dice, network);
             if (this.IfAlive() is not null)
                 await LoadFreeDices();

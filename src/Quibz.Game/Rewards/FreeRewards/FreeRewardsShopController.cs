@@ -283,9 +283,7 @@ public sealed class FreeRewardsShopController : Component
             return;
 
         var amount = reward.Amount();
-        Action fly = reward.Currency == CurrencyType.Coin
-            ? () => IncreaseResource.Instance.IncreaseCoinAnimated(amount)
-            : () => IncreaseResource.Instance.IncreaseDiceAnimated(amount);
+        var fly = IncreaseResource.Credited(reward.Currency, amount);
         ClaimRewardsController.Instance.StartTheShow(currencies: [new(amount, reward.Currency, reward.Card, fly)]);
         reward.Report(amount, reward.Currency, network);
         if (this.IfAlive() is not null)

@@ -186,7 +186,11 @@ public sealed class LuckyWheelController : Component
 
         UserTokensManager.Instance.UpdateUserTokens();
         if (reward is { Type: RewardType.Currency, CurrencyReward: { } won })
+        {
+            WealthManager.Instance.Credit(won.Currency, won.Amount);
             GAManager.LuckyWheel_Source(won.Amount, won.Currency, !info.IsTimed());
+        }
+
         await Wait.Until(() => View.CanEndSpin);
 
         _reward = reward;
@@ -251,7 +255,7 @@ public sealed class LuckyWheelController : Component
         Popup.SetAsClosable();
     });
 
-    // The wheel adds at once: the balance rises as each card turns, with no flight.
+    // The prize is in the balance since the spin's reply: it counts into view as its card turns, with no flight.
     private void Reveal(LuckyWheelModel.Reward reward)
     {
         List<ClaimableCurrencyModel> currencies = [];
@@ -276,10 +280,12 @@ public sealed class LuckyWheelController : Component
 
                 break;
             case { Type: RewardType.Currency, CurrencyReward: { Currency: CurrencyType.Dice, Amount: var dice } }:
-                currencies.Add(new(dice, CurrencyType.Dice, "DICE1", () => WealthManager.Instance.IncreaseDices(dice)));
+                currencies.Add(new(dice, CurrencyType.Dice, "DICE1",
+                    () => WealthManager.Instance.IncreaseDicesAnimated(dice, addToCurrent: false)));
                 break;
             case { Type: RewardType.Currency, CurrencyReward: { Currency: CurrencyType.Coin, Amount: var coins } }:
-                currencies.Add(new(coins, CurrencyType.Coin, "COIN2", () => WealthManager.Instance.IncreaseCoins(coins)));
+                currencies.Add(new(coins, CurrencyType.Coin, "COIN2",
+                    () => WealthManager.Instance.IncreaseCoinsAnimated(coins, addToCurrent: false)));
                 break;
         }
 

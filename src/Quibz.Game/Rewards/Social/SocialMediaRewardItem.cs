@@ -83,11 +83,7 @@ public sealed class SocialMediaRewardItem : Component
             // Kept as claimed, so that the next tap only opens the page instead of asking again.
             _pack = pack with { CanClaim = false };
             SetAsClaimed();
-            var amount = pack.Item.Amount;
-            if (pack.Item.Currency == CurrencyType.Coin)
-                IncreaseResource.Instance.IncreaseCoinAnimated(amount);
-            else if (pack.Item.Currency == CurrencyType.Dice)
-                IncreaseResource.Instance.IncreaseDiceAnimated(amount);
+            IncreaseResource.Credited(pack.Item.Currency, pack.Item.Amount)?.Invoke();
             LoggerManager.Instance.ShowPopup(
                 Localization.Get("FreeRewards_UI", "REWARD_COLLECTED", CostText(pack.Item) ?? ""));
         });

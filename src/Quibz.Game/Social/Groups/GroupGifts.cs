@@ -2,6 +2,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
 using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.Wealth;
@@ -65,7 +66,7 @@ public sealed class GroupGifts(GroupMainController group, Func<GroupGoldenPassGi
         var reply = await Services.GoldenPassService.ClaimGroupGifts(new ClaimGroupRewardDto(gift.PremiumUserId));
         if (reply.Success)
         {
-            IncreaseResource.Instance.IncreaseCoinAnimated(gift.Coins);
+            IncreaseResource.Credited(CurrencyType.Coin, gift.Coins)?.Invoke();
             Remove(gift);
             if (DataHolder.Instance.UserData.Id is { Length: > 0 } me && group.ChatChannelId is { } channelId)
                 await Services.ChatService.SendGroupGiftText(channelId, gift.PremiumUserId, me, GiftText(gift));

@@ -46,7 +46,7 @@ public sealed class ReferralCodeController(TextField codeInput, Button submitBtn
 
         var gift = DataHolder.Instance.GameData.SubmitReferralCoinReward;
         var card = new ClaimableCurrencyModel(
-            gift, CurrencyType.Coin, "COIN2", () => IncreaseResource.Instance.IncreaseCoinAnimated(gift));
+            gift, CurrencyType.Coin, "COIN2", IncreaseResource.Credited(CurrencyType.Coin, gift));
         GAManager.ReferralEnterCodeVerify();
         GAManager.ReferralInvite_Source(gift, CurrencyType.Coin);
         SetErrorText("");

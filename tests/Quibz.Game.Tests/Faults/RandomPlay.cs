@@ -151,8 +151,7 @@ public static class RandomPlay
                 "Social", "TAB_FRIENDS", "TAB_CHATS", "TAB_GROUPS", "FindFriends", "FriendOptions", "OpenChat",
                 "Chat_Button", "ChatInput", "Send", "Stickers", "FriendsTabOptions", "Profile_Button",
                 "OpenProfile_Button", "Report", "GroupInfo", "OpenGroup",
-            ],
-            Entrances: [[], ["FindFriends"]]);
+            ]);
 
         [Theory, OnEverySeries]
         public void Cannot_break_the_game(Locale locale, int series) => Explore(

@@ -67,6 +67,25 @@ public sealed class ProgressRoadJourneys : IDisposable
     }
 
     [Theory, InBothLocales]
+    public void The_road_s_button_stands_idle_at_level_1_and_offline_and_opens_the_road(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).DismissOffers();
+        Assert.True(player.CanTap("ProgressRoad"));
+        Assert.False(RoadGlows(player));
+        player.Snap("progress-road-button-idle").Tap("ProgressRoad").WaitFor<ProgressRoadView>()
+            .WaitUntil(() => player.Ask(() => player.Get<ProgressRoadView>().Levels.Count) > 0, what: "the rows");
+        Assert.Equal(ProgressRoadLevelInstance.PrizeStatus.NotReadyToClaim, player.Ask(() => player.Get<ProgressRoadView>().StatusOf(2)));
+
+        var offline = _world.LaunchPastTutorial(locale, profile: "offline");
+        offline.Network.Lag = call => TimeSpan.FromSeconds(call.Method == "HEAD" ? 4 : 0);
+        offline.WaitForText(new("Loading_UI", "CHECKING_CONNECTION")).Do(offline.Connection.SetAsOfflineGame)
+            .WaitForMenu().DismissOffers();
+        Assert.True(offline.CanTap("ProgressRoad"));
+        Assert.False(RoadGlows(offline));
+        offline.Snap("progress-road-button-offline").Tap("ProgressRoad").WaitFor<ProgressRoadView>();
+    }
+
+    [Theory, InBothLocales]
     public void A_road_scrolled_far_and_back_shows_each_level_in_its_place_with_its_own_prizes_and_claims(Locale locale)
     {
         var player = _world.PlayerInMenu(locale).AtLevel(5).EnterMenuAgain();

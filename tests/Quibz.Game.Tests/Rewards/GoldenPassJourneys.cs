@@ -31,6 +31,7 @@ public sealed class GoldenPassJourneys : IDisposable
         Assert.False(player.Ask(() => GoldenPassTutorial.IsTutorialActive));
         player.Snap("golden-pass-help").Tap("HelpOk");
         var view = Loaded(player);
+        Assert.Equal(("PassListStart", "PassListEnd"), Ends(player, view));
         player.Snap("golden-pass-popup");
 
         var star = player.Ask(() => view.CurrentTiers[0]);
@@ -43,6 +44,9 @@ public sealed class GoldenPassJourneys : IDisposable
             player.Ask(() => WealthManager.Instance.CurrentCoins));
         view = Loaded(player);
         Assert.Equal(States.Claimed, player.Ask(() => view.CurrentTiers[0].FreeReward.Shown));
+        Assert.Equal(("PassListStart", "PassListEnd"), Ends(player, view));
+        player.Do(() => view.RewardsContainer.Position = 1).Pass(1).Snap("golden-pass-list-start");
+        player.Do(() => view.RewardsContainer.Position = 0).Pass(1).Snap("golden-pass-list-end");
         player.Tap("Back").WaitForNo<GoldenPassController>().DismissOffers();
         player.Tap("GOLDEN_PASS").WaitFor<GoldenPassController>().Pass(1);
         Assert.Null(player.Find<GoldenPassHintPopup>());
@@ -255,6 +259,16 @@ public sealed class GoldenPassJourneys : IDisposable
         player.Tap("GOLDEN_PASS").WaitFor<GoldenPassController>();
         return Loaded(player);
     }
+
+    /// <summary>
+    /// The first and the last of the list's items, once each however often it has loaded, around the tiers in order.
+    /// </summary>
+    private static (string First, string Last) Ends(Player player, GoldenPassView view) => player.Ask(() =>
+    {
+        var items = view.RewardsContainer.Content.Children.Where(node => node.IsActive).ToList();
+        Assert.Equal(view.CurrentTiers.Select(row => row.Node), items.Skip(1).Take(items.Count - 2));
+        return (items[0].Name, items[^1].Name);
+    });
 
     private static GoldenPassView Loaded(Player player)
     {

@@ -52,10 +52,12 @@ public sealed class LuckyWheelJourneys : IDisposable
     {
         var player = OpenWheel(_world.PlayerInMenu(locale).DismissOffers());
         Assert.Equal(LuckyWheelController.TIMED_LUCKY_WHEEL, player.Ask(() => Wheel(player).ShownWheel));
+        Assert.Equal(["ad"], player.FreeSpinIcons());
         player.Snap("lucky-wheel-free").Tap("Spin").Pass(AdOverlay.Seconds + 0.5).Tap("COLLECT");
         Landed(player, "lucky-wheel-free-won");
 
         Assert.Equal(LuckyWheelController.COSTLY_LUCKY_WHEEL, player.Ask(() => Wheel(player).ShownWheel));
+        Assert.Equal(["ad"], player.FreeSpinIcons());
         player.Snap("lucky-wheel-coined");
 
         _world.OnBackend<Tokens>(tokens => tokens.Grant(player.UserId, LuckyWheelController.LUCKY_WHEEL_TOKEN_ID, 1));

@@ -1,10 +1,15 @@
+using System.Text;
+using Quibz.Backend.Inventory;
 using Quibz.Game.Menu;
+using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform.Ads.Local;
 using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Rewards.LuckyWheel;
 using Quibz.Game.Services.Economy.FreeRewards;
+using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Store.Page;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Tests.Rewards;
 
@@ -61,10 +66,13 @@ public sealed class StoreFreeRewardJourneys : IDisposable
         player.Tap("ShopLuckyWheel").WaitFor<LuckyWheelController>()
             .WaitUntil(() => player.Ask(() => !player.Get<LuckyWheelController>().View.Loading.IsActive), what: "the wheel");
         Assert.Equal(LuckyWheelController.TIMED_LUCKY_WHEEL_VIP, player.Ask(() => player.Get<LuckyWheelController>().ShownWheel));
+        Assert.Equal(["gold"], player.FreeSpinIcons());
         player.Snap("lucky-wheel-vip").Tap("Spin");
         Assert.Null(player.Find<AdOverlay>());
         Reveal(player, "lucky-wheel-vip-won");
         Assert.Equal(LuckyWheelController.COSTLY_LUCKY_WHEEL, player.Ask(() => player.Get<LuckyWheelController>().ShownWheel));
+        Assert.Equal(["gold"], player.FreeSpinIcons());
+        player.Snap("lucky-wheel-vip-coined");
     }
 
     [Theory, InBothLocales]
@@ -100,6 +108,33 @@ public sealed class StoreFreeRewardJourneys : IDisposable
         player.Tap("Bar/Shop");
         ShowSection(player).Pass(1).Snap("store-free-rewards-waiting");
         Assert.Equal((false, false), Marks(player));
+    }
+
+    [Theory, InBothLocales]
+    public void The_store_s_paid_wheel_shows_the_token_price_only_once_its_own_state_has_come(Locale locale)
+    {
+        // Asked every time, rather than answered from the saved time of the next free spin.
+        _world.Override("settings", settings => settings["freeRewardsClientCache"]!["luckyWheel"] = false);
+        var player = _world.PlayerInMenu(locale).DismissOffers();
+        player.Await(service => service.FreeRewardsService.SpinLuckyWheelWithTime(new(LuckyWheelController.TIMED_LUCKY_WHEEL)));
+        _world.OnBackend<Tokens>(tokens => tokens.Grant(player.UserId, LuckyWheelController.LUCKY_WHEEL_TOKEN_ID, 1));
+        player.Do(() => UserTokensManager.Instance.UpdateUserTokens()).Pass(1);
+        static bool AsksPaidWheel(HttpCall call) => call.Url.AbsolutePath.EndsWith("user-get-lucky-wheel")
+            && Encoding.UTF8.GetString(call.Body ?? []).Contains(LuckyWheelController.COSTLY_LUCKY_WHEEL);
+        var isDown = true;
+        player.Network.Intercept = call => isDown && AsksPaidWheel(call) ? new(400, "{}"u8.ToArray()) : null;
+        string Price() => player.Ask(() => player.Get<FreeRewardsShopController>().CoinedWheelText.Text);
+        var (coins, token) = player.Ask(() => (WealthManager.GetCoinCostEmojied(500, true),
+            WealthManager.GetTokenCostEmojied(TokenType.LUCKY_WHEEL, 1, WealthManager.Alignment.Left)));
+
+        player.Tap("Bar/Shop");
+        ShowSection(player).Snap("store-lucky-wheel-coins");
+        Assert.Contains(player.Network.Requests, AsksPaidWheel);
+        Assert.Equal(coins, Price());
+
+        isDown = false;
+        player.Do(() => UserTokensManager.Instance.UpdateUserTokens()).Pass(1).Snap("store-lucky-wheel-token");
+        Assert.Equal(token, Price());
     }
 
     /// <summary>The store's panel is not built until it is first shown, but its button says that a reward is ready.</summary>

@@ -100,7 +100,8 @@ public sealed class SmallWidgetTests : InsideAnApp
             Stage.Instantiate(() => LevelTemplates.Bar(_ => new Node()));
         });
 
-        Assert.Equal(isOffered, player.Pass(0.1).CanTap("ProgressRoad"));
+        Assert.True(player.Pass(0.1).CanTap("ProgressRoad"));
+        Assert.Equal(isOffered, player.Ask(() => player.Get<ExpLevelView>().ProgressRoadBtnPivot.IsActive));
     }
 
     [Fact]

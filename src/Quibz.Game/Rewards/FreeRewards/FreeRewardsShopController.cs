@@ -97,6 +97,10 @@ public sealed class FreeRewardsShopController : Component
         CheckForNotifier();
     });
 
+    /// <summary>
+    /// Shows the wheel that a tap opens. The paid wheel shows its price in coins or dice at once, and the token's only
+    /// once its own state has come: a failure of that leaves the tile as it is.
+    /// </summary>
     public Task LoadLuckyWheel() => RunAsync(async () =>
     {
         var (timed, wheels) = (Service.GetUserLuckyWheelInfo(new(LuckyWheelController.GET_TIMED_LUCKY_WHEEL_ID)), Service.GetLuckyWheels());
@@ -107,26 +111,19 @@ public sealed class FreeRewardsShopController : Component
         if (list.FirstOrDefault(wheel => wheel.Id == target) is not { } wheel)
             return;
 
+        LoadLuckyWheelInfo(wheel, info.GetNextSpinAt(), hasToken: false);
         _freeLuckyWheelReadyToClaim = info.CanSpin();
         CheckForNotifier();
         if (info.CanSpin())
-        {
-            FreeLuckyWheelView.SetAsReady();
-            CoinedWheelText.Show(new("FreeRewards_UI", "FREE_SPIN"));
             return;
-        }
 
-        FreeLuckyWheelView.SetReadyWithTime(info.GetNextSpinAt());
         if (info.GetNextSpinAt() is { } next)
             LocalNotificationManager.Instance.SetFreeLuckyWheelNotification(next);
+        if (await Service.GetUserLuckyWheelInfo(new(LuckyWheelController.COSTLY_LUCKY_WHEEL)) is not { Success: true })
+            return;
+
         var hasToken = UserTokensManager.Instance.GetUserTokens()?.HasToken(LuckyWheelController.LUCKY_WHEEL_TOKEN_ID) ?? false;
-        CoinedWheelText.Text = (hasToken, wheel.Respin) switch
-        {
-            (true, _) => WealthManager.GetTokenCostEmojied(TokenType.LUCKY_WHEEL, 1, WealthManager.Alignment.Left),
-            (_, { Currency: CurrencyType.Dice, Cost: var cost }) => WealthManager.GetDiceCostEmojied(cost, true),
-            (_, { Currency: CurrencyType.Coin, Cost: var cost }) => WealthManager.GetCoinCostEmojied(cost, true),
-            _ => CoinedWheelText.Text,
-        };
+        LoadLuckyWheelInfo(wheel, info.GetNextSpinAt(), hasToken);
     });
 
     public void CollectFreeCoins()
@@ -221,6 +218,25 @@ public sealed class FreeRewardsShopController : Component
             UserTokensManager.Instance.OnUpdateTokens -= ReloadWheel;
             VIPSubscriptionManager.Instance.OnChangeState -= ChangeVip;
         });
+    }
+
+    private void LoadLuckyWheelInfo(LuckyWheelModel wheel, DateTime? nextFreeSpin, bool hasToken)
+    {
+        if (wheel.IsTimed())
+        {
+            FreeLuckyWheelView.SetAsReady();
+            CoinedWheelText.Show(new("FreeRewards_UI", "FREE_SPIN"));
+            return;
+        }
+
+        FreeLuckyWheelView.SetReadyWithTime(nextFreeSpin);
+        CoinedWheelText.Text = (hasToken, wheel.Respin) switch
+        {
+            (true, _) => WealthManager.GetTokenCostEmojied(TokenType.LUCKY_WHEEL, 1, WealthManager.Alignment.Left),
+            (_, { Currency: CurrencyType.Dice, Cost: var cost }) => WealthManager.GetDiceCostEmojied(cost, true),
+            (_, { Currency: CurrencyType.Coin, Cost: var cost }) => WealthManager.GetCoinCostEmojied(cost, true),
+            _ => CoinedWheelText.Text,
+        };
     }
 
     private static void GiveUp() => LoggerManager.Instance.ShowPopup(Localization.Get("Errors", "NO_AD_AVAILABLE"));

@@ -62,6 +62,8 @@ public static class GoldenPassTemplates
             ScrollToRect = toRow,
             InventoryController = menu.Find<InventoryController>(),
             TimerLooks = GoldenPassTimerLooks.Shipped,
+            LeadingItem = ListStart,
+            TrailingItem = ListEnd,
         };
         return Kit.Page(new("GoldenPass_UI", "TITLE"), out var back, body).Named("GoldenPassView")
             .With(new BasePopup { Closable = true, CloseBtns = [back] }, view)
@@ -103,6 +105,23 @@ public static class GoldenPassTemplates
         var row = Kit.Stack(current, Kit.Row(0, Align.Center, free.Node, middle, premium.Node)).High(RowHeight)
             .Named("Tier");
         return row.Attach(new GoldenPassTierView(free, premium, number, fill, unlock, current.Node));
+    }
+
+    /// <summary>The ribbon above the first tier, where the season's road begins.</summary>
+    public static Node ListStart()
+    {
+        var words = Kit.Heavy(new("GoldenPass_UI", "LIST_START"), TypeSize.Body, Palette.Ink).Sized(300, 70)
+            .Floating(Align.Center, Align.Start).Margined(top: 24);
+        var ribbon = Kit.Stack(Kit.Picture("golden-pass/list-start").Sized(560, 140), words).Sized(560, 140);
+        return Kit.Stack(ribbon.Centered()).High(150).Named("PassListStart");
+    }
+
+    /// <summary>The trophy below the last tier, where the season's road ends.</summary>
+    public static Node ListEnd()
+    {
+        var words = Kit.Heavy(new("GoldenPass_UI", "LIST_END"), TypeSize.Body, Palette.Cream).High(60);
+        return Kit.Column(Gap.Tiny, Align.Center, Kit.Picture("golden-pass/list-end").Sized(180), words)
+            .Padded(0, Gap.Medium).Named("PassListEnd");
     }
 
     public static GoldenPassHintPopup Help()

@@ -29,12 +29,17 @@ public sealed class GoldenPassView : Component
     public required ScrollToRect ScrollToRect { get; init; }
     public required InventoryController? InventoryController { get; init; }
     public required GoldenPassTimerLooks TimerLooks { get; init; }
+
+    /// <summary>What stands above the first tier of the list, and below its last; each load makes its own.</summary>
+    public required Func<IElement> LeadingItem { get; init; }
+    public required Func<IElement> TrailingItem { get; init; }
     public float FillTierDuration { get; init; } = 0.35f;
 
     /// <summary>What the tester key V plays on the bar.</summary>
     public LevelPasserUI.DataModel ChangeLevelTest { get; init; } = new(1, 0, 3, 5, [10]);
 
     private readonly List<GoldenPassTierView> _currentTiers = [];
+    private Node? _leading, _trailing;
     private GoldenPassController? _controller;
     private UserGoldenPassResponse? _userData;
     private List<int> _levelKeys = [];
@@ -106,6 +111,8 @@ public sealed class GoldenPassView : Component
     {
         ReleaseTiers();
         var content = RewardsContainer.Content;
+        _leading = LeadingItem().Node;
+        content.Add(_leading);
         foreach (var (tier, index) in season.Tiers.Select((tier, index) => (tier, index)))
         {
             var row = GoldenPassPools.TierItems.Get().Component;
@@ -115,6 +122,8 @@ public sealed class GoldenPassView : Component
             _currentTiers.Add(row);
         }
 
+        _trailing = TrailingItem().Node;
+        content.Add(_trailing);
         var last = season.Tiers.Count - 1;
         var target = Math.Clamp(user.MaxClaimableTierIndex + 1, 0, Math.Max(0, last));
         ChangeCurrentLevel(new(
@@ -133,6 +142,9 @@ public sealed class GoldenPassView : Component
         foreach (var row in _currentTiers)
             row.Release();
         _currentTiers.Clear();
+        _leading?.DestroyNow();
+        _trailing?.DestroyNow();
+        (_leading, _trailing) = (null, null);
     }
 
     /// <summary>The keys inside the tier that <paramref name="keys"/> reach, walking the costs from the first tier.</summary>

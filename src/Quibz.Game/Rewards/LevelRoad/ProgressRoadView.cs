@@ -36,6 +36,9 @@ public sealed class ProgressRoadView : Component
     public float ScrollDuration { get; init; } = 0.6f;
     public Ease ScrollEase { get; init; } = Ease.OutCubic;
     public float MoveToLevelDuration { get; init; } = 1;
+
+    /// <summary>The longest the slider travels, however many levels the player has climbed since the last visit.</summary>
+    public float MaxTravelDuration { get; init; } = 2.5f;
     public Ease MoveToLevelEase { get; init; } = Ease.InOutSine;
 
     /// <summary>Runs when the road has shown the player's level, so that what invited the player there stops.</summary>
@@ -132,8 +135,9 @@ public sealed class ProgressRoadView : Component
 
             await MoveToLevel(saved, 0, Ease.Linear);
             await Wait.Seconds(1);
-            // A saved level above the player's (another account on this device) jumps back instead of travelling.
-            var travel = MoveToLevelDuration * Math.Max(_currentPlayerLevel - saved, 0);
+            // A saved level above the player's (another account on this device) jumps back instead of travelling; a
+            // climb of many levels at once, from a big prize, travels faster rather than keep the prizes locked for long.
+            var travel = Math.Min(MoveToLevelDuration * Math.Max(_currentPlayerLevel - saved, 0), MaxTravelDuration);
             await MoveToLevel(_currentPlayerLevel, travel, MoveToLevelEase);
         }
 

@@ -75,13 +75,16 @@ public sealed class LuckyWheelView : Component
 
     public void HideLoading() => Loading.IsActive = false;
 
-    /// <summary>What pays for a free spin: an ad, or the VIP plan. A paid spin shows none.</summary>
+    /// <summary>
+    /// What pays for the free spin: an ad, or the VIP plan. The paid wheel shows it as well, beside its price, since
+    /// that is how its next free spin will be had.
+    /// </summary>
     public void UpdateFreeSpinIcon()
     {
         foreach (var icon in new[] { ByAdIcon, ByVIPSilver, ByVIPGold, ByVIPDiamond })
             icon.IsActive = false;
         var vip = VIPSubscriptionManager.Instance;
-        var shown = _currentLuckyWheel is { Respin: not null } ? null : !vip.IsActive ? ByAdIcon : vip.ActivePlan switch
+        var shown = !vip.IsActive ? ByAdIcon : vip.ActivePlan switch
         {
             VIPPlans.Silver => ByVIPSilver,
             VIPPlans.Gold => ByVIPGold,

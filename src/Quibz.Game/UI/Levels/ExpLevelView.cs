@@ -4,11 +4,15 @@ using Quibz.Game.UI.Effects;
 
 namespace Quibz.Game.UI.Levels;
 
-/// <summary>A level and the experience within it, with a button to the progress road after a level-up.</summary>
+/// <summary>
+/// A level and the experience within it, and on a bar that offers it, the button to the progress road, which glows
+/// after a level-up until the road has shown the new level.
+/// </summary>
 public sealed class ExpLevelView(Label levelText, Label xpText, FillableGraphic currentLevelProgress) : Component
 {
     private bool _isInit;
 
+    /// <summary>The road button's glow: what invites the player to a level the road has not shown yet.</summary>
     public required Node ProgressRoadBtnPivot { get; init; }
     public required Button OpenProgressRoadBtn { get; init; }
     public required SinAnimation SinAnimation { get; init; }
@@ -22,13 +26,12 @@ public sealed class ExpLevelView(Label levelText, Label xpText, FillableGraphic 
             return;
 
         _isInit = true;
-        CheckNewLevel(ShowClaimRewardIfAvailable);
-        if (!NetworkClient.Instance.IsConnected)
-            return;
-
-        Set(DataHolder.Instance.UserData.Details.XP, ShowClaimRewardIfAvailable);
+        // Offline too, as the bar itself opens the road, which then waits behind its spinner.
         if (ShowClaimRewardIfAvailable)
             OpenProgressRoadBtn.Clicked += OpenPanel;
+        CheckNewLevel(ShowClaimRewardIfAvailable);
+        if (NetworkClient.Instance.IsConnected)
+            Set(DataHolder.Instance.UserData.Details.XP, ShowClaimRewardIfAvailable);
     }
 
     public void Set(int currentXP, bool showClaimRewards)

@@ -16,15 +16,18 @@ public static class LevelTemplates
         var fill = Kit.ProgressBar(out var track, Palette.Turquoise, Palette.Midnight, 38);
         var star = Kit.Icon("icons/level", 76).Aligned(Align.Start).Containing(level);
 
+        // The road's button stands on a bar that offers the road, and glows and bobs while a level is new to it.
         var road = Kit.IconButton("icons/road", Palette.Plum, 68).Named("ProgressRoad");
+        var glow = Kit.Rays(140, Palette.Saffron, degreesPerSecond: 40);
         var bobbing = new SinAnimation { MaxDistance = new(0, -10), Absolute = true, Speed = 4 };
-        var roadPivot = Kit.Stack(road).Aligned(Align.End, Align.Center).With(bobbing);
+        var roadPlace = Kit.Stack(glow, road).Aligned(Align.End, Align.Center).With(bobbing);
+        roadPlace.IsActive = offersProgressRoad;
 
         ExpLevelView? view = null;
-        view = Kit.Stack(track.Containing(xp).Margined(start: 44), star, roadPivot).High(76)
+        view = Kit.Stack(track.Containing(xp).Margined(start: 44), star, roadPlace).High(76)
             .Attach(new ExpLevelView(level, xp, fill)
             {
-                ProgressRoadBtnPivot = roadPivot,
+                ProgressRoadBtnPivot = glow.Node,
                 OpenProgressRoadBtn = road,
                 SinAnimation = bobbing,
                 // Once the road has shown the level reached, the button stops inviting the player there.

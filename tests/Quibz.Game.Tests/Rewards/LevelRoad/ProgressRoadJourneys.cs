@@ -67,6 +67,62 @@ public sealed class ProgressRoadJourneys : IDisposable
     }
 
     [Theory, InBothLocales]
+    public void A_match_that_climbs_many_levels_at_once_opens_the_road_soon_at_the_level_reached_with_its_prizes_to_collect(Locale locale)
+    {
+        // Enough experience for level 12 in one match, whatever its result.
+        const int Reached = 12;
+        _world.Override("arenas", arenas =>
+        {
+            foreach (var (_, arena) in arenas["items"]!.AsObject())
+                arena!["xpConfig"]!["base"] = 2300;
+        });
+        var player = _world.PlayerAgainstBot(locale);
+        player.PlayToTheEnd();
+        player.Tap("MainMenu").WaitForRestart().WaitForMenu().Pass(2).DismissOffers();
+        Assert.Equal(Reached, player.Ask(() => player.Data.GetLocalPlayerLevel()));
+        Assert.True(RoadGlows(player));
+
+        player.Tap("ProgressRoad").WaitFor<ProgressRoadView>()
+            .WaitUntil(() => player.Ask(() => player.Get<ProgressRoadView>().Levels.Count) > 0, what: "the rows").Pass(4);
+        var view = player.Get<ProgressRoadView>();
+        Assert.Equal(Reached - 1, player.Ask(() => view.SliderValue));
+        var (rows, window) = player.Ask(() => (
+            view.Rows.Select(row => (row.Level, row.LevelBg.Node.CanvasRect, row.Prizes.ToArray())).ToArray(),
+            view.ScrollView.Node.CanvasRect));
+        var reached = rows.Single(row => row.Level == Reached);
+        Assert.True(reached.CanvasRect.MidY > window.Top && reached.CanvasRect.MidY < window.Bottom, "the level reached is out of sight");
+        Assert.All(rows.Where(row => row.Level <= Reached), row => Assert.Equal(
+            ProgressRoadLevelInstance.PrizeStatus.Claimable, player.Ask(() => view.StatusOf(row.Level))));
+        Assert.True(player.Ask(() => reached.Item3[0].IsCollectable));
+        player.Snap("progress-road-after-a-climb");
+
+        var before = player.Wallet();
+        player.Tap(reached.Item3[0].CollectBtn).WaitFor<ClaimRewardsView>().Pass(3).Tap("Continue")
+            .WaitForNo<ClaimRewardsView>().Pass(1);
+        Assert.NotEqual(before, player.Wallet());
+        Assert.Equal(ProgressRoadLevelInstance.PrizeStatus.Claimed, player.Ask(() => view.StatusOf(Reached)));
+    }
+
+    [Theory, InBothLocales]
+    public void The_road_s_button_stands_idle_at_level_1_and_offline_and_opens_the_road(Locale locale)
+    {
+        var player = _world.PlayerInMenu(locale).DismissOffers();
+        Assert.True(player.CanTap("ProgressRoad"));
+        Assert.False(RoadGlows(player));
+        player.Snap("progress-road-button-idle").Tap("ProgressRoad").WaitFor<ProgressRoadView>()
+            .WaitUntil(() => player.Ask(() => player.Get<ProgressRoadView>().Levels.Count) > 0, what: "the rows");
+        Assert.Equal(ProgressRoadLevelInstance.PrizeStatus.NotReadyToClaim, player.Ask(() => player.Get<ProgressRoadView>().StatusOf(2)));
+
+        var offline = _world.LaunchPastTutorial(locale, profile: "offline");
+        offline.Network.Lag = call => TimeSpan.FromSeconds(call.Method == "HEAD" ? 4 : 0);
+        offline.WaitForText(new("Loading_UI", "CHECKING_CONNECTION")).Do(offline.Connection.SetAsOfflineGame)
+            .WaitForMenu().DismissOffers();
+        Assert.True(offline.CanTap("ProgressRoad"));
+        Assert.False(RoadGlows(offline));
+        offline.Snap("progress-road-button-offline").Tap("ProgressRoad").WaitFor<ProgressRoadView>();
+    }
+
+    [Theory, InBothLocales]
     public void A_road_scrolled_far_and_back_shows_each_level_in_its_place_with_its_own_prizes_and_claims(Locale locale)
     {
         var player = _world.PlayerInMenu(locale).AtLevel(5).EnterMenuAgain();

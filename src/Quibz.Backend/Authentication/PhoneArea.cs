@@ -26,8 +26,8 @@ internal sealed partial class PhoneArea(
 
     private object SignIn(Request request)
     {
-        var account = accounts.FindByPhone(request.Body.Text("id")) ?? throw Refusal.NotFound("User not found.");
-        passwords.Verify(account, request.Body.Object("vars").Text("password", MaxPasswordLength), "Invalid password.");
+        var account = accounts.FindByPhone(request.Body.Text("id")) ?? throw Refusal.NotFound("User not found.", word: "UserNotFound");
+        passwords.Verify(account, request.Body.Object("vars").Text("password", MaxPasswordLength), Refusal.Worded("Invalid password.", "InvalidPassword"));
         bans.RequireMaySignIn(account.Id);
         return sessions.Issue(account);
     }

@@ -48,7 +48,7 @@ internal sealed class SessionArea(
         }
 
         if (request.Query.Flag("create") == false)
-            throw Refusal.NotFound("User not found.");
+            throw Refusal.NotFound("User not found.", word: "UserNotFound");
 
         var guest = accounts.CreateGuest();
         db.Execute($"INSERT INTO devices VALUES ({deviceId}, {guest.Id})");

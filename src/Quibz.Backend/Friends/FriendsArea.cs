@@ -144,7 +144,7 @@ internal sealed class FriendsArea(
     private void RequireAnotherPlayer(string userId, string otherId)
     {
         if (otherId == userId || accounts.Find(otherId) is null)
-            throw Refusal.BadRequest("Invalid user ID");
+            throw Refusal.BadRequest("Invalid user ID", word: "UserNotFound");
     }
 
     private void RequireRoom(string userId)

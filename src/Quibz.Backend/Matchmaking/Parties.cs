@@ -39,9 +39,9 @@ public sealed class Parties(Notifier notifier)
     public void AskToJoin(string id, Connection requester)
     {
         if (Find(id) is not { } party || !party.Invited.Contains(requester.UserId))
-            throw Refusal.NotFound("party not found");
+            throw Refusal.NotFound("party not found", word: "PartyNotFound");
         if (party.IsFull)
-            throw Refusal.Conflict("party full");
+            throw Refusal.Conflict("party full", word: "PartyFull");
 
         LeaveAll(requester);
         party.Requesters.Add(requester);

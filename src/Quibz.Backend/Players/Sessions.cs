@@ -60,7 +60,7 @@ public sealed class Sessions(Db db, Secrets secrets, ConfigFiles config, TimePro
     public Session VerifyRefresh(string token)
     {
         var session = Read(token.AsSpan(), RefreshUse)
-            ?? throw Refusal.Unauthenticated("Refresh token invalid or expired.");
+            ?? throw Refusal.Unauthenticated("Refresh token invalid or expired.", word: "RefreshTokenInvalid");
         return IsLive(session) ? session : throw Refusal.Conflict("ERR_REFRESH_TOKEN_NOT_FOUND");
     }
 

@@ -4,6 +4,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Authentication;
 
 /// <summary>Registered accounts: signing up and in by phone number, and changing or resetting a password.</summary>
+[Area(20)]
 internal sealed partial class PhoneArea(
     Accounts accounts, Sessions sessions, Bans bans, Passwords passwords, OneTimeCodes codes) : IArea
 {

@@ -4,6 +4,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Authentication;
 
 /// <summary>Signing in by device, refreshing and logging out, and the account behind a session.</summary>
+[Area(10)]
 internal sealed class SessionArea(
     Db db,
     Accounts accounts,

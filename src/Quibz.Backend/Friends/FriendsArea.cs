@@ -6,6 +6,7 @@ using Quibz.Backend.Presence;
 namespace Quibz.Backend.Friends;
 
 /// <summary>Friend requests and friendships: asking, accepting, listing, parting and blocking.</summary>
+[Area(190)]
 internal sealed class FriendsArea(
     Friendships friendships,
     Conversations conversations,

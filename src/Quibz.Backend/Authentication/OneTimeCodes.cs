@@ -27,7 +27,7 @@ internal sealed class OneTimeCodes(
         var now = clock.GetUtcNow();
         db.Execute($"DELETE FROM one_time_codes WHERE sent_at <= {now.AddHours(-1)}");
         if (db.First<int>($"SELECT count(*) FROM one_time_codes WHERE phone = {phone}") >= rules.CodesPerHour)
-            throw Refusal.TooMany("Rate limit exceeded.");
+            throw Refusal.TooMany("Rate limit exceeded.", word: "RateLimited");
 
         var code = RandomNumberGenerator.GetString("0123456789", 6);
         var seal = Seal(phone, code);

@@ -32,13 +32,13 @@ internal sealed class Passwords(Db db, ConfigFiles config, TimeProvider clock) :
     public void Verify(Account account, string password, string refusal)
     {
         if (LockedFor(account.Phone) > TimeSpan.Zero)
-            throw Refusal.TooMany("Daily login limit exceeded.");
+            throw Refusal.TooMany("Daily login limit exceeded.", word: "DailyLoginLimit");
 
         // Every other player waits while a hash is computed, so even the right password cannot be sent without end.
         var now = clock.GetUtcNow();
         _recentSignIns.RemoveAll(signIn => (now - signIn.At).Duration() >= TimeSpan.FromMinutes(1));
         if (_recentSignIns.Count(signIn => signIn.UserId == account.Id) >= SignInsPerMinute)
-            throw Refusal.TooMany("Rate limit exceeded.");
+            throw Refusal.TooMany("Rate limit exceeded.", word: "RateLimited");
 
         var (salt, iterations, hash) = db.First<(byte[], int, byte[])>(
             $"SELECT salt, iterations, hash FROM passwords WHERE user_id = {account.Id}");

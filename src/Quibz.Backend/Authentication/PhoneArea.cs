@@ -4,6 +4,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Authentication;
 
 /// <summary>Registered accounts: signing up and in by phone number, and changing or resetting a password.</summary>
+[Area(20)]
 internal sealed partial class PhoneArea(
     Accounts accounts, Sessions sessions, Bans bans, Passwords passwords, OneTimeCodes codes) : IArea
 {
@@ -26,8 +27,8 @@ internal sealed partial class PhoneArea(
 
     private object SignIn(Request request)
     {
-        var account = accounts.FindByPhone(request.Body.Text("id")) ?? throw Refusal.NotFound("User not found.");
-        passwords.Verify(account, request.Body.Object("vars").Text("password", MaxPasswordLength), "Invalid password.");
+        var account = accounts.FindByPhone(request.Body.Text("id")) ?? throw Refusal.NotFound("User not found.", word: "UserNotFound");
+        passwords.Verify(account, request.Body.Object("vars").Text("password", MaxPasswordLength), Refusal.Worded("Invalid password.", "InvalidPassword"));
         bans.RequireMaySignIn(account.Id);
         return sessions.Issue(account, request.Body);
     }

@@ -4,6 +4,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Authentication;
 
 /// <summary>Signing in by device, refreshing and logging out, and the account behind a session.</summary>
+[Area(10)]
 internal sealed class SessionArea(
     Db db,
     Accounts accounts,
@@ -48,7 +49,7 @@ internal sealed class SessionArea(
         }
 
         if (request.Query.Flag("create") == false)
-            throw Refusal.NotFound("User not found.");
+            throw Refusal.NotFound("User not found.", word: "UserNotFound");
 
         var guest = accounts.CreateGuest();
         db.Execute($"INSERT INTO devices VALUES ({deviceId}, {guest.Id})");

@@ -4,6 +4,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Chat;
 
 /// <summary>Joining channels, reading their history, and writing, editing and seeing messages.</summary>
+[Area(210)]
 internal sealed class ChatArea(
     Messages messages,
     Listeners listeners,

@@ -4,6 +4,7 @@ using Quibz.Backend.Notifications;
 namespace Quibz.Backend.Chat;
 
 /// <summary>The direct chats in players' lists. A conversation exists for both of its players or for neither.</summary>
+[Area(220)]
 internal sealed class Conversations(Db db, Friendships friendships, Messages messages, Notifier notifier)
     : IArea, IHasTables
 {

@@ -3,6 +3,7 @@ using Quibz.Backend.Groups;
 namespace Quibz.Backend.Chat;
 
 /// <summary>What can be done about another player's message: anybody reports it, a group's admins delete it.</summary>
+[Area(230)]
 internal sealed class ModerationArea(
     Db db,
     Messages messages,

@@ -1,6 +1,7 @@
 namespace Quibz.Backend.Content;
 
 /// <summary>The content host: the game's bundles with their catalogue, and the banners' pictures and films.</summary>
+[Area(80)]
 internal sealed class ContentArea(BackendOptions options) : IArea
 {
     public void Register(Routes routes)

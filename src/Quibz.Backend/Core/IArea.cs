@@ -1,6 +1,8 @@
 namespace Quibz.Backend.Core;
 
-/// <summary>One feature of the backend. It is listed in <see cref="Areas"/> and gets its needs by type.</summary>
+/// <summary>
+/// One feature of the backend, in the slot that its <see cref="AreaAttribute"/> declares. It gets its needs by type.
+/// </summary>
 public interface IArea
 {
     void Register(Routes routes) { }

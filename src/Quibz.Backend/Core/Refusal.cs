@@ -1,6 +1,10 @@
 namespace Quibz.Backend.Core;
 
-/// <summary>Ends a request with a status and a reason, which is often a code word that a screen looks for.</summary>
+/// <summary>
+/// Ends a request with a status and a reason. A reason that the game acts on is a code word, or a readable sentence
+/// with its code word in brackets after it, as "Group is full [GroupIsFull]": the game matches only the word, and an
+/// older game that looked for the sentence still finds it.
+/// </summary>
 public sealed class Refusal(int status, string reason) : Exception(reason)
 {
     public int Status => status;
@@ -24,17 +28,20 @@ public sealed class Refusal(int status, string reason) : Exception(reason)
         _ => 13,
     };
 
-    public static Refusal BadRequest(string reason) => new(400, reason);
+    public static Refusal BadRequest(string reason, string? word = null) => new(400, Worded(reason, word));
 
-    public static Refusal Unauthenticated(string reason) => new(401, reason);
+    public static Refusal Unauthenticated(string reason, string? word = null) => new(401, Worded(reason, word));
 
-    public static Refusal Forbidden(string reason) => new(403, reason);
+    public static Refusal Forbidden(string reason, string? word = null) => new(403, Worded(reason, word));
 
-    public static Refusal NotFound(string reason) => new(404, reason);
+    public static Refusal NotFound(string reason, string? word = null) => new(404, Worded(reason, word));
 
-    public static Refusal Conflict(string reason) => new(409, reason);
+    public static Refusal Conflict(string reason, string? word = null) => new(409, Worded(reason, word));
 
-    public static Refusal TooMany(string reason) => new(429, reason);
+    public static Refusal TooMany(string reason, string? word = null) => new(429, Worded(reason, word));
+
+    /// <summary>A reason with the code word that the game looks for.</summary>
+    public static string Worded(string reason, string? word) => word is null ? reason : $"{reason} [{word}]";
 
     internal static Refusal TooLarge() => new(413, "The request is too large.");
 

@@ -3,6 +3,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.FreeRewards;
 
 /// <summary>The daily coins, dice for an ad, and a one-time reward for each social-media page.</summary>
+[Area(160)]
 internal sealed class FreeRewardArea(Db db, Cooldowns cooldowns, Accounts accounts, Wallets wallets, ConfigFiles config)
     : IArea, IHasTables
 {

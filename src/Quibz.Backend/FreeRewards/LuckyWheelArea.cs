@@ -5,6 +5,7 @@ using Quibz.Backend.Rewards;
 namespace Quibz.Backend.FreeRewards;
 
 /// <summary>The wheels: the free ones share one wait; the paid one takes its price or a token.</summary>
+[Area(170)]
 internal sealed class LuckyWheelArea(
     Cooldowns cooldowns, Accounts accounts, Wallets wallets, Tokens tokens, Belongings belongings, Prizes prizes,
     ConfigFiles config, Random random) : IArea

@@ -6,6 +6,7 @@ using Quibz.Backend.Presence;
 namespace Quibz.Backend.Friends;
 
 /// <summary>Friend requests and friendships: asking, accepting, listing, parting and blocking.</summary>
+[Area(190)]
 internal sealed class FriendsArea(
     Friendships friendships,
     Conversations conversations,
@@ -144,7 +145,7 @@ internal sealed class FriendsArea(
     private void RequireAnotherPlayer(string userId, string otherId)
     {
         if (otherId == userId || accounts.Find(otherId) is null)
-            throw Refusal.BadRequest("Invalid user ID");
+            throw Refusal.BadRequest("Invalid user ID", word: "UserNotFound");
     }
 
     private void RequireRoom(string userId)

@@ -1,6 +1,7 @@
 namespace Quibz.Backend.GoldenPass;
 
 /// <summary>Describes the season and a player's progress in it, and takes their claims.</summary>
+[Area(140)]
 internal sealed class GoldenPassArea(SeasonPasses passes, ConfigFiles config) : IArea
 {
     public void Register(Routes routes)

@@ -5,6 +5,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.GoldenPass;
 
 /// <summary>A pass holder's coins go, once a season each, to the first few group mates who claim it.</summary>
+[Area(150)]
 internal sealed class GroupGiftArea(
     SeasonPasses passes, PassStore store, GroupStore groups, Wallets wallets, GiftNotices notices) : IArea
 {

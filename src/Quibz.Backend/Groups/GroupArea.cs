@@ -5,6 +5,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Groups;
 
 /// <summary>The group calls that are checked or paid for: founding, editing, renaming and growing a group.</summary>
+[Area(240)]
 internal sealed class GroupArea(
     GroupStore groups,
     Roster roster,

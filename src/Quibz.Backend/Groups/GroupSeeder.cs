@@ -4,6 +4,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Groups;
 
 /// <summary>Gathers the made-up rivals into a few groups, so that the search never starts empty.</summary>
+[Area(260)]
 internal sealed class GroupSeeder(GroupStore groups, Messages messages, Accounts accounts, ConfigFiles config) : IArea
 {
     public void Seed()

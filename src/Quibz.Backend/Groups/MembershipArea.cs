@@ -3,6 +3,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Groups;
 
 /// <summary>The client library's own group calls: lists that anybody may read, and changes of membership.</summary>
+[Area(250)]
 internal sealed class MembershipArea(GroupStore groups, Roster roster, UserRecords users) : IArea
 {
     public void Register(Routes routes)

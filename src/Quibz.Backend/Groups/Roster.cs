@@ -117,14 +117,14 @@ internal sealed class Roster(
     private static void RequireRoom(Group group)
     {
         if (group.MemberCount >= group.MaxMembers)
-            throw Refusal.BadRequest("Group is full");
+            throw Refusal.BadRequest("Group is full", word: "GroupIsFull");
     }
 
     /// <summary>Checked after the change, which the refusal undoes.</summary>
     private void RequireSuperadmin(string groupId)
     {
         if (groups.Memberships(groupId) is [{ Role: not Role.Superadmin }, ..])
-            throw Refusal.BadRequest("A group cannot lose its last superadmin");
+            throw Refusal.BadRequest("A group cannot lose its last superadmin", word: "LastSuperadmin");
     }
 
     private void Seat(string groupId, string userId, Role role, MessageCode news)

@@ -3,6 +3,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Inventory;
 
 /// <summary>Listing, buying and selecting cosmetics.</summary>
+[Area(110)]
 internal sealed class InventoryArea(
     ItemCatalogue catalogue, Belongings belongings, Wallets wallets, TimeProvider clock) : IArea
 {

@@ -3,6 +3,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Inventory;
 
 /// <summary>Listing, buying and spending tokens.</summary>
+[Area(120)]
 internal sealed class TokenArea(Tokens tokens, Wallets wallets, Accounts accounts) : IArea
 {
     public void Register(Routes routes)

@@ -3,6 +3,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Leaderboards;
 
 /// <summary>Lists the boards, their prizes and the tournament, and lets a player choose a home province.</summary>
+[Area(130)]
 internal sealed class LeaderboardArea(Boards boards, BoardScores scores, Accounts accounts) : IArea
 {
     private const string AllProvinces = "province_global_seasonal_leaderboard";

@@ -5,6 +5,7 @@ using Quibz.Backend.Settings;
 namespace Quibz.Backend.LevelRewards;
 
 /// <summary>The level road: a prize for each level, claimed once by a player who has reached it.</summary>
+[Area(180)]
 internal sealed class LevelRewardArea(Db db, Experience experience, Prizes prizes, Arenas arenas, ConfigFiles config)
     : IArea, IHasTables
 {

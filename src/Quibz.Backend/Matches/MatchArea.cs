@@ -3,6 +3,7 @@ using Quibz.Backend.Inventory;
 namespace Quibz.Backend.Matches;
 
 /// <summary>Where joins, moves and the passing of time reach the matches.</summary>
+[Area(290)]
 internal sealed class MatchArea(
     MatchStore store,
     MatchLobby lobby,

@@ -4,6 +4,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Matchmaking;
 
 /// <summary>Finds an opponent for a player who is alone: a stranger if one is looking too, or else the bot.</summary>
+[Area(310)]
 internal sealed class Matchmaker(
     MatchLobby lobby,
     Admission admission,

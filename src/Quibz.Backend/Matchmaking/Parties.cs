@@ -39,11 +39,11 @@ public sealed class Parties(Notifier notifier)
     public void AskToJoin(string id, Connection requester)
     {
         if (Find(id) is not { } party || !(party.Terms.IsOpen || party.Invited.Contains(requester.UserId)))
-            throw Refusal.NotFound("party not found");
+            throw Refusal.NotFound("party not found", word: "PartyNotFound");
         if (party.Members.Contains(requester))
             return;
         if (party.IsFull)
-            throw Refusal.Conflict("party full");
+            throw Refusal.Conflict("party full", word: "PartyFull");
 
         LeaveAll(requester);
         if (party.Terms.IsOpen)

@@ -7,6 +7,7 @@ namespace Quibz.Backend.Matchmaking;
 /// The messages and procedures of parties. Leaving, closing or writing to a party that has just gone is no error: the
 /// game cannot know in time.
 /// </summary>
+[Area(300)]
 internal sealed class PartyArea(Parties parties, MatchLobby lobby, Admission admission, Friendships friendships) : IArea
 {
     private const int Seats = 2;

@@ -1,6 +1,7 @@
 namespace Quibz.Backend.Notifications;
 
 /// <summary>Lists and deletes a player's stored notifications.</summary>
+[Area(30)]
 internal sealed class NotificationArea(Notifier notifier) : IArea
 {
     public void Register(Routes routes)

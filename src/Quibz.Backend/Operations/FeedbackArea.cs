@@ -3,6 +3,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Operations;
 
 /// <summary>What reaches the operator from the game: ratings, reports, alerts and testers' logs.</summary>
+[Area(90)]
 internal sealed class FeedbackArea(Db db, Accounts accounts, LogUploads uploads, TimeProvider clock, TextWriter console)
     : IArea, IHasTables
 {

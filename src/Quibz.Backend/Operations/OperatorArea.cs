@@ -6,6 +6,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Operations;
 
 /// <summary>What the operator's commands do. A player is named by user id or username.</summary>
+[Area(100)]
 internal sealed class OperatorArea(
     Accounts accounts,
     Bans bans,

@@ -36,12 +36,12 @@ public sealed class Bans(Db db, Sessions sessions, Connections connections, Time
     internal void RequireMaySignIn(string userId)
     {
         if (Of(userId) is { Until: null })
-            throw Refusal.Forbidden(Reason);
+            throw Refusal.Forbidden(Reason, word: "Banned");
     }
 
     internal void RequireAllowed(string userId, string operation)
     {
         if (!OpenToTheBanned.Contains(operation) && Of(userId) is not null)
-            throw Refusal.Forbidden(Reason);
+            throw Refusal.Forbidden(Reason, word: "Banned");
     }
 }

@@ -81,7 +81,7 @@ public sealed class Sessions(Db db, Secrets secrets, ConfigFiles config, TimePro
     public RefreshToken VerifyRefresh(string token)
     {
         var read = Read(token.AsSpan(), RefreshUse)
-            ?? throw Refusal.Unauthenticated("Refresh token invalid or expired.");
+            ?? throw Refusal.Unauthenticated("Refresh token invalid or expired.", word: "RefreshTokenInvalid");
         return IsLive(read.Session)
             ? new RefreshToken(read.Session, read.Vars)
             : throw Refusal.Conflict("ERR_REFRESH_TOKEN_NOT_FOUND");

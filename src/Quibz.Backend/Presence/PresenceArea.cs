@@ -3,6 +3,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Presence;
 
 /// <summary>The status that each connected player publishes, and the sockets that follow it.</summary>
+[Area(40)]
 internal sealed class PresenceArea(Accounts accounts, ConfigFiles config) : IArea
 {
     private const int MaxStatusLength = 2048;

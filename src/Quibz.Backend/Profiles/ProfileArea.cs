@@ -3,6 +3,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Profiles;
 
 /// <summary>What players see of each other, and the name they go by.</summary>
+[Area(50)]
 internal sealed class ProfileArea(
     Db db,
     Accounts accounts,

@@ -3,6 +3,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Profiles;
 
 /// <summary>Makes up the rivals that keep a new server's lists from being empty.</summary>
+[Area(60)]
 internal sealed class RivalArea(Accounts accounts, Experience experience, ConfigFiles config, TimeProvider clock)
     : IArea
 {

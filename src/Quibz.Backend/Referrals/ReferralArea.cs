@@ -5,6 +5,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Referrals;
 
 /// <summary>Referral codes, which are usernames. A player enters one, once, and both sides gain by it.</summary>
+[Area(200)]
 internal sealed class ReferralArea(
     Db db,
     Accounts accounts,

@@ -3,6 +3,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Settings;
 
 /// <summary>Hands the game what the operator has written: settings, arenas, news, banners and testers.</summary>
+[Area(70)]
 internal sealed class SettingsArea(ConfigFiles config, Accounts accounts, NewsDates newsDates, TimeProvider clock)
     : IArea
 {

@@ -1,6 +1,7 @@
 namespace Quibz.Backend.Shop;
 
 /// <summary>Listing the products, and crediting what was paid at a market or at the web gateway.</summary>
+[Area(270)]
 internal sealed class ShopArea(Products products, Orders orders) : IArea
 {
     public void Register(Routes routes)

@@ -3,6 +3,7 @@ using System.Net;
 namespace Quibz.Backend.Shop;
 
 /// <summary>Stands in for the app markets' billing and for the web gateway's pages. No money changes hands.</summary>
+[Area(280)]
 internal sealed class SimulatedPaymentsArea(ConfigFiles config, Products products, Orders orders) : IArea
 {
     private const string PaidHeading = "Paid · پرداخت شد";

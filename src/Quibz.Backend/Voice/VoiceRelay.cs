@@ -6,6 +6,7 @@ namespace Quibz.Backend.Voice;
 /// One room a match, for its players alone. The relay passes sound on without decoding or keeping it, and it names
 /// the speaker itself, so nobody can speak as someone else.
 /// </summary>
+[Area(320)]
 internal sealed class VoiceRelay(MatchStore matches) : IArea
 {
     private const int MaxOpusPacket = 1275;

@@ -218,9 +218,8 @@ internal sealed class MatchmakeParty(MatchmakeManager manager)
         }
         catch (Exception error)
         {
-            bool Says(string words) => error.Message.Contains(words, StringComparison.OrdinalIgnoreCase);
-            return Says("party full") ? JoinPartyResult.Full
-                : Says("party not found") ? JoinPartyResult.NotFound
+            return CodeWord.In(error.Message, "PartyFull") ? JoinPartyResult.Full
+                : CodeWord.In(error.Message, "PartyNotFound") ? JoinPartyResult.NotFound
                 : JoinPartyResult.Unkown;
         }
     }

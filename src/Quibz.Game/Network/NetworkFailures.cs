@@ -9,7 +9,8 @@ public static class NetworkFailures
 {
     private const int Unauthorized = 401;
     private const int TooManyRequests = 429;
-    private const string RefreshRefused = "Refresh token invalid or expired";
+    private const string RefreshRefused = "RefreshTokenInvalid";
+    private const string RateLimited = "RateLimited";
 
     /// <summary>Logs <paramref name="line"/> and sets off the recovery that <paramref name="error"/> calls for.</summary>
     public static void Log(string line, Exception error, string? json = null)
@@ -28,7 +29,7 @@ public static class NetworkFailures
             {
                 TransportException { IsConnectFailure: true } => FailureKind.ConnectionLost,
                 ApiResponseException { StatusCode: Unauthorized } refusal
-                    when refusal.Message.StartsWith(RefreshRefused, StringComparison.Ordinal) => FailureKind.SessionEnded,
+                    when CodeWord.In(refusal.Message, RefreshRefused) => FailureKind.SessionEnded,
                 ApiResponseException { StatusCode: TooManyRequests } => FailureKind.RateLimited,
                 _ => FailureKind.Other,
             };
@@ -41,13 +42,13 @@ public static class NetworkFailures
 
     /// <summary>
     /// The kinds that a line of the backend client library names. Its lines are all that it tells of a failure, so
-    /// they are read for the words that our transport and the backend put into an error's message.
+    /// they are read for the words that our transport and the backend's code words put into an error's message.
     /// </summary>
     public static IEnumerable<FailureKind> KindsNamedIn(string libraryLine)
     {
-        if (libraryLine.Contains(RefreshRefused, StringComparison.Ordinal))
+        if (CodeWord.In(libraryLine, RefreshRefused))
             yield return FailureKind.SessionEnded;
-        if (libraryLine.Contains("Rate limit exceeded", StringComparison.Ordinal))
+        if (CodeWord.In(libraryLine, RateLimited))
             yield return FailureKind.RateLimited;
         if (libraryLine.Contains(TransportException.ConnectFailureWord, StringComparison.Ordinal))
             yield return FailureKind.ConnectionLost;

@@ -6,6 +6,7 @@ using Quibz.Game.Network;
 using Quibz.Game.Profile.Names;
 using Quibz.Game.Profile.Popup;
 using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Social.Friends;
@@ -190,6 +191,9 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
     protected override void OnStart()
     {
         VIPSubscriptionManager.Instance.OnChangeState += _ => ReloadProfile();
+
+        // What the player wears changes with what they equip.
+        App.Current.Get<IInventoryChanges>().Loaded += ReloadProfile;
         App.Current.Stage.SceneChanged += scene =>
         {
             if (scene != SceneNames.Menu)

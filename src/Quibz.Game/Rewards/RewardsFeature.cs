@@ -4,6 +4,7 @@ using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
+using Quibz.Game.Services.Economy.GoldenPass;
 
 namespace Quibz.Game.Rewards;
 
@@ -13,6 +14,7 @@ public sealed class RewardsFeature : Feature
     public override void Install()
     {
         Create(new GoldenPassManager());
+        App.Current.Provide<IGoldenPassState>(GoldenPassManager.Instance);
         Create(new ClaimRewardsController(ClaimTemplates.Popup));
     }
 

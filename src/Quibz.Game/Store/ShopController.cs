@@ -3,7 +3,7 @@ using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
 using Quibz.Game.Network;
-using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.Services.Account.Notifications;
 using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.Services.Economy.Shop;
@@ -134,7 +134,7 @@ public sealed class ShopController(MenuContext menu) : Component
         if (variant.LimitedEditionItem is { } offer && offer.IsActive())
         {
             return DataHolder.Instance.InventorySO?.IsItemAvailableInClient(offer.InventoryItemId) == true
-                && GoldenPassManager.IsUnlocked();
+                && App.Current.Get<IGoldenPassState>().IsUnlocked;
         }
 
         if (notify)

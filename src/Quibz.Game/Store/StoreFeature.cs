@@ -2,8 +2,8 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
-using Quibz.Game.Profile;
 using Quibz.Game.Services.Account.Notifications;
+using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.Store.Cosmetics;
@@ -23,6 +23,8 @@ public sealed class StoreFeature : Feature
     private static readonly string[] OfferProfiles =
         ["Offers/LimitedEditions.asset", "Offers/Vip.asset", "Offers/GoldenPass.asset"];
 
+    private readonly InventoryChanges _inventoryChanges = new();
+
     public override void Install()
     {
         Create(new VIPSubscriptionManager());
@@ -36,13 +38,15 @@ public sealed class StoreFeature : Feature
         app.Provide(market);
         app.Provide(app.Find<IBazaarBilling>() ?? new SimulatedBazaar(market));
         app.Provide(app.Find<IMyketBilling>() ?? new SimulatedMyket(app, market));
+        app.Provide<IInventoryChanges>(_inventoryChanges);
 
         SceneLoader.Instance.HoldRestartsWhile(() => ShopController.PENDING_PURCHASE);
     }
 
     public override void EnterMenu(MenuContext menu)
     {
-        var inventory = new InventoryController(InventoryTemplates.InspectPopup, InventoryTemplates.AvatarMask);
+        var inventory = new InventoryController(
+            InventoryTemplates.InspectPopup, InventoryTemplates.AvatarMask, _inventoryChanges);
         menu.Add(new Node("Inventory").Attach(inventory).Node);
         menu.Provide(inventory);
 
@@ -62,11 +66,5 @@ public sealed class StoreFeature : Feature
             openers.NotificationsHandler.ProcessPurchasableStuffNotification();
             return false;
         }, owner: openers);
-
-
-        // What the player wears changes with what they equip.
-        var profiles = PlayerProfileController.Instance;
-        InventoryController.OnUpdateInventory += profiles.ReloadProfile;
-        inventory.AtDestroy(() => InventoryController.OnUpdateInventory -= profiles.ReloadProfile);
     }
 }

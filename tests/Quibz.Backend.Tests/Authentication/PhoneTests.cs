@@ -57,8 +57,8 @@ public sealed class PhoneTests : IDisposable
         Assert.Equal("userNotFound", await other.Refusal("request-password-reset-otp", unknown));
         Assert.Equal("passwordInvalid", await owner.Refusal("change-password", change));
         Assert.Equal("userNotFound", await other.Refusal("change-password", change with { oldPassword = Password }));
-        Assert.Equal("Invalid password.", await Refused.Reason(() => SignIn("not this")));
-        Assert.Equal("User not found.", await Refused.Reason(() => SignIn(Password, unknown.phoneNumber)));
+        Assert.Equal("Invalid password. [InvalidPassword]", await Refused.Reason(() => SignIn("not this")));
+        Assert.Equal("User not found. [UserNotFound]", await Refused.Reason(() => SignIn(Password, unknown.phoneNumber)));
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class PhoneTests : IDisposable
         for (var sent = 0; sent < 5; sent++)
             await guest.Call("request-set-phone-otp", request);
 
-        Assert.Contains("Rate limit exceeded", await guest.Refusal("request-set-phone-otp", request));
+        Assert.Contains("Rate limit exceeded. [RateLimited]", await guest.Refusal("request-set-phone-otp", request));
         _backend.Advance(TimeSpan.FromHours(1));
         await guest.Call("request-set-phone-otp", request);
     }
@@ -167,7 +167,7 @@ public sealed class PhoneTests : IDisposable
         _backend.Advance(TimeSpan.FromHours(1));
         await Refused.Reason(() => SignIn("wrong two"));
 
-        Assert.Equal("Daily login limit exceeded.", await Refused.Reason(() => SignIn(Password)));
+        Assert.Equal("Daily login limit exceeded. [DailyLoginLimit]", await Refused.Reason(() => SignIn(Password)));
         var limit = await owner.Call("get-login-ratelimit-info", new { phoneNumber = Phone });
         Assert.Equal(TimeSpan.FromHours(23), TimeSpan.FromMilliseconds(limit.Long("remainingTimeMs")));
 
@@ -182,7 +182,7 @@ public sealed class PhoneTests : IDisposable
         for (var signIn = 0; signIn < 5; signIn++)
             await SignIn(Password);
 
-        Assert.Equal("Rate limit exceeded.", await Refused.Reason(() => SignIn(Password)));
+        Assert.Equal("Rate limit exceeded. [RateLimited]", await Refused.Reason(() => SignIn(Password)));
         _backend.Advance(TimeSpan.FromMinutes(1));
         Assert.Equal(owner.Id, (await SignIn(Password)).UserId);
     }

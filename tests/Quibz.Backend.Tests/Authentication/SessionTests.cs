@@ -84,13 +84,13 @@ public sealed class SessionTests : IDisposable
 
         _backend.Advance(TimeSpan.FromDays(181));
         var reason = await Refused.Reason(() => Client.SessionRefreshAsync(session));
-        Assert.Contains("Refresh token invalid or expired", reason);
+        Assert.Contains("Refresh token invalid or expired. [RefreshTokenInvalid]", reason);
     }
 
     // The game logs out on the last two, and only restarts on the first.
     [Theory]
-    [InlineData("expired", 401, "Refresh token invalid or expired.")]
-    [InlineData("misused", 401, "Refresh token invalid or expired.")]
+    [InlineData("expired", 401, "Refresh token invalid or expired. [RefreshTokenInvalid]")]
+    [InlineData("misused", 401, "Refresh token invalid or expired. [RefreshTokenInvalid]")]
     [InlineData("logged out", 409, "ERR_REFRESH_TOKEN_NOT_FOUND")]
     [InlineData("deleted", 404, "ERR_USER_NOT_FOUND")]
     public async Task A_refused_refresh_tells_a_bad_token_from_a_forgotten_session_or_account(

@@ -85,13 +85,25 @@ public sealed class MembershipTests : IDisposable
     }
 
     [Fact]
+    public async Task A_full_group_refuses_a_newcomer_with_a_code_word_after_its_sentence()
+    {
+        var (founder, late) = (await Player(), await Player());
+        var groupId = Groups.Create(founder.Id, "Crowded", Open, 1);
+
+        var reason = await Refused.Reason(() => late.Client.JoinGroupAsync(late.Session, groupId));
+
+        Assert.Equal("Group is full [GroupIsFull]", reason);
+        Assert.Null(Groups.MembershipOf(late.Id));
+    }
+
+    [Fact]
     public async Task The_last_superadmin_cannot_leave_others_behind_but_the_only_member_leaving_ends_the_group()
     {
         var (founder, member) = (await Player(), await Player());
         var groupId = Groups.Create(founder.Id, "Lonely", Open, 10);
         await member.Client.JoinGroupAsync(member.Session, groupId);
 
-        Assert.Contains("last superadmin", await Refused.Reason(() => founder.Client.LeaveGroupAsync(founder.Session, groupId)));
+        Assert.EndsWith("last superadmin [LastSuperadmin]", await Refused.Reason(() => founder.Client.LeaveGroupAsync(founder.Session, groupId)));
         Assert.Equal("PermissionDenied", await Refused.Reason(() => member.Client.DeleteGroupAsync(member.Session, groupId)));
         Assert.Equal(Role.Superadmin, Groups.RoleIn(groupId, founder.Id));
 

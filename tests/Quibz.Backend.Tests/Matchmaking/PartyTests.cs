@@ -73,9 +73,9 @@ public sealed class PartyTests : MatchTest, IAsyncLifetime
         var (stranger, first, second) = (await NewPlayer(), await InvitedFriend(), await InvitedFriend());
 
         Assert.Equal("NotFriends", await Leader.Refusal("party-invite", Invitation(stranger)));
-        Assert.Equal("party not found", await Refused.Reason(() => stranger.Socket.JoinPartyAsync(_partyId)));
+        Assert.Equal("party not found [PartyNotFound]", await Refused.Reason(() => stranger.Socket.JoinPartyAsync(_partyId)));
         await LetIn(first);
-        Assert.Equal("party full", await Refused.Reason(() => second.Socket.JoinPartyAsync(_partyId)));
+        Assert.Equal("party full [PartyFull]", await Refused.Reason(() => second.Socket.JoinPartyAsync(_partyId)));
 
         PartyMessages(Leader);
         await stranger.Socket.SendPartyDataAsync(_partyId, 4, "{}");

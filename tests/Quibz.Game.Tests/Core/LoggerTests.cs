@@ -44,7 +44,7 @@ public sealed class LoggerTests : IDisposable
         var (logger, services) = (player.Ask(() => Logger), player.Connection.ServiceHandler);
         player.Log.Clear();
 
-        var worker = new Thread(() => logger.ErrorFormat("{0} and {1}", "ConnectFailure", "Rate limit exceeded"));
+        var worker = new Thread(() => logger.ErrorFormat("{0} and {1}", "ConnectFailure", "Rate limit exceeded. [RateLimited]"));
         worker.Start();
         worker.Join();
 

@@ -12,9 +12,10 @@ public sealed class FailureKindTests
         { new InvalidOperationException("Wrapped", TransportException.ConnectFailure("Reset")), FailureKind.ConnectionLost },
         { TransportException.Timeout(10), FailureKind.Other },
         { TransportException.SocketRefused(401), FailureKind.Other },
-        { new ApiResponseException(401, "Refresh token invalid or expired.", 16), FailureKind.SessionEnded },
+        { new ApiResponseException(401, "Refresh token invalid or expired. [RefreshTokenInvalid]", 16), FailureKind.SessionEnded },
+        { new ApiResponseException(401, "Refresh token invalid or expired.", 16), FailureKind.Other },
         { new ApiResponseException(401, "Auth token required", 16), FailureKind.Other },
-        { new ApiResponseException(429, "Rate limit exceeded.", 8), FailureKind.RateLimited },
+        { new ApiResponseException(429, "Rate limit exceeded. [RateLimited]", 8), FailureKind.RateLimited },
         { new ApiResponseException(500, "ConnectFailure in a reason is only words", 13), FailureKind.Other },
     };
 
@@ -24,8 +25,9 @@ public sealed class FailureKindTests
 
     [Theory]
     [InlineData("Received error: ConnectFailure (reset)", new[] { FailureKind.ConnectionLost })]
-    [InlineData("Rate limit exceeded. and ConnectFailure", new[] { FailureKind.RateLimited, FailureKind.ConnectionLost })]
+    [InlineData("Rate limit exceeded. [RateLimited] and ConnectFailure", new[] { FailureKind.RateLimited, FailureKind.ConnectionLost })]
     [InlineData("Nothing to see", new FailureKind[0])]
+    [InlineData("Refresh token invalid or expired, Rate limit exceeded", new FailureKind[0])]
     public void A_line_of_the_client_library_names_its_kinds(string line, FailureKind[] kinds) =>
         Assert.Equal(kinds, NetworkFailures.KindsNamedIn(line));
 }

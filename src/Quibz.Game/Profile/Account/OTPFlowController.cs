@@ -88,7 +88,7 @@ public sealed class OTPFlowController : Component
         {
             if (errorCode?.Contains("phoneNumberAlreadyExists") == true)
                 key = "PHONE_NUMBER_EXIST";
-            if (errorCode?.ToLowerInvariant().Contains("user not found") == true)
+            if (CodeWord.In(errorCode, "UserNotFound"))
                 key = "USER_NOT_FOUND";
         }
         else if (errorCode?.Contains("userNotFound") == true)

@@ -46,17 +46,16 @@ public sealed class PhoneNumberLoginController : Component
             ErrorText.Text = "";
     });
 
-    /// <summary>The later phrase wins where a refusal holds more than one.</summary>
+    /// <summary>The later word wins where a refusal holds more than one.</summary>
     public void OnError(string message)
     {
-        var said = message.ToLowerInvariant();
-        if (said.Contains("user not found"))
+        if (CodeWord.In(message, "UserNotFound"))
             ErrorText.Text = Localization.Get("Errors", "USER_NOT_FOUND");
-        if (said.Contains("invalid password"))
+        if (CodeWord.In(message, "InvalidPassword"))
             ErrorText.Text = Localization.Get("Errors", "WRONG_PASSWORD");
-        if (said.Contains("daily login limit exceeded"))
+        if (CodeWord.In(message, "DailyLoginLimit"))
             Run(ShowLoginLimit);
-        if (said.Contains("banned"))
+        if (CodeWord.In(message, "Banned"))
             ErrorText.Text = Localization.Get("Errors", "BANNED_IN_LOGIN");
     }
 

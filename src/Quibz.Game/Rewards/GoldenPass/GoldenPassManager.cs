@@ -8,12 +8,13 @@ using Quibz.Game.Startup;
 namespace Quibz.Game.Rewards.GoldenPass;
 
 /// <summary>Keeps the season and the player's pass for every screen, until a scene change or a refresh.</summary>
-public sealed class GoldenPassManager : Singleton<GoldenPassManager>
+public sealed class GoldenPassManager : Singleton<GoldenPassManager>, IGoldenPassState
 {
     private UserGoldenPassResponse? _cacheUser;
     private CurrentGoldenPassResponse? _cachePass;
     private bool _refreshUserRequired = true;
     private bool _refreshPassRequired = true;
+    private bool _isPopupOpen;
     private Task<RequestResult<CurrentGoldenPassResponse>>? _seasonFetch;
 
     /// <summary>The season whose unreadable start is logged: every screen asks for it, and one line says enough.</summary>
@@ -28,10 +29,12 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>
     /// <summary>Whether the player held the premium pass of an open season at the last fetch.</summary>
     public bool IsSubscriptionActive { get; private set; }
 
-    public bool IsPopupOpen { get; private set; }
-
     /// <summary>The season as last fetched, asking nothing and telling nobody.</summary>
     public CurrentGoldenPassResponse.Data? KnownSeason => Season;
+
+    bool IGoldenPassState.IsUnlocked => IsUnlocked();
+
+    bool IGoldenPassState.IsOnScreen => _isPopupOpen || GoldenPassTutorial.IsTutorialActive;
 
     private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
 
@@ -106,9 +109,9 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>
         _seasonFetch = null;
     }
 
-    public void SetPopupOpen() => IsPopupOpen = true;
+    public void SetPopupOpen() => _isPopupOpen = true;
 
-    public void SetPopupClose() => IsPopupOpen = false;
+    public void SetPopupClose() => _isPopupOpen = false;
 
     /// <summary>Empty when no season is known or its grace period is over.</summary>
     public string GetCurrentPassId() => Season is { } season && !season.IsCompletelyEnded() ? season.Id : "";

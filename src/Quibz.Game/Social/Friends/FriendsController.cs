@@ -52,7 +52,7 @@ public sealed class FriendsController : Component
     {
         "alreadyExists" => "ALREADY_EXIST",
         "alreadyInvited" => "ALREADY_INVITED",
-        "Invalid user ID" => "USER_NOT_FOUND",
+        _ when CodeWord.In(errorCode, "UserNotFound") => "USER_NOT_FOUND",
         _ => "NOT_DEFINED",
     };
 

@@ -1,7 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
-using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.UI.Popups;
@@ -22,11 +21,12 @@ public sealed class GroupGifts(GroupMainController group, Func<GroupGoldenPassGi
     public IReadOnlyList<ClaimGroupRewardResponse> Available => _availableGroupGifts;
 
     private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
+    private static IGoldenPassState Passes => App.Current.Get<IGoldenPassState>();
 
     /// <summary>Asks only for the members whose cached profile shows the current season's pass.</summary>
     public async Task Load()
     {
-        if (!(await GoldenPassManager.Instance.GetCurrentGoldenPass()).Active)
+        if (!(await Passes.GetCurrentGoldenPass()).Active)
             return;
         if (group.CurrentGroupUsers is not { Count: > 0 } members)
             return;
@@ -34,7 +34,7 @@ public sealed class GroupGifts(GroupMainController group, Func<GroupGoldenPassGi
         var holders = members
             .Where(member => member.State < GroupRoles.JoinRequest)
             .Select(member => group.GetCachedProfile(member.User.Id))
-            .Where(profile => profile is not null && GoldenPassManager.Instance.HoldsCurrentPass(profile.Details))
+            .Where(profile => profile is not null && Passes.HoldsCurrentPass(profile.Details))
             .Select(profile => profile!.Id)
             .ToArray();
         if (holders.Length == 0)
@@ -53,7 +53,7 @@ public sealed class GroupGifts(GroupMainController group, Func<GroupGoldenPassGi
 
     public async Task Open()
     {
-        await GoldenPassManager.Instance.GetCurrentGoldenPass();
+        await Passes.GetCurrentGoldenPass();
         var popup = Screens.Show(template);
         _currentGroupGifts = popup;
         popup.Setup(this, group, _availableGroupGifts, () => _currentGroupGifts = null);

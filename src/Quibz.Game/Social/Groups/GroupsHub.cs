@@ -78,7 +78,7 @@ public sealed class GroupsHub(MenuContext menu) : Component
         var joined = await Services.GroupService.JoinGroup(group.Id);
         if (!joined.Success)
         {
-            if (joined.ErrorCode?.Contains("Group is full", StringComparison.Ordinal) == true)
+            if (CodeWord.In(joined.ErrorCode, "GroupIsFull"))
                 OnScreenNotification.Instance.Notify(new("Errors", "GROUP_IS_FULL"));
             Main?.LoadMyGroup();
             return;
@@ -123,7 +123,7 @@ public sealed class GroupsHub(MenuContext menu) : Component
         }
         else if (await Services.GroupService.LeaveGroup(group.Id) is { Success: false } refusal)
         {
-            if (refusal.ErrorCode?.Contains("last superadmin", StringComparison.Ordinal) == true)
+            if (CodeWord.In(refusal.ErrorCode, "LastSuperadmin"))
                 LoggerManager.Instance.ShowPopup(Localization.Get("Group_UI", "REMOVE_GROUP_WARNING"), picture: "notices/warning");
             return;
         }

@@ -16,7 +16,8 @@ namespace Quibz.Game.Store.Cosmetics;
 /// The player's cosmetics for the whole menu: what exists, what is owned and what is equipped, and buying and equipping
 /// them through the inspection popup. It starts with the menu; the inventory panel, built later, shows what it loads.
 /// </summary>
-public sealed class InventoryController(Func<InventoryInspectPopup> inspectPopup, Sprite maskSprite) : Component
+public sealed class InventoryController(
+    Func<InventoryInspectPopup> inspectPopup, Sprite maskSprite, InventoryChanges changes) : Component
 {
     private const int RecordsAFrame = 4;
     private const double FirstLoadPatience = 10;
@@ -31,13 +32,6 @@ public sealed class InventoryController(Func<InventoryInspectPopup> inspectPopup
     private InventoryInspectPopup? _inspectPopup;
     private bool _isPending;
 
-    /// <summary>Raised after every completed load, whichever menu made it.</summary>
-    public static event Action? OnUpdateInventory
-    {
-        add => Shared.Updated += value;
-        remove => Shared.Updated -= value;
-    }
-
     /// <summary>False until the first load has completed.</summary>
     public bool FirstInit { get; private set; }
 
@@ -46,7 +40,6 @@ public sealed class InventoryController(Func<InventoryInspectPopup> inspectPopup
 
     public InventoryInspectPopup? OpenPopup => _inspectPopup?.IfAlive();
 
-    private static SharedState Shared => App.Current.State<SharedState>();
     private static IInventoryService Inventory => NetworkClient.Instance.ServiceHandler.InventoryService;
     private static InventorySO? Catalogue => DataHolder.Instance.InventorySO;
 
@@ -230,7 +223,7 @@ public sealed class InventoryController(Func<InventoryInspectPopup> inspectPopup
 
         if (_view?.IfAlive() is { } view)
             ShowSections(view);
-        Shared.Updated?.Invoke();
+        changes.Tell();
         FirstInit = true;
     }
 
@@ -346,9 +339,4 @@ public sealed class InventoryController(Func<InventoryInspectPopup> inspectPopup
 
     private static void LogWarning(string operation, string message) =>
         LoggerManager.Instance.LogWarning($"InventoryController:: {operation}:: {message}");
-
-    private sealed class SharedState
-    {
-        public Action? Updated { get; set; }
-    }
 }

@@ -1,7 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Network;
 using Quibz.Game.Profile;
-using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.UI.Players;
@@ -131,7 +131,7 @@ public sealed class InventoryView(InventoryController controller, Func<ShopContr
         if (record.VatanOnly && !SystemExtension.IsVatanTimeZone())
             return false;
 
-        var passUnlocked = GoldenPassManager.IsUnlocked();
+        var passUnlocked = App.Current.Get<IGoldenPassState>().IsUnlocked;
         if (!owned && definition.JumpTo == JumpToType.GoldenPass && !passUnlocked)
             return false;
         if (!passUnlocked && (await LimitedEditionItems()).Contains(record.Key))

@@ -1,6 +1,5 @@
 using Quibz.Game.UI.Popups;
 using Quibz.Game.Platform.Analytics;
-using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.Services.Economy.Shop;
 using Quibz.Game.UI.Timers;
@@ -24,6 +23,8 @@ public sealed class GoldenPassPurchaseView(
 
     public Variant ProductVariant => productVariant;
 
+    private static IGoldenPassState Passes => App.Current.Get<IGoldenPassState>();
+
     public BasePopup GetBase() => this;
 
     public void SetOnClose(Action action) => AddActionsOnClose(action);
@@ -31,7 +32,7 @@ public sealed class GoldenPassPurchaseView(
     public async Task LoadProductData()
     {
         var products = controller.GetProductData(productVariant);
-        var pass = await GoldenPassManager.Instance.GetUserInfo();
+        var pass = await Passes.GetUserInfo();
         _productData = productVariant switch
         {
             Variant.UnlimitedProgress or Variant.SeasonPassSubscription or Variant.CurrencyItem => products.FirstOrDefault(),
@@ -46,7 +47,7 @@ public sealed class GoldenPassPurchaseView(
 
     public async Task UpdateTimeRemaining()
     {
-        if (await GoldenPassManager.Instance.GetCurrentGoldenPass() is not (true, { CurrentSeasonPass: { } season }))
+        if (await Passes.GetCurrentGoldenPass() is not (true, { CurrentSeasonPass: { } season }))
             return;
 
         var end = productVariant == Variant.SeasonPassPayout ? season.GetGraceEndTime() : season.GetEndTime();
@@ -59,8 +60,8 @@ public sealed class GoldenPassPurchaseView(
         if (_productData is not { } product)
             return;
 
-        var (available, current) = await GoldenPassManager.Instance.GetCurrentGoldenPass();
-        var pass = await GoldenPassManager.Instance.GetUserInfo();
+        var (available, current) = await Passes.GetCurrentGoldenPass();
+        var pass = await Passes.GetUserInfo();
         var season = available ? current?.CurrentSeasonPass : null;
         var refusal = productVariant switch
         {
@@ -88,11 +89,11 @@ public sealed class GoldenPassPurchaseView(
     public void OnSuccess()
     {
         Close();
-        var passes = GoldenPassManager.Instance;
-        passes.Run(async () =>
+        // The pass's own flow, which outlives this popup.
+        App.Current.Run(async () =>
         {
-            passes.RefreshActivation();
-            var pass = await passes.GetUserInfo();
+            Passes.RefreshActivation();
+            var pass = await Passes.GetUserInfo();
             switch (productVariant)
             {
                 case Variant.UnlimitedProgress: GAManager.PurchaseGoldenPassUnlimitedProgress(); break;

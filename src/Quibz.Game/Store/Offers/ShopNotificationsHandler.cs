@@ -1,7 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Core.Logging;
-using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.Services.Economy.Shop;
 using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.Store.Page;
@@ -128,10 +128,10 @@ public sealed class ShopNotificationsHandler
 
     private async Task<(ShopItemModel? Product, Func<Task<bool>> OnShow)?> GoldenPassOffer()
     {
-        var passes = GoldenPassManager.Instance;
+        var passes = App.Current.Get<IGoldenPassState>();
         var (seasonFetch, userFetch) = (passes.GetCurrentGoldenPass(), passes.GetUserInfo());
         var ((available, current), user) = (await seasonFetch, await userFetch);
-        await Wait.Until(() => !passes.IsPopupOpen && !GoldenPassTutorial.IsTutorialActive);
+        await Wait.Until(() => !passes.IsOnScreen);
 
         if (!passes.IsBannerExist()
             || DataHolder.Instance.GetLocalPlayerLevel() < DataHolder.Instance.GameData.GoldenPassMinLevel

@@ -1,6 +1,6 @@
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Platform.Analytics;
-using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.Services.Economy.Shop;
 using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.GoldenPassPurchase;
@@ -26,9 +26,11 @@ public sealed class PurchasePopupOpeners(
     public ShopNotificationsHandler NotificationsHandler =>
         _notificationsHandler ?? throw new InvalidOperationException("The offers start with the store.");
 
+    private static IGoldenPassState Passes => App.Current.Get<IGoldenPassState>();
+
     public Task<bool> OpenGoldenPassSubscriptionPurchase() => RunAsync(async () =>
     {
-        if (await GoldenPassManager.Instance.GetUserInfo() is not { } pass)
+        if (await Passes.GetUserInfo() is not { } pass)
             return false;
 
         return pass.HasPremiumPass
@@ -38,7 +40,7 @@ public sealed class PurchasePopupOpeners(
 
     public Task<bool> OpenGoldenPassUnlimitedProgressPurchase() => RunAsync(async () =>
     {
-        if (await GoldenPassManager.Instance.GetUserInfo() is not { } pass)
+        if (await Passes.GetUserInfo() is not { } pass)
             return false;
 
         return pass.HasTimeBypass
@@ -48,8 +50,8 @@ public sealed class PurchasePopupOpeners(
 
     public Task<bool> OpenGoldenPassPayoutPurchase() => RunAsync(async () =>
     {
-        if (await GoldenPassManager.Instance.GetUserInfo() is not { } pass
-            || await GoldenPassManager.Instance.GetCurrentGoldenPass() is not { Pass.CurrentSeasonPass: { } season })
+        if (await Passes.GetUserInfo() is not { } pass
+            || await Passes.GetCurrentGoldenPass() is not { Pass.CurrentSeasonPass: { } season })
         {
             return false;
         }

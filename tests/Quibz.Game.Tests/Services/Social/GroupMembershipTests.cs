@@ -87,7 +87,7 @@ public sealed class GroupMembershipTests : IDisposable
         _founder.Await(s => s.GroupService.AddUserToGroup(id, _ali.UserId)).Succeeded();
 
         _founder.IsRefused("Group is full", s => s.GroupService.AddUserToGroup(id, _sara.UserId));
-        Join(_world.Veteran(), id).Refused("Group is full");
+        Join(_world.Veteran(), id).Refused("GroupIsFull");
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public sealed class GroupMembershipTests : IDisposable
     public void The_last_superadmin_hands_over_before_leaving_and_the_last_member_deletes_the_group()
     {
         var id = _founder.Found(NewGroup(), _ali);
-        _founder.Await(s => s.GroupService.LeaveGroup(id)).Refused("last superadmin");
+        _founder.Await(s => s.GroupService.LeaveGroup(id)).Refused("LastSuperadmin");
 
         _founder.Await(s => s.GroupService.PromoteUser(id, _ali.UserId)).Succeeded();
         _founder.Await(s => s.GroupService.PromoteUser(id, _ali.UserId)).Succeeded();

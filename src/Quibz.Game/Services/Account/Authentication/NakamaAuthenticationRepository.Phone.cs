@@ -77,7 +77,7 @@ public partial class NakamaAuthenticationRepository
     private static void OnPhoneRefused(string phoneNumber, ApiResponseException error, Action<string>? onError)
     {
         LogPhoneError(error);
-        var isWrongPassword = Says(error, "invalid password");
+        var isWrongPassword = Says(error, "InvalidPassword");
 
         // A slip while trying another account says nothing about the one that is signed in.
         if (isWrongPassword && SaveManager.Get<string>(AccountKeys.PhoneNumber) == phoneNumber)
@@ -85,7 +85,7 @@ public partial class NakamaAuthenticationRepository
 
         if (onError is not null)
             onError(error.Message);
-        else if (Says(error, "banned"))
+        else if (Says(error, "Banned"))
             ShowBanned();
         else if (isWrongPassword)
             Log.ShowPopup(Localization.Get("Errors", "PASSWORD_CHANGED"));

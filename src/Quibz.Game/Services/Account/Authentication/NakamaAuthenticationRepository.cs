@@ -46,7 +46,7 @@ public partial class NakamaAuthenticationRepository(NakamaConnection connection,
         }
         catch (ApiResponseException error)
         {
-            if (Says(error, "banned"))
+            if (Says(error, "Banned"))
                 ShowBanned();
             NetworkFailures.Log($"Error authenticating device: {error.StatusCode}:{error.Message}", error);
             return false;
@@ -109,8 +109,7 @@ public partial class NakamaAuthenticationRepository(NakamaConnection connection,
         Connection.SetSession(session);
     }
 
-    private static bool Says(Exception error, string words) =>
-        error.Message.Contains(words, StringComparison.OrdinalIgnoreCase);
+    private static bool Says(Exception error, string codeWord) => CodeWord.In(error.Message, codeWord);
 
     private static void ShowBanned() => Log.ShowPopup(Localization.Get("Errors", "BANNED"), App.Current.Quit);
 }

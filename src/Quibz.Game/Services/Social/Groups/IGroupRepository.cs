@@ -23,10 +23,10 @@ public interface IGroupRepository
     /// <summary>The members and the join requests.</summary>
     Task<RequestResult<IApiGroupUserList>> GetGroupMembers(string groupId);
 
-    /// <summary>Joins an open group, or asks to join a closed one. A refusal may hold "Group is full".</summary>
+    /// <summary>Joins an open group, or asks to join a closed one. A refusal may carry the code word "GroupIsFull".</summary>
     Task<RequestResult<bool>> JoinGroup(string groupId);
 
-    /// <summary>Leaves, or withdraws a join request. A refusal may hold "last superadmin".</summary>
+    /// <summary>Leaves, or withdraws a join request. A refusal may carry the code word "LastSuperadmin".</summary>
     Task<RequestResult<bool>> LeaveGroup(string groupId);
 
     /// <summary>Removes a member, or rejects a join request.</summary>

@@ -60,7 +60,7 @@ public static class GoldenPassTemplates
             LoadingObj = loading,
             RewardsContainer = list,
             ScrollToRect = toRow,
-            InventoryController = menu.Find<InventoryController>(),
+            InventoryController = menu.Get<InventoryController>(),
             TimerLooks = GoldenPassTimerLooks.Shipped,
         };
         return Kit.Page(new("GoldenPass_UI", "TITLE"), out var back, body).Named("GoldenPassView")

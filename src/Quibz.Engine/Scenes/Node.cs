@@ -131,12 +131,6 @@ public sealed partial class Node(string name = "") : IElement
 
     public bool IsWithin(Node ancestor) => this == ancestor || Parent?.IsWithin(ancestor) == true;
 
-    public void SendMessage(string message, string argument)
-    {
-        foreach (var receiver in _components.OfType<INamedMessageReceiver>().ToList())
-            receiver.Receive(message, argument);
-    }
-
     /// <summary>Destroys the node at the end of the frame in which the delay, in game time, runs out.</summary>
     public void Destroy(float delay = 0) => App.Stage.DestroyLater(this, delay);
 

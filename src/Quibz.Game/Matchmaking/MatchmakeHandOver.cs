@@ -83,9 +83,16 @@ internal sealed class MatchmakeHandOver(MatchmakeManager manager)
         socket => notice is null ? socket.JoinMatchAsync(CurrentPartyMatchId) : socket.JoinMatchAsync(notice),
         OnJoinMatch);
 
-    /// <summary>The listener outlives the menu, and goes with the socket on the way out of the match.</summary>
-    private void NoteMovesAfterTheState() => Session.Socket?.ReceivedMatchState += message =>
-        IsGameStateStale = message.OpCode != (long)OpCodes.OpCode.GET_STATE_RESULT;
+    /// <summary>The watch outlives the menu, and goes with the socket on the way out of the match.</summary>
+    private static void NoteMovesAfterTheState()
+    {
+        var watch = Stage.Instantiate(() => new Node("MatchMovesWatch").Attach(new MovesWatch()));
+        App.Current.Stage.KeepAcrossScenes(watch.Node);
+        var session = new SocketSession(watch, nameof(MatchmakeManager));
+        session.Listen<IMatchState>(message =>
+            IsGameStateStale = message.OpCode != (long)OpCodes.OpCode.GET_STATE_RESULT);
+        session.Reconnected += () => watch.Node.Destroy();
+    }
 
     private void OnJoinMatch(IMatch match)
     {
@@ -97,7 +104,7 @@ internal sealed class MatchmakeHandOver(MatchmakeManager manager)
     private void OnStartMatch(string matchId)
     {
         GAManager.StartMatch();
-        _ = Session.Socket?.SendMatchStateAsync(matchId, (long)OpCodes.OpCode.GET_STATE, "");
+        _ = Session.Send(socket => socket.SendMatchStateAsync(matchId, (long)OpCodes.OpCode.GET_STATE, ""));
     }
 
     private void OnGameState(StateOfGame state)
@@ -123,4 +130,6 @@ internal sealed class MatchmakeHandOver(MatchmakeManager manager)
                 SceneLoader.Instance.RestartGame();
         });
     }
+
+    private sealed class MovesWatch : Component;
 }

@@ -72,7 +72,9 @@ internal sealed class MatchmakeParty(MatchmakeManager manager)
     public void Withdraw()
     {
         if ((_party?.Id ?? PartyId) is { Length: > 0 } partyId)
-            _ = IsMeLeader() ? Session.Socket?.ClosePartyAsync(partyId) : Session.Socket?.LeavePartyAsync(partyId);
+            _ = IsMeLeader()
+                ? Session.Send(socket => socket.ClosePartyAsync(partyId))
+                : Session.Send(socket => socket.LeavePartyAsync(partyId));
 
         TimesLeft++;
         _players.Clear();
@@ -105,8 +107,12 @@ internal sealed class MatchmakeParty(MatchmakeManager manager)
         await Services.FriendsService.RemoveUserFromParty(partyId, new(userId));
     });
 
-    public Task SendToParty(int opCode, object body) =>
-        Session.Socket?.SendPartyDataAsync(PartyId, opCode, body.ToJson()) ?? Task.CompletedTask;
+    /// <returns>Whether it was sent.</returns>
+    public Task<bool> SendToParty(int opCode, object body)
+    {
+        var (partyId, data) = (PartyId, body.ToJson());
+        return Session.Send(socket => socket.SendPartyDataAsync(partyId, opCode, data));
+    }
 
     public void CheckPartyWarning()
     {
@@ -148,11 +154,12 @@ internal sealed class MatchmakeParty(MatchmakeManager manager)
             return;
 
         // A search takes the second seat, also while it waits for the bot and has no ticket.
+        var partyId = PartyId;
         foreach (var presence in request.Presences)
         {
             _ = manager.Search.IsPending
-                ? Session.Socket?.RemovePartyMemberAsync(PartyId, presence)
-                : Session.Socket?.AcceptPartyMemberAsync(PartyId, presence);
+                ? Session.Send(socket => socket.RemovePartyMemberAsync(partyId, presence))
+                : Session.Send(socket => socket.AcceptPartyMemberAsync(partyId, presence));
         }
     }
 
@@ -199,7 +206,7 @@ internal sealed class MatchmakeParty(MatchmakeManager manager)
                 if (timesLeft == TimesLeft)
                     EnterParty(party);
                 else
-                    _ = Session.Socket?.ClosePartyAsync(party.Id);
+                    _ = Session.Send(socket => socket.ClosePartyAsync(party.Id));
             });
         if (!isCreated && timesLeft == TimesLeft)
             manager.LeaveBecause("SEARCH_FAILED");
@@ -208,20 +215,15 @@ internal sealed class MatchmakeParty(MatchmakeManager manager)
     /// <summary>Only asks. Being let in is reported later, by the party's record.</summary>
     private async Task<JoinPartyResult> JoinParty(string partyId)
     {
-        if (Session.Socket is not { } socket)
-            return JoinPartyResult.Unkown;
-
-        try
+        var refusal = JoinPartyResult.Unkown;
+        void Read(Exception error)
         {
-            await socket.JoinPartyAsync(partyId);
-            return JoinPartyResult.Ok;
-        }
-        catch (Exception error)
-        {
-            return CodeWord.In(error.Message, "PartyFull") ? JoinPartyResult.Full
+            refusal = CodeWord.In(error.Message, "PartyFull") ? JoinPartyResult.Full
                 : CodeWord.In(error.Message, "PartyNotFound") ? JoinPartyResult.NotFound
                 : JoinPartyResult.Unkown;
         }
+
+        return await Session.Send(socket => socket.JoinPartyAsync(partyId), onError: Read) ? JoinPartyResult.Ok : refusal;
     }
 
     private void EnterParty(IParty party)

@@ -42,7 +42,8 @@ internal sealed class MatchmakeSearch(MatchmakeManager manager)
         if (_ticket is not null)
         {
             GAManager.CancelMatchmake();
-            _ = Session.Socket?.RemoveMatchmakerAsync(_ticket);
+            var ticket = _ticket;
+            _ = Session.Send(socket => socket.RemoveMatchmakerAsync(ticket));
         }
 
         _ticket = null;
@@ -71,7 +72,7 @@ internal sealed class MatchmakeSearch(MatchmakeManager manager)
                 if (timesLeft == Party.TimesLeft)
                     OnMatchmakeStarted(ticket);
                 else
-                    _ = Session.Socket?.RemoveMatchmakerAsync(ticket);
+                    _ = Session.Send(socket => socket.RemoveMatchmakerAsync(ticket));
             },
             failure: "matchmake faild! Message: ",
             name: "MatchmakerManager");
@@ -123,8 +124,7 @@ internal sealed class MatchmakeSearch(MatchmakeManager manager)
 
         var match = new JoinMatchDto(matchId) { FinalUsers = users };
         GAManager.PartyInviteMatched();
-        await Party.SendToParty(JoinMatchDto.OpCode, match);
-        if (partyId == PartyId)
+        if (await Party.SendToParty(JoinMatchDto.OpCode, match) && partyId == PartyId)
             manager.HandOver.OnCreateMatchWithParty(match);
     }
 

@@ -10,6 +10,7 @@ public sealed class MenuContext(
     Node scene, NotifierController notifier, MenuWealth wealth, MenuPanelsUI panels, IReadOnlyList<MenuPanel> pages)
 {
     private readonly Dictionary<Type, Component> _controllers = [];
+    private readonly HashSet<Type> _builtLater = [];
 
     public NotifierController Notifier => notifier;
     public MenuWealth Wealth => wealth;
@@ -29,10 +30,20 @@ public sealed class MenuContext(
     }
 
     /// <summary>
-    /// A controller that a feature has provided, or null for one that the menu may do without, such as that of a screen
-    /// that only refreshes what it shows.
+    /// Says that a feature provides a controller only with its panel, which is built when it first comes into view:
+    /// until then <see cref="IfBuilt{T}"/> gives null for it.
     /// </summary>
-    public T? Find<T>() where T : Component => _controllers.GetValueOrDefault(typeof(T)) as T;
+    public void ProvideWhenBuilt<T>() where T : Component => _builtLater.Add(typeof(T));
+
+    /// <summary>
+    /// The controller of a panel that is built when it first comes into view, or null while it has not been. Asking
+    /// for one that no feature has said it provides so is a fault in the wiring.
+    /// </summary>
+    public T? IfBuilt<T>() where T : Component => _controllers.TryGetValue(typeof(T), out var controller)
+        ? (T)controller
+        : _builtLater.Contains(typeof(T))
+            ? null
+            : throw new InvalidOperationException($"The menu has no {typeof(T).Name}, nor a panel that builds one.");
 
     /// <summary>A controller that a feature has provided; asking before it is there is a fault in the wiring.</summary>
     public T Get<T>() where T : Component => _controllers.TryGetValue(typeof(T), out var controller)

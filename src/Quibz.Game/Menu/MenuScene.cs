@@ -16,6 +16,9 @@ public static class MenuScene
 {
     public const int ShopPanel = 0, ItemsPanel = 1, HomePanel = 2, SocialPanel = 3;
 
+    /// <summary>What <see cref="Openers"/> opens the Shop panel by, from wherever the menu is shown.</summary>
+    public const string ShopPopup = "Shop";
+
     public static void Build(Node scene, IReadOnlyList<Feature> features)
     {
         MenuPanel[] pages =
@@ -31,7 +34,7 @@ public static class MenuScene
         var canvas = Kit.Stack(strip, header, panels).Named("Menu");
 
         // Popups go into the scene, never onto the canvas, which is switched off behind the full-screen ones.
-        scene.Add(Kit.Sky(), canvas.With(new MenuUIOptimizer(canvas)), PopupFor("Shop", panels, ShopPanel));
+        scene.Add(Kit.Sky(), canvas.With(new MenuUIOptimizer(canvas)), PopupFor(ShopPopup, panels, ShopPanel));
 
         var menu = new MenuContext(scene, NotifierTemplates.Queue(), new(coins, dice), panels, pages);
         foreach (var feature in features)
@@ -44,9 +47,9 @@ public static class MenuScene
 
     private static PanelPopup PopupFor(string id, MenuPanelsUI panels, int index)
     {
-        // Closing hides the pivot, and the node with the id has to stay active to be found.
+        // Closing hides the pivot, and the popup's own node stays active to be opened again.
         var pivot = new Node();
-        return new Node($"{id} popup").Containing(pivot).With(new PopupIdentified(id))
+        var popup = new Node($"{id} popup").Containing(pivot)
             .Attach(new PanelPopup(panels, index)
             {
                 OverridePivot = pivot,
@@ -54,6 +57,8 @@ public static class MenuScene
                 DestroyOnClose = false,
                 UpdateHistoryOnStart = false,
             });
+        Openers.Register(id, popup.Open, owner: popup);
+        return popup;
     }
 
     private static ScrollAreaEx Strip(MenuPanel[] pages)

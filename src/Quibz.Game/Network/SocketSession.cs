@@ -49,7 +49,7 @@ public sealed class SocketSession
     public event Action? Reconnected;
 
     /// <summary>The socket of the connection. Null while the connection is being restored.</summary>
-    public ISocket? Socket => NetworkClient.Instance.NakamaConnection.Socket;
+    private static ISocket? Socket => NetworkClient.Instance.NakamaConnection.Socket;
 
     /// <summary>Hands the owner every event of this type, from now on and on every later socket.</summary>
     public void Listen<T>(Action<T> handler)
@@ -66,12 +66,14 @@ public sealed class SocketSession
     /// failure, a missing socket and a reply that takes longer than <see cref="ReplyTimeoutSeconds"/> give one
     /// network error line, "Name:: Operation:: " then <paramref name="failure"/> and the error's message.
     /// </summary>
+    /// <param name="onError">Hears the failure after its line, for a caller that tells one refusal from another.</param>
     /// <returns>Whether the reply came and was handed over.</returns>
     public async Task<bool> Request<T>(
         Func<ISocket, Task<T>> send,
         Action<T> onReply,
         string failure = Failed,
         string? name = null,
+        Action<Exception>? onError = null,
         [CallerMemberName] string operation = "")
     {
         _awaitedReplies++;
@@ -85,6 +87,7 @@ public sealed class SocketSession
             catch (Exception error) when (error.IsSocketFailure())
             {
                 Fail(error, failure, name, operation);
+                onError?.Invoke(error);
                 return false;
             }
 
@@ -97,6 +100,23 @@ public sealed class SocketSession
             Deliver();
         }
     }
+
+    /// <summary>
+    /// Sends what has no reply but its acknowledgement, such as a match's or a party's data, or the leaving of a party
+    /// or a channel. It is sent at once, also while the owner is being destroyed, and fails as a request does.
+    /// </summary>
+    /// <inheritdoc cref="Request{T}"/>
+    public Task<bool> Send(
+        Func<ISocket, Task> send,
+        string failure = Failed,
+        string? name = null,
+        Action<Exception>? onError = null,
+        [CallerMemberName] string operation = "") =>
+        Request(async socket =>
+        {
+            await send(socket);
+            return true;
+        }, _ => { }, failure, name, onError, operation);
 
     /// <summary>Logs a failure that the owner met on the socket, in the format of the session's other lines.</summary>
     public void Fail(

@@ -43,7 +43,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
     public int AskAboutNameAfterMinMatchCount { get; init; } = 3;
 
     /// <summary>The menu's group screens, while the menu is shown.</summary>
-    public GroupsHub? GroupsHub => _menu?.Find<GroupsHub>();
+    public GroupsHub? GroupsHub => _menu?.Get<GroupsHub>();
 
     private static DataHolder Data => DataHolder.Instance;
     private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
@@ -160,7 +160,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
             var popup = _popup;
             popup?.SetLoadingActivation(show: true, clearFields: false);
             void Done() => popup?.SetLoadingActivation(show: false, clearFields: false);
-            if (_menu?.Find<FriendsController>() is { } friends)
+            if (_menu?.Get<FriendsController>() is { } friends)
                 friends.SubmitRequestAsync(profile, onFailure: _ => Done(), onSuccess: Done);
             else
                 Run(() => AskOutsideTheMenu(profile, Done));
@@ -207,7 +207,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
     /// </summary>
     private void FollowOwnGroup(PlayerProfileView popup)
     {
-        if (_menu?.Find<GroupMainController>() is not { } groups)
+        if (_menu?.IfBuilt<GroupMainController>() is not { } groups)
             return;
 
         void Show(Nakama.IApiGroup? group)

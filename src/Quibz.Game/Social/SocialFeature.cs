@@ -52,11 +52,13 @@ public sealed class SocialFeature : Feature
 
         // The group tab is built when the Social panel first comes into view, and loads the group itself then.
         menu.Add(GroupInfoTemplates.Hub(menu));
-        void ReloadGroup(IApiNotification _) => menu.Find<GroupMainController>()?.LoadMyGroup();
+        menu.ProvideWhenBuilt<GroupMainController>();
+        menu.ProvideWhenBuilt<GroupCreationController>();
+        void ReloadGroup(IApiNotification _) => menu.IfBuilt<GroupMainController>()?.LoadMyGroup();
         notifier.Route(GroupCodes.GroupJoined, ReloadGroup, chat);
         notifier.Route(GroupCodes.GroupJoinRequested, ReloadGroup, chat);
         // The store's feature comes later, so its inventory is asked for when it is needed.
-        InventoryController? Inventory() => menu.Find<InventoryController>();
+        InventoryController Inventory() => menu.Get<InventoryController>();
         menu.Add(new Node("Referrals").With(new ReferralController { View = ReferralTemplates.Popup, Inventory = Inventory }));
         var referrals = friends.Node.Attach(
             new ReferralRewards(notifier) { Popup = ReferralTemplates.RewardPopup, Inventory = Inventory });

@@ -142,19 +142,16 @@ public sealed class ShopController(MenuContext menu) : Component
         return false;
     }
 
-    /// <summary>Waits for the inventory's first load. Without an inventory to ask, the item counts as owned.</summary>
+    /// <summary>Waits for the inventory's first load. An inventory that goes meanwhile counts the item as owned.</summary>
     public async Task<bool> IsLimitedEditionItemPurchased(ShopItemModel product, bool notify)
     {
         if (product.ProductVariant is not { Type: Variant.LimitedEditionItem } variant)
             return false;
 
-        var owned = true;
-        if (menu.Find<InventoryController>() is { } inventory)
-        {
-            await Wait.Until(() => inventory.IsDestroyed || inventory.FirstInit);
-            owned = inventory.IsDestroyed
-                || inventory.IsItemPurchased(variant.LimitedEditionItem?.InventoryItemId ?? "");
-        }
+        var inventory = menu.Get<InventoryController>();
+        await Wait.Until(() => inventory.IsDestroyed || inventory.FirstInit);
+        var owned = inventory.IsDestroyed
+            || inventory.IsItemPurchased(variant.LimitedEditionItem?.InventoryItemId ?? "");
 
         if (owned && notify)
             Toast("Errors", "PRODUCT_PURCHASED_BEFORE");

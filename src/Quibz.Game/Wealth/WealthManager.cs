@@ -2,6 +2,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Scenes;
+using Quibz.Game.Menu;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.UI.Popups;
@@ -151,7 +152,7 @@ public sealed partial class WealthManager : Singleton<WealthManager>
         if (App.Current.Stage.SceneName != SceneNames.Menu) return;
 
         BackHistoryManager.Instance.CloseAllPopups();
-        PopupIdentified.Find("Shop")?.Open();
+        Openers.Open(MenuScene.ShopPopup);
     }
 
     protected override void OnStart() => App.Current.Stage.SceneChanged += scene =>

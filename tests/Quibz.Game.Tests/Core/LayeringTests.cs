@@ -1,4 +1,8 @@
+using System.Reflection;
+using Nakama;
 using Quibz.Game.Core;
+using Quibz.Game.Menu;
+using Quibz.Game.Network;
 using Quibz.Game.Tests.Core.Layering.Below;
 
 namespace Quibz.Game.Tests.Core;
@@ -20,6 +24,26 @@ public sealed class LayeringTests
 
         Assert.True(crossings.Count == 0, string.Join(Environment.NewLine,
             crossings.Select(pair => $"{pair.Key} uses {string.Join(", ", pair.Value)}")));
+    }
+
+    /// <summary>
+    /// A session's requests hold its events back until their reply and log a failure once, and the socket itself does
+    /// neither, so a component that could reach it through its session would soon be using it. A lookup in the menu
+    /// that gives null for any controller lets a forgotten one pass unseen.
+    /// </summary>
+    [Fact]
+    public void The_socket_and_the_menus_controllers_are_reached_only_by_roads_that_fail_loudly()
+    {
+        var members = typeof(SocketSession).GetMembers(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static);
+
+        Assert.Empty(members.Where(member => member switch
+        {
+            PropertyInfo property => property.PropertyType == typeof(ISocket),
+            FieldInfo field => field.FieldType == typeof(ISocket),
+            MethodInfo method => method.ReturnType == typeof(ISocket),
+            _ => false,
+        }).Select(member => member.Name));
+        Assert.DoesNotContain("Find", typeof(MenuContext).GetMethods().Select(method => method.Name));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Matchmaking.Arenas;
 using Quibz.Game.Menu;
@@ -225,6 +226,33 @@ public sealed class MenuJourneys : IDisposable
 
         player.Tap("GOLDEN_PASS").WaitForText(new("Arenas_UI", "LEVEL_REQ", 3)).Snap("menu-level-lock");
         player.AtLevel(3).EnterMenuAgain().DismissOffers().Tap("GOLDEN_PASS").WaitFor<GoldenPassController>();
+    }
+
+    /// <summary>The server's settings may be newer than the game, and name places, buttons and sections to come.</summary>
+    [Fact]
+    public void What_the_server_places_and_the_game_does_not_know_is_passed_over_with_a_line()
+    {
+        _world.Build = settings => settings.LogSettings = new(LogLevel.Warning);
+        _world.Override("settings", settings =>
+        {
+            settings["homeMenuIcons"] = new JsonObject
+            {
+                ["first-shortcut"] = new JsonArray(Config("button-to-come", 1)),
+                ["place-to-come"] = new JsonArray(Config("support", 1)),
+                ["last-shortcut"] = new JsonArray(Config("rate", 1)),
+            };
+            settings["shopSectionsOrder"] = new JsonArray("section-to-come", "coins");
+        });
+
+        var player = _world.PlayerInMenu();
+        Assert.True(player.CanTap("RATE"));
+        Assert.False(player.CanTap("SUPPORT"));
+
+        player.Tap("Bar/Shop").WaitForText(new("Shop_UI", "COIN_PACKS"));
+        Assert.Equal(
+            ["\"button-to-come\"", "\"place-to-come\"", "\"section-to-come\""],
+            player.Log.Where(line => line.Contains("passed over"))
+                .Select(line => line[line.IndexOf('"')..(line.LastIndexOf('"') + 1)]).Order());
     }
 
     [Fact]

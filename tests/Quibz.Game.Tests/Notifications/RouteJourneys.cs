@@ -65,9 +65,7 @@ public sealed class RouteJourneys : IDisposable
     [Fact]
     public void The_menu_names_a_controller_that_nobody_provided_and_takes_each_only_once()
     {
-        var player = _world.PlayerInMenu();
-        var menu = player.Ask(() =>
-            new MenuContext(new Node("Menu"), new NotifierController(), new(new Node(), new Node()), Panels(), []));
+        var (player, menu) = EmptyMenu();
 
         var missing = Assert.Throws<InvalidOperationException>(() => player.Ask(menu.Get<ChatController>));
         Assert.Contains(nameof(ChatController), missing.Message);
@@ -76,6 +74,29 @@ public sealed class RouteJourneys : IDisposable
         menu.Provide(chat);
         Assert.Same(chat, menu.Get<ChatController>());
         Assert.Throws<InvalidOperationException>(() => menu.Provide(new ChatController()));
+    }
+
+    [Fact]
+    public void A_panels_controller_is_null_until_the_panel_is_built_and_one_that_no_panel_builds_is_named()
+    {
+        var (player, menu) = EmptyMenu();
+
+        var missing = Assert.Throws<InvalidOperationException>(() => player.Ask(menu.IfBuilt<ChatController>));
+        Assert.Contains(nameof(ChatController), missing.Message);
+
+        menu.ProvideWhenBuilt<ChatController>();
+        Assert.Null(player.Ask(menu.IfBuilt<ChatController>));
+        var chat = new ChatController();
+        menu.Provide(chat);
+        Assert.Same(chat, player.Ask(menu.IfBuilt<ChatController>));
+    }
+
+    /// <summary>A menu's context that no feature has entered, beside a real menu's panels.</summary>
+    private (Player, MenuContext) EmptyMenu()
+    {
+        var player = _world.PlayerInMenu();
+        return (player, player.Ask(() =>
+            new MenuContext(new Node("Menu"), new NotifierController(), new(new Node(), new Node()), Panels(), [])));
     }
 
     private static MenuPanelsUI Panels() => Stage.Find<MenuPanelsUI>()!;

@@ -46,8 +46,7 @@ public sealed class PopupTests : IDisposable
         var popup = _player.Ask(() => Stage.Instantiate(() =>
         {
             var pivot = Kit.Dialog().Inactive();
-            return Kit.Stack(Kit.PrimaryButton("Open").With(new PopupOpenerBtn("Shop")), pivot)
-                .With(new PopupIdentified("Shop"))
+            var kept = Kit.Stack(Kit.PrimaryButton("Open").With(new PopupOpenerBtn("Shop")), pivot)
                 .Attach(new BasePopup
                 {
                     Closable = true,
@@ -56,6 +55,8 @@ public sealed class PopupTests : IDisposable
                     UpdateHistoryOnStart = false,
                     OverridePivot = pivot,
                 });
+            Openers.Register("Shop", kept.Open, owner: kept);
+            return kept;
         }));
         var history = _player.Ask(() => BackHistoryManager.Instance);
         history.OnOpenFullScreenPopup += () => heard.Add("covered");
@@ -67,6 +68,21 @@ public sealed class PopupTests : IDisposable
 
         Assert.Equal(["covered", "action", "uncovered", "covered", "uncovered", "covered", "uncovered"], heard);
         Assert.Equal(0, history.GetFullscreenPopupsCount());
+    }
+
+    [Fact]
+    public void A_screen_is_opened_by_its_id_only_while_its_owner_lives_and_an_unknown_id_throws()
+    {
+        var opened = 0;
+        var owner = Open(new BasePopup());
+        _player.Do(() => Openers.Register("Shop", () => opened++, owner));
+
+        Assert.Throws<InvalidOperationException>(() => _player.Do(() => Openers.Register("Shop", () => { }, owner)));
+        _player.Do(() => Openers.Open("Shop")).Do(owner.Node.DestroyNow);
+        var unknown = Assert.Throws<InvalidOperationException>(() => _player.Do(() => Openers.Open("Shop")));
+
+        Assert.Equal(1, opened);
+        Assert.Contains("\"Shop\"", unknown.Message);
     }
 
     [Fact]

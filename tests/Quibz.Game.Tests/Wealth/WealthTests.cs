@@ -1,5 +1,6 @@
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Scenes;
+using Quibz.Game.Menu;
 using Quibz.Game.Profile;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.Wealth;
@@ -106,8 +107,10 @@ public sealed class WealthTests : IDisposable
     private static BasePopup ClosedShop()
     {
         var page = Kit.Text("The shop").Inactive();
-        return Kit.Stack(page).With(new PopupIdentified("Shop"))
+        var shop = Kit.Stack(page)
             .Attach(new BasePopup { OverridePivot = page.Node, DestroyOnClose = false, UpdateHistoryOnStart = false });
+        Openers.Register(MenuScene.ShopPopup, shop.Open, owner: shop);
+        return shop;
     }
 
     private static Player ShowBalances(Player player) => player.Do(() =>

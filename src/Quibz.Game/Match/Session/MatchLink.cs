@@ -20,27 +20,31 @@ public sealed class MatchLink
     /// <summary>Null until a match is joined.</summary>
     public string? JoinedId => _match?.Id;
 
-    private static NakamaConnection Connection => NetworkClient.Instance.NakamaConnection;
     private static LoggerManager Log => LoggerManager.Instance;
 
     /// <summary>Takes over the match that matchmaking has joined already.</summary>
     public void TakeOver(IMatch? match) => _match = match;
 
     /// <summary>Joins a running match again, as after a restart.</summary>
-    public async Task Rejoin(string matchId)
-    {
-        _match = await Connection.RequireSocket().JoinMatchAsync(matchId);
-        Log.LogInfo($"Connected to match {_match.ToJson()}");
-    }
+    /// <returns>Whether it was joined.</returns>
+    public Task<bool> Rejoin(SocketSession session, string matchId) => session.Request(
+        socket => socket.JoinMatchAsync(matchId),
+        match =>
+        {
+            _match = match;
+            Log.LogInfo($"Connected to match {match.ToJson()}");
+        },
+        operation: "Socket");
 
-    /// <summary>Sends nothing until a match is joined.</summary>
-    public async Task Send(OpCode opCode, string data)
+    /// <summary>Sends nothing until a match is joined, which is no failure.</summary>
+    /// <returns>Whether nothing failed.</returns>
+    public Task<bool> Send(SocketSession session, OpCode opCode, string data, string failure, string operation)
     {
-        if (_match is null)
-            return;
+        if (_match is not { Id: var matchId })
+            return Task.FromResult(true);
 
         Log.LogNetworkInfo($"GameManager:: SENDING {data}");
-        await Connection.RequireSocket().SendMatchStateAsync(_match.Id, (long)opCode, data);
+        return session.Send(socket => socket.SendMatchStateAsync(matchId, (long)opCode, data), failure, operation: operation);
     }
 
     public void JoinVoiceRoom()

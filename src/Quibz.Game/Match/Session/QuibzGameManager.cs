@@ -25,11 +25,13 @@ namespace Quibz.Game.Match.Session;
 public class QuibzGameManager : Component
 {
     private const float ShowEndPopupDelay = 2;
+    private const string Failed = "Error! Message: ";
 
     private readonly MatchLink _link = new();
     private readonly MatchPlayers _players = new();
     private readonly ScoreSheets _sheets;
     private readonly MatchTurn _turn;
+    private SocketSession? _session;
     private bool _isLeaving;
     private bool _hasEnded;
 
@@ -74,6 +76,9 @@ public class QuibzGameManager : Component
 
     private static NakamaConnection Connection => NetworkClient.Instance.NakamaConnection;
     private static LoggerManager Log => LoggerManager.Instance;
+
+    /// <summary>Begins with the first message to or from the match.</summary>
+    private SocketSession Session => _session ??= new SocketSession(this, nameof(QuibzGameManager));
 
     public void SetLocalUserId(string id) => _players.SetLocalUserId(id);
 
@@ -125,15 +130,17 @@ public class QuibzGameManager : Component
         SendAction(OpCode.PLAY_DICE, new PlayCategoryDto(_link.Id, index), takeBack: () => _sheets.TakeBack(play));
     }
 
-    /// <inheritdoc cref="MatchLink.Send"/>
-    public virtual Task SendMatchState(OpCode opCode, string data = "") => _link.Send(opCode, data);
+    /// <summary>Sends a message to the match, or nothing before one is joined. A failure gives one network line.</summary>
+    public Task SendMatchState(OpCode opCode, string data = "") => Deliver(opCode, data);
 
-    public void LeaveMatch(bool sendLeaveGA) => RunOnSocket(async () =>
+    public void LeaveMatch(bool sendLeaveGA) => Run(async () =>
     {
         if (sendLeaveGA)
             GAManager.LeaveMatch();
         _isLeaving = true;
-        await SendMatchState(OpCode.LEAVE_MATCH);
+        if (!await Deliver(OpCode.LEAVE_MATCH, ""))
+            return;
+
         PhotonNet.Instance.Disconnect();
         SceneLoader.Instance.RestartGame();
     });
@@ -144,18 +151,14 @@ public class QuibzGameManager : Component
     {
         SetUpBoard();
 
-        var socket = Connection.Socket;
-        Run(() => ReturnThroughStartUpWhenLost(socket));
-        if (socket is null)
+        ReturnThroughStartUpWhenLost();
+        if (!NetworkClient.Instance.IsSocketConnected)
             return;
 
-        socket.ReceivedMatchState += OnMatchState;
-        socket.ReceivedNotification += OnNotification;
-        AtDestroy(() => socket.ReceivedMatchState -= OnMatchState);
-        AtDestroy(() => socket.ReceivedNotification -= OnNotification);
-
+        Session.Listen<IMatchState>(OnMatchState);
+        Session.Listen<IApiNotification>(OnNotification);
         SetLocalUserId(Connection.RequireSession().UserId);
-        RunOnSocket(Join);
+        Run(Join);
     }
 
     protected void SetUpBoard()
@@ -234,6 +237,10 @@ public class QuibzGameManager : Component
     protected void OnRollDice(RollDiceResponse response, bool ignoreSettingDice) =>
         _turn.ShowRoll(response.TurnInfo, ignoreSettingDice);
 
+    /// <inheritdoc cref="MatchLink.Send"/>
+    protected virtual Task<bool> Deliver(OpCode opCode, string data, string failure = Failed, string operation = "Socket") =>
+        _link.Send(Session, opCode, data, failure, operation);
+
     protected bool CanAct() => _turn.CanAct();
 
     protected bool CanRoll() => _turn.CanRoll();
@@ -255,11 +262,20 @@ public class QuibzGameManager : Component
         });
     }
 
-    /// <summary>The connection asks for a restart too, but in vain while this scene is still being loaded.</summary>
-    private static async Task ReturnThroughStartUpWhenLost(ISocket? socket)
+    /// <summary>
+    /// The match went with the socket. The connection asks for a restart too, but in vain while this scene is still
+    /// being loaded.
+    /// </summary>
+    private void ReturnThroughStartUpWhenLost()
     {
-        await Wait.Until(() => socket is not { IsConnected: true } && !SceneLoader.Instance.IsLoadingScene);
-        SceneLoader.Instance.RestartGame(instant: true);
+        var hasReconnected = false;
+        Session.Reconnected += () => hasReconnected = true;
+        Run(async () =>
+        {
+            await Wait.Until(() => (hasReconnected || !NetworkClient.Instance.IsSocketConnected)
+                && !SceneLoader.Instance.IsLoadingScene);
+            SceneLoader.Instance.RestartGame(instant: true);
+        });
     }
 
     /// <summary>A match cannot be followed from the background; start-up brings the player back into it.</summary>
@@ -281,7 +297,9 @@ public class QuibzGameManager : Component
         StatusUpdater.UpdateStatus(new(OnlineIndicatorView.LightColor.Yellow, OnlineIndicatorView.Status.InMatch));
         if (ReturnToGameChecker.MATCH_ID is { Length: > 0 } lastMatchId)
         {
-            await _link.Rejoin(lastMatchId);
+            if (!await _link.Rejoin(Session, lastMatchId))
+                return;
+
             Send(OpCode.GET_STATE);
         }
         else
@@ -350,36 +368,17 @@ public class QuibzGameManager : Component
     /// <param name="takeBack">Undoes what the action did to the sheets; the turn goes back in any case.</param>
     private void SendAction(OpCode opCode, BaseMatchDto? body = null, Action? takeBack = null) => Run(async () =>
     {
-        try
-        {
-            await SendMatchState(opCode, body?.ToJson() ?? "");
-        }
-        catch (Exception error) when (error.IsSocketFailure())
-        {
-            NetworkFailures.Log($"QuibzGameManager:: {opCode}:: Send state failed: {error.Message}", error);
-            takeBack?.Invoke();
-            _turn.TakeBack();
-        }
+        if (await Deliver(opCode, body?.ToJson() ?? "", failure: "Send state failed: ", operation: $"{opCode}"))
+            return;
+
+        takeBack?.Invoke();
+        _turn.TakeBack();
     });
 
     private void SendReaction(ReactionItem item) =>
         Send(OpCode.USE_REACTION, new UseReactionDto(_link.Id, item.ReactionType, item.Id, item.TokenId));
 
-    private void Send(OpCode opCode, BaseMatchDto? body = null) =>
-        RunOnSocket(() => SendMatchState(opCode, body?.ToJson() ?? ""));
-
-    /// <summary>Starts a flow that a refusal or a lost socket ends with a log line.</summary>
-    private void RunOnSocket(Func<Task> flow) => Run(async () =>
-    {
-        try
-        {
-            await flow();
-        }
-        catch (Exception error) when (error.IsSocketFailure())
-        {
-            NetworkFailures.Log($"QuibzGameManager:: Socket:: Error! Message: {error.Message}", error);
-        }
-    });
+    private void Send(OpCode opCode, BaseMatchDto? body = null) => Run(() => Deliver(opCode, body?.ToJson() ?? ""));
 
     private void JoinVoiceRoom() => _link.JoinVoiceRoom();
 

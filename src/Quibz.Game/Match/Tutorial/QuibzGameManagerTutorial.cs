@@ -33,10 +33,11 @@ public sealed class QuibzGameManagerTutorial(float nextTurnDelay = 5) : QuibzGam
     private int _currentControlledRollIndex;
     private bool _isFinished;
 
-    public override Task SendMatchState(OpCode opCode, string data = "")
+    /// <summary>The tutorial's match is played here, so its messages come straight back.</summary>
+    protected override Task<bool> Deliver(OpCode opCode, string data, string failure, string operation)
     {
         OnMatchState(new CustomMatchState((long)opCode, Encoding.ASCII.GetBytes(data)));
-        return Task.CompletedTask;
+        return Task.FromResult(true);
     }
 
     public override void Roll()

@@ -21,13 +21,13 @@ public static class HomeButtonTemplates
     public static IReadOnlyList<MainMenuDynamicButtons.Content> ServerPlaced(MenuContext menu) =>
     [
         Badged("free-rewards", () => FreeRewardsTemplates.Opener(Shortcut("icons/gift", Palette.Pomegranate, "FREE"))),
-        new(
+        MainMenuDynamicButtons.Content.Taking(
             "offer",
             () => LimitedEditionTemplates.OpenButton(menu.Get<ShopController>(), menu.Get<PurchasePopupOpeners>()),
-            SendMessageOnInit: LimitedEditionOpenBtn.SetupByIdMessage),
+            (button, productId) => button.SetupById(productId)),
         new("support", () => Shortcut("icons/help", Palette.Blue, "SUPPORT").With(new OpenSupportBtn())),
         new("rate", () => Shortcut("icons/smile", Palette.Blue, "RATE").With(MarketPage())),
-        new("community", Community, IsTimeZoneRestricted: true),
+        new("community", Community, isTimeZoneRestricted: true),
         new("golden-pass", GoldenPass),
         new("invite-friends", InviteFriends),
     ];
@@ -47,17 +47,18 @@ public static class HomeButtonTemplates
 
     public static Label Caption(LocalizedText text) => Kit.Heavy(text, 30);
 
-    private static MainMenuDynamicButtons.Content Badged(string id, Func<Button> template) => new(
-        id,
-        () =>
-        {
-            var text = Kit.Heavy("", 26, Palette.Ink).LeftToRight();
-            var tag = Kit.Bordered(Palette.Saffron, Palette.White, Box.Round, 5)
-                .High(50).AtLeast(width: 50).Padded(14, 0).Containing(text).Inactive()
-                .Floating(Align.End, Align.Start).Margined(top: -16, end: -22);
-            return template().Containing(tag).With(new HomeButtonBadge(tag.Node, text));
-        },
-        SendMessageOnInit: HomeButtonBadge.SetBadge);
+    private static MainMenuDynamicButtons.Content Badged(string id, Func<Button> template) =>
+        MainMenuDynamicButtons.Content.Taking(
+            id,
+            () =>
+            {
+                var text = Kit.Heavy("", 26, Palette.Ink).LeftToRight();
+                var tag = Kit.Bordered(Palette.Saffron, Palette.White, Box.Round, 5)
+                    .High(50).AtLeast(width: 50).Padded(14, 0).Containing(text).Inactive()
+                    .Floating(Align.End, Align.Start).Margined(top: -16, end: -22);
+                return template().Containing(tag).Attach(new HomeButtonBadge(tag.Node, text));
+            },
+            (badge, characters) => badge.Show(characters));
 
     private static OpenURLByDownloadSourceLocalized MarketPage() => new(
         [new(DownloadSource.CafeBazaar, new("Links", "CAFE_BAZAAR")), new(DownloadSource.Myket, new("Links", "MYKET"))],

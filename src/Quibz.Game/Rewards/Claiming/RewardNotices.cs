@@ -98,7 +98,7 @@ public sealed class RewardNotices(MenuContext menu, ClaimRewardsController show)
     private void RefreshBelongings()
     {
         App.Current.Run(WealthManager.Instance.UpdateWealth);
-        menu.Find<InventoryController>()?.LoadItems();
+        menu.Get<InventoryController>().LoadItems();
         UserTokensManager.Instance.UpdateUserTokens();
     }
 }

@@ -60,7 +60,7 @@ public sealed class FreeRewardsMenu(MenuContext menu) : Component
     });
 
     // Asked at the time of need: the store may enter the menu after this feature.
-    private void ReloadInventory() => menu.Find<InventoryController>()?.LoadItems();
+    private void ReloadInventory() => menu.Get<InventoryController>().LoadItems();
 
     public sealed record States(
         RequestResult<DailyCoinModel> Coin,

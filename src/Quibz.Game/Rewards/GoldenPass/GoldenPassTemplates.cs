@@ -60,7 +60,7 @@ public static class GoldenPassTemplates
             LoadingObj = loading,
             RewardsContainer = list,
             ScrollToRect = toRow,
-            InventoryController = menu.Find<InventoryController>(),
+            InventoryController = menu.Get<InventoryController>(),
             TimerLooks = GoldenPassTimerLooks.Shipped,
             LeadingItem = ListStart,
             TrailingItem = ListEnd,

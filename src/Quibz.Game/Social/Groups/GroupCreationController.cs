@@ -163,7 +163,7 @@ public sealed class GroupCreationController : Component
         GAManager.EditGroup();
 
         // The info popup under the form shows the group as it was.
-        Menu.Find<GroupsHub>()?.Info.CloseInfo();
+        Menu.Get<GroupsHub>().Info.CloseInfo();
         ClosePopup();
         Menu.Get<GroupMainController>().LoadMyGroup();
     });

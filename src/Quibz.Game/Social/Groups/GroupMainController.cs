@@ -179,7 +179,7 @@ public sealed class GroupMainController : Component
     public void LeaveChat()
     {
         if (_currentChatChannel is { } channel && NetworkClient.Instance.IsSocketConnected)
-            _ = NetworkClient.Instance.NakamaConnection.Socket?.LeaveChatAsync(channel);
+            _ = _socket?.Send(socket => socket.LeaveChatAsync(channel));
         _currentChatChannel = null;
         GroupMainView.ClearChats();
     }

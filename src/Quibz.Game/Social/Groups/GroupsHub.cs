@@ -17,10 +17,10 @@ public sealed class GroupsHub(MenuContext menu) : Component
     public required GroupInfoController Info { get; init; }
 
     /// <summary>The group tab, which is there only once the Social panel has come into view.</summary>
-    public GroupMainController? Main => menu.Find<GroupMainController>();
+    public GroupMainController? Main => menu.IfBuilt<GroupMainController>();
 
     /// <inheritdoc cref="Main"/>
-    public GroupCreationController? Creation => menu.Find<GroupCreationController>();
+    public GroupCreationController? Creation => menu.IfBuilt<GroupCreationController>();
 
     private Action? _selectGroupTab;
 

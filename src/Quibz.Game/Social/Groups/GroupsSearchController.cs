@@ -35,7 +35,7 @@ public sealed class GroupsSearchController : Component
     /// <summary>Null for all, true for open groups, false for those that need approval.</summary>
     public bool? TargetType { get; private set; }
 
-    public GroupsHub? Hub => Menu.Find<GroupsHub>();
+    public GroupsHub Hub => Menu.Get<GroupsHub>();
 
     public event Action? OnInitSearch;
 

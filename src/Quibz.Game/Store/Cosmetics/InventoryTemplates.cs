@@ -38,7 +38,7 @@ public static class InventoryTemplates
         var body = Kit.Stack(dicePanel, avatarPanel, bannerPanel, logoPanel, packsPanel, loading).Flexible();
         return Kit.Column(Gap.Small, header, tabs.Node.Padded(Gap.Small, 0), body).Named("Inventory")
             .High(Stage.Height - MenuHeaderTemplates.Height - MenuBarTemplates.Height - 60)
-            .Attach(new InventoryView(controller, menu.Find<ShopController>)
+            .Attach(new InventoryView(controller, menu.Get<ShopController>)
             {
                 Dices = dices,
                 Avatars = avatars,

@@ -13,7 +13,7 @@ namespace Quibz.Game.Store.Cosmetics;
 /// The inventory screen: the player's avatar and banner, and a grid for each kind that it filters, sorts and checks
 /// against what may be shown here. Rebuilds are not queued: of two that overlap, the last to finish is shown.
 /// </summary>
-public sealed class InventoryView(InventoryController controller, Func<ShopController?> findShop) : Component
+public sealed class InventoryView(InventoryController controller, Func<ShopController> findShop) : Component
 {
     private readonly HashSet<string> _loadingSections = [];
     private List<string>? _limitedEditionItems;
@@ -155,9 +155,7 @@ public sealed class InventoryView(InventoryController controller, Func<ShopContr
 
     private async Task FillLimitedEditions(List<string> ids)
     {
-        if (findShop() is not { } shop)
-            return;
-
+        var shop = findShop();
         await Wait.Until(() => shop.ProductsSettled);
         ids.AddRange(shop.GetProductData(Variant.LimitedEditionItem)
             .Select(product => product.ProductVariant.LimitedEditionItem?.InventoryItemId)

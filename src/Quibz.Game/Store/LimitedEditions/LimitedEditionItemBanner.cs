@@ -15,10 +15,8 @@ public sealed class LimitedEditionItemBanner(
     Label priceText,
     ShopController controller,
     InventoryController inventory,
-    PurchasePopupOpeners openers) : Component, INamedMessageReceiver
+    PurchasePopupOpeners openers) : Component
 {
-    public const string SetupByIdMessage = nameof(SetupById);
-
     /// <summary>The id of the store's section that holds these banners.</summary>
     public const string SectionId = "limited";
 
@@ -53,12 +51,8 @@ public sealed class LimitedEditionItemBanner(
             Setup(found);
     });
 
-    public void Receive(string message, string argument)
-    {
-        // The section order hands over only the parameter of "limited:productId".
-        if (message == SetupByIdMessage)
-            SetupById($"{SectionId}:{argument}");
-    }
+    /// <summary>The section order hands over only the parameter of "limited:productId".</summary>
+    public void SetupByProductId(string productId) => SetupById($"{SectionId}:{productId}");
 
     protected override void OnStart() => purchaseBtn.Clicked += () =>
     {

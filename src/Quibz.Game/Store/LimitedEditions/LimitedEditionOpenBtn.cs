@@ -12,10 +12,8 @@ public sealed class LimitedEditionOpenBtn(
     Label titleText,
     Button btn,
     ShopController controller,
-    PurchasePopupOpeners openers) : Component, INamedMessageReceiver
+    PurchasePopupOpeners openers) : Component
 {
-    public const string SetupByIdMessage = nameof(SetupById);
-
     private ShopItemModel? _product;
 
     public void Setup(ShopItemModel product)
@@ -50,12 +48,6 @@ public sealed class LimitedEditionOpenBtn(
     {
         if (_product is { } product)
             openers.OpenLimitedEditionItemPurchase(product);
-    }
-
-    public void Receive(string message, string argument)
-    {
-        if (message == SetupByIdMessage)
-            SetupById(argument);
     }
 
     protected override void OnStart()

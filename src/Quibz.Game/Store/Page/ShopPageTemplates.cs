@@ -26,8 +26,11 @@ public static class ShopPageTemplates
         [
             new("vip", () => VipTemplates.Banner(openers)),
             new("golden-pass", () => GoldenPassTemplates.ShopBanner(openers)),
-            new("limited", () => LimitedEditionTemplates.Banner(controller, menu.Get<InventoryController>(), openers), IsTimeZoneRestricted: true,
-                SendMessageOnInit: LimitedEditionItemBanner.SetupByIdMessage),
+            ShopSection.Taking(
+                LimitedEditionItemBanner.SectionId,
+                () => LimitedEditionTemplates.Banner(controller, menu.Get<InventoryController>(), openers),
+                (banner, productId) => banner.SetupByProductId(productId),
+                isTimeZoneRestricted: true),
             new("coins", () => PackSection("COIN_PACKS", new CoinPackHolder()), view.FindCoinPackHolder),
             new("dice", () => PackSection("DICE_PACKS", new DicePackHolder()), view.FindDicePackHolder),
             new("free", () => FreeRewardsMenu.Current!.ShopSection()),

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
 
 namespace Quibz.Game.Store.Page;
@@ -9,24 +10,27 @@ public sealed class ShopSectionsLoader(Node sectionHolder, IReadOnlyList<ShopSec
 {
     private readonly Dictionary<string, ShopSectionGroup> _instances = [];
 
-    /// <summary>Each entry is "section", "section:parameter" or "section:parameter:group".</summary>
+    /// <summary>
+    /// Each entry is "section", "section:parameter" or "section:parameter:group". A section that this game does not
+    /// know, as the server's may be newer, is passed over with a line.
+    /// </summary>
     public void LoadSections(IEnumerable<string> entries)
     {
         ClearSections();
         foreach (var entry in entries)
         {
             var fields = entry.Split(':');
-            if (sections.SingleOrDefault(section => section.Id == fields[0]) is not { } section
-                || (section.IsTimeZoneRestricted && !SystemExtension.IsVatanTimeZone()))
+            if (sections.SingleOrDefault(section => section.Id == fields[0]) is not { } section)
             {
+                LoggerManager.Instance.LogWarning($"ShopSectionsLoader:: LoadSections:: No section \"{fields[0]}\" is known, passed over.");
                 continue;
             }
 
+            if (section.IsTimeZoneRestricted && !SystemExtension.IsVatanTimeZone())
+                continue;
+
             var parent = fields.Length < 3 ? sectionHolder : GetGroup(fields[2]);
-            var created = Stage.Instantiate(section.Template, parent);
-            section.Created?.Invoke(created);
-            if (section.SendMessageOnInit.Length > 0)
-                created.Node.SendMessage(section.SendMessageOnInit, fields.Length > 1 ? fields[1] : "");
+            section.Place(parent, fields.Length > 1 ? fields[1] : "");
         }
     }
 

@@ -86,7 +86,7 @@ public sealed class OptionsJourneys : IDisposable
         });
 
         player.Await(s => s.AuthenticationService.LogoutWithClearAll()).Succeeded();
-        Assert.Null(player.WaitForNextMenu().Pass(1).Find<RateUsView>());
+        Assert.Null(player.WaitForNewGuestsMenu().Find<RateUsView>());
 
         player.Do(() =>
         {

@@ -62,6 +62,23 @@ public sealed class SaveFile : IDisposable
         Queue();
     }
 
+    public void Remove(string key)
+    {
+        if (_values.Remove(key))
+            Queue();
+    }
+
+    /// <summary>Puts the value of <paramref name="key"/> under <paramref name="newKey"/>, in place of what was there.</summary>
+    public void Rename(string key, string newKey)
+    {
+        if (_values[key] is not { } value)
+            return;
+
+        _values.Remove(key);
+        _values[newKey] = value;
+        Queue();
+    }
+
     /// <summary>Has every value in the file by the time it returns.</summary>
     /// <exception cref="IOException">The file could not be written; the next change tries again.</exception>
     public void Save()

@@ -14,9 +14,12 @@ internal static class ConnectionTemplates
         var view = Kit.Stack(Kit.Shape(Palette.Scrim, 0), message.Wide(Kit.DialogWidth).Centered())
             .Named("Reconnecting")
             .Blocking()
-            .Layered(Layer.Curtain)
             .Inactive();
-        return new Node(nameof(NetworkClient)).Containing(view).Attach(new NetworkClient(view, new ConnectionNoticeBoard()));
+
+        // A layer orders a node only among the branches of its own top-level node, and the scenes come after the
+        // singletons: a view layered inside this one lay under the menu, which took the clicks that it could not answer.
+        return new Node(nameof(NetworkClient)).Containing(view).Layered(Layer.Curtain)
+            .Attach(new NetworkClient(view, new ConnectionNoticeBoard()));
     }
 
     public static NoConnectionPopup VpnIsActive() =>

@@ -27,6 +27,11 @@ public static class SaveManager
     /// </summary>
     public static void Set<T>(string key, T value) => File.Set(key, value);
 
+    public static void Remove(string key) => File.Remove(key);
+
+    /// <summary>Puts the value of <paramref name="key"/>, if any, under <paramref name="newKey"/> in place of its own.</summary>
+    public static void Rename(string key, string newKey) => File.Rename(key, newKey);
+
     public static void Save() => File.Save();
 
     /// <summary>Resets every one of the <see cref="AccountKeys"/>. Copies held in memory stay.</summary>

@@ -2,14 +2,14 @@ using Quibz.Game.Core;
 
 namespace Quibz.Game.Onboarding;
 
-/// <summary>Explains the booster on every entry into the menu, until the player has acknowledged it.</summary>
+/// <summary>Explains the booster on every entry into the menu, until the account has acknowledged it.</summary>
 public sealed class OnboardingBoosterPopupController(Func<OnboardingBoosterPopup> template) : Component
 {
     public const string SeenKey = "onboarding_booster_info_shown";
 
     public void CheckForShow()
     {
-        if (!SaveManager.HasKey(SeenKey) && BoosterManager.Instance.IsOnboardingBoosterActive)
+        if (!AccountSaves.Has(SeenKey) && BoosterManager.Instance.IsOnboardingBoosterActive)
             Show();
     }
 
@@ -23,7 +23,7 @@ public sealed class OnboardingBoosterPopupController(Func<OnboardingBoosterPopup
         popup.Setup(options);
     }
 
-    public void MarkAsSeen() => SaveManager.Set(SeenKey, true);
+    public void MarkAsSeen() => AccountSaves.Set(SeenKey, true);
 
     protected override void OnCreate() => CheckForShow();
 }

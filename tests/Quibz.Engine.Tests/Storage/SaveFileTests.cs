@@ -48,6 +48,24 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void A_renamed_value_replaces_the_one_under_its_new_key_and_a_removed_one_is_gone_after_a_restart()
+    {
+        using (var save = new SaveFile(SavePath))
+        {
+            save.Set("done", true);
+            save.Set("done/ava", false);
+            save.Set("shown", 3);
+            save.Rename("done", "done/ava");
+            save.Rename("missing", "shown");
+            save.Remove("shown");
+        }
+
+        var reloaded = new SaveFile(SavePath);
+
+        Assert.Equal((false, true, false), (reloaded.Has("done"), reloaded.Get<bool>("done/ava"), reloaded.Has("shown")));
+    }
+
+    [Fact]
     public void Missing_and_mistyped_values_read_as_defaults()
     {
         using var save = new SaveFile(SavePath);

@@ -1,5 +1,6 @@
 using Quibz.Desktop;
 using Quibz.Game.Network.Transport;
+using Quibz.Game.Profile.Leaderboards;
 
 namespace Quibz.Game.Tests.Desktop;
 
@@ -66,6 +67,21 @@ public sealed class LocalBackendTests
         Assert.Equal(guestId, guest.UserId);
         Assert.Equal(guestId, guest.ComeBack().UserId);
         Assert.False(Directory.Exists(world.OwnBackendFolder(guest.Profile)));
+    }
+
+    [Theory, InBothLocales]
+    public void The_menu_is_covered_while_it_takes_over_the_closed_hosts_backend_and_its_first_click_is_answered(
+        Locale locale)
+    {
+        using var world = new World().OverLocalBackends();
+        var host = world.PlayerInMenu(locale);
+        var guest = world.PlayerInMenu(locale).Pass(1);
+
+        host.Close();
+        guest.WaitUntil(() => !guest.Connection.IsConnected, what: "the host's backend to be missed");
+        Assert.False(guest.Snap("menu-reconnecting", settle: 0).CanTap("LEADERS"), "The menu took a click offline.");
+
+        guest.Tap("LEADERS").WaitUntil(() => guest.Find<LeaderboardListAdapter>()?.Items.Any() == true, what: "a board");
     }
 
     private static LocalBackend Window(VirtualDesktop desktop, string dataFolder, string profileFolder) => new(

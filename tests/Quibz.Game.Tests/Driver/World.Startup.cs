@@ -20,6 +20,7 @@ public sealed partial class World
         var player = Launch(locale, profile);
         return player.Do(() =>
         {
+            // The device's, as an older version kept them: the account that start-up signs in takes them over.
             SaveManager.Set(TutorialManager.DoneKey, true);
             SaveManager.Set(OnboardingBoosterPopupController.SeenKey, true);
             SaveManager.Set(TutorialOpenerOnNewAccount.DoneKey, true);

@@ -46,7 +46,7 @@ public sealed class NamePromptJourneys : IDisposable
         });
 
         player.Await(s => s.AuthenticationService.LogoutWithClearAll()).Succeeded();
-        Assert.Null(player.WaitForNextMenu().Pass(1).Find<ChangeDisplayName>());
+        Assert.Null(player.WaitForNewGuestsMenu().Find<ChangeDisplayName>());
         Assert.True(player.IsGuest());
 
         player.Do(() => SaveManager.Set(AccountKeys.MatchesPlayed, 3)).EnterMenuAgain().WaitFor<ChangeDisplayName>();

@@ -39,5 +39,9 @@ internal static class AccountSteps
     public static Player WaitForNextMenu(this Player player) =>
         player.WaitForScene(SceneNames.Init).WaitForScene(SceneNames.Menu);
 
+    /// <summary>Where a new guest's start-up leads, as the first account's on a new device: skips the tutorial.</summary>
+    public static Player WaitForNewGuestsMenu(this Player player) =>
+        player.WaitForScene(SceneNames.Init).WaitForTutorial().Tap("SKIP").WaitForMenu().Tap("LETS_GO").Pass(1);
+
     public static bool IsGuest(this Player player) => player.Ask(player.Data.AmIGuest);
 }

@@ -25,7 +25,7 @@ public sealed class TutorialManager(Node lockScreenObj, int startingStep = 0, bo
     public int StartingStep => startingStep;
 
     /// <summary>Only a player's first way through the tutorial is reported.</summary>
-    public static bool SendGAEvents() => !SaveManager.Get<bool>(DoneKey);
+    public static bool SendGAEvents() => !AccountSaves.Get(DoneKey, missing: false);
 
     public void SetCanStartTutorial() => _canStartTutorial = true;
 
@@ -33,12 +33,16 @@ public sealed class TutorialManager(Node lockScreenObj, int startingStep = 0, bo
 
     public bool IsTutorialDisabled() => forceDisable;
 
-    /// <summary>Once the backend has switched the tutorial off, it stays done on this install.</summary>
+    /// <summary>
+    /// Each account does it once on this device. One that has played or gone up a level knows the game, from another
+    /// device or from before the tutorial was kept by account; once the backend has switched the tutorial off, it
+    /// stays done for the account.
+    /// </summary>
     public bool IsTutorialDone()
     {
-        if (DataHolder.Instance is { HasGameData: true, GameData.IsInitialTutorialEnabled: false })
-            SaveManager.Set(DoneKey, true);
-        return SaveManager.Get<bool>(DoneKey);
+        if (DataHolder.Instance is { HasGameData: true, GameData.IsInitialTutorialEnabled: false } || HasPlayed())
+            AccountSaves.Set(DoneKey, true);
+        return AccountSaves.Get(DoneKey, missing: false);
     }
 
     public bool IsTutorialAhead()
@@ -77,7 +81,7 @@ public sealed class TutorialManager(Node lockScreenObj, int startingStep = 0, bo
 
     public void TutorialDone()
     {
-        SaveManager.Set(DoneKey, true);
+        AccountSaves.Set(DoneKey, true);
         IsTutorialStarted = false;
         ResetDefaultDisableds();
         if (SceneLoader.Instance.IsInScene(SceneNames.Menu))
@@ -112,6 +116,13 @@ public sealed class TutorialManager(Node lockScreenObj, int startingStep = 0, bo
             if (IsTutorialStarted)
                 DisableForTutorial();
         };
+    }
+
+    private static bool HasPlayed()
+    {
+        var data = DataHolder.Instance;
+        return data.HasUserData && data.IsLocalUser(data.UserData.Id)
+            && (data.GetLocalPlayerLevel() > 1 || data.UserData.GameStats.Values.Any(stat => stat.TotalGames > 0));
     }
 
     private static List<T> Markers<T>() where T : Component => Stage.FindAll<T>(includeInactive: true);

@@ -2,7 +2,7 @@ using Quibz.Game.Core;
 
 namespace Quibz.Game.Match.Tutorial;
 
-/// <summary>Shows a popup once on this install, if the account is in its first day.</summary>
+/// <summary>Shows a popup once for each account on this device, if the account is in its first day.</summary>
 public sealed class TutorialOpenerOnNewAccount(Func<IElement> popup) : Component
 {
     public const string DoneKey = "onboarding_tutorial_done";
@@ -10,11 +10,11 @@ public sealed class TutorialOpenerOnNewAccount(Func<IElement> popup) : Component
     protected override void OnStart() => Run(async () =>
     {
         await Wait.EndOfNextFrame();
-        if (SaveManager.Get<bool>(DoneKey))
+        if (AccountSaves.Get(DoneKey, missing: false))
             return;
 
         if (DataHolder.Instance.UserData.TimePassedSinceAccountCreation() <= TutorialManager.FirstDay)
             Stage.Instantiate(popup);
-        SaveManager.Set(DoneKey, true);
+        AccountSaves.Set(DoneKey, true);
     });
 }

@@ -17,17 +17,17 @@ public sealed record PurchasableStuffNotifProfile
     /// <summary>Higher shows first.</summary>
     [JsonProperty("priority")] public int Priority { get; init; }
 
-    /// <summary>The same for every profile of the same ids, in any order. It is the device's, not the account's.</summary>
+    /// <summary>The same for every profile of the same ids, in any order. Each account keeps its own.</summary>
     [JsonIgnore] public string SaveId => SaveKeyPrefix + new string([.. TargetIds.GetStringsSha256Hash().Take(16)]);
 
     public bool CanDisplay()
     {
-        if (!IsActive || (SingleDisplay && SaveManager.HasKey(SaveId)))
+        if (!IsActive || (SingleDisplay && AccountSaves.Has(SaveId)))
             return false;
 
-        var lastShown = SaveManager.Get(SaveId, DateTime.MinValue);
+        var lastShown = AccountSaves.Get(SaveId, DateTime.MinValue);
         return lastShown == DateTime.MinValue || NetworkClient.Now >= lastShown.AddMilliseconds(DisplayIntervalMs);
     }
 
-    public void SetAsDisplayed() => SaveManager.Set(SaveId, NetworkClient.Now);
+    public void SetAsDisplayed() => AccountSaves.Set(SaveId, NetworkClient.Now);
 }

@@ -1,16 +1,21 @@
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Players;
 using Quibz.Game.Match.Results;
 using Quibz.Game.Match.Session;
 using Quibz.Game.Match.Tutorial.Buttons;
 using Quibz.Game.Match.Tutorial.Guide;
+using Quibz.Game.Store.Offers;
 using Quibz.Game.UI.Popups;
+using static Quibz.Game.Tests.Steps.AccountSteps;
 
 namespace Quibz.Game.Tests.Match.Tutorial;
 
 public sealed class TutorialJourneys
 {
     private const int MidTurn = 6;
+
+    private static readonly LocalizedText BoosterNote = new("Booster_UI", "ONBOARDING_DISCOUNT_POPUP", 1, 50);
 
     [Theory, InBothLocales]
     public void A_fresh_install_is_led_from_192_to_a_win_with_258_and_never_again(Locale locale)
@@ -102,6 +107,37 @@ public sealed class TutorialJourneys
         var player = world.Launch().WaitForTutorial().Tap("SKIP").WaitForMenu();
 
         Assert.False(player.Ask(player.Tutorial.IsTutorialAhead));
+    }
+
+    [Theory, InBothLocales]
+    public void The_guest_after_a_logout_has_a_first_day_and_offers_of_its_own_and_the_player_back_has_theirs(
+        Locale locale)
+    {
+        using var world = new World();
+        var offer = new PurchasableStuffNotifProfile { TargetIds = ["vip"], IsActive = true, SingleDisplay = true };
+        var player = world.PlayerInMenu(locale).SignUp().Do(offer.SetAsDisplayed);
+
+        player.Tap("Options").Tap("MANAGE_ACCOUNT").Tap("LOGOUT").Tap("YES").WaitForScene(SceneNames.Init);
+        player.WaitForTutorial().Snap("tutorial-after-logout").Tap("SKIP").WaitForMenu().WaitForText(BoosterNote);
+        Assert.True(player.IsGuest());
+        Assert.True(player.Snap("menu-after-logout").Ask(offer.CanDisplay));
+
+        Assert.Null(player.Tap("LETS_GO").Pass(1).TrySignIn(Password));
+        Assert.False(player.IsGuest());
+        Assert.False(player.Pass(1).Sees(BoosterNote));
+        Assert.False(player.Ask(offer.CanDisplay));
+    }
+
+    [Fact]
+    public void An_account_that_has_played_is_spared_the_tutorial_on_a_device_new_to_it()
+    {
+        using var world = new World();
+        world.PlayerInMenu().AtLevel(2).SignUp().Close();
+
+        var newDevice = world.Launch().WaitForTutorial().Tap("SKIP").WaitForMenu().Tap("LETS_GO").Pass(1);
+
+        Assert.Null(newDevice.TrySignIn(Password));
+        Assert.False(newDevice.Ask(newDevice.Tutorial.IsTutorialAhead));
     }
 
     [Fact]

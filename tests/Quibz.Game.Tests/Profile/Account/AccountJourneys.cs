@@ -32,7 +32,7 @@ public sealed class AccountJourneys : IDisposable
         player.DismissOffers().Tap("Options").Tap("MANAGE_ACCOUNT").Snap("account-registered");
         Assert.True(player.Sees(Phone));
 
-        player.Tap("LOGOUT").Tap("YES").WaitForNextMenu().DismissOffers();
+        player.Tap("LOGOUT").Tap("YES").WaitForNewGuestsMenu().DismissOffers();
         Assert.True(player.IsGuest());
         Assert.NotEqual(id, player.UserId);
 

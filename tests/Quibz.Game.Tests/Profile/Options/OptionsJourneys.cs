@@ -1,5 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
+using Quibz.Game.Network.Transport;
 using Quibz.Game.Profile.Options;
 
 namespace Quibz.Game.Tests.Profile.Options;
@@ -86,7 +87,7 @@ public sealed class OptionsJourneys : IDisposable
         });
 
         player.Await(s => s.AuthenticationService.LogoutWithClearAll()).Succeeded();
-        Assert.Null(player.WaitForNextMenu().Pass(1).Find<RateUsView>());
+        Assert.Null(player.WaitForNewGuestsMenu().Find<RateUsView>());
 
         player.Do(() =>
         {
@@ -154,7 +155,10 @@ public sealed class OptionsJourneys : IDisposable
         var view = player.WaitFor<RateUsView>().Get<RateUsView>();
         player.Do(() => view.StarsSlider.Value = 0.6f).Tap("Feedback").Type("more modes");
 
-        _world.StopBackend();
+        // Lost on its way, while the menu still takes clicks: once the socket is found lost, a cover keeps them off.
+        player.Network.Intercept = call => call.Url.AbsolutePath.EndsWith("/rating-submit")
+            ? throw TransportException.ConnectFailure("The network is down")
+            : null;
         player.Tap("SUBMIT").WaitForNo<RateUsView>().Pass(5);
 
         Assert.False(player.Sees(new("RateUs_UI", "SUBMIT_MESSAGE")));

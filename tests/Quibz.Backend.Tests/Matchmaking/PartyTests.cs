@@ -64,7 +64,7 @@ public sealed class PartyTests : MatchTest, IAsyncLifetime
         Assert.Equal((true, "garden"), (joined.Open, joined.Label));
         Assert.Equal([host.Id, stranger.Id], joined.Presences.Select(presence => presence.UserId));
         Assert.Equal(stranger.Id, host.Received[^1].Text("party_presence_event.joins.0.user_id"));
-        Assert.Equal("party full", await Refused.Reason(() => late.Socket.JoinPartyAsync(made.Id)));
+        Assert.Equal("party full [PartyFull]", await Refused.Reason(() => late.Socket.JoinPartyAsync(made.Id)));
     }
 
     [Fact]

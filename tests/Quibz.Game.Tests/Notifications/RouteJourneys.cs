@@ -67,7 +67,7 @@ public sealed class RouteJourneys : IDisposable
     {
         var player = _world.PlayerInMenu();
         var menu = player.Ask(() =>
-            new MenuContext(new Node("Menu"), new NotifierController(), new(new Node(), new Node()), Panels(), []));
+            new MenuContext(new Node("Menu"), new NotifierController(), new(new Node(), new Node())));
 
         var missing = Assert.Throws<InvalidOperationException>(() => player.Ask(menu.Get<ChatController>));
         Assert.Contains(nameof(ChatController), missing.Message);
@@ -77,8 +77,6 @@ public sealed class RouteJourneys : IDisposable
         Assert.Same(chat, menu.Get<ChatController>());
         Assert.Throws<InvalidOperationException>(() => menu.Provide(new ChatController()));
     }
-
-    private static MenuPanelsUI Panels() => Stage.Find<MenuPanelsUI>()!;
 
     private static Owner RouteOn(int code, List<string> handed)
     {

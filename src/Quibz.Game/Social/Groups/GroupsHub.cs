@@ -50,7 +50,7 @@ public sealed class GroupsHub(MenuContext menu) : Component
     /// </summary>
     public void ShowGroupTab()
     {
-        menu.Panels.SelectPanel(MenuScene.SocialPanel);
+        menu.Panels.SelectPanel(menu.PanelIndex(SocialFeature.SocialPanel));
         _selectGroupTab?.Invoke();
     }
 

@@ -3,6 +3,7 @@ using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
 

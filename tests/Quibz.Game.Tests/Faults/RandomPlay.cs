@@ -2,6 +2,7 @@ using Quibz.Game.Core.Scenes;
 using Quibz.Game.Core;
 using Quibz.Game.Menu;
 using Xunit.Sdk;
+using Quibz.Game.Services.Social.Chat;
 
 namespace Quibz.Game.Tests.Faults;
 

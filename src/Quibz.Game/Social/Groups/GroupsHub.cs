@@ -3,6 +3,7 @@ using Quibz.Game.Core.Logging;
 using Quibz.Game.Menu;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Services.Social.Groups;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
 

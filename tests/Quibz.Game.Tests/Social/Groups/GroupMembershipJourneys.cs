@@ -4,6 +4,7 @@ using Quibz.Backend.Players;
 using Quibz.Game.Menu;
 using Quibz.Game.Profile;
 using Quibz.Game.Profile.Popup;
+using Quibz.Game.Services.Social.Groups;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Groups;
 using Quibz.Game.Tests.Social.Chat;

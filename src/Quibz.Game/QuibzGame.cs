@@ -36,10 +36,13 @@ public static class QuibzGame
     }
 
     /// <summary>
-    /// The game's features, in the order in which they install their singletons and enter the menu. Both orders
-    /// matter: the wealth comes before the VIP state and the profile, which reload on the same scene change, and the
-    /// tokens before the reactions, which show them; in the menu the matchmaking screen comes before what may open a
-    /// popup at once, and the first day's tutorial before the notifier, which waits for it.
+    /// The game's features, in the order in which they install their singletons and enter the menu. What they put in
+    /// the menu's slots (its panels, the home's shortcuts and buttons, the idle work) and the notifier's turns keep
+    /// their own order wherever a feature stands here, and a new feature goes at the end. The order of the list itself
+    /// matters in these places only: the wealth comes before the VIP state and the profile, which reload on the same
+    /// scene change, and the tokens before the reactions, which show them; in the menu, whose scene holds the nodes
+    /// that the features add in this order, the matchmaking screen comes before what may open a popup at once, and the
+    /// first day's tutorial before the notifier, which waits for it.
     /// </summary>
     private static Feature[] Features() =>
     [

@@ -4,6 +4,7 @@ using Quibz.Game.Matchmaking.Party;
 using Quibz.Game.Matchmaking.Screen;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Services.Account.Matches;
 using Quibz.Game.Services.Account.Profile;
 using static Quibz.Game.Matchmaking.MatchmakeManager;
 

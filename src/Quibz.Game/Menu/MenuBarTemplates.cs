@@ -1,7 +1,5 @@
 using Quibz.Game.Core.Audio;
 using Quibz.Game.UI.Wiring;
-using Quibz.Game.Platform.Analytics;
-using Quibz.Game.Platform.Analytics.Buttons;
 using Quibz.Game.UI.Scrolling;
 
 namespace Quibz.Game.Menu;
@@ -14,15 +12,10 @@ internal static class MenuBarTemplates
     private const float Rise = 26;
 
     /// <param name="panels">The strip's, in its order.</param>
-    public static MenuPanelsUI Bar(ScrollAreaEx strip, MenuPanel[] panels)
+    /// <param name="home">The panel that is shown first, and that Escape comes back to.</param>
+    public static MenuPanelsUI Bar(ScrollAreaEx strip, IReadOnlyList<MenuPanel> panels, int home)
     {
-        MenuPanelsUI.BarButton[] buttons =
-        [
-            Button("Shop", "icons/shop", panels[0], new GAShopEnums(GAManager.ShopEnums.MenuClick)),
-            Button("Items", "icons/items", panels[1], new GAInventoryEnums(GAManager.InventoryEnums.MenuClick)),
-            Button("Home", "icons/home", panels[2]),
-            Button("Social", "icons/social", panels[3], new GASocialEnums(GAManager.SocialEnums.MenuClick)),
-        ];
+        MenuPanelsUI.BarButton[] buttons = [.. panels.Select(Button)];
 
         var shares = MenuPanelsUI.SelectFlexibleWidth + MenuPanelsUI.NormalFlexibleWidth * (buttons.Length - 1);
         var highlight = Kit.Stack(Kit.Tile(Palette.Blue, 44, lip: 0).Margined(14, -Rise, 14, -Corner.Large))
@@ -32,7 +25,7 @@ internal static class MenuBarTemplates
 
         return Kit.Stack(ground, slider, Kit.Row(0, buttons.Select(button => button.Button)))
             .Named("Bar").High(Height).Aligned(y: Align.End)
-            .Attach(new MenuPanelsUI(buttons, strip, slider, MenuScene.HomePanel)
+            .Attach(new MenuPanelsUI(buttons, strip, slider, home)
             {
                 NormalColor = Palette.Haze,
                 SelectedColor = Palette.Saffron,
@@ -55,14 +48,13 @@ internal static class MenuBarTemplates
         return echo;
     }
 
-    private static MenuPanelsUI.BarButton Button(
-        string title, Sprite sprite, MenuPanel panel, params Component[] analytics)
+    private static MenuPanelsUI.BarButton Button(MenuPanel panel)
     {
-        var icon = Kit.Icon(sprite, 100, Palette.Haze);
+        var (title, icon) = (panel.Name, Kit.Icon(panel.Icon, 100, Palette.Haze));
         var news = EchoDots(panel, icon);
         var caption = Kit.Heavy(new("MainMenu_Home", $"TAB_{title.ToUpperInvariant()}"), 32, Palette.Haze).High(48);
         var button = Kit.Tappable(Kit.Column(0, Align.Center, icon, caption), SoundId.NavigationClick);
-        return new(title, button.Named(title).Flexible().With(analytics), icon)
+        return new(title, button.Named(title).Flexible().With([.. panel.Analytics]), icon)
         {
             OnSelect = () => Lift(true),
             OnSwipe = () => Lift(true),

@@ -1,26 +1,51 @@
+using Quibz.Game.Menu.Home;
 using Quibz.Game.Notifications;
+using Quibz.Game.UI.Wiring;
 
 namespace Quibz.Game.Menu;
 
 /// <summary>
 /// What the menu hands to every panel template and to every feature's <see cref="Feature.EnterMenu"/>: its notifier,
-/// the balances on its header, its panels, and the controllers that the features provide to one another.
+/// the balances on its header, the controllers that the features provide to one another, and the slots in which they
+/// put what the menu shows of them: the panels, the home's buttons and the work of its idle frames.
 /// </summary>
-public sealed class MenuContext(
-    Node scene, NotifierController notifier, MenuWealth wealth, MenuPanelsUI panels, IReadOnlyList<MenuPanel> pages)
+public sealed class MenuContext(Node scene, NotifierController notifier, MenuWealth wealth)
 {
     private readonly Dictionary<Type, Component> _controllers = [];
     private readonly HashSet<Type> _builtLater = [];
+    private readonly Slots<MenuPanel> _panels = new("The menu's bar");
+    private readonly List<(int Slot, Func<bool> IsNew)> _marks = [];
 
     public NotifierController Notifier => notifier;
     public MenuWealth Wealth => wealth;
-    public MenuPanelsUI Panels => panels;
+
+    /// <summary>The shortcuts and the server's buttons on the home panel.</summary>
+    public HomeSlots Home { get; } = new();
+
+    /// <summary>What the menu's quiet frames do, one job after another in the order of their slots.</summary>
+    public Slots<Func<IdleWork, Task>> QuietWork { get; } = new("The menu's idle work");
+
+    /// <summary>The bar, which is built once every feature has entered, before the first panel.</summary>
+    public MenuPanelsUI Panels
+    {
+        get => field ?? throw new InvalidOperationException("The bar is built once every feature has entered the menu.");
+        internal set;
+    }
 
     /// <summary>Puts a node in the scene, after those added before it.</summary>
     public void Add(IElement node) => scene.Add(node);
 
-    /// <summary>Marks the bar button of a panel, in <see cref="MenuScene"/>'s order, as new while the feature says so.</summary>
-    public void MarkPanel(int panel, Func<bool> isNew) => pages[panel].Mark(isNew);
+    /// <summary>Adds a panel to the strip, and its button to the bar, after those of lower slots.</summary>
+    public void AddPanel(int slot, MenuPanel panel) => _panels.Add(slot, panel);
+
+    /// <summary>Marks the bar button of the panel in a slot as new while the feature says so.</summary>
+    public void MarkPanel(int slot, Func<bool> isNew) => _marks.Add((slot, isNew));
+
+    /// <summary>The place on the bar of the panel in a slot, as <see cref="MenuPanelsUI"/> counts them.</summary>
+    public int PanelIndex(int slot) => _panels.IndexOf(slot);
+
+    /// <summary>Has the menu's quiet frames do a job, after those of lower slots have ended.</summary>
+    public void WhenQuiet(int slot, Func<IdleWork, Task> work) => QuietWork.Add(slot, work);
 
     /// <summary>Makes a feature's controller available to the others, once a menu.</summary>
     public void Provide<T>(T controller) where T : Component
@@ -49,4 +74,13 @@ public sealed class MenuContext(
     public T Get<T>() where T : Component => _controllers.TryGetValue(typeof(T), out var controller)
         ? (T)controller
         : throw new InvalidOperationException($"The menu has no {typeof(T).Name}: no feature has provided one yet.");
+
+    /// <summary>The panels in the bar's order, with their marks, once every feature has entered.</summary>
+    internal IReadOnlyList<MenuPanel> MarkedPanels()
+    {
+        var panels = _panels.InOrder;
+        foreach (var (slot, isNew) in _marks)
+            panels[PanelIndex(slot)].Mark(isNew);
+        return panels;
+    }
 }

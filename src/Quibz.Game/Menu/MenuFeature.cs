@@ -8,7 +8,10 @@ using Quibz.Game.Services.Economy.FreeRewards;
 
 namespace Quibz.Game.Menu;
 
-/// <summary>The menu's own: its music. The panels and the header are the scene's.</summary>
+/// <summary>
+/// The menu's own: its music, and the home's links to help and to the markets where the server places them. The
+/// header, the bar and the home panel are the scene's.
+/// </summary>
 public sealed class MenuFeature : Feature
 {
     private const string Art = "art/", IconFolder = Art + "icons/", Svg = ".svg";
@@ -30,8 +33,12 @@ public sealed class MenuFeature : Feature
         Ahead.Run(MenuUserPanelUI.PreparePictures);
     };
 
-    public override void EnterMenu(MenuContext menu) =>
+    public override void EnterMenu(MenuContext menu)
+    {
         menu.Add(new Node("Music").With(new MusicSetter(MusicTracks.Current.Menu)));
+        foreach (var link in HomeButtonTemplates.Links())
+            menu.Home.PlaceButton(link);
+    }
 
     private static IEnumerable<Sprite> Icons() => App.Current.Content.Addresses
         .Where(address => address.StartsWith(IconFolder, StringComparison.Ordinal)

@@ -1,7 +1,11 @@
 namespace Quibz.Game.Menu;
 
-/// <summary>A place in the menu's strip, whose content is built when the panel first comes into view.</summary>
-public sealed class MenuPanel(string name, Func<MenuContext, Node> template)
+/// <summary>
+/// A place in the menu's strip, whose content is built when the panel first comes into view, and its button on the bar.
+/// </summary>
+/// <param name="name">The bar button's; its caption's key in "MainMenu_Home" is TAB_ and the name in capitals.</param>
+/// <param name="analytics">What the bar button reports when it is tapped.</param>
+public sealed class MenuPanel(string name, Sprite icon, Func<MenuContext, Node> template, params Component[] analytics)
 {
     private readonly List<Func<bool>> _marks = [];
     private Node? _content;
@@ -14,6 +18,10 @@ public sealed class MenuPanel(string name, Func<MenuContext, Node> template)
     /// the state of a feature whose screen on the panel is not built yet.
     /// </summary>
     public IReadOnlyList<Func<bool>> Marks => _marks;
+
+    public string Name => name;
+    public Sprite Icon => icon;
+    public IReadOnlyList<Component> Analytics => analytics;
 
     /// <summary>Runs once, with the panel's content.</summary>
     public event Action<Node>? Built;

@@ -45,6 +45,8 @@ public sealed class MenuPanelsUI(
 
     public int SelectedBarButtonIndex { get; private set; }
 
+    public BarButton SelectedBarButton => barButtons[SelectedBarButtonIndex];
+
     private float TargetPosition => (float)SelectedBarButtonIndex / (barButtons.Length - 1);
 
     public void SelectPanel(int index) =>

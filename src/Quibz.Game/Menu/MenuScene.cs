@@ -1,56 +1,61 @@
+using Quibz.Game.Core;
 using Quibz.Game.Menu.Home;
 using Quibz.Game.Notifications;
-using Quibz.Game.Social;
-using Quibz.Game.Store.Cosmetics;
-using Quibz.Game.Store.Page;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Scrolling;
+using Quibz.Game.UI.Wiring;
 
 namespace Quibz.Game.Menu;
 
 /// <summary>
-/// The "Menu" scene: a strip of panels between the header and the bar. What lives beside them comes from the
-/// features, in their order.
+/// The "Menu" scene: a strip of panels between the header and the bar. The panels but the home, and what lives beside
+/// them, come from the features.
 /// </summary>
 public static class MenuScene
 {
-    public const int ShopPanel = 0, ItemsPanel = 1, HomePanel = 2, SocialPanel = 3;
+    /// <summary>The home panel's slot on the bar, among those of the features' panels.</summary>
+    public const int HomePanel = 30;
 
     /// <summary>What <see cref="Openers"/> opens the Shop panel by, from wherever the menu is shown.</summary>
     public const string ShopPopup = "Shop";
 
     public static void Build(Node scene, IReadOnlyList<Feature> features)
     {
-        MenuPanel[] pages =
-        [
-            new("Shop", ShopPageTemplates.Panel),
-            new("Items", InventoryTemplates.Panel),
-            new("Home", HomeTemplates.Panel),
-            new("Social", SocialTemplates.Panel),
-        ];
-        var strip = Strip(pages);
         var header = MenuHeaderTemplates.Header(out var coins, out var dice);
-        var panels = MenuBarTemplates.Bar(strip, pages);
-        var canvas = Kit.Stack(strip, header, panels).Named("Menu");
+        var canvas = Kit.Stack(header).Named("Menu");
 
         // Popups go into the scene, never onto the canvas, which is switched off behind the full-screen ones.
-        scene.Add(Kit.Sky(), canvas.With(new MenuUIOptimizer(canvas)), PopupFor(ShopPopup, panels, ShopPanel));
+        scene.Add(Kit.Sky(), canvas.With(new MenuUIOptimizer(canvas)));
 
-        var menu = new MenuContext(scene, NotifierTemplates.Queue(), new(coins, dice), panels, pages);
+        var menu = new MenuContext(scene, NotifierTemplates.Queue(), new(coins, dice));
+        menu.AddPanel(HomePanel, new("Home", "icons/home", HomeTemplates.Panel));
         foreach (var feature in features)
             feature.EnterMenu(menu);
 
+        // The strip lies beneath the header, and the bar over both.
+        var pages = menu.MarkedPanels();
+        var strip = Strip(pages);
+        menu.Panels = MenuBarTemplates.Bar(strip, pages, menu.PanelIndex(HomePanel));
+        canvas.Add(strip, menu.Panels);
+        strip.Node.SiblingIndex = 0;
+        if (ApplicationSettings.Instance.WarmsUp && menu.QuietWork.InOrder.Count > 0)
+            scene.Add(new Node("WarmUp").With(new IdleWork { Jobs = [.. menu.QuietWork.InOrder] }));
+
         // It is shown first, and the others as they come into view.
-        pages[HomePanel].Build(menu);
-        panels.PanelInView += index => pages[index].Build(menu);
+        pages[menu.PanelIndex(HomePanel)].Build(menu);
+        menu.Panels.PanelInView += index => pages[index].Build(menu);
     }
 
-    private static PanelPopup PopupFor(string id, MenuPanelsUI panels, int index)
+    /// <summary>
+    /// Stands in for a panel where a popup is asked for by id, and is put in the scene, never onto the canvas: it is
+    /// switched off behind the full-screen popups.
+    /// </summary>
+    public static PanelPopup PopupFor(string id, MenuContext menu, int panel)
     {
         // Closing hides the pivot, and the popup's own node stays active to be opened again.
         var pivot = new Node();
         var popup = new Node($"{id} popup").Containing(pivot)
-            .Attach(new PanelPopup(panels, index)
+            .Attach(new PanelPopup(menu, panel)
             {
                 OverridePivot = pivot,
                 Closable = true,
@@ -61,7 +66,7 @@ public static class MenuScene
         return popup;
     }
 
-    private static ScrollAreaEx Strip(MenuPanel[] pages)
+    private static ScrollAreaEx Strip(IEnumerable<MenuPanel> pages)
     {
         var betweenBars = new Insets(0, MenuHeaderTemplates.Height, 0, MenuBarTemplates.Height + 40);
         var panels = pages.Select(page => Kit.Stack(page.Place).Padded(betweenBars));

@@ -2,6 +2,7 @@ using System.Net.WebSockets;
 using Nakama;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network.Transport;
+using Quibz.Game.Services.Account.Authentication;
 
 namespace Quibz.Game.Network;
 

@@ -1,55 +1,33 @@
-using Quibz.Game.Services.Account.Authentication;
-using Quibz.Game.Services.Account.Matches;
-using Quibz.Game.Services.Account.Notifications;
-using Quibz.Game.Services.Account.Profile;
-using Quibz.Game.Services.Account.Settings;
-using Quibz.Game.Services.Economy.FreeRewards;
-using Quibz.Game.Services.Economy.GoldenPass;
-using Quibz.Game.Services.Economy.Inventory;
-using Quibz.Game.Services.Economy.Leaderboards;
-using Quibz.Game.Services.Economy.Shop;
-using Quibz.Game.Services.Social.Chat;
-using Quibz.Game.Services.Social.Friends;
-using Quibz.Game.Services.Social.Groups;
+using System.Reflection;
+using Quibz.Game.Services;
 
 namespace Quibz.Game.Network;
 
-/// <summary>One service for each backend area. Every connect builds a new set, so do not keep one.</summary>
+/// <summary>
+/// One service for each backend area, which the area names as a property of this handler with a class marked
+/// <see cref="ServiceAreaAttribute{TService}"/>. Every connect builds a new set, so do not keep one.
+/// </summary>
 public sealed class ServiceHandler
 {
+    /// <summary>The services of every area, in an order of their own; a table of the game's code, read once a run.</summary>
+    private static readonly Type[] Areas =
+    [
+        .. typeof(ServiceHandler).Assembly.GetTypes()
+            .Select(type => type.GetCustomAttribute<ServiceAreaAttribute>()?.Service)
+            .OfType<Type>()
+            .OrderBy(service => service.FullName, StringComparer.Ordinal),
+    ];
+
+    private readonly object[] _services;
+
     public ServiceHandler()
     {
         var connection = NetworkClient.Instance.NakamaConnection;
         RpcHandler = new(connection);
-        AuthenticationService = new AuthenticationService(connection, this);
-        GameSettingsService = new GameSettingsService(connection, this);
-        UserProfileService = new UserProfileService(connection, this);
-        FriendsService = new FriendsService(connection, this);
-        GroupService = new GroupService(connection, this);
-        ChatService = new ChatService(connection, this);
-        ShopService = new ShopService(connection, this);
-        LeaderboardService = new LeaderboardService(connection, this);
-        InventoryService = new InventoryService(connection, this);
-        NotificationService = new NotificationService(connection, this);
-        FreeRewardsService = new FreeRewardsService(connection, this);
-        MatchService = new MatchService(connection, this);
-        GoldenPassService = new GoldenPassService(connection, this);
+        _services = [.. Areas.Select(service => Activator.CreateInstance(service, connection, this)!)];
     }
 
     public RpcHandler RpcHandler { get; }
-    public IAuthenticationService AuthenticationService { get; }
-    public IGameSettingsService GameSettingsService { get; }
-    public IUserProfileService UserProfileService { get; }
-    public IFriendsService FriendsService { get; }
-    public IGroupService GroupService { get; }
-    public IChatService ChatService { get; }
-    public IShopService ShopService { get; }
-    public ILeaderboardService LeaderboardService { get; }
-    public IInventoryService InventoryService { get; }
-    public INotificationService NotificationService { get; }
-    public IFreeRewardsService FreeRewardsService { get; }
-    public IMatchService MatchService { get; }
-    public IGoldenPassService GoldenPassService { get; }
 
     public string AccessToken
     {
@@ -62,4 +40,8 @@ public sealed class ServiceHandler
         get => SessionTokens.Refresh;
         set => SessionTokens.Refresh = value;
     }
+
+    /// <summary>The service that a <typeparamref name="T"/> is; asking for one that no area offers is a fault in the wiring.</summary>
+    public T Get<T>() where T : class => _services.OfType<T>().FirstOrDefault() ?? throw new InvalidOperationException(
+        $"No service area offers a {typeof(T).Name}: mark a class of its area with [ServiceArea<...>] for it.");
 }

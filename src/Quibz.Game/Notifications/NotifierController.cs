@@ -2,6 +2,7 @@ using Nakama;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Tutorial;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Notifications;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Notifications;

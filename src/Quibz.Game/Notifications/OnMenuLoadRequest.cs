@@ -1,6 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Settings;
 
 namespace Quibz.Game.Notifications;
 

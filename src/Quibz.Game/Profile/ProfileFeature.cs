@@ -1,4 +1,6 @@
 using Quibz.Game.Menu;
+using Quibz.Game.Menu.Home;
+using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Profile.Names;
 using Quibz.Game.Profile.Popup;
 
@@ -7,6 +9,9 @@ namespace Quibz.Game.Profile;
 /// <summary>The player's profile, and those of others.</summary>
 public sealed class ProfileFeature : Feature
 {
+    /// <summary>The boards' shortcut comes first on the home panel.</summary>
+    private const int LeadersShortcut = 10;
+
     public override void Install() => Create(new PlayerProfileController
     {
         PopupTemplate = ProfilePopupTemplates.Popup,
@@ -14,5 +19,12 @@ public sealed class ProfileFeature : Feature
         AskNamePopup = () => NameTemplates.Popup(askingOnce: true),
     });
 
-    public override void EnterMenu(MenuContext menu) => PlayerProfileController.Instance.EnterMenu(menu);
+    public override void EnterMenu(MenuContext menu)
+    {
+        PlayerProfileController.Instance.EnterMenu(menu);
+        menu.Home.AddShortcut(LeadersShortcut, LeadersButton);
+    }
+
+    private static Button LeadersButton() => HomeButtonTemplates.Shortcut("icons/trophy", Palette.Plum, "LEADERS")
+        .With(new LeaderboardOpenerBtn(LeaderboardScreenTemplates.Screen, LeaderboardController.Tab.Weekly));
 }

@@ -1,16 +1,22 @@
 using Quibz.Game.Menu;
+using Quibz.Game.Menu.Home;
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
 using Quibz.Game.Services.Economy.GoldenPass;
+using Quibz.Game.Store;
 
 namespace Quibz.Game.Rewards;
 
 /// <summary>The golden pass, the free rewards and the lucky wheel, and the show of what the player has won.</summary>
 public sealed class RewardsFeature : Feature
 {
+    // In the menu's idle work the road's table, a small fetch, comes first of all; the rows of the road and of the pass
+    // come among the longest screens' rows.
+    private const int RoadTableWork = 0, RoadRowsWork = 30, PassRowsWork = 40;
+
     public override void Install()
     {
         Create(new GoldenPassManager());
@@ -28,10 +34,21 @@ public sealed class RewardsFeature : Feature
         menu.Notifier.Route(RewardCodes.GoldenPassRewards, notices.GoldenPassRewards, notices);
         var freeRewards = new FreeRewardsMenu(menu);
         menu.Add(new Node("Free rewards").With(freeRewards));
-        menu.MarkPanel(MenuScene.ShopPanel, () => freeRewards.IsAnyReady);
+        menu.MarkPanel(StoreFeature.ShopPanel, () => freeRewards.IsAnyReady);
         menu.Add(new Node("Golden pass").With(new GoldenPassEntry(menu), new GoldenPassClaimAllRewards()));
         menu.Add(new Node("Progress road").With(new ProgressRoadMenu(menu)));
+        menu.Home.PlaceButton(HomeButtonTemplates.Badged("free-rewards", FreeRewardsOpener));
+        menu.Home.PlaceButton("golden-pass", GoldenPassOpenerTemplates.Opener(GoldenPassBanner));
+        menu.WhenQuiet(RoadTableWork, ProgressRoadPools.FetchTable);
+        menu.WhenQuiet(RoadRowsWork, ProgressRoadPools.WarmUp);
+        menu.WhenQuiet(PassRowsWork, GoldenPassPools.WarmUp);
 
         menu.Notifier.Route(RewardCodes.LeaderboardReward, notices.LeaderboardRewardResultReceived, notices);
     }
+
+    private static Button FreeRewardsOpener() =>
+        FreeRewardsTemplates.Opener(HomeButtonTemplates.Shortcut("icons/gift", Palette.Pomegranate, "FREE"));
+
+    private static Box GoldenPassBanner() =>
+        HomeButtonTemplates.Banner("rewards/golden-pass", Palette.Saffron, "GOLDEN_PASS");
 }

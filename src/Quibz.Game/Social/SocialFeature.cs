@@ -1,6 +1,9 @@
 using Nakama;
 using Quibz.Game.Core.Scenes;
+using Quibz.Game.Core;
 using Quibz.Game.Menu;
+using Quibz.Game.Menu.Home;
+using Quibz.Game.Platform.Analytics.Buttons;
 using Quibz.Game.Platform.Presence;
 using Quibz.Game.Profile.Account;
 using Quibz.Game.Social.Chat;
@@ -8,18 +11,28 @@ using Quibz.Game.Social.Friends;
 using Quibz.Game.Social.Groups;
 using Quibz.Game.Social.Referrals;
 using Quibz.Game.Store.Cosmetics;
+using static Quibz.Game.Platform.Analytics.GAManager;
 
 namespace Quibz.Game.Social;
 
 /// <summary>Friends, groups and invitations: the friends' controller and what the notifier brings of them.</summary>
 public sealed class SocialFeature : Feature
 {
+    /// <summary>The Social panel's slot on the menu's bar, after the home's.</summary>
+    public const int SocialPanel = 40;
+
+    // In the menu's idle work the chat's rows come after the other screens' rows and pictures, and then its rehearsal.
+    private const int ChatRowsWork = 60, ChatRehearsalWork = 70;
+
     // The friends' online dots turn green as the player heads for the menu.
     public override void Install() => SceneLoader.Instance.MenuRequested += () =>
         StatusUpdater.UpdateStatus(new(OnlineIndicatorView.LightColor.Green, OnlineIndicatorView.Status.InMenu));
 
     public override void EnterMenu(MenuContext menu)
     {
+        var socialClick = new GASocialEnums(SocialEnums.MenuClick);
+        menu.AddPanel(SocialPanel, new("Social", "icons/social", SocialTemplates.Panel, socialClick));
+
         // A guest whom the rules keep out of a chat is offered to register from the refusal.
         var chat = new ChatController(AccountTemplates.Guest);
         var chats = new FriendChatController(chat, () => DirectChatsTemplates.Popup(chat));
@@ -37,7 +50,7 @@ public sealed class SocialFeature : Feature
         menu.Add(chatsList.Node);
         menu.Add(new Node("ChatsTabHold").Containing(chatsList.Content).Inactive());
         menu.Provide(chatsList);
-        menu.MarkPanel(MenuScene.SocialPanel, () => chatsList.HasNews);
+        menu.MarkPanel(SocialPanel, () => chatsList.HasNews);
 
         var notices = friends.Node.Attach(new FriendNotices(notifier, friends));
         notifier.Route(FriendCodes.FriendRequest, notices.FriendRequest, notices);
@@ -64,5 +77,16 @@ public sealed class SocialFeature : Feature
             new ReferralRewards(notifier) { Popup = ReferralTemplates.RewardPopup, Inventory = Inventory });
         notifier.Route(ReferralCodes.ReferralReward, referrals.Collect, referrals);
         notifier.WhenIdle(ReferralCodes.RewardsTurn, referrals.ShowCollected, referrals);
+        menu.Home.PlaceButton("invite-friends", InviteFriends);
+
+        menu.WhenQuiet(ChatRowsWork, ChatPools.WarmUp);
+        menu.WhenQuiet(ChatRehearsalWork, ChatPools.Rehearse);
+    }
+
+    private static Button InviteFriends()
+    {
+        var reward = DataHolder.Instance.GameData.SubmitReferralCoinReward;
+        return Kit.Tappable(HomeButtonTemplates.Banner("rewards/coins-2", Palette.Blue, "INVITE_FRIENDS", reward))
+            .With(new ReferralOpenBtn());
     }
 }

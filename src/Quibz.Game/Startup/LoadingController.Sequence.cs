@@ -9,6 +9,10 @@ using Quibz.Game.Onboarding;
 using Quibz.Game.Platform.Ads;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Platform.Reminders;
+using Quibz.Game.Services.Account.Authentication;
+using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Account.Settings;
+using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Tokens;
 
 namespace Quibz.Game.Startup;

@@ -2,14 +2,18 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
+using Quibz.Game.Menu.Home;
+using Quibz.Game.Platform.Analytics.Buttons;
 using Quibz.Game.Services.Account.Notifications;
 using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.Store.LimitedEditions;
 using Quibz.Game.Store.Markets;
 using Quibz.Game.Store.Page;
 using Quibz.Game.Store.Payments;
+using static Quibz.Game.Platform.Analytics.GAManager;
 
 namespace Quibz.Game.Store;
 
@@ -19,6 +23,12 @@ namespace Quibz.Game.Store;
 /// </summary>
 public sealed class StoreFeature : Feature
 {
+    /// <summary>The store's panels' slots on the menu's bar, before the home's.</summary>
+    public const int ShopPanel = 10, ItemsPanel = 20;
+
+    /// <summary>The inventory's records are read among the menu's other small fetches, before the rows.</summary>
+    private const int RecordsWork = 20;
+
     /// <summary>The offer profiles, one a family of offers.</summary>
     private static readonly string[] OfferProfiles =
         ["Offers/LimitedEditions.asset", "Offers/Vip.asset", "Offers/GoldenPass.asset"];
@@ -45,16 +55,27 @@ public sealed class StoreFeature : Feature
 
     public override void EnterMenu(MenuContext menu)
     {
+        var (shopClick, itemsClick) =
+            (new GAShopEnums(ShopEnums.MenuClick), new GAInventoryEnums(InventoryEnums.MenuClick));
+        menu.AddPanel(ShopPanel, new("Shop", "icons/shop", ShopPageTemplates.Panel, shopClick));
+        menu.AddPanel(ItemsPanel, new("Items", "icons/items", InventoryTemplates.Panel, itemsClick));
+        menu.Add(MenuScene.PopupFor(MenuScene.ShopPopup, menu, ShopPanel));
+
         var inventory = new InventoryController(
             InventoryTemplates.InspectPopup, InventoryTemplates.AvatarMask, _inventoryChanges);
         menu.Add(new Node("Inventory").Attach(inventory).Node);
         menu.Provide(inventory);
+        menu.WhenQuiet(RecordsWork, inventory.ReadRecords);
 
         var shop = new ShopController(menu) { noUnSuccessPurchasePopup = PurchaseTemplates.NothingToRecover };
         var openers = new PurchasePopupOpeners(shop, inventory, [.. OfferProfiles.Select(address => new AssetReference(address))]);
         menu.Add(new Node("Store").With(shop, openers));
         menu.Provide(shop);
         menu.Provide(openers);
+        menu.Home.PlaceButton(MainMenuDynamicButtons.Content.Taking(
+            "offer",
+            () => LimitedEditionTemplates.OpenButton(shop, openers),
+            (button, productId) => button.SetupById(productId)));
         menu.Notifier.Route(
             StoreCodes.PaymentVerified,
             notice => shop.PaymentVerified(notice.Content.FromJson<PaymentVerifiedResponse>()),

@@ -1,40 +1,26 @@
-using Quibz.Game.Core;
 using Quibz.Game.Menu;
-using Quibz.Game.Rewards.GoldenPass;
-using Quibz.Game.Rewards.LevelRoad;
-using Quibz.Game.Social.Chat;
-using Quibz.Game.Store.Cosmetics;
-using Quibz.Game.UI.Wiring;
 
 namespace Quibz.Game.WarmUp;
 
 /// <summary>
 /// Prepares the screens while the menu sits idle, so that each opens the first time as fast as the second: what is
-/// cheap to fetch or to make and kept for the run comes first, then the rows of the longest screens, which stay in the
-/// managed heap and are best made in the first moments of the run, then the pictures, whose drawings stay outside
-/// it. From then on it keeps the youngest garbage collected while the menu is quiet.
+/// cheap to fetch or to make and kept for the run comes first (slots below 30), then the rows of the longest screens,
+/// which stay in the managed heap and are best made in the first moments of the run (30 and 40), then the pictures,
+/// whose drawings stay outside it (50), then the chat's rows and their rehearsal (60 and 70). From then on it keeps the
+/// youngest garbage collected while the menu is quiet. Each feature puts its own work in its slots with
+/// <see cref="MenuContext.WhenQuiet"/>.
 /// </summary>
 public sealed class WarmUpFeature : Feature
 {
+    private const int RepliesWork = 10, ArtWork = 50;
+
+    /// <summary>It never ends, so it comes last.</summary>
+    private const int CollectionsWork = int.MaxValue;
+
     public override void EnterMenu(MenuContext menu)
     {
-        if (ApplicationSettings.Instance.WarmsUp)
-            menu.Add(new Node("WarmUp").With(Work(menu.Get<InventoryController>())));
+        menu.WhenQuiet(RepliesWork, ReplyWarmUp.Run);
+        menu.WhenQuiet(ArtWork, ArtWarmUp.Run);
+        menu.WhenQuiet(CollectionsWork, QuietCollections.Run);
     }
-
-    private static IdleWork Work(InventoryController inventory) => new()
-    {
-        Jobs =
-        [
-            ProgressRoadPools.FetchTable,
-            ReplyWarmUp.Run,
-            inventory.ReadRecords,
-            ProgressRoadPools.WarmUp,
-            GoldenPassPools.WarmUp,
-            ArtWarmUp.Run,
-            ChatPools.WarmUp,
-            ChatPools.Rehearse,
-            QuietCollections.Run,
-        ],
-    };
 }

@@ -5,6 +5,7 @@ using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.Currencies;
+using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
 

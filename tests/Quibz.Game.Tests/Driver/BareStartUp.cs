@@ -1,6 +1,10 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Authentication;
+using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Account.Settings;
+using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Startup;
 
 namespace Quibz.Game.Tests.Driver;

@@ -2,6 +2,7 @@ using Nakama;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
 using Quibz.Game.Network.Transport;
+using Quibz.Game.Services.Account.Profile;
 
 namespace Quibz.Game.Tests.Driver;
 

@@ -1,3 +1,5 @@
+using Quibz.Game.Services.Social.Chat;
+
 namespace Quibz.Game.Tests.Faults;
 
 /// <summary>

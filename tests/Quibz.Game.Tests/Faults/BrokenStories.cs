@@ -3,6 +3,7 @@ using Nakama;
 using Quibz.Backend.Shop;
 using Quibz.Game.Core;
 using Quibz.Game.Matchmaking;
+using Quibz.Game.Services.Social.Chat;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Store;
 using Quibz.Game.Tests.Social.Chat;

@@ -4,6 +4,7 @@ using Quibz.Game.Menu;
 using Quibz.Game.Tests.Profile;
 using Quibz.Game.Wealth;
 using Xunit.Sdk;
+using Quibz.Game.Services.Social.Chat;
 
 namespace Quibz.Game.Tests.Faults;
 

@@ -55,8 +55,9 @@ public sealed class MenuJourneys : IDisposable
         Assert.Contains(name, player.Texts);
         player.Do(() =>
         {
-            Assert.Equal(MenuScene.HomePanel, Stage.Find<MenuPanelsUI>()!.SelectedBarButtonIndex);
-            var home = Stage.Find<ScrollAreaEx>()!.Content.Children[MenuScene.HomePanel];
+            var bar = Stage.Find<MenuPanelsUI>()!;
+            Assert.Equal("Home", bar.SelectedBarButton.Title);
+            var home = Stage.Find<ScrollAreaEx>()!.Content.Children[bar.SelectedBarButtonIndex];
             Assert.InRange(home.Center.X, Stage.Width / 2 - 1, Stage.Width / 2 + 1);
             var cards = Stage.FindAll<BannerLoader>();
             Assert.NotEmpty(cards);

@@ -3,7 +3,10 @@ using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.Network.Transport;
+using Quibz.Game.Services.Account.Authentication;
+using Quibz.Game.Services.Account.Matches;
 using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Account.Settings;
 
 namespace Quibz.Game.Tests.Network;
 

@@ -2,6 +2,7 @@ using Quibz.Backend.Notifications;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Platform;
+using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Tests.Network;

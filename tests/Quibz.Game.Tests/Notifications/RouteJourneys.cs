@@ -91,15 +91,13 @@ public sealed class RouteJourneys : IDisposable
         Assert.Same(chat, player.Ask(menu.IfBuilt<ChatController>));
     }
 
-    /// <summary>A menu's context that no feature has entered, beside a real menu's panels.</summary>
+    /// <summary>A menu's context that no feature has entered.</summary>
     private (Player, MenuContext) EmptyMenu()
     {
         var player = _world.PlayerInMenu();
         return (player, player.Ask(() =>
-            new MenuContext(new Node("Menu"), new NotifierController(), new(new Node(), new Node()), Panels(), [])));
+            new MenuContext(new Node("Menu"), new NotifierController(), new(new Node(), new Node()))));
     }
-
-    private static MenuPanelsUI Panels() => Stage.Find<MenuPanelsUI>()!;
 
     private static Owner RouteOn(int code, List<string> handed)
     {

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Quibz.Game.Core;
 using Quibz.Game.Profile.Names;
+using Quibz.Game.Services.Account.Authentication;
 
 namespace Quibz.Game.Tests.Profile;
 

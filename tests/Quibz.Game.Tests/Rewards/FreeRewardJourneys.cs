@@ -1,6 +1,8 @@
 using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Rewards.LuckyWheel;
+using Quibz.Game.Services.Economy.FreeRewards;
+using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Tests.Rewards;

@@ -2,6 +2,7 @@ using Quibz.Backend.Inventory;
 using Quibz.Game.Profile;
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Economy.FreeRewards;
 using Quibz.Game.Store;
 
 namespace Quibz.Game.Tests.Rewards;

@@ -2,6 +2,8 @@ using System.Text.Json;
 using Quibz.Backend.Friends;
 using Quibz.Backend.Notifications;
 using Quibz.Game.Inbox;
+using Quibz.Game.Services.Account.Notifications;
+using Quibz.Game.Services.Social.Friends;
 
 namespace Quibz.Game.Tests.Steps;
 

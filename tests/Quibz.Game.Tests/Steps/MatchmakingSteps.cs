@@ -4,6 +4,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Matchmaking;
 using Quibz.Game.Matchmaking.Screen;
+using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.UI.Players;
 using Quibz.Game.Wealth;
 

@@ -1,4 +1,6 @@
 using Nakama;
+using Quibz.Game.Services.Social.Chat;
+using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Services.Social.Groups;
 
 namespace Quibz.Game.Tests.Steps;

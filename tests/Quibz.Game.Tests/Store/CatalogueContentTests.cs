@@ -1,6 +1,8 @@
 using Quibz.Backend.Inventory;
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Match.Protocol;
+using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Economy.Shop;
 using Quibz.Game.Services.Economy.Tokens;
@@ -9,6 +11,7 @@ using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.LimitedEditions;
 using Quibz.Game.Store.Tokens;
 using Quibz.Game.Wealth;
+using TokenCategory = Quibz.Backend.Inventory.TokenCategory;
 
 namespace Quibz.Game.Tests.Store;
 

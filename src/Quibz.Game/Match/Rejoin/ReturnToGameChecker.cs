@@ -1,6 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Match.Rejoin;

@@ -1,5 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.UI.Players;
 using Quibz.Game.UI.Popups;
 

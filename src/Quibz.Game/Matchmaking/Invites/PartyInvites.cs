@@ -4,6 +4,7 @@ using Quibz.Game.Matchmaking.Arenas;
 using Quibz.Game.Menu;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.UI.Popups;
 

@@ -1,6 +1,7 @@
 using Nakama;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Economy.Leaderboards;
 
 namespace Quibz.Game.Matchmaking.Tournament;
 

@@ -1,5 +1,6 @@
 using Quibz.Game.Network;
 using Quibz.Game.Profile.Leaderboards;
+using Quibz.Game.Services.Economy.Leaderboards;
 using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Matchmaking.Tournament;

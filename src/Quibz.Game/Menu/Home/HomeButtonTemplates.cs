@@ -1,9 +1,4 @@
 using Quibz.Game.Core;
-using Quibz.Game.Rewards.FreeRewards;
-using Quibz.Game.Rewards.GoldenPass;
-using Quibz.Game.Store;
-using Quibz.Game.Store.LimitedEditions;
-using Quibz.Game.Store.Page;
 using Quibz.Game.UI.Effects;
 using Quibz.Game.UI.LinkButtons;
 
@@ -16,21 +11,6 @@ public static class HomeButtonTemplates
     public const float BannerHeight = 132;
 
     private const float ShortcutSize = 140;
-
-    /// <summary>What the server can place, by the ids of its "homeMenuIcons" setting.</summary>
-    public static IReadOnlyList<MainMenuDynamicButtons.Content> ServerPlaced(MenuContext menu) =>
-    [
-        Badged("free-rewards", () => FreeRewardsTemplates.Opener(Shortcut("icons/gift", Palette.Pomegranate, "FREE"))),
-        MainMenuDynamicButtons.Content.Taking(
-            "offer",
-            () => LimitedEditionTemplates.OpenButton(menu.Get<ShopController>(), menu.Get<PurchasePopupOpeners>()),
-            (button, productId) => button.SetupById(productId)),
-        new("support", () => Shortcut("icons/help", Palette.Blue, "SUPPORT").With(new OpenSupportBtn())),
-        new("rate", () => Shortcut("icons/smile", Palette.Blue, "RATE").With(MarketPage())),
-        new("community", Community, isTimeZoneRestricted: true),
-        new("golden-pass", GoldenPass),
-        new("invite-friends", InviteFriends),
-    ];
 
     /// <summary>A square button with one or two lines beneath it. Marks such as a dot go into the button.</summary>
     public static Button Shortcut(Sprite icon, SKColor color, IElement caption)
@@ -47,7 +27,22 @@ public static class HomeButtonTemplates
 
     public static Label Caption(LocalizedText text) => Kit.Heavy(text, 30);
 
-    private static MainMenuDynamicButtons.Content Badged(string id, Func<Button> template) =>
+    /// <summary>A wide button for the places below the cards, with a line beneath its title.</summary>
+    public static Box Banner(Sprite picture, SKColor color, string key, params object[] arguments)
+    {
+        var ink = color == Palette.Saffron ? Palette.Ink : Palette.White;
+        var title = Kit.Heavy(new("MainMenu_Home", key), 38, ink).AtStart().High(50);
+        var line = Kit.Text(new("MainMenu_Home", $"{key}_LINE", arguments), 27, ink).AtStart().High(38).Faded(0.85f);
+        var icon = Kit.Icon(picture, 128).Shifted(0, -8)
+            .With(new SinAnimation { MaxDistance = new(0, 4), Speed = 2, RandomOffset = true });
+        var row = Kit.Row(12, icon, Kit.Column(0, Align.Center, title, line).Flexible()).Padded(Gap.Small, 0);
+        return Kit.Tile(color).High(BannerHeight).Containing(row).Named(key);
+    }
+
+    /// <summary>
+    /// A button for a place that the server fills, with a tag in its corner that shows the setting's text, if any.
+    /// </summary>
+    public static MainMenuDynamicButtons.Content Badged(string id, Func<Button> template) =>
         MainMenuDynamicButtons.Content.Taking(
             id,
             () =>
@@ -60,31 +55,18 @@ public static class HomeButtonTemplates
             },
             (badge, characters) => badge.Show(characters));
 
+    /// <summary>The menu's own buttons for the places that the server fills: links to help and to the markets.</summary>
+    public static IEnumerable<MainMenuDynamicButtons.Content> Links() =>
+    [
+        new("support", () => Shortcut("icons/help", Palette.Blue, "SUPPORT").With(new OpenSupportBtn())),
+        new("rate", () => Shortcut("icons/smile", Palette.Blue, "RATE").With(MarketPage())),
+        new("community", Community, isTimeZoneRestricted: true),
+    ];
+
     private static OpenURLByDownloadSourceLocalized MarketPage() => new(
         [new(DownloadSource.CafeBazaar, new("Links", "CAFE_BAZAAR")), new(DownloadSource.Myket, new("Links", "MYKET"))],
         fallback: new("Links", "REVIEWS"));
 
     private static Button Community() => Shortcut("icons/megaphone", Palette.Blue, "COMMUNITY")
         .With(new OpenURLFromLocalization(new("Links", "COMMUNITY")));
-
-    private static GoldenPassOpenerBtn GoldenPass() =>
-        GoldenPassOpenerTemplates.Opener(() => Banner("rewards/golden-pass", Palette.Saffron, "GOLDEN_PASS"))();
-
-    private static Button InviteFriends()
-    {
-        var reward = DataHolder.Instance.GameData.SubmitReferralCoinReward;
-        return Kit.Tappable(Banner("rewards/coins-2", Palette.Blue, "INVITE_FRIENDS", reward))
-            .With(new Social.Referrals.ReferralOpenBtn());
-    }
-
-    private static Box Banner(Sprite picture, SKColor color, string key, params object[] arguments)
-    {
-        var ink = color == Palette.Saffron ? Palette.Ink : Palette.White;
-        var title = Kit.Heavy(new("MainMenu_Home", key), 38, ink).AtStart().High(50);
-        var line = Kit.Text(new("MainMenu_Home", $"{key}_LINE", arguments), 27, ink).AtStart().High(38).Faded(0.85f);
-        var icon = Kit.Icon(picture, 128).Shifted(0, -8)
-            .With(new SinAnimation { MaxDistance = new(0, 4), Speed = 2, RandomOffset = true });
-        var row = Kit.Row(12, icon, Kit.Column(0, Align.Center, title, line).Flexible()).Padded(Gap.Small, 0);
-        return Kit.Tile(color).High(BannerHeight).Containing(row).Named(key);
-    }
 }

@@ -1,13 +1,11 @@
 using Quibz.Game.Matchmaking;
 using Quibz.Game.Matchmaking.GameModes;
-using Quibz.Game.Matchmaking.Tournament;
 using Quibz.Game.Inbox;
 using Quibz.Game.Onboarding;
-using Quibz.Game.Profile.Leaderboards;
 
 namespace Quibz.Game.Menu.Home;
 
-/// <summary>The home panel: shortcuts, the game modes, two banners and the news.</summary>
+/// <summary>The home panel: the features' shortcuts, the game modes, two banners and the news.</summary>
 internal static class HomeTemplates
 {
     private const float Margin = 36;
@@ -22,16 +20,10 @@ internal static class HomeTemplates
                 new("first-banner", firstBanner),
                 new("last-banner", lastBanner),
             ],
-            HomeButtonTemplates.ServerPlaced(menu));
+            menu.Home.Placeable);
 
         Node[] shortcuts =
-        [
-            firstShortcut,
-            Kit.Stack(LeaderboardsButton()),
-            Kit.Stack(InboxButton(menu)),
-            Kit.Stack(EventsButton()),
-            lastShortcut,
-        ];
+            [firstShortcut, .. menu.Home.Shortcuts.InOrder.Select(shortcut => Kit.Stack(shortcut())), lastShortcut];
         var booster = menu.Get<OnboardingBoosterPopupController>();
         var discount = BoosterTemplates.Ribbon(booster).Floating(Align.Stretch, Align.Start).Margined(top: 4).Layered(3);
         var entrance = Entrance([.. shortcuts, firstBanner, lastBanner]);
@@ -46,19 +38,6 @@ internal static class HomeTemplates
                 Kit.Choices(firstBanner, lastBanner).High(HomeButtonTemplates.BannerHeight).Padded(Margin, 0),
                 InboxTemplates.Ticker())
             .With(serverButtons, entrance, new HomeAnimationSetter(entrance));
-    }
-
-    private static Button LeaderboardsButton() => HomeButtonTemplates.Shortcut("icons/trophy", Palette.Plum, "LEADERS")
-        .With(new LeaderboardOpenerBtn(LeaderboardScreenTemplates.Screen, LeaderboardController.Tab.Weekly));
-
-    private static InboxController InboxButton(MenuContext menu) =>
-        InboxTemplates.Controller(HomeButtonTemplates.Shortcut("icons/mail", Palette.Turquoise, "INBOX"), menu);
-
-    private static CashPrizeOpenerBtn EventsButton()
-    {
-        var title = HomeButtonTemplates.Caption("");
-        var button = HomeButtonTemplates.Shortcut("icons/star", Palette.Saffron, title).Named("EVENTS");
-        return TournamentTemplates.Opener(button, title);
     }
 
     /// <summary>Pops the buttons in one after another.</summary>

@@ -1,5 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Social.Friends;
 
 namespace Quibz.Game.Platform.Presence;

@@ -1,5 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Authentication;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Profile.Account;

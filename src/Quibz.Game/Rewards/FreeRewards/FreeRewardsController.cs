@@ -7,6 +7,7 @@ using Quibz.Game.Platform.Reminders;
 using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.FreeRewards;
+using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Social.Referrals;
 using Quibz.Game.Rewards.LuckyWheel;
 using Quibz.Game.UI.Popups;

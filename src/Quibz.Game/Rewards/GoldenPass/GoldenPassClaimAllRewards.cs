@@ -1,5 +1,6 @@
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Economy.GoldenPass;
 
 namespace Quibz.Game.Rewards.GoldenPass;
 

@@ -1,4 +1,5 @@
 using Quibz.Game.Network;
+using Quibz.Game.Services.Economy.FreeRewards;
 
 namespace Quibz.Game.Rewards.Social;
 

@@ -3,6 +3,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Pools;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Social.Chat;
 using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.UI.Players;

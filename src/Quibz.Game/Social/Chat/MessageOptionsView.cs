@@ -1,5 +1,7 @@
 using Nakama;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Social.Chat;
+using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
 

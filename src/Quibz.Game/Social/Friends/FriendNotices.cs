@@ -4,6 +4,7 @@ using Quibz.Game.Core.Audio;
 using Quibz.Game.Network;
 using Quibz.Game.Notifications;
 using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.UI.Players;
 

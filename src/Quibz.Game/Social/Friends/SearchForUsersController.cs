@@ -1,5 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Social.Friends;
 
 namespace Quibz.Game.Social.Friends;
 

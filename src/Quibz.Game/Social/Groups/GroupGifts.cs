@@ -3,6 +3,7 @@ using Quibz.Game.Core.Logging;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.GoldenPass;
+using Quibz.Game.Services.Social.Chat;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.Wealth;
 

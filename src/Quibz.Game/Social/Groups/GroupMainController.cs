@@ -6,6 +6,8 @@ using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.Services.Economy.GoldenPass;
+using Quibz.Game.Services.Social.Chat;
+using Quibz.Game.Services.Social.Groups;
 using Quibz.Game.Social.Chat;
 
 namespace Quibz.Game.Social.Groups;

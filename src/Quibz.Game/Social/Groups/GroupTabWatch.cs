@@ -6,7 +6,8 @@ namespace Quibz.Game.Social.Groups;
 /// Tells the group tab whether the player looks at it: the tab is shown while selected, and the Social panel is in
 /// view. The selection is raised again once the panel comes into view, since the chat joins only with both.
 /// </summary>
-public sealed class GroupTabWatch(GroupMainController group, MenuPanelsUI panels) : Component
+/// <param name="socialPanel">The Social panel's place on the bar.</param>
+public sealed class GroupTabWatch(GroupMainController group, MenuPanelsUI panels, int socialPanel) : Component
 {
     protected override void OnStart()
     {
@@ -21,7 +22,7 @@ public sealed class GroupTabWatch(GroupMainController group, MenuPanelsUI panels
 
     private void OnPanelInView(int index)
     {
-        if (index != MenuScene.SocialPanel)
+        if (index != socialPanel)
         {
             group.SetUserIsNotWatchingMenu();
             return;

@@ -60,7 +60,7 @@ public static class GroupTemplates
         menu.Provide(search);
         var tab = Kit.Stack(content, locked, disabled).High(TabHeight).Wide(Kit.DialogWidth)
             .Named("GroupsTab").With(controller, creation, search);
-        return tab.With(new GroupTabWatch(controller, menu.Panels));
+        return tab.With(new GroupTabWatch(controller, menu.Panels, menu.PanelIndex(SocialFeature.SocialPanel)));
     }
 
     /// <summary>In the middle of the card, both ways: a column alone would stand at the top of the tab's tall card.</summary>

@@ -3,6 +3,7 @@ using Quibz.Game.Core.Logging;
 using Quibz.Game.Menu;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Services.Social.Groups;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
 
@@ -50,7 +51,7 @@ public sealed class GroupsHub(MenuContext menu) : Component
     /// </summary>
     public void ShowGroupTab()
     {
-        menu.Panels.SelectPanel(MenuScene.SocialPanel);
+        menu.Panels.SelectPanel(menu.PanelIndex(SocialFeature.SocialPanel));
         _selectGroupTab?.Invoke();
     }
 

@@ -1,6 +1,7 @@
 using Quibz.Game.Core.Pools;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Social.Groups;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.UI.Players;
 

@@ -3,6 +3,7 @@ using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Services.Economy.Currencies;
+using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.Wealth;
 

@@ -1,5 +1,6 @@
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
+using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Services.Social.Referrals;
 using Quibz.Game.Store.Cosmetics;
 

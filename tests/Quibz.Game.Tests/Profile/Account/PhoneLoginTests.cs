@@ -1,5 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Profile.Account;
+using Quibz.Game.Services.Account.Authentication;
 using static Quibz.Game.Tests.Steps.AccountSteps;
 
 namespace Quibz.Game.Tests.Profile.Account;

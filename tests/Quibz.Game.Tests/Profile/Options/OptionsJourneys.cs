@@ -2,6 +2,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Profile.Options;
+using Quibz.Game.Services.Account.Authentication;
 
 namespace Quibz.Game.Tests.Profile.Options;
 

@@ -3,6 +3,7 @@ using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
 using Quibz.Game.Profile;
+using Quibz.Game.Services.Account.Matches;
 using Quibz.Game.Services.Account.Notifications;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Account.Settings;

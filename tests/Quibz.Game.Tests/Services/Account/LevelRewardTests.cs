@@ -1,5 +1,6 @@
 using Quibz.Backend.Players;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Economy.Currencies;
 
 namespace Quibz.Game.Tests.Services.Account;

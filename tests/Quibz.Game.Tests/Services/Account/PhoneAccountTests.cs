@@ -3,6 +3,7 @@ using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.Platform;
+using Quibz.Game.Services.Account.Authentication;
 using static Quibz.Game.Tests.Steps.AccountSteps;
 
 namespace Quibz.Game.Tests.Services.Account;

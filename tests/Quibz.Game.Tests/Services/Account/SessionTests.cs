@@ -2,6 +2,8 @@ using System.Text;
 using Quibz.Backend.Players;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Authentication;
+using Quibz.Game.Services.Account.Profile;
 
 namespace Quibz.Game.Tests.Services.Account;
 

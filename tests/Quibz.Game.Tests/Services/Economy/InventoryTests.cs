@@ -1,5 +1,6 @@
 using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Items;
+using Quibz.Game.Services.Economy.Shop;
 using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Store.Tokens;
 

@@ -1,5 +1,6 @@
 using Quibz.Game.Network;
 using Quibz.Game.Profile.Leaderboards;
+using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.Leaderboards;
 using Boards = Quibz.Backend.Leaderboards.Boards;

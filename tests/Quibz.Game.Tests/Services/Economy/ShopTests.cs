@@ -2,6 +2,8 @@ using System.Text;
 using Quibz.Backend.Core;
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
+using Quibz.Game.Services.Account.Notifications;
+using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Economy.Shop;
 using Quibz.Game.Services.Economy.Vip;

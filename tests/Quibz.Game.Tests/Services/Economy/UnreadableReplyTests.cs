@@ -1,5 +1,7 @@
 using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.FreeRewards;
+using Quibz.Game.Services.Economy.GoldenPass;
+using Quibz.Game.Services.Economy.Leaderboards;
 
 namespace Quibz.Game.Tests.Services.Economy;
 

@@ -1,5 +1,6 @@
 using Nakama;
 using Quibz.Game.Services.Social.Chat;
+using Quibz.Game.Services.Social.Friends;
 
 namespace Quibz.Game.Tests.Services.Social;
 

@@ -3,6 +3,7 @@ using Nakama;
 using Quibz.Backend.Friends;
 using Quibz.Backend.Players;
 using Quibz.Game.Core;
+using Quibz.Game.Services.Account.Notifications;
 using Quibz.Game.Services.Social.Friends;
 
 namespace Quibz.Game.Tests.Services.Social;

@@ -3,6 +3,7 @@ using Nakama;
 using Quibz.Backend.Chat;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Social.Chat;
+using Quibz.Game.Services.Social.Groups;
 using static Quibz.Game.Tests.Steps.SocialSteps;
 
 namespace Quibz.Game.Tests.Services.Social;

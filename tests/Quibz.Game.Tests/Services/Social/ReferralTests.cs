@@ -2,6 +2,7 @@ using Quibz.Backend.Inventory;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.Currencies;
+using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Services.Social.Referrals;
 
 namespace Quibz.Game.Tests.Services.Social;

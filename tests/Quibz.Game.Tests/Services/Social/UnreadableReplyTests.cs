@@ -1,5 +1,7 @@
 using Quibz.Game.Network;
 using Quibz.Game.Services.Social.Chat;
+using Quibz.Game.Services.Social.Friends;
+using Quibz.Game.Services.Social.Groups;
 
 namespace Quibz.Game.Tests.Services.Social;
 

@@ -1,5 +1,6 @@
 using Nakama;
 using Quibz.Game.Core;
+using Quibz.Game.Services.Social.Chat;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
 

@@ -1,6 +1,7 @@
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Menu;
 using Quibz.Game.Profile.Account;
+using Quibz.Game.Services.Social.Chat;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
 

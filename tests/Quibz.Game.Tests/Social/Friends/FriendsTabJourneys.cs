@@ -1,3 +1,4 @@
+using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Social.Friends;
 
 namespace Quibz.Game.Tests.Social.Friends;

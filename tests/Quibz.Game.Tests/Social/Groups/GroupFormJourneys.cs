@@ -1,3 +1,4 @@
+using Quibz.Game.Services.Social.Groups;
 using Quibz.Game.Social.Groups;
 using Quibz.Game.Tests.Social.Chat;
 using Quibz.Game.Wealth;

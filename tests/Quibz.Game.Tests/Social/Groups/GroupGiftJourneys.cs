@@ -1,6 +1,9 @@
 using System.Text.RegularExpressions;
 using Quibz.Backend.GoldenPass;
 using Quibz.Game.Core;
+using Quibz.Game.Services.Economy.GoldenPass;
+using Quibz.Game.Services.Social.Chat;
+using Quibz.Game.Services.Social.Groups;
 using Quibz.Game.Social.Groups;
 using Quibz.Game.Store.GoldenPassPurchase;
 using Quibz.Game.Store.Payments;

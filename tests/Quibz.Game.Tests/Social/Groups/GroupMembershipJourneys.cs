@@ -4,6 +4,7 @@ using Quibz.Backend.Players;
 using Quibz.Game.Menu;
 using Quibz.Game.Profile;
 using Quibz.Game.Profile.Popup;
+using Quibz.Game.Services.Social.Groups;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Groups;
 using Quibz.Game.Tests.Social.Chat;
@@ -178,7 +179,7 @@ public sealed class GroupMembershipJourneys : IDisposable
         a.Tap("JoinGroup").WaitForNo<GroupInfoView>().Press(Key.Escape).WaitForNo<PlayerProfileView>();
         a.WaitUntil(() => a.Find<GroupMainController>() is { } tab && tab.Node.IsActiveOnStage, what: "the group tab")
             .WaitForText(Text("MY_GROUP"));
-        Assert.Equal(MenuScene.SocialPanel, a.Ask(() => a.Get<MenuPanelsUI>().SelectedBarButtonIndex));
+        Assert.Equal("Social", a.Ask(() => a.Get<MenuPanelsUI>().SelectedBarButton.Title));
         a.OpensGroupsTab().WaitForText(Text("MY_GROUP"));
         Assert.Equal((groupId, GroupRoles.Member), a.Memberships().Select(entry => (entry.Group.Id, entry.State)).Single());
     }

@@ -1,4 +1,5 @@
 using Quibz.Backend.Groups;
+using Quibz.Game.Services.Social.Groups;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Groups;
 using Quibz.Game.Tests.Social.Chat;

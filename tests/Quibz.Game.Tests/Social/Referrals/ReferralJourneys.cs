@@ -1,5 +1,6 @@
 using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Rewards.FreeRewards;
+using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Social.Referrals;
 using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.UI.Players;

@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using Nakama;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network.Transport;
@@ -10,6 +11,7 @@ public static class NetworkFailures
     private const int Unauthorized = 401;
     private const int TooManyRequests = 429;
     private const string RefreshRefused = "Refresh token invalid or expired";
+    private const string RateLimitExceeded = "Rate limit exceeded";
 
     /// <summary>Logs <paramref name="line"/> and sets off the recovery that <paramref name="error"/> calls for.</summary>
     public static void Log(string line, Exception error, string? json = null)
@@ -30,6 +32,10 @@ public static class NetworkFailures
                 ApiResponseException { StatusCode: Unauthorized } refusal
                     when refusal.Message.StartsWith(RefreshRefused, StringComparison.Ordinal) => FailureKind.SessionEnded,
                 ApiResponseException { StatusCode: TooManyRequests } => FailureKind.RateLimited,
+
+                // A refusal on the socket reaches us as the backend's words alone.
+                WebSocketException refusal
+                    when refusal.Message.StartsWith(RateLimitExceeded, StringComparison.Ordinal) => FailureKind.RateLimited,
                 _ => FailureKind.Other,
             };
             if (kind != FailureKind.Other)
@@ -47,7 +53,7 @@ public static class NetworkFailures
     {
         if (libraryLine.Contains(RefreshRefused, StringComparison.Ordinal))
             yield return FailureKind.SessionEnded;
-        if (libraryLine.Contains("Rate limit exceeded", StringComparison.Ordinal))
+        if (libraryLine.Contains(RateLimitExceeded, StringComparison.Ordinal))
             yield return FailureKind.RateLimited;
         if (libraryLine.Contains(TransportException.ConnectFailureWord, StringComparison.Ordinal))
             yield return FailureKind.ConnectionLost;

@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using Nakama;
 using Quibz.Game.Network;
 using Quibz.Game.Network.Transport;
@@ -15,6 +16,8 @@ public sealed class FailureKindTests
         { new ApiResponseException(401, "Refresh token invalid or expired.", 16), FailureKind.SessionEnded },
         { new ApiResponseException(401, "Auth token required", 16), FailureKind.Other },
         { new ApiResponseException(429, "Rate limit exceeded.", 8), FailureKind.RateLimited },
+        { new WebSocketException("Rate limit exceeded."), FailureKind.RateLimited },
+        { new WebSocketException("PermissionDenied"), FailureKind.Other },
         { new ApiResponseException(500, "ConnectFailure in a reason is only words", 13), FailureKind.Other },
     };
 

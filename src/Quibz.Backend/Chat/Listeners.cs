@@ -40,8 +40,8 @@ public sealed class Listeners(Connections connections, GroupStore groups)
         if (channel is not GroupChannel group || !_joined.TryGetValue(channel, out var joined))
             return [];
 
-        // The members are read once for all the group's listeners: a busy group has hundreds of them.
-        HashSet<string> readers = [.. groups.MemberIds(group.GroupId)];
+        // The members are known once for all the group's listeners: a busy group has hundreds of them.
+        var readers = groups.Members(group.GroupId);
         return [.. joined.Where(connection => connection.UserId == alsoId || readers.Contains(connection.UserId))];
     }
 }

@@ -41,7 +41,7 @@ internal static class Busy
     /// </summary>
     private static async Task Measure(LoadedBackend backend, TimeSpan busyTime, bool calm)
     {
-        var quietTime = TimeSpan.FromSeconds(Math.Max(busyTime.TotalSeconds / 4, 5));
+        var quietTime = busyTime / 2;
         var address = await backend.Start();
         var caller = await LoadClient.SignIn(address, "busy-caller");
         var quietBefore = await caller.CallFor(quietTime, CallsPerSecond);
@@ -53,7 +53,8 @@ internal static class Busy
             RedirectStandardOutput = true,
         }) ?? throw new IOException($"{program} did not start.");
         var readings = new Readings();
-        while (await group.StandardOutput.ReadLineAsync() is { } line && !line.EndsWith(" ready 0", StringComparison.Ordinal))
+        const string Ready = "reading ready 0";
+        while (await group.StandardOutput.ReadLineAsync() is { } line && line != Ready)
             continue;
         await Task.Delay(RampUp);
         var busy = await caller.CallFor(busyTime, CallsPerSecond);

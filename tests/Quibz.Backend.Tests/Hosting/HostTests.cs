@@ -112,16 +112,11 @@ public sealed class HostTests : IAsyncLifetime
         await listening.NextWith("channel");
 
         var (channel, messages, connections) = (new GroupChannel(groupId), Host.Core.Get<Messages>(), Host.Core.Get<Connections>());
-        var written = 0;
-        for (; Host.Core.Run(() => connections.IsOnline(deaf.UserId)); written++)
+        // Each message waits for the live listener, which is never behind, while the deaf one falls further back.
+        for (var number = 0; Host.Core.Run(() => connections.IsOnline(deaf.UserId)); number++)
         {
-            _patience.Token.ThrowIfCancellationRequested();
-            var content = new JsonObject { ["message"] = $"{written} {new string('x', 8000)}" };
+            var content = new JsonObject { ["message"] = $"{number} {new string('x', 8000)}" };
             Host.Core.Run(() => messages.Write(channel, writer.UserId, content));
-        }
-
-        for (var number = 0; number < written; number++)
-        {
             var text = (await listening.NextWith("channel_message")).Text("channel_message.content").Json().Text("message");
             Assert.StartsWith($"{number} ", text);
         }

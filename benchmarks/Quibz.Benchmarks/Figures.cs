@@ -36,6 +36,7 @@ internal static class Figures
         var chats = runs.Game(nameof(ChatScroll));
         var grid = runs.Game(nameof(GridScroll));
         var wheel = runs.Game(nameof(LuckyWheel));
+        var busy = Runs.Start(nameof(Busy));
         var openings = Tour.Names.Select(name => (
             Name: name, Time: tours.Median(run => run[$"open_{name}"]), Frames: tours.Median(run => run[$"frames_{name}"])))
             .ToList();
@@ -60,6 +61,13 @@ internal static class Figures
         Ratio("chat_1000", 1.25, chats["long"], chats["short"], "ms");
         Figure("grid_scroll", 8, grid["grid"] / blank["frame"],
             $"{grid["grid"]:0.00} ms with {grid["items"]} items / {blank["frame"]:0.00} ms");
+        Console.Error.WriteLine(
+            $"Busy: calls at p50 {busy["idle_p50"]:0.00} ms alone and {busy["busy_p50"]:0.00} ms busy, " +
+            $"acknowledgements at p50 {busy["ack_p50"]:0.00} ms; the flood had {busy["flood_stored"]:0} stored " +
+            $"and {busy["flood_refused"]:0} refused");
+        Ratio("busy_call", 3, busy["busy_p99"], busy["idle_p99"], "ms");
+        Ratio("busy_ack", 5, busy["ack_p99"], busy["idle_p99"], "ms");
+        Figure("busy_lost", 0, busy["lost"], $"{busy["lost"]:0} of {busy["acknowledged"]:0} acknowledged messages");
         return 0;
     }
 

@@ -28,6 +28,7 @@ internal static class Program
             [nameof(ChatScroll), .. var options] => Play(options, ChatScroll.Run),
             [nameof(GridScroll), .. var options] => CommandLine.Run(options, GridScroll.Fly, Console.Out, Console.Error),
             [nameof(LuckyWheel), .. var options] => Play(options, LuckyWheel.Run),
+            [nameof(Busy), .. var options] => Busy.Run(options),
             _ => throw new ArgumentException($"There is no scenario '{args[0]}'."),
         };
     }

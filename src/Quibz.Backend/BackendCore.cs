@@ -1,14 +1,23 @@
+using System.Collections.Concurrent;
 using Quibz.Backend.Players;
 
 namespace Quibz.Backend;
 
 /// <summary>
-/// The backend without a thread or a port: it takes a request, a socket message or a tick, one at a time, and runs
-/// each in a transaction of its own.
+/// The backend without a port: it takes a request, a socket message or a tick, one at a time, and runs each in a
+/// transaction of its own. Requests that wait together share one commit, and none is answered before it. Until
+/// <see cref="Serve"/> gives it a thread of its own, it runs a request on the thread that brings it.
 /// </summary>
 public sealed class BackendCore : IDisposable
 {
+    /// <summary>So that the first request of a batch waits for its commit no longer than so many others take.</summary>
+    private const int MostInBatch = 64;
+
     private readonly Lock _gate = new();
+    private readonly ConcurrentQueue<Waiting> _waiting = [];
+    private readonly SemaphoreSlim _arrived = new(0);
+    private readonly ConcurrentQueue<Action> _handedOver = [];
+    private readonly SemaphoreSlim _toDeliver = new(0);
     private readonly Routes _routes = new();
     private readonly Outbox _outbox = new();
     private readonly BackendOptions _options;
@@ -17,6 +26,9 @@ public sealed class BackendCore : IDisposable
     private readonly Func<bool> _dueWork;
     private readonly List<(Job Job, Func<bool> Work)> _jobs = [];
     private bool _disposed;
+    private Thread? _server;
+    private Thread? _deliverer;
+    private volatile bool _serving;
 
     /// <exception cref="IOException">Another backend is using the data folder.</exception>
     public BackendCore(BackendOptions options)
@@ -47,17 +59,36 @@ public sealed class BackendCore : IDisposable
     /// <summary>The one instance of an area or of a class that areas are built from.</summary>
     public T Get<T>() where T : class => Exclusively(() => (T)_services.Get(typeof(T)));
 
-    /// <summary>Answers an HTTP request. The task is already complete unless <see cref="Faults"/> delays it.</summary>
-    public Task<HttpReply> Handle(HttpCall call) => Exclusively(() =>
+    /// <summary>
+    /// Answers an HTTP request. Before <see cref="Serve"/>, the task is already complete unless <see cref="Faults"/>
+    /// delays it.
+    /// </summary>
+    public Task<HttpReply> Handle(HttpCall call)
     {
-        var reply = new TaskCompletionSource<HttpReply>();
-        Faults.WhenDue(call.ProcedureId, () =>
-        {
-            var answer = Attempt(() => Answer(call), HttpReply.Refused);
-            _outbox.Reply(() => reply.SetResult(answer));
-        });
+        var reply = new TaskCompletionSource<HttpReply>(
+            _serving ? TaskCreationOptions.RunContinuationsAsynchronously : TaskCreationOptions.None);
+        Submit(new(
+            () => Faults.WhenDue(call.ProcedureId, () =>
+            {
+                var answer = Attempt(() => Answer(call), HttpReply.Refused);
+                _outbox.Reply(() => reply.SetResult(answer));
+            }),
+            Lost: () => reply.TrySetResult(HttpReply.Refused(Refusal.Internal()))));
         return reply.Task;
-    });
+    }
+
+    /// <summary>
+    /// From now on, a thread of the core's own takes the requests, and those who bring them do not wait; another hands
+    /// what they send to the sockets' queues, off the core's turn. Dispose stops both.
+    /// </summary>
+    public void Serve()
+    {
+        _serving = true;
+        _server = new Thread(ServeWaiting) { Name = "Backend core", IsBackground = true };
+        _deliverer = new Thread(DeliverHandedOver) { Name = "Backend deliveries", IsBackground = true };
+        _server.Start();
+        _deliverer.Start();
+    }
 
     /// <summary>Opens a socket for the session that the address carries as its "token".</summary>
     /// <exception cref="Refusal">The session is not valid.</exception>
@@ -73,19 +104,33 @@ public sealed class BackendCore : IDisposable
             return connection;
         });
 
-    public void Receive(Connection connection, ReadOnlyMemory<byte> message) => Exclusively(() =>
-    {
-        var call = Attempt<SocketCall?>(() => SocketCall.Parse(connection, message.Span), refusal =>
-        {
-            connection.Reply(null, refusal.ToSocketError());
-            return null;
-        });
-        if (call is not null)
-            Faults.WhenDue(call.ProcedureId, () => Answer(call));
-    });
+    public void Receive(Connection connection, ReadOnlyMemory<byte> message) => Receive(connection, message, null);
 
-    /// <summary>Tells the backend that the other end has gone. Harmless for a socket that is already closed.</summary>
-    public void Disconnect(Connection connection) => Exclusively(() => Closed(connection));
+    /// <param name="handled">Called once the message is answered, or has joined a batch that could not be stored.</param>
+    internal void Receive(Connection connection, ReadOnlyMemory<byte> message, Action? handled)
+    {
+        // The caller may reuse the memory as soon as this returns, and a served core reads it later.
+        var kept = _serving ? message.ToArray() : message;
+        Submit(new(
+            () =>
+            {
+                var call = Attempt<SocketCall?>(() => SocketCall.Parse(connection, kept.Span), refusal =>
+                {
+                    connection.Reply(null, refusal.ToSocketError());
+                    return null;
+                });
+                if (call is not null)
+                    Faults.WhenDue(call.ProcedureId, () => Answer(call));
+            },
+            Lost: () => connection.Close("The server could not store a request."),
+            Handled: handled));
+    }
+
+    /// <summary>
+    /// Tells the backend that the other end has gone, after whatever the socket sent before. Harmless for a socket
+    /// that is already closed.
+    /// </summary>
+    public void Disconnect(Connection connection) => Submit(new(() => Closed(connection)));
 
     /// <summary>Does the work that time has made due. Call it many times a second.</summary>
     public void Tick() => Exclusively(_dueWork);
@@ -95,18 +140,119 @@ public sealed class BackendCore : IDisposable
 
     public void Run(Action work) => Run(Returning(work));
 
-    /// <summary>Stops as a killed process would: the sockets drop, and no area hears of it.</summary>
-    public void Dispose() => Exclusively(() =>
+    /// <summary>
+    /// Stops as a killed process would: the sockets drop, and no area hears of it. What waits is refused as the server
+    /// having stopped.
+    /// </summary>
+    public void Dispose()
     {
-        if (_disposed)
-            return;
+        if (_server is { } server && _deliverer is { } deliverer && _serving)
+        {
+            _serving = false;
+            _arrived.Release();
+            server.Join();
+            _toDeliver.Release();
+            deliverer.Join();
+        }
 
-        _disposed = true;
-        foreach (var connection in Get<Connections>().All)
-            connection.Close("The server has stopped.");
-        Faults.ReleaseAll();
-        _db.Dispose();
-    });
+        Exclusively(() =>
+        {
+            if (_disposed)
+                return;
+
+            _disposed = true;
+            foreach (var connection in Get<Connections>().All)
+                connection.Close("The server has stopped.");
+            Faults.ReleaseAll();
+            _db.Dispose();
+        });
+        RunWaiting();
+    }
+
+    private void Submit(Waiting request)
+    {
+        _waiting.Enqueue(request);
+        if (_serving)
+            _arrived.Release();
+        else
+            RunWaiting();
+    }
+
+    private void ServeWaiting()
+    {
+        while (_serving || !_waiting.IsEmpty)
+        {
+            _arrived.Wait();
+            while (!_waiting.IsEmpty)
+                RunWaiting();
+        }
+    }
+
+    /// <summary>In the order of the commits; a socket's queue takes a push at once, whatever the socket's speed.</summary>
+    private void DeliverHandedOver()
+    {
+        while (_serving || !_handedOver.IsEmpty)
+        {
+            _toDeliver.Wait();
+            while (_handedOver.TryDequeue(out var delivery))
+                delivery();
+        }
+    }
+
+    /// <summary>A socket that closes may be in the midst of a request; what the areas do of it takes a turn.</summary>
+    private void Forget(Connection connection)
+    {
+        if (_serving)
+            Submit(new(() => Closed(connection)));
+        else
+            Closed(connection);
+    }
+
+    /// <summary>
+    /// Runs what waits, a batch at a time: each request in a part of one transaction of their own, which a refusal
+    /// undoes alone, and all of them answered once the whole has committed.
+    /// </summary>
+    private void RunWaiting()
+    {
+        List<Waiting> batch = [];
+        Exclusively(() =>
+        {
+            while (batch.Count < MostInBatch && _waiting.TryDequeue(out var request))
+                batch.Add(request);
+            if (batch is [var only])
+                only.Run();
+            else if (batch.Count > 1)
+                RunTogether(batch);
+        });
+
+        foreach (var request in batch)
+            request.Handled?.Invoke();
+    }
+
+    private void RunTogether(List<Waiting> batch)
+    {
+        _db.Begin();
+        try
+        {
+            foreach (var request in batch)
+            {
+                request.Run();
+                if (_db.IsLost)
+                    throw new InvalidOperationException("SQLite undid the whole of a batch of requests.");
+            }
+
+            _db.Commit();
+        }
+        catch (Exception fault)
+        {
+            // Nothing of the batch is known to be stored, so nothing of it is answered: each caller hears of a fault.
+            _db.Rollback();
+            _outbox.Abandon();
+            _options.Console.WriteLine($"Unexpected fault: {fault}");
+            Faults.Record(fault);
+            batch.ForEach(request => request.Lost?.Invoke());
+        }
+    }
 
     // Runs many times a second, mostly finding nothing due, so it allocates nothing until it finds work.
     private void DoDueWork()
@@ -182,7 +328,7 @@ public sealed class BackendCore : IDisposable
     private Connection Open(Query query, ISocketPeer peer, string origin)
     {
         var session = Get<Sessions>().Verify(query.Text("token"));
-        return new Connection(session, Get<Accounts>().Get(session.UserId).Username, peer, _outbox, Closed)
+        return new Connection(session, Get<Accounts>().Get(session.UserId).Username, peer, _outbox, Forget)
         {
             IsAuxiliary = query.Flag("status") != true,
             Origin = origin,
@@ -239,31 +385,42 @@ public sealed class BackendCore : IDisposable
         }
     }
 
+    /// <summary>In a batch, the work is a part of the batch's transaction.</summary>
     private T Transact<T>(Func<T> work)
     {
-        _db.Begin();
+        var isPart = _db.InTransaction;
+        if (isPart)
+            _db.BeginPart();
+        else
+            _db.Begin();
         try
         {
             var result = work();
-            Commit();
+            Keep(isPart);
             return result;
         }
         catch (Refusal refusal) when (refusal.KeepsChanges)
         {
-            Commit();
+            Keep(isPart);
             throw;
         }
         catch
         {
-            _db.Rollback();
+            if (isPart)
+                _db.EndPart(keep: false);
+            else
+                _db.Rollback();
             _outbox.Discard();
             throw;
         }
     }
 
-    private void Commit()
+    private void Keep(bool isPart)
     {
-        _db.Commit();
+        if (isPart)
+            _db.EndPart(keep: true);
+        else
+            _db.Commit();
         _outbox.Commit();
     }
 
@@ -280,9 +437,17 @@ public sealed class BackendCore : IDisposable
             finally
             {
                 if (!_db.InTransaction)
-                    _outbox.Deliver();
+                    Deliver();
             }
         }
+    }
+
+    private void Deliver()
+    {
+        if (!_serving)
+            _outbox.Deliver();
+        else if (_outbox.HandOver(_handedOver))
+            _toDeliver.Release();
     }
 
     private static Func<bool> Returning(Action work) => () =>
@@ -290,4 +455,8 @@ public sealed class BackendCore : IDisposable
         work();
         return true;
     };
+
+    /// <param name="Lost">Tells the caller that its batch could not be stored.</param>
+    /// <param name="Handled">Called off the core's turn once the request is done with.</param>
+    private sealed record Waiting(Action Run, Action? Lost = null, Action? Handled = null);
 }

@@ -38,7 +38,7 @@ internal sealed class Passwords(Db db, ConfigFiles config, TimeProvider clock) :
         var now = clock.GetUtcNow();
         _recentSignIns.RemoveAll(signIn => (now - signIn.At).Duration() >= TimeSpan.FromMinutes(1));
         if (_recentSignIns.Count(signIn => signIn.UserId == account.Id) >= SignInsPerMinute)
-            throw Refusal.TooMany("Rate limit exceeded.", word: "RateLimited");
+            throw Refusal.TooMany(Limits.Exceeded);
 
         var (salt, iterations, hash) = db.First<(byte[], int, byte[])>(
             $"SELECT salt, iterations, hash FROM passwords WHERE user_id = {account.Id}");

@@ -37,7 +37,7 @@ internal sealed partial class PhoneArea(
     {
         var phone = FreePhone(call);
         var password = NewPassword(call, "password");
-        codes.Redeem(phone, SignUpPurpose(call), call.Body.Text("code"));
+        codes.Redeem(phone, SignUpPurpose(call), call.Body.Text("code"), call.UserId);
         accounts.SetPhone(call.UserId, phone);
         passwords.Set(accounts.Get(call.UserId), password);
         return new { phoneNumber = phone };
@@ -47,7 +47,7 @@ internal sealed partial class PhoneArea(
     {
         var account = Owner(call);
         var password = NewPassword(call, "newPassword");
-        codes.Redeem(Phone(call), ResetPurpose(account), call.Body.Text("code"));
+        codes.Redeem(Phone(call), ResetPurpose(account), call.Body.Text("code"), call.UserId);
         return Replace(account, password, call.Session);
     }
 

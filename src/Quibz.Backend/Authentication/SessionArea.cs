@@ -13,13 +13,18 @@ internal sealed class SessionArea(
     Wallets wallets,
     UserRecords users,
     Connections connections,
-    Notifier notifier) : IArea, IHasTables
+    Notifier notifier,
+    ConfigFiles config,
+    TimeProvider clock) : IArea, IHasTables
 {
     private const int SignedInElsewhere = -7;
     private const int MaxDeviceIdLength = 128;
     private const int MaxSocketsPerPlayer = 8;
 
     private List<Connection> _signedOut = [];
+
+    /// <summary>In memory, as the sign-ins of passwords are: a guest that is made counts even if it is rolled back.</summary>
+    private readonly List<(string Address, DateTimeOffset At)> _guestsMade = [];
 
     public string Tables => "CREATE TABLE IF NOT EXISTS devices (id TEXT PRIMARY KEY, user_id TEXT NOT NULL);";
 
@@ -51,9 +56,23 @@ internal sealed class SessionArea(
         if (request.Query.Flag("create") == false)
             throw Refusal.NotFound("User not found.", word: "UserNotFound");
 
+        CountGuest(request.Http.Address);
         var guest = accounts.CreateGuest();
         db.Execute($"INSERT INTO devices VALUES ({deviceId}, {guest.Id})");
         return sessions.Issue(guest, request.Body, created: true);
+    }
+
+    /// <summary>Each guest has a starting wallet, and a script that makes them without end fills the database.</summary>
+    private void CountGuest(string? address)
+    {
+        if (address is null)
+            return;
+
+        var now = clock.GetUtcNow();
+        _guestsMade.RemoveAll(made => (now - made.At).Duration() >= TimeSpan.FromHours(1));
+        if (_guestsMade.Count(made => made.Address == address) >= Limits.In(config).GuestsPerAddressPerHour)
+            throw Refusal.TooMany(Limits.Exceeded);
+        _guestsMade.Add((address, now));
     }
 
     private object Refresh(Request request)

@@ -96,7 +96,7 @@ public sealed class Messages(Db db, Listeners listeners, Accounts accounts, Time
 
     private Message Announce(Message message, string? alsoTo)
     {
-        var envelope = new { channel_message = Record(message) };
+        var envelope = new Push(new { channel_message = Record(message) });
         foreach (var connection in listeners.Of(message.Channel, alsoTo))
             connection.Send(envelope);
         return message;

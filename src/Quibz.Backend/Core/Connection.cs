@@ -61,7 +61,7 @@ public sealed class Connection
 
     private Action Delivery(object envelope)
     {
-        var message = Encoding.UTF8.GetBytes(Wire.Json(envelope));
+        var message = envelope is Push push ? push.Message : Encoding.UTF8.GetBytes(Wire.Json(envelope));
         return () =>
         {
             if (IsOpen)

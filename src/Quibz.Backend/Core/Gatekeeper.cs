@@ -4,7 +4,7 @@ using Quibz.Backend.Players;
 namespace Quibz.Backend.Core;
 
 /// <summary>Checks what a caller presents against what the operation asks for.</summary>
-internal sealed class Gatekeeper(Sessions sessions, Bans bans, Secrets secrets, ConfigFiles config)
+internal sealed class Gatekeeper(Sessions sessions, Bans bans, Secrets secrets, Throttle throttle, ConfigFiles config)
 {
     private ServerKeys Keys => config.Get<ServerKeys>("server", "keys");
 
@@ -29,6 +29,7 @@ internal sealed class Gatekeeper(Sessions sessions, Bans bans, Secrets secrets, 
 
     private Session Admit(Session session, string operation)
     {
+        throttle.Take(session.Id);
         bans.RequireAllowed(session.UserId, operation);
         return session;
     }

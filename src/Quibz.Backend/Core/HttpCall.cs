@@ -24,6 +24,9 @@ public sealed record HttpCall(string Method, string PathAndQuery, string? Author
     /// <summary>The caller is on another machine, or a proxy says that it calls for someone.</summary>
     public bool IsRemote { get; init; }
 
+    /// <summary>The network address that the request came from; none for a caller in the same process.</summary>
+    public string? Address { get; init; }
+
     public byte[] Body => Content ?? [];
 
     public string Path => PathAndQuery.Split('?', 2)[0];

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Quibz.Backend.Core;
 
 /// <summary>Holds what a transaction sends until it commits: the pushes, the reply, then the late pushes.</summary>
@@ -27,7 +29,27 @@ internal sealed class Outbox
         _latePushes.Clear();
     }
 
+    /// <summary>Forgets everything that is not yet delivered, for a batch whose commit failed.</summary>
+    public void Abandon()
+    {
+        Discard();
+        _ready.Clear();
+        _awaitingReply.Clear();
+    }
+
     public void Reply(Action delivery) => _ready.Enqueue(delivery);
+
+    /// <summary>Moves what is ready, in order, to a thread that delivers it.</summary>
+    /// <returns>Whether there was anything.</returns>
+    public bool HandOver(ConcurrentQueue<Action> deliveries)
+    {
+        Commit();
+        Release(_awaitingReply);
+        var any = _ready.Count > 0;
+        while (_ready.TryDequeue(out var delivery))
+            deliveries.Enqueue(delivery);
+        return any;
+    }
 
     /// <summary>A receiver may call back into the backend; what that sends joins the end of the line.</summary>
     public void Deliver()

@@ -3,6 +3,14 @@ namespace Quibz.Backend.Groups;
 /// <summary>Groups and who is in them. A player has one membership at most, and a join request counts as one.</summary>
 public sealed class GroupStore(Db db, TimeProvider clock) : IHasTables
 {
+    /// <summary>
+    /// The members of the groups whose chat has been busy, as last read. Any change of membership forgets them all,
+    /// and none is kept from a transaction that changed one, which might yet be undone.
+    /// </summary>
+    private readonly Dictionary<string, HashSet<string>> _members = [];
+
+    private long _changedIn = -1;
+
     private static readonly Sql Select = $"""
         SELECT id, creator_id, name, details, max_members, upgrades, created_at,
             (SELECT count(*) FROM memberships WHERE group_id = id AND role != {Role.JoinRequest}) AS member_count
@@ -66,6 +74,19 @@ public sealed class GroupStore(Db db, TimeProvider clock) : IHasTables
     public List<string> MemberIds(string groupId) =>
         [.. Memberships(groupId).Where(entry => entry.Role != Role.JoinRequest).Select(entry => entry.UserId)];
 
+    /// <summary>The ids of the members, without join requests: what a message in the group's chat is sent to.</summary>
+    public IReadOnlySet<string> Members(string groupId)
+    {
+        if (_members.TryGetValue(groupId, out var known))
+            return known;
+
+        HashSet<string> members = [.. db.Query<string>(
+            $"SELECT user_id FROM memberships WHERE group_id = {groupId} AND role != {Role.JoinRequest}")];
+        if (_changedIn != db.Transaction)
+            _members[groupId] = members;
+        return members;
+    }
+
     /// <returns>The id of the new group, whose creator is its superadmin.</returns>
     public string Create(string creatorId, string name, GroupDetails details, int maxMembers)
     {
@@ -88,7 +109,14 @@ public sealed class GroupStore(Db db, TimeProvider clock) : IHasTables
     public void Delete(string id) => db.Execute($"DELETE FROM groups WHERE id = {id}");
 
     public void SetRole(string groupId, string userId, Role role) =>
-        db.Execute($"REPLACE INTO memberships VALUES ({userId}, {groupId}, {role})");
+        ChangeMemberships($"REPLACE INTO memberships VALUES ({userId}, {groupId}, {role})");
 
-    public void RemoveMembership(string userId) => db.Execute($"DELETE FROM memberships WHERE user_id = {userId}");
+    public void RemoveMembership(string userId) => ChangeMemberships($"DELETE FROM memberships WHERE user_id = {userId}");
+
+    private void ChangeMemberships(Sql statement)
+    {
+        _members.Clear();
+        _changedIn = db.Transaction;
+        db.Execute(statement);
+    }
 }

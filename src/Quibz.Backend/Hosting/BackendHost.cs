@@ -61,6 +61,7 @@ public sealed class BackendHost : IAsyncDisposable
             throw new IOException("The backend speaks plain HTTP. For HTTPS, put a proxy in front of it.");
 
         var core = OpenCore(options);
+        core.Serve();
         var server = NewServer(urls);
         try
         {

@@ -59,6 +59,7 @@ internal sealed class HttpShell : IHttpApplication<HttpContext>
                 Languages = request.Headers.AcceptLanguage,
                 Origin = origin,
                 IsRemote = IsRemote(context),
+                Address = context.Connection.RemoteIpAddress?.ToString(),
             };
             await Write(context, await _core.Handle(call));
         }

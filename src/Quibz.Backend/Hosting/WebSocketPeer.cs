@@ -11,9 +11,13 @@ internal sealed class WebSocketPeer(BackendCore core) : ISocketPeer
     private const int MaxQueuedBytes = 2 * 1024 * 1024;
     private const int ReadSize = 4096;
 
+    /// <summary>How many of its messages a socket may have waiting for the core; then it is not read for a while.</summary>
+    private const int MostAwaited = 8;
+
     private static readonly TimeSpan ClosingTimeout = TimeSpan.FromSeconds(2);
 
-    private readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>();
+    private readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
+    private readonly SemaphoreSlim _awaited = new(MostAwaited);
     private readonly TaskCompletionSource<(WebSocketCloseStatus Status, string Reason)> _ending =
         new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -74,7 +78,8 @@ internal sealed class WebSocketPeer(BackendCore core) : ISocketPeer
             }
             else if (part.EndOfMessage)
             {
-                core.Receive(connection, message.WrittenMemory);
+                await _awaited.WaitAsync(cutOff);
+                core.Receive(connection, message.WrittenMemory, handled: () => _awaited.Release());
                 message.ResetWrittenCount();
             }
         }

@@ -14,10 +14,15 @@ public sealed class Db : IDisposable
     private readonly Dictionary<Sql.Shape, Statement> _statements = [];
     private readonly Dictionary<(Type, int), Func<SqliteDataReader, object?>> _rowReaders = [];
     private bool _begun;
+    private bool _inPart;
+    private bool _partBegun;
 
     private Db(SqliteConnection connection) => _connection = connection;
 
     internal bool InTransaction { get; private set; }
+
+    /// <summary>SQLite rolled the whole transaction back by itself, as it does after some errors in a part.</summary>
+    internal bool IsLost { get; private set; }
 
     /// <summary>Counts the transactions begun, so that a cache can tell one transaction from the next.</summary>
     internal long Transaction { get; private set; }
@@ -99,6 +104,7 @@ public sealed class Db : IDisposable
     internal void Begin()
     {
         InTransaction = InTransaction ? throw new InvalidOperationException("Transactions do not nest.") : true;
+        IsLost = false;
         Transaction++;
     }
 
@@ -106,23 +112,59 @@ public sealed class Db : IDisposable
 
     internal void Rollback() => End("ROLLBACK");
 
+    /// <summary>A part of the transaction that can be undone alone; like the transaction, SQLite hears of it late.</summary>
+    internal void BeginPart()
+    {
+        // Not counted as a transaction of its own: a cache must not keep what a later part of it may read.
+        _inPart = _inPart ? throw new InvalidOperationException("Parts do not nest.") : true;
+    }
+
+    internal void EndPart(bool keep)
+    {
+        _inPart = false;
+        if (!_partBegun)
+            return;
+
+        _partBegun = false;
+        if (!IsActive)
+            IsLost = true;
+        else if (keep)
+            Command("RELEASE part").ExecuteNonQuery();
+        else
+        {
+            Command("ROLLBACK TO part").ExecuteNonQuery();
+            Command("RELEASE part").ExecuteNonQuery();
+        }
+    }
+
+    private bool IsActive => SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0;
+
     private void End(string statement)
     {
         InTransaction = false;
 
         // After some errors SQLite has already rolled back by itself.
-        if (_begun && SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0)
+        if (_begun && IsActive)
             Command(statement).ExecuteNonQuery();
         _begun = false;
     }
 
     private void JoinTransaction()
     {
-        if (!InTransaction || _begun)
+        if (!InTransaction)
             return;
 
-        Command("BEGIN").ExecuteNonQuery();
-        _begun = true;
+        if (!_begun)
+        {
+            Command("BEGIN").ExecuteNonQuery();
+            _begun = true;
+        }
+
+        if (_inPart && !_partBegun)
+        {
+            Command("SAVEPOINT part").ExecuteNonQuery();
+            _partBegun = true;
+        }
     }
 
     private void RunScript(string statements)

@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using Nakama;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Network.Transport;
@@ -31,6 +32,9 @@ public static class NetworkFailures
                 ApiResponseException { StatusCode: Unauthorized } refusal
                     when CodeWord.In(refusal.Message, RefreshRefused) => FailureKind.SessionEnded,
                 ApiResponseException { StatusCode: TooManyRequests } => FailureKind.RateLimited,
+
+                // A refusal on the socket reaches us as the backend's words alone.
+                WebSocketException refusal when CodeWord.In(refusal.Message, RateLimited) => FailureKind.RateLimited,
                 _ => FailureKind.Other,
             };
             if (kind != FailureKind.Other)

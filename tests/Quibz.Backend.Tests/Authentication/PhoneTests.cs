@@ -129,6 +129,26 @@ public sealed class PhoneTests : IDisposable
     }
 
     [Fact]
+    public async Task Strangers_who_guess_at_a_reset_code_spend_their_own_tries_and_not_its_owner_s()
+    {
+        await Registered();
+        var owner = await _backend.NewPlayer();
+        TestPlayer[] strangers = [await _backend.NewPlayer(), await _backend.NewPlayer()];
+        await owner.Call("request-password-reset-otp", new { phoneNumber = Phone });
+        var request = new { phoneNumber = Phone, code = LatestCode, newPassword = "saffron" };
+        var wrong = request with { code = LatestCode == "000000" ? "111111" : "000000" };
+
+        for (var guess = 0; guess < 5; guess++)
+            Assert.Equal("otpInvalidOrExpired", await strangers[0].Refusal("reset-password", wrong));
+        for (var guess = 0; guess < 5; guess++)
+            Assert.Equal("otpInvalidOrExpired", await strangers[0].Refusal("reset-password", request));
+        Assert.Equal("Rate limit exceeded. [RateLimited]", await strangers[0].Refusal("reset-password", request));
+
+        await strangers[1].Refusal("reset-password", wrong);
+        await owner.Call("reset-password", request);
+    }
+
+    [Fact]
     public async Task A_reset_code_works_once_and_signs_the_account_out_everywhere()
     {
         var owner = await Registered();

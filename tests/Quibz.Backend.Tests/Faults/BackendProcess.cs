@@ -10,6 +10,9 @@ internal sealed class BackendProcess : IAsyncDisposable
     public const string Arena = "bazaar";
     public const int Coins = 1000, Dice = 20, Fee = 100, Prize = 180, PaidRollCost = 3;
 
+    /// <summary>All its players come from loopback.</summary>
+    private const int GuestsPerHour = 10_000;
+
     private const string Listening = "Listening on ";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("quibz-faults-").FullName;
@@ -24,7 +27,11 @@ internal sealed class BackendProcess : IAsyncDisposable
         foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Config")))
             File.Copy(file, Path.Combine(ConfigFolder, Path.GetFileName(file)));
 
-        Edit("server", server => server["startingWallet"] = new JsonObject { ["coins"] = Coins, ["dice"] = Dice });
+        Edit("server", server =>
+        {
+            server["startingWallet"] = new JsonObject { ["coins"] = Coins, ["dice"] = Dice };
+            server["limits"]!["guestsPerAddressPerHour"] = GuestsPerHour;
+        });
         Edit("settings", settings => settings.AsObject().Remove("onboardingBoostOptions"));
         Edit("arenas", arenas =>
         {

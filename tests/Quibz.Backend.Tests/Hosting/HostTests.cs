@@ -1,7 +1,12 @@
 using System.Net.WebSockets;
+using System.Text;
 using Nakama;
+using Quibz.Backend.Chat;
+using Quibz.Backend.Core;
+using Quibz.Backend.Groups;
 using Quibz.Backend.Hosting;
 using Quibz.Backend.Players;
+using Quibz.Backend.Tests.Faults;
 
 namespace Quibz.Backend.Tests.Hosting;
 
@@ -83,6 +88,38 @@ public sealed class HostTests : IAsyncLifetime
         }
 
         Assert.Empty(Host.Core.Run(() => connections.All));
+    }
+
+    [Fact]
+    public async Task A_listener_that_cannot_keep_up_is_dropped_and_holds_up_no_other()
+    {
+        var (_, writer) = await SignIn("writer");
+        var (_, deaf) = await SignIn("deaf listener");
+        var (_, live) = await SignIn("live listener");
+        var groups = Host.Core.Get<GroupStore>();
+        var groupId = Host.Core.Run(() =>
+        {
+            var id = groups.Create(writer.UserId, "Busy", new("", "GroupAvatarCastle", "YAZD", true), 10);
+            groups.SetRole(id, deaf.UserId, Role.Member);
+            groups.SetRole(id, live.UserId, Role.Member);
+            return id;
+        });
+        var join = Encoding.UTF8.GetBytes(Wire.Json(new { cid = "1", channel_join = new { target = groupId, type = 3 } }));
+        using var deafSocket = await OpenSocket(deaf.AuthToken);
+        await deafSocket.SendAsync(join, WebSocketMessageType.Text, endOfMessage: true, _patience.Token);
+        using var listening = await Link.Open(Host.Address, live.AuthToken, _patience.Token);
+        await listening.SendBytes(join);
+        await listening.NextWith("channel");
+
+        var (channel, messages, connections) = (new GroupChannel(groupId), Host.Core.Get<Messages>(), Host.Core.Get<Connections>());
+        // Each message waits for the live listener, which is never behind, while the deaf one falls further back.
+        for (var number = 0; Host.Core.Run(() => connections.IsOnline(deaf.UserId)); number++)
+        {
+            var content = new JsonObject { ["message"] = $"{number} {new string('x', 8000)}" };
+            Host.Core.Run(() => messages.Write(channel, writer.UserId, content));
+            var text = (await listening.NextWith("channel_message")).Text("channel_message.content").Json().Text("message");
+            Assert.StartsWith($"{number} ", text);
+        }
     }
 
     [Fact]

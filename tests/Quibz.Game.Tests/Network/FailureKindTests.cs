@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using Nakama;
 using Quibz.Game.Network;
 using Quibz.Game.Network.Transport;
@@ -16,6 +17,9 @@ public sealed class FailureKindTests
         { new ApiResponseException(401, "Refresh token invalid or expired.", 16), FailureKind.Other },
         { new ApiResponseException(401, "Auth token required", 16), FailureKind.Other },
         { new ApiResponseException(429, "Rate limit exceeded. [RateLimited]", 8), FailureKind.RateLimited },
+        { new WebSocketException("Rate limit exceeded. [RateLimited]"), FailureKind.RateLimited },
+        { new WebSocketException("Rate limit exceeded."), FailureKind.Other },
+        { new WebSocketException("PermissionDenied"), FailureKind.Other },
         { new ApiResponseException(500, "ConnectFailure in a reason is only words", 13), FailureKind.Other },
     };
 

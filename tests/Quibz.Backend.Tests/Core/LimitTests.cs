@@ -1,0 +1,61 @@
+using System.Text;
+using Nakama;
+using Quibz.Backend.Core;
+
+namespace Quibz.Backend.Tests.Core;
+
+/// <summary>How often one caller may ask, and how many guests one address may make.</summary>
+public sealed class LimitTests : IDisposable
+{
+    private const int Burst = 5;
+    private const string Exceeded = "Rate limit exceeded. [RateLimited]";
+
+    private readonly TestBackend _backend = new(configure: config => config.Override("server", server =>
+    {
+        var limits = server["limits"]!;
+        (limits["burst"], limits["requestsPerSecond"], limits["guestsPerAddressPerHour"]) = (Burst, 1, 3);
+    }));
+
+    public void Dispose() => _backend.Dispose();
+
+    [Fact]
+    public async Task A_session_that_asks_too_often_is_refused_as_the_game_shows_it_and_nobody_else_is()
+    {
+        var (flooder, other) = (await _backend.NewPlayer(), await _backend.NewPlayer());
+        for (var call = 0; call < Burst; call++)
+            await flooder.Call("get-server-time");
+
+        var overHttp = await Assert.ThrowsAsync<ApiResponseException>(() => flooder.CallForEnvelope("get-server-time"));
+        var onSocket = await Refused.Reason(() => flooder.Socket.RpcAsync("get-server-time"));
+
+        Assert.Equal((429, Exceeded), (overHttp.StatusCode, overHttp.Message));
+        Assert.Equal(Exceeded, onSocket);
+        await other.Call("get-server-time");
+        _backend.Advance(TimeSpan.FromSeconds(1));
+        await flooder.Call("get-server-time");
+        Assert.Equal(Exceeded, await Refused.Reason(() => flooder.CallForEnvelope("get-server-time")));
+    }
+
+    [Fact]
+    public async Task An_address_makes_only_so_many_guests_an_hour_and_signs_in_those_it_has()
+    {
+        for (var guest = 0; guest < 3; guest++)
+            Assert.Equal(200, (await SignIn($"device {guest}", "192.0.2.7")).Status);
+
+        Assert.Equal((429, Exceeded), Refusal(await SignIn("device 3", "192.0.2.7")));
+        Assert.Equal(200, (await SignIn("device 0", "192.0.2.7")).Status);
+        Assert.Equal(200, (await SignIn("device 3", "192.0.2.8")).Status);
+        _backend.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(200, (await SignIn("device 4", "192.0.2.7")).Status);
+    }
+
+    private Task<HttpReply> SignIn(string deviceId, string address)
+    {
+        var key = Convert.ToBase64String(Encoding.UTF8.GetBytes($"{TestBackend.ServerKey}:"));
+        var body = Encoding.UTF8.GetBytes(Wire.Json(new { id = deviceId }));
+        return _backend.Core.Handle(
+            new HttpCall("POST", "/v2/account/authenticate/device", $"Basic {key}", body) { Address = address });
+    }
+
+    private static (int, string) Refusal(HttpReply reply) => (reply.Status, reply.Text.Json().Text("message"));
+}

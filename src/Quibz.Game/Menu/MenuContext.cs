@@ -9,7 +9,7 @@ namespace Quibz.Game.Menu;
 public sealed class MenuContext(
     Node scene, NotifierController notifier, MenuWealth wealth, MenuPanelsUI panels, IReadOnlyList<MenuPanel> pages)
 {
-    private readonly Dictionary<Type, Component> _controllers = [];
+    private readonly Dictionary<Type, object> _controllers = [];
 
     public NotifierController Notifier => notifier;
     public MenuWealth Wealth => wealth;
@@ -21,8 +21,11 @@ public sealed class MenuContext(
     /// <summary>Marks the bar button of a panel, in <see cref="MenuScene"/>'s order, as new while the feature says so.</summary>
     public void MarkPanel(int panel, Func<bool> isNew) => pages[panel].Mark(isNew);
 
-    /// <summary>Makes a feature's controller available to the others, once a menu.</summary>
-    public void Provide<T>(T controller) where T : Component
+    /// <summary>
+    /// Makes a feature's controller available to the others, once a menu: the controller itself, or one of the
+    /// contracts in Services that it keeps for them.
+    /// </summary>
+    public void Provide<T>(T controller) where T : class
     {
         if (!_controllers.TryAdd(typeof(T), controller))
             throw new InvalidOperationException($"The menu has a {typeof(T).Name} already.");
@@ -32,10 +35,10 @@ public sealed class MenuContext(
     /// A controller that a feature has provided, or null for one that the menu may do without, such as that of a screen
     /// that only refreshes what it shows.
     /// </summary>
-    public T? Find<T>() where T : Component => _controllers.GetValueOrDefault(typeof(T)) as T;
+    public T? Find<T>() where T : class => _controllers.GetValueOrDefault(typeof(T)) as T;
 
     /// <summary>A controller that a feature has provided; asking before it is there is a fault in the wiring.</summary>
-    public T Get<T>() where T : Component => _controllers.TryGetValue(typeof(T), out var controller)
+    public T Get<T>() where T : class => _controllers.TryGetValue(typeof(T), out var controller)
         ? (T)controller
         : throw new InvalidOperationException($"The menu has no {typeof(T).Name}: no feature has provided one yet.");
 }

@@ -9,8 +9,7 @@ using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Economy.Inventory;
 using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.Services.Social.Friends;
-using Quibz.Game.Social.Friends;
-using Quibz.Game.Social.Groups;
+using Quibz.Game.Services.Social.Groups;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
 using Quibz.Game.Wealth;
@@ -43,7 +42,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
     public int AskAboutNameAfterMinMatchCount { get; init; } = 3;
 
     /// <summary>The menu's group screens, while the menu is shown.</summary>
-    public GroupsHub? GroupsHub => _menu?.Find<GroupsHub>();
+    public IGroupInfo? GroupInfo => _menu?.Get<IGroupInfo>();
 
     private static DataHolder Data => DataHolder.Instance;
     private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
@@ -160,8 +159,8 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
             var popup = _popup;
             popup?.SetLoadingActivation(show: true, clearFields: false);
             void Done() => popup?.SetLoadingActivation(show: false, clearFields: false);
-            if (_menu?.Find<FriendsController>() is { } friends)
-                friends.SubmitRequestAsync(profile, onFailure: _ => Done(), onSuccess: Done);
+            if (_menu?.Get<IFriendRequests>() is { } friends)
+                friends.Send(profile, Done);
             else
                 Run(() => AskOutsideTheMenu(profile, Done));
         },
@@ -203,11 +202,11 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
 
     /// <summary>
     /// A popup of the own profile shows each group that the group tab loads; the cached record keeps its group until
-    /// the next reload. The tab is built when it first comes into view, so it is looked for with every popup.
+    /// the next reload.
     /// </summary>
     private void FollowOwnGroup(PlayerProfileView popup)
     {
-        if (_menu?.Find<GroupMainController>() is not { } groups)
+        if (_menu?.Get<IOwnGroup>() is not { } groups)
             return;
 
         void Show(Nakama.IApiGroup? group)
@@ -216,8 +215,8 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
                 popup.SetGroupInfo(group);
         }
 
-        groups.OnUpdateGroup += Show;
-        popup.AtDestroy(() => groups.OnUpdateGroup -= Show);
+        groups.Loaded += Show;
+        popup.AtDestroy(() => groups.Loaded -= Show);
     }
 
     // In a match there are no friends' screens to count friends or to say more than whether it went.
@@ -229,7 +228,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
             OnScreenNotification.Instance.Notify(new("MainMenu_Friends", "FRIEND_REQUST_SENT"));
         else
             LoggerManager.Instance.ShowPopup(
-                Localization.Get("Errors", FriendsController.GetLocalizedErrorCode(reply.ErrorCode)));
+                Localization.Get("Errors", FriendRefusals.Key(reply.ErrorCode)));
     }
 
     /// <summary>Asked at every opening, for a request may have been answered since. A failed lookup says no.</summary>

@@ -1,8 +1,10 @@
 using Nakama;
+using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
 using Quibz.Game.Platform.Presence;
 using Quibz.Game.Profile.Account;
+using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.Social.Groups;
@@ -14,9 +16,13 @@ namespace Quibz.Game.Social;
 /// <summary>Friends, groups and invitations: the friends' controller and what the notifier brings of them.</summary>
 public sealed class SocialFeature : Feature
 {
-    // The friends' online dots turn green as the player heads for the menu.
-    public override void Install() => SceneLoader.Instance.MenuRequested += () =>
-        StatusUpdater.UpdateStatus(new(OnlineIndicatorView.LightColor.Green, OnlineIndicatorView.Status.InMenu));
+    public override void Install()
+    {
+        // The friends' online dots turn green as the player heads for the menu.
+        SceneLoader.Instance.MenuRequested += () =>
+            StatusUpdater.UpdateStatus(new(OnlineIndicatorView.LightColor.Green, OnlineIndicatorView.Status.InMenu));
+        App.Current.Provide<IProvincePicker>(new ProvincePicker());
+    }
 
     public override void EnterMenu(MenuContext menu)
     {
@@ -28,6 +34,7 @@ public sealed class SocialFeature : Feature
         menu.Add(new Node("Friends").With(friends, parties));
         menu.Add(new Node("Chat").With(chat, chats));
         menu.Provide(friends);
+        menu.Provide<IFriendRequests>(friends);
         menu.Provide(chat);
         menu.Provide(chats);
 

@@ -11,7 +11,7 @@ namespace Quibz.Game.Menu;
 /// </summary>
 public sealed class MenuContext(Node scene, NotifierController notifier, MenuWealth wealth)
 {
-    private readonly Dictionary<Type, Component> _controllers = [];
+    private readonly Dictionary<Type, object> _controllers = [];
     private readonly HashSet<Type> _builtLater = [];
     private readonly Slots<MenuPanel> _panels = new("The menu's bar");
     private readonly List<(int Slot, Func<bool> IsNew)> _marks = [];
@@ -47,8 +47,11 @@ public sealed class MenuContext(Node scene, NotifierController notifier, MenuWea
     /// <summary>Has the menu's quiet frames do a job, after those of lower slots have ended.</summary>
     public void WhenQuiet(int slot, Func<IdleWork, Task> work) => QuietWork.Add(slot, work);
 
-    /// <summary>Makes a feature's controller available to the others, once a menu.</summary>
-    public void Provide<T>(T controller) where T : Component
+    /// <summary>
+    /// Makes a feature's controller available to the others, once a menu: the controller itself, or one of the
+    /// contracts in Services that it keeps for them.
+    /// </summary>
+    public void Provide<T>(T controller) where T : class
     {
         if (!_controllers.TryAdd(typeof(T), controller))
             throw new InvalidOperationException($"The menu has a {typeof(T).Name} already.");
@@ -58,20 +61,20 @@ public sealed class MenuContext(Node scene, NotifierController notifier, MenuWea
     /// Says that a feature provides a controller only with its panel, which is built when it first comes into view:
     /// until then <see cref="IfBuilt{T}"/> gives null for it.
     /// </summary>
-    public void ProvideWhenBuilt<T>() where T : Component => _builtLater.Add(typeof(T));
+    public void ProvideWhenBuilt<T>() where T : class => _builtLater.Add(typeof(T));
 
     /// <summary>
     /// The controller of a panel that is built when it first comes into view, or null while it has not been. Asking
     /// for one that no feature has said it provides so is a fault in the wiring.
     /// </summary>
-    public T? IfBuilt<T>() where T : Component => _controllers.TryGetValue(typeof(T), out var controller)
+    public T? IfBuilt<T>() where T : class => _controllers.TryGetValue(typeof(T), out var controller)
         ? (T)controller
         : _builtLater.Contains(typeof(T))
             ? null
             : throw new InvalidOperationException($"The menu has no {typeof(T).Name}, nor a panel that builds one.");
 
     /// <summary>A controller that a feature has provided; asking before it is there is a fault in the wiring.</summary>
-    public T Get<T>() where T : Component => _controllers.TryGetValue(typeof(T), out var controller)
+    public T Get<T>() where T : class => _controllers.TryGetValue(typeof(T), out var controller)
         ? (T)controller
         : throw new InvalidOperationException($"The menu has no {typeof(T).Name}: no feature has provided one yet.");
 

@@ -11,8 +11,6 @@ using Quibz.Game.Services.Economy.Leaderboards;
 using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Services.Social.Groups;
-using Quibz.Game.Social.Friends;
-using Quibz.Game.Social.Groups;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
 using Quibz.Game.Wealth;
@@ -45,7 +43,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
     public int AskAboutNameAfterMinMatchCount { get; init; } = 3;
 
     /// <summary>The menu's group screens, while the menu is shown.</summary>
-    public GroupsHub? GroupsHub => _menu?.Get<GroupsHub>();
+    public IGroupInfo? GroupInfo => _menu?.Get<IGroupInfo>();
 
     private static DataHolder Data => DataHolder.Instance;
     private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
@@ -162,8 +160,8 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
             var popup = _popup;
             popup?.SetLoadingActivation(show: true, clearFields: false);
             void Done() => popup?.SetLoadingActivation(show: false, clearFields: false);
-            if (_menu?.Get<FriendsController>() is { } friends)
-                friends.SubmitRequestAsync(profile, onFailure: _ => Done(), onSuccess: Done);
+            if (_menu?.Get<IFriendRequests>() is { } friends)
+                friends.Send(profile, Done);
             else
                 Run(() => AskOutsideTheMenu(profile, Done));
         },
@@ -205,11 +203,11 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
 
     /// <summary>
     /// A popup of the own profile shows each group that the group tab loads; the cached record keeps its group until
-    /// the next reload. The tab is built when it first comes into view, so it is looked for with every popup.
+    /// the next reload.
     /// </summary>
     private void FollowOwnGroup(PlayerProfileView popup)
     {
-        if (_menu?.IfBuilt<GroupMainController>() is not { } groups)
+        if (_menu?.Get<IOwnGroup>() is not { } groups)
             return;
 
         void Show(Nakama.IApiGroup? group)
@@ -218,8 +216,8 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
                 popup.SetGroupInfo(group);
         }
 
-        groups.OnUpdateGroup += Show;
-        popup.AtDestroy(() => groups.OnUpdateGroup -= Show);
+        groups.Loaded += Show;
+        popup.AtDestroy(() => groups.Loaded -= Show);
     }
 
     // In a match there are no friends' screens to count friends or to say more than whether it went.
@@ -231,7 +229,7 @@ public sealed class PlayerProfileController : Singleton<PlayerProfileController>
             OnScreenNotification.Instance.Notify(new("MainMenu_Friends", "FRIEND_REQUST_SENT"));
         else
             LoggerManager.Instance.ShowPopup(
-                Localization.Get("Errors", FriendsController.GetLocalizedErrorCode(reply.ErrorCode)));
+                Localization.Get("Errors", FriendRefusals.Key(reply.ErrorCode)));
     }
 
     /// <summary>Asked at every opening, for a request may have been answered since. A failed lookup says no.</summary>

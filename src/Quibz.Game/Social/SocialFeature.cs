@@ -1,11 +1,12 @@
 using Nakama;
-using Quibz.Game.Core.Scenes;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
 using Quibz.Game.Menu.Home;
 using Quibz.Game.Platform.Analytics.Buttons;
 using Quibz.Game.Platform.Presence;
 using Quibz.Game.Profile.Account;
+using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.Social.Groups;
@@ -24,9 +25,13 @@ public sealed class SocialFeature : Feature
     // In the menu's idle work the chat's rows come after the other screens' rows and pictures, and then its rehearsal.
     private const int ChatRowsWork = 60, ChatRehearsalWork = 70;
 
-    // The friends' online dots turn green as the player heads for the menu.
-    public override void Install() => SceneLoader.Instance.MenuRequested += () =>
-        StatusUpdater.UpdateStatus(new(OnlineIndicatorView.LightColor.Green, OnlineIndicatorView.Status.InMenu));
+    public override void Install()
+    {
+        // The friends' online dots turn green as the player heads for the menu.
+        SceneLoader.Instance.MenuRequested += () =>
+            StatusUpdater.UpdateStatus(new(OnlineIndicatorView.LightColor.Green, OnlineIndicatorView.Status.InMenu));
+        App.Current.Provide<IProvincePicker>(new ProvincePicker());
+    }
 
     public override void EnterMenu(MenuContext menu)
     {
@@ -41,6 +46,7 @@ public sealed class SocialFeature : Feature
         menu.Add(new Node("Friends").With(friends, parties));
         menu.Add(new Node("Chat").With(chat, chats));
         menu.Provide(friends);
+        menu.Provide<IFriendRequests>(friends);
         menu.Provide(chat);
         menu.Provide(chats);
 

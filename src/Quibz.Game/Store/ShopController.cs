@@ -304,7 +304,7 @@ public sealed class ShopController(MenuContext menu) : Component
     // The player may stop waiting at any time; the page's payment still counts if it is made.
     private async Task AwaitWebPayment(ShopItemModel product, WebPaymentPage page)
     {
-        var popup = Stage.Instantiate(() => PurchaseTemplates.AwaitingWebPayment(product));
+        var popup = Screens.Show(() => PurchaseTemplates.AwaitingWebPayment(product));
         _webPayment = popup;
         popup.Setup(await ShopTexts.Title(product), page, onStop: PurchaseDone);
     }
@@ -317,7 +317,7 @@ public sealed class ShopController(MenuContext menu) : Component
     {
         EndWebPayment();
         var title = await ShopTexts.Title(product);
-        Stage.Instantiate(() => PurchaseTemplates.Succeeded(product))
+        Screens.Show(() => PurchaseTemplates.Succeeded(product))
             .Setup(Localization.Get("Shop_UI", "PURCHASE_SUCCESSFUL", title));
         if (TakeCallbacks(product) is { OnSuccess: { } onSuccess })
             onSuccess();
@@ -352,7 +352,7 @@ public sealed class ShopController(MenuContext menu) : Component
         }
 
         if (fixedCount == 0 && !silenced)
-            Stage.Instantiate(noUnSuccessPurchasePopup).Setup(Localization.Get("Shop_UI", "NO_LOST_PURCHASE"));
+            Screens.Show(noUnSuccessPurchasePopup).Setup(Localization.Get("Shop_UI", "NO_LOST_PURCHASE"));
     }
 
     private void OnFocusChanged(bool hasFocus)

@@ -18,13 +18,13 @@ public sealed class LayeringTests
     private static readonly string[] Beside = ["Quibz.Game.Platform"];
 
     [Fact]
-    public void The_lower_layers_use_no_feature_and_no_UI()
-    {
-        var crossings = Crossings(typeof(DataHolder).Assembly, "Quibz.Game", Lower, Beside);
+    public void The_lower_layers_use_no_feature_and_no_UI() =>
+        AssertNone(Crossings(typeof(DataHolder).Assembly, "Quibz.Game", Lower, Beside));
 
-        Assert.True(crossings.Count == 0, string.Join(Environment.NewLine,
-            crossings.Select(pair => $"{pair.Key} uses {string.Join(", ", pair.Value)}")));
-    }
+    /// <summary>What the profile needs of the social area comes through contracts below both, which the area provides.</summary>
+    [Fact]
+    public void The_profile_uses_no_type_of_the_social_area() =>
+        AssertNone(Crossings(typeof(DataHolder).Assembly, "Quibz.Game.Social", ["Quibz.Game.Profile"], []));
 
     /// <summary>
     /// A session's requests hold its events back until their reply and log a failure once, and the socket itself does
@@ -60,6 +60,10 @@ public sealed class LayeringTests
         Assert.Equal(samples.Select(sample => $"{below}.{sample}").Order(), crossings.Keys.Order());
         Assert.All(crossings.Values, used => Assert.Equal([typeof(Layering.Above.Panel).FullName!], used));
     }
+
+    private static void AssertNone(Dictionary<string, List<string>> crossings) =>
+        Assert.True(crossings.Count == 0, string.Join(Environment.NewLine,
+            crossings.Select(pair => $"{pair.Key} uses {string.Join(", ", pair.Value)}")));
 
     /// <summary>The types of the lower layers that use a type of the family outside them, with what they use.</summary>
     private static Dictionary<string, List<string>> Crossings(

@@ -17,7 +17,8 @@ namespace Quibz.Game.Tests.Core;
 internal sealed class TypeUses :
     ISignatureTypeProvider<IEnumerable<string>, object?>, ICustomAttributeTypeProvider<string>
 {
-    private static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes)
+    /// <summary>The kind of operand that each instruction takes.</summary>
+    internal static readonly Dictionary<short, OperandType> Operands = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(field => (OpCode)field.GetValue(null)!)
         .ToDictionary(code => code.Value, code => code.OperandType);
@@ -139,7 +140,8 @@ internal sealed class TypeUses :
         return used;
     }
 
-    private static int OperandSize(OperandType operand) => operand switch
+    /// <summary>The bytes that an operand of a kind takes, but for a switch's, whose length it gives first.</summary>
+    internal static int OperandSize(OperandType operand) => operand switch
     {
         OperandType.InlineNone => 0,
         OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,

@@ -21,5 +21,5 @@ public sealed class CodeWordTests
     [InlineData("Invalid user ID", "NOT_DEFINED")]
     [InlineData("alreadyInvited", "ALREADY_INVITED")]
     public void A_refused_friend_request_is_told_by_its_code_word(string errorCode, string key) =>
-        Assert.Equal(key, Quibz.Game.Social.Friends.FriendsController.GetLocalizedErrorCode(errorCode));
+        Assert.Equal(key, Quibz.Game.Services.Social.Friends.FriendRefusals.Key(errorCode));
 }

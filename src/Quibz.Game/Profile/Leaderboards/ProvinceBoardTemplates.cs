@@ -1,4 +1,3 @@
-using Quibz.Game.Social.Groups;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Tabs;
 
@@ -56,7 +55,6 @@ public static class ProvinceBoardTemplates
                 OpenLocationsBtn = openLocations,
                 SelectedLocationsText = chosen,
                 SubmitLocationBtn = submit,
-                LocationsPopup = ProvinceTemplates.Picker,
                 MyProvinceRecordsPanel = records,
                 Podium = places,
                 MyPlayerRank = own,

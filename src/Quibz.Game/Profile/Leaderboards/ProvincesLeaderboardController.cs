@@ -42,7 +42,8 @@ public sealed class ProvincesLeaderboardController : Component
         View.SetTabText(Localization.Get("MainMenu_Leaderboards", "MY_PROVINCE"));
     }
 
-    public void OpenLocationsPopup() => View.OpenLocationsPopup().Setup(Provinces.GetListOfProvinces(), SetSelectedLocation);
+    public void OpenLocationsPopup() =>
+        App.Current.Get<IProvincePicker>().Pick(Provinces.GetListOfProvinces(), SetSelectedLocation);
 
     public void SetSelectedLocation(string key)
     {

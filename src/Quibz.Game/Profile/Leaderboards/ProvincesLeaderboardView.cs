@@ -2,7 +2,6 @@ using Quibz.Game.Services.Economy.Leaderboards;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Tabs;
 using Quibz.Game.UI.Timers;
-using Quibz.Game.Social.Groups;
 
 namespace Quibz.Game.Profile.Leaderboards;
 
@@ -21,7 +20,6 @@ public sealed class ProvincesLeaderboardView : Component
     public required Button OpenLocationsBtn { get; init; }
     public required Label SelectedLocationsText { get; init; }
     public required Button SubmitLocationBtn { get; init; }
-    public required Func<LangTagSelector> LocationsPopup { get; init; }
 
     public required Node MyProvinceRecordsPanel { get; init; }
     public required LeaderboardTopUserUI[] Podium { get; init; }
@@ -56,8 +54,6 @@ public sealed class ProvincesLeaderboardView : Component
     public void OpenMyProvinceRecords() => (SelectLocationPanel.IsActive, MyProvinceRecordsPanel.IsActive) = (false, true);
 
     public void SetSelectedLocationText(string text) => SelectedLocationsText.Text = text;
-
-    public LangTagSelector OpenLocationsPopup() => Screens.Show(LocationsPopup);
 
     public void SetTabText(string text) => TabText.Text = text;
 

@@ -5,7 +5,6 @@ using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Economy.Currencies;
-using Quibz.Game.Social.Chat;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.Wealth;
 
@@ -89,7 +88,7 @@ public sealed partial class ChangeDisplayName(TextField nameField, Label costTex
             SetErrorText(Localization.Get("Errors", "MIN_NAME_LENGTH", MinLength));
         else if (!WealthManager.Instance.HasEnoughCoins(_cost, WealthManager.NotifyMethod.Popup))
             SetErrorText(Localization.Get("Errors", "NOT_ENOUGH_COIN"));
-        else if (ChatController.CheckProfanity(name, out var contains, inform: false) is var _ && contains)
+        else if (ProfanityFilter.Instance.ContainsProfanity(name))
             SetErrorText(Localization.Get("Errors", "INAPPROPRIATE_NAME"));
         else
         {

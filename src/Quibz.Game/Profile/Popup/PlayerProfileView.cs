@@ -111,8 +111,8 @@ public sealed class PlayerProfileView(PlayerProfileView.Parts parts) : Component
         var minLevel = Data.GameData.GroupSettings.LevelRequired;
         if (Data.GetLocalPlayerLevel() < minLevel)
             parts.OpenGroup.Clicked += () => NotifyLevelRequiredGroup(minLevel);
-        else if (_controller?.GroupsHub is { } hub)
-            parts.OpenGroup.Clicked += () => hub.OpenGroupInfo(group);
+        else if (_controller?.GroupInfo is { } groups)
+            parts.OpenGroup.Clicked += () => groups.OpenGroupInfo(group);
     }
 
     public void SendFriendRequest()

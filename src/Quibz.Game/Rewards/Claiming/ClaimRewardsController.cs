@@ -1,5 +1,6 @@
 using Quibz.Game.Platform.Testing;
 using Quibz.Game.Services.Economy.Currencies;
+using Quibz.Game.UI.Popups;
 using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Rewards.Claiming;
@@ -44,7 +45,7 @@ public sealed class ClaimRewardsController(Func<ClaimRewardsView> popup) : Singl
         _latest = new RewardShow(
             [.. currencies, .. avatars, .. tokens, .. dices, .. banners, .. logos], onEndShow);
 
-        var view = Stage.Instantiate(popup);
+        var view = Screens.Show(popup);
         view.ClearRewards();
         view.RegisterShow(_latest);
         currencies.ForEach(view.AddCurrencyReward);

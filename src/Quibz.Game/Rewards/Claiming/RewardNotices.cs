@@ -10,6 +10,7 @@ using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Economy.Leaderboards;
 using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.UI.Popups;
 using Quibz.Game.Wealth;
 using TierReward = Quibz.Game.Services.Economy.GoldenPass.CurrentGoldenPassResponse.Data.TierReward;
 
@@ -24,7 +25,7 @@ public sealed class RewardNotices(MenuContext menu, ClaimRewardsController show)
     {
         var result = notification.Content.FromJson<LeaderboardRewardResultModel>();
         menu.Notifier.PauseQueue();
-        Stage.Instantiate(LeaderboardRewardPopup).Setup(result, ClaimLeaderboardReward);
+        Screens.Show(LeaderboardRewardPopup).Setup(result, ClaimLeaderboardReward);
     }
 
     public void GoldenPassRewards(IApiNotification notification)

@@ -215,7 +215,7 @@ public sealed class FreeRewardsController : Component
 
     private void OpenLuckyWheel()
     {
-        Stage.Instantiate(LuckyWheel);
+        Screens.Show(LuckyWheel);
         ClosePopup();
     }
 

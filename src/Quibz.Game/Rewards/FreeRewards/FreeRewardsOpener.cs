@@ -1,6 +1,7 @@
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Reminders;
 using Quibz.Game.Services.Economy.FreeRewards;
+using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Rewards.FreeRewards;
 
@@ -22,7 +23,7 @@ public sealed class FreeRewardsOpener : Component
     public void OpenFreeRewards()
     {
         if (FreeRewardsMenu.Current is { } menu)
-            Stage.Instantiate(menu.Popup);
+            Screens.Show(menu.Popup);
     }
 
     public void LoadAdDice(RequestResult<AdDiceModel> reply)

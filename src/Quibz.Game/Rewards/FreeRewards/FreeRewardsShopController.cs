@@ -10,6 +10,7 @@ using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Economy.FreeRewards;
 using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Services.Economy.Vip;
+using Quibz.Game.UI.Popups;
 using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Rewards.FreeRewards;
@@ -248,7 +249,7 @@ public sealed class FreeRewardsShopController : Component
     private void OpenLuckyWheel()
     {
         GAManager.ShopLuckyWheelClick();
-        Stage.Instantiate(LuckyWheel);
+        Screens.Show(LuckyWheel);
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Quibz.Game.Core.Audio;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Social.Chat;
+using Quibz.Game.UI.Popups;
 using SkiaSharp;
 using static Quibz.Game.Services.Social.Chat.ChannelMessageContent;
 
@@ -176,7 +177,7 @@ public sealed class ChatView : Component
     }
 
     public void OpenChatOptions(IApiChannelMessage packet) =>
-        Stage.Instantiate(ChatOptionsView).Setup(packet, this, Moderator);
+        Screens.Show(ChatOptionsView).Setup(packet, this, Moderator);
 
     public void DoneLoadingChat() => _canUpdateScrollDownBtn = true;
 

@@ -16,7 +16,7 @@ namespace Quibz.Game.Social.Friends;
 /// Lists the player's friends with their presence, counts them against the cap, and asks, answers and ends
 /// friendships for every screen that does.
 /// </summary>
-public sealed class FriendsController : Component
+public sealed class FriendsController : Component, IFriendRequests
 {
     private SocketSession? _session;
 
@@ -46,15 +46,6 @@ public sealed class FriendsController : Component
     }
 
     public static void UpdateMaxFriendsCount() => Count.MaxFriends = GetMaxFriendCount();
-
-    /// <summary>The key of the "Errors" table for a refusal of a request.</summary>
-    public static string GetLocalizedErrorCode(string? errorCode) => errorCode switch
-    {
-        "alreadyExists" => "ALREADY_EXIST",
-        "alreadyInvited" => "ALREADY_INVITED",
-        _ when CodeWord.In(errorCode, "UserNotFound") => "USER_NOT_FOUND",
-        _ => "NOT_DEFINED",
-    };
 
     public void LoadFriends() => Run(async () =>
     {
@@ -88,6 +79,8 @@ public sealed class FriendsController : Component
 
     public void OnFriendRemoved() => LoadFriends();
 
+    public void Send(PlayerSchema profile, Action done) => SubmitRequestAsync(profile, onFailure: _ => done(), onSuccess: done);
+
     /// <summary>Asks <paramref name="userData"/> to be friends, and says how it went.</summary>
     /// <param name="onFailure">Given the key of the "Errors" table that the refusal was shown with.</param>
     public void SubmitRequestAsync(PlayerSchema userData, Action<string>? onFailure = null, Action? onSuccess = null) =>
@@ -117,7 +110,7 @@ public sealed class FriendsController : Component
             var reply = await Services.FriendsService.SendFriendRequest(userData.Id);
             if (!reply.Success)
             {
-                var key = GetLocalizedErrorCode(reply.ErrorCode);
+                var key = FriendRefusals.Key(reply.ErrorCode);
                 onFailure?.Invoke(key);
                 LoggerManager.Instance.ShowPopup(Localization.Get("Errors", key));
                 return;

@@ -4,6 +4,7 @@ using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.Vip;
 using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.Services.Social.Friends;
+using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
 
 namespace Quibz.Game.Social.Friends;
@@ -93,7 +94,7 @@ public sealed class FriendsControllerView : Component
         FriendsTitle.Color = VIPSubscriptionManager.Instance.IsActive ? Palette.Saffron : Palette.Ink;
     }
 
-    public void OpenRequestToUser() => _requestToUserInstance = Stage.Instantiate(SearchUsersPopup);
+    public void OpenRequestToUser() => _requestToUserInstance = Screens.Show(SearchUsersPopup);
 
     public void CloseRequestToUser()
     {

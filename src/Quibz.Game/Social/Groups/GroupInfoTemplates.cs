@@ -1,4 +1,5 @@
 using Quibz.Game.Menu;
+using Quibz.Game.Services.Social.Groups;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.UI.Players;
 using Quibz.Game.UI.Popups;
@@ -31,6 +32,8 @@ public static class GroupInfoTemplates
         hub.OnJoinGroup += hub.ShowGroupTab;
         menu.Provide(info);
         menu.Provide(hub);
+        menu.Provide<IGroupInfo>(hub);
+        menu.Provide<IOwnGroup>(hub.OwnGroup);
         return new Node("Groups").With(info, hub);
     }
 

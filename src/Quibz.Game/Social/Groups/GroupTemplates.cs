@@ -53,6 +53,7 @@ public static class GroupTemplates
         menu.Provide(creation);
         var hub = menu.Get<GroupsHub>();
         controller.RegisterHub(hub);
+        controller.OnUpdateGroup += hub.OwnGroup.Tell;
 
         // The manage form opens over the info popup, which has read the group's upgrade offer.
         creation.OnUpgradeRequested += _ => hub.Info.UpgradeGroup();

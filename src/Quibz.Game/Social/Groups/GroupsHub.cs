@@ -13,9 +13,12 @@ namespace Quibz.Game.Social.Groups;
 /// Ties the group screens of the menu together, and carries the changes of membership: joining a group only after
 /// leaving every other, and leaving one, which deletes it when the leaver is its last member.
 /// </summary>
-public sealed class GroupsHub(MenuContext menu) : Component
+public sealed class GroupsHub(MenuContext menu) : Component, IGroupInfo
 {
     public required GroupInfoController Info { get; init; }
+
+    /// <summary>What the group tab loads of the own group, told to the screens beside it.</summary>
+    public OwnGroup OwnGroup { get; } = new();
 
     /// <summary>The group tab, which is there only once the Social panel has come into view.</summary>
     public GroupMainController? Main => menu.IfBuilt<GroupMainController>();

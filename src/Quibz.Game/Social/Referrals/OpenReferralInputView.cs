@@ -1,6 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Social.Referrals;
+using Quibz.Game.UI.Popups;
 using Quibz.Game.UI.Toasts;
 using Quibz.Game.Wealth;
 
@@ -49,7 +50,7 @@ public sealed class OpenReferralInputView(
         GAManager.ReferralEnterCodeOpen();
 
         // Wherever this entry sits, in the referral popup or among the free rewards, it turns done at once.
-        Stage.Instantiate(referralInputPopup).Accepted += ShowDone;
+        Screens.Show(referralInputPopup).Accepted += ShowDone;
     }
 
     private void ShowDone()

@@ -3,6 +3,7 @@ using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Social.Friends;
 using Quibz.Game.Services.Social.Referrals;
 using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Social.Referrals;
 
@@ -30,7 +31,7 @@ public sealed class ReferralController : Component
     public void OpenReferral() => Run(async () =>
     {
         GAManager.ReferralClick();
-        var view = _view = Stage.Instantiate(View);
+        var view = _view = Screens.Show(View);
         view.Popup.AddActionsOnClose(() =>
         {
             if (_view == view)

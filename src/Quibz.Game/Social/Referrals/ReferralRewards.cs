@@ -3,6 +3,7 @@ using Quibz.Game.Core;
 using Quibz.Game.Notifications;
 using Quibz.Game.Services.Social.Referrals;
 using Quibz.Game.Store.Cosmetics;
+using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Social.Referrals;
 
@@ -31,7 +32,7 @@ public sealed class ReferralRewards(NotifierController notifier) : Component
         }
 
         notifier.PauseQueue();
-        Stage.Instantiate(Popup).Setup(_rewards, EndClaim, wasGameOpen: !notifier.IsShowingBacklog, Inventory());
+        Screens.Show(Popup).Setup(_rewards, EndClaim, wasGameOpen: !notifier.IsShowingBacklog, Inventory());
         return true;
     }
 }

@@ -335,7 +335,7 @@ public sealed class InventoryController(
     };
 
     private static void ShowFailure() =>
-        Stage.Instantiate(Notices.Info).Setup(Localization.Get("Errors", "OPERATION_FAILED"));
+        Screens.Show(Notices.Info).Setup(Localization.Get("Errors", "OPERATION_FAILED"));
 
     private static void LogWarning(string operation, string message) =>
         LoggerManager.Instance.LogWarning($"InventoryController:: {operation}:: {message}");

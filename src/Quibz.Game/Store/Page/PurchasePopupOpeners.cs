@@ -114,7 +114,7 @@ public sealed class PurchasePopupOpeners(
 
     private T Open<T>(Func<T> template) where T : BasePopup
     {
-        var popup = Stage.Instantiate(template);
+        var popup = Screens.Show(template);
         popup.AddActionsOnClose(OnClosePurchasePopup);
         _opened[typeof(T)] = popup;
         return popup;

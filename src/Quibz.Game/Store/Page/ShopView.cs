@@ -24,7 +24,7 @@ public sealed class ShopView(Node productArea, Node loadingPanel, Func<InfoPopup
 
     public void HideLoading() => (productArea.Opacity, loadingPanel.IsActive) = (1, false);
 
-    public void ShowInfoPopup(string text) => Stage.Instantiate(infoPopup).Setup(text);
+    public void ShowInfoPopup(string text) => Screens.Show(infoPopup).Setup(text);
 
     /// <summary>
     /// Bound to the coin section's creation, which can come before or after the products. The holder is looked for

@@ -17,7 +17,7 @@ public sealed class SimulatedMarketSheet : BasePopup
     /// <summary>Shows the sheet for a product, or for a SKU the store does not sell, and waits for the player.</summary>
     public static async Task<MarketSheetAnswer> Ask(ShopItemModel? product, string marketName)
     {
-        var sheet = Stage.Instantiate(SimulatedMarketTemplates.Sheet);
+        var sheet = Screens.Show(SimulatedMarketTemplates.Sheet);
         sheet.MarketName.Show(new("IAB", $"MARKET_{marketName.ToUpperInvariant()}"));
         sheet.ProductPicture.Sprite = PurchaseTemplates.Picture(product);
         sheet.ProductTitle.Text = product is null ? "?" : await ShopTexts.Title(product);

@@ -124,5 +124,5 @@ public sealed class InventoryTokensController(InventoryTokensView view, Inventor
     }
 
     private static void ShowFailure() =>
-        Stage.Instantiate(Notices.Info).Setup(Localization.Get("Errors", "OPERATION_FAILED"));
+        Screens.Show(Notices.Info).Setup(Localization.Get("Errors", "OPERATION_FAILED"));
 }

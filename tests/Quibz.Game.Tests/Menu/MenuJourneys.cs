@@ -84,6 +84,21 @@ public sealed class MenuJourneys : IDisposable
         player.Tap("Bar/Shop").WaitUntil(() => player.Find<ShopItemView>() is not null);
     }
 
+    // The menu has read the session by its first frames; the restart must come once its load is over.
+    [Fact]
+    public void A_logout_in_the_menus_first_frames_lands_on_a_new_guest()
+    {
+        var player = _world.PlayerInMenu().SignUp();
+        var member = player.UserId;
+        player.Do(() => SceneLoader.Instance.LoadMenu()).WaitForScene(SceneNames.Menu);
+        Assert.True(player.Ask(() => SceneLoader.Instance.IsLoadingScene));
+
+        player.Await(s => s.AuthenticationService.LogoutWithClearAll()).Succeeded();
+
+        Assert.True(player.WaitForNextMenu().IsGuest());
+        Assert.NotEqual(member, player.UserId);
+    }
+
     [Theory, InBothLocales]
     public void A_long_drag_or_a_flick_moves_one_panel_and_never_past_the_end(Locale locale)
     {

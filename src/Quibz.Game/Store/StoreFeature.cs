@@ -68,7 +68,8 @@ public sealed class StoreFeature : Feature
         menu.WhenQuiet(RecordsWork, inventory.ReadRecords);
 
         var shop = new ShopController(menu) { noUnSuccessPurchasePopup = PurchaseTemplates.NothingToRecover };
-        var openers = new PurchasePopupOpeners(shop, inventory, [.. OfferProfiles.Select(address => new AssetReference(address))]);
+        var openers = new PurchasePopupOpeners(
+            shop, inventory, menu.Notifier, [.. OfferProfiles.Select(address => new AssetReference(address))]);
         menu.Add(new Node("Store").With(shop, openers));
         menu.Provide(shop);
         menu.Provide(openers);
@@ -82,10 +83,6 @@ public sealed class StoreFeature : Feature
             shop);
 
         // The queue is built once, on the first empty turn; the offers then come one at a time on later ones.
-        menu.Notifier.WhenIdle(StoreCodes.OffersTurn, () =>
-        {
-            openers.NotificationsHandler.ProcessPurchasableStuffNotification();
-            return false;
-        }, owner: openers);
+        menu.Notifier.WhenIdle(StoreCodes.OffersTurn, () => openers.NotificationsHandler.TakeTurn(), owner: openers);
     }
 }

@@ -9,6 +9,7 @@ using Quibz.Game.Menu;
 using Quibz.Game.Menu.Home;
 using Quibz.Game.Profile;
 using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Services.Account.Authentication;
 using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.Page;
 using Quibz.Game.UI.Players;
@@ -84,6 +85,21 @@ public sealed class MenuJourneys : IDisposable
         Assert.NotEqual(0, player.Calls("notification"));
         Assert.True(player.Ask(() => Stage.Find<InventoryController>()!.FirstInit));
         player.Tap("Bar/Shop").WaitUntil(() => player.Find<ShopItemView>() is not null);
+    }
+
+    // The menu has read the session by its first frames; the restart must come once its load is over.
+    [Fact]
+    public void A_logout_in_the_menus_first_frames_lands_on_a_new_guest()
+    {
+        var player = _world.PlayerInMenu().SignUp();
+        var member = player.UserId;
+        player.Do(() => SceneLoader.Instance.LoadMenu()).WaitForScene(SceneNames.Menu);
+        Assert.True(player.Ask(() => SceneLoader.Instance.IsLoadingScene));
+
+        player.Await(s => s.AuthenticationService.LogoutWithClearAll()).Succeeded();
+
+        Assert.True(player.WaitForNextMenu().IsGuest());
+        Assert.NotEqual(member, player.UserId);
     }
 
     [Theory, InBothLocales]

@@ -53,7 +53,7 @@ public sealed class RouteJourneys : IDisposable
             for (var frame = 0; frame < 50; frame++)
             {
                 notifier.LoadNotificationFromQueue();
-                offers.HandleQueue();
+                offers.TakeTurn();
             }
 
             return GC.GetAllocatedBytesForCurrentThread() - before;

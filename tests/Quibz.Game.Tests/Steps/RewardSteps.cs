@@ -1,6 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Rewards.LuckyWheel;
 using Quibz.Game.Services.Economy.GoldenPass;
+using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Tests.Steps;
 
@@ -17,6 +18,22 @@ internal static class RewardSteps
         var connection = player.Connection.NakamaConnection;
         var page = player.Await(() => connection.RequireClient().ListNotificationsAsync(connection.Session, 100));
         return [.. page.Notifications.Where(notice => notice.Code == code).Select(it => it.Content.FromJson<T>())];
+    }
+
+    /// <summary>Has the balance read from the backend, as the arena's card does, whatever is on screen.</summary>
+    public static Player ReadsTheBalance(this Player player)
+    {
+        var wealth = player.App.Get<WealthManager>();
+        return player.Do(() => wealth.Run(wealth.UpdateWealth)).Pass(1);
+    }
+
+    /// <summary>What the game counts and what its header shows are what the backend holds.</summary>
+    public static Player ShowsTheWallet(this Player player)
+    {
+        var (wealth, wallet) = (player.App.Get<WealthManager>(), player.Wallet());
+        Assert.Equal((wallet.Coins, wallet.Dice), player.Ask(() => (wealth.CurrentCoins, wealth.CurrentDices)));
+        Assert.Equal((wallet.Coins, wallet.Dice), player.Ask(() => (wealth.DisplayTargetCoins, wealth.DisplayTargetDices)));
+        return player;
     }
 
     /// <summary>The open wheel's icons of what pays for a free spin that are showing: "ad", "silver", "gold" or "diamond".</summary>

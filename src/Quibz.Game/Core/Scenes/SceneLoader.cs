@@ -11,7 +11,11 @@ public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Si
     /// <summary>Real seconds that the curtain waits at most for a new scene to be whole.</summary>
     private const double WholeWithin = 3;
 
-    public bool IsLoadingScene { get; private set; }
+    // The scene that is loading, and a restart asked for meanwhile, with whether it was to be instant.
+    private string? _loading;
+    private bool? _restartAfterLoad;
+
+    public bool IsLoadingScene => _loading is not null;
 
     /// <summary>Raised as the menu is asked for, before its load starts.</summary>
     public event Action? MenuRequested;
@@ -24,17 +28,28 @@ public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Si
 
     public void LoadMatch() => LoadScene(SceneNames.Match, useFade: true);
 
-    /// <summary>Goes back through start-up, unless a hold says that would cut something short.</summary>
+    /// <summary>
+    /// Goes back through start-up, unless a hold says that would cut something short or start-up is loading already,
+    /// which signs in after its load. Asked for during another load, it follows that load: the scene that is loading
+    /// may have read already what the restart is to forget, such as the session of a player who has just logged out.
+    /// </summary>
     public void RestartGame(bool instant = false)
     {
-        if (!_restartHolds.Any(isHolding => isHolding()))
+        if (_restartHolds.Any(isHolding => isHolding()) || _loading == SceneNames.Init)
+            return;
+
+        if (IsLoadingScene)
+            _restartAfterLoad = instant;
+        else
             LoadScene(SceneNames.Init, useFade: !instant);
     }
 
     /// <summary>Drops restarts while <paramref name="isHolding"/> says so, for as long as the app runs.</summary>
     public void HoldRestartsWhile(Func<bool> isHolding) => _restartHolds.Add(isHolding);
 
-    /// <summary>Starts a load. False if another one is running, in which case this one is dropped.</summary>
+    /// <summary>
+    /// Starts a load. False if another one is running, in which case this one is dropped; only a restart waits for it.
+    /// </summary>
     /// <param name="overrideDuration">The length of the fade-out, if not the usual one.</param>
     public bool LoadScene(string levelName, bool useFade, float? overrideDuration = null, Action? onLoadComplete = null)
     {
@@ -57,11 +72,11 @@ public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Si
 
     private async Task Load(string levelName, bool useFade, float fadeOutDuration, Action? onLoadComplete)
     {
-        IsLoadingScene = true;
+        _loading = levelName;
         try
         {
             if (useFade)
-                Fade(from: 0, to: 1, fadeDuration);
+                Fade(from: screenFade.Opacity, to: 1, fadeDuration);
             await Wait.Seconds(fadeDuration);
             PoolingManager.Instance.ReleaseAll();
             await App.Current.Stage.LoadAsync(levelName);
@@ -70,9 +85,17 @@ public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Si
         }
         finally
         {
-            if (useFade)
+            _loading = null;
+            if (_restartAfterLoad is { } instant)
+            {
+                // A curtain that is down stays down through the restart, and lifts at its end.
+                _restartAfterLoad = null;
+                LoadScene(SceneNames.Init, useFade: useFade || !instant);
+            }
+            else if (useFade)
+            {
                 Fade(from: 1, to: 0, fadeOutDuration);
-            IsLoadingScene = false;
+            }
         }
     }
 

@@ -13,7 +13,7 @@ namespace Quibz.Game.Rewards.Claiming;
 /// <example>
 /// <code>
 /// ClaimRewardsController.Instance.StartTheShow(
-///     currencies: [new(300, CurrencyType.Coin, "COIN1", () => IncreaseResource.Instance.IncreaseCoinAnimated(300))],
+///     currencies: [new(300, CurrencyType.Coin, "COIN1", IncreaseResource.Credited(CurrencyType.Coin, 300))],
 ///     avatars: [new("AvatarFrog")],
 ///     onEndShow: () => App.Current.Run(WealthManager.Instance.UpdateWealth));
 /// </code>

@@ -24,8 +24,13 @@ public sealed class RewardNotices(MenuContext menu, ClaimRewardsController show)
     public void LeaderboardRewardResultReceived(IApiNotification notification)
     {
         var result = notification.Content.FromJson<LeaderboardRewardResultModel>();
+
+        // The board paid as it told: a stored prize is in the balance on screen, and one told now counts in it at
+        // once, so that a read of the balance while its popup or reveal is up cannot count it again.
+        var (currency, amount) = result.Reward;
+        var fly = menu.Notifier.IsShowingBacklog ? null : IncreaseResource.Credited(currency, amount);
         menu.Notifier.PauseQueue();
-        Screens.Show(LeaderboardRewardPopup).Setup(result, ClaimLeaderboardReward);
+        Screens.Show(LeaderboardRewardPopup).Setup(result, claimed => ClaimLeaderboardReward(claimed, fly));
     }
 
     public void GoldenPassRewards(IApiNotification notification)
@@ -41,28 +46,20 @@ public sealed class RewardNotices(MenuContext menu, ClaimRewardsController show)
             () => Run(() => ShowTierRewards(rewards)));
     }
 
-    private static ClaimableCurrencyModel Claimable(int amount, CurrencyType currency, Action? credit = null) => new(
+    private static ClaimableCurrencyModel Claimable(int amount, CurrencyType currency, Action? onClaim = null) => new(
         amount,
         currency,
         currency switch { CurrencyType.Coin => "COIN2", CurrencyType.Dice => "DICE1", _ => "" },
-        credit);
+        onClaim);
 
-    private void ClaimLeaderboardReward(LeaderboardRewardResultModel result)
+    private void ClaimLeaderboardReward(LeaderboardRewardResultModel result, Action? fly)
     {
         var (currency, amount) = result.Reward;
-        var isShown = !menu.Notifier.IsShowingBacklog;
-        Action? credit = currency switch
-        {
-            CurrencyType.Coin when isShown => () => IncreaseResource.Instance.IncreaseCoinAnimated(amount),
-            CurrencyType.Dice when isShown => () => IncreaseResource.Instance.IncreaseDiceAnimated(amount),
-            _ => null,
-        };
-
         if (result.LeaderboardId == LeaderboardIds.Tournament)
             GAManager.TournamentReward_Source(amount, currency);
         else
             GAManager.LeaderboardReward_Source(amount, currency);
-        show.StartTheShow([Claimable(amount, currency, credit)], onEndShow: menu.Notifier.ContinueQueue);
+        show.StartTheShow([Claimable(amount, currency, fly)], onEndShow: menu.Notifier.ContinueQueue);
     }
 
     private async Task ShowTierRewards(TierReward[] rewards)

@@ -6,22 +6,22 @@ using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Social.Referrals;
 using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.UI.Popups;
-using Quibz.Game.Wealth;
 
 namespace Quibz.Game.Social.Referrals;
 
 /// <summary>Tells the player that their invitations have earned something, and hands it to the reward show.</summary>
 public sealed class ReferralRewardPopup(Button claimBtn) : Component
 {
-    private List<ReferralRewardModel> _data = [];
+    private List<(ReferralRewardModel Reward, Action? Fly)> _data = [];
     private Action? _onEndClaim;
-    private bool _wasGameOpen;
     private InventoryController? _inventory;
 
+    /// <param name="data">Each reward, with what brings it into view if it is in the balance but not yet shown.</param>
     /// <param name="inventory">Reloaded as each item is claimed, so that the won item shows as owned at once.</param>
-    public void Setup(List<ReferralRewardModel> data, Action onEndClaim, bool wasGameOpen, InventoryController? inventory)
+    public void Setup(
+        List<(ReferralRewardModel Reward, Action? Fly)> data, Action onEndClaim, InventoryController? inventory)
     {
-        (_data, _onEndClaim, _wasGameOpen, _inventory) = ([.. data], onEndClaim, wasGameOpen, inventory);
+        (_data, _onEndClaim, _inventory) = ([.. data], onEndClaim, inventory);
         claimBtn.RemoveAllListeners();
         claimBtn.Clicked += ClaimReward;
         claimBtn.Clicked += () => Node.Get<BasePopup>().Close();
@@ -29,11 +29,7 @@ public sealed class ReferralRewardPopup(Button claimBtn) : Component
 
     public void ClaimReward() => ClaimRewards(_data);
 
-    /// <summary>
-    /// Rewards that were waiting when the game opened are in the balance on screen already, so only later ones fly
-    /// into it.
-    /// </summary>
-    public void ClaimRewards(List<ReferralRewardModel> all)
+    public void ClaimRewards(List<(ReferralRewardModel Reward, Action? Fly)> all)
     {
         List<ClaimableCurrencyModel> currencies = [];
         List<ClaimableAvatarModel> avatars = [];
@@ -42,13 +38,13 @@ public sealed class ReferralRewardPopup(Button claimBtn) : Component
         List<ClaimableLogoModel> logos = [];
         var catalogue = DataHolder.Instance.InventorySO;
         Action? reload = _inventory is { } inventory ? inventory.LoadItems : null;
-        foreach (var reward in all)
+        foreach (var (reward, fly) in all)
         {
             if (reward.Type == ReferralRewardType.Currency)
             {
                 var (amount, currency) = reward.GetCurrencyReward();
                 GAManager.ReferralClaim_Source(amount, currency);
-                currencies.Add(new(amount, currency, IconOf(currency), _wasGameOpen ? Credit(amount, currency) : null));
+                currencies.Add(new(amount, currency, IconOf(currency), fly));
                 continue;
             }
 
@@ -68,11 +64,4 @@ public sealed class ReferralRewardPopup(Button claimBtn) : Component
 
     private static string IconOf(CurrencyType currency) =>
         currency switch { CurrencyType.Coin => "COIN2", CurrencyType.Dice => "DICE1", _ => "" };
-
-    private static Action? Credit(int amount, CurrencyType currency) => currency switch
-    {
-        CurrencyType.Coin => () => IncreaseResource.Instance.IncreaseCoinAnimated(amount),
-        CurrencyType.Dice => () => IncreaseResource.Instance.IncreaseDiceAnimated(amount),
-        _ => null,
-    };
 }

@@ -1,6 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Core.Logging;
+using Quibz.Game.Notifications;
 using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.Services.Economy.Shop;
 using Quibz.Game.Services.Economy.Vip;
@@ -18,6 +19,7 @@ public sealed class ShopNotificationsHandler
 {
     private readonly PurchasePopupOpeners _openers;
     private readonly ShopController _controller;
+    private readonly NotifierController _notifier;
     private readonly ContentAssetManager _assets = ContentAssetManager.Instance;
     private readonly int _profileCount;
 
@@ -28,10 +30,11 @@ public sealed class ShopNotificationsHandler
     private DisplayableNotification? _activeNotification;
     private bool _processNotificationsStarted, _canShowNotifications, _pauseNotifications;
 
-    public ShopNotificationsHandler(
-        PurchasePopupOpeners openers, ShopController controller, IReadOnlyList<AssetReference> notifProfiles)
+    /// <param name="notifier">The menu's, which gives the offers their turns.</param>
+    public ShopNotificationsHandler(PurchasePopupOpeners openers, ShopController controller,
+        NotifierController notifier, IReadOnlyList<AssetReference> notifProfiles)
     {
-        (_openers, _controller, _profileCount) = (openers, controller, notifProfiles.Count);
+        (_openers, _controller, _notifier, _profileCount) = (openers, controller, notifier, notifProfiles.Count);
         _heldProfiles = [.. notifProfiles];
         foreach (var reference in notifProfiles)
         {
@@ -61,20 +64,40 @@ public sealed class ShopNotificationsHandler
         });
     }
 
-    public void HandleQueue()
+    /// <summary>
+    /// The offers' idle turn: the first builds the queue, and each later one brings the next offer, one that it cannot
+    /// show too. While an offer opens and while it is up, the notifier's queue and the later turns wait, as they do for
+    /// a prompt: an offer and a prompt never share the screen.
+    /// </summary>
+    public bool TakeTurn()
     {
-        if (!_canShowNotifications || _pauseNotifications || !_notificationsQueue.TryDequeue(out var next))
-            return;
+        ProcessPurchasableStuffNotification();
+        if (_pauseNotifications)
+            return true;
+
+        if (!_canShowNotifications || !_notificationsQueue.TryDequeue(out var next))
+            return false;
 
         _activeNotification = next;
-        if (!next.Profile.CanDisplay())
-            return;
+        if (next.Profile.CanDisplay())
+        {
+            _pauseNotifications = true;
+            _notifier.PauseQueue();
+            Show(next);
+        }
 
-        _pauseNotifications = true;
-        Show(next);
+        return true;
     }
 
-    public void ContinueQueue() => _pauseNotifications = false;
+    /// <summary>For a purchase popup that has closed: if it was an offer's, what waited for it goes on.</summary>
+    public void ContinueQueue()
+    {
+        if (!_pauseNotifications)
+            return;
+
+        _pauseNotifications = false;
+        _notifier.ContinueQueue();
+    }
 
     public void ClearNotifications()
     {
@@ -159,7 +182,7 @@ public sealed class ShopNotificationsHandler
         if (await offer.OnShow())
             offer.Profile.SetAsDisplayed();
         else
-            _pauseNotifications = false;
+            ContinueQueue();
     });
 
     private ShopItemModel? First(Variant variant) => _controller.GetProductData(variant).FirstOrDefault();

@@ -1,4 +1,5 @@
 using Quibz.Game.Core.Assets;
+using Quibz.Game.Notifications;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.Services.Economy.Shop;
@@ -17,8 +18,8 @@ namespace Quibz.Game.Store.Page;
 /// Opens the store's purchase popups after checking that the purchase still makes sense, and drives the queue of
 /// offers, which goes on whenever one of those popups closes.
 /// </summary>
-public sealed class PurchasePopupOpeners(
-    ShopController controller, InventoryController inventory, IReadOnlyList<AssetReference> profiles) : Component
+public sealed class PurchasePopupOpeners(ShopController controller, InventoryController inventory,
+    NotifierController notifier, IReadOnlyList<AssetReference> profiles) : Component
 {
     private readonly Dictionary<Type, BasePopup> _opened = [];
     private ShopNotificationsHandler? _notificationsHandler;
@@ -89,13 +90,11 @@ public sealed class PurchasePopupOpeners(
 
     protected override void OnStart()
     {
-        var handler = _notificationsHandler = new ShopNotificationsHandler(this, controller, profiles);
+        var handler = _notificationsHandler = new ShopNotificationsHandler(this, controller, notifier, profiles);
         AtDestroy(handler.UnloadNotificationProfiles);
         App.Current.Stage.SceneChanged += ClearOffers;
         AtDestroy(() => App.Current.Stage.SceneChanged -= ClearOffers);
     }
-
-    protected override void OnFrame() => _notificationsHandler?.HandleQueue();
 
     private void ClearOffers(string _) => _notificationsHandler?.ClearNotifications();
 

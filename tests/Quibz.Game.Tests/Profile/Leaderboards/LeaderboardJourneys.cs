@@ -96,6 +96,20 @@ public sealed class LeaderboardJourneys : IDisposable
         player.Snap("leaderboard-prize-medal");
     }
 
+    // The board pays as it tells. A read of the balance while the prize's popup or its reveal is up has it already,
+    // and the reveal must not add it a second time.
+    [Fact]
+    public void A_balance_read_while_a_prize_is_told_and_revealed_does_not_count_the_prize_twice()
+    {
+        var player = _world.PlayerInMenu();
+        _world.OnBackend<Boards>(boards => boards.AddScore(player.UserId, 100_000));
+        _world.OnBackend<Boards>(boards => boards.EndNow(LeaderboardIds.Weekly));
+
+        player.WaitFor<LeaderboardUserResultPopup>().Pass(1).ReadsTheBalance();
+        player.Tap("CLAIM").WaitFor<ClaimRewardsView>().Pass(1).ReadsTheBalance();
+        player.Tap("Continue").WaitForNo<ClaimRewardsView>().Pass(2).ShowsTheWallet();
+    }
+
     private static List<string> TextsOf(IElement widget) =>
         widget.Node.FindAll<Label>().ConvertAll(label => label.Text);
 

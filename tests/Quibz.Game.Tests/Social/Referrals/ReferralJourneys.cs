@@ -114,6 +114,20 @@ public sealed class ReferralJourneys : IDisposable
         }
     }
 
+    // The backend pays an invitation's reward as it tells of it. A read of the balance before the reward is revealed
+    // has it already, and the reveal must not add it a second time.
+    [Fact]
+    public void A_balance_read_before_an_invitations_reward_is_revealed_does_not_count_it_twice()
+    {
+        var inviter = _world.PlayerInMenu();
+        var code = inviter.Ask(() => inviter.Data.UserData.Username);
+
+        _world.SignedInPlayer().Await(s => s.FriendsService.SubmitReferralInvite(code)).Succeeded();
+        inviter.WaitFor<ReferralRewardPopup>().Pass(1).ReadsTheBalance();
+        inviter.Tap("ClaimReferralReward").WaitFor<ClaimRewardsView>().Pass(1).ReadsTheBalance();
+        inviter.Tap("Continue").WaitForNo<ClaimRewardsView>().Pass(2).ShowsTheWallet();
+    }
+
     [Fact]
     public void Closing_the_popup_while_it_loads_keeps_what_came_and_shows_nothing_more()
     {

@@ -98,7 +98,7 @@ public sealed class MenuJourneys : IDisposable
 
         player.Await(s => s.AuthenticationService.LogoutWithClearAll()).Succeeded();
 
-        Assert.True(player.WaitForNextMenu().IsGuest());
+        Assert.True(player.WaitForNewGuestsMenu().IsGuest());
         Assert.NotEqual(member, player.UserId);
     }
 

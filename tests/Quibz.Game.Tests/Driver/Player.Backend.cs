@@ -29,8 +29,19 @@ public sealed partial class Player
         metadata["vipCache"] =
             Wire.Node(new { plan = "GOLD", endDate = World.Time.GetUtcNow().AddDays(30).ToUnixTimeMilliseconds() })));
 
-    /// <summary>For operations that give the reason only to the log. A refusal moves no balance.</summary>
-    public void IsRefused<T>(string reason, Func<ServiceHandler, Task<RequestResult<T>>> call)
+    /// <summary>
+    /// For operations that give the reason only to the log, whose failure's first line ends with the refusal: its code
+    /// word alone, or a sentence with the word after it. A refusal moves no balance.
+    /// </summary>
+    public void IsRefused<T>(string codeWord, Func<ServiceHandler, Task<RequestResult<T>>> call) =>
+        IsRefused(call, line => line.Split('\n')[0] is var failure
+            && (failure.EndsWith($": {codeWord}", StringComparison.Ordinal) || CodeWord.In(failure, codeWord)));
+
+    /// <summary>For a refusal that carries no code word, as the game does not act on it: only its sentence tells it.</summary>
+    public void IsRefusedSaying<T>(string sentence, Func<ServiceHandler, Task<RequestResult<T>>> call) =>
+        IsRefused(call, line => line.Contains($": {sentence}", StringComparison.Ordinal));
+
+    private void IsRefused<T>(Func<ServiceHandler, Task<RequestResult<T>>> call, Func<string, bool> telling)
     {
         var before = Wallet();
         Log.Clear();
@@ -38,7 +49,7 @@ public sealed partial class Player
         var answer = Await(call);
 
         Assert.Equal((false, null), (answer.Success, answer.ErrorCode));
-        Assert.Single(Log, line => line.Contains($": {reason}", StringComparison.Ordinal));
+        Assert.Single(Log, line => telling(line));
         Assert.Equal(before, Wallet());
     }
 

@@ -1,4 +1,5 @@
 using Quibz.Game.Services.Social.Chat;
+using static Quibz.Game.Tests.Faults.MenuDoors;
 
 namespace Quibz.Game.Tests.Faults;
 
@@ -8,38 +9,9 @@ namespace Quibz.Game.Tests.Faults;
 /// </summary>
 public abstract class BadMenuReplies : BadReplies
 {
-    /// <summary>The door that enters the menu again, which fetches what its panels show.</summary>
-    private const string Entry = "Menu";
-
-    /// <summary>The door that starts the game again, for what it keeps while it runs.</summary>
-    private const string Launch = "Launch";
-
-    /// <summary>The door through which the friend writes into the chat that is open.</summary>
-    private const string Word = "Word";
-
-    /// <summary>What to tap from the home panel to have each reply read again.</summary>
-    private static readonly Dictionary<string, string[]> Doors = new()
-    {
-        ["get-all-products"] = [Entry, "Bar/Shop"],
-        ["get-owned-inventory"] = [Entry, "Bar/Items", "TAB_AVATARS"],
-        ["claim-all-available-rewards"] = [Entry],
-        ["monthly_leaderboard"] = [Entry, "LEADERS", "MONTHLY"],
-        ["seasonal_leaderboard"] = [Entry, "LEADERS", "SEASONAL"],
-        ["daily-coin-info"] = [Entry, "Bar/Shop"],
-        ["ad-reward-info"] = [Entry, "Bar/Shop"],
-        ["user-get-lucky-wheel"] = [Entry, "Bar/Shop"],
-        ["get-lucky-wheels"] = [Launch, "Bar/Shop", "ShopLuckyWheel"],
-        ["referral-get-user-info"] = ["FREE"],
-        ["referral-get-rewards"] = [Entry, "INVITE_FRIENDS"],
-        ["get-level-up-rewards"] = [Launch, "Level"],
-        ["get-last-claimed-level"] = ["Level"],
-        ["get-leaderboard-records-cache"] = [Launch, "LEADERS"],
-        ["chat-conversation-user-get"] = [Entry, "Bar/Social", "TAB_CHATS"],
-        [Saboteur.ChannelHistory] = [Entry, "Bar/Social", "TAB_CHATS", "OpenChat"],
-        ["channel"] = ["Bar/Social", "TAB_CHATS", "OpenChat"],
-        ["user"] = ["Bar/Social", "TAB_CHATS", "OpenChat"],
-        ["channel_message"] = ["Bar/Social", "TAB_CHATS", "OpenChat", Word],
-    };
+    /// <summary>What to tap from the home panel to have each reply read again, as the features share them out.</summary>
+    private static readonly Dictionary<string, string[]> Doors =
+        MenuReplyShares.Rows.ToDictionary(row => row.Kind, row => row.Door);
 
     /// <summary>What the start-up's sweeps damage too, or what says nothing: a bare success or a receipt.</summary>
     private static readonly string[] Elsewhere =
@@ -123,6 +95,17 @@ public abstract class BadMenuReplies : BadReplies
 
             var startUp = BadStartUpReplies.Kinds.SelectMany(kinds => kinds);
             Assert.Equal(Doors.Keys.Order(), Saboteur.Samples.Keys.Except(Elsewhere).Except(startUp).Order());
+        }
+
+        [Fact]
+        public void Are_gathered_from_every_feature_once()
+        {
+            var rows = MenuReplyShares.Rows;
+
+            Assert.Empty(MenuReplyShares.Misnamed());
+            Assert.All(MenuReplyShares.Sharers, type => Assert.NotEqual(typeof(MenuReplyShares).Namespace, type.Namespace));
+            Assert.Empty(rows.GroupBy(row => row.Kind).Where(same => same.Count() > 1).Select(same => same.Key));
+            Assert.Empty(rows.GroupBy(row => row.Place).Where(same => same.Count() > 1).Select(same => same.Key));
         }
     }
 }

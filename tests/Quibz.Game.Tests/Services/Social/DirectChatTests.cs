@@ -82,7 +82,7 @@ public sealed class DirectChatTests : IDisposable
         _sara.IsRefused("PermissionDenied", s => s.ChatService.DeleteText(_channel, sent.MessageId, sent));
         _ali.IsRefused("PermissionDenied", s => s.ChatService.SeenMessage(Receipt(sent)));
         _ali.IsRefused("StickerNotFound", s => s.ChatService.SendSticker(_channel, 99_999));
-        _ali.IsRefused("'message' is not valid", s => s.ChatService.SendText(_channel, new string('a', 1001)));
+        _ali.IsRefusedSaying("'message' is not valid", s => s.ChatService.SendText(_channel, new string('a', 1001)));
         stranger.IsRefused("PermissionDenied", s => s.ChatService.GetMessages(_channel, 100, false, null));
         stranger.IsRefused("PermissionDenied", s => s.ChatService.SendText(_channel, "hi"));
         stranger.IsRefused("PermissionDenied", s => s.ChatService.SeenMessage(Receipt(sent)));

@@ -108,8 +108,8 @@ public sealed class FriendsTests : IDisposable
         _world.Override("settings", settings => settings["friends"]?["friendMinLevel"] = 2);
         var (ali, beginner) = (_world.Veteran(), _world.SignedInPlayer());
 
-        ali.IsRefused("Invalid user ID", s => s.FriendsService.SendFriendRequest("nobody"));
-        ali.IsRefused("Invalid user ID", s => s.FriendsService.SendFriendRequest(ali.UserId));
+        ali.IsRefused("UserNotFound", s => s.FriendsService.SendFriendRequest("nobody"));
+        ali.IsRefused("UserNotFound", s => s.FriendsService.SendFriendRequest(ali.UserId));
         ali.IsRefused("NotEnoughLevel", s => s.FriendsService.SendFriendRequest(beginner.UserId));
         beginner.IsRefused("NotEnoughLevel", s => s.FriendsService.SendFriendRequest(ali.UserId));
     }

@@ -87,7 +87,7 @@ public sealed class GroupMembershipTests : IDisposable
         var id = _founder.Found(NewGroup(isOpen: false), _ali, _sara);
         _founder.Await(s => s.GroupService.AddUserToGroup(id, _ali.UserId)).Succeeded();
 
-        _founder.IsRefused("Group is full", s => s.GroupService.AddUserToGroup(id, _sara.UserId));
+        _founder.IsRefused("GroupIsFull", s => s.GroupService.AddUserToGroup(id, _sara.UserId));
         Join(_world.Veteran(), id).Refused("GroupIsFull");
     }
 

@@ -12,9 +12,15 @@ namespace Quibz.Game.Tests.Faults;
 /// <summary>What must still be true, and still be possible, after a fault.</summary>
 internal static class FaultSteps
 {
-    /// <summary>The buttons that lead out of somewhere, the most direct first.</summary>
+    /// <summary>
+    /// The buttons that lead out of somewhere, the most direct first. A friend's invite to their party cannot be
+    /// closed, only answered, and a player on their way home says no to it.
+    /// </summary>
     private static readonly string[] Exits =
-        ["MainMenu", "LEAVE_GAME", "Matchmaking/Leave", "LETS_GO", "Continue", "Ok", "Understand", "TRY_AGAIN", "NO", "COLLECT"];
+    [
+        "MainMenu", "LEAVE_GAME", "Matchmaking/Leave", "LETS_GO", "Continue", "Ok", "Understand", "TRY_AGAIN", "NO",
+        "DECLINE_INVITE", "COLLECT",
+    ];
 
     extension(Player player)
     {

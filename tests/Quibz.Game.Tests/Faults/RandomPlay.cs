@@ -66,9 +66,12 @@ public static class RandomPlay
 
         private static void SitDownTogether(Monkey[] friends)
         {
-            friends[1].Player.Do(() => SaveManager.Set("friends_party_invite_active", true));   // It may be off by now.
-            friends[0].Player.OpenParty().InviteFriend();
-            friends[1].Player.Tap("ACCEPT_INVITE").WaitForRival(friends[0].Player);
+            var (leader, friend) = (friends[0].Player, friends[1].Player);
+            friend.Do(() => SaveManager.Set("friends_party_invite_active", true));   // It may be off by now.
+            if (!leader.IsFriendOf(friend))
+                leader.MakeFriends(friend);   // Either may have removed the other in the social area.
+            leader.OpenParty().InviteFriend();
+            friend.Tap("ACCEPT_INVITE").WaitForRival(leader);
         }
     }
 

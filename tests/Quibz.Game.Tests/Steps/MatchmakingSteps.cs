@@ -25,9 +25,15 @@ internal static class MatchmakingSteps
     public static (Player Leader, Player Friend) Friends(this World world, Locale locale = Locale.English)
     {
         var (leader, friend) = (world.PlayerInMenu(locale), world.PlayerInMenu(locale));
-        leader.Await(services => services.FriendsService.SendFriendRequest(friend.UserId)).Succeeded();
-        friend.Tap("NotificationBanner/Accept").Pass(1);
+        leader.MakeFriends(friend);
         return (leader, friend);
+    }
+
+    /// <summary>One asks, and the other accepts on the banner, which would otherwise stay before later notices.</summary>
+    public static void MakeFriends(this Player asker, Player other)
+    {
+        asker.Await(services => services.FriendsService.SendFriendRequest(other.UserId)).Succeeded();
+        other.Tap("NotificationBanner/Accept").Pass(1);
     }
 
     /// <summary>Two friends who have just sat down in one party.</summary>

@@ -19,6 +19,7 @@ public sealed class SocketSession
     private const string Failed = "Error! Message: ";
 
     private readonly App _app = App.Current;
+    private readonly Component _owner;
     private readonly string _name;
     private readonly List<Func<ISocket, Action>> _listeners = [];
     private readonly Queue<Action> _events = [];
@@ -31,7 +32,7 @@ public sealed class SocketSession
     /// <param name="name">Begins every log line, as a repository's name does.</param>
     public SocketSession(Component owner, string name)
     {
-        _name = name;
+        (_owner, _name) = (owner, name);
         var network = NetworkClient.Instance;
         network.OnConnected += OnConnected;
         owner.AtDestroy(() =>
@@ -60,6 +61,9 @@ public sealed class SocketSession
         if (_socket is not null)
             _detach += _listeners[^1](_socket);
     }
+
+    /// <summary>A chat channel that this session joins, and joins again on every later socket, until it is left.</summary>
+    public ChatChannel Channel(ChannelType type) => new(this, _owner, type);
 
     /// <summary>
     /// Sends a request and hands its reply to <paramref name="onReply"/>, before any event that came after it. A

@@ -10,7 +10,7 @@ namespace Quibz.Game.Social.Groups;
 /// Lets the group's admins delete what others wrote in its chat. A superadmin's message stays, except that the creator
 /// may delete any superadmin's but their own; the backend checks the same again.
 /// </summary>
-public sealed class GroupChatModerator(GroupMainController group) : IChatModerator
+public sealed class GroupChatModerator(OwnGroup group) : IChatModerator
 {
     private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
 

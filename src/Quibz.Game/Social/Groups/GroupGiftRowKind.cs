@@ -10,7 +10,7 @@ namespace Quibz.Game.Social.Groups;
 /// The line of the group chat that tells of a claimed gift. Only the claimer may announce it, and it names both
 /// players from the tab's profile cache; without either, or from anybody else, there is no line.
 /// </summary>
-public sealed class GroupGiftRowKind(GroupMainController group) : IChatRowKind
+public sealed class GroupGiftRowKind(OwnGroup group) : IChatRowKind
 {
     public bool Claims(IApiChannelMessage message, ChannelMessageContent content) =>
         content.ContainsKey(ChannelMessageContent.GroupGift);

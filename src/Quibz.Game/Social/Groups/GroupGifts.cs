@@ -13,7 +13,9 @@ namespace Quibz.Game.Social.Groups;
 /// The coin gifts that the group's golden-pass holders offer, as the backend says the player may still claim them.
 /// The list outlives the popup, which only shows it; it is emptied when the tab finds another group, or none.
 /// </summary>
-public sealed class GroupGifts(GroupMainController group, Func<GroupGoldenPassGiftView> template)
+/// <param name="channelId">The group's channel, where a claim is told, once the chat has joined it.</param>
+public sealed class GroupGifts(
+    OwnGroup group, GroupMainView view, Func<string?> channelId, Func<GroupGoldenPassGiftView> template)
 {
     private List<ClaimGroupRewardResponse> _availableGroupGifts = [];
     private GroupGoldenPassGiftView? _currentGroupGifts;
@@ -29,7 +31,7 @@ public sealed class GroupGifts(GroupMainController group, Func<GroupGoldenPassGi
     {
         if (!(await Passes.GetCurrentGoldenPass()).Active)
             return;
-        if (group.CurrentGroupUsers is not { Count: > 0 } members)
+        if (group.Members is not { Count: > 0 } members)
             return;
 
         var holders = members
@@ -41,14 +43,14 @@ public sealed class GroupGifts(GroupMainController group, Func<GroupGoldenPassGi
         if (holders.Length == 0)
             return;
 
-        var groupId = group.CurrentGroupId;
+        var groupId = group.Id;
         var reply = await Services.GoldenPassService.GetAvailableGroupGifts(new GetGroupGiftsDto(holders));
-        if (reply is not { Success: true, Data: { } gifts } || group.CurrentGroupId != groupId)
+        if (reply is not { Success: true, Data: { } gifts } || group.Id != groupId)
             return;
 
         _availableGroupGifts = [.. gifts];
         if (_availableGroupGifts.Count > 0)
-            group.GroupMainView.ShowAvailableGroupGifts();
+            view.ShowAvailableGroupGifts();
         _currentGroupGifts?.UpdateSetup(_availableGroupGifts);
     }
 
@@ -69,8 +71,8 @@ public sealed class GroupGifts(GroupMainController group, Func<GroupGoldenPassGi
         {
             IncreaseResource.Credited(CurrencyType.Coin, gift.Coins)?.Invoke();
             Remove(gift);
-            if (DataHolder.Instance.UserData.Id is { Length: > 0 } me && group.ChatChannelId is { } channelId)
-                await Services.ChatService.SendGroupGiftText(channelId, gift.PremiumUserId, me, GiftText(gift));
+            if (DataHolder.Instance.UserData.Id is { Length: > 0 } me && channelId() is { } channel)
+                await Services.ChatService.SendGroupGiftText(channel, gift.PremiumUserId, me, GiftText(gift));
             return true;
         }
 
@@ -98,7 +100,7 @@ public sealed class GroupGifts(GroupMainController group, Func<GroupGoldenPassGi
     private void Clear()
     {
         _availableGroupGifts = [];
-        group.GroupMainView.HideAvailableGroupGifts();
+        view.HideAvailableGroupGifts();
         _currentGroupGifts?.Close();
         _currentGroupGifts = null;
     }
@@ -110,6 +112,6 @@ public sealed class GroupGifts(GroupMainController group, Func<GroupGoldenPassGi
     {
         _availableGroupGifts.Remove(gift);
         if (_availableGroupGifts.Count == 0)
-            group.GroupMainView.HideAvailableGroupGifts();
+            view.HideAvailableGroupGifts();
     }
 }

@@ -8,7 +8,7 @@ public sealed class GroupGoldenPassGiftView(Node content, Node noGifts, Func<Gro
     : BasePopup
 {
     private GroupGifts? _gifts;
-    private GroupMainController? _controller;
+    private OwnGroup? _group;
     private IReadOnlyList<ClaimGroupRewardResponse> _availableGroupGifts = [];
 
     public int Priority => 10;
@@ -19,10 +19,10 @@ public sealed class GroupGoldenPassGiftView(Node content, Node noGifts, Func<Gro
         [.. content.Children.Select(child => child.Get<GroupGoldenPassGiftUserView>())];
 
     public void Setup(
-        GroupGifts gifts, GroupMainController controller, IReadOnlyList<ClaimGroupRewardResponse> list, Action onClose)
+        GroupGifts gifts, OwnGroup group, IReadOnlyList<ClaimGroupRewardResponse> list, Action onClose)
     {
         AddActionsOnClose(onClose);
-        (_gifts, _controller) = (gifts, controller);
+        (_gifts, _group) = (gifts, group);
         UpdateSetup(list);
     }
 
@@ -39,7 +39,7 @@ public sealed class GroupGoldenPassGiftView(Node content, Node noGifts, Func<Gro
         content.DestroyChildren();
         foreach (var gift in _availableGroupGifts)
         {
-            if (_controller?.GetCachedProfile(gift.PremiumUserId) is not { } giver || _gifts is not { } gifts)
+            if (_group?.GetCachedProfile(gift.PremiumUserId) is not { } giver || _gifts is not { } gifts)
                 continue;
             var view = row();
             content.Add(view);

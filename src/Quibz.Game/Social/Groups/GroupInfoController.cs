@@ -91,7 +91,8 @@ public sealed class GroupInfoController : Component
         (CurrentGroupUsers, CurrentGroupInfo) = ([.. members.GroupUsers], group);
         var records = ReadSeasonalRecords(CurrentGroupUsers, group.EdgeCount);
         await Task.WhenAll(records, upgradeCost);
-        var currentGroupId = Hub.Main?.CurrentGroupId ?? await MyGroupIdAsync();
+        // Only a built tab reads the own group.
+        var currentGroupId = Hub.Main is null ? await MyGroupIdAsync() : Hub.OwnGroup.Id;
         if (!IsOpen(view))
             return;
 

@@ -39,9 +39,11 @@ public static class GroupTemplates
 
         // The chat lies on the night sky, as every chat does; only the header and the other states are cards.
         var content = Kit.Column(Gap.Medium, title, Kit.Stack(groupView, suggestions).Flexible());
+        var hub = menu.Get<GroupsHub>();
         var controller = new GroupMainController
         {
             Chat = chat,
+            Hub = hub,
             GroupMainView = groupView,
             SuggestionsView = suggestions,
             LockView = locked,
@@ -51,9 +53,6 @@ public static class GroupTemplates
         };
         menu.Provide(controller);
         menu.Provide(creation);
-        var hub = menu.Get<GroupsHub>();
-        controller.RegisterHub(hub);
-        controller.OnUpdateGroup += hub.OwnGroup.Tell;
 
         // The manage form opens over the info popup, which has read the group's upgrade offer.
         creation.OnUpgradeRequested += _ => hub.Info.UpgradeGroup();

@@ -17,7 +17,7 @@ public sealed class GroupsHub(MenuContext menu) : Component, IGroupInfo
 {
     public required GroupInfoController Info { get; init; }
 
-    /// <summary>What the group tab loads of the own group, told to the screens beside it.</summary>
+    /// <summary>The own group as the group tab reads it, for the group screens and, as a contract, the others.</summary>
     public OwnGroup OwnGroup { get; } = new();
 
     /// <summary>The group tab, which is there only once the Social panel has come into view.</summary>

@@ -1,4 +1,5 @@
 using Quibz.Backend.Groups;
+using Quibz.Game.Network;
 using Quibz.Game.Services.Social.Groups;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Groups;
@@ -109,6 +110,33 @@ public sealed class GroupTabJourneys : IDisposable
 
         a.OpensGroupsTab().WaitUntil(() => a.GroupBubbles().Count == 1, what: "A's own message");
         Assert.Equal("From A", a.Ask(() => a.GroupBubbles()[0].MessageText.Text));
+    }
+
+    /// <summary>The old socket took the join with it; a join whose reply was lost is tried again there too.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_chat_joins_again_on_a_new_socket_and_shows_its_history_once(bool isFirstJoinLost)
+    {
+        var (a, b) = (Veteran(Locale.English), Veteran(Locale.English));
+        var groupId = a.Found(SocialSteps.NewGroup(), b);
+        var channel = a.JoinGroupChat(groupId);
+        a.Say(channel, "Before the drop");
+        if (isFirstJoinLost)
+            b.Network.Relay = message => message is { IsIncoming: true, Kind: "channel" } ? null : message.Text;
+
+        b.OpensGroupsTab().WaitForText(Text("MY_GROUP"));
+        if (isFirstJoinLost)
+        {
+            b.Pass(SocketSession.ReplyTimeoutSeconds + 1);
+            Assert.Empty(b.GroupBubbles());
+            b.Network.Relay = message => message.Text;
+        }
+
+        b.Reconnect();
+        a.Say(channel, "After the drop");
+        b.WaitUntil(() => b.GroupBubbles().Count == 2, what: "the history and A's new text").Pass(1);
+        Assert.Equal(["Before the drop", "After the drop"], b.GroupBubbles().Select(bubble => b.Ask(() => bubble.MessageText.Text)));
     }
 
     [Theory, InBothLocales]

@@ -126,7 +126,8 @@ public sealed class HostTests : IAsyncLifetime
         await deafSocket.SendAsync(Join(groupId), WebSocketMessageType.Text, endOfMessage: true, _patience.Token);
 
         // Each push is large, so that the socket's window fills within a few of them and the queue soon after.
-        var (channel, messages, connections) = (new GroupChannel(groupId), Host.Core.Get<Messages>(), Host.Core.Get<Connections>());
+        var (channel, messages) = (new GroupChannel(groupId), Host.Core.Get<Messages>());
+        var connections = Host.Core.Get<Connections>();
         var content = new JsonObject { ["message"] = new string('x', 200_000) };
         while (Host.Core.Run(() => connections.IsOnline(deaf.UserId)))
         {

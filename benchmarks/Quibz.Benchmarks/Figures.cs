@@ -68,6 +68,10 @@ internal static class Figures
         Ratio("busy_call", 3, busy["busy_p99"], busy["idle_p99"], "ms");
         Ratio("busy_ack", 5, busy["ack_p99"], busy["idle_p99"], "ms");
         Figure("busy_lost", 0, busy["lost"], $"{busy["lost"]:0} of {busy["acknowledged"]:0} acknowledged messages");
+        var flood = busy["flood_stored"] + busy["flood_refused"];
+        Figure("busy_flood_kept", 0.5, busy["flood_stored"] / flood, $"{busy["flood_stored"]:0} of {flood:0} stored");
+        Figure("busy_refused", 0, busy["refused"] + busy["dropped"],
+            $"{busy["refused"]:0} messages refused and {busy["dropped"]:0} dropped of the {Busy.Chatters} who chat");
         return 0;
     }
 

@@ -91,11 +91,13 @@ public sealed class BackendCore : IDisposable
     }
 
     /// <summary>Opens a socket for the session that the address carries as its "token".</summary>
+    /// <param name="from">The network address that the socket came from; none for a caller in the same process.</param>
     /// <exception cref="Refusal">The session is not valid.</exception>
-    public Connection Connect(string pathAndQuery, ISocketPeer peer, string origin = HttpCall.Loopback) =>
+    public Connection Connect(
+        string pathAndQuery, ISocketPeer peer, string origin = HttpCall.Loopback, string? from = null) =>
         Exclusively(() =>
         {
-            var connection = Attempt(() => Open(new Query(pathAndQuery), peer, origin), refusal => throw refusal);
+            var connection = Attempt(() => Open(new Query(pathAndQuery), peer, origin, from), refusal => throw refusal);
 
             // From here on nothing may throw: only the caller who holds the connection can have it forgotten.
             Get<Connections>().Add(connection);
@@ -293,7 +295,8 @@ public sealed class BackendCore : IDisposable
         {
             var procedure = _routes.FindProcedure(id);
             var caller = gatekeeper.Admit(call, procedure.Access, id);
-            return HttpReply.Json(Invoke(procedure, new ProcedureCall(caller, call.Origin, call.ProcedurePayload)));
+            var procedureCall = new ProcedureCall(caller, call.Origin, call.ProcedurePayload) { Address = call.Address };
+            return HttpReply.Json(Invoke(procedure, procedureCall));
         }
 
         var (route, values) = _routes.FindRoute(call.Method, call.Path);
@@ -313,7 +316,10 @@ public sealed class BackendCore : IDisposable
         if (call.ProcedureId is not { } id)
             return _routes.FindMessageHandler(call.Kind)(call);
 
-        var procedureCall = new ProcedureCall(call.Session, call.Origin, call.ProcedurePayload);
+        var procedureCall = new ProcedureCall(call.Session, call.Origin, call.ProcedurePayload)
+        {
+            Address = call.Connection.Address,
+        };
         return new { rpc = Invoke(_routes.FindProcedure(id), procedureCall) };
     }
 
@@ -325,13 +331,14 @@ public sealed class BackendCore : IDisposable
         return new { id = procedure.Id, payload = new Payload(Wire.Json(envelope)) };
     }
 
-    private Connection Open(Query query, ISocketPeer peer, string origin)
+    private Connection Open(Query query, ISocketPeer peer, string origin, string? from)
     {
         var session = Get<Sessions>().Verify(query.Text("token"));
         return new Connection(session, Get<Accounts>().Get(session.UserId).Username, peer, _outbox, Forget)
         {
             IsAuxiliary = query.Flag("status") != true,
             Origin = origin,
+            Address = from,
         };
     }
 

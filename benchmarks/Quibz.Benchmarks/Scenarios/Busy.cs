@@ -70,9 +70,18 @@ internal static class Busy
         Readings.Report("idle_p99", idle.Percentile(99));
         Readings.Report("busy_p50", busy.Percentile(50));
         Readings.Report("busy_p99", busy.Percentile(99));
-        foreach (var name in (string[])["ack_p50", "ack_p99", "acknowledged", "lost", "flood_stored", "flood_refused"])
+        string[] names =
+            ["ack_p50", "ack_p99", "acknowledged", "lost", "flood_stored", "flood_refused", "refused", "dropped"];
+        foreach (var name in names)
             Readings.Report(name, readings[name]);
         Console.Error.WriteLine($"    {idle.Count} quiet calls and {busy.Count} busy ones");
+
+        // The limit is for the one who floods: a chatter within it who is refused or dropped is a failure of the load.
+        if (!calm && readings["flood_refused"] == 0)
+            Console.Error.WriteLine("    OVER: the flood was never refused");
+        var (refused, dropped) = (readings["refused"], readings["dropped"]);
+        if (refused + dropped > 0)
+            Console.Error.WriteLine($"    OVER: {refused} chatters' messages refused, {dropped} chatters dropped");
     }
 
     /// <summary>The group: each member writes a message a second for so long, and one floods.</summary>
@@ -103,6 +112,8 @@ internal static class Busy
         Readings.Report("lost", lost);
         Readings.Report("flood_stored", flooder.Acknowledged.Count);
         Readings.Report("flood_refused", flooder.Refused);
+        Readings.Report("refused", members.Sum(member => member.Refused));
+        Readings.Report("dropped", members.Count(member => member.WasDropped));
         Console.Error.WriteLine(
             $"    {acks.Count} acknowledged messages, {members.Sum(member => member.Heard)} pushes heard of " +
             $"{(long)Chatters * acknowledged.Count} sent, {lost} lost, {members.Count(member => member.WasDropped)} " +

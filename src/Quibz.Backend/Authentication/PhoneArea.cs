@@ -14,9 +14,9 @@ internal sealed partial class PhoneArea(
     public void Register(Routes routes)
     {
         routes.Http("POST /v2/account/authenticate/custom", SignIn, Access.ServerKey);
-        routes.Procedure("request-set-phone-otp", call => codes.Send(FreePhone(call), SignUpPurpose(call)));
+        routes.Procedure("request-set-phone-otp", call => codes.Send(FreePhone(call), SignUpPurpose(call), call));
         routes.Procedure("verify-set-phone-otp", SignUp);
-        routes.Procedure("request-password-reset-otp", call => codes.Send(Phone(call), ResetPurpose(Owner(call))));
+        routes.Procedure("request-password-reset-otp", call => codes.Send(Phone(call), ResetPurpose(Owner(call)), call));
         routes.Procedure("reset-password", ResetPassword);
         routes.Procedure("change-password", ChangePassword);
         routes.Procedure("get-login-ratelimit-info", call => new

@@ -12,6 +12,9 @@ public abstract class Call(Session? session, string origin)
     /// <summary>The address by which the caller reached the server, for links that lead back to it.</summary>
     public string Origin => origin;
 
+    /// <summary>The network address that the call came from; none for a caller in the same process.</summary>
+    public string? Address { get; init; }
+
     public abstract Body Body { get; }
 }
 

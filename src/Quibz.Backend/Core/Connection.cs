@@ -27,6 +27,9 @@ public sealed class Connection
 
     public required string Origin { get; init; }
 
+    /// <summary>The network address that the socket came from; none for a caller in the same process.</summary>
+    public string? Address { get; init; }
+
     public bool IsOpen { get; internal set; } = true;
 
     /// <summary>This socket as a member of a channel, party or match.</summary>

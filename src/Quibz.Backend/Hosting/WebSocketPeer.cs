@@ -26,7 +26,7 @@ internal sealed class WebSocketPeer(BackendCore core) : ISocketPeer
     /// <exception cref="Refusal">The session is not valid; nothing has been answered yet.</exception>
     public async Task Serve(HttpContext context, string target, string origin)
     {
-        var connection = core.Connect(target, this, origin);
+        var connection = core.Connect(target, this, origin, context.Connection.RemoteIpAddress?.ToString());
         try
         {
             using var socket = await context.WebSockets.AcceptWebSocketAsync();

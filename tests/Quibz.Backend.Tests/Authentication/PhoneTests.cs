@@ -2,6 +2,7 @@ using System.Buffers.Text;
 using System.Text;
 using System.Text.RegularExpressions;
 using Nakama;
+using Quibz.Backend.Core;
 
 namespace Quibz.Backend.Tests.Authentication;
 
@@ -149,6 +150,30 @@ public sealed class PhoneTests : IDisposable
     }
 
     [Fact]
+    public async Task Strangers_who_ask_for_codes_and_guess_at_them_keep_the_owner_from_neither_a_code_nor_a_fresh_one()
+    {
+        var account = await Registered();
+        var owner = await _backend.NewPlayer();
+        await owner.Call("request-password-reset-otp", new { phoneNumber = Phone });
+        var held = new { phoneNumber = Phone, code = LatestCode, newPassword = "saffron" };
+        var wrong = held with { code = held.code == "000000" ? "111111" : "000000" };
+
+        // Each stranger asks until refused and guesses until refused, from one address, and some at the owner's code.
+        foreach (var stranger in await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => _backend.NewPlayer())))
+        {
+            for (var asked = 0; await CallFrom(stranger, "request-password-reset-otp", held) == 200; asked++)
+                Assert.True(asked < 5, "A stranger had codes without end.");
+            for (var guessed = 0; await CallFrom(stranger, "reset-password", guessed % 2 == 0 ? wrong : held) == 400;)
+                Assert.True(++guessed <= 10, "A stranger guessed without end.");
+        }
+
+        await owner.Call("reset-password", held);
+        await owner.Call("request-password-reset-otp", new { phoneNumber = Phone });
+        await owner.Call("reset-password", held with { code = LatestCode, newPassword = "cardamom" });
+        Assert.Equal(account.Id, (await SignIn("cardamom")).UserId);
+    }
+
+    [Fact]
     public async Task A_reset_code_works_once_and_signs_the_account_out_everywhere()
     {
         var owner = await Registered();
@@ -215,6 +240,17 @@ public sealed class PhoneTests : IDisposable
             "verify-set-phone-otp", new { phoneNumber = Phone, password = Password, code = LatestCode });
         Assert.Equal(Phone, reply.Text("phoneNumber"));
         return guest;
+    }
+
+    /// <returns>The status of a procedure's reply to a caller on another machine.</returns>
+    private async Task<int> CallFrom(TestPlayer caller, string procedure, object request)
+    {
+        var body = Encoding.UTF8.GetBytes(Wire.Json(Wire.Json(request)));
+        var call = new HttpCall("POST", $"/v2/rpc/{procedure}", $"Bearer {caller.Session.AuthToken}", body)
+        {
+            Address = "192.0.2.66",
+        };
+        return (await _backend.Core.Handle(call)).Status;
     }
 
     private Task<ISession> SignIn(string password, string phone = Phone) =>

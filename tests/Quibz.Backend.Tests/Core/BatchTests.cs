@@ -3,6 +3,7 @@ using System.Text;
 using Quibz.Backend.Chat;
 using Quibz.Backend.Core;
 using Quibz.Backend.Groups;
+using Quibz.Backend.Storage;
 
 namespace Quibz.Backend.Tests.Core;
 
@@ -29,26 +30,56 @@ public sealed class BatchTests : IDisposable
         Assert.NotNull(writing.Next()["channel"]);
         core.Serve();
 
-        using var entered = new ManualResetEventSlim();
-        using var released = new ManualResetEventSlim();
-        var holding = Task.Run(() => core.Run(() =>
+        await using (new HeldCore(core, Patience))
         {
-            entered.Set();
-            released.Wait(Patience);
-        }));
-        entered.Wait(Patience);
-        core.Receive(writerSocket, Write("2", groupId, "one"));
-        core.Receive(outsiderSocket, Write("3", groupId, "not a member's"));
-        core.Receive(writerSocket, Write("4", groupId, "two"));
-        Assert.True(writing.IsEmpty && intruding.IsEmpty);
-        released.Set();
-        await holding;
+            core.Receive(writerSocket, Write("2", groupId, "one"));
+            core.Receive(outsiderSocket, Write("3", groupId, "not a member's"));
+            core.Receive(writerSocket, Write("4", groupId, "two"));
+            Assert.True(writing.IsEmpty && intruding.IsEmpty);
+        }
 
         string[] heard = [.. Enumerable.Range(0, 4).Select(_ => writing.Next()).Select(Describe)];
         Assert.Equal(["push one", "ack 2 one", "push two", "ack 4 two"], heard);
         Assert.Equal("PermissionDenied", intruding.Next().Text("error.message"));
         var stored = core.Run(() => _backend.Get<Messages>().Page(new GroupChannel(groupId), true, null, 10));
         Assert.Equal(["one", "two"], stored.Select(message => message.Content["message"]?.ToString()));
+    }
+
+    [Fact]
+    public async Task A_batch_that_cannot_be_stored_is_answered_as_lost_and_acknowledges_nothing()
+    {
+        var backend = new TestBackend();
+        var (writer, caller) = (await backend.NewPlayer(), await backend.NewPlayer());
+        var groups = backend.Get<GroupStore>();
+        var groupId = backend.Core.Run(() => groups.Create(writer.Id, "Busy", new("", "GroupAvatarCastle", "YAZD", true), 10));
+        var writing = new Peer();
+        var core = backend.Core;
+        var writerSocket = core.Connect($"/ws?token={writer.Session.AuthToken}", writing);
+        core.Receive(writerSocket, Envelope("1", new { channel_join = new { target = groupId, type = 3 } }));
+        Assert.NotNull(writing.Next()["channel"]);
+
+        // SQLite undoes the whole transaction, and with it the parts that were already kept.
+        core.Run(() => backend.Get<Db>().Execute($"""
+            CREATE TRIGGER poison BEFORE INSERT ON messages WHEN NEW.content LIKE '%poison%'
+            BEGIN SELECT RAISE(ROLLBACK, 'poisoned'); END
+            """));
+        core.Serve();
+
+        Task<HttpReply> call;
+        await using (new HeldCore(core, Patience))
+        {
+            core.Receive(writerSocket, Write("2", groupId, "one"));
+            call = core.Handle(new HttpCall("POST", "/v2/rpc/get-server-time", $"Bearer {caller.Session.AuthToken}"));
+            core.Receive(writerSocket, Write("3", groupId, "poison"));
+            core.Receive(writerSocket, Write("4", groupId, "two"));
+        }
+
+        Assert.Equal(500, (await call.WaitAsync(Patience)).Status);
+        Assert.Equal("The server could not store a request.", writing.ClosedFor(Patience));
+        Assert.Empty(writing.Heard.Select(Describe));
+        var stored = core.Run(() => backend.Get<Messages>().Page(new GroupChannel(groupId), true, null, 10));
+        Assert.Empty(stored);
+        Assert.Contains("undid the whole", Assert.ThrowsAny<Exception>(backend.Dispose).Message);
     }
 
     private static byte[] Write(string cid, string groupId, string text) => Envelope(cid, new
@@ -75,13 +106,25 @@ public sealed class BatchTests : IDisposable
     {
         private readonly BlockingCollection<JsonObject> _arrived = [];
 
+        private readonly TaskCompletionSource<string> _closed = new();
+
         public bool IsEmpty => _arrived.Count == 0;
+
+        /// <summary>What came before the socket closed, which is all that came.</summary>
+        public IEnumerable<JsonObject> Heard => _arrived.GetConsumingEnumerable();
 
         public JsonObject Next() =>
             _arrived.TryTake(out var envelope, Patience) ? envelope : throw new TimeoutException("Nothing came.");
 
+        public string ClosedFor(TimeSpan patience) =>
+            _closed.Task.Wait(patience) ? _closed.Task.Result : throw new TimeoutException("It stayed open.");
+
         public void Send(byte[] message) => _arrived.Add(JsonNode.Parse(message)!.AsObject());
 
-        public void Close(string reason) => _arrived.CompleteAdding();
+        public void Close(string reason)
+        {
+            _closed.TrySetResult(reason);
+            _arrived.CompleteAdding();
+        }
     }
 }

@@ -1,6 +1,8 @@
+using System.Net.WebSockets;
 using System.Text;
 using Nakama;
 using Quibz.Backend.Core;
+using Quibz.Backend.Groups;
 
 namespace Quibz.Backend.Tests.Core;
 
@@ -34,6 +36,43 @@ public sealed class LimitTests : IDisposable
         _backend.Advance(TimeSpan.FromSeconds(1));
         await flooder.Call("get-server-time");
         Assert.Equal(Exceeded, await Refused.Reason(() => flooder.CallForEnvelope("get-server-time")));
+    }
+
+    [Fact]
+    public async Task A_flood_in_a_group_is_refused_while_a_steady_writer_beside_it_never_is()
+    {
+        var (flooder, steady) = (await _backend.NewPlayer(), await _backend.NewPlayer());
+        var groups = _backend.Get<GroupStore>();
+        var groupId = _backend.Core.Run(() =>
+        {
+            var id = groups.Create(flooder.Id, "Busy", new("", "GroupAvatarCastle", "YAZD", true), 10);
+            groups.SetRole(id, steady.Id, Role.Member);
+            return id;
+        });
+        var flooding = await flooder.Socket.JoinChatAsync(groupId, ChannelType.Group);
+        var writing = await steady.Socket.JoinChatAsync(groupId, ChannelType.Group);
+        var content = Wire.Json(new { message = "Anyone for a game?" });
+
+        for (var second = 0; second < 5; second++)
+        {
+            List<string> refusals = [];
+            for (var message = 0; message < Burst * 2; message++)
+            {
+                try
+                {
+                    await flooder.Socket.WriteChatMessageAsync(flooding, content);
+                }
+                catch (WebSocketException refusal)
+                {
+                    refusals.Add(refusal.Message);
+                }
+            }
+
+            Assert.NotEmpty(refusals);
+            Assert.All(refusals, reason => Assert.EndsWith("[RateLimited]", reason));
+            await steady.Socket.WriteChatMessageAsync(writing, content);
+            _backend.Advance(TimeSpan.FromSeconds(1));
+        }
     }
 
     [Fact]

@@ -7,11 +7,14 @@ namespace Quibz.Backend.Tests.Faults;
 
 public sealed class ChatLoadTests
 {
-    /// <summary>A new group holds ten; each member stays within the burst that a session may ask at once.</summary>
-    private const int Chatters = 10, MostEach = 150, KillAfter = 500, Experience = 2000;
+    /// <summary>
+    /// A new group holds ten: nine who chat, each within the burst that a session may ask at once, and one who floods
+    /// with many messages in flight, far faster than a session may ask.
+    /// </summary>
+    private const int Chatters = 9, MostEach = 150, KillAfter = 500, Experience = 2000, FloodInFlight = 16;
 
     [Fact]
-    public async Task Every_acknowledged_message_of_a_busy_group_outlives_a_killed_backend()
+    public async Task Every_acknowledged_message_of_a_busy_group_outlives_a_killed_backend_amid_a_flood()
     {
         await using var backend = new BackendProcess();
         var founder = await Guest.SignIn(backend, "founder");
@@ -25,7 +28,7 @@ public sealed class ChatLoadTests
             isOpen = true,
         };
         var groupId = (await founder.Call("create-group", details)).Text("id");
-        var members = await Task.WhenAll(Enumerable.Range(1, Chatters - 1).Select(async number =>
+        var members = await Task.WhenAll(Enumerable.Range(1, Chatters).Select(async number =>
         {
             var member = await Guest.SignIn(backend, $"member-{number}");
             await backend.Operate("xp", new { player = member.Id, xp = Experience });
@@ -33,47 +36,125 @@ public sealed class ChatLoadTests
             return member;
         }));
 
-        var acknowledged = new ConcurrentBag<string>();
+        var (flooder, chatters) = (members[0], members.Skip(1).Prepend(founder).ToList());
+
+        var (acknowledged, flooded) = (new ConcurrentBag<string>(), new ConcurrentBag<string>());
+        var refused = 0;
         var killing = new TaskCompletionSource();
-        var chatting = members.Prepend(founder).Select(member => Chat(member, groupId, acknowledged, () =>
+        void Counted()
         {
-            if (acknowledged.Count >= KillAfter)
+            if (acknowledged.Count >= KillAfter && Volatile.Read(ref refused) > 0)
                 killing.TrySetResult();
-        }));
-        var chatted = Task.WhenAll(chatting);
+        }
+
+        var flooding = Flood(flooder, groupId, flooded, () =>
+        {
+            Interlocked.Increment(ref refused);
+            Counted();
+        });
+        var chatted = Task.WhenAll(chatters.Select(member => Chat(member, groupId, acknowledged, Counted)));
         await Task.WhenAny(killing.Task, chatted);
         await backend.KillAndRestart();
-        await chatted;
+        await Task.WhenAll(chatted, flooding);
 
         Assert.True(acknowledged.Count >= KillAfter, $"Only {acknowledged.Count} were acknowledged.");
         Assert.True(acknowledged.Count < Chatters * MostEach, "The kill came after the chat.");
+        Assert.True(refused > 0, "The flood was never refused.");
+        acknowledged = [.. acknowledged.Concat(flooded)];
         var stored = await History(founder, groupId);
         var lost = acknowledged.Where(id => !stored.Contains(id)).ToList();
         Assert.True(lost.Count == 0, $"{lost.Count} of {acknowledged.Count} acknowledged messages were lost.");
     }
 
-    /// <summary>Writes until the socket breaks, each message once the last is acknowledged.</summary>
+    /// <summary>Writes until the socket breaks, each message once the last is acknowledged; a refusal fails.</summary>
     private static async Task Chat(Guest member, string groupId, ConcurrentBag<string> acknowledged, Action counted)
     {
-        using var link = await member.Connect();
-        await link.Send(new { cid = "join", channel_join = new { target = groupId, type = 3 } });
-        await link.NextWith("channel");
+        using var link = await Joined(member, groupId);
         try
         {
             for (var number = 0; number < MostEach; number++)
             {
-                var content = Wire.Json(new { message = $"{number} from {member.Id}" });
-                var send = new { channel_id = $"group.{groupId}", content };
-                await link.Send(new { cid = $"{number}", channel_message_send = send });
+                await link.Send(Message(member, groupId, number));
                 acknowledged.Add((await link.NextWith("channel_message_ack")).Text("channel_message_ack.message_id"));
                 counted();
             }
         }
-        catch (Exception error) when (error is IOException or ChannelClosedException or WebSocketException)
+        catch (Exception error) when (IsKilled(error))
         {
             // The backend was killed.
         }
     }
+
+    /// <summary>Writes until the socket breaks, never waiting for more than so many answers at once.</summary>
+    private static async Task Flood(Guest member, string groupId, ConcurrentBag<string> acknowledged, Action refused)
+    {
+        using var link = await Joined(member, groupId);
+        using var inFlight = new SemaphoreSlim(FloodInFlight);
+        using var broken = new CancellationTokenSource();
+        var hearing = Task.Run(async () =>
+        {
+            try
+            {
+                while (await link.Next() is var envelope)
+                {
+                    if (envelope["cid"] is null)
+                        continue;
+                    if (envelope["error"] is { } error)
+                    {
+                        Assert.EndsWith("[RateLimited]", error.Text("message"));
+                        refused();
+                    }
+                    else
+                    {
+                        acknowledged.Add(envelope.Text("channel_message_ack.message_id"));
+                    }
+
+                    inFlight.Release();
+                }
+            }
+            catch (Exception error) when (IsKilled(error))
+            {
+                await broken.CancelAsync();
+            }
+        });
+
+        try
+        {
+            for (var number = 0; ; number++)
+            {
+                await inFlight.WaitAsync(broken.Token);
+                await link.Send(Message(member, groupId, number));
+            }
+        }
+        catch (Exception error) when (IsKilled(error) || error is OperationCanceledException)
+        {
+            // The backend was killed, and the last answers will never come.
+        }
+
+        await hearing;
+    }
+
+    private static async Task<Link> Joined(Guest member, string groupId)
+    {
+        var link = await member.Connect();
+        await link.Send(new { cid = "join", channel_join = new { target = groupId, type = 3 } });
+        await link.NextWith("channel");
+        return link;
+    }
+
+    private static object Message(Guest member, string groupId, int number) => new
+    {
+        cid = $"{number}",
+        channel_message_send = new
+        {
+            channel_id = $"group.{groupId}",
+            content = Wire.Json(new { message = $"{number} from {member.Id}" }),
+        },
+    };
+
+    /// <summary>The backend was killed under the socket.</summary>
+    private static bool IsKilled(Exception error) =>
+        error is IOException or ChannelClosedException or WebSocketException;
 
     private static async Task<HashSet<string>> History(Guest reader, string groupId)
     {

@@ -96,15 +96,8 @@ public sealed class HostTests : IAsyncLifetime
         var (_, writer) = await SignIn("writer");
         var (_, deaf) = await SignIn("deaf listener");
         var (_, live) = await SignIn("live listener");
-        var groups = Host.Core.Get<GroupStore>();
-        var groupId = Host.Core.Run(() =>
-        {
-            var id = groups.Create(writer.UserId, "Busy", new("", "GroupAvatarCastle", "YAZD", true), 10);
-            groups.SetRole(id, deaf.UserId, Role.Member);
-            groups.SetRole(id, live.UserId, Role.Member);
-            return id;
-        });
-        var join = Encoding.UTF8.GetBytes(Wire.Json(new { cid = "1", channel_join = new { target = groupId, type = 3 } }));
+        var groupId = Group(writer, deaf, live);
+        var join = Join(groupId);
         using var deafSocket = await OpenSocket(deaf.AuthToken);
         await deafSocket.SendAsync(join, WebSocketMessageType.Text, endOfMessage: true, _patience.Token);
         using var listening = await Link.Open(Host.Address, live.AuthToken, _patience.Token);
@@ -120,6 +113,58 @@ public sealed class HostTests : IAsyncLifetime
             var text = (await listening.NextWith("channel_message")).Text("channel_message.content").Json().Text("message");
             Assert.StartsWith($"{number} ", text);
         }
+    }
+
+    [Fact]
+    public async Task A_listener_whose_window_is_full_holds_up_nobody_s_calls_and_is_dropped()
+    {
+        var (_, writer) = await SignIn("writer");
+        var (_, deaf) = await SignIn("deaf listener");
+        var (client, caller) = await SignIn("caller");
+        var groupId = Group(writer, deaf);
+        using var deafSocket = await OpenSocket(deaf.AuthToken);
+        await deafSocket.SendAsync(Join(groupId), WebSocketMessageType.Text, endOfMessage: true, _patience.Token);
+
+        // Each push is large, so that the socket's window fills within a few of them and the queue soon after.
+        var (channel, messages) = (new GroupChannel(groupId), Host.Core.Get<Messages>());
+        var connections = Host.Core.Get<Connections>();
+        var content = new JsonObject { ["message"] = new string('x', 200_000) };
+        while (Host.Core.Run(() => connections.IsOnline(deaf.UserId)))
+        {
+            Host.Core.Run(() => messages.Write(channel, writer.UserId, content));
+            await client.RpcAsync(caller, "get-server-time").WaitAsync(TimeSpan.FromSeconds(5), _patience.Token);
+        }
+    }
+
+    [Fact]
+    public async Task A_socket_has_only_so_many_messages_waiting_and_another_s_goes_before_the_rest()
+    {
+        const int MostAwaited = 8;
+        var (_, busy) = await SignIn("busy");
+        var (_, other) = await SignIn("other");
+        var groupId = Group(busy, other);
+        using var busyLink = await Link.Open(Host.Address, busy.AuthToken, _patience.Token);
+        using var otherLink = await Link.Open(Host.Address, other.AuthToken, _patience.Token);
+        foreach (var link in (Link[])[busyLink, otherLink])
+        {
+            await link.SendBytes(Join(groupId));
+            await link.NextWith("channel");
+        }
+
+        await using (new HeldCore(Host.Core, TimeSpan.FromSeconds(60)))
+        {
+            for (var number = 0; number < MostAwaited * 2; number++)
+                await busyLink.Send(Write(groupId, $"{number}"));
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            await otherLink.Send(Write(groupId, "other"));
+            await Task.Delay(TimeSpan.FromMilliseconds(200));
+        }
+
+        for (var number = 0; number < MostAwaited * 2; number++)
+            await busyLink.NextWith("channel_message_ack");
+        await otherLink.NextWith("channel_message_ack");
+        var stored = Host.Core.Run(() => Host.Core.Get<Messages>().Page(new GroupChannel(groupId), true, null, 100));
+        Assert.Equal(MostAwaited, stored.FindIndex(message => message.Content["message"]?.ToString() == "other"));
     }
 
     [Fact]
@@ -140,6 +185,27 @@ public sealed class HostTests : IAsyncLifetime
         var client = new Client(Host.Address, TestBackend.ServerKey);
         return (client, await client.AuthenticateDeviceAsync(deviceId));
     }
+
+    private string Group(ISession founder, params ISession[] members)
+    {
+        var groups = Host.Core.Get<GroupStore>();
+        return Host.Core.Run(() =>
+        {
+            var id = groups.Create(founder.UserId, "Busy", new("", "GroupAvatarCastle", "YAZD", true), 10);
+            foreach (var member in members)
+                groups.SetRole(id, member.UserId, Role.Member);
+            return id;
+        });
+    }
+
+    private static byte[] Join(string groupId) =>
+        Encoding.UTF8.GetBytes(Wire.Json(new { cid = "1", channel_join = new { target = groupId, type = 3 } }));
+
+    private static object Write(string groupId, string text) => new
+    {
+        cid = text,
+        channel_message_send = new { channel_id = $"group.{groupId}", content = Wire.Json(new { message = text }) },
+    };
 
     private async Task<ClientWebSocket> OpenSocket(string token)
     {

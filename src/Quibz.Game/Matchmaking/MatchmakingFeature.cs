@@ -12,7 +12,7 @@ namespace Quibz.Game.Matchmaking;
 /// <summary>The screen between an arena and its match, with its manager, and the invites of friends' parties.</summary>
 public sealed class MatchmakingFeature : Feature
 {
-    /// <summary>The events' shortcut comes last of the features' on the home panel.</summary>
+    /// <summary>After the inbox's shortcut.</summary>
     private const int EventsShortcut = 30;
 
     // The carousel's pictures take the longest to parse of the menu's first frame: that is done while start-up's curtain

@@ -52,7 +52,7 @@ internal static class MenuBarTemplates
     {
         var (title, icon) = (panel.Name, Kit.Icon(panel.Icon, 100, Palette.Haze));
         var news = EchoDots(panel, icon);
-        var caption = Kit.Heavy(new("MainMenu_Home", $"TAB_{title.ToUpperInvariant()}"), 32, Palette.Haze).High(48);
+        var caption = Kit.Heavy(panel.Caption, 32, Palette.Haze).High(48);
         var button = Kit.Tappable(Kit.Column(0, Align.Center, icon, caption), SoundId.NavigationClick);
         return new(title, button.Named(title).Flexible().With([.. panel.Analytics]), icon)
         {

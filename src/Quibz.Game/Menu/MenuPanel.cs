@@ -3,7 +3,7 @@ namespace Quibz.Game.Menu;
 /// <summary>
 /// A place in the menu's strip, whose content is built when the panel first comes into view, and its button on the bar.
 /// </summary>
-/// <param name="name">The bar button's; its caption's key in "MainMenu_Home" is TAB_ and the name in capitals.</param>
+/// <param name="name">The bar button's, and by default its caption's key in "MainMenu_Home": TAB_ and the name in capitals.</param>
 /// <param name="analytics">What the bar button reports when it is tapped.</param>
 public sealed class MenuPanel(string name, Sprite icon, Func<MenuContext, Node> template, params Component[] analytics)
 {
@@ -20,6 +20,10 @@ public sealed class MenuPanel(string name, Sprite icon, Func<MenuContext, Node> 
     public IReadOnlyList<Func<bool>> Marks => _marks;
 
     public string Name => name;
+
+    /// <summary>The bar button's caption: a feature's own panel can take it from the feature's own table.</summary>
+    public LocalizedText Caption { get; init; } = new("MainMenu_Home", $"TAB_{name.ToUpperInvariant()}");
+
     public Sprite Icon => icon;
     public IReadOnlyList<Component> Analytics => analytics;
 

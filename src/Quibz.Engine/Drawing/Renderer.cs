@@ -8,7 +8,7 @@ namespace Quibz.Engine.Drawing;
 internal sealed class Renderer : IDisposable
 {
     /// <summary>How far a graphic may draw outside its node and still be drawn when the node is out of sight.</summary>
-    private const float Bleed = 48;
+    internal const float Bleed = 48;
 
     private const int MostTintFilters = 256;
 

@@ -17,6 +17,7 @@ public sealed class Stage
     private readonly List<Component> _running = [];
     private readonly List<(Node Node, double At)> _doomed = [];
     private readonly DrawList _drawList = new();
+    private readonly Damage _damage = new();
     private Renderer? _renderer;
 
     internal Stage(App app) => _app = app;
@@ -40,6 +41,7 @@ public sealed class Stage
         {
             field = value;
             Root.InvalidateLayout();
+            RedrawEverything();
         }
     }
 
@@ -114,6 +116,42 @@ public sealed class Stage
         _renderer ??= _app.State<Renderer>();
         _renderer.Draw(canvas, pixelsPerUnit, _drawList.Collect(Root));
     }
+
+    /// <summary>
+    /// Draws again only the part of the canvas that changed since the last call, onto a surface that kept what that
+    /// call drew. The canvas may be moved by whole pixels, not scaled: the parts are cut in pixels.
+    /// </summary>
+    /// <param name="ground">What the parts are cleared to before they are drawn.</param>
+    /// <returns>False if nothing that can be seen changed, and nothing was drawn.</returns>
+    public bool DrawChanges(SKCanvas canvas, float pixelsPerUnit, SKColor ground)
+    {
+        using var scope = _app.Enter();
+        UpdateLayout();
+        NeedsDrawing = false;
+        var branches = _drawList.Collect(Root);
+        _damage.Collect(Root, branches, pixelsPerUnit);
+        _renderer ??= _app.State<Renderer>();
+        foreach (var part in _damage.Parts)
+        {
+            var depth = canvas.Save();
+            canvas.ClipRect(part);
+            canvas.DrawColor(ground, SKBlendMode.Src);
+            _renderer.Draw(canvas, pixelsPerUnit, branches);
+            canvas.RestoreToCount(depth);
+        }
+
+        return _damage.Parts.Count > 0;
+    }
+
+    /// <summary>Has the next <see cref="DrawChanges"/> draw everything, for a surface that kept nothing.</summary>
+    public void RedrawEverything()
+    {
+        _damage.DamageEverything();
+        NeedsDrawing = true;
+    }
+
+    /// <summary>What the last <see cref="DrawChanges"/> found changed, and drew again.</summary>
+    internal Damage Damage => _damage;
 
     /// <summary>The topmost node that blocks the pointer at a point of the canvas.</summary>
     public Node? HitTest(Vector2 point)

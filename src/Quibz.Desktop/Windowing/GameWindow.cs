@@ -76,17 +76,33 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>The window stays hidden until there is a game to draw, rather than standing there black.</summary>
     public void Show() => SDL_ShowWindow(_window);
 
+    /// <summary>Draws what changed on the stage since the last call, and shows it.</summary>
     /// <param name="stage">Null leaves the window blank.</param>
-    public void Draw(Stage? stage)
+    /// <returns>False if nothing that can be seen changed, and the window was left as it was.</returns>
+    public bool Draw(Stage? stage)
     {
-        var canvas = _surface.BeginFrame();
+        if (stage is null)
+        {
+            _surface.BeginFrame().Clear(Night);
+            _surface.Present();
+            return true;
+        }
+
+        var canvas = _surface.BeginKeptFrame(out var isBlank);
         var (origin, pixelsPerUnit) = Letterbox;
-        canvas.Clear(Night);
+        if (isBlank)
+        {
+            canvas.Clear(Night);
+            stage.RedrawEverything();
+        }
+
         canvas.Save();
         canvas.Translate(origin.X, origin.Y);
-        stage?.Draw(canvas, pixelsPerUnit);
+        var hasChanged = stage.DrawChanges(canvas, pixelsPerUnit, Night);
         canvas.Restore();
-        _surface.Present();
+        if (hasChanged)
+            _surface.PresentKept();
+        return hasChanged;
     }
 
     public void Dispose()

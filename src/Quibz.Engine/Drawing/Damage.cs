@@ -23,6 +23,12 @@ internal sealed class Damage
     private int _drawing;
     private float _pixelsPerUnit;
 
+    /// <summary>
+    /// The index among the branches of the first in which something changed, by its place in this drawing or, for what
+    /// went, the last. <see cref="int.MaxValue"/> when nothing did.
+    /// </summary>
+    public int LowestChangedBranch { get; private set; }
+
     /// <summary>Set when nothing that the last drawing left can be trusted, such as a new or resized surface.</summary>
     public bool IsTotal { get; private set; } = true;
 
@@ -44,17 +50,21 @@ internal sealed class Damage
         _drawing++;
         _changes.Clear();
         _parts.Clear();
+        LowestChangedBranch = IsTotal ? 0 : int.MaxValue;
         if (pixelsPerUnit != _pixelsPerUnit)
             (IsTotal, _pixelsPerUnit) = (true, pixelsPerUnit);
 
         var canvas = SKRect.Create(Stage.Width, Stage.Height);
-        foreach (var branch in branches)
-            Visit(branch, branch.ToCanvas, canvas, InheritedOpacity(branch), HasAncestorChanged(branch));
+        for (var i = 0; i < branches.Count; i++)
+        {
+            var branch = branches[i];
+            Visit(branch, branch.ToCanvas, canvas, InheritedOpacity(branch), HasAncestorChanged(branch), i);
+        }
 
         foreach (var node in _wasDrawn)
         {
             if (node.DrawnIn != _drawing)
-                Add(node.DrawnBounds);
+                Add(node.DrawnBounds, node.DrawnBranch);
         }
 
         foreach (var node in _drawn)
@@ -92,7 +102,7 @@ internal sealed class Damage
         node.Parent is { } parent && (parent.HasChangedBranch || HasAncestorChanged(parent));
 
     /// <summary>Goes as the renderer does: what it leaves out, this takes for gone.</summary>
-    private void Visit(Node node, Matrix3x2 toCanvas, SKRect clip, float opacity, bool hasChanged)
+    private void Visit(Node node, Matrix3x2 toCanvas, SKRect clip, float opacity, bool hasChanged, int branch)
     {
         opacity *= Math.Clamp(node.Opacity, 0, 1);
         if (opacity < 1 / 255f || node.Scale.X == 0 || node.Scale.Y == 0)
@@ -103,15 +113,15 @@ internal sealed class Damage
         bounds = bounds.IntersectsWith(clip) ? SKRect.Intersect(bounds, clip) : SKRect.Empty;
         if (node.DrawnIn != _drawing - 1)
         {
-            Add(bounds);
+            Add(bounds, branch);
         }
         else if (hasChanged || node.HasChangedLook || bounds != node.DrawnBounds)
         {
-            Add(node.DrawnBounds);
-            Add(bounds);
+            Add(node.DrawnBounds, node.DrawnBranch);
+            Add(bounds, branch);
         }
 
-        (node.DrawnBounds, node.DrawnIn) = (bounds, _drawing);
+        (node.DrawnBounds, node.DrawnIn, node.DrawnBranch) = (bounds, _drawing, branch);
         _drawn.Add(node);
         if (node.MaskRadius is not null)
         {
@@ -126,16 +136,17 @@ internal sealed class Damage
         {
             var child = node.Children[i];
             if (DrawList.IsInline(child))
-                Visit(child, child.ToParent * toCanvas, clip, opacity, hasChanged);
+                Visit(child, child.ToParent * toCanvas, clip, opacity, hasChanged, branch);
         }
     }
 
     /// <summary>Whole pixels, and one more round them for the soft edges of shapes.</summary>
-    private void Add(SKRect bounds)
+    private void Add(SKRect bounds, int branch)
     {
         if (IsTotal || bounds.IsEmpty)
             return;
 
+        LowestChangedBranch = Math.Min(LowestChangedBranch, branch);
         var pixels = SKRect.Create(
             bounds.Left * _pixelsPerUnit, bounds.Top * _pixelsPerUnit,
             bounds.Width * _pixelsPerUnit, bounds.Height * _pixelsPerUnit);

@@ -87,6 +87,12 @@ public sealed partial class Node
     public bool Contains(Vector2 canvasPoint) =>
         Matrix3x2.Invert(ToCanvas, out var inverse) && ContainsLocal(Vector2.Transform(canvasPoint, inverse));
 
+    /// <summary>
+    /// Whether the branch is drawn into a picture of what lies beneath it, kept until that changes. For a top-level node
+    /// that hides or dims most of the canvas, such as a popup's backdrop, so that its own motion does not redraw the rest.
+    /// </summary>
+    public bool CoversBeneath { get; set => SetDrawingField(ref field, value); }
+
     /// <summary>Set when the node's own drawing changed since the stage last drew what changed.</summary>
     internal bool HasChangedLook { get; private set; }
 
@@ -98,6 +104,9 @@ public sealed partial class Node
 
     /// <summary>The count of the stage's drawing of changes in which the node was last drawn.</summary>
     internal int DrawnIn { get; set; }
+
+    /// <summary>The index of the branch that the node was drawn in, then.</summary>
+    internal int DrawnBranch { get; set; }
 
     /// <summary>Asks for a new frame to be drawn, in which this node's own part of the canvas is drawn again.</summary>
     public void InvalidateDrawing()

@@ -18,6 +18,7 @@ public sealed class Stage
     private readonly List<(Node Node, double At)> _doomed = [];
     private readonly DrawList _drawList = new();
     private readonly Damage _damage = new();
+    private readonly Beneath _beneath = new();
     private Renderer? _renderer;
 
     internal Stage(App app) => _app = app;
@@ -131,12 +132,15 @@ public sealed class Stage
         var branches = _drawList.Collect(Root);
         _damage.Collect(Root, branches, pixelsPerUnit);
         _renderer ??= _app.State<Renderer>();
+        var beneath = _damage.Parts.Count > 0 ? _beneath.Update(branches, _damage, _renderer, pixelsPerUnit) : 0;
         foreach (var part in _damage.Parts)
         {
             var depth = canvas.Save();
             canvas.ClipRect(part);
             canvas.DrawColor(ground, SKBlendMode.Src);
-            _renderer.Draw(canvas, pixelsPerUnit, branches);
+            if (beneath > 0)
+                _beneath.Draw(canvas);
+            _renderer.Draw(canvas, pixelsPerUnit, branches, beneath, branches.Count);
             canvas.RestoreToCount(depth);
         }
 

@@ -69,6 +69,28 @@ public sealed class DamageTests
         Assert.False(kept.DrawChanges());
     }
 
+    [Fact]
+    public void What_lies_beneath_a_covering_popup_is_drawn_into_a_picture_once_while_the_popup_moves_and_again_after_it_changes()
+    {
+        using var test = new TestApp();
+        using var kept = new Kept(test);
+        var beneath = test.Show(new Counted());
+        var popup = Stage.Instantiate(() => new Node().Layered(100).Covering()
+            .Containing(Square(140, 600, SKColors.Plum).Sized(800, 700)));
+        var card = popup.Children[0];
+
+        int[] drawings = [.. Enumerable.Range(0, 8).Select(frame =>
+        {
+            card.Scale = new(0.8f + frame * 0.02f);
+            if (frame == 4)
+                beneath.Color = SKColors.Gold;
+            kept.DrawChanges();
+            return beneath.Drawings;
+        })];
+
+        Assert.Equal([1, 2, 2, 2, 3, 4, 4, 4], drawings);
+    }
+
     public static TheoryData<string, Func<Action>> Scenes => new()
     {
         { "a node moving over others", MovingOverOthers },
@@ -126,8 +148,7 @@ public sealed class DamageTests
         var spinner = Square(300, 300, SKColors.Yellow);
         Stage.Instantiate(() => Square(0, 0, SKColors.White).Sized(Stage.Width, Stage.Height));
         Stage.Instantiate(() => spinner);
-        var popup = Square(0, 0, SKColors.Black.WithAlpha(150)).Sized(Stage.Width, Stage.Height);
-        popup.DrawOrder = 100;
+        var popup = Square(0, 0, SKColors.Black.WithAlpha(150)).Sized(Stage.Width, Stage.Height).Covering().Layered(100);
         popup.Add(Square(140, 600, SKColors.Plum).Sized(800, 700));
         Stage.Instantiate(() => popup);
         var card = popup.Children[0];
@@ -187,6 +208,17 @@ public sealed class DamageTests
         while (iterator.Next(out var rect))
             spans.Add(rect);
         return spans;
+    }
+
+    private sealed class Counted : Graphic
+    {
+        public int Drawings { get; private set; }
+
+        public override void Draw(DrawContext context, Vector2 size)
+        {
+            Drawings++;
+            context.Canvas.DrawRect(SKRect.Create(size.X, size.Y), context.Fill(Color));
+        }
     }
 
     /// <summary>A surface that keeps its pixels, as the window's kept one does, drawn on by damage.</summary>

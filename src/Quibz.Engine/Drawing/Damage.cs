@@ -42,6 +42,9 @@ internal sealed class Damage
     /// <summary>Every old and new rectangle that changed, in pixels, before they were gathered into the parts.</summary>
     public List<SKRectI> Changes => _changes;
 
+    /// <summary>Whether the last <see cref="Collect"/> found so much changed that all of the canvas is to be drawn.</summary>
+    public bool IsWhole { get; private set; }
+
     public void DamageEverything() => IsTotal = true;
 
     /// <summary>Works out what changed since the last call, and remembers where everything is now.</summary>
@@ -73,7 +76,8 @@ internal sealed class Damage
         (_drawn, _wasDrawn) = (_wasDrawn, _drawn);
         _drawn.Clear();
 
-        if (IsTotal || IsMostOfCanvas())
+        IsWhole = IsTotal || IsMostOfCanvas();
+        if (IsWhole)
         {
             _parts.Clear();
             _parts.Add(SKRectI.Ceiling(SKRect.Create(Stage.Width * pixelsPerUnit, Stage.Height * pixelsPerUnit)));

@@ -5,6 +5,14 @@ using SkiaSharp;
 
 namespace Quibz.Engine.Scenes;
 
+/// <summary>How much of the canvas a drawing of changes is to draw.</summary>
+public enum Redrawing
+{
+    Nothing,
+    Parts,
+    Everything,
+}
+
 /// <summary>The canvas and what stands on it: the loaded scene and the nodes that outlive scenes.</summary>
 public sealed class Stage
 {
@@ -19,6 +27,9 @@ public sealed class Stage
     private readonly DrawList _drawList = new();
     private readonly Damage _damage = new();
     private readonly Beneath _beneath = new();
+    private List<Node> _branches = [];
+    private int _beneathCount;
+    private float _drawingAt;
     private Renderer? _renderer;
 
     internal Stage(App app) => _app = app;
@@ -126,25 +137,44 @@ public sealed class Stage
     /// <returns>False if nothing that can be seen changed, and nothing was drawn.</returns>
     public bool DrawChanges(SKCanvas canvas, float pixelsPerUnit, SKColor ground)
     {
+        if (FindChanges(pixelsPerUnit) == Redrawing.Nothing)
+            return false;
+
+        DrawFoundChanges(canvas, ground);
+        return true;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="DrawChanges"/>: what changed since the last time. A window that is to draw
+    /// everything may draw it straight onto its own buffer instead of the kept surface, and so save a copy.
+    /// </summary>
+    public Redrawing FindChanges(float pixelsPerUnit)
+    {
         using var scope = _app.Enter();
         UpdateLayout();
         NeedsDrawing = false;
-        var branches = _drawList.Collect(Root);
-        _damage.Collect(Root, branches, pixelsPerUnit);
+        _branches = _drawList.Collect(Root);
+        _damage.Collect(Root, _branches, pixelsPerUnit);
         _renderer ??= _app.State<Renderer>();
-        var beneath = _damage.Parts.Count > 0 ? _beneath.Update(branches, _damage, _renderer, pixelsPerUnit) : 0;
+        _beneathCount = _damage.Parts.Count > 0 ? _beneath.Update(_branches, _damage, _renderer, pixelsPerUnit) : 0;
+        _drawingAt = pixelsPerUnit;
+        return _damage.Parts.Count == 0 ? Redrawing.Nothing : _damage.IsWhole ? Redrawing.Everything : Redrawing.Parts;
+    }
+
+    /// <summary>The second half of <see cref="DrawChanges"/>, straight after <see cref="FindChanges"/>.</summary>
+    public void DrawFoundChanges(SKCanvas canvas, SKColor ground)
+    {
+        using var scope = _app.Enter();
         foreach (var part in _damage.Parts)
         {
             var depth = canvas.Save();
             canvas.ClipRect(part);
             canvas.DrawColor(ground, SKBlendMode.Src);
-            if (beneath > 0)
+            if (_beneathCount > 0)
                 _beneath.Draw(canvas);
-            _renderer.Draw(canvas, pixelsPerUnit, branches, beneath, branches.Count);
+            _renderer!.Draw(canvas, _drawingAt, _branches, _beneathCount, _branches.Count);
             canvas.RestoreToCount(depth);
         }
-
-        return _damage.Parts.Count > 0;
     }
 
     /// <summary>Has the next <see cref="DrawChanges"/> draw everything, for a surface that kept nothing.</summary>

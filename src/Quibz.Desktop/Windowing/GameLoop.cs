@@ -46,11 +46,7 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
 
         app.Frame();
         FollowApp();
-        if (!app.Stage.NeedsDrawing)
-            return false;
-
-        window.Draw(app.Stage);
-        return true;
+        return app.Stage.NeedsDrawing && window.Draw(app.Stage);
     }
 
     /// <summary>Sleeps through what is left of a frame's time.</summary>
@@ -109,7 +105,7 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
                 app.SetFocused(false);
                 break;
             case SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
-                app.Stage.NeedsDrawing = true;
+                app.Stage.RedrawEverything();
                 break;
             case SDL_EVENT_WINDOW_MOUSE_LEAVE when SDL_GetMouseState(null, null) == 0:
                 app.Input.MovePointer(OffTheCanvas);

@@ -21,6 +21,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     private readonly SDL_Window* _window;
     private readonly GlSurface _surface;
+    private bool _isKeptBehind = true;
 
     /// <exception cref="LaunchException">There is no display or no OpenGL.</exception>
     public GameWindow(string title, (int Width, int Height)? size)
@@ -76,17 +77,41 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>The window stays hidden until there is a game to draw, rather than standing there black.</summary>
     public void Show() => SDL_ShowWindow(_window);
 
+    /// <summary>
+    /// Draws what changed on the stage since the last call, and shows it. Parts are drawn onto the kept surface and
+    /// copied to the window; a frame that draws everything, as the carousel's do, goes straight onto the window, and
+    /// the next frame of parts first brings the kept surface up to date.
+    /// </summary>
     /// <param name="stage">Null leaves the window blank.</param>
-    public void Draw(Stage? stage)
+    /// <returns>False if nothing that can be seen changed, and the window was left as it was.</returns>
+    public bool Draw(Stage? stage)
     {
-        var canvas = _surface.BeginFrame();
         var (origin, pixelsPerUnit) = Letterbox;
-        canvas.Clear(Night);
+        var redrawing = stage?.FindChanges(pixelsPerUnit) ?? Redrawing.Everything;
+        if (redrawing == Redrawing.Nothing)
+            return false;
+
+        var isWhole = redrawing == Redrawing.Everything;
+        var isBlank = false;
+        var canvas = isWhole ? _surface.BeginFrame() : _surface.BeginKeptFrame(out isBlank);
+        var isBehind = !isWhole && (isBlank || _isKeptBehind);
+        if (isWhole || isBehind)
+            canvas.Clear(Night);
+
         canvas.Save();
         canvas.Translate(origin.X, origin.Y);
-        stage?.Draw(canvas, pixelsPerUnit);
+        if (isBehind)
+            stage!.Draw(canvas, pixelsPerUnit);
+        else
+            stage?.DrawFoundChanges(canvas, Night);
         canvas.Restore();
-        _surface.Present();
+
+        _isKeptBehind = isWhole;
+        if (isWhole)
+            _surface.Present();
+        else
+            _surface.PresentKept();
+        return true;
     }
 
     public void Dispose()

@@ -4,7 +4,7 @@ using static SDL.SDL3;
 
 namespace Quibz.Desktop.Windowing;
 
-/// <summary>A Skia canvas on a window's OpenGL framebuffer.</summary>
+/// <summary>A Skia canvas on a window's OpenGL framebuffer, and one on a surface of its size that keeps its pixels.</summary>
 internal sealed unsafe class GlSurface : IDisposable
 {
     private const int StencilBits = 8;
@@ -17,6 +17,8 @@ internal sealed unsafe class GlSurface : IDisposable
     private readonly GRContext _context;
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
+    private SKSurface? _kept;
+    private readonly SKPaint _copy = new();
 
     /// <param name="window">Null when SDL could not make a window with OpenGL.</param>
     public GlSurface(SDL_Window* window)
@@ -74,6 +76,33 @@ internal sealed unsafe class GlSurface : IDisposable
         return _surface.Canvas;
     }
 
+    /// <summary>
+    /// The canvas of a surface that keeps what was drawn on it, which the window's does not: after a swap its pixels
+    /// are undefined. <see cref="PresentKept"/> puts it on the window.
+    /// </summary>
+    /// <param name="isBlank">Whether the surface is new, as at the start and after a resize, and holds nothing.</param>
+    public SKCanvas BeginKeptFrame(out bool isBlank)
+    {
+        BeginFrame();
+        var size = _target!.Size;
+        isBlank = _kept is null;
+        if (isBlank)
+        {
+            _kept?.Dispose();
+            var info = new SKImageInfo(size.Width, size.Height, PixelFormat, SKAlphaType.Premul);
+            _kept = SKSurface.Create(_context, budgeted: false, info) ?? throw NoOpenGl("no picture can be kept");
+        }
+
+        return _kept!.Canvas;
+    }
+
+    public void PresentKept()
+    {
+        _copy.BlendMode = SKBlendMode.Src;
+        _surface!.Canvas.DrawSurface(_kept!, 0, 0, _copy);
+        Present();
+    }
+
     public void Present()
     {
         _context.Flush();
@@ -86,6 +115,7 @@ internal sealed unsafe class GlSurface : IDisposable
     public void Dispose()
     {
         ReleaseSurface();
+        _copy.Dispose();
         _context.AbandonContext(releaseResources: true);
         _context.Dispose();
         _functions.Dispose();
@@ -97,6 +127,8 @@ internal sealed unsafe class GlSurface : IDisposable
 
     private void ReleaseSurface()
     {
+        _kept?.Dispose();
+        _kept = null;
         _surface?.Dispose();
         _target?.Dispose();
     }

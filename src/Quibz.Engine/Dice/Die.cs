@@ -11,6 +11,9 @@ public sealed class Die : Graphic
     /// <summary>The width of a die at rest with its two visible sides, in half edges.</summary>
     private const float RestingWidth = 2.32f;
 
+    /// <summary>How far from the centre, in half edges, a tumbling die's corners and its shadow may reach.</summary>
+    private const float Reach = 2;
+
     /// <summary>Seen from a little below and to the left, so that a die at rest is still a solid.</summary>
     private static readonly Quaternion View = DieFaces.FromAngles(new(11, 11, 0));
 
@@ -58,6 +61,12 @@ public sealed class Die : Graphic
             canvas.SaveLayer(new SKRect(-2, -2, 2, 2), context.Fill(SKColors.White));
         _painter.Draw(context with { Opacity = 1, IsGrey = false }, View * Rotation, Skin);
         canvas.RestoreToCount(depth);
+    }
+
+    public override SKRect DrawnArea(Vector2 size)
+    {
+        var reach = Reach * MathF.Min(size.X, size.Y) / RestingWidth;
+        return new SKRect(size.X / 2 - reach, size.Y / 2 - reach, size.X / 2 + reach, size.Y / 2 + reach);
     }
 
     protected override void OnDestroy() => _painter.Dispose();

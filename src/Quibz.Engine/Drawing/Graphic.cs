@@ -24,11 +24,26 @@ public abstract class Graphic : Component
     {
     }
 
-    protected override void OnAttach() => Node.InvalidateLayout();
+    /// <summary>
+    /// Where in its node's space the graphic may draw, not counting the few units by which any may spill over. Each
+    /// change of the graphic draws this much of the canvas again, so one that reaches out, such as a burst of
+    /// particles, says how far.
+    /// </summary>
+    public virtual SKRect DrawnArea(Vector2 size) => SKRect.Create(size.X, size.Y);
+
+    protected override void OnAttach()
+    {
+        Node.InvalidateLayout();
+        Node.InvalidateDrawing();
+    }
 
     protected override void OnEnable() => Node.InvalidateDrawing();
 
-    protected override void OnDisable() => Node.App.Stage.NeedsDrawing = true;
+    protected override void OnDisable()
+    {
+        Node.InvalidateDrawing();
+        Node.App.Stage.NeedsDrawing = true;
+    }
 
     /// <summary>Sets a field that affects the picture and asks for a new frame. False if nothing changed.</summary>
     protected bool Change<T>(ref T field, T value)

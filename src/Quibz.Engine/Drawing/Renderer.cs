@@ -8,7 +8,7 @@ namespace Quibz.Engine.Drawing;
 internal sealed class Renderer : IDisposable
 {
     /// <summary>How far a graphic may draw outside its node and still be drawn when the node is out of sight.</summary>
-    private const float Bleed = 48;
+    internal const float Bleed = 48;
 
     private const int MostTintFilters = 256;
 
@@ -26,7 +26,11 @@ internal sealed class Renderer : IDisposable
         0, 0, 0, 1, 0,
     ]);
 
-    public void Draw(SKCanvas canvas, float pixelsPerUnit, List<Node> branches)
+    public void Draw(SKCanvas canvas, float pixelsPerUnit, List<Node> branches) =>
+        Draw(canvas, pixelsPerUnit, branches, 0, branches.Count);
+
+    /// <summary>Draws the branches from one index up to another, not including it.</summary>
+    public void Draw(SKCanvas canvas, float pixelsPerUnit, List<Node> branches, int first, int end)
     {
         var depth = canvas.Save();
         canvas.Scale(pixelsPerUnit);
@@ -34,11 +38,11 @@ internal sealed class Renderer : IDisposable
         var context = new DrawContext(this, canvas, pixelsPerUnit);
 
         // The pictures new in this frame are rasterized together, on as many threads as there are, before any is drawn.
-        foreach (var branch in branches)
-            DrawNode(branch, branch.ToCanvas, InheritedBy(branch, context), anticipates: true);
+        for (var i = first; i < end; i++)
+            DrawNode(branches[i], branches[i].ToCanvas, InheritedBy(branches[i], context), anticipates: true);
         _sprites.MakeWanted();
-        foreach (var branch in branches)
-            DrawNode(branch, branch.ToCanvas, InheritedBy(branch, context), anticipates: false);
+        for (var i = first; i < end; i++)
+            DrawNode(branches[i], branches[i].ToCanvas, InheritedBy(branches[i], context), anticipates: false);
         canvas.RestoreToCount(depth);
     }
 

@@ -267,7 +267,7 @@ public sealed class SpriteCache : IDisposable
         _wanted.Clear();
         _bytes = 0;
         _clearings++;
-        _app.Stage.NeedsDrawing = true;
+        _app.Stage.RedrawEverything();
     }
 
     private readonly record struct Key(Sprite Sprite, SKSizeI Pixels, PictureFit Fit, float Corner);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quibz.Engine.Drawing;
+using SkiaSharp;
 
 namespace Quibz.Engine.Particles;
 
@@ -48,6 +49,18 @@ public sealed class ParticleSystem(ParticleEffect effect) : Graphic
         }
 
         context.Canvas.Restore();
+    }
+
+    /// <summary>As far as the fastest particle can fly in the longest life, under gravity and drag.</summary>
+    public override SKRect DrawnArea(Vector2 size)
+    {
+        if (!IsPlaying)
+            return SKRect.Empty;
+
+        var fall = MathF.Abs(effect.Gravity / effect.Drag);
+        var flight = fall * effect.Life.High + (effect.Speed.High + fall) / effect.Drag + effect.Size.High;
+        var spread = (effect.FillsNode ? size / 2 : Vector2.Zero) + new Vector2(flight);
+        return new SKRect(size.X / 2 - spread.X, size.Y / 2 - spread.Y, size.X / 2 + spread.X, size.Y / 2 + spread.Y);
     }
 
     protected override void OnEnable()

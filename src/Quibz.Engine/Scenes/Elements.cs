@@ -59,6 +59,9 @@ public static class Elements
 
         public T Blocking() => element.Set(node => node.BlocksPointer = true);
 
+        /// <summary>See <see cref="Node.CoversBeneath"/>.</summary>
+        public T Covering() => element.Set(node => node.CoversBeneath = true);
+
         public T Layered(int drawOrder) => element.Set(node => node.DrawOrder = drawOrder);
 
         public T Faded(float opacity) => element.Set(node => node.Opacity = opacity);

@@ -87,12 +87,43 @@ public sealed partial class Node
     public bool Contains(Vector2 canvasPoint) =>
         Matrix3x2.Invert(ToCanvas, out var inverse) && ContainsLocal(Vector2.Transform(canvasPoint, inverse));
 
-    /// <summary>Asks for a new frame to be drawn, if this node can be seen at all.</summary>
+    /// <summary>
+    /// Whether the branch is drawn into a picture of what lies beneath it, kept until that changes. For a top-level node
+    /// that hides or dims most of the canvas, such as a popup's backdrop, so that its own motion does not redraw the rest.
+    /// </summary>
+    public bool CoversBeneath { get; set => SetDrawingField(ref field, value); }
+
+    /// <summary>Set when the node's own drawing changed since the stage last drew what changed.</summary>
+    internal bool HasChangedLook { get; private set; }
+
+    /// <summary>Set when something that the whole branch inherits changed: its place, opacity, tone or order.</summary>
+    internal bool HasChangedBranch { get; private set; }
+
+    /// <summary>On the canvas, what the node itself drew the last time the stage drew what changed.</summary>
+    internal SKRect DrawnBounds { get; set; }
+
+    /// <summary>The count of the stage's drawing of changes in which the node was last drawn.</summary>
+    internal int DrawnIn { get; set; }
+
+    /// <summary>The index of the branch that the node was drawn in, then.</summary>
+    internal int DrawnBranch { get; set; }
+
+    /// <summary>Asks for a new frame to be drawn, in which this node's own part of the canvas is drawn again.</summary>
     public void InvalidateDrawing()
     {
+        HasChangedLook = true;
         if (IsActiveOnStage)
             App.Stage.NeedsDrawing = true;
     }
+
+    /// <summary>Like <see cref="InvalidateDrawing"/>, for the node and everything below it.</summary>
+    internal void InvalidateBranchDrawing()
+    {
+        HasChangedBranch = true;
+        InvalidateDrawing();
+    }
+
+    internal void ForgetChanges() => (HasChangedLook, HasChangedBranch) = (false, false);
 
     internal bool ContainsLocal(Vector2 point) =>
         point.X >= 0 && point.Y >= 0 && point.X < Rect.Width && point.Y < Rect.Height;
@@ -103,6 +134,6 @@ public sealed partial class Node
             return;
 
         field = value;
-        InvalidateDrawing();
+        InvalidateBranchDrawing();
     }
 }

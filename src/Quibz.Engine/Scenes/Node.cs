@@ -49,6 +49,9 @@ public sealed partial class Node(string name = "") : IElement
             parent._children.Remove(this);
             parent._children.Insert(Math.Clamp(value, 0, parent._children.Count), this);
             parent.InvalidateLayout();
+
+            // Where it overlaps its siblings, what was beneath them may now be on top.
+            InvalidateBranchDrawing();
         }
     }
 
@@ -173,6 +176,7 @@ public sealed partial class Node(string name = "") : IElement
     {
         _components.Remove(component);
         InvalidateLayout();
+        InvalidateDrawing();
     }
 
     private void Unlink()

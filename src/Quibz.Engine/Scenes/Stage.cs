@@ -5,6 +5,14 @@ using SkiaSharp;
 
 namespace Quibz.Engine.Scenes;
 
+/// <summary>How much of the canvas a drawing of changes is to draw.</summary>
+public enum Redrawing
+{
+    Nothing,
+    Parts,
+    Everything,
+}
+
 /// <summary>The canvas and what stands on it: the loaded scene and the nodes that outlive scenes.</summary>
 public sealed class Stage
 {
@@ -17,6 +25,11 @@ public sealed class Stage
     private readonly List<Component> _running = [];
     private readonly List<(Node Node, double At)> _doomed = [];
     private readonly DrawList _drawList = new();
+    private readonly Damage _damage = new();
+    private readonly Beneath _beneath = new();
+    private List<Node> _branches = [];
+    private int _beneathCount;
+    private float _drawingAt;
     private Renderer? _renderer;
 
     internal Stage(App app) => _app = app;
@@ -40,6 +53,7 @@ public sealed class Stage
         {
             field = value;
             Root.InvalidateLayout();
+            RedrawEverything();
         }
     }
 
@@ -114,6 +128,64 @@ public sealed class Stage
         _renderer ??= _app.State<Renderer>();
         _renderer.Draw(canvas, pixelsPerUnit, _drawList.Collect(Root));
     }
+
+    /// <summary>
+    /// Draws again only the part of the canvas that changed since the last call, onto a surface that kept what that
+    /// call drew. The canvas may be moved by whole pixels, not scaled: the parts are cut in pixels.
+    /// </summary>
+    /// <param name="ground">What the parts are cleared to before they are drawn.</param>
+    /// <returns>False if nothing that can be seen changed, and nothing was drawn.</returns>
+    public bool DrawChanges(SKCanvas canvas, float pixelsPerUnit, SKColor ground)
+    {
+        if (FindChanges(pixelsPerUnit) == Redrawing.Nothing)
+            return false;
+
+        DrawFoundChanges(canvas, ground);
+        return true;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="DrawChanges"/>: what changed since the last time. A window that is to draw
+    /// everything may draw it straight onto its own buffer instead of the kept surface, and so save a copy.
+    /// </summary>
+    public Redrawing FindChanges(float pixelsPerUnit)
+    {
+        using var scope = _app.Enter();
+        UpdateLayout();
+        NeedsDrawing = false;
+        _branches = _drawList.Collect(Root);
+        _damage.Collect(Root, _branches, pixelsPerUnit);
+        _renderer ??= _app.State<Renderer>();
+        _beneathCount = _damage.Parts.Count > 0 ? _beneath.Update(_branches, _damage, _renderer, pixelsPerUnit) : 0;
+        _drawingAt = pixelsPerUnit;
+        return _damage.Parts.Count == 0 ? Redrawing.Nothing : _damage.IsWhole ? Redrawing.Everything : Redrawing.Parts;
+    }
+
+    /// <summary>The second half of <see cref="DrawChanges"/>, straight after <see cref="FindChanges"/>.</summary>
+    public void DrawFoundChanges(SKCanvas canvas, SKColor ground)
+    {
+        using var scope = _app.Enter();
+        foreach (var part in _damage.Parts)
+        {
+            var depth = canvas.Save();
+            canvas.ClipRect(part);
+            canvas.DrawColor(ground, SKBlendMode.Src);
+            if (_beneathCount > 0)
+                _beneath.Draw(canvas);
+            _renderer!.Draw(canvas, _drawingAt, _branches, _beneathCount, _branches.Count);
+            canvas.RestoreToCount(depth);
+        }
+    }
+
+    /// <summary>Has the next <see cref="DrawChanges"/> draw everything, for a surface that kept nothing.</summary>
+    public void RedrawEverything()
+    {
+        _damage.DamageEverything();
+        NeedsDrawing = true;
+    }
+
+    /// <summary>What the last <see cref="DrawChanges"/> found changed, and drew again.</summary>
+    internal Damage Damage => _damage;
 
     /// <summary>The topmost node that blocks the pointer at a point of the canvas.</summary>
     public Node? HitTest(Vector2 point)

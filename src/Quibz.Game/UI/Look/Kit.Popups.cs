@@ -56,6 +56,7 @@ public static partial class Kit
         return new Node("Popup")
             .Containing(visible)
             .Layered(Layer.Popup)
+            .Covering()
             .With(fadeIn, popIn, new PopupMotion(content.Node, popIn), new CloseDelaySetter(PopupMotion.CloseDuration));
     }
 }

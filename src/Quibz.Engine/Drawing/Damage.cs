@@ -1,0 +1,205 @@
+using System.Numerics;
+using Quibz.Engine.Scenes;
+using SkiaSharp;
+
+namespace Quibz.Engine.Drawing;
+
+/// <summary>
+/// Finds the part of the canvas that a kept picture of the last drawing no longer matches: the old and the new bounds
+/// of every node that moved, changed its look, came or went. It walks the same nodes as the renderer, without drawing.
+/// </summary>
+internal sealed class Damage
+{
+    /// <summary>Past this share of the canvas, drawing everything costs no more than drawing the parts.</summary>
+    private const float MostOfCanvas = 0.6f;
+
+    /// <summary>Each part is a walk through the scene, so the changes are gathered into a few.</summary>
+    private const int MostParts = 4;
+
+    private readonly List<SKRectI> _changes = [];
+    private readonly List<SKRectI> _parts = [];
+    private List<Node> _drawn = [];
+    private List<Node> _wasDrawn = [];
+    private int _drawing;
+    private float _pixelsPerUnit;
+
+    /// <summary>
+    /// The index among the branches of the first in which something changed, by its place in this drawing or, for what
+    /// went, the last. <see cref="int.MaxValue"/> when nothing did.
+    /// </summary>
+    public int LowestChangedBranch { get; private set; }
+
+    /// <summary>Set when nothing that the last drawing left can be trusted, such as a new or resized surface.</summary>
+    public bool IsTotal { get; private set; } = true;
+
+    /// <summary>
+    /// The rectangles to draw again, which hold all that changed, in pixels of the canvas, as of the last
+    /// <see cref="Collect"/>. None when nothing changed. A region would fit the changes more closely, but the drawing
+    /// library blends a few pixels differently within the clip of one, and a part must look as the whole would.
+    /// </summary>
+    public List<SKRectI> Parts => _parts;
+
+    /// <summary>Every old and new rectangle that changed, in pixels, before they were gathered into the parts.</summary>
+    public List<SKRectI> Changes => _changes;
+
+    /// <summary>Whether the last <see cref="Collect"/> found so much changed that all of the canvas is to be drawn.</summary>
+    public bool IsWhole { get; private set; }
+
+    public void DamageEverything() => IsTotal = true;
+
+    /// <summary>Works out what changed since the last call, and remembers where everything is now.</summary>
+    public void Collect(Node root, List<Node> branches, float pixelsPerUnit)
+    {
+        _drawing++;
+        _changes.Clear();
+        _parts.Clear();
+        LowestChangedBranch = IsTotal ? 0 : int.MaxValue;
+        if (pixelsPerUnit != _pixelsPerUnit)
+            (IsTotal, _pixelsPerUnit) = (true, pixelsPerUnit);
+
+        var canvas = SKRect.Create(Stage.Width, Stage.Height);
+        for (var i = 0; i < branches.Count; i++)
+        {
+            var branch = branches[i];
+            Visit(branch, branch.ToCanvas, canvas, InheritedOpacity(branch), HasAncestorChanged(branch), i);
+        }
+
+        foreach (var node in _wasDrawn)
+        {
+            if (node.DrawnIn != _drawing)
+                Add(node.DrawnBounds, node.DrawnBranch);
+        }
+
+        foreach (var node in _drawn)
+            node.ForgetChanges();
+        root.ForgetChanges();
+        (_drawn, _wasDrawn) = (_wasDrawn, _drawn);
+        _drawn.Clear();
+
+        IsWhole = IsTotal || IsMostOfCanvas();
+        if (IsWhole)
+        {
+            _parts.Clear();
+            _parts.Add(SKRectI.Ceiling(SKRect.Create(Stage.Width * pixelsPerUnit, Stage.Height * pixelsPerUnit)));
+        }
+
+        IsTotal = false;
+    }
+
+    /// <summary>The canvas rectangle of what a node draws itself, not counting its children.</summary>
+    internal static SKRect BoundsOf(Node node, Matrix3x2 toCanvas)
+    {
+        var reach = SKRect.Empty;
+        for (var i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is Graphic { IsRunning: true } graphic)
+                reach.Union(graphic.DrawnArea(node.Size));
+        }
+
+        return reach.IsEmpty ? reach : toCanvas.ToSkia().MapRect(SKRect.Inflate(reach, Renderer.Bleed, Renderer.Bleed));
+    }
+
+    private static float InheritedOpacity(Node node) =>
+        node.Parent is { } parent ? Math.Clamp(parent.Opacity, 0, 1) * InheritedOpacity(parent) : 1;
+
+    private static bool HasAncestorChanged(Node node) =>
+        node.Parent is { } parent && (parent.HasChangedBranch || HasAncestorChanged(parent));
+
+    /// <summary>Goes as the renderer does: what it leaves out, this takes for gone.</summary>
+    private void Visit(Node node, Matrix3x2 toCanvas, SKRect clip, float opacity, bool hasChanged, int branch)
+    {
+        opacity *= Math.Clamp(node.Opacity, 0, 1);
+        if (opacity < 1 / 255f || node.Scale.X == 0 || node.Scale.Y == 0)
+            return;
+
+        hasChanged |= node.HasChangedBranch;
+        var bounds = BoundsOf(node, toCanvas);
+        bounds = bounds.IntersectsWith(clip) ? SKRect.Intersect(bounds, clip) : SKRect.Empty;
+        if (node.DrawnIn != _drawing - 1)
+        {
+            Add(bounds, branch);
+        }
+        else if (hasChanged || node.HasChangedLook || bounds != node.DrawnBounds)
+        {
+            Add(node.DrawnBounds, node.DrawnBranch);
+            Add(bounds, branch);
+        }
+
+        (node.DrawnBounds, node.DrawnIn, node.DrawnBranch) = (bounds, _drawing, branch);
+        _drawn.Add(node);
+        if (node.MaskRadius is not null)
+        {
+            var mask = toCanvas.ToSkia().MapRect(SKRect.Create(node.Rect.Size));
+            if (!mask.IntersectsWith(clip))
+                return;
+
+            clip = SKRect.Intersect(clip, mask);
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            var child = node.Children[i];
+            if (DrawList.IsInline(child))
+                Visit(child, child.ToParent * toCanvas, clip, opacity, hasChanged, branch);
+        }
+    }
+
+    /// <summary>Whole pixels, and one more round them for the soft edges of shapes.</summary>
+    private void Add(SKRect bounds, int branch)
+    {
+        if (IsTotal || bounds.IsEmpty)
+            return;
+
+        LowestChangedBranch = Math.Min(LowestChangedBranch, branch);
+        var pixels = SKRect.Create(
+            bounds.Left * _pixelsPerUnit, bounds.Top * _pixelsPerUnit,
+            bounds.Width * _pixelsPerUnit, bounds.Height * _pixelsPerUnit);
+        var rect = SKRectI.Ceiling(pixels, outwards: true);
+        rect.Inflate(1, 1);
+        _changes.Add(rect);
+        Gather(rect);
+    }
+
+    /// <summary>Joins a rectangle to the parts it overlaps, or to the one that it grows least once there are enough.</summary>
+    private void Gather(SKRectI rect)
+    {
+        for (var i = 0; i < _parts.Count; i++)
+        {
+            if (_parts[i].IntersectsWithInclusive(rect))
+            {
+                rect = SKRectI.Union(rect, _parts[i]);
+                _parts.RemoveAt(i);
+                i = -1;
+            }
+        }
+
+        if (_parts.Count < MostParts)
+        {
+            _parts.Add(rect);
+            return;
+        }
+
+        var closest = 0;
+        for (var i = 1; i < _parts.Count; i++)
+        {
+            if (Growth(_parts[i], rect) < Growth(_parts[closest], rect))
+                closest = i;
+        }
+
+        rect = SKRectI.Union(rect, _parts[closest]);
+        _parts.RemoveAt(closest);
+        Gather(rect);
+    }
+
+    private static long Growth(SKRectI part, SKRectI rect) => AreaOf(SKRectI.Union(part, rect)) - AreaOf(part);
+
+    private static long AreaOf(SKRectI rect) => (long)rect.Width * rect.Height;
+
+    private bool IsMostOfCanvas()
+    {
+        var area = 0L;
+        foreach (var part in _parts)
+            area += AreaOf(part);
+        return area > MostOfCanvas * Stage.Width * Stage.Height * _pixelsPerUnit * _pixelsPerUnit;
+    }
+}

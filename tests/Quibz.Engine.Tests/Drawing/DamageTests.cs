@@ -1,0 +1,247 @@
+using Quibz.Engine.Tests.Fixture;
+using SkiaSharp;
+
+namespace Quibz.Engine.Tests.Drawing;
+
+public sealed class DamageTests
+{
+    private const float PixelsPerUnit = 0.25f;
+    private const float Bleed = 48;
+
+    private static readonly SKColor Ground = new(0xFF101A4A);
+
+    public static TheoryData<string, Action<Node>> Changes => new()
+    {
+        { "a move", node => node.Offset += new Vector2(130.5f, -40) },
+        { "a fade", node => node.Opacity = 0.4f },
+        { "a growth", node => node.Scale = new(1.5f) },
+        { "a turn", node => node.Rotation = 30 },
+        { "a new colour", node => node.Get<Box>().Color = SKColors.Gold },
+        { "a new size", node => node.Width = 320 },
+        { "hiding", node => node.IsVisible = false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_of_one_node_redraws_its_old_and_its_new_bounds_and_nothing_else(
+        string change, Action<Node> make)
+    {
+        using var test = new TestApp();
+        using var kept = new Kept(test);
+        var (below, node, above) = (Square(100, 100, SKColors.Red), Square(400, 700, SKColors.Lime), Square(900, 1500, SKColors.Blue));
+        Stage.Instantiate(() => below);
+        Stage.Instantiate(() => node);
+        Stage.Instantiate(() => above);
+        kept.DrawChanges();
+
+        var before = Bounds(node);
+        make(node);
+        Assert.True(kept.DrawChanges(), change);
+
+        using var expected = new SKRegion();
+        expected.Op(Pixels(before), SKRegionOperation.Union);
+        if (node.IsVisible)
+            expected.Op(Pixels(Bounds(node)), SKRegionOperation.Union);
+        using var changed = new SKRegion();
+        foreach (var rect in test.App.Stage.Damage.Changes)
+            changed.Op(rect, SKRegionOperation.Union);
+        Assert.Equal(Spans(expected), Spans(changed));
+        foreach (var part in test.App.Stage.Damage.Parts)
+        {
+            Assert.False(part.IntersectsWith(Pixels(Bounds(below))), change);
+            Assert.False(part.IntersectsWith(Pixels(Bounds(above))), change);
+        }
+    }
+
+    [Fact]
+    public void A_frame_in_which_nothing_that_can_be_seen_changed_draws_nothing()
+    {
+        using var test = new TestApp();
+        using var kept = new Kept(test);
+        var hidden = Square(100, 100, SKColors.Red).Faded(0);
+        Stage.Instantiate(() => Square(400, 400, SKColors.Lime));
+        Stage.Instantiate(() => hidden);
+        Assert.True(kept.DrawChanges());
+
+        test.Pass(0.1);
+        hidden.Offset = new(300, 300);
+        Assert.True(test.App.Stage.NeedsDrawing);
+        Assert.False(kept.DrawChanges());
+    }
+
+    [Fact]
+    public void What_lies_beneath_a_covering_popup_is_drawn_into_a_picture_once_while_the_popup_moves_and_again_after_it_changes()
+    {
+        using var test = new TestApp();
+        using var kept = new Kept(test);
+        var beneath = test.Show(new Counted());
+        var popup = Stage.Instantiate(() => new Node().Layered(100).Covering()
+            .Containing(Square(140, 600, SKColors.Plum).Sized(800, 700)));
+        var card = popup.Children[0];
+
+        int[] drawings = [.. Enumerable.Range(0, 8).Select(frame =>
+        {
+            card.Scale = new(0.8f + frame * 0.02f);
+            if (frame == 4)
+                beneath.Color = SKColors.Gold;
+            kept.DrawChanges();
+            return beneath.Drawings;
+        })];
+
+        Assert.Equal([1, 2, 2, 2, 3, 4, 4, 4], drawings);
+    }
+
+    public static TheoryData<string, Func<Action>> Scenes => new()
+    {
+        { "a node moving over others", MovingOverOthers },
+        { "a list scrolled in its mask", ScrolledInMask },
+        { "a popup, with something beneath it changing", PopupOverChange },
+        { "nodes coming, going and reordered", ComingAndGoing },
+        { "a branch that fades as one", FadingBranch },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_frame_drawn_in_parts_equals_the_same_frame_drawn_whole(string scene, Func<Action> build)
+    {
+        using var test = new TestApp();
+        using var kept = new Kept(test);
+        var step = build();
+        kept.DrawChanges();
+        for (var i = 0; i < 12; i++)
+        {
+            step();
+            test.Pass(0.02);
+            kept.DrawChanges();
+            using var whole = kept.DrawWhole();
+            Assert.True(whole.ByteCount == kept.Pixels.ByteCount, scene);
+            Assert.True(whole.GetPixelSpan().SequenceEqual(kept.Pixels.GetPixelSpan()), $"{scene}, frame {i}");
+        }
+    }
+
+    private static Action MovingOverOthers()
+    {
+        for (var i = 0; i < 6; i++)
+            Stage.Instantiate(() => Square(80 + 150 * i, 200 + 230 * i, new SKColor((byte)(40 * i), 200, 90, 200)));
+        var mover = Stage.Instantiate(() => Square(60, 300, SKColors.Orange).Turned(10));
+        mover.Get<Box>().Radius = 40;
+        return () =>
+        {
+            mover.Offset += new Vector2(47.3f, 61.9f);
+            mover.Rotation += 7;
+        };
+    }
+
+    private static Action ScrolledInMask()
+    {
+        var rows = new Node().Sized(600, 3000);
+        for (var i = 0; i < 20; i++)
+            rows.Add(Square(20 + 11 * i, 150 * i, new SKColor(200, (byte)(12 * i), 60)).Sized(500, 120));
+        Stage.Instantiate(() => Square(0, 0, SKColors.White).Sized(Stage.Width, Stage.Height));
+        Stage.Instantiate(() => new Node().Attach(new Box { Color = SKColors.Teal }).Node
+            .Sized(640, 900).Aligned(Align.Start, Align.Start).Shifted(200, 500).Masked(30).Containing(rows));
+        return () => rows.Offset -= new Vector2(0, 93.7f);
+    }
+
+    private static Action PopupOverChange()
+    {
+        var spinner = Square(300, 300, SKColors.Yellow);
+        Stage.Instantiate(() => Square(0, 0, SKColors.White).Sized(Stage.Width, Stage.Height));
+        Stage.Instantiate(() => spinner);
+        var popup = Square(0, 0, SKColors.Black.WithAlpha(150)).Sized(Stage.Width, Stage.Height).Covering().Layered(100);
+        popup.Add(Square(140, 600, SKColors.Plum).Sized(800, 700));
+        Stage.Instantiate(() => popup);
+        var card = popup.Children[0];
+        var frame = 0;
+        return () =>
+        {
+            card.Scale = new(0.8f + frame % 4 * 0.05f);
+            if (frame++ % 3 == 0)
+                spinner.Offset += new Vector2(33, 21);
+        };
+    }
+
+    private static Action ComingAndGoing()
+    {
+        List<Node> squares = [];
+        for (var i = 0; i < 5; i++)
+            squares.Add(Stage.Instantiate(() => Square(100 + 130 * i, 300 + 170 * i, new SKColor(30, (byte)(50 * i), 220))));
+        var frame = 0;
+        return () =>
+        {
+            var turn = frame++;
+            squares[turn % squares.Count].IsActive = turn % 2 == 1;
+            squares[(turn + 2) % squares.Count].SiblingIndex = 0;
+            if (turn == 5)
+                squares[4].DestroyNow();
+            if (turn == 7)
+                Stage.Instantiate(() => Square(500, 500, SKColors.HotPink));
+        };
+    }
+
+    private static Action FadingBranch()
+    {
+        var branch = Stage.Instantiate(() => new Node().Sized(10, 10).Aligned(Align.Start, Align.Start)
+            .Containing(Square(200, 300, SKColors.Coral), Square(500, 900, SKColors.SkyBlue)));
+        return () => branch.Opacity = branch.Opacity > 0.5f ? 0.3f : 0.9f;
+    }
+
+    private static Node Square(float x, float y, SKColor color) => new Node().Attach(new Box { Color = color }).Node
+        .Sized(240, 240).Aligned(Align.Start, Align.Start).Shifted(x, y);
+
+    /// <summary>What the node draws, as far as any graphic may spill over its rectangle.</summary>
+    private static SKRect Bounds(Node node) =>
+        node.ToCanvas.ToSkia().MapRect(SKRect.Inflate(SKRect.Create(node.Rect.Size), Bleed, Bleed));
+
+    private static SKRectI Pixels(SKRect bounds)
+    {
+        var pixels = SKRectI.Ceiling(SKRect.Create(bounds.Left * PixelsPerUnit, bounds.Top * PixelsPerUnit,
+            bounds.Width * PixelsPerUnit, bounds.Height * PixelsPerUnit), outwards: true);
+        pixels.Inflate(1, 1);
+        return pixels;
+    }
+
+    private static List<SKRectI> Spans(SKRegion region)
+    {
+        List<SKRectI> spans = [];
+        using var iterator = region.CreateRectIterator();
+        while (iterator.Next(out var rect))
+            spans.Add(rect);
+        return spans;
+    }
+
+    private sealed class Counted : Graphic
+    {
+        public int Drawings { get; private set; }
+
+        public override void Draw(DrawContext context, Vector2 size)
+        {
+            Drawings++;
+            context.Canvas.DrawRect(SKRect.Create(size.X, size.Y), context.Fill(Color));
+        }
+    }
+
+    /// <summary>A surface that keeps its pixels, as the window's kept one does, drawn on by damage.</summary>
+    private sealed class Kept(TestApp test) : IDisposable
+    {
+        public SKBitmap Pixels { get; } =
+            new((int)(Stage.Width * PixelsPerUnit), (int)(Stage.Height * PixelsPerUnit));
+
+        public bool DrawChanges()
+        {
+            using var canvas = new SKCanvas(Pixels);
+            return test.App.Stage.DrawChanges(canvas, PixelsPerUnit, Ground);
+        }
+
+        public SKBitmap DrawWhole()
+        {
+            var whole = new SKBitmap(Pixels.Info);
+            using var canvas = new SKCanvas(whole);
+            canvas.Clear(Ground);
+            test.App.Stage.Draw(canvas, PixelsPerUnit);
+            return whole;
+        }
+
+        public void Dispose() => Pixels.Dispose();
+    }
+}

@@ -29,7 +29,8 @@ internal sealed class Gatekeeper(Sessions sessions, Bans bans, Secrets secrets, 
 
     private Session Admit(Session session, string operation)
     {
-        throttle.Take(session.Id);
+        // By account: a flooder who signs in again must not start afresh.
+        throttle.Take(session.UserId);
         bans.RequireAllowed(session.UserId, operation);
         return session;
     }

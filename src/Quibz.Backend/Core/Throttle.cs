@@ -1,32 +1,32 @@
 namespace Quibz.Backend.Core;
 
 /// <summary>
-/// Each session's requests, over HTTP and its sockets together: a burst, refilled at a steady rate. In memory, so that
-/// a request that is refused afterwards, and rolled back, still counts.
+/// Each account's requests, over HTTP and its sockets and all of its sessions together: a burst, refilled at a steady
+/// rate. In memory, so that a request that is refused afterwards, and rolled back, still counts.
 /// </summary>
 internal sealed class Throttle(ConfigFiles config, TimeProvider clock)
 {
-    /// <summary>Beyond so many sessions, those that have been quiet long enough to be full again are forgotten.</summary>
+    /// <summary>Beyond so many accounts, those that have been quiet long enough to be full again are forgotten.</summary>
     private const int MostRemembered = 4096;
 
     private readonly Dictionary<string, (double Left, DateTimeOffset At)> _buckets = [];
 
-    /// <exception cref="Refusal">The session has asked too often.</exception>
-    public void Take(string sessionId)
+    /// <exception cref="Refusal">The account has asked too often.</exception>
+    public void Take(string userId)
     {
         var (limits, now) = (Limits.In(config), clock.GetUtcNow());
         if (_buckets.Count > MostRemembered)
             Forget(limits, now);
 
-        var (left, at) = _buckets.GetValueOrDefault(sessionId, (limits.Burst, now));
+        var (left, at) = _buckets.GetValueOrDefault(userId, (limits.Burst, now));
         left = Math.Min(limits.Burst, left + (now - at).Duration().TotalSeconds * limits.RequestsPerSecond);
         if (left < 1)
         {
-            _buckets[sessionId] = (left, now);
+            _buckets[userId] = (left, now);
             throw Refusal.TooMany(Limits.Exceeded);
         }
 
-        _buckets[sessionId] = (left - 1, now);
+        _buckets[userId] = (left - 1, now);
     }
 
     private void Forget(Limits limits, DateTimeOffset now)

@@ -33,6 +33,10 @@ public sealed class LimitTests : IDisposable
         Assert.Equal((429, Exceeded), (overHttp.StatusCode, overHttp.Message));
         Assert.Equal(Exceeded, onSocket);
         await other.Call("get-server-time");
+
+        // A new session of the same account starts with what the last one left.
+        await flooder.SignInAgain();
+        Assert.Equal(Exceeded, await Refused.Reason(() => flooder.CallForEnvelope("get-server-time")));
         _backend.Advance(TimeSpan.FromSeconds(1));
         await flooder.Call("get-server-time");
         Assert.Equal(Exceeded, await Refused.Reason(() => flooder.CallForEnvelope("get-server-time")));

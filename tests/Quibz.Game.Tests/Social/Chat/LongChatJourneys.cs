@@ -90,6 +90,23 @@ public sealed class LongChatJourneys : IDisposable
     }
 
     [Fact]
+    public void A_message_that_comes_while_the_player_reads_in_the_middle_moves_none_of_the_bubbles_in_sight()
+    {
+        var (a, b, channel) = WithHistory(Locale.English, seen: true);
+        b.OpensChatWith(a).Pass(1);
+        var chat = b.Get<FriendChatView>().ChatView;
+        b.Do(() => chat.ScrollRect.Position = 0.5f).Pass(1);
+        var read = b.Ask(() => chat.Bubbles.First(bubble => bubble.View is { Node.IsVisible: true }));
+        var before = b.Ask(() => (read.View!.MessageText.Text, read.View.Node.CanvasRect));
+
+        a.Await(s => s.ChatService.SendText(channel, "Fresh news"));
+        b.WaitUntil(() => b.Ask(() => chat.Bubbles[^1].Message.Content.Contains("Fresh news")), what: "the new message");
+        b.Pass(0.5);
+
+        Assert.Equal(before, b.Ask(() => (read.View!.MessageText.Text, read.View.Node.CanvasRect)));
+    }
+
+    [Fact]
     public void Opening_a_long_chat_marks_every_message_that_it_holds_seen_also_those_out_of_sight()
     {
         var (a, b, channel) = WithHistory(Locale.English, seen: false);

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Quibz.Backend;
+using Quibz.Backend.Hosting;
 using Quibz.Desktop;
 using Quibz.Desktop.Windowing;
 using Quibz.Engine.Storage;
@@ -37,6 +39,24 @@ internal sealed class Pilot(GameLoop loop, string profileFolder)
             scenario(new Pilot(loop, profile.Path));
         });
     }
+
+    /// <summary>Hosts the backend as its operator has set it up, and launches the game against it.</summary>
+    public static void FlyHosting(LaunchOptions options, Action<Pilot> scenario, BackendOptions backend)
+    {
+        var address = new Uri($"http://127.0.0.1:{options.Port}/");
+        var host = BackendHost.StartAsync(backend, address.GetLeftPart(UriPartial.Authority)).GetAwaiter().GetResult();
+        try
+        {
+            Fly(options with { Server = address }, scenario);
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>The data folder of the backend that the game would host itself.</summary>
+    public static string BackendFolderIn(LaunchOptions options) => Path.Combine(options.DataFolder, "backend");
 
     /// <param name="times">Gets the frame's milliseconds, unless it was still and drew nothing.</param>
     /// <param name="paced">False runs the next frame at once, as a machine that is as fast as it can be would.</param>

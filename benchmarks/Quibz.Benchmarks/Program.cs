@@ -23,7 +23,7 @@ internal static class Program
             [nameof(BotMatch), .. var options] => Play(options, BotMatch.Run),
             [nameof(LongList), .. var options] => Play(options, LongList.Run),
             [nameof(Restarts), .. var options] => Play(options, Restarts.Run),
-            [nameof(Seed), .. var options] => Play(options, Seed.Run),
+            [nameof(Seed), .. var options] => CommandLine.Run(options, Seed.Fly, Console.Out, Console.Error),
             [nameof(Tour), .. var options] => Play(options, Tour.Run),
             [nameof(ChatScroll), .. var options] => Play(options, ChatScroll.Run),
             [nameof(GridScroll), .. var options] => CommandLine.Run(options, GridScroll.Fly, Console.Out, Console.Error),

@@ -67,7 +67,7 @@ internal sealed class Pilot(GameLoop loop, string profileFolder)
 
         var start = Stopwatch.GetTimestamp();
         var wasDrawn = loop.RunFrame();
-        var time = _timer.End(start, paced);
+        var time = _timer.End(start, paced, App);
         if (wasDrawn)
             times?.Add(time);
     }

@@ -32,7 +32,7 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
         {
             var frameStart = Stopwatch.GetTimestamp();
             RunFrame();
-            Rest(frameStart, app.TargetFrameRate);
+            Rest(frameStart, app.TargetFrameRate, app);
         }
     }
 
@@ -53,15 +53,35 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
         return true;
     }
 
-    /// <summary>Sleeps through what is left of a frame's time.</summary>
-    public static void Rest(long frameStart, int frameRate)
+    /// <summary>
+    /// Rests through what is left of a frame's time. What other threads post to the app meanwhile, such as a reply,
+    /// wakes the rest and runs at once, so that the request it sends on goes out now and not a frame later; its
+    /// changes are drawn with the next frame, which still comes no sooner than the frame rate allows.
+    /// </summary>
+    /// <param name="app">Null only sleeps. A paused app runs nothing and sleeps too.</param>
+    public static void Rest(long frameStart, int frameRate, App? app)
     {
-        var spare = TimeSpan.FromSeconds(1.0 / frameRate) - Stopwatch.GetElapsedTime(frameStart);
-        if (spare > TimeSpan.Zero)
-            SDL_DelayNS((ulong)spare.TotalNanoseconds);
+        var frame = TimeSpan.FromSeconds(1.0 / frameRate);
+        while (frame - Stopwatch.GetElapsedTime(frameStart) is var spare && spare > TimeSpan.Zero)
+        {
+            // The signal's wait counts whole milliseconds, and the precise sleep takes the fraction after it.
+            if (app is null or { IsPaused: true } || !app.WaitForPosted(spare))
+            {
+                Sleep(frame - Stopwatch.GetElapsedTime(frameStart));
+                return;
+            }
+
+            app.RunPosted();
+        }
     }
 
     public void Dispose() => SDL_DestroyCursor(_hand);
+
+    private static void Sleep(TimeSpan time)
+    {
+        if (time > TimeSpan.Zero)
+            SDL_DelayNS((ulong)time.TotalNanoseconds);
+    }
 
     private void DeliverLinks()
     {

@@ -41,13 +41,13 @@ internal sealed class Pilot(GameLoop loop, string profileFolder)
     }
 
     /// <summary>Hosts the backend as its operator has set it up, and launches the game against it.</summary>
-    public static void FlyHosting(LaunchOptions options, Action<Pilot> scenario, BackendOptions backend)
+    public static void FlyHosting(LaunchOptions options, BackendOptions backend, Action<Pilot, BackendCore> scenario)
     {
         var address = new Uri($"http://127.0.0.1:{options.Port}/");
         var host = BackendHost.StartAsync(backend, address.GetLeftPart(UriPartial.Authority)).GetAwaiter().GetResult();
         try
         {
-            Fly(options with { Server = address }, scenario);
+            Fly(options with { Server = address }, pilot => scenario(pilot, host.Core));
         }
         finally
         {

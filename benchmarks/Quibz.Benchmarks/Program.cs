@@ -24,7 +24,7 @@ internal static class Program
             [nameof(LongList), .. var options] => Play(options, LongList.Run),
             [nameof(Restarts), .. var options] => Play(options, Restarts.Run),
             [nameof(Seed), .. var options] => CommandLine.Run(options, Seed.Fly, Console.Out, Console.Error),
-            [nameof(Tour), .. var options] => Play(options, Tour.Run),
+            [nameof(Tour), .. var options] => CommandLine.Run(options, Tour.Fly, Console.Out, Console.Error),
             [nameof(ChatScroll), .. var options] => Play(options, ChatScroll.Run),
             [nameof(GridScroll), .. var options] => CommandLine.Run(options, GridScroll.Fly, Console.Out, Console.Error),
             [nameof(LuckyWheel), .. var options] => Play(options, LuckyWheel.Run),

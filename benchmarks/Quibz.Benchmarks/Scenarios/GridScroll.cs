@@ -32,12 +32,12 @@ internal static class GridScroll
         try
         {
             var added = AddRecords(bundles.FullName);
-            Pilot.FlyHosting(options, Run, new()
+            Pilot.FlyHosting(options, new()
             {
                 DataFolder = Pilot.BackendFolderIn(options),
                 ContentFolder = bundles.FullName,
                 Configure = files => files.Override("inventory", inventory => AddItems(inventory.AsArray(), added)),
-            });
+            }, (pilot, _) => Run(pilot));
         }
         finally
         {

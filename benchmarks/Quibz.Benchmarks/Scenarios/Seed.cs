@@ -20,11 +20,11 @@ internal static class Seed
     /// Hosts the backend as an operator who lets the group's members all sign up from this one machine, which the
     /// backend's guard against a flood of guests from one address would otherwise refuse.
     /// </summary>
-    public static void Fly(LaunchOptions options) => Pilot.FlyHosting(options, Run, new()
+    public static void Fly(LaunchOptions options) => Pilot.FlyHosting(options, new()
     {
         DataFolder = Pilot.BackendFolderIn(options),
         Configure = files => files.Override("server", server => server["limits"]!["guestsPerAddressPerHour"] = 2 * GroupSize),
-    });
+    }, (pilot, _) => Run(pilot));
 
     private static void Run(Pilot pilot)
     {

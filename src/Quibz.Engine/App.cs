@@ -124,6 +124,32 @@ public sealed class App : IDisposable
         RunPostedTurn();
     }
 
+    /// <summary>
+    /// For the host, after <see cref="Frame"/> and before drawing it: while a flow awaits a reply, gives the reply a
+    /// little time to come and runs what it sets off, so that a chain of requests that a screen makes as it opens costs
+    /// the backend's time rather than a frame a reply. What changed is laid out for the drawing.
+    /// </summary>
+    /// <param name="patience">The longest that the frame waits, in all, for replies that do not come.</param>
+    public void AwaitReplies(TimeSpan patience)
+    {
+        using var scope = Enter();
+        var (start, ran) = (Stopwatch.GetTimestamp(), false);
+        while (Scheduler.AwaitsTask() && patience - Stopwatch.GetElapsedTime(start) is var left && left > TimeSpan.Zero)
+        {
+            if (!WaitForPosted(left))
+                break;
+
+            RunPostedTurn();
+            ran = true;
+        }
+
+        if (!ran)
+            return;
+
+        Stage.SweepDestroyed();
+        Stage.UpdateLayout();
+    }
+
     /// <summary>Starts a flow that lives as long as the app.</summary>
     public void Run(Func<Task> flow) => _flows.Run(flow);
 

@@ -14,6 +14,12 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
 {
     private const int LinkIntervalMs = 250;
 
+    /// <summary>
+    /// How long a frame may wait for awaited replies before it is drawn: a few of the local backend's, which leaves a
+    /// frame of a 60 Hz display time for the drawing.
+    /// </summary>
+    private static readonly TimeSpan ReplyPatience = TimeSpan.FromMilliseconds(4);
+
     private static readonly Vector2 OffTheCanvas = new(-1);
 
     private readonly SDL_Cursor* _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
@@ -45,6 +51,7 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
             return false;
 
         app.Frame();
+        app.AwaitReplies(ReplyPatience);
         FollowApp();
         if (!app.Stage.NeedsDrawing)
             return false;

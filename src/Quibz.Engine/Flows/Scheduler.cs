@@ -5,6 +5,7 @@ internal sealed class Scheduler
 {
     private readonly List<Waiter> _inFrame = [];
     private readonly List<Waiter> _atFrameEnd = [];
+    private readonly List<Waiter> _onTasks = [];
 
     public Task Add(Func<bool> isOver, bool atFrameEnd = false) => Enlist(isOver, atFrameEnd).Task;
 
@@ -12,12 +13,27 @@ internal sealed class Scheduler
     public Task Add(Func<bool> isOver, Task wakeOn, App app)
     {
         var waiter = Enlist(isOver, atFrameEnd: false);
+        waiter.WakeOn = wakeOn;
+        _onTasks.Add(waiter);
+
         // At once, on the thread that ends the task: an await's continuation would be queued to the pool when that is
         // the main thread, and could come too late for this turn at the posted work.
         wakeOn.ContinueWith(
             static (_, state) => ((Action)state!)(), (Action)(() => app.Post(waiter.Poll)), CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return waiter.Task;
+    }
+
+    /// <summary>Whether a flow waits for a task, such as a reply, that has not ended yet.</summary>
+    public bool AwaitsTask()
+    {
+        foreach (var waiter in _onTasks)
+        {
+            if (!waiter.IsFinished && waiter.WakeOn is { IsCompleted: false })
+                return true;
+        }
+
+        return false;
     }
 
     public void Poll(App app, bool atFrameEnd)
@@ -28,6 +44,7 @@ internal sealed class Scheduler
         for (int i = 0, count = waiters.Count; i < count && !app.IsQuitting; i++)
             waiters[i].Poll();
         waiters.RemoveAll(static waiter => waiter.IsFinished);
+        _onTasks.RemoveAll(static waiter => waiter.IsFinished);
     }
 
     private Waiter Enlist(Func<bool> isOver, bool atFrameEnd)
@@ -40,6 +57,8 @@ internal sealed class Scheduler
     private sealed class Waiter(Func<bool> isOver, FlowContext? context) : TaskCompletionSource
     {
         public bool IsFinished => Task.IsCompleted || context is { IsAlive: false };
+
+        public Task? WakeOn { get; set; }
 
         public void Poll()
         {

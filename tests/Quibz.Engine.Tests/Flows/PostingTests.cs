@@ -40,6 +40,34 @@ public sealed class PostingTests
     }
 
     [Fact]
+    public void A_frame_that_awaits_replies_from_another_thread_takes_up_the_whole_chain_before_it_is_drawn()
+    {
+        using var app = new TestApp();
+        List<int> answered = [];
+        app.App.Run(async () =>
+        {
+            for (var request = 1; request <= 4; request++)
+            {
+                var asking = Task.Run(() =>
+                {
+                    Thread.Sleep(2);
+                    return request;
+                });
+                await Wait.For(asking, orUntil: () => false);
+                answered.Add(await asking);
+            }
+        });
+
+        app.Pass(0.02);
+        app.App.AwaitReplies(TimeSpan.FromSeconds(20));
+
+        Assert.Equal([1, 2, 3, 4], answered);
+        var resting = System.Diagnostics.Stopwatch.StartNew();
+        app.App.AwaitReplies(TimeSpan.FromSeconds(20));
+        Assert.InRange(resting.Elapsed.TotalSeconds, 0, 10);
+    }
+
+    [Fact]
     public void A_wait_for_a_task_still_gives_up_on_its_condition()
     {
         using var app = new TestApp();

@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using System.Text.Json;
 using Nakama;
 using Quibz.Backend.Hosting;
@@ -12,6 +13,8 @@ namespace Quibz.Benchmarks;
 /// </summary>
 internal sealed class Backend
 {
+    private static readonly TimeSpan LimitPause = TimeSpan.FromSeconds(0.5);
+
     private readonly Client _client;
     private readonly string _folder;
 
@@ -66,11 +69,28 @@ internal sealed class Backend
         {
             var channel = await socket.JoinChatAsync(target, type, persistence: true);
             foreach (var text in texts)
-                await socket.WriteChatMessageAsync(channel, JsonSerializer.Serialize(new { message = text }));
+                await Write(socket, channel, JsonSerializer.Serialize(new { message = text }));
         }
         finally
         {
             await socket.CloseAsync();
+        }
+    }
+
+    /// <summary>Waits out the backend's limit on how often one player may ask, and writes the message again.</summary>
+    private static async Task Write(ISocket socket, IChannel channel, string content)
+    {
+        while (true)
+        {
+            try
+            {
+                await socket.WriteChatMessageAsync(channel, content);
+                return;
+            }
+            catch (WebSocketException refusal) when (CodeWord.In(refusal.Message, "RateLimited"))
+            {
+                await Task.Delay(LimitPause);
+            }
         }
     }
 }

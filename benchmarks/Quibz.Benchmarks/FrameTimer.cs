@@ -16,15 +16,16 @@ internal sealed unsafe class FrameTimer
     // The wait for the display would make every frame equally long.
     public FrameTimer() => SDL_GL_SetSwapInterval(0);
 
-    /// <summary>Ends a frame once the driver has done its share too, and sleeps until the next is due.</summary>
-    /// <param name="paced">False does not sleep.</param>
+    /// <summary>Ends a frame once the driver has done its share too, and rests until the next is due.</summary>
+    /// <param name="paced">False does not rest.</param>
+    /// <param name="app">Runs what is posted to it while it rests, as the game's own loop does.</param>
     /// <returns>The milliseconds of work.</returns>
-    public double End(long frameStart, bool paced = true)
+    public double End(long frameStart, bool paced = true, App? app = null)
     {
         _glFinish();
         var work = Stopwatch.GetElapsedTime(frameStart);
         if (paced)
-            GameLoop.Rest(frameStart, FrameRate);
+            GameLoop.Rest(frameStart, FrameRate, app);
         return work.TotalMilliseconds;
     }
 }

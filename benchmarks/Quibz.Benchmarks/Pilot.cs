@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Quibz.Backend;
+using Quibz.Backend.Hosting;
 using Quibz.Desktop;
 using Quibz.Desktop.Windowing;
 using Quibz.Engine.Storage;
@@ -38,6 +40,24 @@ internal sealed class Pilot(GameLoop loop, string profileFolder)
         });
     }
 
+    /// <summary>Hosts the backend as its operator has set it up, and launches the game against it.</summary>
+    public static void FlyHosting(LaunchOptions options, BackendOptions backend, Action<Pilot, BackendCore> scenario)
+    {
+        var address = new Uri($"http://127.0.0.1:{options.Port}/");
+        var host = BackendHost.StartAsync(backend, address.GetLeftPart(UriPartial.Authority)).GetAwaiter().GetResult();
+        try
+        {
+            Fly(options with { Server = address }, pilot => scenario(pilot, host.Core));
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>The data folder of the backend that the game would host itself.</summary>
+    public static string BackendFolderIn(LaunchOptions options) => Path.Combine(options.DataFolder, "backend");
+
     /// <param name="times">Gets the frame's milliseconds, unless it was still and drew nothing.</param>
     /// <param name="paced">False runs the next frame at once, as a machine that is as fast as it can be would.</param>
     public void Frame(List<double>? times = null, bool paced = true)
@@ -47,7 +67,7 @@ internal sealed class Pilot(GameLoop loop, string profileFolder)
 
         var start = Stopwatch.GetTimestamp();
         var wasDrawn = loop.RunFrame();
-        var time = _timer.End(start, paced);
+        var time = _timer.End(start, paced, App);
         if (wasDrawn)
             times?.Add(time);
     }
@@ -111,8 +131,9 @@ internal sealed class Pilot(GameLoop loop, string profileFolder)
     /// <param name="control">The last control, once the pointer can reach it.</param>
     /// <returns>
     /// The milliseconds from the tap to the end of the first frame drawn with the screen ready and no spinner in
-    /// sight, frames following one another without rest, and the number of frames that took. A reply that is awaited
-    /// costs a frame at least, for what awaits it resumes in the next.
+    /// sight, frames following one another without rest, and the number of frames that took. A reply that comes while
+    /// a frame is made is taken up within it, or else at the start of the next. Each frame's time goes to the error
+    /// stream, which tells the game's work from the wait for the backend.
     /// </returns>
     public (double Milliseconds, int Frames) Open(
         IEnumerable<string> leads, Func<Node?> control, Func<bool> isReady, string what)
@@ -124,20 +145,22 @@ internal sealed class Pilot(GameLoop loop, string profileFolder)
         }
 
         WaitUntil(() => control() is not null, what);
-        List<double> drawn = [];
-        var (start, frames) = (Stopwatch.GetTimestamp(), 0);
+        List<double> drawn = [], frames = [];
+        var start = Stopwatch.GetTimestamp();
         TapAt(control()!.Center);
         do
         {
-            frames++;
             drawn.Clear();
+            var frameStart = Stopwatch.GetTimestamp();
             Frame(drawn, paced: false);
+            frames.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
             if (Stopwatch.GetElapsedTime(start) > Patience)
                 throw new TimeoutException($"Waited in vain for {what}: " + (isReady() ? $"{Spinner()} turns" : "not ready"));
         }
         while (drawn.Count == 0 || !isReady() || Spinner() is not null);
 
-        return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, frames);
+        Console.Error.WriteLine($"Opened {what} in frames of {string.Join(", ", frames.Select(time => $"{time:0.0}"))} ms");
+        return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, frames.Count);
     }
 
     /// <summary>Drags what is under the grip to and fro, a few times along a line.</summary>

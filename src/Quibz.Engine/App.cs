@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Globalization;
 using Quibz.Engine.Content;
 using Quibz.Engine.Flows;
@@ -11,11 +12,18 @@ namespace Quibz.Engine;
 /// <summary>One running game and all of its state. The host calls <see cref="Frame"/> and draws the stage.</summary>
 public sealed class App : IDisposable
 {
+    /// <summary>
+    /// The longest that one turn at posted work goes on while more keeps coming, so that a stream of messages from
+    /// the network cannot keep a frame from being drawn. What is left waits for the next turn.
+    /// </summary>
+    private static readonly TimeSpan PostedBudget = TimeSpan.FromMilliseconds(4);
+
     [ThreadStatic]
     private static App? t_current;
 
     private readonly Dictionary<Type, object> _parts = [];
     private readonly ConcurrentQueue<Action> _posted = new();
+    private readonly ManualResetEventSlim _wake = new();
     private readonly FlowContext _flows;
 
     public App(AppOptions options)
@@ -87,8 +95,60 @@ public sealed class App : IDisposable
     /// <summary>Makes this the current app of the thread until the scope ends.</summary>
     public Scope Enter() => new(this);
 
-    /// <summary>Queues an action for the main thread. The only member that other threads may call.</summary>
-    public void Post(Action action) => _posted.Enqueue(action);
+    /// <summary>
+    /// Queues an action for the main thread, and wakes a host that rests between frames in
+    /// <see cref="WaitForPosted"/>. The only member that other threads may call.
+    /// </summary>
+    public void Post(Action action)
+    {
+        _posted.Enqueue(action);
+        _wake.Set();
+    }
+
+    /// <summary>For the host between frames: waits until something is posted, or the time is up.</summary>
+    /// <returns>Whether posted work waits to be run with <see cref="RunPosted"/>.</returns>
+    public bool WaitForPosted(TimeSpan timeout)
+    {
+        // Reset before looking: what is posted after the look sets the signal again.
+        _wake.Reset();
+        return !_posted.IsEmpty || _wake.Wait(timeout);
+    }
+
+    /// <summary>
+    /// For the host between frames: runs what has been posted, so that a reply's continuation, and the request that
+    /// it may send on, need not wait for the next frame. What it changes on the stage is drawn with that frame.
+    /// </summary>
+    public void RunPosted()
+    {
+        using var scope = Enter();
+        RunPostedTurn();
+    }
+
+    /// <summary>
+    /// For the host, after <see cref="Frame"/> and before drawing it: while a flow awaits a reply, gives the reply a
+    /// little time to come and runs what it sets off, so that a chain of requests that a screen makes as it opens costs
+    /// the backend's time rather than a frame a reply. What changed is laid out for the drawing.
+    /// </summary>
+    /// <param name="patience">The longest that the frame waits, in all, for replies that do not come.</param>
+    public void AwaitReplies(TimeSpan patience)
+    {
+        using var scope = Enter();
+        var (start, ran) = (Stopwatch.GetTimestamp(), false);
+        while (Scheduler.AwaitsTask() && patience - Stopwatch.GetElapsedTime(start) is var left && left > TimeSpan.Zero)
+        {
+            if (!WaitForPosted(left))
+                break;
+
+            RunPostedTurn();
+            ran = true;
+        }
+
+        if (!ran)
+            return;
+
+        Stage.SweepDestroyed();
+        Stage.UpdateLayout();
+    }
 
     /// <summary>Starts a flow that lives as long as the app.</summary>
     public void Run(Func<Task> flow) => _flows.Run(flow);
@@ -103,18 +163,18 @@ public sealed class App : IDisposable
     {
         using var scope = Enter();
         Clock.Tick();
-        RunPosted();
+        RunPostedTurn();
         Input.Dispatch();
         Stage.RunFrameHooks();
         Scheduler.Poll(this, atFrameEnd: false);
         Tweens.Advance(this);
-        RunPosted();
+        RunPostedTurn();
         Stage.RunStartHooks();
         Stage.UpdateLayout();
 
         Stage.RunFrameEndHooks();
         Scheduler.Poll(this, atFrameEnd: true);
-        RunPosted();
+        RunPostedTurn();
         Stage.SweepDestroyed();
         Stage.UpdateLayout();
     }
@@ -175,9 +235,11 @@ public sealed class App : IDisposable
             Guard(part.Dispose);
     }
 
-    private void RunPosted()
+    /// <summary>Runs what is posted, also what that posts in turn, until nothing is left or the budget is spent.</summary>
+    private void RunPostedTurn()
     {
-        while (_posted.TryDequeue(out var action))
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < PostedBudget && _posted.TryDequeue(out var action))
             Guard(action);
     }
 

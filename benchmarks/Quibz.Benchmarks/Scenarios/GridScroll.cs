@@ -2,8 +2,6 @@ using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Quibz.Backend;
-using Quibz.Backend.Hosting;
 using Quibz.Desktop;
 using Quibz.Game.Core.Assets;
 using Quibz.Game.Store.Cosmetics;
@@ -30,27 +28,16 @@ internal static class GridScroll
 
     public static void Fly(LaunchOptions options)
     {
-        var address = new Uri($"http://127.0.0.1:{options.Port}/");
         var bundles = Directory.CreateTempSubdirectory("quibz-bundles-");
         try
         {
             var added = AddRecords(bundles.FullName);
-            var backend = new BackendOptions
+            Pilot.FlyHosting(options, new()
             {
-                DataFolder = Path.Combine(options.DataFolder, "backend"),
+                DataFolder = Pilot.BackendFolderIn(options),
                 ContentFolder = bundles.FullName,
                 Configure = files => files.Override("inventory", inventory => AddItems(inventory.AsArray(), added)),
-            };
-            var host = BackendHost.StartAsync(backend, address.GetLeftPart(UriPartial.Authority))
-                .GetAwaiter().GetResult();
-            try
-            {
-                Pilot.Fly(options with { Server = address }, Run);
-            }
-            finally
-            {
-                host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            }
+            }, (pilot, _) => Run(pilot));
         }
         finally
         {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Nakama;
+using Quibz.Desktop;
 
 namespace Quibz.Benchmarks.Scenarios;
 
@@ -15,7 +16,17 @@ internal static class Seed
     private const int Experience = 2000, Coins = 1_000_000, Dice = 100_000;
     private const int GroupUpgrades = 4, MessagesPerMember = 2;
 
-    public static void Run(Pilot pilot)
+    /// <summary>
+    /// Hosts the backend as an operator who lets the group's members all sign up from this one machine, which the
+    /// backend's guard against a flood of guests from one address would otherwise refuse.
+    /// </summary>
+    public static void Fly(LaunchOptions options) => Pilot.FlyHosting(options, new()
+    {
+        DataFolder = Pilot.BackendFolderIn(options),
+        Configure = files => files.Override("server", server => server["limits"]!["guestsPerAddressPerHour"] = 2 * GroupSize),
+    }, (pilot, _) => Run(pilot));
+
+    private static void Run(Pilot pilot)
     {
         pilot.WaitForMenu();
         var backend = new Backend(pilot);

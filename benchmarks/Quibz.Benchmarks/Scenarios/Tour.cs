@@ -1,3 +1,13 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+using Nakama;
+using Quibz.Backend;
+using Quibz.Backend.Chat;
+using Quibz.Backend.Core;
+using Quibz.Backend.Groups;
+using Quibz.Backend.Leaderboards;
+using Quibz.Desktop;
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Profile.Popup;
 using Quibz.Game.Rewards.GoldenPass;
@@ -49,7 +59,11 @@ internal static class Tour
     public static Node? ChatWith(string friendId) =>
         Stage.FindAll<ChatInstanceView>().Find(row => row.UserId == friendId)?.OpenChatBtn.Node;
 
-    public static void Run(Pilot pilot)
+    /// <summary>Hosts the backend as the game would, so as to time its core's own share of the openings too.</summary>
+    public static void Fly(LaunchOptions options) =>
+        Pilot.FlyHosting(options, new() { DataFolder = Pilot.BackendFolderIn(options) }, Run);
+
+    private static void Run(Pilot pilot, BackendCore core)
     {
         pilot.WaitForMenu();
         var backend = new Backend(pilot);
@@ -65,12 +79,46 @@ internal static class Tour
                 Popups.Dismiss(pilot);
         }
 
+        TimeAnswers(core, backend.Me, longChatFriend);
         pilot.Tap("Bar/Home");
         pilot.Pass(1);
         Popups.Dismiss(pilot);
         BotMatch.Start(pilot);
         Readings.ReportSize("resident", Environment.WorkingSet);
         BotMatch.Leave(pilot);
+    }
+
+    /// <summary>
+    /// Writes the core's own time, the fastest of several, for the answers that the group's popup, the chat and the
+    /// board wait for: the group's members, their places on the season's board, the chat's newest page and a board.
+    /// </summary>
+    private static void TimeAnswers(BackendCore core, ISession me, string friendId)
+    {
+        const int Repeats = 20;
+        var groups = core.Get<GroupStore>();
+        var groupId = core.Run(() => groups.GroupOf(me.UserId)) ?? throw new InvalidOperationException("No group.");
+        var owners = string.Join("&", core.Run(() => groups.MemberIds(groupId)).Select(id => $"owner_ids={id}"));
+        var bearer = $"Bearer {me.AuthToken}";
+        var board = JsonSerializer.Serialize(JsonSerializer.Serialize(new { leaderboardId = Boards.Seasonal }));
+        (string Name, HttpCall Call)[] answers =
+        [
+            ("group members", new("GET", $"/v2/group/{groupId}/user?limit=100", bearer)),
+            ("members' places", new("GET", $"/v2/leaderboard/{Boards.Seasonal}?{owners}&limit={Seed.GroupSize}", bearer)),
+            ("chat page", new("GET", $"/v2/channel/{DirectChannel.Between(me.UserId, friendId).Id}?limit=100&forward=false",
+                bearer)),
+            ("board page", new("POST", "/v2/rpc/get-leaderboard-records-cache", bearer, Encoding.UTF8.GetBytes(board))),
+        ];
+
+        var times = answers.Select(answer => (answer.Name, Fastest: Enumerable.Range(0, Repeats).Min(_ =>
+        {
+            var start = Stopwatch.GetTimestamp();
+            var reply = core.Handle(answer.Call).GetAwaiter().GetResult();
+            return reply.IsSuccess
+                ? Stopwatch.GetElapsedTime(start).TotalMilliseconds
+                : throw new InvalidOperationException($"The backend refused the {answer.Name}: {reply.Text}");
+        })));
+        Console.Error.WriteLine("The backend's own time, the fastest of " +
+            $"{Repeats}: {string.Join(", ", times.Select(it => $"{it.Name} {it.Fastest:0.00} ms"))}");
     }
 
     private static T? Find<T>() where T : class => Stage.Find<T>();

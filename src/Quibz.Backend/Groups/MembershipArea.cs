@@ -44,9 +44,10 @@ internal sealed class MembershipArea(GroupStore groups, Roster roster, UserRecor
         var (offset, state) = (Offset(query), State(query));
         var memberships = groups.Memberships(groups.Get(groupId).Id).Where(entry => state is null || entry.Role == state);
         var page = Page<Membership>.From(offset, memberships.Skip(offset), Limit(query));
+        var records = users.Of([.. page.Records.Select(entry => entry.UserId)]);
         return new
         {
-            group_users = page.Records.Select(entry => new { user = users.Of(entry.UserId), state = (int)entry.Role }),
+            group_users = page.Records.Select((entry, i) => new { user = records[i], state = (int)entry.Role }),
             cursor = page.Next,
         };
     }

@@ -14,6 +14,7 @@ internal sealed class LeaderboardArea(Boards boards, BoardScores scores, Account
 
     public void Register(Routes routes)
     {
+        accounts.Relocated += _ => scores.ForgetStandings();
         routes.Http("GET /v2/leaderboard/{id}", ListRecords);
         routes.Http("GET /v2/tournament", _ => new { tournaments = Tournaments() });
         routes.Procedure("get-leaderboard-records-cache", call => Rows(call.Body.Text("leaderboardId")));
@@ -41,13 +42,12 @@ internal sealed class LeaderboardArea(Boards boards, BoardScores scores, Account
     private object ListRecords(Request request)
     {
         var id = request["id"];
-        var owners = request.Query.All("owner_ids");
+        var owners = request.Query.All("owner_ids").ToHashSet();
         var (standings, expiry) = Read(id);
 
-        // A place is counted afresh at every call, so a page goes on from the next rank down.
-        var after = request.Query.Int("cursor") ?? 0;
+        // A place is counted afresh at every call, so a page goes on from the next rank down; a rank is its place.
         var page = Page<Standing>.After(
-            standings.Where(standing => standing.Rank > after),
+            standings.Skip(request.Query.Int("cursor") ?? 0),
             request.Query.Int("limit", 1, 10_000) ?? ShownRows,
             standing => $"{standing.Rank}");
         return new
@@ -71,20 +71,22 @@ internal sealed class LeaderboardArea(Boards boards, BoardScores scores, Account
     private IEnumerable<object> Rows(string id)
     {
         var (standings, expiry) = Read(id);
-        return standings.Take(ShownRows).Select(standing => new
+        var shown = standings.Take(ShownRows).ToList();
+        var players = accounts.FindEach([.. shown.Select(standing => standing.OwnerId)]);
+        return shown.Select(standing => new
         {
             standing.OwnerId,
             standing.Username,
             standing.Rank,
             standing.Score,
             expiryTime = expiry.ToUnixTimeSeconds(),
-            user = accounts.Find(standing.OwnerId) is { } player
+            user = players.GetValueOrDefault(standing.OwnerId) is { } player
                 ? new { player.DisplayName, userId = player.Id, player.Metadata }
                 : null,
         });
     }
 
-    private (List<Standing> Standings, DateTimeOffset Expiry) Read(string id)
+    private (IReadOnlyList<Standing> Standings, DateTimeOffset Expiry) Read(string id)
     {
         var province = ProvinceByBoard.GetValueOrDefault(id);
         var source = province is not null || id == AllProvinces ? Boards.Seasonal : id;

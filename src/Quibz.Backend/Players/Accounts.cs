@@ -14,6 +14,9 @@ public sealed class Accounts(Db db, TimeProvider clock, Random random, Wallets w
     /// <summary>Raised for guests and seeded rivals alike, inside the transaction that makes them.</summary>
     public event Action<Account>? Created;
 
+    /// <summary>Raised with a player's id when they move to another province, inside the transaction that moves them.</summary>
+    public event Action<string>? Relocated;
+
     public string Tables => """
         CREATE TABLE IF NOT EXISTS accounts (
             id TEXT PRIMARY KEY, username TEXT NOT NULL UNIQUE COLLATE NOCASE, display_name TEXT NOT NULL,
@@ -34,6 +37,10 @@ public sealed class Accounts(Db db, TimeProvider clock, Random random, Wallets w
         ids.Count + usernames.Count <= most
             ? [.. ids.Select(Find).Concat(usernames.Select(FindByUsername)).OfType<Account>().DistinctBy(it => it.Id)]
             : throw Refusal.BadRequest("Too many users asked for.");
+
+    /// <summary>The accounts of these ids that exist, read together, by id.</summary>
+    public Dictionary<string, Account> FindEach(List<string> ids) =>
+        db.Query<Account>($"{Select} WHERE id IN (SELECT value FROM json_each({ids}))").ToDictionary(it => it.Id);
 
     public List<Account> Seeded() => db.Query<Account>($"{Select} WHERE is_seeded ORDER BY rowid");
 
@@ -60,7 +67,11 @@ public sealed class Accounts(Db db, TimeProvider clock, Random random, Wallets w
 
     public void SetDisplayName(string id, string displayName) => Update(id, $"display_name = {displayName}");
 
-    public void SetLocation(string id, string location) => Update(id, $"location = {location}");
+    public void SetLocation(string id, string location)
+    {
+        Update(id, $"location = {location}");
+        Relocated?.Invoke(id);
+    }
 
     public void SetPhone(string id, string phone) => Update(id, $"phone = {phone}");
 

@@ -5,6 +5,13 @@ public sealed class UserRecords(Accounts accounts, Connections connections)
 {
     public object Of(string userId) => Of(accounts.Get(userId));
 
+    /// <summary>The records of these players in the same order, read together: a group lists fifty at a time.</summary>
+    public List<object> Of(List<string> userIds)
+    {
+        var found = accounts.FindEach(userIds);
+        return [.. userIds.Select(id => Of(found.GetValueOrDefault(id) ?? throw Refusal.NotFound("UserNotFound")))];
+    }
+
     public object Of(Account account) => new
     {
         id = account.Id,

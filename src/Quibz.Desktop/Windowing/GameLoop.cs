@@ -14,6 +14,12 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
 {
     private const int LinkIntervalMs = 250;
 
+    /// <summary>
+    /// How long a frame may wait for awaited replies before it is drawn: a few of the local backend's, which leaves a
+    /// frame of a 60 Hz display time for the drawing.
+    /// </summary>
+    private static readonly TimeSpan ReplyPatience = TimeSpan.FromMilliseconds(4);
+
     private static readonly Vector2 OffTheCanvas = new(-1);
 
     private readonly SDL_Cursor* _hand = SDL_CreateSystemCursor(SDL_SystemCursor.SDL_SYSTEM_CURSOR_POINTER);
@@ -32,7 +38,7 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
         {
             var frameStart = Stopwatch.GetTimestamp();
             RunFrame();
-            Rest(frameStart, app.TargetFrameRate);
+            Rest(frameStart, app.TargetFrameRate, app);
         }
     }
 
@@ -45,19 +51,40 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
             return false;
 
         app.Frame();
+        app.AwaitReplies(ReplyPatience);
         FollowApp();
         return app.Stage.NeedsDrawing && window.Draw(app.Stage);
     }
 
-    /// <summary>Sleeps through what is left of a frame's time.</summary>
-    public static void Rest(long frameStart, int frameRate)
+    /// <summary>
+    /// Rests through what is left of a frame's time. What other threads post to the app meanwhile, such as a reply,
+    /// wakes the rest and runs at once, so that the request it sends on goes out now and not a frame later; its
+    /// changes are drawn with the next frame, which still comes no sooner than the frame rate allows.
+    /// </summary>
+    /// <param name="app">Null only sleeps. A paused app runs nothing and sleeps too.</param>
+    public static void Rest(long frameStart, int frameRate, App? app)
     {
-        var spare = TimeSpan.FromSeconds(1.0 / frameRate) - Stopwatch.GetElapsedTime(frameStart);
-        if (spare > TimeSpan.Zero)
-            SDL_DelayNS((ulong)spare.TotalNanoseconds);
+        var frame = TimeSpan.FromSeconds(1.0 / frameRate);
+        while (frame - Stopwatch.GetElapsedTime(frameStart) is var spare && spare > TimeSpan.Zero)
+        {
+            // The signal's wait counts whole milliseconds, and the precise sleep takes the fraction after it.
+            if (app is null or { IsPaused: true } || !app.WaitForPosted(spare))
+            {
+                Sleep(frame - Stopwatch.GetElapsedTime(frameStart));
+                return;
+            }
+
+            app.RunPosted();
+        }
     }
 
     public void Dispose() => SDL_DestroyCursor(_hand);
+
+    private static void Sleep(TimeSpan time)
+    {
+        if (time > TimeSpan.Zero)
+            SDL_DelayNS((ulong)time.TotalNanoseconds);
+    }
 
     private void DeliverLinks()
     {

@@ -1,16 +1,39 @@
 namespace Quibz.Engine.Flows;
 
-/// <summary>Tests the conditions that flows are waiting for, once a frame.</summary>
+/// <summary>Tests the conditions that flows are waiting for, once a frame, and when a task they wait on ends.</summary>
 internal sealed class Scheduler
 {
     private readonly List<Waiter> _inFrame = [];
     private readonly List<Waiter> _atFrameEnd = [];
+    private readonly List<Waiter> _onTasks = [];
 
-    public Task Add(Func<bool> isOver, bool atFrameEnd = false)
+    public Task Add(Func<bool> isOver, bool atFrameEnd = false) => Enlist(isOver, atFrameEnd).Task;
+
+    /// <summary>A wait that is also tested on the main thread as soon as the task ends, wherever that is.</summary>
+    public Task Add(Func<bool> isOver, Task wakeOn, App app)
     {
-        var waiter = new Waiter(isOver, SynchronizationContext.Current as FlowContext);
-        (atFrameEnd ? _atFrameEnd : _inFrame).Add(waiter);
+        var waiter = Enlist(isOver, atFrameEnd: false);
+        waiter.WakeOn = wakeOn;
+        _onTasks.Add(waiter);
+
+        // At once, on the thread that ends the task: an await's continuation would be queued to the pool when that is
+        // the main thread, and could come too late for this turn at the posted work.
+        wakeOn.ContinueWith(
+            static (_, state) => ((Action)state!)(), (Action)(() => app.Post(waiter.Poll)), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return waiter.Task;
+    }
+
+    /// <summary>Whether a flow waits for a task, such as a reply, that has not ended yet.</summary>
+    public bool AwaitsTask()
+    {
+        foreach (var waiter in _onTasks)
+        {
+            if (!waiter.IsFinished && waiter.WakeOn is { IsCompleted: false })
+                return true;
+        }
+
+        return false;
     }
 
     public void Poll(App app, bool atFrameEnd)
@@ -21,11 +44,21 @@ internal sealed class Scheduler
         for (int i = 0, count = waiters.Count; i < count && !app.IsQuitting; i++)
             waiters[i].Poll();
         waiters.RemoveAll(static waiter => waiter.IsFinished);
+        _onTasks.RemoveAll(static waiter => waiter.IsFinished);
+    }
+
+    private Waiter Enlist(Func<bool> isOver, bool atFrameEnd)
+    {
+        var waiter = new Waiter(isOver, SynchronizationContext.Current as FlowContext);
+        (atFrameEnd ? _atFrameEnd : _inFrame).Add(waiter);
+        return waiter;
     }
 
     private sealed class Waiter(Func<bool> isOver, FlowContext? context) : TaskCompletionSource
     {
         public bool IsFinished => Task.IsCompleted || context is { IsAlive: false };
+
+        public Task? WakeOn { get; set; }
 
         public void Poll()
         {

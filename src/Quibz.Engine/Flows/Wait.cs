@@ -42,5 +42,14 @@ public static class Wait
     public static Task Until(Func<bool> condition) =>
         condition() ? Task.CompletedTask : App.Current.Scheduler.Add(condition);
 
+    /// <summary>
+    /// Continues once the task has ended or the condition holds. The task's end is not left for the next frame's test:
+    /// it wakes the app, so that what a reply sets off, such as the next request, goes out within the same frame.
+    /// </summary>
+    public static Task For(Task task, Func<bool> orUntil) =>
+        task.IsCompleted || orUntil()
+            ? Task.CompletedTask
+            : App.Current.Scheduler.Add(() => task.IsCompleted || orUntil(), task, App.Current);
+
     public static Task While(Func<bool> condition) => Until(() => !condition());
 }

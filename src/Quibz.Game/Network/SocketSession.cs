@@ -131,7 +131,7 @@ public sealed class SocketSession
     {
         var asking = send(Socket ?? throw new WebSocketException("The socket is not connected."));
         var deadline = _app.Clock.RealTime + ReplyTimeoutSeconds;
-        await Wait.Until(() => asking.IsCompleted || _app.Clock.RealTime >= deadline);
+        await Wait.For(asking, orUntil: () => _app.Clock.RealTime >= deadline);
         if (!asking.IsCompleted)
             throw TransportException.Timeout(ReplyTimeoutSeconds);
 

@@ -15,7 +15,7 @@ public static class Http
             var (received, deadline) = (call.BytesReceived, clock.RealTime + call.TimeoutSeconds);
             bool HasMoved() => sending.IsCompleted || call.BytesReceived != received;
 
-            await Wait.Until(() => HasMoved() || clock.RealTime >= deadline);
+            await Wait.For(sending, orUntil: () => HasMoved() || clock.RealTime >= deadline);
             if (!HasMoved())
             {
                 cancel.Cancel();

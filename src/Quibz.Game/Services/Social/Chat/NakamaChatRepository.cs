@@ -13,8 +13,10 @@ public class NakamaChatRepository(NakamaConnection connection, ServiceHandler se
     public Task<RequestResult<IChannel>> OpenDM(string userId) =>
         Call($"Opening Dm for user {userId}").Envelope(async call =>
         {
-            var channel = await Socket.JoinDirectChat(userId);
-            var conversations = (await GetChatsList()).Data
+            // Asked together: neither needs the other's answer, and the chat waits for both.
+            var (joining, listing) = (Socket.JoinDirectChat(userId), GetChatsList());
+            var channel = await joining;
+            var conversations = (await listing).Data
                 ?? throw new InvalidOperationException("The conversation list could not be read.");
 
             if (conversations.All(conversation => conversation.UserId != userId))

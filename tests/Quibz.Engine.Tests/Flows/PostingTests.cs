@@ -1,0 +1,130 @@
+using Quibz.Engine.Tests.Fixture;
+
+namespace Quibz.Engine.Tests.Flows;
+
+public sealed class PostingTests
+{
+    [Fact]
+    public void A_chain_of_replies_that_each_send_the_next_request_ends_within_one_frame()
+    {
+        using var app = new TestApp();
+        List<int> answered = [];
+        app.App.Run(async () =>
+        {
+            // The first chain warms the code up, which a posted turn's budget would otherwise be spent on.
+            for (var chain = 0; chain < 2; chain++)
+            {
+                await Wait.Frame();
+                for (var request = 1; request <= 4; request++)
+                {
+                    var asking = Answer(request);
+                    await Wait.For(asking, orUntil: () => false);
+                    answered.Add(await asking);
+                }
+            }
+        });
+
+        app.Pass(0.02);
+        answered.Clear();
+        app.Pass(0.02);
+
+        Assert.Equal([1, 2, 3, 4], answered);
+
+        // As the network does: the answer lands on another turn of the main thread, as a posted action.
+        Task<int> Answer(int request)
+        {
+            var reply = new TaskCompletionSource<int>();
+            app.App.Post(() => reply.SetResult(request));
+            return reply.Task;
+        }
+    }
+
+    [Fact]
+    public void A_frame_that_awaits_replies_from_another_thread_takes_up_the_whole_chain_before_it_is_drawn()
+    {
+        using var app = new TestApp();
+        List<int> answered = [];
+        app.App.Run(async () =>
+        {
+            for (var request = 1; request <= 4; request++)
+            {
+                var asking = Task.Run(() =>
+                {
+                    Thread.Sleep(2);
+                    return request;
+                });
+                await Wait.For(asking, orUntil: () => false);
+                answered.Add(await asking);
+            }
+        });
+
+        app.Pass(0.02);
+        app.App.AwaitReplies(TimeSpan.FromSeconds(20));
+
+        Assert.Equal([1, 2, 3, 4], answered);
+        var resting = System.Diagnostics.Stopwatch.StartNew();
+        app.App.AwaitReplies(TimeSpan.FromSeconds(20));
+        Assert.InRange(resting.Elapsed.TotalSeconds, 0, 10);
+    }
+
+    [Fact]
+    public void A_wait_for_a_task_still_gives_up_on_its_condition()
+    {
+        using var app = new TestApp();
+        var never = new TaskCompletionSource();
+        var gaveUp = false;
+        app.App.Run(async () =>
+        {
+            await Wait.For(never.Task, orUntil: () => app.App.Clock.RealTime >= 0.1);
+            gaveUp = !never.Task.IsCompleted;
+        });
+
+        app.Pass(0.08);
+        Assert.False(gaveUp);
+        app.Pass(0.04);
+        Assert.True(gaveUp);
+    }
+
+    [Fact]
+    public void Posting_from_another_thread_wakes_a_resting_host_and_nothing_else_does()
+    {
+        using var app = new TestApp();
+        Assert.False(app.App.WaitForPosted(TimeSpan.FromMilliseconds(30)));
+
+        var ran = false;
+        var poster = new Thread(() =>
+        {
+            Thread.Sleep(50);
+            app.App.Post(() => ran = true);
+        });
+        poster.Start();
+        var resting = System.Diagnostics.Stopwatch.StartNew();
+        Assert.True(app.App.WaitForPosted(TimeSpan.FromSeconds(20)));
+        Assert.InRange(resting.Elapsed.TotalSeconds, 0, 10);
+
+        poster.Join();
+        app.App.RunPosted();
+        Assert.True(ran);
+        Assert.False(app.App.WaitForPosted(TimeSpan.Zero));
+    }
+
+    [Fact]
+    public void A_stream_of_posted_work_cannot_hold_a_frame_up()
+    {
+        using var app = new TestApp();
+        const int Stream = 1000;
+        var handled = 0;
+        app.App.Post(Handle);
+
+        app.Pass(0.02);
+
+        Assert.InRange(handled, 1, Stream / 10);
+
+        void Handle()
+        {
+            Thread.Sleep(1);
+            if (++handled < Stream)
+                app.App.Post(Handle);
+        }
+    }
+}

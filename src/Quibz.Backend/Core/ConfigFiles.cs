@@ -65,12 +65,12 @@ public sealed partial class ConfigFiles(string folder, TimeProvider clock, TextW
 
     private LoadedFile Current(string name)
     {
-        // Asked at every request and tick: the file's name is put together only when it is looked at.
+        // Asked at every request and tick: the file's name is put together once, when it is first read.
         var now = clock.GetUtcNow();
         if (_files.TryGetValue(name, out var file) && now - file.CheckedAt < CheckInterval)
             return file;
 
-        var path = Path.Combine(folder, $"{name}.json");
+        var path = file?.FilePath ?? Path.Combine(folder, $"{name}.json");
         if (file is null)
             return _files[name] = Load(name, path, now);
 
@@ -98,7 +98,7 @@ public sealed partial class ConfigFiles(string folder, TimeProvider clock, TextW
             var root = JsonNode.Parse(text, documentOptions: Lenient) ?? throw new JsonException("It is null.");
             foreach (var (_, edit) in _overrides.Where(entry => entry.Name == name))
                 edit(root);
-            return new LoadedFile(root, writtenAt, now) { CheckedAt = now };
+            return new LoadedFile(root, path, writtenAt, now) { CheckedAt = now };
         }
         catch (JsonException error)
         {
@@ -119,7 +119,7 @@ public sealed partial class ConfigFiles(string folder, TimeProvider clock, TextW
     [GeneratedRegex("\"@now((?<amount>[+-][0-9]{1,5})(?<unit>[dhm]))?\"")]
     private static partial Regex RelativeDate();
 
-    private sealed record LoadedFile(JsonNode Root, DateTime WrittenAt, DateTimeOffset LoadedAt)
+    private sealed record LoadedFile(JsonNode Root, string FilePath, DateTime WrittenAt, DateTimeOffset LoadedAt)
     {
         public DateTimeOffset CheckedAt { get; set; }
 

@@ -64,15 +64,20 @@ public sealed class Faults(TimeProvider clock)
 
     internal void ReleaseAll() => Release(DateTimeOffset.MaxValue);
 
+    // Called at every tick, so it takes no lambda over the time: that would be made at each call, held calls or none.
     private void Release(DateTimeOffset until)
     {
-        if (_held.Count == 0)
-            return;
-
-        foreach (var call in _held.FindAll(call => call.Due <= until))
+        for (var i = 0; i < _held.Count;)
         {
-            _held.Remove(call);
-            call.Answer();
+            if (_held[i].Due > until)
+            {
+                i++;
+                continue;
+            }
+
+            var (_, answer) = _held[i];
+            _held.RemoveAt(i);
+            answer();
         }
     }
 }

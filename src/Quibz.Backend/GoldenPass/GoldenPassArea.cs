@@ -15,7 +15,7 @@ internal sealed class GoldenPassArea(SeasonPasses passes, ConfigFiles config) : 
     }
 
     // Asking for the season closes one that is over.
-    public void Start() => _ = passes.Current;
+    public void Start() => passes.TurnIfEnded();
 
     private object Describe(Season season) => new
     {

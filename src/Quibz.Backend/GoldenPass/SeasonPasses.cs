@@ -27,6 +27,15 @@ public sealed class SeasonPasses(
 
     public string CurrentId => Current.Id;
 
+    /// <summary>
+    /// Closes a season that has ended and begins the next. Asked every second, it costs nothing while the season runs.
+    /// </summary>
+    internal void TurnIfEnded()
+    {
+        if (rounds.Running(Name) is null)
+            _ = Current;
+    }
+
     public (Season Season, PassProgress Progress) Of(string userId) => (Current, store.Of(userId));
 
     /// <summary>For operators and tests: sets a player's keys, as if earned.</summary>

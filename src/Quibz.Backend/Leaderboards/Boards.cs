@@ -21,7 +21,9 @@ public sealed class Boards(
 
     private static readonly string[] Medals = ["first", "second", "third"];
 
-    public IReadOnlyDictionary<string, BoardRules> All => config.Get<Dictionary<string, BoardRules>>("leaderboards");
+    public IReadOnlyDictionary<string, BoardRules> All => Rules;
+
+    private Dictionary<string, BoardRules> Rules => config.Get<Dictionary<string, BoardRules>>("leaderboards");
 
     /// <summary>Counts on every board, and in the tournament while it runs.</summary>
     public void AddScore(string userId, int points)
@@ -44,8 +46,12 @@ public sealed class Boards(
     public Round RoundOf(string boardId)
     {
         var rules = All.GetValueOrDefault(boardId) ?? throw Refusal.NotFound("LeaderboardNotFound");
-        return rounds.Current(boardId, rules.Schedule, _ => Close(boardId, rules), _ => EnterRivals(boardId, rules));
+        return rounds.Running(boardId) ?? Turn(boardId, rules);
     }
+
+    /// <summary>Asks for the round in the database, and closes and opens rounds if it has ended.</summary>
+    private Round Turn(string boardId, BoardRules rules) =>
+        rounds.Current(boardId, rules.Schedule, _ => Close(boardId, rules), _ => EnterRivals(boardId, rules));
 
     /// <summary>The round that players see, and the id its scores are kept under.</summary>
     internal (Round Round, string ScoresId) OnShow(string boardId)
@@ -60,9 +66,10 @@ public sealed class Boards(
     /// <summary>Unlike everywhere else, a board's prize names its currency by number.</summary>
     internal static object ToWire(Money prize) => new { currency = (int)prize.Currency, prize.Amount };
 
+    /// <summary>Runs every second, and allocates nothing while every round runs on.</summary>
     internal void CloseEndedRounds()
     {
-        foreach (var boardId in All.Keys)
+        foreach (var boardId in Rules.Keys)
             RoundOf(boardId);
     }
 

@@ -24,7 +24,8 @@ public sealed class MatchStore(Db db, TimeProvider clock) : IHasTables
 
     public List<Match> All() => db.Query<Match>($"SELECT state FROM matches");
 
-    public List<Match> Due()
+    /// <summary>Asked ten times a second, and mostly empty, which costs nothing.</summary>
+    public IReadOnlyList<Match> Due()
     {
         var now = clock.GetUtcNow();
         if (now < _nothingDueBefore)

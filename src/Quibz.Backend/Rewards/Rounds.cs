@@ -25,10 +25,10 @@ public sealed class Rounds(Db db, TimeProvider clock) : IHasTables
     /// </summary>
     public Round Current(string name, Schedule schedule, Action<Round> close, Action<Round> open)
     {
-        var now = clock.GetUtcNow();
-        if (_running.TryGetValue(name, out var running) && now < running.EndsAt)
+        if (Running(name) is { } running)
             return running;
 
+        var now = clock.GetUtcNow();
         var last = db.First<Round>($"SELECT number, starts_at, ends_at FROM rounds WHERE name = {name}");
         if (now < last?.EndsAt)
         {
@@ -50,6 +50,13 @@ public sealed class Rounds(Db db, TimeProvider clock) : IHasTables
         open(next);
         return next;
     }
+
+    /// <summary>
+    /// The round as it was read, while it runs; null when the database must be asked and the round perhaps turned.
+    /// For the timed work, which asks every second and need not build the closing and the opening to hear "no change".
+    /// </summary>
+    public Round? Running(string name) =>
+        _running.TryGetValue(name, out var running) && clock.GetUtcNow() < running.EndsAt ? running : null;
 
     /// <summary>Makes the current round end now: whoever asks next has it closed.</summary>
     public void EndNow(string name)

@@ -1,3 +1,5 @@
+using Quibz.Engine.Scenes;
+
 namespace Quibz.Engine.Motion;
 
 /// <summary>Moves an app's tweens on, once a frame.</summary>
@@ -12,11 +14,17 @@ internal sealed class TweenRunner
     public void Stop(Predicate<Tween> match, bool complete)
     {
         foreach (var tween in _tweens.FindAll(match))
+            End(tween, complete);
+    }
+
+    /// <summary>Stops the tweens of a node and of its components, without allocating: pools call it in frames.</summary>
+    public void StopOf(Node node, bool complete)
+    {
+        // Tweens leave the list only as it advances; those that a completion starts come after the count.
+        for (int i = 0, count = _tweens.Count; i < count; i++)
         {
-            if (complete)
-                tween.Complete();
-            else
-                tween.Kill();
+            if (_tweens[i].Target.Node == node)
+                End(_tweens[i], complete);
         }
     }
 
@@ -37,5 +45,13 @@ internal sealed class TweenRunner
         }
 
         _tweens.RemoveAll(static tween => !tween.IsActive);
+    }
+
+    private static void End(Tween tween, bool complete)
+    {
+        if (complete)
+            tween.Complete();
+        else
+            tween.Kill();
     }
 }

@@ -81,8 +81,7 @@ public static class Tweens
         }
 
         /// <summary>Stops the tweens of this element's node and of all its components.</summary>
-        public void KillTweens(bool complete = false) =>
-            target.Node.App.Tweens.Stop(tween => tween.Target.Node == target.Node, complete);
+        public void KillTweens(bool complete = false) => target.Node.App.Tweens.StopOf(target.Node, complete);
 
         public bool IsTweening() => target.Node.App.Tweens.Any(tween => tween.Target.Node == target.Node);
 

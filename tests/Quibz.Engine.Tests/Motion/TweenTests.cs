@@ -45,6 +45,27 @@ public sealed class TweenTests
         Assert.Equal(0.25, node.Opacity, 0.01);
     }
 
+    /// <summary>Pools kill the tweens of what they take back, frame after frame while dice fly home.</summary>
+    [Fact]
+    public void Killing_a_nodes_tweens_stops_only_them_and_allocates_nothing()
+    {
+        using var app = new TestApp();
+        var (node, other) = (Stage.Instantiate(() => new Node()), Stage.Instantiate(() => new Node()));
+        node.TweenOpacity(0, 1);
+        other.TweenOpacity(0, 1);
+        node.KillTweens();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        node.KillTweens();
+        node.KillTweens(complete: true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        app.Pass(0.5);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, node.Opacity);
+        Assert.InRange(other.Opacity, 0.1f, 0.9f);
+    }
+
     [Fact]
     public void Punches_and_shakes_come_back_to_rest()
     {

@@ -171,6 +171,7 @@ public sealed class LuckyWheelController : Component
         View.StartSpin();
         Popup.SetAsNotClosable();
         _isSpinning = true;
+        var byToken = !info.IsTimed() && HasSpinToken;
         var (reply, lowered) = await Ask(info);
         if (reply is not { Success: true, Data: { } reward })
         {
@@ -184,7 +185,9 @@ public sealed class LuckyWheelController : Component
             return;
         }
 
-        UserTokensManager.Instance.UpdateUserTokens();
+        // Only a token spent or won changes the counts, and reading them is a call to the backend while the ring turns.
+        if (byToken || reward.Type == RewardType.Token)
+            UserTokensManager.Instance.UpdateUserTokens();
         if (reward is { Type: RewardType.Currency, CurrencyReward: { } won })
         {
             WealthManager.Instance.Credit(won.Currency, won.Amount);
@@ -292,7 +295,7 @@ public sealed class LuckyWheelController : Component
         var isCosmetic = reward.Type == RewardType.InventoryItem;
         ClaimRewardsController.Instance.StartTheShow(currencies, avatars, dices, tokens, banners, logos, onEndShow: () =>
         {
-            // A cosmetic changes what the inventory owns; tokens were read again when the spin was answered.
+            // A cosmetic changes what the inventory owns; a spin that changed the tokens had them read again.
             if (isCosmetic)
                 ReloadInventory();
             if (this.IfAlive() is not null)

@@ -1,4 +1,3 @@
-using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Rewards.Slots;
 using Quibz.Game.Services.Economy.Currencies;
@@ -26,7 +25,6 @@ public sealed class LuckyWheelView : Component
     private LuckyWheelModel? _currentLuckyWheel;
     private bool _isTurning;
     private float _sinceStart;
-    private string[] _slotDigests = [];
 
     public required Node Ring { get; init; }
     public required Button SpinBtn { get; init; }
@@ -125,9 +123,6 @@ public sealed class LuckyWheelView : Component
     {
         for (var i = 0; i < rewards.Count && i < Slots.Length; i++)
             Slots[i].SetReward(rewards[i]);
-
-        // Worked out with the wheel, so that the landing has only the prize to write out.
-        _slotDigests = [.. Slots.Select(slot => slot.CurrentReward is { } shown ? Digest(shown) : "")];
     }
 
     public void ShowNextFreeSpinTimer(DateTime? time)
@@ -219,12 +214,18 @@ public sealed class LuckyWheelView : Component
         SpinEnded?.Invoke();
     }
 
+    /// <summary>
+    /// The prize is read from the reply as the slots were from the wheel, and a reward's members are all that the
+    /// backend writes, so equal members are the same slot. Writing both out to compare them cost kilobytes a landing.
+    /// </summary>
     private SlotView? WonSlot(LuckyWheelModel.Reward reward)
     {
-        var index = Array.IndexOf(_slotDigests, Digest(reward));
-        return index < 0 ? null : Slots[index];
-    }
+        foreach (var slot in Slots)
+        {
+            if (slot.CurrentReward == reward)
+                return slot;
+        }
 
-    /// <summary>The prize and the slots are compared as the backend wrote them.</summary>
-    private static string Digest(LuckyWheelModel.Reward reward) => reward.ToJson().GetStringSha256Hash();
+        return null;
+    }
 }

@@ -13,7 +13,7 @@ public class NakamaChatRepository(NakamaConnection connection, ServiceHandler se
     public Task<RequestResult<IChannel>> OpenDM(string userId) =>
         Call($"Opening Dm for user {userId}").Envelope(async call =>
         {
-            var channel = await Socket.JoinDirectChat(userId);
+            var channel = await Road.JoinDirectChat(userId);
             var conversations = (await GetChatsList()).Data
                 ?? throw new InvalidOperationException("The conversation list could not be read.");
 
@@ -78,13 +78,13 @@ public class NakamaChatRepository(NakamaConnection connection, ServiceHandler se
         });
 
     private Task<IChannelMessageAck> Write(string channelId, ChannelMessageContent content) =>
-        Socket.WriteChatMessageAsync(channelId, content.ToString());
+        Road.WriteMessage(channelId, content.ToString());
 
     private Task<IChannelMessageAck> Amend(
         string channelId, string messageId, IApiChannelMessage message, string key, string value)
     {
         var content = Parse(message.Content);
         content[key] = value;
-        return Socket.UpdateChatMessageAsync(channelId, messageId, content.ToString());
+        return Road.UpdateMessage(channelId, messageId, content.ToString());
     }
 }

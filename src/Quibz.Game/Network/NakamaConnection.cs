@@ -18,11 +18,15 @@ public sealed class NakamaConnection(NakamaServerInfo serverInfo)
         baseDelayMs: 1000, maxRetries: 5, (_, _) => LoggerManager.Instance.LogNetworkInfo("RPC Failed! Retrying..."));
 
     private Task _renewal = Task.CompletedTask;
+    private SocketRoad? _road;
 
     public NakamaServerInfo ServerInfo => serverInfo;
     public IClient? Client { get; private set; }
     public ISocket? Socket { get; private set; }
     public ISession? Session { get; private set; }
+
+    /// <summary>The road that every send to the socket takes, whichever socket the connection has at the time.</summary>
+    public SocketRoad Road => _road ??= new(this);
 
     public IClient RequireClient() => Client ?? throw new InvalidOperationException("The client is not started.");
 

@@ -26,7 +26,9 @@ public abstract class Repository(
     // These throw when there is none, so read them inside a call, where that becomes an ordinary failure.
     protected IClient Client => connection.RequireClient();
     protected ISession Session => connection.RequireSession();
-    protected ISocket Socket => connection.RequireSocket();
+
+    /// <summary>The socket's operations, which fail inside a call as the others do, and never the socket itself.</summary>
+    protected SocketRoad Road => connection.Road;
 
     /// <summary>Describes an operation; one of the result's methods carries it out.</summary>
     /// <param name="info">The line before the call, if any. One that ends in "Json: " gets the masked request.</param>

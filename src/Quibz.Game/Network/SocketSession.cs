@@ -1,7 +1,5 @@
-using System.Net.WebSockets;
 using System.Runtime.CompilerServices;
 using Nakama;
-using Quibz.Game.Network.Transport;
 
 namespace Quibz.Game.Network;
 
@@ -14,7 +12,7 @@ namespace Quibz.Game.Network;
 public sealed class SocketSession
 {
     /// <summary>Seconds that a request waits for its reply.</summary>
-    public const int ReplyTimeoutSeconds = 10;
+    public const int ReplyTimeoutSeconds = SocketRoad.ReplyTimeoutSeconds;
 
     private const string Failed = "Error! Message: ";
 
@@ -48,9 +46,6 @@ public sealed class SocketSession
     /// handled yet are dropped: the party, the ticket and the match all went with it.
     /// </summary>
     public event Action? Reconnected;
-
-    /// <summary>The socket of the connection. Null while the connection is being restored.</summary>
-    private static ISocket? Socket => NetworkClient.Instance.NakamaConnection.Socket;
 
     /// <summary>Hands the owner every event of this type, from now on and on every later socket.</summary>
     public void Listen<T>(Action<T> handler)
@@ -86,7 +81,7 @@ public sealed class SocketSession
             T reply;
             try
             {
-                reply = await Reply(send);
+                reply = await NetworkClient.Instance.NakamaConnection.Road.Reply(send);
             }
             catch (Exception error) when (error.IsSocketFailure())
             {
@@ -116,27 +111,12 @@ public sealed class SocketSession
         string? name = null,
         Action<Exception>? onError = null,
         [CallerMemberName] string operation = "") =>
-        Request(async socket =>
-        {
-            await send(socket);
-            return true;
-        }, _ => { }, failure, name, onError, operation);
+        Request(SocketRoad.Acknowledged(send), _ => { }, failure, name, onError, operation);
 
     /// <summary>Logs a failure that the owner met on the socket, in the format of the session's other lines.</summary>
     public void Fail(
         Exception error, string failure = Failed, string? name = null, [CallerMemberName] string operation = "") =>
         NetworkFailures.Log($"{name ?? _name}:: {operation}:: {failure}{error.Message}", error);
-
-    private async Task<T> Reply<T>(Func<ISocket, Task<T>> send)
-    {
-        var asking = send(Socket ?? throw new WebSocketException("The socket is not connected."));
-        var deadline = _app.Clock.RealTime + ReplyTimeoutSeconds;
-        await Wait.For(asking, orUntil: () => _app.Clock.RealTime >= deadline);
-        if (!asking.IsCompleted)
-            throw TransportException.Timeout(ReplyTimeoutSeconds);
-
-        return await asking ?? throw new WebSocketException("The reply is empty.");
-    }
 
     private void OnConnected()
     {

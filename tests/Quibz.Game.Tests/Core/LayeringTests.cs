@@ -28,21 +28,24 @@ public sealed class LayeringTests
 
     /// <summary>
     /// A session's requests hold its events back until their reply and log a failure once, and the socket itself does
-    /// neither, so a component that could reach it through its session would soon be using it. A lookup in the menu
+    /// neither, so a component that could reach it through its session would soon be using it; a service that could
+    /// reach it through its repository would send past the road's timeout and its reconnects. A lookup in the menu
     /// that gives null for any controller lets a forgotten one pass unseen.
     /// </summary>
     [Fact]
     public void The_socket_and_the_menus_controllers_are_reached_only_by_roads_that_fail_loudly()
     {
-        var members = typeof(SocketSession).GetMembers(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static);
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
+            | BindingFlags.Static | BindingFlags.FlattenHierarchy;
+        Type[] roads = [typeof(SocketSession), typeof(ChatChannel), typeof(SocketRoad), typeof(Repository)];
 
-        Assert.Empty(members.Where(member => member switch
+        Assert.Empty(roads.SelectMany(road => road.GetMembers(all).Where(IsOffered).Where(member => member switch
         {
             PropertyInfo property => property.PropertyType == typeof(ISocket),
             FieldInfo field => field.FieldType == typeof(ISocket),
             MethodInfo method => method.ReturnType == typeof(ISocket),
             _ => false,
-        }).Select(member => member.Name));
+        }).Select(member => $"{road.Name}.{member.Name}")));
         Assert.DoesNotContain("Find", typeof(MenuContext).GetMethods().Select(method => method.Name));
     }
 
@@ -60,6 +63,15 @@ public sealed class LayeringTests
         Assert.Equal(samples.Select(sample => $"{below}.{sample}").Order(), crossings.Keys.Order());
         Assert.All(crossings.Values, used => Assert.Equal([typeof(Layering.Above.Panel).FullName!], used));
     }
+
+    /// <summary>Whether code outside the type can reach the member: it is public, or open to the type's heirs.</summary>
+    private static bool IsOffered(MemberInfo member) => member switch
+    {
+        PropertyInfo property => property.GetMethod is { } getter && IsOffered(getter),
+        FieldInfo field => field.IsPublic || field.IsFamily || field.IsFamilyOrAssembly,
+        MethodBase method => method.IsPublic || method.IsFamily || method.IsFamilyOrAssembly,
+        _ => false,
+    };
 
     private static void AssertNone(Dictionary<string, List<string>> crossings) =>
         Assert.True(crossings.Count == 0, string.Join(Environment.NewLine,

@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using Quibz.Game.Core;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Social.Friends;
@@ -19,6 +20,11 @@ public static class StatusUpdater
         catch (OperationCanceledException)
         {
             // The socket closed before the answer came, and a player without one has no status.
+        }
+        catch (Exception error) when (error is IOException or WebSocketException)
+        {
+            // Lost on the way or never answered: the next change of place tells it again.
+            NetworkFailures.Log($"StatusUpdater:: UpdateStatus:: failed! Message: {error.Message}", error);
         }
     });
 }

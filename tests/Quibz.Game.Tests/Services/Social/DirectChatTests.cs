@@ -1,6 +1,9 @@
 using Nakama;
+using Quibz.Game.Network;
+using Quibz.Game.Platform.Presence;
 using Quibz.Game.Services.Social.Chat;
 using Quibz.Game.Services.Social.Friends;
+using Quibz.Game.Social.Friends;
 
 namespace Quibz.Game.Tests.Services.Social;
 
@@ -142,6 +145,43 @@ public sealed class DirectChatTests : IDisposable
 
         Assert.False(_ali.Await(s => s.ChatService.OpenDM(_sara.UserId)).Success);
         Assert.Contains(_ali.Log, line => line.Contains("NakamaChatRepository:: OpenDM:: failed! Message: "));
+    }
+
+    /// <summary>The socket's operations count their timeout on the game's clock, as a session's requests do.</summary>
+    [Theory]
+    [InlineData("channel_message_ack", "SendText")]
+    [InlineData("channel", "OpenDM")]
+    public void An_operation_whose_reply_never_comes_fails_with_one_line_after_the_timeout(string reply, string operation)
+    {
+        _ali.Network.Relay = message => message.IsIncoming && message.Kind == reply ? null : message.Text;
+        _ali.Log.Clear();
+        var chat = _ali.Connection.ServiceHandler.ChatService;
+        var asking = _ali.Ask(async () => operation == "OpenDM"
+            ? (await chat.OpenDM(_sara.UserId)).Success
+            : (await chat.SendText(_channel, "hi")).Success);
+
+        _ali.Pass(SocketRoad.ReplyTimeoutSeconds - 1);
+        Assert.False(asking.IsCompleted);
+        _ali.WaitUntil(() => asking.IsCompleted, seconds: 3);
+
+        Assert.False(_ali.Await(() => asking));
+        Assert.Single(_ali.Log, line => line.StartsWith(
+            $"NakamaChatRepository:: {operation}:: failed! Message: ConnectionError: The request timed out after 10 seconds.",
+            StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_status_update_whose_reply_never_comes_is_a_network_line_and_no_crash()
+    {
+        _ali.Network.Relay = message =>
+            message.IsIncoming && message.Kind == SocketMessage.Acknowledgement ? null : message.Text;
+        _ali.Log.Clear();
+
+        _ali.Do(() => StatusUpdater.UpdateStatus(new(OnlineIndicatorView.LightColor.Yellow, OnlineIndicatorView.Status.InMatch)));
+        _ali.Pass(SocketRoad.ReplyTimeoutSeconds + 1);
+
+        Assert.Single(_ali.Log, line => line.StartsWith(
+            "StatusUpdater:: UpdateStatus:: failed! Message: ConnectionError: The request timed out", StringComparison.Ordinal));
     }
 
     private static SeenMessageDto Receipt(IApiChannelMessage message) =>

@@ -1,4 +1,5 @@
 using Nakama;
+using Quibz.Game.Network;
 
 namespace Quibz.Game.Services.Social.Chat;
 
@@ -6,6 +7,6 @@ namespace Quibz.Game.Services.Social.Chat;
 public static class ChatSocketExtensions
 {
     /// <summary>Joins the direct channel with another player; it stays joined for the life of the socket.</summary>
-    public static Task<IChannel> JoinDirectChat(this ISocket socket, string userId) =>
-        socket.JoinChatAsync(userId, ChannelType.DirectMessage, persistence: true, hidden: false);
+    public static Task<IChannel> JoinDirectChat(this SocketRoad road, string userId) =>
+        road.JoinChat(userId, ChannelType.DirectMessage);
 }

@@ -14,7 +14,7 @@ public class NakamaChatRepository(NakamaConnection connection, ServiceHandler se
         Call($"Opening Dm for user {userId}").Envelope(async call =>
         {
             // Asked together: neither needs the other's answer, and the chat waits for both.
-            var (joining, listing) = (Socket.JoinDirectChat(userId), GetChatsList());
+            var (joining, listing) = (Road.JoinDirectChat(userId), GetChatsList());
             var channel = await joining;
             var conversations = (await listing).Data
                 ?? throw new InvalidOperationException("The conversation list could not be read.");
@@ -80,13 +80,13 @@ public class NakamaChatRepository(NakamaConnection connection, ServiceHandler se
         });
 
     private Task<IChannelMessageAck> Write(string channelId, ChannelMessageContent content) =>
-        Socket.WriteChatMessageAsync(channelId, content.ToString());
+        Road.WriteMessage(channelId, content.ToString());
 
     private Task<IChannelMessageAck> Amend(
         string channelId, string messageId, IApiChannelMessage message, string key, string value)
     {
         var content = Parse(message.Content);
         content[key] = value;
-        return Socket.UpdateChatMessageAsync(channelId, messageId, content.ToString());
+        return Road.UpdateMessage(channelId, messageId, content.ToString());
     }
 }

@@ -65,7 +65,7 @@ public class NakamaFriendsRepository(NakamaConnection connection, ServiceHandler
     public async Task UpdateStatus(string text)
     {
         if (NetworkClient.Instance.IsConnected)
-            await Socket.UpdateStatusAsync(text);
+            await Road.UpdateStatus(text);
     }
 
     public Task InviteToParty(string receiverUserId, string partyId, string gameId) =>
@@ -87,13 +87,13 @@ public class NakamaFriendsRepository(NakamaConnection connection, ServiceHandler
 
     public Task RemoveUserFromParty(string partyId, RemoveUserFromPartyDto dto) =>
         Call("Removing user from party...")
-            .Do(() => Socket.SendPartyDataAsync(partyId, RemoveUserFromPartyDto.OpCode, dto.ToJson()));
+            .Do(() => Road.SendPartyData(partyId, RemoveUserFromPartyDto.OpCode, dto.ToJson()));
 
     /// <summary>Asks or accepts, whichever is due, and listens to the direct channel from then on.</summary>
     private async Task AddFriend(string userId)
     {
         await Client.AddFriendsAsync(Session, [userId]);
-        await Socket.JoinDirectChat(userId);
+        await Road.JoinDirectChat(userId);
     }
 
     private Task<IApiFriendList> ListEdges(EdgeState? state, string? cursor) =>

@@ -54,6 +54,6 @@ internal static class MenuHeaderTemplates
         var plus = Kit.Tile(Palette.Green, 18, lip: 5).Sized(56).Containing(Kit.Icon("icons/plus", 36));
         var pill = Kit.Shape(Palette.Shade, Corner.Small).Margined(start: 30, top: 7, bottom: 7);
         var row = Kit.Row(6, icon, Kit.Heavy("", 38).With(amount).Flexible(), plus.Margined(end: 5));
-        return Kit.Tappable(Kit.Stack(pill, row)).High(80).With(new PopupOpenerBtn(MenuScene.ShopPopup));
+        return Kit.Tappable(Kit.Stack(pill, row)).High(80).With(new PopupOpenerBtn(OpenerKey.Shop));
     }
 }

@@ -16,9 +16,6 @@ public static class MenuScene
     /// <summary>The home panel's slot on the bar, among those of the features' panels.</summary>
     public const int HomePanel = 30;
 
-    /// <summary>What <see cref="Openers"/> opens the Shop panel by, from wherever the menu is shown.</summary>
-    public const string ShopPopup = "Shop";
-
     public static void Build(Node scene, IReadOnlyList<Feature> features)
     {
         var header = MenuHeaderTemplates.Header(out var coins, out var dice);
@@ -47,14 +44,14 @@ public static class MenuScene
     }
 
     /// <summary>
-    /// Stands in for a panel where a popup is asked for by id, and is put in the scene, never onto the canvas: it is
-    /// switched off behind the full-screen popups.
+    /// Stands in for a panel where a popup is asked for by its key, and is put in the scene, never onto the canvas: it
+    /// is switched off behind the full-screen popups.
     /// </summary>
-    public static PanelPopup PopupFor(string id, MenuContext menu, int panel)
+    public static PanelPopup PopupFor(OpenerKey key, MenuContext menu, int panel)
     {
         // Closing hides the pivot, and the popup's own node stays active to be opened again.
         var pivot = new Node();
-        var popup = new Node($"{id} popup").Containing(pivot)
+        var popup = new Node($"{key.Name} popup").Containing(pivot)
             .Attach(new PanelPopup(menu, panel)
             {
                 OverridePivot = pivot,
@@ -62,7 +59,7 @@ public static class MenuScene
                 DestroyOnClose = false,
                 UpdateHistoryOnStart = false,
             });
-        Openers.Register(id, popup.Open, owner: popup);
+        Openers.Register(key, popup.Open, owner: popup);
         return popup;
     }
 

@@ -8,8 +8,8 @@ using Quibz.Game.UI.Wiring;
 namespace Quibz.Game.Menu;
 
 /// <summary>
-/// The "Menu" scene: a strip of panels between the header and the bar. The panels but the home, and what lives beside
-/// them, come from the features.
+/// The "Menu" scene: a strip of panels between the header and the bar. What the header shows, the panels but the home,
+/// what the home shows and what lives beside them come from the features.
 /// </summary>
 public static class MenuScene
 {
@@ -18,13 +18,12 @@ public static class MenuScene
 
     public static void Build(Node scene, IReadOnlyList<Feature> features)
     {
-        var header = MenuHeaderTemplates.Header(out var coins, out var dice);
-        var canvas = Kit.Stack(header).Named("Menu");
+        var canvas = Kit.Stack().Named("Menu");
 
         // Popups go into the scene, never onto the canvas, which is switched off behind the full-screen ones.
         scene.Add(Kit.Sky(), canvas.With(new MenuUIOptimizer(canvas)));
 
-        var menu = new MenuContext(scene, NotifierTemplates.Queue(), new(coins, dice));
+        var menu = new MenuContext(scene, NotifierTemplates.Queue());
         menu.AddPanel(HomePanel, new("Home", "icons/home", HomeTemplates.Panel));
         foreach (var feature in features)
             feature.EnterMenu(menu);
@@ -32,9 +31,9 @@ public static class MenuScene
         // The strip lies beneath the header, and the bar over both.
         var pages = menu.MarkedPanels();
         var strip = Strip(pages);
+        var header = MenuHeaderTemplates.Header(menu.Header);
         menu.Panels = MenuBarTemplates.Bar(strip, pages, menu.PanelIndex(HomePanel));
-        canvas.Add(strip, menu.Panels);
-        strip.Node.SiblingIndex = 0;
+        canvas.Add(strip, header, menu.Panels);
         if (ApplicationSettings.Instance.WarmsUp && menu.QuietWork.InOrder.Count > 0)
             scene.Add(new Node("WarmUp").With(new IdleWork { Jobs = [.. menu.QuietWork.InOrder] }));
 

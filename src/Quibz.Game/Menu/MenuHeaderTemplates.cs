@@ -1,7 +1,7 @@
 namespace Quibz.Game.Menu;
 
 /// <summary>What stands above every panel of the menu: the player's card, the balances and the corner button.</summary>
-public static class MenuHeaderTemplates
+internal static class MenuHeaderTemplates
 {
     public const float Height = 236;
 

@@ -12,6 +12,13 @@ public sealed class InboxFeature : Feature
     /// <summary>Between the boards' shortcut and the events'.</summary>
     private const int Shortcut = 20;
 
-    public override void EnterMenu(MenuContext menu) => menu.Home.AddShortcut(Shortcut, () =>
-        InboxTemplates.Controller(HomeButtonTemplates.Shortcut("icons/mail", Palette.Turquoise, "INBOX"), menu));
+    /// <summary>The news ticker is the first strip under the home's banners.</summary>
+    private const int TickerUnderBanners = 0;
+
+    public override void EnterMenu(MenuContext menu)
+    {
+        menu.Home.AddShortcut(Shortcut, () =>
+            InboxTemplates.Controller(HomeButtonTemplates.Shortcut("icons/mail", Palette.Turquoise, "INBOX"), menu));
+        menu.Home.AddUnderBanners(TickerUnderBanners, InboxTemplates.Ticker);
+    }
 }

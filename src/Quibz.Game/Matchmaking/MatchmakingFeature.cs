@@ -15,6 +15,9 @@ public sealed class MatchmakingFeature : Feature
     /// <summary>After the inbox's shortcut.</summary>
     private const int EventsShortcut = 30;
 
+    /// <summary>The game modes fill the home's middle, beneath what floats over them.</summary>
+    private const int ModesInMiddle = 0;
+
     // The carousel's pictures take the longest to parse of the menu's first frame: that is done while start-up's curtain
     // falls, beside the main thread.
     public override void Install() =>
@@ -30,6 +33,12 @@ public sealed class MatchmakingFeature : Feature
         menu.Notifier.Route(PartyCodes.PartyInvite, invites.Received, invites);
         menu.Notifier.Route(PartyCodes.PartyInviteWithdrawn, invites.Withdrawn, invites);
         menu.Home.AddShortcut(EventsShortcut, EventsButton);
+        menu.Home.AddToMiddle(ModesInMiddle, () =>
+        {
+            var carousel = GameModeTemplates.Carousel(matchmaking);
+            menu.Provide(carousel);
+            return carousel.Margined(top: 36);
+        });
     }
 
     private static CashPrizeOpenerBtn EventsButton()

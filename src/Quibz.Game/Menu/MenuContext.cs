@@ -6,10 +6,10 @@ namespace Quibz.Game.Menu;
 
 /// <summary>
 /// What the menu hands to every panel template and to every feature's <see cref="Feature.EnterMenu"/>: its notifier,
-/// the balances on its header, the controllers that the features provide to one another, and the slots in which they
-/// put what the menu shows of them: the panels, the home's buttons and the work of its idle frames.
+/// the controllers that the features provide to one another, and the slots in which they put what the menu shows of
+/// them: the header's places, the panels, the home's places and buttons and the work of its idle frames.
 /// </summary>
-public sealed class MenuContext(Node scene, NotifierController notifier, MenuWealth wealth)
+public sealed class MenuContext(Node scene, NotifierController notifier)
 {
     private readonly Dictionary<Type, object> _controllers = [];
     private readonly HashSet<Type> _builtLater = [];
@@ -17,9 +17,11 @@ public sealed class MenuContext(Node scene, NotifierController notifier, MenuWea
     private readonly List<(int Slot, Func<bool> IsNew)> _marks = [];
 
     public NotifierController Notifier => notifier;
-    public MenuWealth Wealth => wealth;
 
-    /// <summary>The shortcuts and the server's buttons on the home panel.</summary>
+    /// <summary>The card, its level bar, the balances and the corner button above every panel.</summary>
+    public HeaderSlots Header { get; } = new();
+
+    /// <summary>The shortcuts, the middle, the strip under the banners and the server's buttons on the home panel.</summary>
     public HomeSlots Home { get; } = new();
 
     /// <summary>What the menu's quiet frames do, one job after another in the order of their slots.</summary>

@@ -24,13 +24,11 @@ public sealed class MenuFeature : Feature
     ];
 
     // The icons of the header, the bar and the home are many, and each would be parsed in the menu's first frames:
-    // they are parsed while start-up's curtain falls, beside the main thread, as are the player card's pictures and the
-    // reading of the replies.
+    // they are parsed while start-up's curtain falls, beside the main thread, as is the reading of the replies.
     public override void Install() => SceneLoader.Instance.MenuRequested += () =>
     {
         Ahead.Read(Readings);
         Ahead.Parse(Icons);
-        Ahead.Run(MenuUserPanelUI.PreparePictures);
     };
 
     public override void EnterMenu(MenuContext menu)

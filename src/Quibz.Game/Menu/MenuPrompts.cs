@@ -1,4 +1,4 @@
-using Quibz.Game.Rewards.GoldenPass;
+using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.UI.Popups;
 
 namespace Quibz.Game.Menu;
@@ -9,5 +9,6 @@ public static class MenuPrompts
     /// <summary>
     /// Not over a screen of the player's, nor over the golden pass's pointer, which stays until it is followed.
     /// </summary>
-    public static bool AreDue() => !BackHistoryManager.Instance.IsAnyOpen && !GoldenPassTutorial.IsTutorialActive;
+    public static bool AreDue() =>
+        !BackHistoryManager.Instance.IsAnyOpen && !App.Current.Get<IGoldenPassState>().IsPointing;
 }

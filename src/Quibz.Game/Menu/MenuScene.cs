@@ -8,26 +8,22 @@ using Quibz.Game.UI.Wiring;
 namespace Quibz.Game.Menu;
 
 /// <summary>
-/// The "Menu" scene: a strip of panels between the header and the bar. The panels but the home, and what lives beside
-/// them, come from the features.
+/// The "Menu" scene: a strip of panels between the header and the bar. What the header shows, the panels but the home,
+/// what the home shows and what lives beside them come from the features.
 /// </summary>
 public static class MenuScene
 {
     /// <summary>The home panel's slot on the bar, among those of the features' panels.</summary>
     public const int HomePanel = 30;
 
-    /// <summary>What <see cref="Openers"/> opens the Shop panel by, from wherever the menu is shown.</summary>
-    public const string ShopPopup = "Shop";
-
     public static void Build(Node scene, IReadOnlyList<Feature> features)
     {
-        var header = MenuHeaderTemplates.Header(out var coins, out var dice);
-        var canvas = Kit.Stack(header).Named("Menu");
+        var canvas = Kit.Stack().Named("Menu");
 
         // Popups go into the scene, never onto the canvas, which is switched off behind the full-screen ones.
         scene.Add(Kit.Sky(), canvas.With(new MenuUIOptimizer(canvas)));
 
-        var menu = new MenuContext(scene, NotifierTemplates.Queue(), new(coins, dice));
+        var menu = new MenuContext(scene, NotifierTemplates.Queue());
         menu.AddPanel(HomePanel, new("Home", "icons/home", HomeTemplates.Panel));
         foreach (var feature in features)
             feature.EnterMenu(menu);
@@ -35,9 +31,9 @@ public static class MenuScene
         // The strip lies beneath the header, and the bar over both.
         var pages = menu.MarkedPanels();
         var strip = Strip(pages);
+        var header = MenuHeaderTemplates.Header(menu.Header);
         menu.Panels = MenuBarTemplates.Bar(strip, pages, menu.PanelIndex(HomePanel));
-        canvas.Add(strip, menu.Panels);
-        strip.Node.SiblingIndex = 0;
+        canvas.Add(strip, header, menu.Panels);
         if (ApplicationSettings.Instance.WarmsUp && menu.QuietWork.InOrder.Count > 0)
             scene.Add(new Node("WarmUp").With(new IdleWork { Jobs = [.. menu.QuietWork.InOrder] }));
 
@@ -47,14 +43,14 @@ public static class MenuScene
     }
 
     /// <summary>
-    /// Stands in for a panel where a popup is asked for by id, and is put in the scene, never onto the canvas: it is
-    /// switched off behind the full-screen popups.
+    /// Stands in for a panel where a popup is asked for by its key, and is put in the scene, never onto the canvas: it
+    /// is switched off behind the full-screen popups.
     /// </summary>
-    public static PanelPopup PopupFor(string id, MenuContext menu, int panel)
+    public static PanelPopup PopupFor(OpenerKey key, MenuContext menu, int panel)
     {
         // Closing hides the pivot, and the popup's own node stays active to be opened again.
         var pivot = new Node();
-        var popup = new Node($"{id} popup").Containing(pivot)
+        var popup = new Node($"{key.Name} popup").Containing(pivot)
             .Attach(new PanelPopup(menu, panel)
             {
                 OverridePivot = pivot,
@@ -62,7 +58,7 @@ public static class MenuScene
                 DestroyOnClose = false,
                 UpdateHistoryOnStart = false,
             });
-        Openers.Register(id, popup.Open, owner: popup);
+        Openers.Register(key, popup.Open, owner: popup);
         return popup;
     }
 

@@ -11,6 +11,11 @@ public sealed class Slots<T>(string place)
 
     public IReadOnlyList<T> InOrder => [.. _taken.Values];
 
+    /// <summary>What is in a place that may not stay empty: a fault in the wiring when no feature has filled it.</summary>
+    public IReadOnlyList<T> Filled => _taken.Count > 0
+        ? InOrder
+        : throw new InvalidOperationException($"{place} is empty: no feature has put anything there.");
+
     /// <summary>Two in one slot would stand in the order in which their features happen to enter: a fault.</summary>
     public void Add(int slot, T item)
     {

@@ -1,3 +1,5 @@
+using Quibz.Game.Core;
+using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
 using Quibz.Game.Menu.Home;
 using Quibz.Game.Profile.Leaderboards;
@@ -12,17 +14,24 @@ public sealed class ProfileFeature : Feature
     /// <summary>The boards' shortcut comes first on the home panel.</summary>
     private const int LeadersShortcut = 10;
 
-    public override void Install() => Create(new PlayerProfileController
+    public override void Install()
     {
-        PopupTemplate = ProfilePopupTemplates.Popup,
-        ChangeNamePopup = () => NameTemplates.Popup(askingOnce: false),
-        AskNamePopup = () => NameTemplates.Popup(askingOnce: true),
-    });
+        Create(new PlayerProfileController
+        {
+            PopupTemplate = ProfilePopupTemplates.Popup,
+            ChangeNamePopup = () => NameTemplates.Popup(askingOnce: false),
+            AskNamePopup = () => NameTemplates.Popup(askingOnce: true),
+        });
+
+        // The card's pictures are parsed while start-up's curtain falls, beside the main thread.
+        SceneLoader.Instance.MenuRequested += () => Ahead.Run(MenuUserPanelUI.PreparePictures);
+    }
 
     public override void EnterMenu(MenuContext menu)
     {
         PlayerProfileController.Instance.EnterMenu(menu);
         menu.Home.AddShortcut(LeadersShortcut, LeadersButton);
+        menu.Header.Card.Fill(() => PlayerCardTemplates.Card(menu.Header.LevelBar.Filler));
     }
 
     private static Button LeadersButton() => HomeButtonTemplates.Shortcut("icons/trophy", Palette.Plum, "LEADERS")

@@ -7,6 +7,7 @@ using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
 using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.Store;
+using Quibz.Game.UI.Levels;
 
 namespace Quibz.Game.Rewards;
 
@@ -39,6 +40,7 @@ public sealed class RewardsFeature : Feature
         menu.Add(new Node("Progress road").With(new ProgressRoadMenu(menu)));
         menu.Home.PlaceButton(HomeButtonTemplates.Badged("free-rewards", FreeRewardsOpener));
         menu.Home.PlaceButton("golden-pass", GoldenPassOpenerTemplates.Opener(GoldenPassBanner));
+        menu.Header.LevelBar.Fill(LevelBar);
         menu.WhenQuiet(RoadTableWork, ProgressRoadPools.FetchTable);
         menu.WhenQuiet(RoadRowsWork, ProgressRoadPools.WarmUp);
         menu.WhenQuiet(PassRowsWork, GoldenPassPools.WarmUp);
@@ -48,6 +50,14 @@ public sealed class RewardsFeature : Feature
 
     private static Button FreeRewardsOpener() =>
         FreeRewardsTemplates.Opener(HomeButtonTemplates.Shortcut("icons/gift", Palette.Pomegranate, "FREE"));
+
+    /// <summary>The player card's bar, whose tap opens the level road.</summary>
+    private static ExpLevelView LevelBar()
+    {
+        var level = LevelTemplates.Bar(ProgressRoadTemplates.Popup);
+        Kit.Tappable(level).Named("Level").Does(level.OpenPanel);
+        return level;
+    }
 
     private static Box GoldenPassBanner() =>
         HomeButtonTemplates.Banner("rewards/golden-pass", Palette.Saffron, "GOLDEN_PASS");

@@ -13,6 +13,7 @@ using Quibz.Game.Store.LimitedEditions;
 using Quibz.Game.Store.Markets;
 using Quibz.Game.Store.Page;
 using Quibz.Game.Store.Payments;
+using Quibz.Game.UI.Popups;
 using static Quibz.Game.Platform.Analytics.GAManager;
 
 namespace Quibz.Game.Store;
@@ -59,7 +60,7 @@ public sealed class StoreFeature : Feature
             (new GAShopEnums(ShopEnums.MenuClick), new GAInventoryEnums(InventoryEnums.MenuClick));
         menu.AddPanel(ShopPanel, new("Shop", "icons/shop", ShopPageTemplates.Panel, shopClick));
         menu.AddPanel(ItemsPanel, new("Items", "icons/items", InventoryTemplates.Panel, itemsClick));
-        menu.Add(MenuScene.PopupFor(MenuScene.ShopPopup, menu, ShopPanel));
+        menu.Add(MenuScene.PopupFor(OpenerKey.Shop, menu, ShopPanel));
 
         var inventory = new InventoryController(
             InventoryTemplates.InspectPopup, InventoryTemplates.AvatarMask, _inventoryChanges);

@@ -2,7 +2,6 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Scenes;
-using Quibz.Game.Menu;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Account.Profile;
@@ -153,7 +152,7 @@ public sealed partial class WealthManager : Singleton<WealthManager>
         if (App.Current.Stage.SceneName != SceneNames.Menu) return;
 
         BackHistoryManager.Instance.CloseAllPopups();
-        Openers.Open(MenuScene.ShopPopup);
+        Openers.Open(OpenerKey.Shop);
     }
 
     protected override void OnStart() => App.Current.Stage.SceneChanged += scene =>

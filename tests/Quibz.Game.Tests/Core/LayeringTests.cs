@@ -16,6 +16,7 @@ public sealed class LayeringTests
 {
     private static readonly string[] Lower = ["Quibz.Game.Core", "Quibz.Game.Network", "Quibz.Game.Services"];
     private static readonly string[] Beside = ["Quibz.Game.Platform"];
+    private const string Menu = "Quibz.Game.Menu", Notifier = "Quibz.Game.Notifications";
 
     [Fact]
     public void The_lower_layers_use_no_feature_and_no_UI() =>
@@ -25,6 +26,27 @@ public sealed class LayeringTests
     [Fact]
     public void The_profile_uses_no_type_of_the_social_area() =>
         AssertNone(Crossings(typeof(DataHolder).Assembly, "Quibz.Game.Social", ["Quibz.Game.Profile"], []));
+
+    /// <summary>
+    /// The menu lays out what the features put in its places and names none of them, so that a new feature is a folder
+    /// of its own. The notifier is the one feature that it hands to all: every feature routes its codes through the
+    /// menu's, so the menu builds it before they enter.
+    /// </summary>
+    [Fact]
+    public void The_menu_uses_no_other_feature()
+    {
+        var game = typeof(DataHolder).Assembly;
+        var features = game.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(Feature)) && !type.IsAbstract)
+            .Select(type => type.Namespace!)
+            .Where(feature => feature is not (Menu or Notifier))
+            .Distinct();
+
+        AssertNone(features
+            .SelectMany(feature => Crossings(game, feature, [Menu], []))
+            .GroupBy(crossing => crossing.Key)
+            .ToDictionary(user => user.Key, user => user.SelectMany(crossing => crossing.Value).Distinct().ToList()));
+    }
 
     /// <summary>
     /// A session's requests hold its events back until their reply and log a failure once, and the socket itself does

@@ -30,6 +30,25 @@ public sealed class SlotsTests
     }
 
     [Fact]
+    public void A_place_that_must_be_filled_fails_at_build_naming_it_when_no_feature_or_a_second_fills_it()
+    {
+        var (header, home) = (new HeaderSlots(), new HomeSlots());
+        Func<IElement> modes = () => throw new InvalidOperationException(), floats = () => modes();
+        header.Corner.Fill(modes);
+
+        var unfilled = Assert.Throws<InvalidOperationException>(() => header.LevelBar.Filler);
+        Assert.Contains("The player card's level bar is empty", unfilled.Message);
+        var twice = Assert.Throws<InvalidOperationException>(() => header.Corner.Fill(floats));
+        Assert.Contains("The header's corner button is filled already", twice.Message);
+        var middle = Assert.Throws<InvalidOperationException>(() => home.Middle.Filled);
+        Assert.Contains("The home's middle is empty", middle.Message);
+
+        home.AddToMiddle(10, floats);
+        home.AddToMiddle(0, modes);
+        Assert.Equal([modes, floats], home.Middle.Filled);
+    }
+
+    [Fact]
     public void Two_buttons_for_one_of_the_servers_ids_are_named_in_the_fault()
     {
         var home = new HomeSlots();

@@ -96,7 +96,7 @@ public sealed class RouteJourneys : IDisposable
     {
         var player = _world.PlayerInMenu();
         return (player, player.Ask(() =>
-            new MenuContext(new Node("Menu"), new NotifierController(), new(new Node(), new Node()))));
+            new MenuContext(new Node("Menu"), new NotifierController())));
     }
 
     private static Owner RouteOn(int code, List<string> handed)

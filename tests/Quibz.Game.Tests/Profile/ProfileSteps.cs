@@ -1,4 +1,4 @@
-using Quibz.Game.Menu;
+using Quibz.Game.Profile;
 
 namespace Quibz.Game.Tests.Profile;
 

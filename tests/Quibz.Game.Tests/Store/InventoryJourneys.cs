@@ -56,7 +56,7 @@ public sealed class InventoryJourneys : IDisposable
         player.Snap("inventory-dice-equipped");
         Assert.Equal("DiceTurquoise", player.Data.UserData.Details.GetDice().Key);
 
-        player.TapAt(player.Ask(() => player.Get<Game.Menu.MenuUserPanelUI>().Node.SelfAndDescendants()
+        player.TapAt(player.Ask(() => player.Get<Game.Profile.MenuUserPanelUI>().Node.SelfAndDescendants()
             .First(node => node.Name == "Avatar").Center)).WaitFor<PlayerProfileView>().WaitUntil(() => player.Ask(() => Stage.Find<PlayerProfileView>()!
             .Node.FindAll<Label>().Any(label => label.Node.IsActiveOnStage
                 && label.Text == Localization.Get("UserInventory", "DICE_TURQUOISE"))), what: "the own dice on the profile");

@@ -40,13 +40,13 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
-    public void A_kept_popup_opens_by_id_runs_its_close_actions_once_and_leaves_the_history_with_its_scene()
+    public void A_kept_popup_opens_by_its_key_runs_its_close_actions_once_and_leaves_the_history_with_its_scene()
     {
         List<string> heard = [];
         var popup = _player.Ask(() => Stage.Instantiate(() =>
         {
             var pivot = Kit.Dialog().Inactive();
-            var kept = Kit.Stack(Kit.PrimaryButton("Open").With(new PopupOpenerBtn("Shop")), pivot)
+            var kept = Kit.Stack(Kit.PrimaryButton("Open").With(new PopupOpenerBtn(OpenerKey.Shop)), pivot)
                 .Attach(new BasePopup
                 {
                     Closable = true,
@@ -55,7 +55,7 @@ public sealed class PopupTests : IDisposable
                     UpdateHistoryOnStart = false,
                     OverridePivot = pivot,
                 });
-            Openers.Register("Shop", kept.Open, owner: kept);
+            Openers.Register(OpenerKey.Shop, kept.Open, owner: kept);
             return kept;
         }));
         var history = _player.Ask(() => BackHistoryManager.Instance);
@@ -71,15 +71,16 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
-    public void A_screen_is_opened_by_its_id_only_while_its_owner_lives_and_an_unknown_id_throws()
+    public void A_screen_is_opened_by_its_key_only_while_its_owner_lives_and_an_unknown_key_throws()
     {
-        var opened = 0;
+        var (opened, namesake) = (0, new OpenerKey(OpenerKey.Shop.Name));
         var owner = Open(new BasePopup());
-        _player.Do(() => Openers.Register("Shop", () => opened++, owner));
+        _player.Do(() => Openers.Register(namesake, () => opened++, owner));
 
-        Assert.Throws<InvalidOperationException>(() => _player.Do(() => Openers.Register("Shop", () => { }, owner)));
-        _player.Do(() => Openers.Open("Shop")).Do(owner.Node.DestroyNow);
-        var unknown = Assert.Throws<InvalidOperationException>(() => _player.Do(() => Openers.Open("Shop")));
+        Assert.Throws<InvalidOperationException>(() => _player.Do(() => Openers.Register(namesake, () => { }, owner)));
+        Assert.Throws<InvalidOperationException>(() => _player.Do(() => Openers.Open(OpenerKey.Shop)));
+        _player.Do(() => Openers.Open(namesake)).Do(owner.Node.DestroyNow);
+        var unknown = Assert.Throws<InvalidOperationException>(() => _player.Do(() => Openers.Open(namesake)));
 
         Assert.Equal(1, opened);
         Assert.Contains("\"Shop\"", unknown.Message);

@@ -1,6 +1,5 @@
 using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Scenes;
-using Quibz.Game.Menu;
 using Quibz.Game.Profile;
 using Quibz.Game.UI.Popups;
 using Quibz.Game.Wealth;
@@ -109,7 +108,7 @@ public sealed class WealthTests : IDisposable
         var page = Kit.Text("The shop").Inactive();
         var shop = Kit.Stack(page)
             .Attach(new BasePopup { OverridePivot = page.Node, DestroyOnClose = false, UpdateHistoryOnStart = false });
-        Openers.Register(MenuScene.ShopPopup, shop.Open, owner: shop);
+        Openers.Register(OpenerKey.Shop, shop.Open, owner: shop);
         return shop;
     }
 

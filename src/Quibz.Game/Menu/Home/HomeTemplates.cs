@@ -1,11 +1,6 @@
-using Quibz.Game.Matchmaking;
-using Quibz.Game.Matchmaking.GameModes;
-using Quibz.Game.Inbox;
-using Quibz.Game.Onboarding;
-
 namespace Quibz.Game.Menu.Home;
 
-/// <summary>The home panel: the features' shortcuts, the game modes, two banners and the news.</summary>
+/// <summary>The home panel: the features' shortcuts, what they put in the middle, two banners and the strips below.</summary>
 internal static class HomeTemplates
 {
     private const float Margin = 36;
@@ -24,19 +19,18 @@ internal static class HomeTemplates
 
         Node[] shortcuts =
             [firstShortcut, .. menu.Home.Shortcuts.InOrder.Select(shortcut => Kit.Stack(shortcut())), lastShortcut];
-        var booster = menu.Get<OnboardingBoosterPopupController>();
-        var discount = BoosterTemplates.Ribbon(booster).Floating(Align.Stretch, Align.Start).Margined(top: 4).Layered(3);
         var entrance = Entrance([.. shortcuts, firstBanner, lastBanner]);
-        var carousel = GameModeTemplates.Carousel(menu.Get<MatchmakeManager>());
-        menu.Provide(carousel);
+        var middle = Kit.Stack(menu.Home.Middle.Filled.Select(part => part()));
 
         return Kit.Column(
                 20,
-                Kit.Row(0, shortcuts.Select(place => place.Flexible()))
-                    .High(HomeButtonTemplates.ShortcutHeight).Padded(12, 0),
-                Kit.Stack(carousel.Margined(top: 36), discount).Flexible(),
-                Kit.Choices(firstBanner, lastBanner).High(HomeButtonTemplates.BannerHeight).Padded(Margin, 0),
-                InboxTemplates.Ticker())
+                [
+                    Kit.Row(0, shortcuts.Select(place => place.Flexible()))
+                        .High(HomeButtonTemplates.ShortcutHeight).Padded(12, 0),
+                    middle.Flexible(),
+                    Kit.Choices(firstBanner, lastBanner).High(HomeButtonTemplates.BannerHeight).Padded(Margin, 0),
+                    .. menu.Home.UnderBanners.InOrder.Select(strip => strip()),
+                ])
             .With(serverButtons, entrance, new HomeAnimationSetter(entrance));
     }
 

@@ -8,6 +8,10 @@ namespace Quibz.Game.Profile.Options;
 /// </summary>
 public sealed class OptionsFeature : Feature
 {
-    public override void EnterMenu(MenuContext menu) => menu.Add(
-        new Node("RateUs").With(new RateUs { PopupTemplate = RateUsTemplates.Popup, Notifier = menu.Notifier }));
+    public override void EnterMenu(MenuContext menu)
+    {
+        menu.Add(new Node("RateUs").With(new RateUs { PopupTemplate = RateUsTemplates.Popup, Notifier = menu.Notifier }));
+        menu.Header.Corner.Fill(() =>
+            Kit.IconButton("icons/menu").Named("Options").Does(() => OptionsMainController.OpenAllOptions()));
+    }
 }

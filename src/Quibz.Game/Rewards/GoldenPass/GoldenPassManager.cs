@@ -36,6 +36,8 @@ public sealed class GoldenPassManager : Singleton<GoldenPassManager>, IGoldenPas
 
     bool IGoldenPassState.IsOnScreen => _isPopupOpen || GoldenPassTutorial.IsTutorialActive;
 
+    bool IGoldenPassState.IsPointing => GoldenPassTutorial.IsTutorialActive;
+
     private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
 
     private CurrentGoldenPassResponse.Data? Season => _cachePass?.CurrentSeasonPass;

@@ -14,6 +14,9 @@ public interface IGoldenPassState
     /// <summary>Whether the pass's page or its tutorial is showing, which the store's offers wait out.</summary>
     bool IsOnScreen { get; }
 
+    /// <summary>Whether the pass's pointer is showing, which stays until it is followed: no prompt comes over it.</summary>
+    bool IsPointing { get; }
+
     /// <summary>A season that is yet to start, or in its grace period, counts as active.</summary>
     Task<(bool Active, CurrentGoldenPassResponse? Pass)> GetCurrentGoldenPass();
 

@@ -1,12 +1,11 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Logging;
-using Quibz.Game.Profile;
 using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.UI.Levels;
 using Quibz.Game.UI.Players;
 
-namespace Quibz.Game.Menu;
+namespace Quibz.Game.Profile;
 
 /// <summary>The local player's card at the top of the menu.</summary>
 public sealed class MenuUserPanelUI(

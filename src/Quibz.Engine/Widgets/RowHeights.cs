@@ -7,7 +7,7 @@ namespace Quibz.Engine.Widgets;
 /// the measured heights, the other counts the guessed rows. Changing one or summing many is logarithmic; putting rows in
 /// or taking them out is linear, as lists do that seldom.
 /// </summary>
-internal sealed class RowHeights(float spacing)
+internal sealed class RowHeights
 {
     private readonly List<float> _heights = [];
     private readonly List<bool> _isMeasured = [];
@@ -17,6 +17,9 @@ internal sealed class RowHeights(float spacing)
     private int _measuredCount;
 
     public int Count => _heights.Count;
+
+    /// <summary>The room after each row. The trees leave it out, so that it may change at any time.</summary>
+    public float Spacing { get; set; }
 
     /// <summary>The height assumed for a row that has not been measured.</summary>
     public float Estimate { get; set; }
@@ -76,11 +79,11 @@ internal sealed class RowHeights(float spacing)
     public float TopOf(int row)
     {
         row = Math.Clamp(row, 0, Count);
-        return (float)(Prefix(_measured, row) + (double)Guess * Prefix(_guessed, row) + (double)spacing * row);
+        return (float)(Prefix(_measured, row) + (double)Guess * Prefix(_guessed, row) + (double)Spacing * row);
     }
 
     /// <summary>The height of all the rows, without the spacing after the last.</summary>
-    public float Total => Math.Max(0, TopOf(Count) - spacing);
+    public float Total => Math.Max(0, TopOf(Count) - Spacing);
 
     /// <summary>The row that covers a distance from the top, with its spacing; the first or last one beyond the ends.</summary>
     public int RowAt(double distance)
@@ -92,7 +95,7 @@ internal sealed class RowHeights(float spacing)
             if (next >= Count)
                 continue;
 
-            var span = _measured[next] + (double)Guess * _guessed[next] + (double)spacing * step;
+            var span = _measured[next] + (double)Guess * _guessed[next] + (double)Spacing * step;
             if (span <= distance)
                 (distance, row) = (distance - span, next);
         }

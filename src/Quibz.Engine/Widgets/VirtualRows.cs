@@ -22,10 +22,10 @@ public interface IRowViews
 }
 
 /// <summary>
-/// The rows of a vertical <see cref="ScrollView"/>'s content, of any number, kinds and heights, of which only those in
-/// sight or near have views. A row is measured when it is shown, and guessed before. Whatever moves rows about keeps what
-/// the player sees where it was: a row measured for the first time, rows put in or taken out above the window, and rows
-/// that come below while the window is at the end, which it then stays at.
+/// The rows of a vertical <see cref="ScrollView"/>'s content, or of a node in it, of any number, kinds and heights, of
+/// which only those in sight or near have views. A row is measured when it is shown, and guessed before. Whatever moves
+/// rows about keeps what the player sees where it was: a row measured for the first time, rows put in or taken out above
+/// the window, and rows that come below while the window is at the end, which it then stays at.
 /// </summary>
 public sealed class VirtualRows
 {
@@ -35,15 +35,35 @@ public sealed class VirtualRows
     private readonly ScrollView _scroll;
     private readonly IRowViews _views;
     private readonly RowHeights _heights;
+    private readonly Node _holder;
     private readonly List<int> _shown = [];
 
-    public VirtualRows(ScrollView scroll, IRowViews views, float spacing = 0)
+    /// <param name="holder">
+    /// The node in the scroll's content that the rows fill, as high as they are; by default the content itself.
+    /// </param>
+    public VirtualRows(ScrollView scroll, IRowViews views, float spacing = 0, Node? holder = null)
     {
-        (_scroll, _views, _heights, Spacing) = (scroll, views, new(spacing) { Estimate = 140 }, spacing);
-        scroll.Content.Layout = new RowsLayout(this);
+        (_scroll, _views, _heights) = (scroll, views, new() { Spacing = spacing, Estimate = 140 });
+        _holder = holder ?? scroll.Content;
+        _holder.Layout = new RowsLayout(this);
     }
 
-    public float Spacing { get; }
+    /// <summary>The room between two rows. It may be set later, as when it depends on what the rows hold.</summary>
+    public float Spacing
+    {
+        get => _heights.Spacing;
+        set
+        {
+            _heights.Spacing = value;
+            _holder.InvalidateLayout();
+        }
+    }
+
+    /// <summary>
+    /// How far a row's views may reach beyond its slot, over the rows beside it: rows so near the window count as in
+    /// sight, are shown and kept.
+    /// </summary>
+    public float Reach { get; set; }
 
     /// <summary>The height assumed for a row that has not been shown yet.</summary>
     public float EstimatedHeight
@@ -87,7 +107,23 @@ public sealed class VirtualRows
     private Node Content => _scroll.Content;
 
     // Where the first row starts below the top of the window, at the distance 0.
-    private float ContentTop => _scroll.Node.Padding.Top + Content.Padding.Top;
+    private float ContentTop => _scroll.Node.Padding.Top + RowsTop;
+
+    // Where the first row starts below the top of the content: under the holder's padding, where the holder lies.
+    private float RowsTop
+    {
+        get
+        {
+            var top = _holder.Padding.Top;
+            for (var node = _holder; node != Content; node = node.Parent!)
+                top += node.Rect.Top;
+            return top;
+        }
+    }
+
+    // How high the content is besides its rows: its padding, and what lies around a holder as of the last layout.
+    private float Around =>
+        _holder == Content ? Content.Padding.Vertical : Content.Size.Y - (_holder.Size.Y - _holder.Padding.Vertical);
 
     public float TopOf(int row) => _heights.TopOf(row);
 
@@ -96,7 +132,7 @@ public sealed class VirtualRows
     {
         HideAll();
         _heights.Reset(count);
-        Content.InvalidateLayout();
+        _holder.InvalidateLayout();
     }
 
     /// <summary>Puts in rows that have not been measured. Rows wholly above the window push it down with them.</summary>
@@ -108,7 +144,7 @@ public sealed class VirtualRows
             _shown[i] += _shown[i] >= row ? count : 0;
         if (row <= firstInSight && firstInSight < wasCount && !IsAtStart())
             _scroll.Distance += TopOf(row + count) - before;
-        Content.InvalidateLayout();
+        _holder.InvalidateLayout();
     }
 
     /// <summary>Takes out rows, with their views. Rows that lay wholly above the window take it up with them.</summary>
@@ -127,7 +163,7 @@ public sealed class VirtualRows
         _heights.Remove(row, count);
         if (row + count <= firstInSight && firstInSight < wasCount && !IsAtStart())
             _scroll.Distance -= before - TopOf(row);
-        Content.InvalidateLayout();
+        _holder.InvalidateLayout();
     }
 
     /// <summary>Shows the rows in sight at once, at the end if the window follows it.</summary>
@@ -169,7 +205,7 @@ public sealed class VirtualRows
     /// </summary>
     public void ShowRowsInSight()
     {
-        var width = Content.Rect.Width - Content.Padding.Horizontal;
+        var width = _holder.Rect.Width - _holder.Padding.Horizontal;
         var window = _scroll.ViewportLength;
         if (!_scroll.Node.IsActiveOnStage || width <= 0 || window <= 0)
             return;
@@ -183,8 +219,9 @@ public sealed class VirtualRows
             var anchor = IsAtStart() ? -1 : Anchor(top);
             var anchorTop = anchor >= 0 ? _heights.TopOf(anchor) : 0;
             var isMeasured = false;
-            var last = _heights.RowAt(top + window * (1 + ShownAround));
-            for (var row = Math.Max(0, FirstReaching(top - window * ShownAround)); row <= last && row < Count; row++)
+            var first = FirstReaching(top - window * ShownAround - Reach);
+            var last = _heights.RowAt(top + window * (1 + ShownAround) + Reach);
+            for (var row = Math.Max(0, first); row <= last && row < Count; row++)
                 isMeasured |= _heights.Set(row, ShowRow(row, width));
 
             if (!isMeasured)
@@ -200,10 +237,10 @@ public sealed class VirtualRows
         isChanged |= HideFarRows(window);
         var shownTop = Math.Clamp(_scroll.Distance, 0, Range()) - ContentTop;
         foreach (var row in _shown)
-            _views.SetInSight(row, Overlaps(row, shownTop, shownTop + window));
+            _views.SetInSight(row, Overlaps(row, shownTop - Reach, shownTop + window + Reach));
 
         if (isChanged)
-            Content.InvalidateLayout();
+            _holder.InvalidateLayout();
     }
 
     private float ShowRow(int row, float width)
@@ -230,7 +267,7 @@ public sealed class VirtualRows
     private bool HideFarRows(float window)
     {
         var top = Math.Clamp(_scroll.Distance, 0, Range()) - ContentTop;
-        var (from, to) = (top - window * KeptAround, top + window * (1 + KeptAround));
+        var (from, to) = (top - window * KeptAround - Reach, top + window * (1 + KeptAround) + Reach);
         var isChanged = false;
         for (var i = _shown.Count - 1; i >= 0; i--)
         {
@@ -278,7 +315,7 @@ public sealed class VirtualRows
     }
 
     private float Range() => Math.Max(
-        0, _heights.Total + Content.Padding.Vertical + _scroll.Node.Padding.Vertical - _scroll.ViewportLength);
+        0, _heights.Total + Around + _scroll.Node.Padding.Vertical - _scroll.ViewportLength);
 
     /// <summary>Places the shown rows at their tops, and is as high as all the rows would be.</summary>
     private sealed class RowsLayout(VirtualRows rows) : Layout

@@ -7,6 +7,7 @@ public sealed class VirtualRowsTests
 {
     private const float Spacing = 10;
     private const float Estimate = 300;
+    private const float Header = 1500;
 
     [Fact]
     public void Only_rows_near_the_window_have_views_and_each_is_measured_when_shown_and_guessed_before()
@@ -105,18 +106,72 @@ public sealed class VirtualRowsTests
         Assert.Equal(HeightOf(50), list.Nodes[50].CanvasRect.Height);
     }
 
+    [Theory]
+    [InlineData(400)]
+    [InlineData(999)]
+    public void Rows_in_a_node_below_others_in_the_content_are_shown_where_that_node_lies(int row)
+    {
+        using var app = new TestApp();
+        var holder = new Node();
+        var content = new Node { Layout = new ColumnLayout() }.Add(new Node().High(Header), holder);
+        var list = Rows(app, 1000, learns: false, content, holder);
+        app.Pass(0.5);
+        list.Rows.Scroll.Distance = Math.Min(Header + list.Rows.TopOf(row), list.Rows.Scroll.Range);
+        app.Pass(0.5);
+
+        var window = list.Rows.Scroll.Node.CanvasRect;
+        var shown = list.Rows.Shown.Select(shown => list.Nodes[shown].CanvasRect).ToList();
+        Assert.Contains(row, list.Rows.Shown);
+        Assert.True(shown.Min(rect => rect.Top) <= window.Top && shown.Max(rect => rect.Bottom) >= window.Bottom - 0.01f);
+        Assert.All(shown, rect => Assert.True(
+            rect.Bottom >= window.Top - window.Height / 2 && rect.Top <= window.Bottom + window.Height / 2));
+    }
+
+    [Fact]
+    public void A_spacing_set_once_rows_are_shown_moves_them_apart()
+    {
+        using var app = new TestApp();
+        var list = Rows(app, 5, learns: false);
+        app.Pass(0.5);
+
+        list.Rows.Spacing = 50;
+        app.Pass(0.5);
+
+        Assert.Equal(Enumerable.Range(0, 5), list.Rows.Shown);
+        Assert.All(Enumerable.Range(1, 4), row => Assert.Equal(
+            50, list.Nodes[row].CanvasRect.Top - list.Nodes[row - 1].CanvasRect.Bottom, 0.01));
+        Assert.Equal(HeightOf(3) + 50, list.Rows.TopOf(4) - list.Rows.TopOf(3));
+    }
+
+    [Fact]
+    public void Rows_whose_views_reach_beyond_their_slots_are_shown_and_drawn_while_they_reach_into_the_window()
+    {
+        using var app = new TestApp();
+        var list = Rows(app, 1000, learns: false);
+        list.Rows.Reach = 1500;
+        list.Rows.ScrollTo(400);
+        app.Pass(0.5);
+
+        var window = list.Rows.Scroll.Node.CanvasRect;
+        Assert.All(list.Rows.Shown, row => Assert.Equal(
+            list.Nodes[row].CanvasRect is var rect && rect.Bottom >= window.Top - 1500 && rect.Top <= window.Bottom + 1500,
+            list.Nodes[row].IsVisible));
+        Assert.True(list.Nodes[list.Rows.Shown[^1]].CanvasRect.Top > window.Bottom + 1500);
+        Assert.True(list.Nodes[list.Rows.Shown[0]].CanvasRect.Bottom < window.Top - 1500);
+    }
+
     private static float HeightOf(int item) => 100 + item % 3 * 60 + item % 7 * 13;
 
-    private static NumberedRows Rows(TestApp app, int count, bool learns)
+    private static NumberedRows Rows(TestApp app, int count, bool learns, Node? content = null, Node? holder = null)
     {
-        var scroll = app.Show(new ScrollView(new Node()));
-        var list = scroll.Node.Attach(new NumberedRows(learns));
+        var scroll = app.Show(new ScrollView(content ?? new Node()));
+        var list = scroll.Node.Attach(new NumberedRows(learns, holder));
         list.Insert(0, count);
         return list;
     }
 
     /// <summary>Rows of known uneven heights, each a node of its item's, made when shown and taken back when hidden.</summary>
-    private sealed class NumberedRows(bool learns) : Component, IRowViews
+    private sealed class NumberedRows(bool learns, Node? holder) : Component, IRowViews
     {
         private readonly List<int> _items = [];
 
@@ -143,7 +198,7 @@ public sealed class VirtualRowsTests
             if (!Nodes.ContainsKey(row))
             {
                 Nodes[row] = new Node().High(HeightOf(_items[row]));
-                Rows.Scroll.Content.Add(Nodes[row]);
+                (holder ?? Rows.Scroll.Content).Add(Nodes[row]);
                 Made++;
             }
 
@@ -161,7 +216,13 @@ public sealed class VirtualRowsTests
         }
 
         protected override void OnAttach() =>
-            Rows = new(Node.Get<ScrollView>(), this, Spacing) { EstimatedHeight = Estimate, LearnsEstimate = learns, ShownAround = 0.25f, KeptAround = 0.5f };
+            Rows = new(Node.Get<ScrollView>(), this, Spacing, holder)
+            {
+                EstimatedHeight = Estimate,
+                LearnsEstimate = learns,
+                ShownAround = 0.25f,
+                KeptAround = 0.5f,
+            };
 
         protected override void OnFrameEnd() => Rows.ShowRowsInSight();
 

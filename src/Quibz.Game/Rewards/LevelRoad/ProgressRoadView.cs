@@ -8,23 +8,20 @@ namespace Quibz.Game.Rewards.LevelRoad;
 /// The road: a row for each level, the first at the bottom, and a slider up the middle that travels from the level
 /// the player saw last time to the level reached. The road holds every level, but only those in sight and a row or so
 /// beyond have a row, from the pool, which goes back as the player scrolls away; so each level's claim state is kept
-/// here and given to its row whenever one shows it.
+/// here and given to its row whenever one shows it. The rows are the engine's virtual rows, the last level's first.
 /// </summary>
-public sealed class ProgressRoadView : Component
+public sealed class ProgressRoadView : Component, IRowViews
 {
-    /// <summary>How far beyond the window, in rows, levels keep a row.</summary>
-    public const int RowsAround = 1;
-
     private readonly List<ProgressRoadLevelInstance> _currentLevels = [];
 
-    // The place in the table of each row's level, in the order of the rows.
-    private readonly List<int> _shownIndices = [];
+    // The virtual row that each of the rows built shows, in their order.
+    private readonly List<int> _shownRows = [];
     private IReadOnlyList<LevelUpReward> _table = [];
     private ProgressRoadLevelInstance.PrizeStatus[] _statuses = [];
     private ProgressRoadController? _controller;
     private bool _levelsLoaded;
     private int _currentPlayerLevel;
-    private float _sliderMax, _spacing;
+    private float _sliderMax;
 
     public required Node TargetSlider { get; init; }
     public required Node SliderTrack { get; init; }
@@ -51,6 +48,8 @@ public sealed class ProgressRoadView : Component
 
     /// <summary>The rows built now, for the levels in sight and near them.</summary>
     public IReadOnlyList<ProgressRoadLevelInstance> Rows => _currentLevels;
+
+    private VirtualRows RoadRows => field ??= new(ScrollView, this, holder: LevelsHolder) { EstimatedHeight = EachLevelSize };
 
     /// <summary>The claim state of a level's prizes, whether or not it has a row now.</summary>
     public ProgressRoadLevelInstance.PrizeStatus StatusOf(int level) => _statuses[IndexOf(level)];
@@ -85,14 +84,16 @@ public sealed class ProgressRoadView : Component
         }
 
         var (length, spacing, max) = Measure(table.Count, SliderSizePerLevel, EachLevelSize, EachLevelSize);
-        (_table, _statuses, _sliderMax, _spacing) = (table, new ProgressRoadLevelInstance.PrizeStatus[table.Count], max, spacing);
+        (_table, _statuses, _sliderMax) = (table, new ProgressRoadLevelInstance.PrizeStatus[table.Count], max);
         SliderTrack.Height = length;
-        LevelsHolder.Layout = new RoadLayout(this);
+        RoadRows.Spacing = spacing;
+        // A level's dots and its second line of prizes reach over the rows beside it, so those keep a row too.
+        RoadRows.Reach = EachLevelSize + spacing;
+        RoadRows.Reset(table.Count);
         HandleWhetherClaimedOrNot(claimed, table.Count);
         ScrollView.Position = 0;
         _levelsLoaded = true;
-        Node.RebuildLayout();
-        ShowRowsInSight();
+        RoadRows.Refresh();
         Run(MoveToCurrentLevelRoutine);
     }
 
@@ -106,7 +107,7 @@ public sealed class ProgressRoadView : Component
         }
 
         for (var i = 0; i < _currentLevels.Count; i++)
-            _currentLevels[i].SetStatus(_statuses[_shownIndices[i]]);
+            _currentLevels[i].SetStatus(_statuses[IndexOfRow(_shownRows[i])]);
     }
 
     /// <summary>Keeps a claim that has just succeeded, for the level's row and for any row that shows it later.</summary>
@@ -116,7 +117,7 @@ public sealed class ProgressRoadView : Component
             return;
 
         _statuses[index] = ProgressRoadLevelInstance.PrizeStatus.Claimed;
-        if (_shownIndices.IndexOf(index) is >= 0 and var shown)
+        if (_shownRows.IndexOf(RowOf(index)) is >= 0 and var shown)
             _currentLevels[shown].SetStatus(ProgressRoadLevelInstance.PrizeStatus.Claimed);
     }
 
@@ -168,7 +169,7 @@ public sealed class ProgressRoadView : Component
             return;
 
         var holderTop = ScrollView.Content.FromCanvas(new(0, LevelsHolder.CanvasRect.Top)).Y;
-        var center = holderTop + TopOf(index) + EachLevelSize / 2 + ScrollView.Node.Padding.Top;
+        var center = holderTop + RoadRows.TopOf(RowOf(index)) + EachLevelSize / 2 + ScrollView.Node.Padding.Top;
         var position = 1 - Math.Clamp((center - ScrollView.ViewportLength / 2) / ScrollView.Range, 0, 1);
         await this.TweenValue(ScrollView.Position, position, duration ?? ScrollDuration, y => ScrollView.Position = y)
             .Eased(ease ?? ScrollEase);
@@ -176,22 +177,46 @@ public sealed class ProgressRoadView : Component
 
     public void ReleaseRewards()
     {
-        _currentLevels.ForEach(row => row.Release());
-        _currentLevels.Clear();
-        _shownIndices.Clear();
+        RoadRows.Reset(0);
         (_table, _statuses, _levelsLoaded) = ([], [], false);
     }
 
     public static void ClearLastVisitedLevel() => SaveManager.Set(AccountKeys.LastVisitedLevel, 1);
 
+    float IRowViews.Show(int row, float width)
+    {
+        if (!_shownRows.Contains(row))
+            Bind(row);
+        return EachLevelSize;
+    }
+
+    void IRowViews.Arrange(int row, SKRect slot) => Layout.Anchor(_currentLevels[_shownRows.IndexOf(row)].Node, slot);
+
+    // The rows kept are those that may reach into the window, so all of them are drawn.
+    void IRowViews.SetInSight(int row, bool isInSight)
+    {
+    }
+
+    void IRowViews.Hide(int row)
+    {
+        var shown = _shownRows.IndexOf(row);
+        var level = _currentLevels[shown];
+        _currentLevels.RemoveAt(shown);
+        _shownRows.RemoveAt(shown);
+        level.Release();
+    }
+
     // After the frame's scrolling; the layout that follows places the rows that came into sight.
-    protected override void OnFrameEnd() => ShowRowsInSight();
+    protected override void OnFrameEnd() => RoadRows.ShowRowsInSight();
 
     // This hook runs before the popup's children are destroyed, so the rows are still whole.
     protected override void OnDestroy() => ReleaseRewards();
 
-    // Where a level's row starts below the top of the rows, the last level being at the top.
-    private float TopOf(int index) => (_table.Count - 1 - index) * (EachLevelSize + _spacing);
+    // The rows run from the last level at the top to the first at the bottom: a level's row from its place in the table.
+    private int RowOf(int index) => _table.Count - 1 - index;
+
+    // And a row's level's place in the table, the same way back.
+    private int IndexOfRow(int row) => RowOf(row);
 
     // A loop rather than a search with a lambda, since scrolling asks it.
     private int IndexOf(int level)
@@ -205,87 +230,32 @@ public sealed class ProgressRoadView : Component
         return -1;
     }
 
-    /// <summary>Gives back the rows of levels far from the window and builds those of the levels near it.</summary>
-    private void ShowRowsInSight()
-    {
-        if (!_levelsLoaded || _table.Count == 0 || !Node.IsActiveOnStage)
-            return;
-
-        var window = ScrollView.Node.CanvasRect;
-        var (top, bottom) = (LevelsHolder.FromCanvas(new(0, window.Top)).Y, LevelsHolder.FromCanvas(new(0, window.Bottom)).Y);
-        var step = EachLevelSize + _spacing;
-        var last = _table.Count - 1;
-        // Rows lie from the last level at the top to the first at the bottom.
-        var highest = Math.Clamp(last - (int)MathF.Floor(top / step) + RowsAround, 0, last);
-        var lowest = Math.Clamp(last - (int)MathF.Floor(bottom / step) - RowsAround, 0, last);
-
-        var isChanged = false;
-        for (var i = _currentLevels.Count - 1; i >= 0; i--)
-        {
-            if (_shownIndices[i] >= lowest && _shownIndices[i] <= highest)
-                continue;
-
-            var row = _currentLevels[i];
-            _currentLevels.RemoveAt(i);
-            _shownIndices.RemoveAt(i);
-            row.Release();
-            isChanged = true;
-        }
-
-        for (var index = highest; index >= lowest; index--)
-        {
-            if (!_shownIndices.Contains(index))
-            {
-                Bind(index);
-                isChanged = true;
-            }
-        }
-
-        if (isChanged)
-            LevelsHolder.InvalidateLayout();
-    }
-
     // The rows stay among their siblings in the order of the road, the last level first, so that lower rows draw over higher ones.
-    private void Bind(int index)
+    private void Bind(int row)
     {
-        var row = ProgressRoadPools.LevelInstances.Get().Component;
-        row.Node.SetParent(LevelsHolder);
+        var level = ProgressRoadPools.LevelInstances.Get().Component;
+        level.Node.SetParent(LevelsHolder);
         var above = 0;
-        foreach (var shown in _shownIndices)
+        foreach (var shown in _shownRows)
         {
-            if (shown > index)
+            if (shown < row)
                 above++;
         }
 
-        row.Node.SiblingIndex = above;
-        row.Node.Scale = new(1);
-        row.SetController(_controller!);
-        row.SetLevel(_table[index]);
-        row.SetReverseArrangement(index % 2 == 1);
-        row.SetStatus(_statuses[index]);
-        _currentLevels.Add(row);
-        _shownIndices.Add(index);
+        var index = IndexOfRow(row);
+        level.Node.SiblingIndex = above;
+        level.Node.Scale = new(1);
+        level.SetController(_controller!);
+        level.SetLevel(_table[index]);
+        level.SetReverseArrangement(index % 2 == 1);
+        level.SetStatus(_statuses[index]);
+        _currentLevels.Add(level);
+        _shownRows.Add(row);
     }
 
     private void SetSlider(float value)
     {
         SliderValue = value;
         TargetSlider.Scale = new(1, _sliderMax <= 0 ? 1 : value / _sliderMax);
-    }
-
-    /// <summary>Holds the height of every level's row, and places the rows there are at their levels.</summary>
-    private sealed class RoadLayout(ProgressRoadView view) : Layout
-    {
-        public override Vector2 Measure(Node node, float maxWidth) =>
-            new(maxWidth, Math.Max(0, view._table.Count * (view.EachLevelSize + view._spacing) - view._spacing));
-
-        public override void Arrange(Node node, SKRect area)
-        {
-            for (var i = 0; i < view._currentLevels.Count; i++)
-            {
-                var top = area.Top + view.TopOf(view._shownIndices[i]);
-                Anchor(view._currentLevels[i].Node, SKRect.Create(area.Left, top, area.Width, view.EachLevelSize));
-            }
-        }
     }
 }

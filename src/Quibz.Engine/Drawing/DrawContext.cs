@@ -33,26 +33,43 @@ public readonly struct DrawContext
     /// <summary>Draws an image rendered for this rectangle, on whole pixels where that keeps it sharp.</summary>
     public void DrawImage(SKImage image, SKRect rect, SKColor tint)
     {
+        var (paint, sampling) = Placed(ref rect, new(image.Width, image.Height), tint);
+        Canvas.DrawImage(image, rect, sampling, paint);
+    }
+
+    /// <summary>Like <see cref="DrawImage"/>, for a surface of <paramref name="pixels"/> that is drawn on again.</summary>
+    public void DrawSurface(SKSurface surface, SKSizeI pixels, SKRect rect, SKColor tint)
+    {
+        var (paint, sampling) = Placed(ref rect, pixels, tint);
+        var depth = Canvas.Save();
+        Canvas.Translate(rect.Left, rect.Top);
+        Canvas.Scale(rect.Width / pixels.Width, rect.Height / pixels.Height);
+        Canvas.DrawSurface(surface, 0, 0, sampling, paint);
+        Canvas.RestoreToCount(depth);
+    }
+
+    /// <summary>Puts a picture of these pixels on whole pixels where that keeps it sharp, and says how to draw it.</summary>
+    private (SKPaint Paint, SKSamplingOptions Sampling) Placed(ref SKRect rect, SKSizeI pixels, SKColor tint)
+    {
         var paint = Fill(SKColors.White.WithAlpha(tint.Alpha));
         if (!IsGrey && tint.WithAlpha(255) != SKColors.White)
             paint.ColorFilter = _renderer.TintFilter(tint.WithAlpha(255));
 
         var matrix = Canvas.TotalMatrix;
         var isUnscaled = matrix is { SkewX: 0, SkewY: 0 }
-            && Math.Abs(rect.Width * matrix.ScaleX - image.Width) < 1.01f
-            && Math.Abs(rect.Height * matrix.ScaleY - image.Height) < 1.01f;
+            && Math.Abs(rect.Width * matrix.ScaleX - pixels.Width) < 1.01f
+            && Math.Abs(rect.Height * matrix.ScaleY - pixels.Height) < 1.01f;
         if (isUnscaled)
         {
             var corner = matrix.MapPoint(rect.Location);
             rect = SKRect.Create(
                 (MathF.Round(corner.X) - matrix.TransX) / matrix.ScaleX,
                 (MathF.Round(corner.Y) - matrix.TransY) / matrix.ScaleY,
-                image.Width / matrix.ScaleX,
-                image.Height / matrix.ScaleY);
+                pixels.Width / matrix.ScaleX,
+                pixels.Height / matrix.ScaleY);
             paint.IsAntialias = false;
         }
 
-        var sampling = new SKSamplingOptions(isUnscaled ? SKFilterMode.Nearest : SKFilterMode.Linear);
-        Canvas.DrawImage(image, rect, sampling, paint);
+        return (paint, new SKSamplingOptions(isUnscaled ? SKFilterMode.Nearest : SKFilterMode.Linear));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quibz.Engine.Drawing;
 using Quibz.Engine.Languages;
@@ -13,7 +14,12 @@ public sealed class Label : Graphic
 
     private readonly Localization _localization = Localization.Current;
     private LocalizedText _source;
-    private string _text = "";
+
+    // Null while a number shown by ShowNumber has not been asked for as a string: a counting balance makes none.
+    private string? _text = "";
+    private readonly char[] _number = new char[32];
+    private int _numberLength;
+    private bool _showsNumber;
     private ShapedText? _unbroken;
 
     // The text shaped before, whose buffers the next shaping takes over: a balance is shaped again at every amount.
@@ -23,7 +29,8 @@ public sealed class Label : Graphic
     private bool _isShapedMirrored;
     private Rendering? _rendering;
 
-    // A label whose text changes while it is shown, as a counting balance does, draws each text on the same bitmap.
+    // A label whose text changes while it is shown, as a counting balance does, draws each text on the same surface,
+    // which is then drawn as it stands: an image of each would be an object of its own.
     private Easel? _easel;
     private SKSizeI _renderedPixels;
     private Action<SKCanvas, int, SKRect>? _drawSprite;
@@ -31,7 +38,7 @@ public sealed class Label : Graphic
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new(_number, 0, _numberLength);
         set => Show(value);
     }
 
@@ -86,7 +93,7 @@ public sealed class Label : Graphic
             if (_isShapedMirrored != Node.IsMirrored && _unbroken is not null)
                 (_unbroken, _broken) = (null, null);
             _isShapedMirrored = Node.IsMirrored;
-            if (_unbroken is null && Node.App.State<NumberShapes>().Shape(_text, Format, _spareNumber) is { } number)
+            if (_unbroken is null && Node.App.State<NumberShapes>().Shape(Characters, Format, _spareNumber) is { } number)
                 (_unbroken, _spareNumber) = (number, null);
             return _unbroken ??= Shape(recycled: _spare);
         }
@@ -96,11 +103,27 @@ public sealed class Label : Graphic
     public static void WarmUp() =>
         _ = new ShapedText(RichText.Parse("5 تاس dice", 40), new(40, FontWeight.Bold, Align.Center, IsMirrored: false));
 
+    private ReadOnlySpan<char> Characters => _text is null ? _number.AsSpan(0, _numberLength) : _text;
+
     /// <summary>Shows a text. An entry of a table follows the selected locale from then on.</summary>
     public void Show(LocalizedText text)
     {
-        _source = text;
+        (_source, _showsNumber) = (text, false);
         Reshape(ref _text, text.Value);
+    }
+
+    /// <summary>Shows a whole number with its thousands grouped, as "1,500", and makes no string for it.</summary>
+    public void ShowNumber(long number)
+    {
+        Span<char> written = stackalloc char[_number.Length];
+        number.TryFormat(written, out var length, "N0", CultureInfo.InvariantCulture);
+        if (_showsNumber && Characters.SequenceEqual(written[..length]))
+            return;
+
+        written[..length].CopyTo(_number);
+        (_text, _numberLength, _showsNumber, _source) = (null, length, true, default);
+        NodeOrNull?.InvalidateDrawing();
+        Reshaped();
     }
 
     public override Vector2 Measure(float maxWidth)
@@ -111,7 +134,7 @@ public sealed class Label : Graphic
 
     public override void Draw(DrawContext context, Vector2 size)
     {
-        if (_text.Length == 0)
+        if (Characters.IsEmpty)
             return;
 
         var key = new RenderKey(Area(size), Color.WithAlpha(255), context.PixelsPerUnit, Node.IsMirrored);
@@ -121,7 +144,11 @@ public sealed class Label : Graphic
             _rendering = rendering = Render(key);
         }
 
-        context.DrawImage(rendering.Image, rendering.Rect, SKColors.White.WithAlpha(Color.Alpha));
+        var tint = SKColors.White.WithAlpha(Color.Alpha);
+        if (rendering.Image is { } image)
+            context.DrawImage(image, rendering.Rect, tint);
+        else if (_easel is { } easel)
+            context.DrawSurface(easel.Surface, easel.Pixels, rendering.Rect, tint);
     }
 
     protected override void OnEnable()
@@ -140,7 +167,11 @@ public sealed class Label : Graphic
         (_easel, _renderedPixels) = (null, default);
     }
 
-    private void Translate() => Show(_source);
+    private void Translate()
+    {
+        if (!_showsNumber)
+            Show(_source);
+    }
 
     private SKRect Area(Vector2 size) => Node.Padding.Shrink(SKRect.Create(size.X, size.Y), Node.IsMirrored);
 
@@ -149,7 +180,7 @@ public sealed class Label : Graphic
     private ShapedText Shape(float? maxWidth = null, int? maxLines = null, ShapedText? recycled = null)
     {
         var lines = maxLines is { } asked && MaxLines is { } most ? Math.Min(asked, most) : maxLines ?? MaxLines;
-        return new(RichText.Parse(_text, FontSize), Format, maxWidth, lines, recycled);
+        return new(RichText.Parse(Text, FontSize), Format, maxWidth, lines, recycled);
     }
 
     private ShapedText BrokenAt(float width)
@@ -224,8 +255,10 @@ public sealed class Label : Graphic
             _easel ??= new Easel(pixels.Size);
         }
 
-        var image = _easel?.Draw(drawing, draw) ?? Skia.Rasterize(pixels.Width, pixels.Height, drawing, draw);
-        rect.Size = new(image.Width / key.PixelsPerUnit, image.Height / key.PixelsPerUnit);
+        var image = _easel is null ? Skia.Rasterize(pixels.Width, pixels.Height, drawing, draw) : null;
+        _easel?.Draw(drawing, draw);
+        var drawn = _easel?.Pixels ?? new(image!.Width, image.Height);
+        rect.Size = new(drawn.Width / key.PixelsPerUnit, drawn.Height / key.PixelsPerUnit);
         return new(key, image, rect);
     }
 
@@ -259,9 +292,12 @@ public sealed class Label : Graphic
 
     private void Reshape<T>(ref T field, T value)
     {
-        if (!Change(ref field, value))
-            return;
+        if (Change(ref field, value))
+            Reshaped();
+    }
 
+    private void Reshaped()
+    {
         if (_unbroken is { IsNumber: false })
             _spare = _unbroken;
         else if (_unbroken is not null)
@@ -273,46 +309,45 @@ public sealed class Label : Graphic
 
     private void DropRendering()
     {
-        _rendering?.Image.Dispose();
+        _rendering?.Image?.Dispose();
         _rendering = null;
     }
 
-    /// <summary>A bitmap that is drawn on again and again, each image a copy of it.</summary>
+    /// <summary>
+    /// A surface that is drawn on again and again. Drawing it elsewhere takes a picture of its pixels that the next
+    /// drawing on it leaves be, so that a frame kept for later still shows the text of its time.
+    /// </summary>
     private sealed class Easel : IDisposable
     {
-        private readonly SKBitmap _bitmap;
         private readonly SKCanvas _canvas;
 
         public Easel(SKSizeI pixels)
         {
-            var info = new SKImageInfo(
-                Math.Max(1, pixels.Width), Math.Max(1, pixels.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
-            _bitmap = new SKBitmap(info);
-            _canvas = new SKCanvas(_bitmap);
+            Pixels = new(Math.Max(1, pixels.Width), Math.Max(1, pixels.Height));
+            var info = new SKImageInfo(Pixels.Width, Pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            Surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"No surface of {Pixels}.");
+            _canvas = Surface.Canvas;
         }
 
-        public SKImage Draw<T>(T state, Action<SKCanvas, T> draw)
+        public SKSurface Surface { get; }
+        public SKSizeI Pixels { get; }
+
+        public void Draw<T>(T state, Action<SKCanvas, T> draw)
         {
             var depth = _canvas.Save();
             _canvas.Clear();
             draw(_canvas, state);
             _canvas.RestoreToCount(depth);
-
-            // The bitmap stays mutable, so the image takes a copy of its pixels, and the next drawing leaves it be.
-            return SKImage.FromBitmap(_bitmap);
         }
 
-        public void Dispose()
-        {
-            _canvas.Dispose();
-            _bitmap.Dispose();
-        }
+        public void Dispose() => Surface.Dispose();
     }
 
     private readonly record struct RenderKey(SKRect Area, SKColor Color, float PixelsPerUnit, bool IsMirrored);
 
     // A struct, for a counting balance renders in every frame.
-    private readonly record struct Rendering(RenderKey Key, SKImage Image, SKRect Rect);
+    // The image is null where the easel holds the pixels.
+    private readonly record struct Rendering(RenderKey Key, SKImage? Image, SKRect Rect);
 
     /// <summary>One paint for all the labels of an app, which render one at a time on its thread.</summary>
     private sealed class Paints

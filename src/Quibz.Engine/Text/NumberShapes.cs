@@ -6,8 +6,9 @@ namespace Quibz.Engine.Text;
 
 /// <summary>
 /// Sets a number from the shapes of its characters, which are found once for each format: a balance that counts
-/// changes its text in every frame, and shaping it anew each time would cost kilobytes. A format whose typeface moves
-/// these characters closer or apart in some pair is shaped as any other text. Kept by the app.
+/// changes its text in every frame, and shaping it anew each time would cost kilobytes. Each character is drawn from a
+/// blob of its own, made once, so that a new number makes nothing. A format whose typeface moves these characters
+/// closer or apart in some pair is shaped as any other text. Kept by the app.
 /// </summary>
 internal sealed class NumberShapes
 {
@@ -20,9 +21,9 @@ internal sealed class NumberShapes
 
     /// <param name="recycled">A number that is no longer shown, which becomes this one.</param>
     /// <returns>Null for a text that is more than digits and their separators.</returns>
-    public ShapedText? Shape(string text, TextFormat format, ShapedText? recycled = null)
+    public ShapedText? Shape(ReadOnlySpan<char> text, TextFormat format, ShapedText? recycled = null)
     {
-        if (text.Length == 0 || text.AsSpan().ContainsAnyExcept(Characters))
+        if (text.Length == 0 || text.ContainsAnyExcept(Characters))
             return null;
 
         if (!_sets.TryGetValue(format, out var set))
@@ -30,11 +31,9 @@ internal sealed class NumberShapes
         return set?.Shape(text, recycled);
     }
 
-    private sealed class Set(ShapedText sample, ushort[] glyphs, float[] advances, SKPoint start, SKFont font)
+    private sealed class Set(ShapedText sample, ushort[] glyphs, float[] advances, SKPoint start, SKTextBlob[] blobs)
     {
-        private readonly SKTextBlobBuilder _builder = new();
-        private ushort[] _glyphs = [];
-        private SKPoint[] _places = [];
+        private NumberGlyph[] _placed = [];
 
         /// <summary>Shapes each character alone, and then every pair of them, which must come out as the parts did.</summary>
         public static Set? Find(TextFormat format)
@@ -54,22 +53,39 @@ internal sealed class NumberShapes
 
             if (first is not ({ } sample, var start, { } typeface))
                 return null;
-            var font = new SKFont(typeface, format.Size) { Subpixel = true, Hinting = SKFontHinting.None };
-            var set = new Set(sample, glyphs, advances, start, font);
-            return set.IsAsShaped(Pairs(), format) ? set : null;
+            var blobs = Blobs(typeface, format.Size, glyphs, start.Y);
+            if (new Set(sample, glyphs, advances, start, blobs) is var set && set.IsAsShaped(Pairs(), format))
+                return set;
+
+            foreach (var blob in blobs)
+                blob.Dispose();
+            return null;
         }
 
-        public ShapedText Shape(string text, ShapedText? recycled)
+        public ShapedText Shape(ReadOnlySpan<char> text, ShapedText? recycled)
         {
-            if (_glyphs.Length < text.Length)
-                (_glyphs, _places) = (new ushort[text.Length * 2], new SKPoint[text.Length * 2]);
             var x = Place(text);
-            _builder.AddPositionedRun(_glyphs.AsSpan(0, text.Length), font, _places.AsSpan(0, text.Length));
+            var placed = _placed.AsSpan(0, text.Length);
             if (recycled is null)
-                return new(sample, width: x - start.X, _builder.Build());
+                return new(sample, x - start.X, blobs, placed);
 
-            recycled.Renumber(sample, x - start.X, _builder.Build());
+            recycled.Renumber(sample, x - start.X, blobs, placed);
             return recycled;
+        }
+
+        /// <summary>A blob for each character, its glyph standing at the line's start, to be drawn where it goes.</summary>
+        private static SKTextBlob[] Blobs(SKTypeface typeface, float size, ushort[] glyphs, float baseline)
+        {
+            using var font = new SKFont(typeface, size) { Subpixel = true, Hinting = SKFontHinting.None };
+            using var builder = new SKTextBlobBuilder();
+            var blobs = new SKTextBlob[glyphs.Length];
+            for (var i = 0; i < glyphs.Length; i++)
+            {
+                builder.AddPositionedRun(glyphs.AsSpan(i, 1), font, [new SKPoint(0, baseline)]);
+                blobs[i] = builder.Build() ?? throw new InvalidOperationException("A glyph made no blob.");
+            }
+
+            return blobs;
         }
 
         private static string Pairs()
@@ -85,13 +101,15 @@ internal sealed class NumberShapes
         }
 
         /// <returns>Where the text ends.</returns>
-        private float Place(string text)
+        private float Place(ReadOnlySpan<char> text)
         {
+            if (_placed.Length < text.Length)
+                _placed = new NumberGlyph[text.Length * 2];
             var x = start.X;
             for (var i = 0; i < text.Length; i++)
             {
                 var character = Characters.IndexOf(text[i]);
-                (_glyphs[i], _places[i]) = (glyphs[character], new(x, start.Y));
+                _placed[i] = new(character, x);
                 x += advances[character];
             }
 
@@ -104,12 +122,11 @@ internal sealed class NumberShapes
             if (whole.OneRun() is not ({ } wholeGlyphs, { } wholePlaces, _) || wholeGlyphs.Length != text.Length)
                 return false;
 
-            _glyphs = new ushort[text.Length];
-            _places = new SKPoint[text.Length];
             var end = Place(text);
             for (var i = 0; i < text.Length; i++)
             {
-                if (wholeGlyphs[i] != _glyphs[i] || Vector2.Distance(Of(wholePlaces[i]), Of(_places[i])) > Tolerance)
+                var (character, x) = _placed[i];
+                if (wholeGlyphs[i] != glyphs[character] || Vector2.Distance(Of(wholePlaces[i]), new(x, start.Y)) > Tolerance)
                     return false;
             }
 
@@ -119,3 +136,6 @@ internal sealed class NumberShapes
         private static Vector2 Of(SKPoint point) => new(point.X, point.Y);
     }
 }
+
+/// <summary>A character of a number, by its place among the characters that numbers are set from, and where it starts.</summary>
+internal readonly record struct NumberGlyph(int Character, float X);

@@ -25,6 +25,11 @@ internal sealed partial class ShapedText
     private Vector2 _origin;
     private List<(SKTextBlob? Glyphs, SKColor? Color)>? _blobs;
 
+    // A number's characters, each drawn from the blob of its character where it stands.
+    private SKTextBlob[] _characterBlobs = [];
+    private NumberGlyph[] _numberGlyphs = [];
+    private int _numberLength;
+
     /// <param name="recycled">A text that is no longer needed, whose buffers this one takes over.</param>
     public ShapedText(
         List<TextSpan> spans, TextFormat format, float? maxWidth = null, int? maxLines = null,
@@ -69,10 +74,10 @@ internal sealed partial class ShapedText
     }
 
     /// <summary>A number set from the shapes of its characters, which are placed as <paramref name="sample"/>'s.</summary>
-    internal ShapedText(ShapedText sample, float width, SKTextBlob? glyphs)
+    internal ShapedText(ShapedText sample, float width, SKTextBlob[] characterBlobs, ReadOnlySpan<NumberGlyph> glyphs)
     {
-        _blobs = [(null, null)];
-        Renumber(sample, width, glyphs);
+        _blobs = [];
+        Renumber(sample, width, characterBlobs, glyphs);
     }
 
     public Vector2 Size { get; private set; }
@@ -109,14 +114,17 @@ internal sealed partial class ShapedText
         select (Math.Min(a, b), Math.Max(a, b));
 
     /// <summary>Makes a number into another, as the constructor for numbers would have made it.</summary>
-    internal void Renumber(ShapedText sample, float width, SKTextBlob? glyphs)
+    internal void Renumber(
+        ShapedText sample, float width, SKTextBlob[] characterBlobs, ReadOnlySpan<NumberGlyph> glyphs)
     {
         if (!IsNumber)
             throw new InvalidOperationException("Only a number is set anew.");
 
         (_origin, IsRightToLeft, Size) = (sample._origin, sample.IsRightToLeft, sample.Size with { X = width });
-        _blobs![0].Glyphs?.Dispose();
-        _blobs[0] = (glyphs, null);
+        if (_numberGlyphs.Length < glyphs.Length)
+            _numberGlyphs = new NumberGlyph[glyphs.Length * 2];
+        glyphs.CopyTo(_numberGlyphs);
+        (_characterBlobs, _numberLength) = (characterBlobs, glyphs.Length);
     }
 
     /// <summary>Draws the glyphs. A fill gives way to the spans' own colours; an outline does not.</summary>
@@ -128,6 +136,12 @@ internal sealed partial class ShapedText
             paint.Color = paint.IsStroke ? color : ownColor ?? color;
             if (glyphs is not null)
                 canvas.DrawText(glyphs, -_origin.X, -_origin.Y, paint);
+        }
+
+        for (var i = 0; i < _numberLength; i++)
+        {
+            var (character, x) = _numberGlyphs[i];
+            canvas.DrawText(_characterBlobs[character], x - _origin.X, -_origin.Y, paint);
         }
 
         paint.Color = color;

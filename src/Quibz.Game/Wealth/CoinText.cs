@@ -11,5 +11,6 @@ public sealed class CoinText : Component
         AtDestroy(() => wealth.OnUpdateCoins -= Show);
     }
 
-    private void Show(double _) => Node.Get<Label>().Text = WealthManager.Instance.GetCoinText();
+    // As a number, which a counting balance shows in every frame without making a string.
+    private void Show(double shown) => Node.Get<Label>().ShowNumber(WealthManager.Whole(shown));
 }

@@ -61,6 +61,8 @@ public sealed partial class WealthManager
     private static string? Free(int cost, bool showFreeIfZero) =>
         showFreeIfZero && cost <= 0 ? Localization.Get("Shared", "FREE") : null;
 
-    private static string Grouped(double amount) =>
-        Math.Round(amount, MidpointRounding.AwayFromZero).ToString("#,#", CultureInfo.InvariantCulture);
+    /// <summary>The whole amount that is written for an amount, which the balances show as a number.</summary>
+    public static long Whole(double amount) => (long)Math.Round(amount, MidpointRounding.AwayFromZero);
+
+    private static string Grouped(double amount) => Whole(amount).ToString("#,#", CultureInfo.InvariantCulture);
 }

@@ -240,6 +240,42 @@ public sealed class TextTests
         }
     }
 
+    /// <summary>A number shown as a balance counts is drawn from what its first ones made: no string, blob or image.</summary>
+    [Fact]
+    public void A_counting_number_allocates_nothing_and_looks_as_its_text_would()
+    {
+        using var app = new TestApp();
+        var balance = app.Show(new Label { OutlineWidth = 4 });
+        using (var pixels = app.Draw())
+        {
+            using var canvas = new SkiaSharp.SKCanvas(pixels);
+            Count(from: 999_000, amounts: 20);
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Count(from: 900_000, amounts: 100);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+            void Count(int from, int amounts)
+            {
+                for (var amount = from; amount > from - amounts; amount--)
+                {
+                    balance.ShowNumber(amount);
+                    app.Pass(0.02);
+                    app.App.Stage.Draw(canvas, 0.25f);
+                }
+            }
+        }
+
+        using var drawn = app.Draw();
+        balance.Node.IsActive = false;
+        var made = app.Show(new Label { Text = "899,901", OutlineWidth = 4 });
+        using var expected = app.Draw();
+
+        Assert.Equal("899,901", balance.Text);
+        Assert.Equal(made.Measure(Stage.Width), balance.Measure(Stage.Width));
+        Assert.Equal(expected.Bytes, drawn.Bytes);
+    }
+
     [Fact]
     public void A_label_that_comes_and_goes_among_many_takes_no_memory()
     {

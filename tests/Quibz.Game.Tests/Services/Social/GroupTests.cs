@@ -48,7 +48,6 @@ public sealed class GroupTests : IDisposable
             (NewGroup("The Admins"), "NameIsBanned"),
             (NewGroup("Fine") with { Avatar = "AvatarOwl" }, "InvalidAvatar"),
             (NewGroup("Fine") with { LangTag = "ATLANTIS" }, "InvalidProvince"),
-            (NewGroup("Fine") with { Description = new string('a', 256) }, "description"),
         ];
 
         foreach (var (details, reason) in cases)
@@ -58,6 +57,12 @@ public sealed class GroupTests : IDisposable
             owner.Await(s => s.GroupService.UpdateGroup(new(name, description, avatar, province, IsOpen: false, id)))
                 .Refused(reason);
         }
+
+        // The form stops a long description itself, so the backend's refusal of one needs no word.
+        var wordy = NewGroup("Fine") with { Description = new string('a', 256) };
+        newcomer.Await(s => s.GroupService.CreateGroup(wordy)).RefusedSaying("'description' is not valid");
+        owner.Await(s => s.GroupService.UpdateGroup(new("Fine", wordy.Description, wordy.Avatar, wordy.LangTag, false, id)))
+            .RefusedSaying("'description' is not valid");
 
         Assert.Equal(10_000, newcomer.Wallet().Coins);
         Assert.True(GroupOf(owner).Open);

@@ -29,7 +29,8 @@ public sealed class ProfileFeature : Feature
     {
         PlayerProfileController.Instance.EnterMenu(menu);
         menu.Home.AddShortcut(LeadersShortcut, LeadersButton);
-        menu.WarmReplies(BoardsReplies, typeof(RequestArrayResult<LeaderboardUser>), typeof(RequestResult<UserStatsModel>));
+        menu.WarmReplies(
+            BoardsReplies, typeof(RequestArrayResult<LeaderboardUser>), typeof(RequestResult<UserStatsModel>));
     }
 
     private static Button LeadersButton() => HomeButtonTemplates.Shortcut("icons/trophy", Palette.Plum, "LEADERS")

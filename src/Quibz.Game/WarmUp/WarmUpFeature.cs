@@ -20,7 +20,7 @@ public sealed class WarmUpFeature : Feature
 
     public override void EnterMenu(MenuContext menu)
     {
-        menu.WhenQuiet(RepliesWork, work => ReplyWarmUp.Run(work, menu.WarmedReplies.InOrder.SelectMany(replies => replies)));
+        menu.WhenQuiet(RepliesWork, work => ReplyWarmUp.Run(work, menu.WarmedReplies.InOrder.SelectMany(it => it)));
         menu.WhenQuiet(ArtWork, ArtWarmUp.Run);
         menu.WhenQuiet(CollectionsWork, QuietCollections.Run);
     }

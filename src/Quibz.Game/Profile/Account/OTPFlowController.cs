@@ -11,7 +11,7 @@ namespace Quibz.Game.Profile.Account;
 /// </summary>
 public sealed class OTPFlowController : Component
 {
-    /// <summary>The backend's words for a code that is wrong or spent, a number that another account has, and none.</summary>
+    /// <summary>The backend's words for a wrong or spent code, a number that another account has, and none.</summary>
     public const string WrongCode = "otpInvalidOrExpired", PhoneTaken = "phoneNumberAlreadyExists",
         NoSuchPhone = "userNotFound";
 

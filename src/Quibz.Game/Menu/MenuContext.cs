@@ -27,6 +27,9 @@ public sealed class MenuContext(Node scene, NotifierController notifier)
     /// <summary>What the menu's quiet frames do, one job after another in the order of their slots.</summary>
     public Slots<Func<IdleWork, Task>> QuietWork { get; } = new("The menu's idle work");
 
+    /// <summary>The replies whose descriptions the idle work readies, in the order of their slots.</summary>
+    public Slots<Type[]> WarmedReplies { get; } = new("The replies to warm");
+
     /// <summary>The bar, which is built once every feature has entered, before the first panel.</summary>
     public MenuPanelsUI Panels
     {
@@ -48,6 +51,12 @@ public sealed class MenuContext(Node scene, NotifierController notifier)
 
     /// <summary>Has the menu's quiet frames do a job, after those of lower slots have ended.</summary>
     public void WhenQuiet(int slot, Func<IdleWork, Task> work) => QuietWork.Add(slot, work);
+
+    /// <summary>
+    /// Has the idle work ready the JSON reader for replies that a feature's screens wait for as they open, after those
+    /// of lower slots.
+    /// </summary>
+    public void WarmReplies(int slot, params Type[] replies) => WarmedReplies.Add(slot, replies);
 
     /// <summary>
     /// Makes a feature's controller available to the others, once a menu: the controller itself, or one of the

@@ -2,9 +2,12 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
 using Quibz.Game.Menu.Home;
+using Quibz.Game.Network;
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Profile.Names;
 using Quibz.Game.Profile.Popup;
+using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Economy.Leaderboards;
 
 namespace Quibz.Game.Profile;
 
@@ -13,6 +16,9 @@ public sealed class ProfileFeature : Feature
 {
     /// <summary>The boards' shortcut comes first on the home panel.</summary>
     private const int LeadersShortcut = 10;
+
+    /// <summary>The boards and the statistics are warmed after the road's reply.</summary>
+    private const int BoardsReplies = 20;
 
     public override void Install()
     {
@@ -32,6 +38,8 @@ public sealed class ProfileFeature : Feature
         PlayerProfileController.Instance.EnterMenu(menu);
         menu.Home.AddShortcut(LeadersShortcut, LeadersButton);
         menu.Header.Card.Fill(() => PlayerCardTemplates.Card(menu.Header.LevelBar.Filler));
+        menu.WarmReplies(
+            BoardsReplies, typeof(RequestArrayResult<LeaderboardUser>), typeof(RequestResult<UserStatsModel>));
     }
 
     private static Button LeadersButton() => HomeButtonTemplates.Shortcut("icons/trophy", Palette.Plum, "LEADERS")

@@ -5,6 +5,8 @@ using Quibz.Game.Rewards.Claiming;
 using Quibz.Game.Rewards.FreeRewards;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
+using Quibz.Game.Network;
+using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.Store;
 using Quibz.Game.UI.Levels;
@@ -17,6 +19,9 @@ public sealed class RewardsFeature : Feature
     // In the menu's idle work the road's table, a small fetch, comes first of all; the rows of the road and of the pass
     // come among the longest screens' rows.
     private const int RoadTableWork = 0, RoadRowsWork = 30, PassRowsWork = 40;
+
+    /// <summary>The road's claimed levels are the first of the replies to warm.</summary>
+    private const int RoadReplies = 10;
 
     public override void Install()
     {
@@ -44,6 +49,7 @@ public sealed class RewardsFeature : Feature
         menu.WhenQuiet(RoadTableWork, ProgressRoadPools.FetchTable);
         menu.WhenQuiet(RoadRowsWork, ProgressRoadPools.WarmUp);
         menu.WhenQuiet(PassRowsWork, GoldenPassPools.WarmUp);
+        menu.WarmReplies(RoadReplies, typeof(RequestResult<LastClaimedRewardResponse>));
 
         menu.Notifier.Route(RewardCodes.LeaderboardReward, notices.LeaderboardRewardResultReceived, notices);
     }

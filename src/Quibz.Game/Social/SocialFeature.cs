@@ -3,10 +3,12 @@ using Quibz.Game.Core;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Menu;
 using Quibz.Game.Menu.Home;
+using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics.Buttons;
 using Quibz.Game.Platform.Presence;
 using Quibz.Game.Profile.Account;
 using Quibz.Game.Services.Social.Friends;
+using Quibz.Game.Services.Social.Groups;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
 using Quibz.Game.Social.Groups;
@@ -24,6 +26,9 @@ public sealed class SocialFeature : Feature
 
     // In the menu's idle work the chat's rows come after the other screens' rows and pictures, and then its rehearsal.
     private const int ChatRowsWork = 60, ChatRehearsalWork = 70;
+
+    /// <summary>The group's upgrade is warmed last of the replies, after the profile's.</summary>
+    private const int UpgradeReplies = 30;
 
     public override void Install()
     {
@@ -87,6 +92,7 @@ public sealed class SocialFeature : Feature
 
         menu.WhenQuiet(ChatRowsWork, ChatPools.WarmUp);
         menu.WhenQuiet(ChatRehearsalWork, ChatPools.Rehearse);
+        menu.WarmReplies(UpgradeReplies, typeof(RequestResult<UpgradeGroupInfoResponse>));
     }
 
     private static Button InviteFriends()

@@ -8,7 +8,8 @@ namespace Quibz.Game.WarmUp;
 /// which stay in the managed heap and are best made in the first moments of the run (30 and 40), then the pictures,
 /// whose drawings stay outside it (50), then the chat's rows and their rehearsal (60 and 70). From then on it keeps the
 /// youngest garbage collected while the menu is quiet. Each feature puts its own work in its slots with
-/// <see cref="MenuContext.WhenQuiet"/>.
+/// <see cref="MenuContext.WhenQuiet"/>, and names the replies that its screens wait for with
+/// <see cref="MenuContext.WarmReplies"/>.
 /// </summary>
 public sealed class WarmUpFeature : Feature
 {
@@ -19,7 +20,7 @@ public sealed class WarmUpFeature : Feature
 
     public override void EnterMenu(MenuContext menu)
     {
-        menu.WhenQuiet(RepliesWork, ReplyWarmUp.Run);
+        menu.WhenQuiet(RepliesWork, work => ReplyWarmUp.Run(work, menu.WarmedReplies.InOrder.SelectMany(it => it)));
         menu.WhenQuiet(ArtWork, ArtWarmUp.Run);
         menu.WhenQuiet(CollectionsWork, QuietCollections.Run);
     }

@@ -13,13 +13,8 @@ public abstract class BadMenuReplies : BadReplies
     private static readonly Dictionary<string, string[]> Doors =
         MenuReplyShares.Rows.ToDictionary(row => row.Kind, row => row.Door);
 
-    /// <summary>What the start-up's sweeps damage too, or what says nothing: a bare success or a receipt.</summary>
-    private static readonly string[] Elsewhere =
-    [
-        "account", "get-all-popups", "get-current-season-pass", "group", "handle-menu-load", "news-get", "notification",
-        "user-game-stats-get", "friend", "weekly_leaderboard", "status", "retry-zarinpal-payments", "seen-message",
-        SocketMessage.Acknowledgement,
-    ];
+    /// <summary>What the features leave to others, and the socket's receipt, which says nothing.</summary>
+    private static readonly string[] Elsewhere = [.. MenuReplyShares.Elsewhere, SocketMessage.Acknowledgement];
 
     private Player? _friend;
     private string _channelId = "";

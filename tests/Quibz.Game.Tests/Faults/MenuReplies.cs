@@ -8,6 +8,12 @@ namespace Quibz.Game.Tests.Faults;
 public interface IMenuReplies
 {
     IEnumerable<MenuReply> Rows { get; }
+
+    /// <summary>
+    /// What its screens in the menu read that the menu's run does not damage: what the start-up's sweeps damage, or
+    /// what says nothing, a bare success or a receipt.
+    /// </summary>
+    IEnumerable<string> Elsewhere => [];
 }
 
 /// <param name="Place">
@@ -37,23 +43,15 @@ public static class MenuReplyShares
     /// <summary>What each feature's share is called, in its own name space.</summary>
     public const string ShareName = "MenuReplies";
 
-    public static IReadOnlyList<Type> Sharers { get; } =
-    [
-        .. typeof(IMenuReplies).Assembly.GetTypes()
-            .Where(type => type.IsClass && !type.IsAbstract && type.IsAssignableTo(typeof(IMenuReplies)))
-            .OrderBy(type => type.FullName, StringComparer.Ordinal),
-    ];
+    public static IReadOnlyList<Type> Sharers { get; } = Sharing.Sharers<IMenuReplies>();
 
     /// <summary>Every row, in the order of their places.</summary>
     public static IReadOnlyList<MenuReply> Rows { get; } =
-    [
-        .. Sharers.Select(type => (IMenuReplies)Activator.CreateInstance(type, nonPublic: true)!)
-            .SelectMany(share => share.Rows)
-            .OrderBy(row => row.Place),
-    ];
+        [.. Sharing.Find<IMenuReplies>().SelectMany(share => share.Rows).OrderBy(row => row.Place)];
+
+    /// <summary>What the features' screens read that the menu's run leaves to others, as their shares say.</summary>
+    public static IEnumerable<string> Elsewhere => Sharing.Find<IMenuReplies>().SelectMany(share => share.Elsewhere);
 
     /// <summary>The classes that are named as a share but are not one, and would be left out.</summary>
-    public static IEnumerable<Type> Misnamed() =>
-        typeof(IMenuReplies).Assembly.GetTypes()
-            .Where(type => type.Name == ShareName && !Sharers.Contains(type));
+    public static IEnumerable<Type> Misnamed() => Sharing.Misnamed<IMenuReplies>(ShareName);
 }

@@ -1,7 +1,6 @@
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Core;
 using Quibz.Game.Menu;
-using Quibz.Game.Tests.Profile;
 using Quibz.Game.Wealth;
 using Xunit.Sdk;
 using Quibz.Game.Services.Social.Chat;
@@ -77,24 +76,6 @@ public static class RandomPlay
 
     public sealed class Shopper
     {
-        private static readonly Area Store = new(
-            Tours:
-            [
-                new("Bar/Shop", [], "ShopView", "ShopItemView"),
-                new("Bar/Shop", ["VipPlans"], "VIPSubscriptionPopup"),
-                new("Bar/Shop", ["ShopPassActivate"], "GoldenPassPurchaseView"),
-                new("Bar/Shop", ["ShopPassActivate", "BuyGoldenPass"], "SimulatedMarketSheet"),
-                new("Bar/Items", [], "InventoryView"),
-                new("Bar/Items", ["TAB_PACKS", "Sticker_khandeh2"], "InventoryTokensView", "InventoryInspectPopup"),
-                new("Bar/Shop", ["LimitedEditionBanner"], "LimitedEditionItemPopup"),
-            ],
-            Doors:
-            [
-                "Shop", "Items", "Buy", "BuyPack", "TAB_PACKS", "BuyGoldenPass", "GoldenPassActivate",
-                "ShopPassActivate", "BuyLimitedEdition", "LimitedEditionOpen", "LimitedEditionBanner", "VipPlans",
-                "Equip", "OnlyOwned",
-            ]);
-
         // At a market, whose sheet the game shows, rather than at the web gateway, whose page opens in the browser.
         [Theory, OnEverySeries]
         public void Cannot_break_the_game(Locale locale, int series) => Explore(
@@ -104,59 +85,21 @@ public static class RandomPlay
                 world.Build = settings => settings.ActiveMarket = ShopMode.CafeBazaar;
                 return [world.Regular(locale)];
             },
-            locale == Locale.Persian ? Store : Store with { Tours = [.. Store.Tours.Where(IsSoldEverywhere)] });
-
-        /// <summary>The limited editions are sold in the home market's time zone, which is also where Persian is spoken.</summary>
-        private static bool IsSoldEverywhere(Tour tour) => !tour.Screens.Contains("LimitedEditionItemPopup");
+            MenuArea.Store);
     }
 
     public sealed class Collector
     {
-        private static readonly Area Rewards = new(
-            Tours:
-            [
-                new("Bar/Home", ["FREE", "FreeCoin"], "FreeRewardsController", "ClaimRewardsView"),
-                new("Bar/Home", ["FREE", "LuckyWheel"], "LuckyWheelController"),
-                new("Bar/Home", ["GOLDEN_PASS"], "GoldenPassController", "GoldenPassHintPopup"),
-                new("Bar/Home", ["ProgressRoad"], "ProgressRoadController"),
-                new("Bar/Home", ["Options", "SETTINGS"], "SocialMediaRewardsController"),
-                new("Bar/Home", ["INVITE_FRIENDS"], "ReferralView"),
-            ],
-            Doors:
-            [
-                "GOLDEN_PASS", "GoldenPassOpener", "FREE", "LuckyWheel", "FreeCoin", "FreeDice", "Spin", "Collect",
-                "ProgressRoad",
-                "LevelPasser", "Help", "GoldenPassHelp", "SocialRewards", "EnterReferralCode", "InviteFriends",
-                "Continue", "Level", "Tier",
-            ]);
-
         // The pass opens to a player of its level from their next entry into the menu on.
         [Theory, OnEverySeries]
         public void Cannot_break_the_game(Locale locale, int series) => Explore(
             new(nameof(Collector), 60, locale, series),
             world => [world.Regular(locale).EnterMenuAgain().DismissOffers()],
-            Rewards);
+            MenuArea.Rewards);
     }
 
     public sealed class Socialite
     {
-        private static readonly Area Social = new(
-            Tours:
-            [
-                new("Bar/Social", [], "FriendsControllerView"),
-                new("Bar/Social", ["TAB_FRIENDS", "FindFriends"], "SearchForUsersView"),
-                new("Bar/Social", ["TAB_FRIENDS", "FriendsTabOptions"], "FriendsOptionsController"),
-                new("Bar/Social", ["TAB_CHATS", "OpenChat"], "DirectChatsView", "FriendChatView", "ChatView"),
-                new("Bar/Social", ["TAB_GROUPS"], "GroupMainView"),
-                new("Bar/Social", ["TAB_FRIENDS", "Profile_Button", "Report"], "PlayerProfileView", "ReportPlayer"),
-            ],
-            Doors:
-            [
-                "Social", "TAB_FRIENDS", "TAB_CHATS", "TAB_GROUPS", "FindFriends", "FriendOptions", "OpenChat",
-                "Chat_Button", "ChatInput", "Send", "Stickers", "FriendsTabOptions", "Profile_Button",
-                "OpenProfile_Button", "Report", "GroupInfo", "OpenGroup",
-            ]);
-
         [Theory, OnEverySeries]
         public void Cannot_break_the_game(Locale locale, int series) => Explore(
             new(nameof(Socialite), 70, locale, series),
@@ -165,7 +108,7 @@ public static class RandomPlay
                 var (leader, friend) = world.Friends(locale);
                 return InAGroupAndChatting(leader, friend);
             },
-            Social);
+            MenuArea.Social);
 
         private static Player[] InAGroupAndChatting(params Player[] friends)
         {
@@ -183,28 +126,9 @@ public static class RandomPlay
 
     public sealed class Officer
     {
-        private static readonly Area ProfileAndOptions = new(
-            Tours:
-            [
-                new("Bar/Home", [Step.OwnCard, "EditName"], "PlayerProfileView", "ChangeDisplayName"),
-                new("Bar/Home", ["LEADERS"], "LeaderboardView"),
-                new("Bar/Home", ["LEADERS", "Provinces"], "ProvincesLeaderboardView"),
-                new("Bar/Home", ["Options"], "AllOptionsView"),
-                new("Bar/Home", ["Options", "SETTINGS"], "OptionsMainView"),
-                new("Bar/Home", ["Options", "MANAGE_ACCOUNT"], "ManageAccountNotLoggedController"),
-                new("Bar/Home", ["Options", "MANAGE_ACCOUNT", "LOGIN"], "PhoneNumberLoginController"),
-                new("Bar/Home", ["Options", "MANAGE_ACCOUNT", "LOGIN", "FORGOT_PASSWORD"], "OTPFlowController"),
-                new("Bar/Home", ["INBOX"], "InboxView"),
-            ],
-            Doors:
-            [
-                "Profile", "Options", "NEWS", "EditName", "Provinces", "ALL_PROVINCES", "MY_PROVINCE", "LEADERS",
-                "Level", "MANAGE_ACCOUNT", "LOGIN", "SIGN_UP", "FORGOT_PASSWORD", "OpenProfile_Button",
-            ]);
-
         [Theory, OnEverySeries]
         public void Cannot_break_the_game(Locale locale, int series) => Explore(
-            new(nameof(Officer), 80, locale, series), world => [world.Regular(locale)], ProfileAndOptions);
+            new(nameof(Officer), 80, locale, series), world => [world.Regular(locale)], MenuArea.Profile);
     }
 
     /// <summary>
@@ -258,7 +182,7 @@ public static class RandomPlay
         public string Replay => Seeds.Replaying(Series, $"FullyQualifiedName~{nameof(RandomPlay)}+{Name}");
     }
 
-    /// <summary>What a run explores in the menu.</summary>
+    /// <summary>What a run explores in the menu, as the features' shares give it.</summary>
     /// <param name="Tours">
     /// The ways to every screen that the run must reach. Each is taken at the start, so that whether the run comes
     /// across a screen does not depend on the layout of every screen before it; and each stretch of random gestures
@@ -268,39 +192,14 @@ public static class RandomPlay
     private sealed record Area(Tour[] Tours, string[] Doors)
     {
         public string[] Screens => [.. Tours.SelectMany(tour => tour.Screens).Distinct()];
+
+        public static Area In(MenuArea area, Locale locale) =>
+            new([.. TourShares.Of(area).Where(tour => tour.IsTakenIn(locale))], TourShares.DoorsOf(area));
     }
 
-    /// <summary>A way from a panel of the menu to some of its screens.</summary>
-    /// <param name="Panel">The bar button of the panel that it sets off from.</param>
-    /// <param name="Taps">The controls to tap in turn, after scrolling the panel until the first is in reach.</param>
-    /// <param name="Screens">The names of the components that are on the stage at its end.</param>
-    private sealed record Tour(string Panel, Step[] Taps, params string[] Screens);
-
-    /// <summary>
-    /// A control to tap by its name, or a place that a player taps, on a control that leads elsewhere by its middle.
-    /// </summary>
-    private sealed record Step(string Name, Func<Player, Vector2>? Place = null)
+    private static void Explore(Run run, Func<World, Player[]> arrange, MenuArea explored)
     {
-        public static readonly Step OwnCard = new("the own card's picture", player => player.OwnCard());
-
-        public static implicit operator Step(string name) => new(name);
-
-        public bool IsWithinReach(Player player) => Place is not null || player.CanTap(Name);
-
-        public void Take(Player player)
-        {
-            if (Place is { } place)
-                player.TapAt(place(player));
-            else
-                player.Tap(Name);
-        }
-
-        public override string ToString() => Name;
-    }
-
-    private static void Explore(Run run, Func<World, Player[]> arrange, Area area)
-    {
-        var stretches = 0;
+        var (area, stretches) = (Area.In(explored, run.Locale), 0);
         Play(run, arrange, area.Screens, SetOff, area.Doors, GesturesInAnArea, TakeEveryTour);
 
         void TakeEveryTour(Monkey[] monkeys)

@@ -50,7 +50,7 @@ public sealed class CallPathTests : IDisposable
         var services = _player.Connection.ServiceHandler;
 
         var call = _player.Ask(services.UserProfileService.UpdateDisplayNameCost);
-        _player.WaitUntil(() => call.IsCompleted, seconds: 35).Await(() => call).Refused("ConnectFailure");
+        _player.WaitUntil(() => call.IsCompleted, seconds: 35).Await(() => call).RefusedSaying("ConnectFailure");
 
         Assert.Equal(5, _player.Log.Count(line => line.StartsWith("RPC Failed! Retrying...")));
         _player.WaitUntil(() => _player.Connection.ServiceHandler != services);
@@ -71,7 +71,7 @@ public sealed class CallPathTests : IDisposable
     {
         _world.Backend.Faults.Delay("update-display-name-cost", TimeSpan.FromSeconds(11));
 
-        _player.Await(s => s.UserProfileService.UpdateDisplayNameCost()).Refused("timed out after 10 seconds");
+        _player.Await(s => s.UserProfileService.UpdateDisplayNameCost()).RefusedSaying("timed out after 10 seconds");
 
         Assert.Null(Assert.Single(_player.Network.Requests).Body);
     }

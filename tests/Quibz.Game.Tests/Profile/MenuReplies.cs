@@ -12,4 +12,6 @@ public sealed class MenuReplies : IMenuReplies
         new(4, "seasonal_leaderboard", [Entry, "LEADERS", "SEASONAL"]),
         new(13, "get-leaderboard-records-cache", [Launch, "LEADERS"]),
     ];
+
+    public IEnumerable<string> Elsewhere => ["user-game-stats-get", "weekly_leaderboard"];
 }

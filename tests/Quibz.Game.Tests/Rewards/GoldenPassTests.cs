@@ -6,6 +6,7 @@ using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Services.Economy.GoldenPass;
+using Quibz.Game.Social.Groups;
 using static Quibz.Game.Services.Economy.GoldenPass.CurrentGoldenPassResponse.Data;
 using static Quibz.Game.Services.Economy.GoldenPass.GoldenPassRewardType;
 
@@ -164,7 +165,7 @@ public sealed class GoldenPassTests : IDisposable
 
         _world.RestartBackend();
         ClaimGift(quick, holder).Refused("AlreadyClaimed");
-        ClaimGift(slow, holder).Refused("giftsExhausted");
+        ClaimGift(slow, holder).Refused(GroupGifts.Exhausted);
         Assert.Empty(Gifts(slow));
         Assert.Equal((coins + 70, coins), (quick.Wallet().Coins, slow.Wallet().Coins));
 

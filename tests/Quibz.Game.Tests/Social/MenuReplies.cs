@@ -19,4 +19,7 @@ public sealed class MenuReplies : IMenuReplies
         new(17, "user", ["Bar/Social", "TAB_CHATS", "OpenChat"]),
         new(18, "channel_message", ["Bar/Social", "TAB_CHATS", "OpenChat", Word]),
     ];
+
+    /// <summary>The own group, the friends and their presence, and the read marks, which say nothing back.</summary>
+    public IEnumerable<string> Elsewhere => ["group", "friend", "status", "seen-message"];
 }

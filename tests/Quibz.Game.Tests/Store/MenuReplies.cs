@@ -11,4 +11,7 @@ public sealed class MenuReplies : IMenuReplies
         new(0, "get-all-products", [Entry, "Bar/Shop"]),
         new(1, "get-owned-inventory", [Entry, "Bar/Items", "TAB_AVATARS"]),
     ];
+
+    /// <summary>The retry of payments left open at the web gateway, a bare command.</summary>
+    public IEnumerable<string> Elsewhere => ["retry-zarinpal-payments"];
 }

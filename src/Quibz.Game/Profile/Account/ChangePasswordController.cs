@@ -9,6 +9,9 @@ namespace Quibz.Game.Profile.Account;
 /// <summary>Changes the password of the registered account that is signed in.</summary>
 public sealed class ChangePasswordController : Component
 {
+    /// <summary>The backend's word for a current password that is not the account's.</summary>
+    public const string WrongPassword = "passwordInvalid";
+
     private bool _pending;
     private string _phoneNumber = "";
 
@@ -39,7 +42,7 @@ public sealed class ChangePasswordController : Component
         _pending = false;
         if (reply.Success)
             Node.Get<BasePopup>().Close();
-        else if (reply.ErrorCode?.Contains("passwordInvalid") == true)
+        else if (CodeWord.In(reply.ErrorCode, WrongPassword))
             ErrorText.Text = Localization.Get("Errors", "WRONG_PASSWORD");
     });
 

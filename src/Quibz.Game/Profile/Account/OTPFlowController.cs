@@ -11,6 +11,10 @@ namespace Quibz.Game.Profile.Account;
 /// </summary>
 public sealed class OTPFlowController : Component
 {
+    /// <summary>The backend's words for a wrong or spent code, a number that another account has, and none.</summary>
+    public const string WrongCode = "otpInvalidOrExpired", PhoneTaken = "phoneNumberAlreadyExists",
+        NoSuchPhone = "userNotFound";
+
     private bool _isPending;
     private bool _openLoginOnEnd;
     private FlowType _flow;
@@ -74,7 +78,7 @@ public sealed class OTPFlowController : Component
         _isPending = false;
         if (succeeded)
             ClosePopup();
-        else if (errorCode?.Contains("otpInvalidOrExpired") == true)
+        else if (CodeWord.In(errorCode, WrongCode))
             View.SetError(Localization.Get("Errors", "OTP_INCORRECT_EXPIRED"));
     });
 
@@ -86,12 +90,12 @@ public sealed class OTPFlowController : Component
         string? key = null;
         if (_flow == FlowType.SetPhoneNumber)
         {
-            if (errorCode?.Contains("phoneNumberAlreadyExists") == true)
+            if (CodeWord.In(errorCode, PhoneTaken))
                 key = "PHONE_NUMBER_EXIST";
             if (CodeWord.In(errorCode, "UserNotFound"))
                 key = "USER_NOT_FOUND";
         }
-        else if (errorCode?.Contains("userNotFound") == true)
+        else if (CodeWord.In(errorCode, NoSuchPhone))
         {
             key = "PHONE_NUMBER_NOT_EXIST";
         }

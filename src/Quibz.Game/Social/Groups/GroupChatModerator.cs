@@ -12,6 +12,9 @@ namespace Quibz.Game.Social.Groups;
 /// </summary>
 public sealed class GroupChatModerator(OwnGroup group) : IChatModerator
 {
+    /// <summary>The backend's words for a superadmin's message that stays, and for a player who is no admin.</summary>
+    public const string AdminsMessage = "CannotDeleteAdminMessage", NoAdmin = "PermissionDenied";
+
     private static ServiceHandler Services => NetworkClient.Instance.ServiceHandler;
 
     public bool MayDelete(IApiChannelMessage message) => !string.IsNullOrEmpty(message.GroupId) && group.AmIAdmin();
@@ -30,12 +33,8 @@ public sealed class GroupChatModerator(OwnGroup group) : IChatModerator
         App.Current.Run(async () =>
         {
             var reply = await Services.ChatService.AdminDeleteMessage(request);
-            if (reply.ErrorCode is { } code
-                && (code.Contains("CannotDeleteAdminMessage", StringComparison.Ordinal)
-                    || code.Contains("PermissionDenied", StringComparison.Ordinal)))
-            {
+            if (CodeWord.In(reply.ErrorCode, AdminsMessage) || CodeWord.In(reply.ErrorCode, NoAdmin))
                 Denied();
-            }
         });
     }
 

@@ -17,6 +17,9 @@ namespace Quibz.Game.Social.Groups;
 public sealed class GroupGifts(
     OwnGroup group, GroupMainView view, Func<string?> channelId, Func<GroupGoldenPassGiftView> template)
 {
+    /// <summary>The backend's word for a gift that others have claimed as many times as it allows.</summary>
+    public const string Exhausted = "giftsExhausted";
+
     private List<ClaimGroupRewardResponse> _availableGroupGifts = [];
     private GroupGoldenPassGiftView? _currentGroupGifts;
     private string? _groupId;
@@ -76,7 +79,7 @@ public sealed class GroupGifts(
             return true;
         }
 
-        if (reply.ErrorCode?.Contains("giftsExhausted") != true)
+        if (!CodeWord.In(reply.ErrorCode, Exhausted))
             return false;
 
         Remove(gift);

@@ -3,6 +3,7 @@ using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network;
 using Quibz.Game.Platform;
+using Quibz.Game.Profile.Account;
 using Quibz.Game.Services.Account.Authentication;
 using static Quibz.Game.Tests.Steps.AccountSteps;
 
@@ -96,20 +97,26 @@ public sealed class PhoneAccountTests : IDisposable
         Assert.Contains(player.Log, line => line.StartsWith("Error authenticating phone number:"));
     }
 
+    /// <summary>Each with the word that the screen looks for.</summary>
     [Fact]
     public void A_refusal_reaches_the_caller_and_restarts_nothing()
     {
         var player = _world.SignedInPlayer();
         player.Await(s => s.AuthenticationService.RequestSetPhoneOtp(new(Phone))).Succeeded();
         player.Await(s => s.AuthenticationService.VerifySetPhoneOtp(new(Phone, Password, "000")))
-            .Refused("otpInvalidOrExpired");
+            .Refused(OTPFlowController.WrongCode);
         Assert.True(player.IsGuest());
         Assert.False(player.Ask(() => SceneLoader.Instance.IsLoadingScene));
 
         _world.Skip(TimeSpan.FromMinutes(10));
         player.SignUp().Await(s => s.AuthenticationService.ChangePassword(new(Phone, "not-mine", "second-Secret")))
-            .Refused("passwordInvalid");
+            .Refused(ChangePasswordController.WrongPassword);
         Assert.False(player.Ask(() => SceneLoader.Instance.IsLoadingScene));
+
+        var guest = _world.SignedInPlayer();
+        guest.Await(s => s.AuthenticationService.RequestSetPhoneOtp(new(Phone))).Refused(OTPFlowController.PhoneTaken);
+        guest.Await(s => s.AuthenticationService.RequestResetPasswordOtp(new("09350000000")))
+            .Refused(OTPFlowController.NoSuchPhone);
     }
 
     [Theory, InBothLocales]

@@ -4,6 +4,7 @@ using Quibz.Backend.Chat;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Social.Chat;
 using Quibz.Game.Services.Social.Groups;
+using Quibz.Game.Social.Groups;
 using static Quibz.Game.Tests.Steps.SocialSteps;
 
 namespace Quibz.Game.Tests.Services.Social;
@@ -139,8 +140,8 @@ public sealed class GroupMembershipTests : IDisposable
         RequestResult<bool> Delete(Player player, IApiChannelMessage message) => player.Await(s =>
             s.ChatService.AdminDeleteMessage(new AdminDeleteMessageDto(
                 _sara.UserId, message.MessageId, id, channel, new() { ["message"] = "forged" })));
-        Delete(_sara, rules).Refused("PermissionDenied");
-        Delete(_ali, rules).Refused("CannotDeleteAdminMessage");
+        Delete(_sara, rules).Refused(GroupChatModerator.NoAdmin);
+        Delete(_ali, rules).Refused(GroupChatModerator.AdminsMessage);
         Delete(_ali, spam).Succeeded();
 
         var update = Assert.Single(toSara);

@@ -1,4 +1,5 @@
 using Nakama;
+using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.Currencies;
 using Quibz.Game.Services.Social.Groups;
 using static Quibz.Game.Tests.Steps.SocialSteps;
@@ -48,19 +49,24 @@ public sealed class GroupTests : IDisposable
             (NewGroup("The Admins"), "NameIsBanned"),
             (NewGroup("Fine") with { Avatar = "AvatarOwl" }, "InvalidAvatar"),
             (NewGroup("Fine") with { LangTag = "ATLANTIS" }, "InvalidProvince"),
-            (NewGroup("Fine") with { Description = new string('a', 256) }, "description"),
         ];
 
         foreach (var (details, reason) in cases)
         {
-            var (name, description, avatar, province, _) = details;
             newcomer.Await(s => s.GroupService.CreateGroup(details)).Refused(reason);
-            owner.Await(s => s.GroupService.UpdateGroup(new(name, description, avatar, province, IsOpen: false, id)))
-                .Refused(reason);
+            Update(details).Refused(reason);
         }
+
+        // The form stops a long description itself, so the backend's refusal of one needs no word.
+        var wordy = NewGroup("Fine") with { Description = new string('a', 256) };
+        newcomer.Await(s => s.GroupService.CreateGroup(wordy)).RefusedSaying("'description' is not valid");
+        Update(wordy).RefusedSaying("'description' is not valid");
 
         Assert.Equal(10_000, newcomer.Wallet().Coins);
         Assert.True(GroupOf(owner).Open);
+
+        RequestResult<bool> Update(CreateGroupDto details) => owner.Await(s => s.GroupService.UpdateGroup(
+            new(details.Name, details.Description, details.Avatar, details.LangTag, IsOpen: false, id)));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class ReferralTests
         var (before, toGuest) = (guest.Wallet(), guest.Notifications());
         Assert.Equal(new(0, null), Info(guest));
 
-        Submit(guest, "nobody").Refused("NotFound");
+        Submit(guest, "nobody").Refused("UserNotFound");
         Submit(guest, guest.Data.UserData.Username).Refused("CannotInviteSelf");
         Assert.Equal(before, guest.Wallet());
 

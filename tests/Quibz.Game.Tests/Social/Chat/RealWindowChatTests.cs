@@ -40,6 +40,7 @@ public sealed class RealWindowChatTests
             await Click(a, english[step]);
         await a.Press("ctrl+v");
         await a.Press("Return");
+        Assert.False(await a.Game.ExitsWithin(1.5), "The game ended before the search was answered.");
         await Click(a, english["FriendRequest_Button"]);
         Assert.False(await b.Game.ExitsWithin(4), "The game ended before the request came.");
         await Click(b, persian["NotificationBanner/Accept"]);

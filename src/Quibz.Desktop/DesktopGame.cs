@@ -34,6 +34,7 @@ internal static class DesktopGame
         var rendering = Task.Run(() => GameWindow.RenderIcon(QuibzGame.BuiltInContent().Read(Icon)));
         using var window = OpenWindow(options, meanwhile: Task.WhenAll(starting, rendering, Task.Run(Label.WarmUp)));
         using var app = starting.GetAwaiter().GetResult();
+        GiveMemoryBackAtSceneChanges(app, window);
         using var speaker = new Speaker(app.State<Mixer>());
         app.PauseChanged += speaker.SetPaused;
         using (var icon = rendering.GetAwaiter().GetResult())
@@ -82,16 +83,23 @@ internal static class DesktopGame
             var (general, network) = (settings.LogSettings.LogLevel, settings.LogSettings.NetworkLogLevel);
             settings.LogSettings = new(Min(general, options.Verbosity), Min(network, options.Verbosity));
         });
+        return app;
+    }
 
-        // The pause that gives the old scene's memory back waits for the new scene's first frame, in which the scene lets
-        // go of what it replaces, such as the last scene's music, and which shows the pictures that the new scene keeps.
-        // It also waits for the curtain to begin to lift, which would otherwise wait for it. The new scene's music may
-        // still be being made then, and its synthesis leaves megabytes of notes behind, which go once it is done.
+    /// <summary>
+    /// The pause that gives the old scene's memory back waits for the new scene's first frame, in which the scene lets
+    /// go of what it replaces, such as the last scene's music, and which shows the pictures that the new scene keeps.
+    /// It also waits for the curtain to begin to lift, which would otherwise wait for it. The new scene's music may
+    /// still be being made then, and its synthesis leaves megabytes of notes behind, which go once it is done. The
+    /// first scene is loaded before this is called, and has nothing to give back.
+    /// </summary>
+    private static void GiveMemoryBackAtSceneChanges(App app, GameWindow window) =>
         app.Stage.SceneChanged += _ => app.RunAsync(async () =>
         {
             await Wait.EndOfNextFrame();
             await SceneLoader.Revealed();
             app.State<SpriteCache>().ReleaseUnused();
+            window.ReleaseUnusedTextures();
             GiveMemoryBack();
             if (!app.State<Mixer>().IsSynthesising)
                 return;
@@ -99,8 +107,6 @@ internal static class DesktopGame
             await Wait.Until(() => !app.State<Mixer>().IsSynthesising);
             GiveMemoryBack();
         });
-        return app;
-    }
 
     private static void GiveMemoryBack()
     {

@@ -114,6 +114,9 @@ internal sealed unsafe class GameWindow : IDisposable
         return true;
     }
 
+    /// <inheritdoc cref="GlSurface.ReleaseUnusedTextures"/>
+    public void ReleaseUnusedTextures() => _surface.ReleaseUnusedTextures();
+
     public void Dispose()
     {
         _surface.Dispose();

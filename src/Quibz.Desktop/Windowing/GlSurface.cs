@@ -112,6 +112,12 @@ internal sealed unsafe class GlSurface : IDisposable
         _context.PurgeUnusedResources(UnusedTextureMs);
     }
 
+    /// <summary>
+    /// Drops the textures that nothing holds, such as the layers and the labels of the scene that was left, which the
+    /// timed purge would keep a few seconds more, and which a software driver keeps in the process's own memory.
+    /// </summary>
+    public void ReleaseUnusedTextures() => _context.PurgeUnlockedResources(scratchResourcesOnly: false);
+
     public void Dispose()
     {
         ReleaseSurface();

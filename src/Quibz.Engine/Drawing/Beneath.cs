@@ -32,7 +32,7 @@ internal sealed class Beneath : IDisposable
 
         using var recorder = new SKPictureRecorder();
         var area = SKRect.Create(Stage.Width * pixelsPerUnit, Stage.Height * pixelsPerUnit);
-        renderer.Draw(recorder.BeginRecording(area, useRTree: true), pixelsPerUnit, branches, 0, count);
+        renderer.Record(recorder.BeginRecording(area, useRTree: true), pixelsPerUnit, branches, 0, count);
         (_picture, _cover, _count, _pixelsPerUnit) = (recorder.EndRecording(), branches[count], count, pixelsPerUnit);
         return count;
     }

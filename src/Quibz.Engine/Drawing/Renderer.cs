@@ -15,6 +15,9 @@ internal sealed class Renderer : IDisposable
     private readonly SpriteCache _sprites = App.Current.State<SpriteCache>();
     private readonly SKPaint _paint = new();
     private readonly SKRoundRect _mask = new();
+
+    /// <summary>The card of the last surface drawn on that had one, on which a recording is played.</summary>
+    private GpuImages? _gpu;
     private SKShader? _edgeFade;
     private (float Width, float Fade) _edgeFadeSize;
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
@@ -30,7 +33,31 @@ internal sealed class Renderer : IDisposable
         Draw(canvas, pixelsPerUnit, branches, 0, branches.Count);
 
     /// <summary>Draws the branches from one index up to another, not including it.</summary>
-    public void Draw(SKCanvas canvas, float pixelsPerUnit, List<Node> branches, int first, int end)
+    public void Draw(SKCanvas canvas, float pixelsPerUnit, List<Node> branches, int first, int end) =>
+        Draw(canvas, pixelsPerUnit, branches, first, end, GpuOf(canvas));
+
+    /// <summary>
+    /// As <see cref="Draw(SKCanvas, float, List{Node}, int, int)"/>, into a recording that is to be played on the
+    /// surface drawn on last, with the pictures that it holds.
+    /// </summary>
+    public void Record(SKCanvas recording, float pixelsPerUnit, List<Node> branches, int first, int end) =>
+        Draw(recording, pixelsPerUnit, branches, first, end, _gpu);
+
+    private void Draw(SKCanvas canvas, float pixelsPerUnit, List<Node> branches, int first, int end, IGpuImages? gpu)
+    {
+        var outer = _sprites.Gpu;
+        _sprites.Gpu = gpu;
+        try
+        {
+            DrawBranches(canvas, pixelsPerUnit, branches, first, end);
+        }
+        finally
+        {
+            _sprites.Gpu = outer;
+        }
+    }
+
+    private void DrawBranches(SKCanvas canvas, float pixelsPerUnit, List<Node> branches, int first, int end)
     {
         var depth = canvas.Save();
         canvas.Scale(pixelsPerUnit);
@@ -75,6 +102,17 @@ internal sealed class Renderer : IDisposable
         _edgeFade?.Dispose();
         _mask.Dispose();
         _grey.Dispose();
+    }
+
+    /// <summary>The card that draws on the canvas, if one does; the same for every frame on the same context.</summary>
+    private GpuImages? GpuOf(SKCanvas canvas)
+    {
+        if (canvas.Context is not GRContext context)
+            return null;
+
+        if (_gpu?.Context != context)
+            _gpu = new GpuImages(context);
+        return _gpu;
     }
 
     private static DrawContext InheritedBy(Node node, DrawContext context) =>

@@ -14,7 +14,10 @@ public enum PictureFit
     Stretch,
 }
 
-/// <summary>Parses each piece of art once, and rasterizes it once per size in which it is shown.</summary>
+/// <summary>
+/// Parses each piece of art once, and rasterizes it once per size in which it is shown. An image shown by a graphics
+/// card is kept only in the card's memory, where the card would otherwise keep a copy of its own beside the raster.
+/// </summary>
 public sealed class SpriteCache : IDisposable
 {
     private const long Budget = 32 << 20;
@@ -30,8 +33,14 @@ public sealed class SpriteCache : IDisposable
 
     public SpriteCache() => Localization.Current.TextsChanged += Clear;
 
-    /// <summary>What the images take in memory.</summary>
+    /// <summary>What the images take in memory, the process's or a graphics card's.</summary>
     public long ImageBytes => _bytes;
+
+    /// <summary>
+    /// The card that the drawing under way ends on, for which <see cref="Get"/> hands out the card's copies; null for
+    /// a drawing on the process's own pixels, which gets rasters, made again from the source where only a copy is left.
+    /// </summary>
+    internal IGpuImages? Gpu { get; set; }
 
     /// <summary>Whether the content has this picture, for all languages or for the selected one.</summary>
     public bool Exists(Sprite sprite) => sprite.Image is not null || AddressOf(sprite) is not null;
@@ -50,7 +59,7 @@ public sealed class SpriteCache : IDisposable
         }
 
         raster.LastUsed = _app.Clock.FrameCount;
-        return raster.Image;
+        return Gpu is { } gpu ? Uploaded(key, raster, gpu) : raster.Pixels ??= Rasterize(key, SourceOf(sprite));
     }
 
     /// <summary>
@@ -242,24 +251,44 @@ public sealed class SpriteCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// The card's copy of the image, made from the raster, which then goes; made from the source again when the card
+    /// lost the copy, as it does with its context. If the card makes none, the raster is kept and drawn.
+    /// </summary>
+    private SKImage Uploaded(Key key, Raster raster, IGpuImages gpu)
+    {
+        if (raster.Uploaded is { } uploaded && raster.Gpu == gpu && gpu.Holds(uploaded))
+            return uploaded;
+
+        raster.Uploaded?.Dispose();
+        var pixels = raster.Pixels ?? Rasterize(key, SourceOf(key.Sprite));
+        (raster.Uploaded, raster.Gpu) = (gpu.Upload(pixels), gpu);
+        if (raster.Uploaded is null)
+            return raster.Pixels = pixels;
+
+        pixels.Dispose();
+        raster.Pixels = null;
+        return raster.Uploaded;
+    }
+
     private Raster Store(Key key, SKImage image)
     {
         var raster = _rasters[key] = new Raster(image);
-        _bytes += image.Info.BytesSize;
+        _bytes += raster.Bytes;
         return raster;
     }
 
     private void Drop(Key key, Raster raster)
     {
-        _bytes -= raster.Image.Info.BytesSize;
-        raster.Image.Dispose();
+        _bytes -= raster.Bytes;
+        raster.Dispose();
         _rasters.Remove(key);
     }
 
     private void Clear()
     {
         foreach (var raster in _rasters.Values)
-            raster.Image.Dispose();
+            raster.Dispose();
         foreach (var drawing in _drawings.Values)
             drawing?.Dispose();
         _rasters.Clear();
@@ -272,9 +301,22 @@ public sealed class SpriteCache : IDisposable
 
     private readonly record struct Key(Sprite Sprite, SKSizeI Pixels, PictureFit Fit, float Corner);
 
-    private sealed class Raster(SKImage image)
+    /// <summary>An image of one size, as a raster, as a card's copy, or for a while as both.</summary>
+    private sealed class Raster(SKImage pixels) : IDisposable
     {
-        public SKImage Image => image;
+        public long Bytes { get; } = pixels.Info.BytesSize;
+        public SKImage? Pixels { get; set; } = pixels;
+        public SKImage? Uploaded { get; set; }
+
+        /// <summary>The card that holds <see cref="Uploaded"/>.</summary>
+        public IGpuImages? Gpu { get; set; }
+
         public long LastUsed { get; set; }
+
+        public void Dispose()
+        {
+            Pixels?.Dispose();
+            Uploaded?.Dispose();
+        }
     }
 }

@@ -96,6 +96,35 @@ public sealed class SpriteCacheTests
         }
     }
 
+    [Fact]
+    public void A_picture_that_a_card_shows_is_kept_only_as_the_cards_copy_and_made_again_when_the_card_loses_it()
+    {
+        using var app = new TestApp();
+        app.App.Content.Mount("art", new ContentSource(new()
+        {
+            ["art/disc.svg"] = () => Svg(4, 4, "<circle cx='2' cy='2' r='1.7' fill='#19C3C0' stroke='blue'/>"),
+        }));
+        var (cache, card, pixels) = (app.App.State<SpriteCache>(), new Card(), new SKSizeI(40, 30));
+        using var oneOnPixels = new SpriteCache();
+        var looks = PixelsOf(oneOnPixels.Get("disc", pixels, PictureFit.Contain)!);
+        SKImage Show() => cache.Get("disc", pixels, PictureFit.Contain)!;
+
+        cache.Gpu = card;
+        var shown = Show();
+        Assert.Same(card.Copies.Single(), shown);
+        Assert.Equal(IntPtr.Zero, card.Rasters.Single().Handle);
+        Assert.Equal(looks, PixelsOf(shown));
+        Assert.Same(shown, Show());
+
+        card.IsLost = true;
+        Assert.Equal(looks, PixelsOf(Show()));
+        Assert.Equal(2, card.Rasters.Count);
+        Assert.Equal(pixels.Width * pixels.Height * 4, cache.ImageBytes);
+
+        cache.Gpu = null;
+        Assert.Equal(looks, PixelsOf(Show()));
+    }
+
     private static byte[] Square =>
         "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4' fill='red'/></svg>"u8
             .ToArray();
@@ -113,6 +142,24 @@ public sealed class SpriteCacheTests
     {
         using var bitmap = SKBitmap.FromImage(image);
         return bitmap.GetPixelSpan().ToArray();
+    }
+
+    /// <summary>A graphics card whose copies are rasters of their own, and which can lose them all at once.</summary>
+    private sealed class Card : IGpuImages
+    {
+        public List<SKImage> Rasters { get; } = [];
+        public List<SKImage> Copies { get; } = [];
+        public bool IsLost { get; set; }
+
+        public SKImage? Upload(SKImage raster)
+        {
+            IsLost = false;
+            Rasters.Add(raster);
+            Copies.Add(SKImage.FromPixelCopy(raster.PeekPixels()));
+            return Copies[^1];
+        }
+
+        public bool Holds(SKImage uploaded) => !IsLost && Copies.Contains(uploaded);
     }
 
     /// <summary>Drawn beneath the pictures, so before them: notes what the images took by then.</summary>

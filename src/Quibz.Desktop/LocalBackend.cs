@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using Nakama;
 using Quibz.Backend;
 using Quibz.Backend.Hosting;
+using Quibz.Backend.Storage;
 using Quibz.Game.Core;
 using Quibz.Game.Network.Transport;
 
@@ -23,6 +25,9 @@ public sealed class LocalBackend : ITransport, IDisposable
 
     /// <summary>How long another window may take to get its backend up, or to let go of it.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+
+    /// <summary>For a backend that holds the database and is still starting, as another window's may be on a busy machine.</summary>
+    private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(150);
 
     /// <summary>
@@ -110,14 +115,15 @@ public sealed class LocalBackend : ITransport, IDisposable
         await _turn.WaitAsync();
         try
         {
-            using var patience = new CancellationTokenSource(Patience);
+            var started = Stopwatch.GetTimestamp();
             while (_host is null && !_isDisposed)
             {
+                using var patience = new CancellationTokenSource(Patience);
                 if (await ServedFolder(patience.Token) is { } served)
                     return Meet(served);
-                if (await TryHost() is not { } obstacle)
+                if (await TryHost() is not ({ } obstacle, var isHeld))
                     break;
-                if (patience.IsCancellationRequested)
+                if (Stopwatch.GetElapsedTime(started) > (isHeld ? StartPatience : Patience))
                     return obstacle;
                 await Task.Delay(Pause + TimeSpan.FromMilliseconds(Random.Shared.Next(PauseSpreadMs)));
             }
@@ -139,7 +145,8 @@ public sealed class LocalBackend : ITransport, IDisposable
             : $"The backend on port {Address.Port} serves {served}, but this player's account is in {_home}.";
     }
 
-    private async Task<string?> TryHost()
+    /// <returns>What stands in the way, if anything, and whether another backend holds the data.</returns>
+    private async Task<(string Obstacle, bool IsHeld)?> TryHost()
     {
         var home = _home ?? FullPath(_options.DataFolder);
         try
@@ -151,7 +158,7 @@ public sealed class LocalBackend : ITransport, IDisposable
         }
         catch (IOException error)
         {
-            return error.Message;
+            return (error.Message, error is DatabaseInUseException);
         }
     }
 

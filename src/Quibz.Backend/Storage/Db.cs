@@ -91,8 +91,9 @@ public sealed class Db : IDisposable
         catch (SqliteException error)
         {
             db.Dispose();
-            var reason = error.SqliteErrorCode == SqliteBusy ? "Another backend is using it." : error.Message;
-            throw new IOException($"Cannot open {path}. {reason}", error);
+            if (error.SqliteErrorCode == SqliteBusy)
+                throw new DatabaseInUseException($"Cannot open {path}. Another backend is using it.", error);
+            throw new IOException($"Cannot open {path}. {error.Message}", error);
         }
     }
 
@@ -219,3 +220,6 @@ public sealed class Db : IDisposable
         public SqliteParameter[] Parameters { get; }
     }
 }
+
+/// <summary>Another backend holds the database: it may still be starting, and will serve it soon.</summary>
+public sealed class DatabaseInUseException(string message, Exception cause) : IOException(message, cause);

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Quibz.Desktop;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Profile.Leaderboards;
@@ -82,6 +83,27 @@ public sealed class LocalBackendTests
         Assert.False(guest.Snap("menu-reconnecting", settle: 0).CanTap("LEADERS"), "The menu took a click offline.");
 
         guest.Tap("LEADERS").WaitUntil(() => guest.Find<LeaderboardListAdapter>()?.Items.Any() == true, what: "a board");
+    }
+
+    [Fact]
+    public async Task A_window_waits_out_a_backend_that_holds_the_data_while_it_starts()
+    {
+        using var desktop = new VirtualDesktop();
+        var data = Directory.CreateDirectory(Path.Combine(desktop.DataFolder, "backend")).FullName;
+        using var holder = new SqliteConnection($"Data Source={Path.Combine(data, "backend.db")};Pooling=False");
+        holder.Open();
+        using (var hold = holder.CreateCommand())
+        {
+            hold.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE;";
+            hold.ExecuteNonQuery();
+        }
+
+        // Longer than a window waits for a port that nobody answers on, as a busy machine's other window may take.
+        using var window = Window(desktop, "backend", Profile(desktop, "window"));
+        await Task.Delay(TimeSpan.FromSeconds(7));
+        holder.Close();
+
+        await AssertReaches(window);
     }
 
     private static LocalBackend Window(VirtualDesktop desktop, string dataFolder, string profileFolder) => new(

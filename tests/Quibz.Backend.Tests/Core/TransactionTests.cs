@@ -1,6 +1,7 @@
 using Quibz.Backend.Core;
 using Quibz.Backend.Notifications;
 using Quibz.Backend.Players;
+using Quibz.Backend.Storage;
 
 namespace Quibz.Backend.Tests.Core;
 
@@ -44,7 +45,7 @@ public sealed class TransactionTests : IDisposable
     [Fact]
     public void A_second_backend_is_locked_out_of_the_data_folder()
     {
-        var error = Assert.Throws<IOException>(() => new BackendCore(new() { DataFolder = _backend.DataFolder }));
+        var error = Assert.Throws<DatabaseInUseException>(() => new BackendCore(new() { DataFolder = _backend.DataFolder }));
 
         Assert.Contains("Another backend is using it.", error.Message);
     }

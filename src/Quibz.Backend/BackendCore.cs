@@ -24,6 +24,7 @@ public sealed class BackendCore : IDisposable
     private readonly Db _db;
     private readonly Services _services;
     private readonly Func<bool> _dueWork;
+    private readonly Throttle _throttle;
     private readonly List<(Job Job, Func<bool> Work)> _jobs = [];
     private bool _disposed;
     private Thread? _server;
@@ -41,6 +42,7 @@ public sealed class BackendCore : IDisposable
 
         _db = Db.Open(Path.Combine(PrivateFile.Folder(options.DataFolder).FullName, "backend.db"));
         _services = new Services(_db, [options, options.Clock, options.Random, options.Console, Config, _outbox]);
+        _throttle = (Throttle)_services.Get(typeof(Throttle));
         try
         {
             Run(StartAreas);
@@ -111,6 +113,14 @@ public sealed class BackendCore : IDisposable
     /// <param name="handled">Called once the message is answered, or has joined a batch that could not be stored.</param>
     internal void Receive(Connection connection, ReadOnlyMemory<byte> message, Action? handled)
     {
+        // Counted on the reader's thread, and refused there: one who floods must not take the core's turns from others.
+        if (!_throttle.TryTake(connection.UserId))
+        {
+            connection.ReplyAtOnce(SocketCall.CidOf(message.Span), Throttle.Refused().ToSocketError());
+            handled?.Invoke();
+            return;
+        }
+
         // The caller may reuse the memory as soon as this returns, and a served core reads it later.
         var kept = _serving ? message.ToArray() : message;
         Submit(new(

@@ -62,6 +62,19 @@ public sealed class Connection
         _outbox.Reply(Delivery(reply));
     }
 
+    /// <summary>
+    /// Off the core's turn: straight to the socket's queue, maybe ahead of replies that wait for a commit. For a reply
+    /// that stores nothing, so that there is nothing to wait for.
+    /// </summary>
+    internal void ReplyAtOnce(string? cid, object envelope)
+    {
+        var reply = Wire.Node(envelope) ?? new JsonObject();
+        if (cid is not null)
+            reply["cid"] = cid;
+        if (IsOpen)
+            _peer.Send(Encoding.UTF8.GetBytes(Wire.Json(reply)));
+    }
+
     private Action Delivery(object envelope)
     {
         var message = envelope is Push push ? push.Message : Encoding.UTF8.GetBytes(Wire.Json(envelope));

@@ -19,12 +19,13 @@ internal sealed class Gatekeeper(Sessions sessions, Bans bans, Secrets secrets, 
         _ => Admit(sessions.Verify(call.CredentialsInPlace("Bearer")), operation),
     };
 
+    /// <summary>A socket's message has been counted against its account's limit already, as it was read.</summary>
     public void Admit(SocketCall call)
     {
         // A socket outlives its session by some seconds, in which it may say its goodbyes but not act on the account.
         if (call.ProcedureId is not null)
             sessions.RequireLive(call.Session);
-        Admit(call.Session, call.ProcedureId ?? call.Kind);
+        bans.RequireAllowed(call.Session.UserId, call.ProcedureId ?? call.Kind);
     }
 
     private Session Admit(Session session, string operation)

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Quibz.Backend.Core;
 
 /// <summary>One message from a socket: <c>{"cid": "7", "kind": {body}}</c>.</summary>
@@ -18,6 +20,32 @@ public sealed class SocketCall(Connection connection, string? cid, string kind, 
     internal string? ProcedureId { get; } = kind == "rpc" ? body.OptionalText("id") ?? "" : null;
 
     internal string ProcedurePayload => body.OptionalText("payload", MaxSize) ?? "";
+
+    /// <summary>The message's "cid", read without the rest of it; none if the message is not an object that has one.</summary>
+    internal static string? CidOf(ReadOnlySpan<byte> message)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(message);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return null;
+
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var isCid = reader.ValueTextEquals("cid"u8);
+                reader.Read();
+                if (isCid)
+                    return reader.TokenType == JsonTokenType.String && reader.ValueSpan.Length <= 64 ? reader.GetString() : null;
+                reader.Skip();
+            }
+        }
+        catch (JsonException)
+        {
+            // Not JSON, or cut short: a refusal without a cid.
+        }
+
+        return null;
+    }
 
     internal static SocketCall Parse(Connection connection, ReadOnlySpan<byte> message)
     {

@@ -19,15 +19,9 @@ public sealed class BatchTests : IDisposable
     [Fact]
     public async Task Requests_that_waited_together_are_all_answered_and_a_refusal_among_them_undoes_only_its_own()
     {
-        var (writer, outsider) = (await _backend.NewPlayer(), await _backend.NewPlayer());
-        var groups = _backend.Get<GroupStore>();
-        var groupId = _backend.Core.Run(() => groups.Create(writer.Id, "Busy", new("", "GroupAvatarCastle", "YAZD", true), 10));
-        var (writing, intruding) = (new Peer(), new Peer());
-        var core = _backend.Core;
-        var writerSocket = core.Connect($"/ws?token={writer.Session.AuthToken}", writing);
+        var (groupId, writerSocket, writing) = await InGroup(_backend);
+        var (outsider, intruding, core) = (await _backend.NewPlayer(), new Peer(), _backend.Core);
         var outsiderSocket = core.Connect($"/ws?token={outsider.Session.AuthToken}", intruding);
-        core.Receive(writerSocket, Envelope("1", new { channel_join = new { target = groupId, type = 3 } }));
-        Assert.NotNull(writing.Next()["channel"]);
         core.Serve();
 
         await using (new HeldCore(core, Patience))
@@ -49,14 +43,8 @@ public sealed class BatchTests : IDisposable
     public async Task A_batch_that_cannot_be_stored_is_answered_as_lost_and_acknowledges_nothing()
     {
         var backend = new TestBackend();
-        var (writer, caller) = (await backend.NewPlayer(), await backend.NewPlayer());
-        var groups = backend.Get<GroupStore>();
-        var groupId = backend.Core.Run(() => groups.Create(writer.Id, "Busy", new("", "GroupAvatarCastle", "YAZD", true), 10));
-        var writing = new Peer();
-        var core = backend.Core;
-        var writerSocket = core.Connect($"/ws?token={writer.Session.AuthToken}", writing);
-        core.Receive(writerSocket, Envelope("1", new { channel_join = new { target = groupId, type = 3 } }));
-        Assert.NotNull(writing.Next()["channel"]);
+        var (groupId, writerSocket, writing) = await InGroup(backend);
+        var (caller, core) = (await backend.NewPlayer(), backend.Core);
 
         // SQLite undoes the whole transaction, and with it the parts that were already kept.
         core.Run(() => backend.Get<Db>().Execute($"""
@@ -80,6 +68,49 @@ public sealed class BatchTests : IDisposable
         var stored = core.Run(() => backend.Get<Messages>().Page(new GroupChannel(groupId), true, null, 10));
         Assert.Empty(stored);
         Assert.Contains("undid the whole", Assert.ThrowsAny<Exception>(backend.Dispose).Message);
+    }
+
+    [Fact]
+    public async Task A_socket_past_its_limit_is_refused_while_the_core_is_busy_and_its_earlier_messages_are_answered()
+    {
+        var backend = new TestBackend(configure: config => config.Override("server", server =>
+        {
+            var limits = server["limits"]!;
+            (limits["burst"], limits["requestsPerSecond"]) = (2, 0.001);
+        }));
+        var (groupId, socket, flooding) = await InGroup(backend);
+        var core = backend.Core;
+        core.Serve();
+
+        await using (new HeldCore(core, Patience))
+        {
+            core.Receive(socket, Write("2", groupId, "kept"));
+            core.Receive(socket, Write("3", groupId, "too many"));
+            core.Receive(socket, Encoding.UTF8.GetBytes("""{"not json"""));
+
+            // The core is held, and still the refusals come: they are never its work.
+            var refused = new[] { flooding.Next(), flooding.Next() };
+            Assert.Equal([("3", "Rate limit exceeded. [RateLimited]"), (null, "Rate limit exceeded. [RateLimited]")],
+                refused.Select(reply => (reply["cid"]?.GetValue<string>(), reply.Text("error.message"))));
+        }
+
+        Assert.Equal(["push kept", "ack 2 kept"], new[] { flooding.Next(), flooding.Next() }.Select(Describe));
+        var stored = core.Run(() => backend.Get<Messages>().Page(new GroupChannel(groupId), true, null, 10));
+        Assert.Equal(["kept"], stored.Select(message => message.Content["message"]?.ToString()));
+        backend.Dispose();
+    }
+
+    /// <summary>A new player who has founded a group and joined its chat over a socket of the core's own.</summary>
+    private static async Task<(string GroupId, Connection Socket, Peer Peer)> InGroup(TestBackend backend)
+    {
+        var writer = await backend.NewPlayer();
+        var groups = backend.Get<GroupStore>();
+        var groupId = backend.Core.Run(() => groups.Create(writer.Id, "Busy", new("", "GroupAvatarCastle", "YAZD", true), 10));
+        var peer = new Peer();
+        var socket = backend.Core.Connect($"/ws?token={writer.Session.AuthToken}", peer);
+        backend.Core.Receive(socket, Envelope("1", new { channel_join = new { target = groupId, type = 3 } }));
+        Assert.NotNull(peer.Next()["channel"]);
+        return (groupId, socket, peer);
     }
 
     private static byte[] Write(string cid, string groupId, string text) => Envelope(cid, new

@@ -13,7 +13,6 @@ internal sealed class Scheduler
     public Task Add(Func<bool> isOver, Task wakeOn, App app)
     {
         var waiter = Enlist(isOver, atFrameEnd: false);
-        waiter.WakeOn = wakeOn;
         _onTasks.Add(waiter);
 
         // At once, on the thread that ends the task: an await's continuation would be queued to the pool when that is
@@ -24,12 +23,15 @@ internal sealed class Scheduler
         return waiter.Task;
     }
 
-    /// <summary>Whether a flow waits for a task, such as a reply, that has not ended yet.</summary>
+    /// <summary>
+    /// Whether a flow waits for a task, such as a reply, and has not heard of it yet. A task that has just ended counts:
+    /// the test that it posted may not have run, and the frame would leave the flow to the next one.
+    /// </summary>
     public bool AwaitsTask()
     {
         foreach (var waiter in _onTasks)
         {
-            if (!waiter.IsFinished && waiter.WakeOn is { IsCompleted: false })
+            if (!waiter.IsFinished)
                 return true;
         }
 
@@ -57,8 +59,6 @@ internal sealed class Scheduler
     private sealed class Waiter(Func<bool> isOver, FlowContext? context) : TaskCompletionSource
     {
         public bool IsFinished => Task.IsCompleted || context is { IsAlive: false };
-
-        public Task? WakeOn { get; set; }
 
         public void Poll()
         {

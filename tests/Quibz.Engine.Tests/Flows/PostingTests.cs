@@ -68,6 +68,28 @@ public sealed class PostingTests
     }
 
     [Fact]
+    public void A_reply_that_lands_just_before_the_frame_awaits_replies_is_taken_up_in_that_frame()
+    {
+        using var app = new TestApp();
+        var reply = new TaskCompletionSource<int>();
+        var answered = 0;
+        app.App.Run(async () =>
+        {
+            await Wait.For(reply.Task, orUntil: () => false);
+            answered = await reply.Task;
+        });
+        app.Pass(0.02);
+
+        // Ended on the network's thread, whose wake-up is posted but has not run yet.
+        var network = new Thread(() => reply.SetResult(7));
+        network.Start();
+        network.Join();
+        app.App.AwaitReplies(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(7, answered);
+    }
+
+    [Fact]
     public void A_wait_for_a_task_still_gives_up_on_its_condition()
     {
         using var app = new TestApp();

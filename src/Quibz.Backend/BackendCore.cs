@@ -81,10 +81,12 @@ public sealed class BackendCore : IDisposable
 
     /// <summary>
     /// From now on, a thread of the core's own takes the requests, and those who bring them do not wait; another hands
-    /// what they send to the sockets' queues, off the core's turn. Dispose stops both.
+    /// what they send to the sockets' queues, off the core's turn, and a third copies the database's log into its
+    /// file. Dispose stops them.
     /// </summary>
     public void Serve()
     {
+        Exclusively(() => _db.CheckpointApart(_options.Console));
         _serving = true;
         _server = new Thread(ServeWaiting) { Name = "Backend core", IsBackground = true };
         _deliverer = new Thread(DeliverHandedOver) { Name = "Backend deliveries", IsBackground = true };

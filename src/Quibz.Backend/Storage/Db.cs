@@ -8,6 +8,9 @@ public sealed class Db : IDisposable
     private const int SqliteBusy = 5;
 
     private readonly SqliteConnection _connection;
+    private readonly string _path;
+    private FileStream? _guard;
+    private Checkpointer? _checkpointer;
     private readonly Dictionary<string, SqliteCommand> _prepared = [];
 
     // Found by the statement's literal texts, without writing it out; its parameters are set anew at each use.
@@ -17,7 +20,7 @@ public sealed class Db : IDisposable
     private bool _inPart;
     private bool _partBegun;
 
-    private Db(SqliteConnection connection) => _connection = connection;
+    private Db(SqliteConnection connection, string path) => (_connection, _path) = (connection, path);
 
     internal bool InTransaction { get; private set; }
 
@@ -59,9 +62,22 @@ public sealed class Db : IDisposable
 
     public void Dispose()
     {
+        _checkpointer?.Dispose();
         foreach (var command in _prepared.Values.Concat(_statements.Values.Select(statement => statement.Command)))
             command.Dispose();
         _connection.Dispose();
+        _guard?.Dispose();
+    }
+
+    /// <summary>From now on, the log is copied into the database file on a thread of its own, not by the commit that
+    /// fills it.</summary>
+    internal void CheckpointApart(TextWriter console)
+    {
+        if (_checkpointer is not null)
+            return;
+
+        RunScript("PRAGMA wal_autocheckpoint = 0");
+        _checkpointer = new Checkpointer(_connection.ConnectionString, _path, console);
     }
 
     internal static Db Open(string path)
@@ -70,16 +86,17 @@ public sealed class Db : IDisposable
         if (!File.Exists(path))
             PrivateFile.Open(path, FileMode.OpenOrCreate).Dispose();
 
+        // Sockets and running matches live in one process's memory, so a second backend is locked out: by the guard,
+        // and, for a backend that holds the file's own lock for good as older ones do, by the first transaction.
+        var guard = Guard(path);
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 };
-        var db = new Db(new SqliteConnection(settings.ToString()));
+        var db = new Db(new SqliteConnection(settings.ToString()), path) { _guard = guard };
         try
         {
             db._connection.Open();
 
-            // Sockets and running matches live in one process's memory, so a second backend is locked out. Only the
-            // switch to the write-ahead log goes unsynced: it happens once, on an empty file.
+            // Only the switch to the write-ahead log goes unsynced: it happens once, on an empty file.
             db.RunScript("""
-                PRAGMA locking_mode = EXCLUSIVE;
                 PRAGMA synchronous = OFF;
                 PRAGMA journal_mode = WAL;
                 PRAGMA synchronous = NORMAL;
@@ -94,6 +111,25 @@ public sealed class Db : IDisposable
             if (error.SqliteErrorCode == SqliteBusy)
                 throw new DatabaseInUseException($"Cannot open {path}. Another backend is using it.", error);
             throw new IOException($"Cannot open {path}. {error.Message}", error);
+        }
+    }
+
+    /// <summary>A lock beside the database, held while the backend runs, which no other backend can take.</summary>
+    private static FileStream Guard(string path)
+    {
+        try
+        {
+            var options = new FileStreamOptions
+            {
+                Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None,
+            };
+            if (!OperatingSystem.IsWindows())
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            return new FileStream($"{path}.lock", options);
+        }
+        catch (IOException error)
+        {
+            throw new DatabaseInUseException($"Cannot open {path}. Another backend is using it.", error);
         }
     }
 

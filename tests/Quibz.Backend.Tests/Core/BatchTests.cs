@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Collections.Concurrent;
 using System.Text;
 using Quibz.Backend.Chat;
@@ -98,6 +99,36 @@ public sealed class BatchTests : IDisposable
         var stored = core.Run(() => backend.Get<Messages>().Page(new GroupChannel(groupId), true, null, 10));
         Assert.Equal(["kept"], stored.Select(message => message.Content["message"]?.ToString()));
         backend.Dispose();
+    }
+
+    [Fact]
+    public async Task A_served_core_has_its_log_copied_into_the_database_while_it_is_busy_with_other_work()
+    {
+        var (groupId, socket, writing) = await InGroup(_backend);
+        var core = _backend.Core;
+        var file = new FileInfo(Path.Combine(_backend.DataFolder, "backend.db"));
+        core.Serve();
+        const int Stored = 150;
+        for (var message = 0; message < Stored; message++)
+            core.Receive(socket, Write($"{message + 2}", groupId, new string('x', 900)));
+        string[] heard = [.. Enumerable.Range(0, Stored * 2).Select(_ => writing.Next()).Select(Describe)];
+        Assert.Equal(Stored, heard.Count(it => it.StartsWith("ack", StringComparison.Ordinal)));
+
+        // What the commits left in the log reaches the file while the core is held: no turn of its own does it.
+        const int Copied = 64 << 10;
+        file.Refresh();
+        var before = file.Length;
+        await using (new HeldCore(core, Patience))
+        {
+            var waited = Stopwatch.StartNew();
+            while (file.Length <= before + Copied && waited.Elapsed < Patience)
+            {
+                await Task.Delay(50);
+                file.Refresh();
+            }
+        }
+
+        Assert.InRange(file.Length, before + Copied, long.MaxValue);
     }
 
     /// <summary>A new player who has founded a group and joined its chat over a socket of the core's own.</summary>

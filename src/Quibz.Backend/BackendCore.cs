@@ -110,18 +110,17 @@ public sealed class BackendCore : IDisposable
             return connection;
         });
 
-    public void Receive(Connection connection, ReadOnlyMemory<byte> message) => _ = Receive(connection, message, null);
+    public void Receive(Connection connection, ReadOnlyMemory<byte> message) => Receive(connection, message, null);
 
     /// <param name="handled">Called once the message is answered, or has joined a batch that could not be stored.</param>
-    /// <returns>False if the message was refused at once, for its account has asked too often.</returns>
-    internal bool Receive(Connection connection, ReadOnlyMemory<byte> message, Action? handled)
+    internal void Receive(Connection connection, ReadOnlyMemory<byte> message, Action? handled)
     {
         // Counted on the reader's thread, and refused there: one who floods must not take the core's turns from others.
         if (!_throttle.TryTake(connection.UserId))
         {
             connection.ReplyAtOnce(SocketCall.CidOf(message.Span), Throttle.Refused().ToSocketError());
             handled?.Invoke();
-            return false;
+            return;
         }
 
         // The caller may reuse the memory as soon as this returns, and a served core reads it later.
@@ -139,7 +138,6 @@ public sealed class BackendCore : IDisposable
             },
             Lost: () => connection.Close("The server could not store a request."),
             Handled: handled));
-        return true;
     }
 
     /// <summary>

@@ -16,12 +16,6 @@ internal sealed class WebSocketPeer(BackendCore core) : ISocketPeer
 
     private static readonly TimeSpan ClosingTimeout = TimeSpan.FromSeconds(2);
 
-    /// <summary>
-    /// How long a socket is not read after a message of it was refused for asking too often, so that a flood costs
-    /// the machine a few refusals a second rather than as many as the link can carry.
-    /// </summary>
-    private static readonly TimeSpan RefusedPause = TimeSpan.FromMilliseconds(50);
-
     private readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly SemaphoreSlim _awaited = new(MostAwaited);
     private readonly TaskCompletionSource<(WebSocketCloseStatus Status, string Reason)> _ending =
@@ -85,10 +79,8 @@ internal sealed class WebSocketPeer(BackendCore core) : ISocketPeer
             else if (part.EndOfMessage)
             {
                 await _awaited.WaitAsync(cutOff);
-                var taken = core.Receive(connection, message.WrittenMemory, handled: () => _awaited.Release());
+                core.Receive(connection, message.WrittenMemory, handled: () => _awaited.Release());
                 message.ResetWrittenCount();
-                if (!taken)
-                    await Task.Delay(RefusedPause, cutOff);
             }
         }
     }

@@ -24,6 +24,7 @@ public sealed class BackendCore : IDisposable
     private readonly Db _db;
     private readonly Services _services;
     private readonly Func<bool> _dueWork;
+    private readonly Func<bool> _restartLargeLog;
     private readonly Throttle _throttle;
     private readonly List<(Job Job, Func<bool> Work)> _jobs = [];
     private bool _disposed;
@@ -43,6 +44,7 @@ public sealed class BackendCore : IDisposable
         _db = Db.Open(Path.Combine(PrivateFile.Folder(options.DataFolder).FullName, "backend.db"));
         _services = new Services(_db, [options, options.Clock, options.Random, options.Console, Config, _outbox]);
         _throttle = (Throttle)_services.Get(typeof(Throttle));
+        _restartLargeLog = Returning(_db.RestartLargeLog);
         try
         {
             Run(StartAreas);
@@ -86,7 +88,7 @@ public sealed class BackendCore : IDisposable
     /// </summary>
     public void Serve()
     {
-        Exclusively(() => _db.CheckpointApart(_options.Console));
+        Exclusively(() => _db.CheckpointApart(_options.Console, _options.LargeLog));
         _serving = true;
         _server = new Thread(ServeWaiting) { Name = "Backend core", IsBackground = true };
         _deliverer = new Thread(DeliverHandedOver) { Name = "Backend deliveries", IsBackground = true };
@@ -199,6 +201,7 @@ public sealed class BackendCore : IDisposable
             _arrived.Wait();
             while (!_waiting.IsEmpty)
                 RunWaiting();
+            Exclusively(_restartLargeLog);
         }
     }
 

@@ -19,6 +19,12 @@ public sealed record BackendOptions
     /// <summary>The server's console: faults, alerts, and one-time codes in place of text messages.</summary>
     public TextWriter Console { get; init; } = System.Console.Out;
 
+    /// <summary>
+    /// Once served, the size in bytes past which the database's write-ahead log is begun afresh at a moment that the
+    /// core has nothing to do, for a steady load may never let the copying thread catch up with it.
+    /// </summary>
+    public long LargeLog { get; init; } = 64L << 20;
+
     /// <summary>Runs before any area has read its files, for <see cref="ConfigFiles.Override"/>.</summary>
     public Action<ConfigFiles>? Configure { get; init; }
 }

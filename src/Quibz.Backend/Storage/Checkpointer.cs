@@ -5,30 +5,54 @@ namespace Quibz.Backend.Storage;
 /// <summary>
 /// Copies the write-ahead log into the database file, and syncs it to the disk, on a thread and a connection of its
 /// own: done by the commit that filled the log, it held the core up for 15 to 20 ms every second or two under a busy
-/// group's load. A commit waits for no disk, and what it stored survives a killed process as before.
+/// group's load. A commit waits for no disk, and what it stored survives a killed process as before. The copy never
+/// waits for the core, nor the core for it.
 /// </summary>
 internal sealed class Checkpointer : IDisposable
 {
     private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(500);
 
-    /// <summary>
-    /// A log that a steady load never lets the copy catch up with is begun afresh once it is this large; this waits
-    /// for a moment without a transaction, and keeps the core's commits waiting while it syncs.
-    /// </summary>
-    private const long LargeLog = 64L << 20;
-
     private readonly SqliteConnection _connection;
     private readonly string _logPath;
+    private readonly Lock _copying = new();
     private readonly ManualResetEventSlim _stopping = new();
     private readonly Thread _thread;
     private readonly TextWriter _console;
+    private readonly long _largeLog;
+    private volatile bool _isLogLarge;
 
-    public Checkpointer(string connectionString, string path, TextWriter console)
+    /// <param name="largeLog">
+    /// Past this size the log is begun afresh by the core itself, when it next has nothing to do: a steady load may
+    /// never leave the copy a moment in which the whole log is copied, and only then does the log start over.
+    /// </param>
+    public Checkpointer(string connectionString, string path, TextWriter console, long largeLog)
     {
-        (_connection, _logPath, _console) = (new SqliteConnection(connectionString), path + "-wal", console);
+        (_connection, _logPath, _console, _largeLog) =
+            (new SqliteConnection(connectionString), path + "-wal", console, largeLog);
         _connection.Open();
         _thread = new Thread(Run) { Name = "Backend checkpoints", IsBackground = true };
         _thread.Start();
+    }
+
+    /// <summary>
+    /// Lets the core begin a large log afresh on its own connection, unless a copy is running: then it tries again at
+    /// a later moment, never waiting for it.
+    /// </summary>
+    /// <param name="restart">Copies what is left and begins the log afresh; it syncs the file.</param>
+    public void RestartIfLarge(Action restart)
+    {
+        if (!_isLogLarge || !_copying.TryEnter())
+            return;
+
+        try
+        {
+            restart();
+            _isLogLarge = false;
+        }
+        finally
+        {
+            _copying.Exit();
+        }
     }
 
     public void Dispose()
@@ -45,9 +69,9 @@ internal sealed class Checkpointer : IDisposable
         {
             try
             {
-                Checkpoint("PASSIVE");
-                if (File.Exists(_logPath) && new FileInfo(_logPath).Length > LargeLog)
-                    Checkpoint("RESTART");
+                lock (_copying)
+                    Copy();
+                _isLogLarge = File.Exists(_logPath) && new FileInfo(_logPath).Length > _largeLog;
             }
             catch (Exception fault) when (fault is SqliteException or IOException)
             {
@@ -57,9 +81,9 @@ internal sealed class Checkpointer : IDisposable
         }
     }
 
-    private void Checkpoint(string mode)
+    private void Copy()
     {
-        using var command = new SqliteCommand($"PRAGMA wal_checkpoint({mode})", _connection);
+        using var command = new SqliteCommand("PRAGMA wal_checkpoint(PASSIVE)", _connection);
         using var reader = command.ExecuteReader();
         while (reader.Read())
             continue;

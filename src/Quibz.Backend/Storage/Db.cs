@@ -71,14 +71,19 @@ public sealed class Db : IDisposable
 
     /// <summary>From now on, the log is copied into the database file on a thread of its own, not by the commit that
     /// fills it.</summary>
-    internal void CheckpointApart(TextWriter console)
+    /// <param name="largeLog">The size of the log, in bytes, past which it is begun afresh.</param>
+    internal void CheckpointApart(TextWriter console, long largeLog)
     {
         if (_checkpointer is not null)
             return;
 
         RunScript("PRAGMA wal_autocheckpoint = 0");
-        _checkpointer = new Checkpointer(_connection.ConnectionString, _path, console);
+        _checkpointer = new Checkpointer(_connection.ConnectionString, _path, console, largeLog);
     }
+
+    /// <summary>For a moment in which the core has nothing to do: begins the log afresh if it has grown large.</summary>
+    internal void RestartLargeLog() =>
+        _checkpointer?.RestartIfLarge(() => RunScript("PRAGMA wal_checkpoint(TRUNCATE)"));
 
     internal static Db Open(string path)
     {

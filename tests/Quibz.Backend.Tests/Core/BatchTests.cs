@@ -131,6 +131,33 @@ public sealed class BatchTests : IDisposable
         Assert.InRange(file.Length, before + Copied, long.MaxValue);
     }
 
+    [Fact]
+    public async Task A_log_that_has_grown_large_is_begun_afresh_when_the_core_has_a_moment()
+    {
+        using var backend = new TestBackend(largeLog: 1 << 20);
+        var player = await backend.NewPlayer();
+        var (core, db) = (backend.Core, backend.Get<Db>());
+        var log = new FileInfo(Path.Combine(backend.DataFolder, "backend.db-wal"));
+        core.Serve();
+        core.Run(() => db.Execute($"CREATE TABLE bulk (data BLOB)"));
+        for (var row = 0; row < 30; row++)
+            core.Run(() => db.Execute($"INSERT INTO bulk VALUES (randomblob({100_000}))"));
+        log.Refresh();
+        Assert.InRange(log.Length, 3_000_000, long.MaxValue);
+
+        // Each request leaves the core a moment with nothing to do.
+        var waited = Stopwatch.StartNew();
+        while (log.Length > 0 && waited.Elapsed < Patience)
+        {
+            await core.Handle(new HttpCall("POST", "/v2/rpc/get-server-time", $"Bearer {player.Session.AuthToken}"));
+            await Task.Delay(50);
+            log.Refresh();
+        }
+
+        Assert.Equal(0, log.Length);
+        Assert.Equal(30, core.Run(() => db.First<int>($"SELECT COUNT(*) FROM bulk")));
+    }
+
     /// <summary>A new player who has founded a group and joined its chat over a socket of the core's own.</summary>
     private static async Task<(string GroupId, Connection Socket, Peer Peer)> InGroup(TestBackend backend)
     {

@@ -17,7 +17,8 @@ public sealed class TestBackend : IDisposable
     private readonly List<Action<ConfigFiles>> _overrides = [];
     private readonly BackendOptions _options;
 
-    public TestBackend(int seed = 1, Action<ConfigFiles>? configure = null)
+    /// <param name="largeLog">For a served core: the size of the database's log that it begins afresh.</param>
+    public TestBackend(int seed = 1, Action<ConfigFiles>? configure = null, long largeLog = 64L << 20)
     {
         _options = new BackendOptions
         {
@@ -25,6 +26,7 @@ public sealed class TestBackend : IDisposable
             Clock = Clock,
             Random = new Random(seed),
             Console = Console,
+            LargeLog = largeLog,
             Configure = config =>
             {
                 configure?.Invoke(config);

@@ -118,9 +118,9 @@ public sealed class BackendCore : IDisposable
     internal void Receive(Connection connection, ReadOnlyMemory<byte> message, Action? handled)
     {
         // Counted on the reader's thread, and refused there: one who floods must not take the core's turns from others.
-        if (!_throttle.TryTake(connection.UserId))
+        if (Admit(connection, message.Span) is { } refusal)
         {
-            connection.ReplyAtOnce(SocketCall.CidOf(message.Span), Throttle.Refused().ToSocketError());
+            connection.ReplyAtOnce(SocketCall.CidOf(message.Span), refusal.ToSocketError());
             handled?.Invoke();
             return;
         }
@@ -140,6 +140,35 @@ public sealed class BackendCore : IDisposable
             },
             Lost: () => connection.Close("The server could not store a request."),
             Handled: handled));
+    }
+
+    /// <returns>Why the message is refused before the core sees it, if it is.</returns>
+    private Refusal? Admit(Connection connection, ReadOnlySpan<byte> message)
+    {
+        try
+        {
+            var isAllowed = IsStreamed(message)
+                ? _throttle.TryTakeStreamed(connection.UserId)
+                : _throttle.TryTake(connection.UserId);
+            return isAllowed ? null : Throttle.Refused();
+        }
+        catch (InvalidDataException fault)
+        {
+            // The limits in server.json are not valid: the operator hears of it, and the caller of a fault.
+            _options.Console.WriteLine($"Unexpected fault: {fault.Message}");
+            return Refusal.Internal();
+        }
+    }
+
+    private bool IsStreamed(ReadOnlySpan<byte> message)
+    {
+        foreach (var kind in _routes.StreamKinds)
+        {
+            if (SocketCall.IsOfKind(message, kind))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>

@@ -36,6 +36,19 @@ public sealed class Routes
 
     public void Message(string kind, Action<SocketCall> handler) => Message(kind, Answering(handler, null));
 
+    /// <summary>
+    /// A message that comes many times a second while it lasts, such as a voice's frames, and is relayed, not stored:
+    /// it is limited to twice a voice's rate by a bucket of its own, not by the account's limit on requests.
+    /// </summary>
+    public void Stream(string kind, Action<SocketCall> handler)
+    {
+        Message(kind, handler);
+        StreamKinds.Add(System.Text.Encoding.UTF8.GetBytes(kind));
+    }
+
+    /// <summary>The kinds of <see cref="Stream"/>, as their names are written in a message.</summary>
+    internal List<byte[]> StreamKinds { get; } = [];
+
     /// <summary>Work for the first tick and then once an interval; missed turns are not made up for.</summary>
     public void Every(TimeSpan interval, Action work) => Jobs.Add(new Job(interval, work));
 

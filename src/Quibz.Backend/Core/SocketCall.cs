@@ -47,6 +47,31 @@ public sealed class SocketCall(Connection connection, string? cid, string kind, 
         return null;
     }
 
+    /// <summary>Whether the message's kind is this one, read without the rest of it.</summary>
+    internal static bool IsOfKind(ReadOnlySpan<byte> message, ReadOnlySpan<byte> kind)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(message);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return false;
+
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                if (!reader.ValueTextEquals("cid"u8))
+                    return reader.ValueTextEquals(kind);
+                reader.Read();
+                reader.Skip();
+            }
+        }
+        catch (JsonException)
+        {
+            // Not JSON: of no kind.
+        }
+
+        return false;
+    }
+
     internal static SocketCall Parse(Connection connection, ReadOnlySpan<byte> message)
     {
         if (message.Length > MaxSize)

@@ -44,10 +44,16 @@ internal sealed class Checkpointer : IDisposable
         if (!_isLogLarge || !_copying.TryEnter())
             return;
 
+        // Tried once until the copy finds the log large again: a reader from outside, such as an operator's query,
+        // keeps the log from starting over, and the core must not sync the file at each of its quiet moments.
+        _isLogLarge = false;
         try
         {
             restart();
-            _isLogLarge = false;
+        }
+        catch (SqliteException fault)
+        {
+            _console.WriteLine($"The database's log could not be begun afresh: {fault.Message}");
         }
         finally
         {

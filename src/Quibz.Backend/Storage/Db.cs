@@ -7,6 +7,9 @@ public sealed class Db : IDisposable
 {
     private const int SqliteBusy = 5;
 
+    /// <summary>How long a statement waits for a lock that another connection holds.</summary>
+    private const int BusyMilliseconds = 1000;
+
     private readonly SqliteConnection _connection;
     private readonly string _path;
     private FileStream? _guard;
@@ -81,9 +84,20 @@ public sealed class Db : IDisposable
         _checkpointer = new Checkpointer(_connection.ConnectionString, _path, console, largeLog);
     }
 
-    /// <summary>For a moment in which the core has nothing to do: begins the log afresh if it has grown large.</summary>
-    internal void RestartLargeLog() =>
-        _checkpointer?.RestartIfLarge(() => RunScript("PRAGMA wal_checkpoint(TRUNCATE)"));
+    /// <summary>For a moment in which the core has nothing to do: begins the log afresh if it has grown large.
+    /// It waits for no reader: one that holds the log leaves it as it is until the next try.</summary>
+    internal void RestartLargeLog() => _checkpointer?.RestartIfLarge(() =>
+    {
+        SQLitePCL.raw.sqlite3_busy_timeout(_connection.Handle, 0);
+        try
+        {
+            RunScript("PRAGMA wal_checkpoint(TRUNCATE)");
+        }
+        finally
+        {
+            SQLitePCL.raw.sqlite3_busy_timeout(_connection.Handle, BusyMilliseconds);
+        }
+    });
 
     internal static Db Open(string path)
     {
@@ -94,7 +108,12 @@ public sealed class Db : IDisposable
         // Sockets and running matches live in one process's memory, so a second backend is locked out: by the guard,
         // and, for a backend that holds the file's own lock for good as older ones do, by the first transaction.
         var guard = Guard(path);
-        var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 };
+        var settings = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Pooling = false,
+            DefaultTimeout = BusyMilliseconds / 1000,
+        };
         var db = new Db(new SqliteConnection(settings.ToString()), path) { _guard = guard };
         try
         {
@@ -126,7 +145,9 @@ public sealed class Db : IDisposable
         {
             var options = new FileStreamOptions
             {
-                Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None,
+                Mode = FileMode.OpenOrCreate,
+                Access = FileAccess.ReadWrite,
+                Share = FileShare.None,
             };
             if (!OperatingSystem.IsWindows())
                 options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;

@@ -21,7 +21,7 @@ internal sealed class VoiceRelay(MatchStore matches) : IArea
     {
         routes.Message("voice_join", Join);
         routes.Message("voice_announce", Announce);
-        routes.Message("voice_frame", Relay);
+        routes.Stream("voice_frame", Relay);
         routes.Message("voice_leave", call =>
         {
             Leave(call.Connection);

@@ -92,6 +92,18 @@ public sealed class LimitTests : IDisposable
         Assert.Equal(200, (await SignIn("device 4", "192.0.2.7")).Status);
     }
 
+    [Fact]
+    public async Task Limits_that_are_not_valid_make_a_socket_s_messages_faults_that_the_operator_hears_of()
+    {
+        using var backend = new TestBackend(configure: config => config.Override("server",
+            server => server["limits"]!["burst"] = "many"));
+        var player = await backend.NewPlayer();
+
+        var error = await Assert.ThrowsAsync<WebSocketException>(() => player.Socket.RpcAsync("get-server-time"));
+        Assert.Equal("Internal server error.", error.Message);
+        Assert.Contains("server.json is not valid at 'limits'", backend.Console.ToString());
+    }
+
     private Task<HttpReply> SignIn(string deviceId, string address)
     {
         var key = Convert.ToBase64String(Encoding.UTF8.GetBytes($"{TestBackend.ServerKey}:"));

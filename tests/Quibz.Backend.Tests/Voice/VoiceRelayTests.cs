@@ -30,6 +30,33 @@ public sealed class VoiceRelayTests : MatchTest
         Assert.Equal(["voice_frame", "voice_gone"], bo.Player.Received.Select(envelope => envelope.Single().Key));
     }
 
+    [Fact]
+    public async Task A_voice_that_talks_on_is_never_refused_nor_are_its_speakers_calls_but_a_flood_of_frames_is()
+    {
+        var (ana, bo) = await RunningMatch();
+        await Join(ana.Player, ana.MatchId);
+        await Send(ana.Player, new { voice_announce = new { } });
+        await Join(bo.Player, ana.MatchId);
+        bo.Player.Received.Clear();
+
+        // Ten seconds of talk, at a frame every 20 ms: far past the account's limit on requests.
+        for (var second = 0; second < 10; second++)
+        {
+            for (var frame = 0; frame < 50; frame++)
+                await Send(ana.Player, new { voice_frame = new { data = "AQID" } });
+            Backend.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.Equal(500, bo.Player.Received.Count(envelope => envelope.ContainsKey("voice_frame")));
+        Assert.DoesNotContain(ana.Player.Received, envelope => envelope.ContainsKey("error"));
+        await ana.Player.Call("get-server-time");
+
+        for (var frame = 0; frame < 300; frame++)
+            await Send(ana.Player, new { voice_frame = new { data = "AQID" } });
+        Assert.Contains(ana.Player.Received, envelope =>
+            envelope["error"]?["message"]?.GetValue<string>() == "Rate limit exceeded. [RateLimited]");
+    }
+
     private static async Task<JsonNode> Join(TestPlayer player, string room)
     {
         player.Received.Clear();

@@ -118,9 +118,10 @@ public sealed class BackendCore : IDisposable
     internal void Receive(Connection connection, ReadOnlyMemory<byte> message, Action? handled)
     {
         // Counted on the reader's thread, and refused there: one who floods must not take the core's turns from others.
-        if (Admit(connection, message.Span) is { } refusal)
+        var (cid, kind) = SocketCall.Head(message.Span);
+        if (Admit(connection, kind) is { } refusal)
         {
-            connection.ReplyAtOnce(SocketCall.CidOf(message.Span), refusal.ToSocketError());
+            connection.ReplyAtOnce(cid, refusal.ToSocketError());
             handled?.Invoke();
             return;
         }
@@ -143,11 +144,11 @@ public sealed class BackendCore : IDisposable
     }
 
     /// <returns>Why the message is refused before the core sees it, if it is.</returns>
-    private Refusal? Admit(Connection connection, ReadOnlySpan<byte> message)
+    private Refusal? Admit(Connection connection, string? kind)
     {
         try
         {
-            var isAllowed = IsStreamed(message)
+            var isAllowed = kind is not null && _routes.StreamKinds.Contains(kind)
                 ? _throttle.TryTakeStreamed(connection.UserId)
                 : _throttle.TryTake(connection.UserId);
             return isAllowed ? null : Throttle.Refused();
@@ -158,17 +159,6 @@ public sealed class BackendCore : IDisposable
             _options.Console.WriteLine($"Unexpected fault: {fault.Message}");
             return Refusal.Internal();
         }
-    }
-
-    private bool IsStreamed(ReadOnlySpan<byte> message)
-    {
-        foreach (var kind in _routes.StreamKinds)
-        {
-            if (SocketCall.IsOfKind(message, kind))
-                return true;
-        }
-
-        return false;
     }
 
     /// <summary>

@@ -43,11 +43,11 @@ public sealed class Routes
     public void Stream(string kind, Action<SocketCall> handler)
     {
         Message(kind, handler);
-        StreamKinds.Add(System.Text.Encoding.UTF8.GetBytes(kind));
+        StreamKinds.Add(kind);
     }
 
-    /// <summary>The kinds of <see cref="Stream"/>, as their names are written in a message.</summary>
-    internal List<byte[]> StreamKinds { get; } = [];
+    /// <summary>The kinds of <see cref="Stream"/>.</summary>
+    internal HashSet<string> StreamKinds { get; } = [];
 
     /// <summary>Work for the first tick and then once an interval; missed turns are not made up for.</summary>
     public void Every(TimeSpan interval, Action work) => Jobs.Add(new Job(interval, work));

@@ -21,55 +21,39 @@ public sealed class SocketCall(Connection connection, string? cid, string kind, 
 
     internal string ProcedurePayload => body.OptionalText("payload", MaxSize) ?? "";
 
-    /// <summary>The message's "cid", read without the rest of it; none if the message is not an object that has one.</summary>
-    internal static string? CidOf(ReadOnlySpan<byte> message)
+    /// <summary>
+    /// The message's "cid" and its kind, without parsing the body: what its reader needs before the core sees it.
+    /// What a message that is not JSON, or is cut short, has not shown by then is none.
+    /// </summary>
+    internal static (string? Cid, string? Kind) Head(ReadOnlySpan<byte> message)
     {
+        var (cid, kind) = ((string?)null, (string?)null);
         try
         {
             var reader = new Utf8JsonReader(message);
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
-                return null;
+                return (null, null);
 
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
                 var isCid = reader.ValueTextEquals("cid"u8);
+                if (!isCid)
+                    kind ??= reader.GetString();
                 reader.Read();
-                if (isCid)
-                    return reader.TokenType == JsonTokenType.String && reader.ValueSpan.Length <= 64 ? reader.GetString() : null;
-                reader.Skip();
+                if (!isCid)
+                    reader.Skip();
+                else if (reader.TokenType == JsonTokenType.String && reader.ValueSpan.Length <= 64)
+                    cid = reader.GetString();
+                else
+                    cid = null;
             }
         }
         catch (JsonException)
         {
-            // Not JSON, or cut short: a refusal without a cid.
+            // What was read before the fault stands.
         }
 
-        return null;
-    }
-
-    /// <summary>Whether the message's kind is this one, read without the rest of it.</summary>
-    internal static bool IsOfKind(ReadOnlySpan<byte> message, ReadOnlySpan<byte> kind)
-    {
-        try
-        {
-            var reader = new Utf8JsonReader(message);
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
-                return false;
-
-            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-            {
-                if (!reader.ValueTextEquals("cid"u8))
-                    return reader.ValueTextEquals(kind);
-                reader.Read();
-                reader.Skip();
-            }
-        }
-        catch (JsonException)
-        {
-            // Not JSON: of no kind.
-        }
-
-        return false;
+        return (cid, kind);
     }
 
     internal static SocketCall Parse(Connection connection, ReadOnlySpan<byte> message)

@@ -37,7 +37,9 @@ internal sealed class Throttle(ConfigFiles config, TimeProvider clock)
 
     private sealed class Buckets
     {
-        /// <summary>Beyond so many accounts, those that have been quiet long enough to be full again are forgotten.</summary>
+        /// <summary>
+        /// Beyond so many accounts, those that have been quiet long enough to be full again are forgotten.
+        /// </summary>
         private const int MostRemembered = 4096;
 
         private readonly Lock _gate = new();

@@ -24,8 +24,8 @@ internal sealed class Scheduler
     }
 
     /// <summary>
-    /// Whether a flow waits for a task, such as a reply, and has not heard of it yet. A task that has just ended counts:
-    /// the test that it posted may not have run, and the frame would leave the flow to the next one.
+    /// Whether a flow waits for a task, such as a reply, and has not heard of it yet. A task that has just ended
+    /// counts: the test that it posted may not have run, and the frame would leave the flow to the next one.
     /// </summary>
     public bool AwaitsTask()
     {

@@ -58,7 +58,8 @@ public sealed class AnswerTimeTests(ITestOutputHelper output) : IDisposable
         var large = await Fastest(answers);
 
         var times = answers.Select((answer, i) => (answer.Name, Small: small[i], Large: large[i])).ToList();
-        output.WriteLine(string.Join(", ", times.Select(it => $"{it.Name} {it.Small:0.000} ms, grown {it.Large:0.000} ms")));
+        output.WriteLine(string.Join(", ",
+            times.Select(it => $"{it.Name} {it.Small:0.000} ms, grown {it.Large:0.000} ms")));
         Assert.All(times, it => Assert.True(it.Large <= it.Small * MostGrowth + SlackMilliseconds,
             $"{it.Name}: {it.Small:0.000} ms on the small world, {it.Large:0.000} ms once grown"));
     }

@@ -163,7 +163,8 @@ public sealed class BatchTests : IDisposable
     {
         var writer = await backend.NewPlayer();
         var groups = backend.Get<GroupStore>();
-        var groupId = backend.Core.Run(() => groups.Create(writer.Id, "Busy", new("", "GroupAvatarCastle", "YAZD", true), 10));
+        var groupId = backend.Core.Run(() =>
+            groups.Create(writer.Id, "Busy", new("", "GroupAvatarCastle", "YAZD", true), 10));
         var peer = new Peer();
         var socket = backend.Core.Connect($"/ws?token={writer.Session.AuthToken}", peer);
         backend.Core.Receive(socket, Envelope("1", new { channel_join = new { target = groupId, type = 3 } }));

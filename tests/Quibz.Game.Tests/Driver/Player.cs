@@ -73,7 +73,11 @@ public sealed partial class Player
         [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
     {
         if (!World.PassUntil(() => Ask(condition), seconds))
-            Assert.Fail($"Waited {seconds} s in scene \"{SceneName}\" for {what}.{LogTail()}{World.ProbeRealNetwork()}");
+        {
+            Assert.Fail(
+                $"Waited {seconds} s in scene \"{SceneName}\" for {what}.{LogTail()}{World.ProbeRealNetwork()}");
+        }
+
         return this;
     }
 

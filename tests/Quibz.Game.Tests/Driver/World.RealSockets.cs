@@ -35,7 +35,7 @@ public sealed partial class World
         if (_host is not { } host)
             return "";
 
-        var core = Within(() => host.Core.Handle(new HttpCall("GET", "/")).ContinueWith(reply => $"{reply.Result.Status}"));
+        var core = Within(async () => $"{(await host.Core.Handle(new HttpCall("GET", "/"))).Status}");
         var port = Within(async () =>
         {
             using var client = new HttpClient();

@@ -7,6 +7,7 @@ using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Account.Profile;
+using Quibz.Game.Services.Economy.FreeRewards;
 using Quibz.Game.Services.Economy.GoldenPass;
 using Quibz.Game.Store;
 using Quibz.Game.UI.Levels;
@@ -20,8 +21,8 @@ public sealed class RewardsFeature : Feature
     // come among the longest screens' rows.
     private const int RoadTableWork = 0, RoadRowsWork = 30, PassRowsWork = 40;
 
-    /// <summary>The road's claimed levels are the first of the replies to warm.</summary>
-    private const int RoadReplies = 10;
+    /// <summary>The road's claimed levels are the first of the replies to warm, then the shop's wheels.</summary>
+    private const int RoadReplies = 10, WheelReplies = 11;
 
     public override void Install()
     {
@@ -50,6 +51,7 @@ public sealed class RewardsFeature : Feature
         menu.WhenQuiet(RoadRowsWork, ProgressRoadPools.WarmUp);
         menu.WhenQuiet(PassRowsWork, GoldenPassPools.WarmUp);
         menu.WarmReplies(RoadReplies, typeof(RequestResult<LastClaimedRewardResponse>));
+        menu.WarmReplies(WheelReplies, typeof(RequestArrayResult<LuckyWheelModel>));
 
         menu.Notifier.Route(RewardCodes.LeaderboardReward, notices.LeaderboardRewardResultReceived, notices);
     }

@@ -20,6 +20,9 @@ public sealed class ProfileFeature : Feature
     /// <summary>The boards and the statistics are warmed after the road's reply.</summary>
     private const int BoardsReplies = 20;
 
+    /// <summary>The weekly board is a small fetch, among the first of the idle work.</summary>
+    private const int WeeklyBoardWork = 5;
+
     public override void Install()
     {
         Create(new PlayerProfileController
@@ -40,6 +43,7 @@ public sealed class ProfileFeature : Feature
         menu.Header.Card.Fill(() => PlayerCardTemplates.Card(menu.Header.LevelBar.Filler));
         menu.WarmReplies(
             BoardsReplies, typeof(RequestArrayResult<LeaderboardUser>), typeof(RequestResult<UserStatsModel>));
+        menu.WhenQuiet(WeeklyBoardWork, LeaderboardController.FetchWeekly);
     }
 
     private static Button LeadersButton() => HomeButtonTemplates.Shortcut("icons/trophy", Palette.Plum, "LEADERS")

@@ -1,4 +1,5 @@
 using System.Text;
+using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
 using Quibz.Game.Services.Social.Chat;
@@ -12,7 +13,7 @@ namespace Quibz.Game.Tests.UI;
 
 public sealed class IdleWorkJourneys : IDisposable
 {
-    private const string RoadTable = "get-level-up-rewards";
+    private const string RoadTable = "get-level-up-rewards", WeeklyBoard = "get-leaderboard-records-cache";
 
     private readonly World _world = new() { WarmsUp = true };
 
@@ -42,6 +43,19 @@ public sealed class IdleWorkJourneys : IDisposable
         var (idle, used, shown) = player.Ask(() => (ProgressRoadPools.LevelInstances.IdleCount,
             ProgressRoadPools.LevelInstances.UsedCount, player.Get<ProgressRoadView>().Rows.Count));
         Assert.Equal((ProgressRoadPools.RowsKept, shown), (idle + used, used));
+    }
+
+    [Fact]
+    public void A_menu_left_alone_reads_the_weekly_board_once_and_the_boards_then_open_on_it_with_no_wait()
+    {
+        var player = _world.PlayerInMenu().Pass(10);
+        Assert.Equal(1, player.Calls(WeeklyBoard));
+
+        // In the frame of the tap, with no frame run since.
+        player.Tap("LEADERS");
+        Assert.DoesNotContain(player.Get<LeaderboardView>().Node.SelfAndDescendants(), node => node.Name == "Loading");
+        Assert.NotEmpty(player.Ask(() => player.Get<LeaderboardListAdapter>().Items));
+        Assert.Equal(1, player.Calls(WeeklyBoard));
     }
 
     [Fact]

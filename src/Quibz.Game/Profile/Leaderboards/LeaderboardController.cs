@@ -1,6 +1,7 @@
 using Quibz.Game.Core;
 using Quibz.Game.Network;
 using Quibz.Game.Services.Economy.Leaderboards;
+using Quibz.Game.UI.Wiring;
 
 namespace Quibz.Game.Profile.Leaderboards;
 
@@ -82,14 +83,35 @@ public sealed class LeaderboardController : Component
 
         Run(async () =>
         {
-            if (await fetch() is not { Success: true, Data: { } board })
-                return;
-
-            var profiles = board.Users.Select(row => row.User).OfType<LeaderboardUser.UserData>().ToArray();
-            DataHolder.Instance.AddLeaderboardCache(boardId, (board, profiles));
-            if (_currentTab == tab)
-                Draw(board, profiles);
+            if (await Cache(boardId, fetch) is { } cached && _currentTab == tab)
+                Draw(cached.Board, cached.Users);
         });
+    }
+
+    /// <summary>
+    /// For the menu's idle work: fetches the weekly board, which the boards' shortcut opens on, into the run's cache,
+    /// so that its first opening draws at once instead of waiting a frame for the backend's first answer.
+    /// </summary>
+    public static async Task FetchWeekly(IdleWork work)
+    {
+        if (await work.Turn() && NetworkClient.Instance.IsConnected)
+            await Cache(LeaderboardIds.Weekly, Boards.GetWeeklyLeaderboard);
+    }
+
+    /// <summary>The board in the run's cache, fetched into it first unless it is there; null if that failed.</summary>
+    private static async Task<(LeaderboardResponse Board, LeaderboardUser.UserData[] Users)?> Cache(
+        string boardId, Func<Task<RequestResult<LeaderboardResponse>>> fetch)
+    {
+        if (DataHolder.Instance.GetLeaderboardCache(boardId, out var cache))
+            return cache;
+
+        if (await fetch() is not { Success: true, Data: { } board })
+            return null;
+
+        // Another fetch may have come back first, and what was cached first stays.
+        var profiles = board.Users.Select(row => row.User).OfType<LeaderboardUser.UserData>().ToArray();
+        DataHolder.Instance.AddLeaderboardCache(boardId, (board, profiles));
+        return DataHolder.Instance.GetLeaderboardCache(boardId, out cache) ? cache : (board, profiles);
     }
 
     private void Draw(LeaderboardResponse board, LeaderboardUser.UserData[] profiles)

@@ -2,6 +2,7 @@ using System.Text;
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
+using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Social.Chat;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
@@ -13,7 +14,8 @@ namespace Quibz.Game.Tests.UI;
 
 public sealed class IdleWorkJourneys : IDisposable
 {
-    private const string RoadTable = "get-level-up-rewards", WeeklyBoard = "get-leaderboard-records-cache";
+    private const string RoadTable = "get-level-up-rewards", ClaimedLevels = "get-last-claimed-level",
+        WeeklyBoard = "get-leaderboard-records-cache";
 
     private readonly World _world = new() { WarmsUp = true };
 
@@ -56,6 +58,26 @@ public sealed class IdleWorkJourneys : IDisposable
         Assert.DoesNotContain(player.Get<LeaderboardView>().Node.SelfAndDescendants(), node => node.Name == "Loading");
         Assert.NotEmpty(player.Ask(() => player.Get<LeaderboardListAdapter>().Items));
         Assert.Equal(1, player.Calls(WeeklyBoard));
+    }
+
+    [Fact]
+    public void The_road_opens_on_the_claims_that_the_idle_work_read_and_then_shows_what_the_backend_says_now()
+    {
+        var player = _world.PlayerInMenu().AtLevel(3).EnterMenuAgain().Pass(10);
+        // Once at each entrance of the menu.
+        Assert.Equal(2, player.Calls(ClaimedLevels));
+        // Claimed behind the road's back, as from another device.
+        player.Await(services => services.UserProfileService.ClaimLevelUpReward(new(3, 2))).Succeeded();
+
+        // In the frame of the tap, with no frame run since.
+        player.Tap("ProgressRoad");
+        var view = player.Get<ProgressRoadView>();
+        Assert.Equal((false, 50), player.Ask(() => (view.LoadingObj.IsActive, view.Levels.Count)));
+        Assert.Equal(ProgressRoadLevelInstance.PrizeStatus.Claimable, player.Ask(() => view.StatusOf(2)));
+
+        player.WaitUntil(() => player.Calls(ClaimedLevels) == 3, what: "the claims asked again").Pass(0.5);
+        Assert.Equal(ProgressRoadLevelInstance.PrizeStatus.Claimed, player.Ask(() => view.StatusOf(2)));
+        Assert.Equal(ProgressRoadLevelInstance.PrizeStatus.Claimable, player.Ask(() => view.StatusOf(3)));
     }
 
     [Fact]

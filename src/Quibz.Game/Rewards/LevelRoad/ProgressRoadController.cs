@@ -26,7 +26,7 @@ public sealed class ProgressRoadController(ProgressRoadView view, Func<ProgressR
     /// <summary>The road's reward table, fetched once a run; null when it could not be.</summary>
     public static async Task<IReadOnlyList<LevelUpReward>?> LoadTable()
     {
-        var cache = App.Current.State<Cache>();
+        var cache = Kept;
         if (cache.Response is null
             && await NetworkClient.Instance.ServiceHandler.UserProfileService.GetLevelUpRewards() is
             { Success: true, Data: { } table })
@@ -35,11 +35,28 @@ public sealed class ProgressRoadController(ProgressRoadView view, Func<ProgressR
     }
 
     /// <summary>The levels claimed, or null when they could not be fetched.</summary>
-    public async Task<List<int>?> GetLastClaimedReward()
+    public Task<List<int>?> GetLastClaimedReward() => FetchClaimed();
+
+    /// <summary>
+    /// Asks for the levels that the player has claimed, and keeps them for the road's next opening, which shows them
+    /// at once and asks again; null when they could not be fetched.
+    /// </summary>
+    public static async Task<List<int>?> FetchClaimed()
     {
+        var userId = NetworkClient.Instance.NakamaConnection.Session?.UserId;
         var result = await NetworkClient.Instance.ServiceHandler.UserProfileService.GetLastClaimedLevelUpReward();
-        return result is { Success: true, Data: { } claimed } ? claimed.ClaimedLevels : null;
+        if (result is not { Success: true, Data: { } claimed })
+            return null;
+
+        Kept.Claimed = userId is null ? null : (userId, [.. claimed.ClaimedLevels]);
+        return claimed.ClaimedLevels;
     }
+
+    /// <summary>The levels that the signed-in player was last seen to have claimed this run, if any.</summary>
+    private static IReadOnlyList<int>? KnownClaimed =>
+        Kept.Claimed is var (userId, levels) && DataHolder.Instance.IsLocalUser(userId) ? levels : null;
+
+    private static Cache Kept => App.Current.State<Cache>();
 
     public async Task<bool> ClaimReward(LevelUpReward reward)
     {
@@ -51,6 +68,8 @@ public sealed class ProgressRoadController(ProgressRoadView view, Func<ProgressR
         var result = await NetworkClient.Instance.ServiceHandler.UserProfileService.ClaimLevelUpReward(dto);
         if (result.Success)
         {
+            if (Kept.Claimed is var (owner, levels) && DataHolder.Instance.IsLocalUser(owner))
+                Kept.Claimed = (owner, [.. levels, reward.Level]);
             view.SetClaimed(reward.Level);
             Reveal(reward);
         }
@@ -70,19 +89,29 @@ public sealed class ProgressRoadController(ProgressRoadView view, Func<ProgressR
 
     private async Task InitRoutine()
     {
-        view.ShowLoading();
+        // What was fetched before is shown at once, and what the backend says now replaces it when it comes.
+        var known = KnownClaimed;
+        if (known is null || Kept.Response is null)
+            view.ShowLoading();
         if (await LoadTable() is not { } rewards)
         {
             LoggerManager.Instance.LogError("ProgressRoadController:: Init:: LoadItems failed!");
             return;
         }
 
+        if (known is not null)
+            Show(rewards, known);
         if (await GetLastClaimedReward() is not { } claimed)
         {
             LoggerManager.Instance.LogError("ProgressRoadController:: Init:: LastClaimedReward failed!");
             return;
         }
 
+        Show(rewards, claimed);
+    }
+
+    private void Show(IReadOnlyList<LevelUpReward> rewards, IReadOnlyList<int> claimed)
+    {
         view.HideLoading();
         view.SetLevels(rewards, claimed);
     }
@@ -117,5 +146,8 @@ public sealed class ProgressRoadController(ProgressRoadView view, Func<ProgressR
     private sealed class Cache
     {
         public LevelUpRewardsResponse? Response { get; set; }
+
+        /// <summary>Whose the levels are: another account that signs in on this run has levels of its own.</summary>
+        public (string UserId, IReadOnlyList<int> Levels)? Claimed { get; set; }
     }
 }

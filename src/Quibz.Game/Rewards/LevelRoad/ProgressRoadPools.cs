@@ -1,5 +1,6 @@
 using Quibz.Game.Core;
 using Quibz.Game.Core.Pools;
+using Quibz.Game.Network;
 using Quibz.Game.UI.Wiring;
 
 namespace Quibz.Game.Rewards.LevelRoad;
@@ -21,11 +22,16 @@ public static class ProgressRoadPools
     public static Pool<ProgressRoadPrizeEmptyView> PrizeEmptyInstances =>
         PoolingManager.Instance.For(ProgressRoadTemplates.PooledEmptyPrize, RowsKept);
 
-    /// <summary>Fetches the road's table, which is kept for the run, at the menu's first quiet frame.</summary>
+    /// <summary>
+    /// Fetches the road's table, which is kept for the run, at the menu's first quiet frame, and then the levels that
+    /// the player has claimed, which the road's first opening shows while it asks for them again.
+    /// </summary>
     public static async Task FetchTable(IdleWork work)
     {
         if (await work.Turn())
             await ProgressRoadController.LoadTable();
+        if (await work.Turn() && NetworkClient.Instance.IsConnected)
+            await ProgressRoadController.FetchClaimed();
     }
 
     /// <summary>

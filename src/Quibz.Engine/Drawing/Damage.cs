@@ -29,6 +29,9 @@ internal sealed class Damage
     /// </summary>
     public int LowestChangedBranch { get; private set; }
 
+    /// <summary>The count of the drawings, the number that a node drawn in the last one holds in its DrawnIn.</summary>
+    public int Drawing => _drawing;
+
     /// <summary>Set when nothing that the last drawing left can be trusted, such as a new or resized surface.</summary>
     public bool IsTotal { get; private set; } = true;
 

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Quibz.Engine.Particles;
 
-/// <summary>Plays a particle effect round the centre of its node, in game time.</summary>
+/// <summary>Plays a particle effect round the centre of its node, in game time. It stops beneath a popup.</summary>
 public sealed class ParticleSystem(ParticleEffect effect) : Graphic
 {
     private uint _seed;
@@ -72,7 +72,7 @@ public sealed class ParticleSystem(ParticleEffect effect) : Graphic
 
     protected override void OnFrame()
     {
-        if (!IsPlaying)
+        if (!IsPlaying || Node.IsBeneathCover)
             return;
 
         Time += Node.App.Clock.Delta;

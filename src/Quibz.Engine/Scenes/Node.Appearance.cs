@@ -93,6 +93,13 @@ public sealed partial class Node
     /// </summary>
     public bool CoversBeneath { get; set => SetDrawingField(ref field, value); }
 
+    /// <summary>
+    /// Whether the stage's last drawing of changes had a branch that covers the canvas above the one that this node was
+    /// drawn in, such as a popup over the screen that the node is on. Motion that only adorns, such as a bobbing icon,
+    /// holds still meanwhile, so that what lies beneath keeps still and its picture is played instead of drawn again.
+    /// </summary>
+    public bool IsBeneathCover => IsActiveOnStage && App.Stage.IsBeneathCover(this);
+
     /// <summary>Set when the node's own drawing changed since the stage last drew what changed.</summary>
     internal bool HasChangedLook { get; private set; }
 

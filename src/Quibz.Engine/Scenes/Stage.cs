@@ -29,6 +29,7 @@ public sealed class Stage
     private readonly Beneath _beneath = new();
     private List<Node> _branches = [];
     private int _beneathCount;
+    private int _coverBranch = -1;
     private float _drawingAt;
     private Renderer? _renderer;
 
@@ -155,6 +156,7 @@ public sealed class Stage
         NeedsDrawing = false;
         _branches = _drawList.Collect(Root);
         _damage.Collect(Root, _branches, pixelsPerUnit);
+        _coverBranch = _branches.FindLastIndex(static branch => branch.CoversBeneath);
         _renderer ??= _app.State<Renderer>();
         _beneathCount = _damage.Parts.Count > 0 ? _beneath.Update(_branches, _damage, _renderer, pixelsPerUnit) : 0;
         _drawingAt = pixelsPerUnit;
@@ -183,6 +185,10 @@ public sealed class Stage
         _damage.DamageEverything();
         NeedsDrawing = true;
     }
+
+    /// <inheritdoc cref="Node.IsBeneathCover"/>
+    internal bool IsBeneathCover(Node node) =>
+        _coverBranch > 0 && node.DrawnIn == _damage.Drawing && node.DrawnBranch < _coverBranch;
 
     /// <summary>What the last <see cref="DrawChanges"/> found changed, and drew again.</summary>
     internal Damage Damage => _damage;

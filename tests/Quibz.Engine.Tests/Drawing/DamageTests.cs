@@ -1,3 +1,4 @@
+using Quibz.Engine.Particles;
 using Quibz.Engine.Tests.Fixture;
 using SkiaSharp;
 
@@ -89,6 +90,38 @@ public sealed class DamageTests
         })];
 
         Assert.Equal([1, 2, 2, 2, 3, 4, 4, 4], drawings);
+    }
+
+    [Fact]
+    public void Sparkles_beneath_a_covering_popup_hold_still_so_that_frames_under_a_still_popup_draw_nothing()
+    {
+        using var test = new TestApp();
+        using var kept = new Kept(test);
+        var sparkles = test.Show(new ParticleSystem(ParticleEffect.Sparkles) { PlayOnEnable = true });
+        kept.DrawChanges();
+        Assert.False(sparkles.Node.IsBeneathCover);
+
+        var popup = Stage.Instantiate(() => new Node().Layered(100).Covering()
+            .Containing(Square(140, 600, SKColors.Plum).Sized(800, 700)));
+        kept.DrawChanges();
+        Assert.True(sparkles.Node.IsBeneathCover);
+        Assert.False(popup.Children[0].IsBeneathCover);
+
+        var time = sparkles.Time;
+        bool[] drawn = [.. Enumerable.Range(0, 5).Select(_ =>
+        {
+            test.Pass(0.1);
+            return kept.DrawChanges();
+        })];
+        Assert.Equal(time, sparkles.Time);
+        Assert.DoesNotContain(true, drawn);
+
+        popup.DestroyNow();
+        Assert.True(kept.DrawChanges());
+        test.Pass(0.1);
+        Assert.False(sparkles.Node.IsBeneathCover);
+        Assert.True(sparkles.Time > time);
+        Assert.True(kept.DrawChanges());
     }
 
     public static TheoryData<string, Func<Action>> Scenes => new()

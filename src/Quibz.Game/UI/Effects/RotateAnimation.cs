@@ -2,7 +2,10 @@ using Quibz.Engine.Dice;
 
 namespace Quibz.Game.UI.Effects;
 
-/// <summary>A steady spin, undone when it is disabled. A die turns round three axes, anything else round z.</summary>
+/// <summary>
+/// A steady spin, undone when it is disabled, and paused while a popup covers it. A die turns round three axes,
+/// anything else round z.
+/// </summary>
 /// <param name="angles">Degrees a second.</param>
 public sealed class RotateAnimation(Vector3 angles) : Component
 {
@@ -16,6 +19,9 @@ public sealed class RotateAnimation(Vector3 angles) : Component
 
     protected override void OnFrame()
     {
+        if (Node.IsBeneathCover)
+            return;
+
         var step = angles * App.Current.Clock.Delta;
         if (Die is { } die)
             die.Turn(step);

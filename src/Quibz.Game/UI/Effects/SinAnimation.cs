@@ -1,11 +1,16 @@
 namespace Quibz.Game.UI.Effects;
 
-/// <summary>Bobs, rocks and pulses its node on a sine wave.</summary>
+/// <summary>
+/// Bobs, rocks and pulses its node on a sine wave. It holds still while a popup covers it, and goes on from there.
+/// </summary>
 public sealed class SinAnimation : Component
 {
     private const float PhaseStep = 1.5f;
 
     private Rest? _rest;
+
+    /// <summary>The seconds that it has moved for, which stand still while it does.</summary>
+    private double _time;
 
     public Vector2 MaxDistance { get; init; }
     public float MaxRotation { get; init; }
@@ -26,11 +31,19 @@ public sealed class SinAnimation : Component
 
     public void ResetDefaults() => Show(0);
 
-    protected override void OnStart() => Initialize();
+    protected override void OnStart()
+    {
+        _time = App.Current.Clock.Time;
+        Initialize();
+    }
 
     protected override void OnFrame()
     {
-        var wave = (float)Math.Sin(App.Current.Clock.Time * Speed + Initialize().Phase);
+        if (Node.IsBeneathCover)
+            return;
+
+        _time += App.Current.Clock.Delta;
+        var wave = (float)Math.Sin(_time * Speed + Initialize().Phase);
         Show(Absolute ? Math.Abs(wave) : wave);
     }
 

@@ -1,6 +1,6 @@
 namespace Quibz.Game.UI.Scrolling;
 
-/// <summary>Scrolls its node's horizontal view round and round, as a ticker.</summary>
+/// <summary>Scrolls its node's horizontal view round and round, as a ticker, but not while a popup covers it.</summary>
 /// <param name="speed">Whole passes a second.</param>
 /// <param name="loopCount">How often to go round; 0 or less for ever.</param>
 public sealed class ScrollViewLoopOffset(float speed = 1, bool invert = false, int loopCount = -1) : Component
@@ -16,7 +16,7 @@ public sealed class ScrollViewLoopOffset(float speed = 1, bool invert = false, i
 
     protected override void OnFrame()
     {
-        if (_stop)
+        if (_stop || Node.IsBeneathCover)
             return;
 
         _currentValue += (_invert ? speed : -speed) * App.Current.Clock.Delta;

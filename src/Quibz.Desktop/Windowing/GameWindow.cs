@@ -22,6 +22,8 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly SDL_Window* _window;
     private readonly GlSurface _surface;
     private bool _isKeptBehind = true;
+    private SKSizeI _drawnSize;
+    private readonly List<SKRectI> _shown = [];
 
     /// <exception cref="LaunchException">There is no display or no OpenGL.</exception>
     public GameWindow(string title, (int Width, int Height)? size)
@@ -78,20 +80,73 @@ internal sealed unsafe class GameWindow : IDisposable
     public void Show() => SDL_ShowWindow(_window);
 
     /// <summary>
-    /// Draws what changed on the stage since the last call, and shows it. Parts are drawn onto the kept surface and
-    /// copied to the window; a frame that draws everything, as the carousel's do, goes straight onto the window, and
-    /// the next frame of parts first brings the kept surface up to date.
+    /// Draws what changed on the stage since the last call, and shows it. Where the window's buffer keeps its pixels,
+    /// the changes are drawn on it in place and only they are shown. Elsewhere parts are drawn onto the kept surface
+    /// and copied to the window; a frame that draws everything, as the carousel's do, goes straight onto the window,
+    /// and the next frame of parts first brings the kept surface up to date.
     /// </summary>
     /// <param name="stage">Null leaves the window blank.</param>
     /// <returns>False if nothing that can be seen changed, and the window was left as it was.</returns>
     public bool Draw(Stage? stage)
     {
         var (origin, pixelsPerUnit) = Letterbox;
+        if (_surface.Size != _drawnSize)
+            stage?.RedrawEverything();
         var redrawing = stage?.FindChanges(pixelsPerUnit) ?? Redrawing.Everything;
         if (redrawing == Redrawing.Nothing)
             return false;
 
+        var isResized = _surface.Size != _drawnSize;
+        _drawnSize = _surface.Size;
         var isWhole = redrawing == Redrawing.Everything;
+        if (_surface.KeepsPixels)
+            DrawInPlace(stage, isWhole, isResized, origin);
+        else
+            DrawKept(stage, isWhole, origin, pixelsPerUnit);
+        return true;
+    }
+
+    /// <inheritdoc cref="GlSurface.ReleaseUnusedTextures"/>
+    public void ReleaseUnusedTextures() => _surface.ReleaseUnusedTextures();
+
+    public void Dispose()
+    {
+        _surface.Dispose();
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+
+    /// <param name="isResized">Set for the first frame too. Everything is drawn then.</param>
+    private void DrawInPlace(Stage? stage, bool isWhole, bool isResized, Vector2 origin)
+    {
+        if (isResized)
+            _surface.TakeWindowSize();
+        var canvas = _surface.BeginFrame();
+        if (isWhole)
+            canvas.Clear(Night);
+        canvas.Save();
+        canvas.Translate(origin.X, origin.Y);
+        stage?.DrawFoundChanges(canvas, Night);
+        canvas.Restore();
+
+        _shown.Clear();
+        if (isWhole || stage is null)
+        {
+            _shown.Add(SKRectI.Create(_surface.Size));
+        }
+        else
+        {
+            var offset = new SKPointI((int)origin.X, (int)origin.Y);
+            foreach (var part in stage.ChangedParts)
+                _shown.Add(SKRectI.Create(part.Left + offset.X, part.Top + offset.Y, part.Width, part.Height));
+        }
+
+        if (!_surface.ShowParts(_shown))
+            stage?.RedrawEverything();
+    }
+
+    private void DrawKept(Stage? stage, bool isWhole, Vector2 origin, float pixelsPerUnit)
+    {
         var isBlank = false;
         var canvas = isWhole ? _surface.BeginFrame() : _surface.BeginKeptFrame(out isBlank);
         var isBehind = !isWhole && (isBlank || _isKeptBehind);
@@ -111,17 +166,6 @@ internal sealed unsafe class GameWindow : IDisposable
             _surface.Present();
         else
             _surface.PresentKept();
-        return true;
-    }
-
-    /// <inheritdoc cref="GlSurface.ReleaseUnusedTextures"/>
-    public void ReleaseUnusedTextures() => _surface.ReleaseUnusedTextures();
-
-    public void Dispose()
-    {
-        _surface.Dispose();
-        SDL_DestroyWindow(_window);
-        SDL_Quit();
     }
 
     private static (int Width, int Height) SizeThatFitsDisplay()

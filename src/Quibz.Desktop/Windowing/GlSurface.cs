@@ -19,6 +19,10 @@ internal sealed unsafe class GlSurface : IDisposable
     private SKSurface? _surface;
     private SKSurface? _kept;
     private readonly SKPaint _copy = new();
+    private SubBufferCopy? _subBuffer;
+
+    /// <summary>The window's size at the last swap, when the driver sizes its buffers.</summary>
+    private SKSizeI _bufferSize;
 
     /// <param name="window">Null when SDL could not make a window with OpenGL.</param>
     public GlSurface(SDL_Window* window)
@@ -33,7 +37,14 @@ internal sealed unsafe class GlSurface : IDisposable
             ?? throw NoOpenGl("the driver lacks functions that are needed");
         _context = GRContext.CreateGl(_functions) ?? throw NoOpenGl("the driver is too old");
         SDL_GL_SetSwapInterval(1);
+        _subBuffer = SubBufferCopy.For(window);
     }
+
+    /// <summary>
+    /// Whether the window's own buffer keeps its pixels, since it is shown in parts and never swapped: a frame is then
+    /// drawn on it in place (<see cref="ShowParts"/>), and the kept surface goes unused.
+    /// </summary>
+    public bool KeepsPixels => _subBuffer is not null;
 
     /// <summary>The window's size in pixels.</summary>
     public SKSizeI Size
@@ -103,10 +114,39 @@ internal sealed unsafe class GlSurface : IDisposable
         Present();
     }
 
+    /// <summary>
+    /// Shows rectangles of what was drawn on the window's canvas since the last frame, in its pixels from the top
+    /// left, where <see cref="KeepsPixels"/>.
+    /// </summary>
+    /// <returns>
+    /// False if the window refused them, after which its buffers are swapped as usual: everything is then to be drawn
+    /// again, on the kept surface.
+    /// </returns>
+    public bool ShowParts(IReadOnlyList<SKRectI> parts)
+    {
+        _context.Flush();
+        var isShown = _subBuffer!.Show(parts, _bufferSize);
+        if (!isShown)
+            _subBuffer = null;
+        _context.PurgeUnusedResources(UnusedTextureMs);
+        return isShown;
+    }
+
+    /// <summary>
+    /// Swaps the buffers once where <see cref="KeepsPixels"/>, after the window has changed its size, before it is
+    /// drawn on: the driver gives the buffers the window's size only at a swap. What they hold is then undefined.
+    /// </summary>
+    public void TakeWindowSize()
+    {
+        SDL_GL_SwapWindow(_window);
+        _bufferSize = Size;
+    }
+
     public void Present()
     {
         _context.Flush();
         SDL_GL_SwapWindow(_window);
+        _bufferSize = Size;
 
         // Left alone, Skia keeps the texture of every label that was ever shown until it has 256 MB of them.
         _context.PurgeUnusedResources(UnusedTextureMs);

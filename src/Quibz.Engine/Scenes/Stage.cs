@@ -163,6 +163,12 @@ public sealed class Stage
         return _damage.Parts.Count == 0 ? Redrawing.Nothing : _damage.IsWhole ? Redrawing.Everything : Redrawing.Parts;
     }
 
+    /// <summary>
+    /// The rectangles that the last <see cref="FindChanges"/> found to draw again, in pixels of the canvas: the whole
+    /// canvas when it is to draw everything. A window that keeps its own pixels shows only these.
+    /// </summary>
+    public IReadOnlyList<SKRectI> ChangedParts => _damage.Parts;
+
     /// <summary>The second half of <see cref="DrawChanges"/>, straight after <see cref="FindChanges"/>.</summary>
     public void DrawFoundChanges(SKCanvas canvas, SKColor ground)
     {

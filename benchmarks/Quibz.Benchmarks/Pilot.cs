@@ -86,7 +86,8 @@ internal sealed class Pilot(GameLoop loop, string profileFolder)
         for (var start = Stopwatch.GetTimestamp(); !condition(); Frame())
         {
             if (Stopwatch.GetElapsedTime(start) > (patience ?? Patience))
-                throw new TimeoutException($"Waited in vain for {what} in the scene \"{App.Stage.SceneName}\".");
+                throw new TimeoutException($"Waited in vain for {what} in the scene \"{App.Stage.SceneName}\"" +
+                    (Popups.Newest() is { } popup ? $", under the popup {popup.Node.Name}." : "."));
         }
     }
 

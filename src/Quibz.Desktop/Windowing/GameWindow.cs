@@ -136,9 +136,9 @@ internal sealed unsafe class GameWindow : IDisposable
         }
         else
         {
-            var offset = new SKPointI((int)origin.X, (int)origin.Y);
-            foreach (var part in stage.ChangedParts)
-                _shown.Add(SKRectI.Create(part.Left + offset.X, part.Top + offset.Y, part.Width, part.Height));
+            var (parts, x, y) = (stage.ChangedParts, (int)origin.X, (int)origin.Y);
+            for (var i = 0; i < parts.Count; i++)
+                _shown.Add(SKRectI.Create(parts[i].Left + x, parts[i].Top + y, parts[i].Width, parts[i].Height));
         }
 
         if (!_surface.ShowParts(_shown))

@@ -64,9 +64,10 @@ internal sealed unsafe partial class SubBufferCopy
         var usual = XSetErrorHandler(&NoteError);
         try
         {
-            foreach (var part in parts)
+            // By index: a list's enumerator behind its interface would be garbage in every frame.
+            for (var i = 0; i < parts.Count; i++)
             {
-                if (FromBottom(part, buffer) is { IsEmpty: false } shown)
+                if (FromBottom(parts[i], buffer) is { IsEmpty: false } shown)
                     _copy(_display, _window, shown.Left, shown.Top, shown.Width, shown.Height);
             }
 

@@ -28,6 +28,15 @@ internal static class DesktopGame
     /// </summary>
     private const string CompiledLastTime = "compiled.jitprofile";
 
+    /// <summary>
+    /// How often, and past how many bytes held free, the C library's heap is trimmed between scene changes: a scene
+    /// goes on building and dropping native things after its first frames, such as the shader programs that its first
+    /// roll of the dice compiles and the older ones that they push out.
+    /// </summary>
+    private static readonly TimeSpan TrimBeat = TimeSpan.FromSeconds(2);
+
+    private const long TrimSlack = 4 << 20;
+
     /// <param name="run">Runs the loop; the game is closed when it returns.</param>
     public static void Play(LaunchOptions options, string profileFolder, Action<GameLoop> run)
     {
@@ -45,6 +54,7 @@ internal static class DesktopGame
         using var window = OpenWindow(options, meanwhile: Task.WhenAll(starting, rendering, Task.Run(Label.WarmUp)));
         using var app = starting.GetAwaiter().GetResult();
         GiveMemoryBackAtSceneChanges(app, window);
+        using var trimming = NativeHeap.KeepTrimmed(TrimBeat, TrimSlack);
         using var speaker = new Speaker(app.State<Mixer>());
         app.PauseChanged += speaker.SetPaused;
         using (var icon = rendering.GetAwaiter().GetResult())

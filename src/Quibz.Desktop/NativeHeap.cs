@@ -21,6 +21,42 @@ internal static partial class NativeHeap
     /// </summary>
     public static void Trim() => Call(() => malloc_trim(0));
 
+    /// <summary>
+    /// Checks on a worker, at each beat, how much lies free in the heap, and trims it when more than the slack has been
+    /// freed since the last trim, until disposed. What is free after a trim is mostly scattered between blocks in use
+    /// and stays counted as free, so it is the growth that tells of pages to give back.
+    /// </summary>
+    public static IDisposable KeepTrimmed(TimeSpan beat, long slack)
+    {
+        var timer = new PeriodicTimer(beat);
+        _ = Task.Run(async () =>
+        {
+            var trimmed = Free;
+            while (await timer.WaitForNextTickAsync())
+            {
+                var free = Free;
+                if (free > trimmed + slack)
+                    Trim();
+                trimmed = free > trimmed + slack ? free : Math.Min(trimmed, free);
+            }
+        });
+        return timer;
+    }
+
+    /// <summary>
+    /// Bytes that the C library holds free in its heaps, which only a <see cref="Trim"/> gives back; 0 where it is not
+    /// the GNU C library.
+    /// </summary>
+    public static long Free
+    {
+        get
+        {
+            long free = 0;
+            Call(() => free = (long)mallinfo2().Free);
+            return free;
+        }
+    }
+
     private static void Call(Action call)
     {
         if (!OperatingSystem.IsLinux())
@@ -38,6 +74,16 @@ internal static partial class NativeHeap
 
     [LibraryImport("libc")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc")]
+    private static partial HeapInfo mallinfo2();
+
+    /// <summary>The C library's account of its heaps, of which only the bytes held free are read.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct HeapInfo
+    {
+        public readonly nuint Arena, Chunks, FastChunks, MappedChunks, Mapped, MostInUse, FastFree, InUse, Free, Releasable;
+    }
 
     [LibraryImport("libc")]
     private static partial int mallopt(int option, int value);

@@ -9,6 +9,15 @@ internal sealed unsafe class GlSurface : IDisposable
 {
     private const int StencilBits = 8;
     private const int UnusedTextureMs = 3000;
+
+    /// <summary>
+    /// How many compiled shader programs Skia keeps, the least used going first. A scene draws with about twenty, and
+    /// the menu with a match about thirty-five; left at Skia's 256, every program that any screen ever used stays,
+    /// and a software driver holds about a megabyte of the process's memory for each. One that is needed again is
+    /// linked anew in about a third of a millisecond.
+    /// </summary>
+    private const int ProgramsKept = 24;
+
     private const SKColorType PixelFormat = SKColorType.Rgba8888;
 
     private readonly SDL_Window* _window;
@@ -35,7 +44,8 @@ internal sealed unsafe class GlSurface : IDisposable
         // Some drivers hand out a pointer for any name, and Skia would then call EGL functions that are not there.
         _functions = GRGlInterface.Create(name => name.StartsWith("egl") ? 0 : SDL_GL_GetProcAddress(name))
             ?? throw NoOpenGl("the driver lacks functions that are needed");
-        _context = GRContext.CreateGl(_functions) ?? throw NoOpenGl("the driver is too old");
+        _context = GRContext.CreateGl(_functions, new GRContextOptions { RuntimeProgramCacheSize = ProgramsKept })
+            ?? throw NoOpenGl("the driver is too old");
         SDL_GL_SetSwapInterval(1);
         _subBuffer = SubBufferCopy.For(window);
     }

@@ -67,10 +67,12 @@ public sealed class FriendChatController(ChatController chat, Func<FriendChatVie
         _currentFriends.FirstOrDefault(friend => friend.FriendUser.Id == userId);
 
     /// <summary>Opens the chat with a friend; nothing while another is opening or open.</summary>
-    public void OpenChat(string userId) => Open(() => Services.UserProfileService.GetProfile(userId));
+    public void OpenChat(string userId) => Open(() => Services.UserProfileService.GetProfile(userId), userId);
 
     /// <inheritdoc cref="OpenChat"/>
-    public void OpenChatPanel(string username) => Open(() => Services.UserProfileService.GetProfileWithUsername(username));
+    public void OpenChatPanel(string username) => Open(
+        () => Services.UserProfileService.GetProfileWithUsername(username),
+        _currentFriends.FirstOrDefault(friend => friend.FriendUser.Username == username)?.FriendUser.Id);
 
     public bool IsChatOpen(string channelId) => chat.CurrentChannelId == channelId;
 
@@ -144,8 +146,12 @@ public sealed class FriendChatController(ChatController chat, Func<FriendChatVie
             FriendsLastMessagesCache.SetLastMessage(channel, friend.Id, GetChatText(message));
     }
 
+    /// <param name="userId">
+    /// The friend's, when known before the profile: for a conversation in the list, the channel and its history are
+    /// then asked for beside the profile, and the popup fills in after one reply's time, not three.
+    /// </param>
     // The opening stops once the popup begins to close: a channel set after that would take the stickers picked later.
-    private void Open(Func<Task<RequestResult<PlayerSchema>>> fetchProfile)
+    private void Open(Func<Task<RequestResult<PlayerSchema>>> fetchProfile, string? userId)
     {
         if (_isPending)
             return;
@@ -162,23 +168,33 @@ public sealed class FriendChatController(ChatController chat, Func<FriendChatVie
         };
         view.Run(async () =>
         {
+            // Opening a channel makes the conversation when it is not listed, which waits until the profile is had.
+            var listed = CurrentChats.FirstOrDefault(conversation => conversation.UserId == userId)?.ChannelId;
+            Task<RequestResult<IChannel>>? opening = null;
+            Task<RequestResult<ChatMessagePagedPacket>>? history = null;
+            if (listed is not null)
+                (opening, history) = (Services.ChatService.OpenDM(userId!), ReadHistory(listed));
             if ((await fetchProfile()).Data is not { } profile || isClosed)
                 return;
 
             CurrentFriendProfile = profile;
-            if ((await Services.ChatService.OpenDM(profile.Id)).Data is not { } channel || isClosed)
+            if (profile.Id != userId)
+                opening = null;
+            if ((await (opening ?? Services.ChatService.OpenDM(profile.Id))).Data is not { } channel || isClosed)
                 return;
 
             chat.SetChatId(channel.Id);
             chat.SetUserId(profile.Id);
-            LoadMessages(view, channel.Id);
+            LoadMessages(view, channel.Id, channel.Id == listed ? history : null);
             view.HideLoading();
             view.LoadFriendInfo(profile);
             LoadChats();
         });
     }
 
-    private void LoadMessages(FriendChatView view, string channelId) => view.Run(async () =>
+    /// <param name="asked">The page, when it was asked for already.</param>
+    private void LoadMessages(FriendChatView view, string channelId, Task<RequestResult<ChatMessagePagedPacket>>? asked)
+        => view.Run(async () =>
     {
         if (string.IsNullOrEmpty(channelId))
         {
@@ -186,7 +202,7 @@ public sealed class FriendChatController(ChatController chat, Func<FriendChatVie
             return;
         }
 
-        if ((await Services.ChatService.GetMessages(channelId, HistoryPage, forward: false, null)).Data is not { } page)
+        if ((await (asked ?? ReadHistory(channelId))).Data is not { } page)
             return;
 
         var friend = CurrentFriendProfile;
@@ -195,6 +211,9 @@ public sealed class FriendChatController(ChatController chat, Func<FriendChatVie
             FriendsLastMessagesCache.SetLastMessage(channelId, friend.Id, GetChatText(newest));
         GAManager.SocialChatOpened();
     });
+
+    private static Task<RequestResult<ChatMessagePagedPacket>> ReadHistory(string channelId) =>
+        Services.ChatService.GetMessages(channelId, HistoryPage, forward: false, null);
 
     protected override void OnDestroy() => _isPending = false;
 }

@@ -13,6 +13,25 @@ public sealed class DirectChatJourneys : IDisposable
 
     public void Dispose() => _world.Dispose();
 
+    [Fact]
+    public void A_listed_chat_reads_its_history_while_the_friends_profile_is_on_its_way()
+    {
+        var (a, b) = (_world.PlayerInMenu(), _world.PlayerInMenu());
+        a.BefriendForChat(b);
+        b.OpensChatWith(a).Says("hi");
+        a.Do(() => a.Get<FriendChatController>().LoadChats())
+            .WaitUntil(() => a.Get<FriendChatController>().CurrentChats.Count == 1);
+        var channel = a.Ask(() => a.Get<FriendChatController>().CurrentChats[0].ChannelId);
+
+        a.Network.Lag = call => call.Url.AbsolutePath == "/v2/user" ? TimeSpan.FromSeconds(3) : TimeSpan.Zero;
+        a.Network.Requests.Clear();
+        a.Do(() => a.Get<FriendChatController>().OpenChat(b.UserId)).Pass(1);
+
+        Assert.True(a.Ask(() => a.Get<FriendChatView>().LoadingPanel.IsActive));
+        Assert.Contains(a.Network.Requests, call => call.Url.AbsolutePath == $"/v2/channel/{channel}");
+        a.WaitUntil(() => a.Get<FriendChatView>() is { LoadingPanel.IsActive: false, ChatView.Bubbles.Count: 1 });
+    }
+
     [Theory, InBothLocales]
     public void A_writes_text_and_a_sticker_and_B_opens_the_chat_and_marks_them_seen(Locale locale)
     {

@@ -30,8 +30,8 @@ internal static class DesktopGame
 
     /// <summary>
     /// How often, and past how many bytes held free, the C library's heap is trimmed between scene changes: a scene
-    /// goes on building and dropping native things after its first frames, such as the shader programs that its first
-    /// roll of the dice compiles and the older ones that they push out.
+    /// goes on building and dropping native things after its first frames, as at its first roll of the dice and at the
+    /// first opening of each popup.
     /// </summary>
     private static readonly TimeSpan TrimBeat = TimeSpan.FromSeconds(2);
 

@@ -11,12 +11,13 @@ internal sealed unsafe class GlSurface : IDisposable
     private const int UnusedTextureMs = 3000;
 
     /// <summary>
-    /// How many compiled shader programs Skia keeps, the least used going first. A scene draws with about twenty, and
-    /// the menu with a match about thirty-five; left at Skia's 256, every program that any screen ever used stays,
-    /// and a software driver holds about a megabyte of the process's memory for each. One that is needed again is
-    /// linked anew in about a third of a millisecond.
+    /// How many compiled shader programs Skia keeps, the least used going first. The menu draws with about twenty, a
+    /// match adds a dozen, and every screen of the menu opened once brings them to about forty-five. Left at Skia's
+    /// 256, a long run would keep every program that any screen ever used, and a software driver holds about a
+    /// megabyte of the process's memory for each. Fewer than a run's screens use would cost their openings: a program
+    /// that was let go is linked again, and the driver prepares its drawing anew, at its next use.
     /// </summary>
-    private const int ProgramsKept = 24;
+    private const int ProgramsKept = 64;
 
     private const SKColorType PixelFormat = SKColorType.Rgba8888;
 

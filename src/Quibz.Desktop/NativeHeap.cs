@@ -36,8 +36,14 @@ internal static partial class NativeHeap
             {
                 var free = Free;
                 if (free > trimmed + slack)
+                {
                     Trim();
-                trimmed = free > trimmed + slack ? free : Math.Min(trimmed, free);
+                    trimmed = free;
+                }
+                else
+                {
+                    trimmed = Math.Min(trimmed, free);
+                }
             }
         });
         return timer;

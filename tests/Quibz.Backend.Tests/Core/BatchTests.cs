@@ -107,6 +107,7 @@ public sealed class BatchTests : IDisposable
         var (groupId, socket, writing) = await InGroup(_backend);
         var core = _backend.Core;
         var file = new FileInfo(Path.Combine(_backend.DataFolder, "backend.db"));
+        var before = file.Length;
         core.Serve();
         const int Stored = 150;
         for (var message = 0; message < Stored; message++)
@@ -114,10 +115,10 @@ public sealed class BatchTests : IDisposable
         string[] heard = [.. Enumerable.Range(0, Stored * 2).Select(_ => writing.Next()).Select(Describe)];
         Assert.Equal(Stored, heard.Count(it => it.StartsWith("ack", StringComparison.Ordinal)));
 
-        // What the commits left in the log reaches the file while the core is held: no turn of its own does it.
+        // What the commits left in the log reaches the file while the core is held: no turn of its own does it. The
+        // copy comes every half second, and may have begun while the messages were stored, on a slow machine.
         const int Copied = 64 << 10;
         file.Refresh();
-        var before = file.Length;
         await using (new HeldCore(core, Patience))
         {
             var waited = Stopwatch.StartNew();

@@ -10,11 +10,8 @@ namespace Quibz.Engine.Drawing;
 /// </summary>
 internal sealed class Damage
 {
-    /// <summary>
-    /// Past this share of the canvas, drawing everything costs no more than drawing the parts. A part costs what it
-    /// covers, so even a carousel's drag, which changes four fifths of the canvas, is drawn faster in parts.
-    /// </summary>
-    private const float MostOfCanvas = 0.9f;
+    /// <summary>Past this share of the canvas, drawing everything costs no more than drawing the parts.</summary>
+    private const float MostOfCanvas = 0.6f;
 
     /// <summary>Each part is a walk through the scene, so the changes are gathered into a few.</summary>
     private const int MostParts = 4;

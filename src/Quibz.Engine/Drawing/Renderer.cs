@@ -13,6 +13,7 @@ internal sealed class Renderer : IDisposable
     private const int MostTintFilters = 256;
 
     private readonly SpriteCache _sprites = App.Current.State<SpriteCache>();
+    private readonly RasterBatch _rasters = App.Current.State<RasterBatch>();
     private readonly SKPaint _paint = new();
     private readonly SKRoundRect _mask = new();
 
@@ -64,10 +65,12 @@ internal sealed class Renderer : IDisposable
         canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
         var context = new DrawContext(this, canvas, pixelsPerUnit);
 
-        // The pictures new in this frame are rasterized together, on as many threads as there are, before any is drawn.
+        // The pictures and texts new in this frame are rasterized together, on as many threads as there are, before
+        // any is drawn.
         for (var i = first; i < end; i++)
             DrawNode(branches[i], branches[i].ToCanvas, InheritedBy(branches[i], context), anticipates: true);
         _sprites.MakeWanted();
+        _rasters.MakeAll();
         for (var i = first; i < end; i++)
             DrawNode(branches[i], branches[i].ToCanvas, InheritedBy(branches[i], context), anticipates: false);
         canvas.RestoreToCount(depth);

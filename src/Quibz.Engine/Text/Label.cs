@@ -29,6 +29,9 @@ public sealed class Label : Graphic
     private bool _isShapedMirrored;
     private Rendering? _rendering;
 
+    // Worked out ahead of the drawing that renders it, where the rendering stays on this thread.
+    private Plan? _plan;
+
     // A label whose text changes while it is shown, as a counting balance does, draws each text on the same surface,
     // which is then drawn as it stands: an image of each would be an object of its own.
     private Easel? _easel;
@@ -132,16 +135,42 @@ public sealed class Label : Graphic
         return size with { X = Math.Min(MathF.Ceiling(size.X), maxWidth) };
     }
 
+    /// <summary>
+    /// Plans a rendering that is due, and has it made with the others of the frame, on other threads too. A second
+    /// rendering of the same size, which draws on the label's own surface, and a text with pictures in it, which the
+    /// app's cache draws, are rendered when the label is drawn.
+    /// </summary>
+    public override void Anticipate(DrawContext context, Vector2 size)
+    {
+        if (Characters.IsEmpty)
+            return;
+
+        var key = KeyOf(context, size);
+        if (_rendering is { } rendering && rendering.Key == key || _plan is { } planned && planned.Key == key)
+            return;
+
+        var plan = PlanFor(key);
+        if (plan.Pixels.Size == _renderedPixels || plan.Text.HasSprites)
+        {
+            _plan = plan;
+            return;
+        }
+
+        plan.Text.PrepareGlyphs();
+        Node.App.State<RasterBatch>().Add(new RasterJob(this, plan));
+    }
+
     public override void Draw(DrawContext context, Vector2 size)
     {
         if (Characters.IsEmpty)
             return;
 
-        var key = new RenderKey(Area(size), Color.WithAlpha(255), context.PixelsPerUnit, Node.IsMirrored);
+        var key = KeyOf(context, size);
         if (_rendering is not { } rendering || rendering.Key != key)
         {
+            var planned = _plan;
             DropRendering();
-            _rendering = rendering = Render(key);
+            _rendering = rendering = Render(planned is { } plan && plan.Key == key ? plan : PlanFor(key));
         }
 
         var tint = SKColors.White.WithAlpha(Color.Alpha);
@@ -172,6 +201,9 @@ public sealed class Label : Graphic
         if (!_showsNumber)
             Show(_source);
     }
+
+    private RenderKey KeyOf(DrawContext context, Vector2 size) =>
+        new(Area(size), Color.WithAlpha(255), context.PixelsPerUnit, Node.IsMirrored);
 
     private SKRect Area(Vector2 size) => Node.Padding.Shrink(SKRect.Create(size.X, size.Y), Node.IsMirrored);
 
@@ -225,7 +257,7 @@ public sealed class Label : Graphic
             area.Left + (area.Width - size.X) * (isMirrored ? 1 - before : before), area.MidY - size.Y / 2, size.X, size.Y);
     }
 
-    private Rendering Render(RenderKey key)
+    private Plan PlanFor(RenderKey key)
     {
         var (text, scale) = Fit(key.Area);
         var rect = Place(key.Area, (text, scale), key.IsMirrored);
@@ -234,37 +266,57 @@ public sealed class Label : Graphic
         var margin = OutlineWidth + FontSize * 0.3f;
         rect.Inflate(margin, margin);
         var pixels = SKRectI.Ceiling(SKRect.Create(rect.Width * key.PixelsPerUnit, rect.Height * key.PixelsPerUnit));
-        var drawing = (Label: this, key.PixelsPerUnit, Margin: margin, Scale: scale, Text: text, key.Color);
-        Action<SKCanvas, (Label, float, float, float, ShapedText, SKColor)> draw = static (canvas, it) =>
-        {
-            var (label, pixelsPerUnit, margin, scale, text, color) = it;
-            canvas.Scale(pixelsPerUnit);
-            canvas.Translate(margin, margin);
-            canvas.Scale(scale);
-            label.Paint(canvas, text, color);
-        };
+        return new(key, rect, pixels, margin, scale, text);
+    }
+
+    private Rendering Render(Plan plan)
+    {
+        var drawing = (Label: this, Plan: plan, Paint: Node.App.State<Paints>().Text);
 
         // Only a second rendering of the same size keeps a bitmap: a label that is rendered once needs none.
-        if (_renderedPixels != pixels.Size)
+        if (_renderedPixels != plan.Pixels.Size)
         {
             _easel?.Dispose();
-            (_easel, _renderedPixels) = (null, pixels.Size);
+            (_easel, _renderedPixels) = (null, plan.Pixels.Size);
         }
         else
         {
-            _easel ??= new Easel(pixels.Size);
+            _easel ??= new Easel(plan.Pixels.Size);
         }
 
-        var image = _easel is null ? Skia.Rasterize(pixels.Width, pixels.Height, drawing, draw) : null;
-        _easel?.Draw(drawing, draw);
-        var drawn = _easel?.Pixels ?? new(image!.Width, image.Height);
-        rect.Size = new(drawn.Width / key.PixelsPerUnit, drawn.Height / key.PixelsPerUnit);
-        return new(key, image, rect);
+        var image = _easel is null ? Skia.Rasterize(plan.Pixels.Width, plan.Pixels.Height, drawing, DrawPlanned) : null;
+        _easel?.Draw(drawing, DrawPlanned);
+        return Rendered(plan, image, _easel?.Pixels ?? new(image!.Width, image.Height));
     }
 
-    private void Paint(SKCanvas canvas, ShapedText text, SKColor color)
+    /// <summary>A rendering made on another thread, the label's first of this size.</summary>
+    private void Take(Plan plan, SKImage image)
     {
-        var paint = Node.App.State<Paints>().Text;
+        DropRendering();
+        _easel?.Dispose();
+        (_easel, _renderedPixels) = (null, plan.Pixels.Size);
+        _rendering = Rendered(plan, image, new(image.Width, image.Height));
+    }
+
+    private static Rendering Rendered(Plan plan, SKImage? image, SKSizeI drawn)
+    {
+        var rect = plan.Rect;
+        rect.Size = new(drawn.Width / plan.Key.PixelsPerUnit, drawn.Height / plan.Key.PixelsPerUnit);
+        return new(plan.Key, image, rect);
+    }
+
+    private static void DrawPlanned(SKCanvas canvas, (Label Label, Plan Plan, SKPaint Paint) drawing)
+    {
+        var (label, plan, paint) = drawing;
+        canvas.Scale(plan.Key.PixelsPerUnit);
+        canvas.Translate(plan.Margin, plan.Margin);
+        canvas.Scale(plan.Scale);
+        label.Paint(canvas, plan.Text, plan.Key.Color, paint);
+    }
+
+    /// <summary>Reads the label's fields and nothing of the app's, but for the pictures in a text.</summary>
+    private void Paint(SKCanvas canvas, ShapedText text, SKColor color, SKPaint paint)
+    {
         paint.Reset();
         (paint.IsAntialias, paint.StrokeJoin) = (true, SKStrokeJoin.Round);
         if (OutlineWidth > 0)
@@ -310,7 +362,7 @@ public sealed class Label : Graphic
     private void DropRendering()
     {
         _rendering?.Image?.Dispose();
-        _rendering = null;
+        (_rendering, _plan) = (null, null);
     }
 
     /// <summary>
@@ -348,6 +400,28 @@ public sealed class Label : Graphic
     // A struct, for a counting balance renders in every frame.
     // The image is null where the easel holds the pixels.
     private readonly record struct Rendering(RenderKey Key, SKImage? Image, SKRect Rect);
+
+    /// <summary>What a rendering draws and where: the text as shaped to fit, and the pixels of its image.</summary>
+    private readonly record struct Plan(
+        RenderKey Key, SKRect Rect, SKRectI Pixels, float Margin, float Scale, ShapedText Text);
+
+    /// <summary>A label's first rendering of a size, with a paint of its own, on whichever thread is free.</summary>
+    private sealed class RasterJob(Label label, Plan plan) : IRasterJob
+    {
+        private SKImage? _image;
+
+        public void Make()
+        {
+            using var paint = new SKPaint();
+            _image = Skia.Rasterize(plan.Pixels.Width, plan.Pixels.Height, (label, plan, paint), DrawPlanned);
+        }
+
+        public void Finish()
+        {
+            if (_image is { } image)
+                label.Take(plan, image);
+        }
+    }
 
     /// <summary>One paint for all the labels of an app, which render one at a time on its thread.</summary>
     private sealed class Paints

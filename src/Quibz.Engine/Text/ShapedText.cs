@@ -95,6 +95,9 @@ internal sealed partial class ShapedText
 
     private IEnumerable<FontRun> InkRuns => Runs.Where(IsInk);
 
+    /// <summary>Whether the text shows pictures among its letters, which only the app's thread may draw.</summary>
+    internal bool HasSprites => Runs.Any(run => SpriteOf(run) is not null);
+
     /// <summary>Kept, because a text field draws them in every frame.</summary>
     private List<(SKTextBlob? Glyphs, SKColor? Color)> Blobs => _blobs ??= BlobsOfInk();
 
@@ -128,6 +131,9 @@ internal sealed partial class ShapedText
     }
 
     /// <summary>Draws the glyphs. A fill gives way to the spans' own colours; an outline does not.</summary>
+    /// <summary>Makes what <see cref="DrawGlyphs"/> draws, so that another thread may draw it.</summary>
+    internal void PrepareGlyphs() => _ = Blobs;
+
     public void DrawGlyphs(SKCanvas canvas, SKPaint paint)
     {
         var color = paint.Color;

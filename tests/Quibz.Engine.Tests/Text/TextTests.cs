@@ -174,6 +174,44 @@ public sealed class TextTests
         Assert.Equal(expected.Bytes, drawn.Bytes);
     }
 
+    /// <summary>
+    /// The labels new in a frame are rendered together on several threads; each must look as it would have had it come
+    /// alone, whatever the others drew at the same moment: outlines, gradients, both scripts, several lines.
+    /// </summary>
+    [Fact]
+    public void Labels_that_first_show_in_the_same_frame_look_as_they_would_one_at_a_time()
+    {
+        Func<Label>[] labels =
+        [
+            () => new() { Text = "1,234,567", OutlineWidth = 6, OutlineColor = SKColors.Black },
+            () => new() { Text = "سلام دوست من", Color = SKColors.Gold },
+            () => new() { Text = "Season pass", Gradient = new(SKColors.White, SKColors.Orange) },
+            () => new() { Text = "<color=red>12</color> dice", FontSize = 60, IsStruckThrough = true },
+            () => new() { Text = "A line long enough to break into more than one", Wraps = true, FontSize = 30 },
+            () => new() { Text = "۵ تاس dice", Weight = FontWeight.Medium, OutlineWidth = 3 },
+            () => new() { Text = "LEVEL 42", Align = Align.Start },
+            () => new() { Text = "x", FontSize = 90, Color = SKColors.Teal },
+        ];
+
+        using var together = new TestApp();
+        foreach (var (make, i) in labels.Select((make, i) => (make, i)))
+            Place(together, make(), i);
+        using var drawnTogether = together.Draw(pixelsPerUnit: 0.5f);
+
+        using var alone = new TestApp();
+        foreach (var (make, i) in labels.Select((make, i) => (make, i)))
+        {
+            Place(alone, make(), i);
+            alone.Draw(pixelsPerUnit: 0.5f).Dispose();
+        }
+
+        using var drawnAlone = alone.Draw(pixelsPerUnit: 0.5f);
+        Assert.Equal(drawnAlone.Bytes, drawnTogether.Bytes);
+
+        static void Place(TestApp app, Label label, int i) =>
+            app.Show(label).Node.Sized(500, 200).Aligned(Align.Start, Align.Start).Shifted(i % 2 * 540, i / 2 * 230);
+    }
+
     /// <summary>From the third amount of one size on, a label reuses the bitmap and the shapes of the last.</summary>
     [Fact]
     public void A_counting_label_looks_at_each_amount_as_a_new_label_would()

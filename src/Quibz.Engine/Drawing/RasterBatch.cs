@@ -17,6 +17,9 @@ internal interface IRasterJob
 internal sealed class RasterBatch
 {
     private readonly List<IRasterJob> _jobs = [];
+    private readonly Action<int> _make;
+
+    public RasterBatch() => _make = i => Attempt(_jobs[i]);
 
     public void Add(IRasterJob job) => _jobs.Add(job);
 
@@ -28,7 +31,7 @@ internal sealed class RasterBatch
         if (_jobs.Count == 1)
             Attempt(_jobs[0]);
         else
-            Parallel.For(0, _jobs.Count, i => Attempt(_jobs[i]));
+            Parallel.For(0, _jobs.Count, _make);
         try
         {
             foreach (var job in _jobs)

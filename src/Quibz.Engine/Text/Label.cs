@@ -32,6 +32,9 @@ public sealed class Label : Graphic
     // Worked out ahead of the drawing that renders it, where the rendering stays on this thread.
     private Plan? _plan;
 
+    // Kept, as a label that changes in every frame, such as a wheel's prize as it spins, renders in every frame.
+    private RasterJob? _job;
+
     // A label whose text changes while it is shown, as a counting balance does, draws each text on the same surface,
     // which is then drawn as it stands: an image of each would be an object of its own.
     private Easel? _easel;
@@ -157,7 +160,8 @@ public sealed class Label : Graphic
         }
 
         plan.Text.PrepareGlyphs();
-        Node.App.State<RasterBatch>().Add(new RasterJob(this, plan));
+        (_job ??= new RasterJob(this)).Plan = plan;
+        Node.App.State<RasterBatch>().Add(_job);
     }
 
     public override void Draw(DrawContext context, Vector2 size)
@@ -405,21 +409,27 @@ public sealed class Label : Graphic
     private readonly record struct Plan(
         RenderKey Key, SKRect Rect, SKRectI Pixels, float Margin, float Scale, ShapedText Text);
 
-    /// <summary>A label's first rendering of a size, with a paint of its own, on whichever thread is free.</summary>
-    private sealed class RasterJob(Label label, Plan plan) : IRasterJob
+    /// <summary>A label's first rendering of a size, on whichever thread is free, with that thread's paint.</summary>
+    private sealed class RasterJob(Label label) : IRasterJob
     {
+        [ThreadStatic]
+        private static SKPaint? t_paint;
+
         private SKImage? _image;
+
+        public Plan Plan { get; set; }
 
         public void Make()
         {
-            using var paint = new SKPaint();
+            var (plan, paint) = (Plan, t_paint ??= new());
             _image = Skia.Rasterize(plan.Pixels.Width, plan.Pixels.Height, (label, plan, paint), DrawPlanned);
         }
 
         public void Finish()
         {
             if (_image is { } image)
-                label.Take(plan, image);
+                label.Take(Plan, image);
+            _image = null;
         }
     }
 

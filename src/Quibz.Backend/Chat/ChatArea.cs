@@ -60,7 +60,7 @@ internal sealed class ChatArea(
         var page = Page<Message>.After(read, limit, message => $"{message.Number}");
         return new
         {
-            messages = messages.Records(page.Records),
+            messages = messages.Records(channel, page.Records),
             next_cursor = page.Next,
             cacheable_cursor = $"{page.Records.LastOrDefault()?.Number ?? cursor}",
         };
@@ -95,14 +95,14 @@ internal sealed class ChatArea(
         var message = messages.Get(channel, call.Body.Text("message_id"));
         if (message.SenderId != call.UserId)
             throw Refusal.Forbidden("PermissionDenied");
-        if (message.Content.ContainsKey(MessageContent.IsDeleted))
+        if (message.Content.Read().ContainsKey(MessageContent.IsDeleted))
             throw Refusal.NotFound("MessageNotFound");
         if (claimed.Has(MessageContent.IsDeleted))
             return messages.Amend(message, MessageContent.IsDeleted, MessageContent.Mark);
 
         access.RequireWriter(call.UserId, channel);
         var text = MessageContent.ReadText(claimed, MessageContent.EditedText);
-        return message.Content.ContainsKey(MessageContent.Text)
+        return message.Content.Read().ContainsKey(MessageContent.Text)
             ? messages.Amend(message, MessageContent.EditedText, text)
             : throw Refusal.BadRequest("MessageIsNotText");
     }
@@ -114,7 +114,7 @@ internal sealed class ChatArea(
         var message = messages.Get(channel, call.Body.Text("messageId"));
         if (channel is not DirectChannel || message.SenderId == call.UserId)
             throw Refusal.Forbidden("PermissionDenied");
-        if (!message.Content.ContainsKey(MessageContent.Seen))
+        if (!message.Content.Read().ContainsKey(MessageContent.Seen))
             messages.Amend(message, MessageContent.Seen, MessageContent.Mark);
     }
 }

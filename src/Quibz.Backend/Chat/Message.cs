@@ -20,7 +20,7 @@ public sealed record Message(
     string ChannelId,
     string SenderId,
     MessageCode Code,
-    JsonObject Content,
+    StoredJson Content,
     DateTimeOffset CreatedAt,
     DateTimeOffset UpdatedAt)
 {

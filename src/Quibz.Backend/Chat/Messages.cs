@@ -49,8 +49,9 @@ public sealed class Messages(Db db, Listeners listeners, Accounts accounts, Time
     /// <summary>Sets one key of a message's content.</summary>
     public Message Amend(Message message, string key, string value)
     {
-        var amended = message with { Content = message.Content.DeepClone().AsObject(), UpdatedAt = clock.GetUtcNow() };
-        amended.Content[key] = value;
+        var content = message.Content.Read();
+        content[key] = value;
+        var amended = message with { Content = StoredJson.Of(content), UpdatedAt = clock.GetUtcNow() };
         db.Execute($"""
             UPDATE messages SET content = {amended.Content}, updated_at = {amended.UpdatedAt} WHERE id = {amended.Id}
             """);
@@ -60,38 +61,42 @@ public sealed class Messages(Db db, Listeners listeners, Accounts accounts, Time
     public void Erase(Channel channel) => db.Execute($"DELETE FROM messages WHERE channel_id = {channel.Id}");
 
     /// <summary>A message as the client library expects it, in history, pushes and acknowledgements alike.</summary>
-    public object Record(Message message) => Record(message, accounts.Get(message.SenderId).Username);
+    public object Record(Message message) =>
+        Record(message, accounts.Get(message.SenderId).Username, GroupIdOf(message.Channel));
 
-    /// <summary>The records of a page of history, which looks up each of its few senders once.</summary>
-    public List<object> Records(IReadOnlyList<Message> page)
+    /// <summary>The records of a page of the channel's history, which looks up each of its few senders once.</summary>
+    public List<object> Records(Channel channel, IReadOnlyList<Message> page)
     {
         var usernames = page.Select(message => message.SenderId).Distinct()
             .ToDictionary(id => id, id => accounts.Get(id).Username);
-        return [.. page.Select(message => Record(message, usernames[message.SenderId]))];
+        var groupId = GroupIdOf(channel);
+        return [.. page.Select(message => Record(message, usernames[message.SenderId], groupId))];
     }
 
-    private static object Record(Message message, string username) => new
+    private static string GroupIdOf(Channel channel) => (channel as GroupChannel)?.GroupId ?? "";
+
+    private static object Record(Message message, string username, string groupId) => new
     {
         channel_id = message.ChannelId,
         message_id = message.Id,
         code = (int)message.Code,
         sender_id = message.SenderId,
         username,
-        content = Wire.Json(message.Content),
+        content = message.Content.Text,
         create_time = Wire.Time(message.CreatedAt),
         update_time = Wire.Time(message.UpdatedAt),
         persistent = true,
-        group_id = (message.Channel as GroupChannel)?.GroupId ?? "",
+        group_id = groupId,
     };
 
     private Message Add(Channel channel, string senderId, MessageCode code, JsonObject content)
     {
-        var (id, now) = (Wire.NewId(), clock.GetUtcNow());
+        var (id, now, stored) = (Wire.NewId(), clock.GetUtcNow(), StoredJson.Of(content));
         var number = db.First<int>($"""
             INSERT INTO messages (id, channel_id, sender_id, code, content, created_at, updated_at)
-            VALUES ({id}, {channel.Id}, {senderId}, {code}, {content}, {now}, {now}) RETURNING number
+            VALUES ({id}, {channel.Id}, {senderId}, {code}, {stored}, {now}, {now}) RETURNING number
             """);
-        return Announce(new Message(number, id, channel.Id, senderId, code, content, now, now), alsoTo: senderId);
+        return Announce(new Message(number, id, channel.Id, senderId, code, stored, now, now), alsoTo: senderId);
     }
 
     private Message Announce(Message message, string? alsoTo)

@@ -72,7 +72,7 @@ internal sealed class LeaderboardArea(Boards boards, BoardScores scores, Account
     {
         var (standings, expiry) = Read(id);
         var shown = standings.Take(ShownRows).ToList();
-        var players = accounts.FindEach([.. shown.Select(standing => standing.OwnerId)]);
+        var players = accounts.PublicOf([.. shown.Select(standing => standing.OwnerId)]);
         return shown.Select(standing => new
         {
             standing.OwnerId,

@@ -23,3 +23,13 @@ public sealed record Account(
 
     public bool IsVipAt(DateTimeOffset now) => (long?)Metadata["vipCache"]?["endDate"] >= now.ToUnixTimeMilliseconds();
 }
+
+/// <summary>What anybody may see of a player, with the profile in its stored text.</summary>
+public sealed record PublicAccount(
+    string Id,
+    string Username,
+    string DisplayName,
+    string Location,
+    StoredJson Metadata,
+    DateTimeOffset CreatedAt,
+    DateTimeOffset UpdatedAt);

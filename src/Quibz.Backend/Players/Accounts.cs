@@ -38,9 +38,15 @@ public sealed class Accounts(Db db, TimeProvider clock, Random random, Wallets w
             ? [.. ids.Select(Find).Concat(usernames.Select(FindByUsername)).OfType<Account>().DistinctBy(it => it.Id)]
             : throw Refusal.BadRequest("Too many users asked for.");
 
-    /// <summary>The accounts of these ids that exist, read together, by id.</summary>
-    public Dictionary<string, Account> FindEach(List<string> ids) =>
-        db.Query<Account>($"{Select} WHERE id IN (SELECT value FROM json_each({ids}))").ToDictionary(it => it.Id);
+    /// <summary>
+    /// What anybody may see of those of these players who exist, read together, by id, with each profile as it is
+    /// stored: a group lists fifty at a time and a board a hundred, and taking the profiles apart only to write them
+    /// out again took half of the answer's time.
+    /// </summary>
+    public Dictionary<string, PublicAccount> PublicOf(List<string> ids) => db.Query<PublicAccount>($"""
+        SELECT id, username, display_name, location, metadata, created_at, updated_at FROM accounts
+        WHERE id IN (SELECT value FROM json_each({ids}))
+        """).ToDictionary(it => it.Id);
 
     public List<Account> Seeded() => db.Query<Account>($"{Select} WHERE is_seeded ORDER BY rowid");
 

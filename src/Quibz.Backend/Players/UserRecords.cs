@@ -8,9 +8,21 @@ public sealed class UserRecords(Accounts accounts, Connections connections)
     /// <summary>The records of these players in the same order, read together: a group lists fifty at a time.</summary>
     public List<object> Of(List<string> userIds)
     {
-        var found = accounts.FindEach(userIds);
+        var found = accounts.PublicOf(userIds);
         return [.. userIds.Select(id => Of(found.GetValueOrDefault(id) ?? throw Refusal.NotFound("UserNotFound")))];
     }
+
+    private object Of(PublicAccount account) => new
+    {
+        id = account.Id,
+        username = account.Username,
+        display_name = account.DisplayName,
+        location = account.Location,
+        metadata = account.Metadata.Text,
+        online = connections.IsOnline(account.Id),
+        create_time = Wire.Time(account.CreatedAt),
+        update_time = Wire.Time(account.UpdatedAt),
+    };
 
     public object Of(Account account) => new
     {

@@ -37,7 +37,7 @@ public sealed class BatchTests : IDisposable
         Assert.Equal(["push one", "ack 2 one", "push two", "ack 4 two"], heard);
         Assert.Equal("PermissionDenied", intruding.Next().Text("error.message"));
         var stored = core.Run(() => _backend.Get<Messages>().Page(new GroupChannel(groupId), true, null, 10));
-        Assert.Equal(["one", "two"], stored.Select(message => message.Content["message"]?.ToString()));
+        Assert.Equal(["one", "two"], stored.Select(message => message.Content.Read()["message"]?.ToString()));
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class BatchTests : IDisposable
 
         Assert.Equal(["push kept", "ack 2 kept"], new[] { flooding.Next(), flooding.Next() }.Select(Describe));
         var stored = core.Run(() => backend.Get<Messages>().Page(new GroupChannel(groupId), true, null, 10));
-        Assert.Equal(["kept"], stored.Select(message => message.Content["message"]?.ToString()));
+        Assert.Equal(["kept"], stored.Select(message => message.Content.Read()["message"]?.ToString()));
         backend.Dispose();
     }
 

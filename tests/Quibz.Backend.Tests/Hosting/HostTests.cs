@@ -164,7 +164,8 @@ public sealed class HostTests : IAsyncLifetime
             await busyLink.NextWith("channel_message_ack");
         await otherLink.NextWith("channel_message_ack");
         var stored = Host.Core.Run(() => Host.Core.Get<Messages>().Page(new GroupChannel(groupId), true, null, 100));
-        Assert.Equal(MostAwaited, stored.FindIndex(message => message.Content["message"]?.ToString() == "other"));
+        Assert.Equal(
+            MostAwaited, stored.FindIndex(message => message.Content.Read()["message"]?.ToString() == "other"));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using Quibz.Backend.Groups;
 using Quibz.Backend.Leaderboards;
+using Quibz.Backend.Players;
 
 namespace Quibz.Backend.Tests.Leaderboards;
 
@@ -30,6 +32,29 @@ public sealed class BoardReadTests : IDisposable
 
         // Seeded rivals are on the boards too.
         List<string> Ours(List<string> board) => [.. board.Where(ours.Contains)];
+    }
+
+    [Fact]
+    public async Task A_board_and_a_group_show_a_player_s_profile_as_the_player_last_saved_it()
+    {
+        var (player, reader) = (await _backend.NewPlayer(), await _backend.NewPlayer());
+        _backend.Core.Run(() =>
+        {
+            _backend.Get<Accounts>().EditMetadata(player.Id, profile =>
+                (profile["motto"], profile["winStreak"]) = ("سلام \"دوست\"", new JsonObject { ["best"] = 12 }));
+            _backend.Get<Boards>().AddScore(player.Id, 3_000_000);
+        });
+        var details = new GroupDetails("", "GroupAvatarCastle", "YAZD", IsOpen: true);
+        var groupId = _backend.Core.Run(() => _backend.Get<GroupStore>().Create(player.Id, "Motto", details, 10));
+        var saved = _backend.Core.Run(() => _backend.Get<Accounts>().Get(player.Id).Metadata);
+
+        var board = await reader.Call("get-leaderboard-records-cache", new { leaderboardId = Boards.Seasonal });
+        var row = board.AsArray().Single(row => row!.Text("ownerId") == player.Id)!;
+        var members = await reader.Client.ListGroupUsersAsync(reader.Session, groupId, null, 10, null);
+        Assert.True(JsonNode.DeepEquals(saved, row["user"]!["metadata"]), $"{row}");
+        Assert.True(JsonNode.DeepEquals(saved, JsonNode.Parse(members.GroupUsers.Single().User.Metadata)));
+        Assert.Equal(
+            (12, "سلام \"دوست\""), (row.Int("user.metadata.winStreak.best"), row.Text("user.metadata.motto")));
     }
 
     private static async Task<List<string>> Board(TestPlayer reader, string boardId) =>

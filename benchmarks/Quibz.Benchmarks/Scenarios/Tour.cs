@@ -95,6 +95,7 @@ internal static class Tour
     private static void TimeAnswers(BackendCore core, ISession me, string friendId)
     {
         const int Repeats = 20;
+        const double Most = 1;   // Milliseconds.
         var groups = core.Get<GroupStore>();
         var groupId = core.Run(() => groups.GroupOf(me.UserId)) ?? throw new InvalidOperationException("No group.");
         var owners = string.Join("&", core.Run(() => groups.MemberIds(groupId)).Select(id => $"owner_ids={id}"));
@@ -117,8 +118,9 @@ internal static class Tour
                 ? Stopwatch.GetElapsedTime(start).TotalMilliseconds
                 : throw new InvalidOperationException($"The backend refused the {answer.Name}: {reply.Text}");
         })));
-        Console.Error.WriteLine("The backend's own time, the fastest of " +
-            $"{Repeats}: {string.Join(", ", times.Select(it => $"{it.Name} {it.Fastest:0.00} ms"))}");
+        var shown = times.Select(it => $"{it.Name} {it.Fastest:0.00} ms{(it.Fastest > Most ? " OVER" : "")}");
+        Console.Error.WriteLine(
+            $"The backend's own time, the fastest of {Repeats}, at most {Most} ms: {string.Join(", ", shown)}");
     }
 
     private static T? Find<T>() where T : class => Stage.Find<T>();

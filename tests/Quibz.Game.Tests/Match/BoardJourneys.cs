@@ -286,16 +286,19 @@ public sealed class BoardJourneys : IDisposable
     }
 
     [Fact]
-    public void An_idle_board_allocates_nothing()
+    public void An_idle_board_allocates_nothing_while_the_turn_timer_runs()
     {
         var player = _world.PlayerAgainstBot().PlayTurn().WaitForTurn().Roll().Tap("Die1").Pass(5);
         using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(270, 480));
         var canvas = surface.Canvas;
         Frames(2);
+        var rings = player.Ask(() => Stage.FindAll<Ring>());
+        var fills = rings.ConvertAll(ring => ring.FillAmount);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         Frames(50);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(rings, ring => ring.FillAmount < fills[rings.IndexOf(ring)]);
 
         void Frames(int count)
         {

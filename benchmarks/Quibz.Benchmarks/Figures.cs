@@ -42,6 +42,8 @@ internal static class Figures
             .ToList();
         var opened = openings.Select(it => $"{it.Name} {it.Time:0} ms in {it.Frames} frames");
         Console.Error.WriteLine($"Opened: {string.Join(", ", opened)}");
+        Console.Error.WriteLine(Tour.DescribeAnswers(Tour.AnswerNames.Keys.Select(key =>
+            (key, tours.Median(run => run[Tour.AnswerReading(key)])))) + $", the median of {Tours} tours");
         var slowest = openings.MaxBy(screen => screen.Time);
 
         Ratio("frame_menu", 8, menu["frame"], blank["frame"], "ms");

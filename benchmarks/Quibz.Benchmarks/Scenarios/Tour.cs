@@ -53,6 +53,17 @@ internal static class Tour
         Group,
     ];
 
+    /// <summary>The answers whose own time is taken, by the keys of their readings.</summary>
+    public static readonly Dictionary<string, string> AnswerNames = new()
+    {
+        ["members"] = "group members",
+        ["places"] = "members' places",
+        ["chat"] = "chat page",
+        ["board"] = "board page",
+    };
+
+    private const int AnswerRepeats = 20;
+
     public static IEnumerable<string> Names => Screens(longChatFriend: "").Select(screen => screen.Name);
 
     /// <summary>The row of the chat with this friend.</summary>
@@ -94,34 +105,42 @@ internal static class Tour
     /// </summary>
     private static void TimeAnswers(BackendCore core, ISession me, string friendId)
     {
-        const int Repeats = 20;
-        const double Most = 1;   // Milliseconds.
         var groups = core.Get<GroupStore>();
         var groupId = core.Run(() => groups.GroupOf(me.UserId)) ?? throw new InvalidOperationException("No group.");
         var owners = string.Join("&", core.Run(() => groups.MemberIds(groupId)).Select(id => $"owner_ids={id}"));
         var bearer = $"Bearer {me.AuthToken}";
         var board = JsonSerializer.Serialize(JsonSerializer.Serialize(new { leaderboardId = Boards.Seasonal }));
-        (string Name, HttpCall Call)[] answers =
+        (string Key, HttpCall Call)[] answers =
         [
-            ("group members", new("GET", $"/v2/group/{groupId}/user?limit=100", bearer)),
-            ("members' places", new("GET", $"/v2/leaderboard/{Boards.Seasonal}?{owners}&limit={Seed.GroupSize}", bearer)),
-            ("chat page", new("GET", $"/v2/channel/{DirectChannel.Between(me.UserId, friendId).Id}?limit=100&forward=false",
+            ("members", new("GET", $"/v2/group/{groupId}/user?limit=100", bearer)),
+            ("places", new("GET", $"/v2/leaderboard/{Boards.Seasonal}?{owners}&limit={Seed.GroupSize}", bearer)),
+            ("chat", new("GET", $"/v2/channel/{DirectChannel.Between(me.UserId, friendId).Id}?limit=100&forward=false",
                 bearer)),
-            ("board page", new("POST", "/v2/rpc/get-leaderboard-records-cache", bearer, Encoding.UTF8.GetBytes(board))),
+            ("board", new("POST", "/v2/rpc/get-leaderboard-records-cache", bearer, Encoding.UTF8.GetBytes(board))),
         ];
 
-        var times = answers.Select(answer => (answer.Name, Fastest: Enumerable.Range(0, Repeats).Min(_ =>
+        var times = answers.Select(answer => (answer.Key, Fastest: Enumerable.Range(0, AnswerRepeats).Min(_ =>
         {
             var start = Stopwatch.GetTimestamp();
             var reply = core.Handle(answer.Call).GetAwaiter().GetResult();
             return reply.IsSuccess
                 ? Stopwatch.GetElapsedTime(start).TotalMilliseconds
-                : throw new InvalidOperationException($"The backend refused the {answer.Name}: {reply.Text}");
-        })));
-        var shown = times.Select(it => $"{it.Name} {it.Fastest:0.00} ms{(it.Fastest > Most ? " OVER" : "")}");
-        Console.Error.WriteLine(
-            $"The backend's own time, the fastest of {Repeats}, at most {Most} ms: {string.Join(", ", shown)}");
+                : throw new InvalidOperationException($"The backend refused the {answer.Key}: {reply.Text}");
+        }))).ToList();
+        foreach (var (key, fastest) in times)
+            Readings.Report(AnswerReading(key), fastest);
+        Console.Error.WriteLine(DescribeAnswers(times));
     }
+
+    /// <summary>The answers' times, each marked when it is over its millisecond.</summary>
+    public static string DescribeAnswers(IEnumerable<(string Key, double Time)> times)
+    {
+        const double Most = 1;   // Milliseconds.
+        var shown = times.Select(it => $"{AnswerNames[it.Key]} {it.Time:0.00} ms{(it.Time > Most ? " OVER" : "")}");
+        return $"The backend's own time, the fastest of {AnswerRepeats}, at most {Most} ms: {string.Join(", ", shown)}";
+    }
+
+    public static string AnswerReading(string key) => $"answer_{key}";
 
     private static T? Find<T>() where T : class => Stage.Find<T>();
 

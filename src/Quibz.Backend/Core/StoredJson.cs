@@ -13,9 +13,8 @@ public sealed record StoredJson(string Text)
 {
     public static StoredJson Of(JsonObject document) => new(Wire.Json(document));
 
-    /// <summary>A fresh copy of the document, which its reader may change.</summary>
-    public JsonObject Read() =>
-        JsonNode.Parse(Text) as JsonObject ?? throw new JsonException("A stored document is not an object.");
+    /// <summary>A fresh copy of the document, which its reader may change, read as a stored column is.</summary>
+    public JsonObject Read() => Wire.Read<JsonObject>(Text);
 
     public override string ToString() => Text;
 

@@ -21,6 +21,10 @@ public sealed record Account(
 
     public int Xp => (int?)Metadata["xp"] ?? 0;
 
+    /// <summary>What anybody may see of the player.</summary>
+    public PublicAccount Public =>
+        new(Id, Username, DisplayName, Location, StoredJson.Of(Metadata), CreatedAt, UpdatedAt);
+
     public bool IsVipAt(DateTimeOffset now) => (long?)Metadata["vipCache"]?["endDate"] >= now.ToUnixTimeMilliseconds();
 }
 

@@ -24,15 +24,5 @@ public sealed class UserRecords(Accounts accounts, Connections connections)
         update_time = Wire.Time(account.UpdatedAt),
     };
 
-    public object Of(Account account) => new
-    {
-        id = account.Id,
-        username = account.Username,
-        display_name = account.DisplayName,
-        location = account.Location,
-        metadata = Wire.Json(account.Metadata),
-        online = connections.IsOnline(account.Id),
-        create_time = Wire.Time(account.CreatedAt),
-        update_time = Wire.Time(account.UpdatedAt),
-    };
+    public object Of(Account account) => Of(account.Public);
 }

@@ -130,10 +130,10 @@ internal sealed partial class ShapedText
         (_characterBlobs, _numberLength) = (characterBlobs, glyphs.Length);
     }
 
-    /// <summary>Draws the glyphs. A fill gives way to the spans' own colours; an outline does not.</summary>
     /// <summary>Makes what <see cref="DrawGlyphs"/> draws, so that another thread may draw it.</summary>
     internal void PrepareGlyphs() => _ = Blobs;
 
+    /// <summary>Draws the glyphs. A fill gives way to the spans' own colours; an outline does not.</summary>
     public void DrawGlyphs(SKCanvas canvas, SKPaint paint)
     {
         var color = paint.Color;

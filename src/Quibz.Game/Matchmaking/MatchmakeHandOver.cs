@@ -124,10 +124,17 @@ internal sealed class MatchmakeHandOver(MatchmakeManager manager)
     private void ReloadGameOnStall()
     {
         var routine = _reloadGameRoutine = new();
-        manager.After(manager.ReloadGameOnStallDelay, () =>
+        manager.Run(async () =>
         {
-            if (routine == _reloadGameRoutine)
+            await Wait.Seconds(manager.ReloadGameOnStallDelay);
+
+            // A restart is refused while a purchase is pending, and the leave buttons are off: asked once, the player
+            // would be left on this screen for good. It asks in every frame until a load is under way.
+            while (routine == _reloadGameRoutine && !SceneLoader.Instance.IsLoadingScene)
+            {
                 SceneLoader.Instance.RestartGame();
+                await Wait.Frame();
+            }
         });
     }
 

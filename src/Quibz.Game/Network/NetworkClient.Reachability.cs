@@ -9,6 +9,8 @@ namespace Quibz.Game.Network;
 public sealed partial class NetworkClient
 {
     private const int ReachabilityTimeoutSeconds = 5;
+
+    /// <summary>The least that a failed test takes; a server that answers is reachable at once.</summary>
     private const double ReachabilityPauseSeconds = 0.1;
 
     public Task<bool> IsConnectedToServer() =>
@@ -40,16 +42,16 @@ public sealed partial class NetworkClient
             return false;
         }
 
+        var startedAt = App.Current.Clock.RealTime;
         try
         {
-            // The pause also paces the menu, which tries again as soon as an attempt has ended.
-            var asking = Http.Send(new("HEAD", new(address)) { TimeoutSeconds = ReachabilityTimeoutSeconds });
-            await Wait.RealSeconds(ReachabilityPauseSeconds);
-            await asking;
+            await Http.Send(new("HEAD", new(address)) { TimeoutSeconds = ReachabilityTimeoutSeconds });
             return true;
         }
         catch (Exception error) when (error is TransportException or UriFormatException)
         {
+            // A failure takes the pause at least, which paces the menu: it tries again as soon as an attempt has ended.
+            await Wait.RealSeconds(startedAt + ReachabilityPauseSeconds - App.Current.Clock.RealTime);
             Dictionary<string, object> details = new()
             {
                 ["Result: "] = "ConnectionError",

@@ -188,6 +188,22 @@ public sealed class SearchJourneys : IDisposable
     }
 
     [Fact]
+    public void A_watchdog_whose_restart_is_held_asks_again_until_the_hold_ends()
+    {
+        var player = FoundWithAJoinToBeRefused();
+        var isHeld = true;
+        player.Do(() => SceneLoader.Instance.HoldRestartsWhile(() => isHeld));
+
+        player.WaitForText(Text("OPPONENT_FOUND")).Pass(12);
+        Assert.Equal(SceneNames.Menu, player.SceneName);
+
+        isHeld = false;
+        player.WaitForRestart(seconds: 1);
+        player.Network.Lag = _ => TimeSpan.Zero;
+        player.WaitForMenu();
+    }
+
+    [Fact]
     public void Only_the_first_state_changes_the_scene()
     {
         var player = _world.PlayerInMenu().OpenParty().Search();
@@ -202,15 +218,20 @@ public sealed class SearchJourneys : IDisposable
     [Fact]
     public void The_game_starts_over_when_the_join_is_refused()
     {
-        var player = _world.Regular().OpenParty().Search().Pass(1);
-        player.Network.Lag = _ => TimeSpan.FromSeconds(1);
-
-        player.WaitUntil(() => MatchmakeManager.CurrentMatchmakerMatch is not null);
-        player.WithWallet(new(0, 0));
+        var player = FoundWithAJoinToBeRefused();
 
         player.WaitForText(Text("OPPONENT_FOUND")).WaitForRestart(seconds: 11);
         player.Network.Lag = _ => TimeSpan.Zero;
         player.WaitForMenu();
+    }
+
+    /// <summary>A slow network lets the wallet empty between the match's finding and its join, which is refused.</summary>
+    private Player FoundWithAJoinToBeRefused()
+    {
+        var player = _world.Regular().OpenParty().Search().Pass(1);
+        player.Network.Lag = _ => TimeSpan.FromSeconds(1);
+        player.WaitUntil(() => MatchmakeManager.CurrentMatchmakerMatch is not null);
+        return player.WithWallet(new(0, 0));
     }
 
     [Fact]

@@ -88,6 +88,22 @@ public sealed class ConnectionTests : IDisposable
     }
 
     [Fact]
+    public void A_server_that_answers_is_reachable_at_once_and_one_that_does_not_takes_the_pause()
+    {
+        var player = _world.SignedInPlayer();
+        double SecondsToTell(bool isReachable)
+        {
+            var start = player.Ask(() => player.App.Clock.RealTime);
+            Assert.Equal(isReachable, player.Await(player.Connection.IsConnectedToWeb));
+            return player.Ask(() => player.App.Clock.RealTime) - start;
+        }
+
+        Assert.InRange(SecondsToTell(isReachable: true), 0, 0.05);
+        player.Network.IsOnline = false;
+        Assert.InRange(SecondsToTell(isReachable: false), 0.1, 0.2);
+    }
+
+    [Fact]
     public void The_late_close_of_an_old_socket_leaves_the_new_one_alone()
     {
         var player = _world.SignedInPlayer();

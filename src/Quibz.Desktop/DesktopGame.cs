@@ -74,7 +74,9 @@ internal static class DesktopGame
     {
         try
         {
-            return new GameWindow(Title, options.WindowSize);
+            var window = new GameWindow(Title, options.WindowSize);
+            window.Rehearse();
+            return window;
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 using Nakama;
 using Quibz.Backend;
 using Quibz.Backend.Hosting;
@@ -44,6 +45,7 @@ public sealed class LocalBackend : ITransport, IDisposable
     private string? _home;
     private string? _said;
     private BackendHost? _host;
+    private Task _rehearsal = Task.CompletedTask;
     private bool _isDisposed;
 
     /// <param name="options">Their data folder is the home of a player who has none yet.</param>
@@ -101,6 +103,7 @@ public sealed class LocalBackend : ITransport, IDisposable
     private async Task Stop()
     {
         _isDisposed = true;
+        await Task.WhenAny(_rehearsal);
         await _turn.WaitAsync();
         if (_host is { } host)
             await host.DisposeAsync();
@@ -119,8 +122,9 @@ public sealed class LocalBackend : ITransport, IDisposable
             while (_host is null && !_isDisposed)
             {
                 using var patience = new CancellationTokenSource(Patience);
-                if (await ServedFolder(patience.Token) is { } served)
+                if (await IsListenedTo(patience.Token) && await ServedFolder(patience.Token) is { } served)
                     return Meet(served);
+                WarmUpTheClient();
                 if (await TryHost() is not ({ } obstacle, var isHeld))
                     break;
                 if (Stopwatch.GetElapsedTime(started) > (isHeld ? StartPatience : Patience))
@@ -154,6 +158,9 @@ public sealed class LocalBackend : ITransport, IDisposable
             var options = _options with { DataFolder = home };
             _host = await BackendHost.StartAsync(options, Address.GetLeftPart(UriPartial.Authority));
             SettleIn(home);
+
+            // It only readies code: one that fails costs its time and nothing else.
+            _rehearsal = Task.Run(() => BackendRehearsal.Play(options));
             return null;
         }
         catch (IOException error)
@@ -170,6 +177,28 @@ public sealed class LocalBackend : ITransport, IDisposable
     }
 
     private bool IsHome(string? served) => served is not null && served == _home;
+
+    /// <summary>
+    /// Whether any program takes connections on the port. A refused connection is told at once, where a question over
+    /// HTTP would first pay for the client's first use before the backend could start.
+    /// </summary>
+    private async Task<bool> IsListenedTo(CancellationToken patience)
+    {
+        using var socket = new System.Net.Sockets.Socket(SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            await socket.ConnectAsync(Address.Host, Address.Port, patience);
+            return true;
+        }
+        catch (Exception error) when (error is SocketException or OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The HTTP client's first use, beside the backend's start rather than in the game's first call.</summary>
+    private void WarmUpTheClient() =>
+        ServedFolder(CancellationToken.None).ContinueWith(static asked => _ = asked.Exception, TaskScheduler.Default);
 
     // Any program may hold the port, but only a backend tells where its data lies. Null when none answers.
     private async Task<string?> ServedFolder(CancellationToken patience)

@@ -121,7 +121,7 @@ public sealed class App : IDisposable
     public void RunPosted()
     {
         using var scope = Enter();
-        RunPostedTurn();
+        RunPostedAndWoken();
     }
 
     /// <summary>
@@ -134,12 +134,13 @@ public sealed class App : IDisposable
     {
         using var scope = Enter();
         var (start, ran) = (Stopwatch.GetTimestamp(), false);
-        while (Scheduler.AwaitsTask() && patience - Stopwatch.GetElapsedTime(start) is var left && left > TimeSpan.Zero)
+        while ((Scheduler.AwaitsTask() || !_posted.IsEmpty)
+            && patience - Stopwatch.GetElapsedTime(start) is var left && left > TimeSpan.Zero)
         {
             if (!WaitForPosted(left))
                 break;
 
-            RunPostedTurn();
+            RunPostedAndWoken();
             ran = true;
         }
 
@@ -236,6 +237,16 @@ public sealed class App : IDisposable
     }
 
     /// <summary>Runs what is posted, also what that posts in turn, until nothing is left or the budget is spent.</summary>
+    /// <summary>
+    /// Runs what has been posted, then tests the waits of the flows: what a reply sets off, such as a flag that another
+    /// flow waits on, goes on at once and not a frame later. Waits in frames and in time still end only with a frame.
+    /// </summary>
+    private void RunPostedAndWoken()
+    {
+        RunPostedTurn();
+        Scheduler.Poll(this, atFrameEnd: false);
+    }
+
     private void RunPostedTurn()
     {
         var start = Stopwatch.GetTimestamp();

@@ -109,6 +109,9 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <inheritdoc cref="GlSurface.ReleaseUnusedTextures"/>
     public void ReleaseUnusedTextures() => _surface.ReleaseUnusedTextures();
 
+    /// <inheritdoc cref="GlSurface.Rehearse"/>
+    public void Rehearse() => _surface.Rehearse();
+
     public void Dispose()
     {
         _surface.Dispose();

@@ -20,6 +20,7 @@ internal sealed unsafe class GlSurface : IDisposable
     private const int ProgramsKept = 64;
 
     private const SKColorType PixelFormat = SKColorType.Rgba8888;
+    private const int RehearsalSize = 256;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _gl;
@@ -81,6 +82,39 @@ internal sealed unsafe class GlSurface : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 2);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);
+    }
+
+    /// <summary>
+    /// Has the driver ready the kinds of drawing that every screen uses, on a small surface that is then dropped: a
+    /// gradient, pictures drawn as images, whole and faded, and filled shapes. A software driver prepares each kind the
+    /// first time it meets it, which took the first frame about 15 ms; this is done while other threads start the game.
+    /// </summary>
+    public void Rehearse()
+    {
+        var info = new SKImageInfo(RehearsalSize, RehearsalSize, PixelFormat, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(_context, budgeted: false, info);
+        if (surface is null)
+            return;
+
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Black);
+        using var gradient = SKShader.CreateLinearGradient(
+            new(0, 0), new(0, RehearsalSize), [SKColors.Navy, SKColors.Purple], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = gradient, IsAntialias = true };
+        canvas.DrawRect(info.Rect, paint);
+
+        using var bitmap = new SKBitmap(new SKImageInfo(64, 64, PixelFormat, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Orange);
+        using var image = SKImage.FromBitmap(bitmap);
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        using var plain = new SKPaint { IsAntialias = true };
+        using var faded = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(128) };
+        canvas.DrawImage(image, SKRect.Create(8, 8, 100, 100), sampling, plain);
+        canvas.DrawImage(image, SKRect.Create(120, 8, 90, 90), sampling, faded);
+        canvas.DrawRoundRect(SKRect.Create(8, 120, 200, 60), 20, 20, plain);
+        canvas.DrawCircle(60, 220, 40, faded);
+        surface.Flush();
+        _context.Flush();
     }
 
     public SKCanvas BeginFrame()

@@ -108,6 +108,24 @@ public sealed class PostingTests
     }
 
     [Fact]
+    public void A_wait_on_what_posted_work_sets_ends_as_the_host_runs_it_between_frames()
+    {
+        using var app = new TestApp();
+        var (isSet, resumedIn) = (false, -1L);
+        app.App.Run(async () =>
+        {
+            await Wait.Until(() => isSet);
+            resumedIn = app.App.Clock.FrameCount;
+        });
+        app.Pass(0.05);
+
+        app.App.Post(() => isSet = true);
+        app.App.RunPosted();
+
+        Assert.Equal(app.App.Clock.FrameCount, resumedIn);
+    }
+
+    [Fact]
     public void Posting_from_another_thread_wakes_a_resting_host_and_nothing_else_does()
     {
         using var app = new TestApp();

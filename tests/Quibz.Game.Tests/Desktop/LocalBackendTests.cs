@@ -106,6 +106,19 @@ public sealed class LocalBackendTests
         await AssertReaches(window);
     }
 
+    [Fact]
+    public void The_rehearsal_of_the_way_to_the_menu_is_answered_throughout_and_leaves_the_data_alone()
+    {
+        using var desktop = new VirtualDesktop();
+        var data = Path.Combine(desktop.DataFolder, "backend");
+
+        var calls = BackendRehearsal.Play(new() { DataFolder = data, Console = TextWriter.Null });
+
+        Assert.True(calls.Count > 10);
+        Assert.All(calls, call => Assert.True(call.Status is >= 200 and < 300, $"{call.Route} answered {call.Status}"));
+        Assert.False(Directory.Exists(data));
+    }
+
     private static LocalBackend Window(VirtualDesktop desktop, string dataFolder, string profileFolder) => new(
         desktop.Port,
         new() { DataFolder = Path.Combine(desktop.DataFolder, dataFolder), Console = TextWriter.Null },

@@ -42,6 +42,9 @@ public sealed class LocalReminders(App app) : ILocalNotifications
 
     private async Task Deliver(NotificationChannel channel)
     {
+        // The schedule is read from the save after the loading screen's first frame, which has enough to do; a reminder
+        // that comes due waits for the menu anyway.
+        await Wait.Frame();
         while (true)
         {
             await Wait.Until(() => CanShowOne || IsAnyDue(channel));

@@ -6,6 +6,7 @@ using Quibz.Engine.Audio;
 using Quibz.Engine.Drawing;
 using Quibz.Engine.Flows;
 using Quibz.Engine.Input;
+using Quibz.Engine.Storage;
 using Quibz.Engine.Text;
 using Quibz.Game;
 using Quibz.Game.Core.Logging;
@@ -51,7 +52,8 @@ internal static class DesktopGame
         // The window must be opened by this thread. All else that the first frame needs is made beside it.
         var starting = Task.Run(() => StartGame(options, profileFolder, backend));
         var rendering = Task.Run(() => GameWindow.RenderIcon(QuibzGame.BuiltInContent().Read(Icon)));
-        using var window = OpenWindow(options, meanwhile: Task.WhenAll(starting, rendering, Task.Run(Label.WarmUp)));
+        var warming = Task.WhenAll(Task.Run(Label.WarmUp), Task.Run(SaveFile.WarmUp));
+        using var window = OpenWindow(options, meanwhile: Task.WhenAll(starting, rendering, warming));
         using var app = starting.GetAwaiter().GetResult();
         GiveMemoryBackAtSceneChanges(app, window);
         using var trimming = NativeHeap.KeepTrimmed(TrimBeat, TrimSlack);

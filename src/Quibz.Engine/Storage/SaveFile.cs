@@ -13,11 +13,7 @@ public sealed class SaveFile : IDisposable
     /// <summary>Every save's write under way.</summary>
     private static readonly HashSet<Task> Writers = [];
 
-    private readonly JsonSerializer _serializer = JsonSerializer.Create(new()
-    {
-        Converters = [new SavedDateTimeConverter()],
-        ObjectCreationHandling = ObjectCreationHandling.Replace,
-    });
+    private readonly JsonSerializer _serializer = NewSerializer();
 
     private readonly string _path;
     private readonly JObject _values;
@@ -36,6 +32,16 @@ public sealed class SaveFile : IDisposable
     {
         _path = path;
         _values = File.Exists(path) ? Load(path) : [];
+    }
+
+    /// <summary>
+    /// Reads a value back once, which readies the reader: the first value that a save gives took 10 ms of the loading
+    /// screen's first frame. For any thread.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var serializer = NewSerializer();
+        _ = JToken.FromObject(DateTime.UnixEpoch, serializer).ToObject<DateTime>(serializer);
     }
 
     public bool Has(string key) => _values.ContainsKey(key);
@@ -205,4 +211,10 @@ public sealed class SaveFile : IDisposable
             number++;
         File.Move(path, $"{path}.damaged-{number}");
     }
+
+    private static JsonSerializer NewSerializer() => JsonSerializer.Create(new()
+    {
+        Converters = [new SavedDateTimeConverter()],
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+    });
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net.Sockets;
+using TcpSocket = System.Net.Sockets.Socket;
 using Nakama;
 using Quibz.Backend;
 using Quibz.Backend.Hosting;
@@ -184,7 +185,7 @@ public sealed class LocalBackend : ITransport, IDisposable
     /// </summary>
     private async Task<bool> IsListenedTo(CancellationToken patience)
     {
-        using var socket = new System.Net.Sockets.Socket(SocketType.Stream, ProtocolType.Tcp);
+        using var socket = new TcpSocket(SocketType.Stream, ProtocolType.Tcp);
         try
         {
             await socket.ConnectAsync(Address.Host, Address.Port, patience);

@@ -217,7 +217,10 @@ public sealed class BackendCore : IDisposable
     {
         while (_serving || !_waiting.IsEmpty)
         {
-            _arrived.Wait();
+            // Once serving has stopped, a request that comes runs on its caller's thread and wakes nobody: what is
+            // still waiting then is run without waiting for a signal, or the stop would wait for this thread for good.
+            if (_serving)
+                _arrived.Wait();
             while (!_waiting.IsEmpty)
                 RunWaiting();
             Exclusively(_restartLargeLog);

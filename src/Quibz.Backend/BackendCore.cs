@@ -167,8 +167,16 @@ public sealed class BackendCore : IDisposable
     /// </summary>
     public void Disconnect(Connection connection) => Submit(new(() => Closed(connection)));
 
-    /// <summary>Does the work that time has made due. Call it many times a second.</summary>
-    public void Tick() => Exclusively(_dueWork);
+    /// <summary>
+    /// Does the work that time has made due. Call it many times a second. A tick that comes from within the core's own
+    /// turn, as from the timer of a clock that runs its timers when it is read, is left to the next: the due work
+    /// would run inside the request that read the clock.
+    /// </summary>
+    public void Tick()
+    {
+        if (!_gate.IsHeldByCurrentThread)
+            Exclusively(_dueWork);
+    }
 
     /// <summary>Runs work from outside, such as a test's arrangements, as if it were a request.</summary>
     public T Run<T>(Func<T> work) => Exclusively(() => Transact(work));

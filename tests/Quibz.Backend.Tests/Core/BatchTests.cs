@@ -159,6 +159,39 @@ public sealed class BatchTests : IDisposable
         Assert.Equal(30, core.Run(() => db.First<int>($"SELECT COUNT(*) FROM bulk")));
     }
 
+    [Fact]
+    public async Task A_tick_that_the_clock_sets_off_within_a_batch_is_left_to_the_next_turn()
+    {
+        // A clock may run its timers as it is read, as a test's does, and a host ticks the core from a timer: the tick
+        // then comes on the core's own thread, in the midst of a request's part of a batch.
+        var clock = new RingingClock();
+        var folder = Directory.CreateTempSubdirectory("quibz-backend-").FullName;
+        var console = new StringWriter();
+        var core = new BackendCore(new() { DataFolder = folder, Clock = clock, Console = console });
+        try
+        {
+            core.Serve();
+            clock.Now += TimeSpan.FromHours(2);
+            Task<HttpReply>[] signIns;
+            await using (new HeldCore(core, Patience))
+            {
+                signIns = [.. Enumerable.Range(0, 2).Select(i => core.Handle(SignIn($"device-of-player-{i}")))];
+                clock.Ring = core.Tick;
+            }
+
+            var replies = await Task.WhenAll(signIns).WaitAsync(Patience);
+            Assert.True(clock.HasRung);
+            Assert.Equal([200, 200], replies.Select(reply => reply.Status));
+            Assert.Null(core.Faults.Unexpected);
+            Assert.DoesNotContain("Unexpected fault", console.ToString());
+        }
+        finally
+        {
+            core.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>A new player who has founded a group and joined its chat over a socket of the core's own.</summary>
     private static async Task<(string GroupId, Connection Socket, Peer Peer)> InGroup(TestBackend backend)
     {
@@ -193,6 +226,36 @@ public sealed class BatchTests : IDisposable
     private static string Text(JsonNode message) => message.Text("content").Json().Text("message");
 
     /// <summary>A socket's far end, which the core's own thread delivers to.</summary>
+    private static HttpCall SignIn(string deviceId)
+    {
+        var key = Convert.ToBase64String(Encoding.UTF8.GetBytes($"{TestBackend.ServerKey}:"));
+        var body = Encoding.UTF8.GetBytes(Wire.Json(new { id = deviceId }));
+        return new HttpCall("POST", "/v2/account/authenticate/device", $"Basic {key}", body);
+    }
+
+    /// <summary>A clock that, once, calls back whoever reads it on the core's own thread.</summary>
+    private sealed class RingingClock : TimeProvider
+    {
+        private Action? _ring;
+
+        public DateTimeOffset Now { get; set; } = new(2030, 3, 12, 9, 0, 0, TimeSpan.Zero);
+
+        public Action? Ring { set => Volatile.Write(ref _ring, value); }
+
+        public bool HasRung { get; private set; }
+
+        public override DateTimeOffset GetUtcNow()
+        {
+            if (Thread.CurrentThread.Name == "Backend core" && Interlocked.Exchange(ref _ring, null) is { } ring)
+            {
+                HasRung = true;
+                ring();
+            }
+
+            return Now;
+        }
+    }
+
     private sealed class Peer : ISocketPeer
     {
         private readonly BlockingCollection<JsonObject> _arrived = [];

@@ -11,8 +11,11 @@ public sealed class Die : Graphic
     /// <summary>The width of a die at rest with its two visible sides, in half edges.</summary>
     private const float RestingWidth = 2.32f;
 
-    /// <summary>How far from the centre, in half edges, a tumbling die's corners and its shadow may reach.</summary>
-    private const float Reach = 2;
+    /// <summary>
+    /// How far beyond its reach, in the node's units, the outline's fading pixel and the edges of pips and shadow may
+    /// go: a few pixels on the smallest window.
+    /// </summary>
+    private const float EdgeSpill = 8;
 
     /// <summary>Seen from a little below and to the left, so that a die at rest is still a solid.</summary>
     private static readonly Quaternion View = DieFaces.FromAngles(new(11, 11, 0));
@@ -63,11 +66,21 @@ public sealed class Die : Graphic
         canvas.RestoreToCount(depth);
     }
 
+    /// <summary>As far as the die reaches as it is turned now, and its shadow.</summary>
     public override SKRect DrawnArea(Vector2 size)
     {
-        var reach = Reach * MathF.Min(size.X, size.Y) / RestingWidth;
-        return new SKRect(size.X / 2 - reach, size.Y / 2 - reach, size.X / 2 + reach, size.Y / 2 + reach);
+        var reach = DiePainter.Reach(View * Rotation);
+        var area = new SKRect(-reach.X, -reach.Y, reach.X, reach.Y);
+        if (HasShadow)
+            area = SKRect.Union(area, DiePainter.ShadowArea);
+
+        var unit = MathF.Min(size.X, size.Y) / RestingWidth;
+        return new SKRect(
+            size.X / 2 + area.Left * unit, size.Y / 2 + area.Top * unit,
+            size.X / 2 + area.Right * unit, size.Y / 2 + area.Bottom * unit);
     }
+
+    public override float Spill => EdgeSpill;
 
     protected override void OnDestroy() => _painter.Dispose();
 }

@@ -10,6 +10,9 @@ internal sealed class DieMesh
     private const int FringeRings = 3;
     private const int FringeIndices = FringeSpokes * (FringeRings - 1) * 6;
 
+    /// <summary>How far beyond the rounded cube the outline's band runs, in units of the die, before it fades.</summary>
+    public const float FringeReach = 0.008f;
+
     private static readonly int BodyVertices = RoundedCube.Vertices.Length;
 
     private readonly SKPoint[] _points = new SKPoint[BodyVertices + FringeSpokes * FringeRings];
@@ -42,7 +45,7 @@ internal sealed class DieMesh
     /// <summary>Triangles are not anti-aliased, so a band that fades out over a pixel runs round the outline.</summary>
     private void PlaceFringe(in Matrix4x4 turn, SKColor outline, float pixel)
     {
-        ReadOnlySpan<float> reach = [-0.03f, 0.008f, 0.008f + 1.2f * pixel];
+        ReadOnlySpan<float> reach = [-0.03f, FringeReach, FringeReach + 1.2f * pixel];
         for (var spoke = 0; spoke < FringeSpokes; spoke++)
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * spoke / FringeSpokes);

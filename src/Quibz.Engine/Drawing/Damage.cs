@@ -95,11 +95,16 @@ internal sealed class Damage
         var reach = SKRect.Empty;
         for (var i = 0; i < node.Components.Count; i++)
         {
-            if (node.Components[i] is Graphic { IsRunning: true } graphic)
-                reach.Union(graphic.DrawnArea(node.Size));
+            if (node.Components[i] is not Graphic { IsRunning: true } graphic
+                || graphic.DrawnArea(node.Size) is not { IsEmpty: false } area)
+                continue;
+
+            // A union with an empty rectangle would take in the origin.
+            area.Inflate(graphic.Spill, graphic.Spill);
+            reach = reach.IsEmpty ? area : SKRect.Union(reach, area);
         }
 
-        return reach.IsEmpty ? reach : toCanvas.ToSkia().MapRect(SKRect.Inflate(reach, Renderer.Bleed, Renderer.Bleed));
+        return reach.IsEmpty ? reach : toCanvas.ToSkia().MapRect(reach);
     }
 
     private static float InheritedOpacity(Node node) =>

@@ -31,6 +31,12 @@ public abstract class Graphic : Component
     /// </summary>
     public virtual SKRect DrawnArea(Vector2 size) => SKRect.Create(size.X, size.Y);
 
+    /// <summary>
+    /// How far, in the node's units, the graphic may draw beyond <see cref="DrawnArea"/>: the soft edges of shapes and
+    /// strokes. One whose area already holds its outline says less, and each of its changes draws less again.
+    /// </summary>
+    public virtual float Spill => Renderer.Bleed;
+
     protected override void OnAttach()
     {
         Node.InvalidateLayout();

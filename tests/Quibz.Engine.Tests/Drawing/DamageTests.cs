@@ -1,3 +1,4 @@
+using Quibz.Engine.Dice;
 using Quibz.Engine.Particles;
 using Quibz.Engine.Tests.Fixture;
 using SkiaSharp;
@@ -131,6 +132,7 @@ public sealed class DamageTests
         { "a popup, with something beneath it changing", PopupOverChange },
         { "nodes coming, going and reordered", ComingAndGoing },
         { "a branch that fades as one", FadingBranch },
+        { "dice that tumble over others", TumblingDice },
     };
 
     [Theory]
@@ -217,6 +219,30 @@ public sealed class DamageTests
         var branch = Stage.Instantiate(() => new Node().Sized(10, 10).Aligned(Align.Start, Align.Start)
             .Containing(Square(200, 300, SKColors.Coral), Square(500, 900, SKColors.SkyBlue)));
         return () => branch.Opacity = branch.Opacity > 0.5f ? 0.3f : 0.9f;
+    }
+
+    /// <summary>
+    /// Dice far enough apart that no part cuts one: the raster library anti-aliases a circle that a clip cuts a little
+    /// differently from a whole one, as a card's scissor does not.
+    /// </summary>
+    private static Action TumblingDice()
+    {
+        for (var i = 0; i < 4; i++)
+            Stage.Instantiate(() => Square(60 + 250 * i, 700 + 90 * i, new SKColor(90, (byte)(60 * i), 200)));
+        var dice = Enumerable.Range(0, 3).Select(i => Stage.Instantiate(() => new Node()
+            .Attach(new Die { Face = i + 1, HasShadow = i != 1 }).Node
+            .Sized(120 + 40 * i).Aligned(Align.Start, Align.Start).Shifted(80 + 360 * i, 1100 - 150 * i))).ToList();
+        var frame = 0;
+        return () =>
+        {
+            frame++;
+            for (var i = 0; i < dice.Count; i++)
+            {
+                dice[i].Get<Die>().Turn(new(23 + 9 * i, 41 - 5 * i, 17));
+                dice[i].Offset += new Vector2(9, -23);
+                dice[i].Scale = new(1 + frame % 4 * 0.1f);
+            }
+        };
     }
 
     private static Node Square(float x, float y, SKColor color) => new Node().Attach(new Box { Color = color }).Node

@@ -16,6 +16,12 @@ internal sealed class Damage
     /// <summary>Each part is a walk through the scene, so the changes are gathered into a few.</summary>
     private const int MostParts = 4;
 
+    /// <summary>
+    /// Two parts are drawn as one where that draws no more than this share of the canvas that neither holds: a walk
+    /// through the scene costs about as much as filling so much.
+    /// </summary>
+    private const float NearlyTouching = 0.02f;
+
     private readonly List<SKRectI> _changes = [];
     private readonly List<SKRectI> _parts = [];
     private List<Node> _drawn = [];
@@ -168,12 +174,16 @@ internal sealed class Damage
         Gather(rect);
     }
 
-    /// <summary>Joins a rectangle to the parts it overlaps, or to the one that it grows least once there are enough.</summary>
+    /// <summary>
+    /// Joins a rectangle to the parts it overlaps or nearly touches, or to the one that it grows least once there are
+    /// enough.
+    /// </summary>
     private void Gather(SKRectI rect)
     {
+        var slack = (long)(NearlyTouching * Stage.Width * Stage.Height * _pixelsPerUnit * _pixelsPerUnit);
         for (var i = 0; i < _parts.Count; i++)
         {
-            if (_parts[i].IntersectsWithInclusive(rect))
+            if (_parts[i].IntersectsWithInclusive(rect) || Growth(_parts[i], rect) - AreaOf(rect) <= slack)
             {
                 rect = SKRectI.Union(rect, _parts[i]);
                 _parts.RemoveAt(i);

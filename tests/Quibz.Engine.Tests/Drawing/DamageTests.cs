@@ -55,6 +55,24 @@ public sealed class DamageTests
         }
     }
 
+    [Theory]
+    [InlineData(20, 1)]
+    [InlineData(600, 2)]
+    public void Changes_that_nearly_touch_are_drawn_as_one_part_and_those_far_apart_as_two(float gap, int parts)
+    {
+        using var test = new TestApp();
+        using var kept = new Kept(test);
+        var left = Stage.Instantiate(() => Square(100, 400, SKColors.Red));
+        var right = Stage.Instantiate(() => Square(100 + 240 + 2 * Bleed + gap, 400, SKColors.Lime));
+        kept.DrawChanges();
+
+        left.Get<Box>().Color = SKColors.Gold;
+        right.Get<Box>().Color = SKColors.Teal;
+        kept.DrawChanges();
+
+        Assert.Equal(parts, test.App.Stage.Damage.Parts.Count);
+    }
+
     [Fact]
     public void A_frame_in_which_nothing_that_can_be_seen_changed_draws_nothing()
     {

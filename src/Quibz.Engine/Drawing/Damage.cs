@@ -120,11 +120,12 @@ internal sealed class Damage
         node.Parent is { } parent && (parent.HasChangedBranch || HasAncestorChanged(parent));
 
     /// <summary>Goes as the renderer does: what it leaves out, this takes for gone.</summary>
-    private void Visit(Node node, Matrix3x2 toCanvas, SKRect clip, float opacity, bool hasChanged, int branch)
+    /// <returns>The node's <see cref="Node.DrawnBranchBounds"/>, or nothing if it is left out.</returns>
+    private SKRect Visit(Node node, Matrix3x2 toCanvas, SKRect clip, float opacity, bool hasChanged, int branch)
     {
         opacity *= Math.Clamp(node.Opacity, 0, 1);
         if (opacity < 1 / 255f || node.Scale.X == 0 || node.Scale.Y == 0)
-            return;
+            return SKRect.Empty;
 
         hasChanged |= node.HasChangedBranch;
         var bounds = BoundsOf(node, toCanvas);
@@ -139,23 +140,31 @@ internal sealed class Damage
             Add(bounds, branch);
         }
 
-        (node.DrawnBounds, node.DrawnIn, node.DrawnBranch) = (bounds, _drawing, branch);
+        (node.DrawnBounds, node.DrawnBranchBounds, node.DrawnIn, node.DrawnBranch) = (bounds, bounds, _drawing, branch);
         _drawn.Add(node);
         if (node.MaskRadius is not null)
         {
             var mask = toCanvas.ToSkia().MapRect(SKRect.Create(node.Rect.Size));
             if (!mask.IntersectsWith(clip))
-                return;
+                return bounds;
 
             clip = SKRect.Intersect(clip, mask);
         }
 
+        var reach = bounds;
         for (var i = 0; i < node.Children.Count; i++)
         {
             var child = node.Children[i];
-            if (DrawList.IsInline(child))
-                Visit(child, child.ToParent * toCanvas, clip, opacity, hasChanged, branch);
+            if (!DrawList.IsInline(child))
+                continue;
+
+            var drawn = Visit(child, child.ToParent * toCanvas, clip, opacity, hasChanged, branch);
+            if (!drawn.IsEmpty)
+                reach = reach.IsEmpty ? drawn : SKRect.Union(reach, drawn);
         }
+
+        node.DrawnBranchBounds = reach;
+        return reach;
     }
 
     /// <summary>Whole pixels, and one more round them for the soft edges of shapes.</summary>

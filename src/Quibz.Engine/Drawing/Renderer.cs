@@ -20,6 +20,12 @@ internal sealed class Renderer : IDisposable
     /// <summary>The card of the last surface drawn on that had one, on which a recording is played.</summary>
     private GpuImages? _gpu;
     private SKShader? _edgeFade;
+
+    /// <summary>The drawing of changes whose branch bounds cull the walk under way; 0 for none.</summary>
+    private int _culledIn;
+
+    /// <summary>The canvas's clip, in the stage's units, for the walk under way.</summary>
+    private SKRect _cullArea;
     private (float Width, float Fade) _edgeFadeSize;
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
     private readonly SKColorFilter _grey = SKColorFilter.CreateColorMatrix(
@@ -36,6 +42,23 @@ internal sealed class Renderer : IDisposable
     /// <summary>Draws the branches from one index up to another, not including it.</summary>
     public void Draw(SKCanvas canvas, float pixelsPerUnit, List<Node> branches, int first, int end) =>
         Draw(canvas, pixelsPerUnit, branches, first, end, GpuOf(canvas));
+
+    /// <summary>
+    /// As <see cref="Draw(SKCanvas, float, List{Node}, int, int)"/>, within the canvas's clip, straight after the
+    /// damage of this drawing was found: a branch that drew nothing within the clip then is passed over whole.
+    /// </summary>
+    public void DrawWithin(SKCanvas canvas, float pixelsPerUnit, List<Node> branches, int first, int end, int drawing)
+    {
+        _culledIn = drawing;
+        try
+        {
+            Draw(canvas, pixelsPerUnit, branches, first, end, GpuOf(canvas));
+        }
+        finally
+        {
+            _culledIn = 0;
+        }
+    }
 
     /// <summary>
     /// As <see cref="Draw(SKCanvas, float, List{Node}, int, int)"/>, into a recording that is to be played on the
@@ -63,6 +86,7 @@ internal sealed class Renderer : IDisposable
         var depth = canvas.Save();
         canvas.Scale(pixelsPerUnit);
         canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
+        _cullArea = canvas.LocalClipBounds;
         var context = new DrawContext(this, canvas, pixelsPerUnit);
 
         // The pictures and texts new in this frame are rasterized together, on as many threads as there are, before
@@ -132,6 +156,10 @@ internal sealed class Renderer : IDisposable
     {
         context = Apply(node, context);
         if (context.Opacity < 1 / 255f || node.Scale.X == 0 || node.Scale.Y == 0)
+            return;
+
+        // Spares the canvas the calls for each node of a branch that lies outside the part being drawn.
+        if (_culledIn != 0 && node.DrawnIn == _culledIn && !node.DrawnBranchBounds.IntersectsWith(_cullArea))
             return;
 
         var canvas = context.Canvas;

@@ -109,6 +109,9 @@ public sealed partial class Node
     /// <summary>On the canvas, what the node itself drew the last time the stage drew what changed.</summary>
     internal SKRect DrawnBounds { get; set; }
 
+    /// <summary>On the canvas, what the node and the children drawn with it drew then; empty if none drew.</summary>
+    internal SKRect DrawnBranchBounds { get; set; }
+
     /// <summary>The count of the stage's drawing of changes in which the node was last drawn.</summary>
     internal int DrawnIn { get; set; }
 

@@ -180,7 +180,7 @@ public sealed class Stage
             canvas.DrawColor(ground, SKBlendMode.Src);
             if (_beneathCount > 0)
                 _beneath.Draw(canvas);
-            _renderer!.Draw(canvas, _drawingAt, _branches, _beneathCount, _branches.Count);
+            _renderer!.DrawWithin(canvas, _drawingAt, _branches, _beneathCount, _branches.Count, _damage.Drawing);
             canvas.RestoreToCount(depth);
         }
     }

@@ -10,7 +10,7 @@ internal sealed class DieMesh
     private const int FringeRings = 3;
     private const int FringeIndices = FringeSpokes * (FringeRings - 1) * 6;
 
-    /// <summary>How far beyond the rounded cube the outline's band runs, in units of the die, before it fades.</summary>
+    /// <summary>How far, in units of the die, the outline's band runs past the rounded cube before it fades.</summary>
     public const float FringeReach = 0.008f;
 
     private static readonly int BodyVertices = RoundedCube.Vertices.Length;

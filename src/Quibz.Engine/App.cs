@@ -236,7 +236,6 @@ public sealed class App : IDisposable
             Guard(part.Dispose);
     }
 
-    /// <summary>Runs what is posted, also what that posts in turn, until nothing is left or the budget is spent.</summary>
     /// <summary>
     /// Runs what has been posted, then tests the waits of the flows: what a reply sets off, such as a flag that another
     /// flow waits on, goes on at once and not a frame later. Waits in frames and in time still end only with a frame.
@@ -247,6 +246,7 @@ public sealed class App : IDisposable
         Scheduler.Poll(this, atFrameEnd: false);
     }
 
+    /// <summary>Runs what is posted, and what that posts in turn, until nothing is left or the time is spent.</summary>
     private void RunPostedTurn()
     {
         var start = Stopwatch.GetTimestamp();

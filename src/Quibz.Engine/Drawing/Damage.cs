@@ -105,13 +105,16 @@ internal sealed class Damage
                 || graphic.DrawnArea(node.Size) is not { IsEmpty: false } area)
                 continue;
 
-            // A union with an empty rectangle would take in the origin.
             area.Inflate(graphic.Spill, graphic.Spill);
-            reach = reach.IsEmpty ? area : SKRect.Union(reach, area);
+            reach = Joined(reach, area);
         }
 
         return reach.IsEmpty ? reach : toCanvas.ToSkia().MapRect(reach);
     }
+
+    /// <summary>The bounds of both, leaving out an empty one, whose union would take in the origin.</summary>
+    private static SKRect Joined(SKRect one, SKRect other) =>
+        one.IsEmpty ? other : other.IsEmpty ? one : SKRect.Union(one, other);
 
     private static float InheritedOpacity(Node node) =>
         node.Parent is { } parent ? Math.Clamp(parent.Opacity, 0, 1) * InheritedOpacity(parent) : 1;
@@ -155,12 +158,8 @@ internal sealed class Damage
         for (var i = 0; i < node.Children.Count; i++)
         {
             var child = node.Children[i];
-            if (!DrawList.IsInline(child))
-                continue;
-
-            var drawn = Visit(child, child.ToParent * toCanvas, clip, opacity, hasChanged, branch);
-            if (!drawn.IsEmpty)
-                reach = reach.IsEmpty ? drawn : SKRect.Union(reach, drawn);
+            if (DrawList.IsInline(child))
+                reach = Joined(reach, Visit(child, child.ToParent * toCanvas, clip, opacity, hasChanged, branch));
         }
 
         node.DrawnBranchBounds = reach;

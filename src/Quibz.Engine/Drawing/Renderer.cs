@@ -19,13 +19,14 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>The card of the last surface drawn on that had one, on which a recording is played.</summary>
     private GpuImages? _gpu;
-    private SKShader? _edgeFade;
 
     /// <summary>The drawing of changes whose branch bounds cull the walk under way; 0 for none.</summary>
     private int _culledIn;
 
     /// <summary>The canvas's clip, in the stage's units, for the walk under way.</summary>
     private SKRect _cullArea;
+
+    private SKShader? _edgeFade;
     private (float Width, float Fade) _edgeFadeSize;
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
     private readonly SKColorFilter _grey = SKColorFilter.CreateColorMatrix(

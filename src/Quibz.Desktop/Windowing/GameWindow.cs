@@ -81,9 +81,9 @@ internal sealed unsafe class GameWindow : IDisposable
 
     /// <summary>
     /// Draws what changed on the stage since the last call, and shows it. Where the window's buffer keeps its pixels,
-    /// the changes are drawn on it in place and only they are shown. Elsewhere parts are drawn onto the kept surface
-    /// and copied to the window; a frame that draws everything, as the carousel's do, goes straight onto the window,
-    /// and the next frame of parts first brings the kept surface up to date.
+    /// the changes are drawn on it in place and only they are shown, however much changed. Elsewhere parts are drawn
+    /// onto the kept surface and copied to the window; a frame that draws everything, as the carousel's do, goes
+    /// straight onto the window, and the next frame of parts first brings the kept surface up to date.
     /// </summary>
     /// <param name="stage">Null leaves the window blank.</param>
     /// <returns>False if nothing that can be seen changed, and the window was left as it was.</returns>
@@ -92,7 +92,7 @@ internal sealed unsafe class GameWindow : IDisposable
         var (origin, pixelsPerUnit) = Letterbox;
         if (_surface.Size != _drawnSize)
             stage?.RedrawEverything();
-        var redrawing = stage?.FindChanges(pixelsPerUnit) ?? Redrawing.Everything;
+        var redrawing = stage?.FindChanges(pixelsPerUnit, _surface.KeepsPixels) ?? Redrawing.Everything;
         if (redrawing == Redrawing.Nothing)
             return false;
 

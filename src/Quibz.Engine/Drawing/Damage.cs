@@ -10,7 +10,10 @@ namespace Quibz.Engine.Drawing;
 /// </summary>
 internal sealed class Damage
 {
-    /// <summary>Past this share of the canvas, drawing everything costs no more than drawing the parts.</summary>
+    /// <summary>
+    /// Past this share of the canvas, drawing everything costs no more than drawing the parts and copying them to where
+    /// they are shown.
+    /// </summary>
     private const float MostOfCanvas = 0.6f;
 
     /// <summary>Each part is a walk through the scene, so the changes are gathered into a few.</summary>
@@ -57,7 +60,11 @@ internal sealed class Damage
     public void DamageEverything() => IsTotal = true;
 
     /// <summary>Works out what changed since the last call, and remembers where everything is now.</summary>
-    public void Collect(Node root, List<Node> branches, float pixelsPerUnit)
+    /// <param name="showsParts">
+    /// The surface keeps its pixels and shows only the parts drawn on it, so that a part costs what lies within it and
+    /// everything is drawn only when nothing that the last drawing left can be trusted.
+    /// </param>
+    public void Collect(Node root, List<Node> branches, float pixelsPerUnit, bool showsParts)
     {
         _drawing++;
         _changes.Clear();
@@ -85,7 +92,7 @@ internal sealed class Damage
         (_drawn, _wasDrawn) = (_wasDrawn, _drawn);
         _drawn.Clear();
 
-        IsWhole = IsTotal || IsMostOfCanvas();
+        IsWhole = IsTotal || (!showsParts && IsMostOfCanvas());
         if (IsWhole)
         {
             _parts.Clear();

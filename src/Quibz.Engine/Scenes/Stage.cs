@@ -135,10 +135,11 @@ public sealed class Stage
     /// call drew. The canvas may be moved by whole pixels, not scaled: the parts are cut in pixels.
     /// </summary>
     /// <param name="ground">What the parts are cleared to before they are drawn.</param>
+    /// <param name="showsParts"><inheritdoc cref="FindChanges" path="/param[@name='showsParts']"/></param>
     /// <returns>False if nothing that can be seen changed, and nothing was drawn.</returns>
-    public bool DrawChanges(SKCanvas canvas, float pixelsPerUnit, SKColor ground)
+    public bool DrawChanges(SKCanvas canvas, float pixelsPerUnit, SKColor ground, bool showsParts = false)
     {
-        if (FindChanges(pixelsPerUnit) == Redrawing.Nothing)
+        if (FindChanges(pixelsPerUnit, showsParts) == Redrawing.Nothing)
             return false;
 
         DrawFoundChanges(canvas, ground);
@@ -149,13 +150,19 @@ public sealed class Stage
     /// The first half of <see cref="DrawChanges"/>: what changed since the last time. A window that is to draw
     /// everything may draw it straight onto its own buffer instead of the kept surface, and so save a copy.
     /// </summary>
-    public Redrawing FindChanges(float pixelsPerUnit)
+    /// <param name="showsParts">
+    /// The surface keeps its pixels and shows only the parts drawn on it, as the window's buffer does where it is
+    /// never swapped. A part then costs only what lies within it, however many changed, so everything is drawn only
+    /// when nothing that the last drawing left can be trusted: a carousel's cards, the ticker and the shortcuts that
+    /// bob beside them change more than half of the menu, and its header and bar are then left as they are.
+    /// </param>
+    public Redrawing FindChanges(float pixelsPerUnit, bool showsParts = false)
     {
         using var scope = _app.Enter();
         UpdateLayout();
         NeedsDrawing = false;
         _branches = _drawList.Collect(Root);
-        _damage.Collect(Root, _branches, pixelsPerUnit);
+        _damage.Collect(Root, _branches, pixelsPerUnit, showsParts);
         _coverBranch = _branches.FindLastIndex(static branch => branch.CoversBeneath);
         _renderer ??= _app.State<Renderer>();
         _beneathCount = _damage.Parts.Count > 0 ? _beneath.Update(_branches, _damage, _renderer, pixelsPerUnit) : 0;

@@ -73,6 +73,29 @@ public sealed class DamageTests
         Assert.Equal(parts, test.App.Stage.Damage.Parts.Count);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Most_of_the_canvas_changed_is_drawn_whole_unless_the_surface_shows_only_the_parts_drawn_on_it(
+        bool showsParts, bool isWhole)
+    {
+        using var test = new TestApp();
+        using var kept = new Kept(test);
+        var card = Stage.Instantiate(() => Square(0, 0, SKColors.Red).Sized(1000, 1500));
+        var corner = Stage.Instantiate(() => Square(820, 1660, SKColors.Lime));
+        kept.DrawChanges(showsParts);
+
+        card.Get<Box>().Color = SKColors.Gold;
+        Assert.True(kept.DrawChanges(showsParts));
+
+        Assert.Equal(isWhole, test.App.Stage.Damage.IsWhole);
+        var whole = SKRectI.Create(kept.Pixels.Width, kept.Pixels.Height);
+        Assert.Equal(isWhole, test.App.Stage.Damage.Parts.Any(part => part.Contains(whole)));
+        Assert.Equal(isWhole, test.App.Stage.Damage.Parts.Any(part => part.IntersectsWith(Pixels(Bounds(corner)))));
+        using var expected = kept.DrawWhole();
+        Assert.True(expected.GetPixelSpan().SequenceEqual(kept.Pixels.GetPixelSpan()));
+    }
+
     [Fact]
     public void A_frame_in_which_nothing_that_can_be_seen_changed_draws_nothing()
     {
@@ -304,10 +327,10 @@ public sealed class DamageTests
         public SKBitmap Pixels { get; } =
             new((int)(Stage.Width * PixelsPerUnit), (int)(Stage.Height * PixelsPerUnit));
 
-        public bool DrawChanges()
+        public bool DrawChanges(bool showsParts = false)
         {
             using var canvas = new SKCanvas(Pixels);
-            return test.App.Stage.DrawChanges(canvas, PixelsPerUnit, Ground);
+            return test.App.Stage.DrawChanges(canvas, PixelsPerUnit, Ground, showsParts);
         }
 
         public SKBitmap DrawWhole()

@@ -180,8 +180,8 @@ public sealed class Label : Graphic
         var tint = SKColors.White.WithAlpha(Color.Alpha);
         if (rendering.Image is { } image)
             context.DrawImage(image, rendering.Rect, tint);
-        else if (_easel is { } easel)
-            context.DrawSurface(easel.Surface, easel.Pixels, rendering.Rect, tint);
+        else
+            _easel?.DrawOn(context, rendering.Rect, tint);
     }
 
     protected override void OnEnable()
@@ -377,6 +377,9 @@ public sealed class Label : Graphic
     {
         private readonly SKCanvas _canvas;
 
+        // What a canvas on the graphics card is given until the next drawing on the surface.
+        private SKImage? _picture;
+
         public Easel(SKSizeI pixels)
         {
             Pixels = new(Math.Max(1, pixels.Width), Math.Max(1, pixels.Height));
@@ -390,13 +393,36 @@ public sealed class Label : Graphic
 
         public void Draw<T>(T state, Action<SKCanvas, T> draw)
         {
+            // Let go first, so that the surface need not copy its pixels to keep the picture as it is.
+            _picture?.Dispose();
+            _picture = null;
             var depth = _canvas.Save();
             _canvas.Clear();
             draw(_canvas, state);
             _canvas.RestoreToCount(depth);
         }
 
-        public void Dispose() => Surface.Dispose();
+        /// <summary>
+        /// Draws what was drawn on the surface last. A canvas on the graphics card is given a picture of it, taken once
+        /// a drawing, which the card keeps: the surface itself would send it a copy of its pixels in every frame.
+        /// </summary>
+        public void DrawOn(DrawContext context, SKRect rect, SKColor tint)
+        {
+            if (context.Canvas.Context is null)
+            {
+                context.DrawSurface(Surface, Pixels, rect, tint);
+                return;
+            }
+
+            _picture ??= Surface.Snapshot();
+            context.DrawImage(_picture, rect, tint);
+        }
+
+        public void Dispose()
+        {
+            _picture?.Dispose();
+            Surface.Dispose();
+        }
     }
 
     private readonly record struct RenderKey(SKRect Area, SKColor Color, float PixelsPerUnit, bool IsMirrored);

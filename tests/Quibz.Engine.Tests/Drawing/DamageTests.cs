@@ -173,6 +173,7 @@ public sealed class DamageTests
         { "a popup, with something beneath it changing", PopupOverChange },
         { "nodes coming, going and reordered", ComingAndGoing },
         { "a branch that fades as one", FadingBranch },
+        { "a ticker that scrolls between edges that fade, beside a mover", FadedTicker },
         { "dice that tumble over others", TumblingDice },
     };
 
@@ -260,6 +261,27 @@ public sealed class DamageTests
         var branch = Stage.Instantiate(() => new Node().Sized(10, 10).Aligned(Align.Start, Align.Start)
             .Containing(Square(200, 300, SKColors.Coral), Square(500, 900, SKColors.SkyBlue)));
         return () => branch.Opacity = branch.Opacity > 0.5f ? 0.3f : 0.9f;
+    }
+
+    private static Action FadedTicker()
+    {
+        Stage.Instantiate(() => Square(0, 0, SKColors.White).Sized(Stage.Width, Stage.Height));
+        Stage.Instantiate(() => Square(100, 350, SKColors.Purple.WithAlpha(160)).Sized(700, 200));
+        var line = new Node().Sized(2000, 120).Aligned(Align.Start, Align.Start);
+        for (var i = 0; i < 8; i++)
+            line.Add(Square(250 * i, 10, new SKColor((byte)(30 * i), 90, 200, 220)).Sized(180, 100));
+        var ticker = new Node().Attach(new Box { Color = SKColors.Teal.WithAlpha(200), Radius = 30 }).Node
+            .Sized(800, 140).Aligned(Align.Start, Align.Start).Shifted(140, 400).Masked(30).FadedAtEdges(120)
+            .Containing(line);
+        var panel = Stage.Instantiate(() => new Node().Sized(10, 10).Aligned(Align.Start, Align.Start));
+        panel.Add(ticker);
+        panel.Opacity = 0.8f;
+        var mover = Stage.Instantiate(() => Square(100, 1400, SKColors.Orange));
+        return () =>
+        {
+            line.Offset -= new Vector2(37.3f, 0);
+            mover.Offset += new Vector2(41.7f, 0);
+        };
     }
 
     /// <summary>

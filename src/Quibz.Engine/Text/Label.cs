@@ -380,6 +380,9 @@ public sealed class Label : Graphic
         // What a canvas on the graphics card is given until the next drawing on the surface.
         private SKImage? _picture;
 
+        // Whether the surface was drawn elsewhere since it was drawn on.
+        private bool _isShown;
+
         public Easel(SKSizeI pixels)
         {
             Pixels = new(Math.Max(1, pixels.Width), Math.Max(1, pixels.Height));
@@ -395,7 +398,7 @@ public sealed class Label : Graphic
         {
             // Let go first, so that the surface need not copy its pixels to keep the picture as it is.
             _picture?.Dispose();
-            _picture = null;
+            (_picture, _isShown) = (null, false);
             var depth = _canvas.Save();
             _canvas.Clear();
             draw(_canvas, state);
@@ -403,14 +406,17 @@ public sealed class Label : Graphic
         }
 
         /// <summary>
-        /// Draws what was drawn on the surface last. A canvas on the graphics card is given a picture of it, taken once
-        /// a drawing, which the card keeps: the surface itself would send it a copy of its pixels in every frame.
+        /// Draws what was drawn on the surface last. A canvas on the graphics card is given a picture of it once it is
+        /// shown a second time, which the card keeps: the surface itself would send it a copy of its pixels in every
+        /// frame. A text that changes in every frame, as a spinning wheel's prize does, has no picture, which would be
+        /// an object of its own in every frame.
         /// </summary>
         public void DrawOn(DrawContext context, SKRect rect, SKColor tint)
         {
-            if (context.Canvas.Context is null)
+            if (_picture is null && (!_isShown || context.Canvas.Context is null))
             {
                 context.DrawSurface(Surface, Pixels, rect, tint);
+                _isShown = true;
                 return;
             }
 

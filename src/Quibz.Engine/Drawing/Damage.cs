@@ -16,6 +16,13 @@ internal sealed class Damage
     /// </summary>
     private const float MostOfCanvas = 0.6f;
 
+    /// <summary>
+    /// Where the surface shows only the parts drawn on it, drawing everything draws more only than what lies beyond
+    /// the parts, and walks the scene once where they would walk it once each: past this share, as while a curtain
+    /// fades over a scene that is being left, everything is drawn. The carousel's frames change less.
+    /// </summary>
+    private const float MostOfShownCanvas = 0.85f;
+
     /// <summary>Each part is a walk through the scene, so the changes are gathered into a few.</summary>
     private const int MostParts = 4;
 
@@ -62,7 +69,7 @@ internal sealed class Damage
     /// <summary>Works out what changed since the last call, and remembers where everything is now.</summary>
     /// <param name="showsParts">
     /// The surface keeps its pixels and shows only the parts drawn on it, so that a part costs what lies within it and
-    /// everything is drawn only when nothing that the last drawing left can be trusted.
+    /// everything is drawn only when nothing that the last drawing left can be trusted or the parts cover nearly all.
     /// </param>
     public void Collect(Node root, List<Node> branches, float pixelsPerUnit, bool showsParts)
     {
@@ -92,7 +99,7 @@ internal sealed class Damage
         (_drawn, _wasDrawn) = (_wasDrawn, _drawn);
         _drawn.Clear();
 
-        IsWhole = IsTotal || (!showsParts && IsMostOfCanvas());
+        IsWhole = IsTotal || IsMostOfCanvas(showsParts ? MostOfShownCanvas : MostOfCanvas);
         if (IsWhole)
         {
             _parts.Clear();
@@ -228,11 +235,11 @@ internal sealed class Damage
 
     private static long AreaOf(SKRectI rect) => (long)rect.Width * rect.Height;
 
-    private bool IsMostOfCanvas()
+    private bool IsMostOfCanvas(float share)
     {
         var area = 0L;
         foreach (var part in _parts)
             area += AreaOf(part);
-        return area > MostOfCanvas * Stage.Width * Stage.Height * _pixelsPerUnit * _pixelsPerUnit;
+        return area > share * Stage.Width * Stage.Height * _pixelsPerUnit * _pixelsPerUnit;
     }
 }

@@ -152,9 +152,9 @@ public sealed class Stage
     /// </summary>
     /// <param name="showsParts">
     /// The surface keeps its pixels and shows only the parts drawn on it, as the window's buffer does where it is
-    /// never swapped. A part then costs only what lies within it, however many changed, so everything is drawn only
-    /// when nothing that the last drawing left can be trusted: a carousel's cards, the ticker and the shortcuts that
-    /// bob beside them change more than half of the menu, and its header and bar are then left as they are.
+    /// never swapped. A part then costs only what lies within it, so everything is drawn only when nothing that the
+    /// last drawing left can be trusted or the parts cover nearly all of it: a carousel's cards, the ticker and the
+    /// shortcuts that bob beside them change more than half of the menu, and its header and bar are left as they are.
     /// </param>
     public Redrawing FindChanges(float pixelsPerUnit, bool showsParts = false)
     {

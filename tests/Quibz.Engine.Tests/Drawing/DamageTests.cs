@@ -74,14 +74,15 @@ public sealed class DamageTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void Most_of_the_canvas_changed_is_drawn_whole_unless_the_surface_shows_only_the_parts_drawn_on_it(
-        bool showsParts, bool isWhole)
+    [InlineData(false, 1500, true)]
+    [InlineData(true, 1500, false)]
+    [InlineData(true, 1750, true)]
+    public void Most_of_the_canvas_is_drawn_whole_but_where_only_the_parts_drawn_are_shown_nearly_all(
+        bool showsParts, float height, bool isWhole)
     {
         using var test = new TestApp();
         using var kept = new Kept(test);
-        var card = Stage.Instantiate(() => Square(0, 0, SKColors.Red).Sized(1000, 1500));
+        var card = Stage.Instantiate(() => Square(0, 0, SKColors.Red).Sized(1000, height));
         var corner = Stage.Instantiate(() => Square(820, 1660, SKColors.Lime));
         kept.DrawChanges(showsParts);
 

@@ -87,17 +87,19 @@ public static class JsonExtensions
         foreach (var member in members.OfType<Type>())
             Describe(member, seen);
 
-        // A round trip of an empty record fills each of its members once.
-        if (contract is JsonObjectContract { DefaultCreator: { } create })
+        // A round trip of an empty record fills each of its members once. A record that is made through its
+        // constructor is made from nothing, which has the code that calls the constructor made.
+        try
         {
-            try
-            {
+            if (contract is JsonObjectContract { DefaultCreator: { } create })
                 JsonConvert.DeserializeObject(JsonConvert.SerializeObject(create(), Writing), type, Reading);
-            }
-            catch (Exception error) when (error is JsonException or InvalidOperationException)
-            {
-                // What needs the app, or what an empty record cannot hold, is readied by its first reply instead.
-            }
+            else if (contract is JsonObjectContract { CreatorParameters.Count: > 0 })
+                JsonConvert.DeserializeObject("{}", type, Reading);
+        }
+        catch (Exception error)
+            when (error is JsonException or InvalidOperationException or ArgumentException or NullReferenceException)
+        {
+            // What needs the app, or what an empty record cannot hold, is readied by its first reply instead.
         }
     }
 

@@ -65,6 +65,7 @@ public sealed partial class LoadingController
         Data.ClearLeaderboardCache();
         Data.ClearProfileCaches();
         LoggerManager.Instance.ClearTesterLogs();
+        Ahead.Run(FirstLooks.Rehearse);
         await Wait.Seconds(0.5);
         Network.SetSomeoneLoggedInDone();
     }

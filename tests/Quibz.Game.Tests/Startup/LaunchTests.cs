@@ -10,6 +10,25 @@ namespace Quibz.Game.Tests.Startup;
 
 public sealed class LaunchTests
 {
+    [Fact]
+    public void The_wait_of_the_loading_screen_shows_the_menus_first_looks_out_of_reach_and_leaves_nothing_behind()
+    {
+        using var world = new World { WarmsUp = true };
+        var player = world.LaunchPastTutorial();
+        const string Name = "Rehearsal";
+        Node? Stand() => player.Ask(() => App.Current.Stage.Root.Children.FirstOrDefault(node => node.Name == Name));
+
+        player.WaitUntil(() => Stand() is not null, what: "the first looks");
+        var stand = Stand()!;
+        Assert.True(player.Ask(() => (stand.SiblingIndex, stand.IgnoresPointer, stand.SelfAndDescendants().Count))
+            is (0, true, > 6));
+        Assert.Contains(player.Ask(() => stand.SelfAndDescendants()), node => node.Name == "Dot");
+
+        player.WaitForMenu();
+        Assert.True(player.Ask(() => stand.IsDestroyed));
+        Assert.DoesNotContain(player.Ask(() => App.Current.Stage.Root.SelfAndDescendants()), node => node.Name == Name);
+    }
+
     [Theory, InBothLocales]
     public void A_first_launch_downloads_signs_in_and_keeps_its_account(Locale locale)
     {

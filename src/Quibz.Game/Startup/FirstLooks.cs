@@ -18,8 +18,14 @@ internal static class FirstLooks
     /// <summary>As the carousel dims the cards beside the one in the middle.</summary>
     private const float Dimmed = 0.4f;
 
+    /// <summary>Once a run, as the driver keeps what it prepared.</summary>
     public static async Task Rehearse()
     {
+        var done = App.Current.State<Rehearsal>();
+        if (done.IsDone)
+            return;
+
+        done.IsDone = true;
         var stand = new Node("Rehearsal") { IgnoresPointer = true }.Containing(Kit.Column(Gap.Small, Specimens()));
         App.Current.Stage.Root.Add(stand);
         stand.SiblingIndex = 0;
@@ -44,5 +50,10 @@ internal static class FirstLooks
         yield return Kit.Tile(Palette.Plum).Sized(200).Containing(Kit.Icon("icons/trophy", 100));
         yield return Kit.Particles(ParticleEffect.Sparkles).With(new SetParticleTime(1)).Sized(400, 200);
         yield return new Node().Sized(84).Attach(new Die { Face = 5, HasShadow = false });
+    }
+
+    private sealed class Rehearsal
+    {
+        public bool IsDone { get; set; }
     }
 }

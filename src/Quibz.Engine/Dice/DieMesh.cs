@@ -3,7 +3,11 @@ using SkiaSharp;
 
 namespace Quibz.Engine.Dice;
 
-/// <summary>Turns the rounded cube into the lit, flat triangles of one draw call.</summary>
+/// <summary>
+/// Turns the rounded cube and its pips into the lit, flat triangles of one draw call. Each pip is a quad that shows
+/// <see cref="PipShape"/>'s disc: drawn as shapes, several dozen a die, or as many triangles, the pips took a graphics
+/// driver that draws in software longer than everything else on the board.
+/// </summary>
 internal sealed class DieMesh
 {
     private const int FringeSpokes = 36;
@@ -13,11 +17,32 @@ internal sealed class DieMesh
     /// <summary>How far, in units of the die, the outline's band runs past the rounded cube before it fades.</summary>
     public const float FringeReach = 0.008f;
 
-    private static readonly int BodyVertices = RoundedCube.Vertices.Length;
+    private const float PipSpacing = 0.45f;
 
-    private readonly SKPoint[] _points = new SKPoint[BodyVertices + FringeSpokes * FringeRings];
-    private readonly SKColor[] _colours = new SKColor[BodyVertices + FringeSpokes * FringeRings];
-    private readonly ushort[] _indices = [.. FringeTriangles(), .. RoundedCube.Triangles];
+    /// <summary>The sides facing the player never hold more pips than these three opposite the 1, 2 and 3.</summary>
+    private const int MostPips = 6 + 5 + 4;
+
+    /// <summary>Each pip is a hollow: its wall, and its floor a little smaller and nearer the lamp.</summary>
+    private const int MostDiscs = MostPips * 2;
+
+    /// <summary>For each face, which cells of a three-by-three grid hold a pip.</summary>
+    private static readonly int[] PipCells =
+        [0b000_010_000, 0b001_000_100, 0b001_010_100, 0b101_000_101, 0b101_010_101, 0b101_101_101];
+
+    private static readonly int BodyVertices = RoundedCube.Vertices.Length;
+    private static readonly int PipsFirstVertex = BodyVertices + FringeSpokes * FringeRings;
+
+    private readonly SKPoint[] _points = new SKPoint[PipsFirstVertex + MostDiscs * 4];
+    private readonly SKColor[] _colours = new SKColor[PipsFirstVertex + MostDiscs * 4];
+
+    /// <summary>The body takes its colours whole from the middle of the pip's picture; a pip, the picture.</summary>
+    private readonly SKPoint[] _picture =
+    [
+        .. Enumerable.Repeat(PipShape.Middle, PipsFirstVertex),
+        .. Enumerable.Repeat<SKPoint[]>(PipShape.Corners, MostDiscs).SelectMany(corners => corners),
+    ];
+
+    private readonly ushort[] _indices = [.. FringeTriangles(), .. RoundedCube.Triangles, .. new ushort[MostDiscs * 6]];
 
     /// <param name="pixel">The size of a pixel, where the die is two wide.</param>
     public SKVertices Build(Quaternion rotation, DieSkin skin, float pixel)
@@ -32,8 +57,10 @@ internal sealed class DieMesh
         }
 
         PlaceFringe(turn, DieLighting.Outline(skin), pixel);
-        KeepFacingTriangles(_indices.AsSpan(FringeIndices));
-        return SKVertices.CreateCopy(SKVertexMode.Triangles, _points, null, _colours, _indices);
+        var free = KeepFacingTriangles(_indices.AsSpan(FringeIndices));
+        free = PlacePips(rotation, skin, free);
+        free.Clear();
+        return SKVertices.CreateCopy(SKVertexMode.Triangles, _points, _picture, _colours, _indices);
     }
 
     private static IEnumerable<ushort> FringeTriangles() =>
@@ -68,7 +95,8 @@ internal sealed class DieMesh
     }
 
     /// <summary>The die is convex, so the triangles that face the player never overlap and need no sorting.</summary>
-    private void KeepFacingTriangles(Span<ushort> kept)
+    /// <returns>The indices after the kept ones.</returns>
+    private Span<ushort> KeepFacingTriangles(Span<ushort> kept)
     {
         for (var i = 0; i < RoundedCube.Triangles.Length; i += 3)
         {
@@ -81,6 +109,62 @@ internal sealed class DieMesh
             kept = kept[3..];
         }
 
-        kept.Clear();
+        return kept;
     }
+
+    /// <summary>The pips of the faces that turn towards the player, after the body and so over it.</summary>
+    /// <returns>The indices after the pips'.</returns>
+    private Span<ushort> PlacePips(Quaternion rotation, DieSkin skin, Span<ushort> indices)
+    {
+        var vertex = PipsFirstVertex;
+        for (var face = 1; face <= DieFaces.Count; face++)
+        {
+            var frame = Matrix4x4.CreateFromQuaternion(DieFaces.Frame(face, rotation));
+            var (right, down, normal) = (Axis(frame, 0), Axis(frame, 1), Axis(frame, 2));
+            if (normal.Z < 0.04f)
+                continue;
+
+            // From a point of the upright face, as the pips are laid out, to where it is seen.
+            var onFace = new Matrix3x2(right.X, right.Y, down.X, down.Y, normal.X, normal.Y);
+            var radius = face == 1 ? 0.28f : 0.19f;
+            var fromLamp = -new Vector2(Vector3.Dot(right, DieLighting.Lamp), Vector3.Dot(down, DieLighting.Lamp));
+            for (var depth = 1; depth >= 0; depth--)
+            {
+                var (offset, size) = depth == 1 ? (Vector2.Zero, radius) : (fromLamp * radius * 0.16f, radius * 0.86f);
+                var colour = DieLighting.Pip(skin, normal, depth);
+                for (var cell = 0; cell < 9; cell++)
+                {
+                    if ((PipCells[face - 1] >> cell & 1) == 0)
+                        continue;
+
+                    var centre = new Vector2(cell % 3 - 1, cell / 3 - 1) * PipSpacing + offset;
+                    PlaceDisc(onFace, centre, size, colour, vertex);
+                    ReadOnlySpan<int> quad = [vertex, vertex + 1, vertex + 2, vertex, vertex + 2, vertex + 3];
+                    for (var i = 0; i < quad.Length; i++)
+                        indices[i] = (ushort)quad[i];
+                    indices = indices[quad.Length..];
+                    vertex += 4;
+                }
+            }
+        }
+
+        return indices;
+    }
+
+    /// <summary>
+    /// The corners of the square round a disc of the face, as the player sees it slanted: the picture is turned with
+    /// it, and so shows the disc as the ellipse that it is seen as.
+    /// </summary>
+    private void PlaceDisc(Matrix3x2 onFace, Vector2 centre, float radius, SKColor colour, int first)
+    {
+        var half = radius * PipShape.Reach;
+        ReadOnlySpan<Vector2> corners = [new(-half, -half), new(half, -half), new(half, half), new(-half, half)];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var seen = Vector2.Transform(centre + corners[i], onFace);
+            (_points[first + i], _colours[first + i]) = (new(seen.X, seen.Y), colour);
+        }
+    }
+
+    private static Vector3 Axis(in Matrix4x4 turn, int index) => new(turn[index, 0], turn[index, 1], turn[index, 2]);
 }

@@ -7,12 +7,6 @@ namespace Quibz.Engine.Dice;
 /// <summary>Draws a die two units wide round the origin, without perspective.</summary>
 internal sealed class DiePainter : IDisposable
 {
-    private const float PipSpacing = 0.45f;
-
-    /// <summary>For each face, which cells of a three-by-three grid hold a pip.</summary>
-    private static readonly int[] PipCells =
-        [0b000_010_000, 0b001_000_100, 0b001_010_100, 0b101_000_101, 0b101_010_101, 0b101_101_101];
-
     private readonly DieMesh _mesh = new();
     private (Quaternion Rotation, DieSkin Skin, float Pixel) _pose;
     private SKVertices? _body;
@@ -27,9 +21,10 @@ internal sealed class DiePainter : IDisposable
             (_body, _pose) = (_mesh.Build(rotation, skin, pose.Pixel), pose);
         }
 
-        context.Canvas.DrawVertices(_body, SKBlendMode.Dst, context.Fill(SKColors.White));
-        for (var face = 1; face <= DieFaces.Count; face++)
-            DrawPips(context, face, Matrix4x4.CreateFromQuaternion(DieFaces.Frame(face, rotation)), skin);
+        var paint = context.Fill(SKColors.White);
+        paint.Shader = PipShape.Shader;
+        context.Canvas.DrawVertices(_body, SKBlendMode.Modulate, paint);
+        paint.Shader = null;
     }
 
     /// <summary>Where the shadow lies on the floor beneath the die.</summary>
@@ -52,32 +47,4 @@ internal sealed class DiePainter : IDisposable
     }
 
     public void Dispose() => _body?.Dispose();
-
-    private static void DrawPips(DrawContext context, int face, in Matrix4x4 frame, DieSkin skin)
-    {
-        var (right, down, normal) = (Axis(frame, 0), Axis(frame, 1), Axis(frame, 2));
-        if (normal.Z < 0.04f)
-            return;
-
-        var radius = face == 1 ? 0.28f : 0.19f;
-        var fromLamp = -new Vector2(Vector3.Dot(right, DieLighting.Lamp), Vector3.Dot(down, DieLighting.Lamp)) * radius;
-        context.Canvas.Save();
-        context.Canvas.Concat(new SKMatrix(right.X, down.X, normal.X, right.Y, down.Y, normal.Y, 0, 0, 1));
-        DrawDiscs(context, face, Vector2.Zero, radius, DieLighting.Pip(skin, normal, depth: 1));
-        DrawDiscs(context, face, fromLamp * 0.16f, radius * 0.86f, DieLighting.Pip(skin, normal, depth: 0));
-        context.Canvas.Restore();
-    }
-
-    private static void DrawDiscs(DrawContext context, int face, Vector2 offset, float radius, SKColor colour)
-    {
-        var paint = context.Fill(colour);
-        for (var cell = 0; cell < 9; cell++)
-        {
-            var centre = new Vector2(cell % 3 - 1, cell / 3 - 1) * PipSpacing + offset;
-            if ((PipCells[face - 1] >> cell & 1) == 1)
-                context.Canvas.DrawCircle(centre.X, centre.Y, radius, paint);
-        }
-    }
-
-    private static Vector3 Axis(in Matrix4x4 turn, int index) => new(turn[index, 0], turn[index, 1], turn[index, 2]);
 }

@@ -35,6 +35,24 @@ public sealed class AssetLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_load_answers_after_its_request_has_returned_and_within_the_same_frame()
+    {
+        var results = new List<string>();
+        var frame = 0L;
+        Deliver("Quick.asset", "here");
+        _player.Do(() =>
+        {
+            frame = _player.App.Clock.FrameCount;
+            ContentAssetManager.Instance.GetAsset<string>(new("Quick.asset"), results.Add);
+        });
+        Assert.Empty(results);
+
+        _player.App.RunPosted();
+        Assert.Equal(["here"], results);
+        Assert.Equal(frame, _player.App.Clock.FrameCount);
+    }
+
+    [Fact]
     public void A_failed_load_fails_everyone_who_waited_and_can_be_tried_again()
     {
         var reference = new AssetReference("Late.asset");

@@ -49,7 +49,8 @@ public abstract class AssetLoader<TSelf, TReference> : Singleton<TSelf>
 
     private async Task<object?> Load<T>(TReference reference, string address)
     {
-        await Wait.Frame();
+        // Never inside the request, which must return first; but in this frame, so that no wait for it costs one.
+        await Task.Yield();
         var asset = Read<T>(address);
         if (asset is null)
             _loadedAssets.Remove(reference);

@@ -17,6 +17,13 @@ public static class Ahead
             JsonExtensions.PrepareReading(replies);
     }
 
+    /// <summary>Does work that needs no app, such as building a table by reflection, on another thread.</summary>
+    public static void Beside(Action work)
+    {
+        if (ApplicationSettings.Instance.WarmsUp)
+            _ = Task.Run(work);
+    }
+
     /// <summary>Runs a preparation of one's own as a flow.</summary>
     public static void Run(Func<Task> preparation)
     {

@@ -24,7 +24,11 @@ public sealed class StartupFeature : Feature
         typeof(List<FakeUserModel>),
     ];
 
-    public override void Install() => Ahead.Read(Replies);
+    public override void Install()
+    {
+        Ahead.Read(Replies);
+        Ahead.Beside(ServiceHandler.FindAreas);
+    }
 
     public override void EnterMenu(MenuContext menu) => menu.Notifier.Route(
         SessionCodes.SignedInElsewhere, _ => NetworkClient.Instance.SetSomeoneLoggedIn(), menu.Notifier);

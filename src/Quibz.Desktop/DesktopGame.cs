@@ -3,6 +3,7 @@ using Quibz.Desktop.Sound;
 using Quibz.Desktop.Windowing;
 using Quibz.Engine;
 using Quibz.Engine.Audio;
+using Quibz.Engine.Dice;
 using Quibz.Engine.Drawing;
 using Quibz.Engine.Flows;
 using Quibz.Engine.Input;
@@ -52,7 +53,7 @@ internal static class DesktopGame
         // The window must be opened by this thread. All else that the first frame needs is made beside it.
         var starting = Task.Run(() => StartGame(options, profileFolder, backend));
         var rendering = Task.Run(() => GameWindow.RenderIcon(QuibzGame.BuiltInContent().Read(Icon)));
-        var warming = Task.WhenAll(Task.Run(Label.WarmUp), Task.Run(SaveFile.WarmUp));
+        var warming = Task.WhenAll(Task.Run(Label.WarmUp), Task.Run(SaveFile.WarmUp), Task.Run(Die.WarmUp));
         using var window = OpenWindow(options, meanwhile: Task.WhenAll(starting, rendering, warming));
         using var app = starting.GetAwaiter().GetResult();
         GiveMemoryBackAtSceneChanges(app, window);

@@ -29,6 +29,9 @@ public sealed class Die : Graphic
 
     public bool HasShadow { get; set => Change(ref field, value); } = true;
 
+    /// <summary>Makes the rounded cube's tables and the pip's picture ahead of the first die. For any thread.</summary>
+    public static void WarmUp() => new DieMesh().Build(View, DieSkin.Ivory, pixel: 0.01f).Dispose();
+
     /// <summary>The face that is turned most nearly to the player.</summary>
     public int Face
     {

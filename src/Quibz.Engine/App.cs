@@ -129,17 +129,30 @@ public sealed class App : IDisposable
     /// little time to come and runs what it sets off, so that a chain of requests that a screen makes as it opens costs
     /// the backend's time rather than a frame a reply. What changed is laid out for the drawing.
     /// </summary>
-    /// <param name="patience">The longest that the frame waits, in all, for replies that do not come.</param>
+    /// <param name="patience">
+    /// The longest that the frame waits, in all, for replies that do not come. The time spent on those that came does
+    /// not count, and once it is spent, what has come in the meantime is still taken up, in one turn more.
+    /// </param>
     public void AwaitReplies(TimeSpan patience)
     {
         using var scope = Enter();
-        var (start, ran) = (Stopwatch.GetTimestamp(), false);
-        while ((Scheduler.AwaitsTask() || !_posted.IsEmpty)
-            && patience - Stopwatch.GetElapsedTime(start) is var left && left > TimeSpan.Zero)
+        var (start, waited, ran, isLastTurn) = (Stopwatch.GetTimestamp(), TimeSpan.Zero, false, false);
+        while (!isLastTurn)
         {
-            if (!WaitForPosted(left))
-                break;
+            if (_posted.IsEmpty)
+            {
+                if (!Scheduler.AwaitsTask() || patience - waited is not { Ticks: > 0 } left)
+                    break;
 
+                var waitStart = Stopwatch.GetTimestamp();
+                var hasPosted = WaitForPosted(left);
+                waited += Stopwatch.GetElapsedTime(waitStart);
+                if (!hasPosted)
+                    break;
+            }
+
+            // A stream of messages gets no more than that turn's budget.
+            isLastTurn = Stopwatch.GetElapsedTime(start) > patience;
             RunPostedAndWoken();
             ran = true;
         }

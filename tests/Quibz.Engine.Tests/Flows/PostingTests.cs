@@ -90,6 +90,64 @@ public sealed class PostingTests
     }
 
     [Fact]
+    public void A_reply_that_lands_while_the_last_is_read_past_the_patience_is_taken_up_in_that_frame()
+    {
+        using var app = new TestApp();
+        var (page, profile) = (new TaskCompletionSource<int>(), new TaskCompletionSource<int>());
+        List<int> taken = [];
+        app.App.Run(async () =>
+        {
+            await Wait.For(page.Task, orUntil: () => false);
+            var network = new Thread(() => profile.SetResult(2));
+            network.Start();
+            network.Join();
+
+            // Reading the page outlasts the frame's patience, and the profile has landed meanwhile.
+            Thread.Sleep(20);
+            taken.Add(await page.Task);
+        });
+        app.App.Run(async () =>
+        {
+            await Wait.For(profile.Task, orUntil: () => false);
+
+            // Its reading goes on in a later turn at the posted work, as a reply's does that passes from flow to flow.
+            await Task.Yield();
+            taken.Add(await profile.Task);
+        });
+        app.Pass(0.02);
+
+        var network = new Thread(() => page.SetResult(1));
+        network.Start();
+        network.Join();
+        app.App.AwaitReplies(TimeSpan.FromMilliseconds(4));
+
+        Assert.Equal([1, 2], taken);
+    }
+
+    [Fact]
+    public void A_stream_of_posted_work_cannot_hold_up_a_frame_that_awaits_replies()
+    {
+        using var app = new TestApp();
+        const int Stream = 1000;
+        var handled = 0;
+        var never = new TaskCompletionSource();
+        app.App.Run(() => Wait.For(never.Task, orUntil: () => false));
+        app.Pass(0.02);
+
+        app.App.Post(Handle);
+        app.App.AwaitReplies(TimeSpan.FromMilliseconds(4));
+
+        Assert.InRange(handled, 1, Stream / 10);
+
+        void Handle()
+        {
+            Thread.Sleep(1);
+            if (++handled < Stream)
+                app.App.Post(Handle);
+        }
+    }
+
+    [Fact]
     public void A_wait_for_a_task_still_gives_up_on_its_condition()
     {
         using var app = new TestApp();

@@ -20,7 +20,7 @@ public sealed class ServiceHandler
 
     private readonly object[] _services;
 
-    /// <summary>Builds the table of areas, a scan of all the game.s types that the first connect waits for.</summary>
+    /// <summary>Builds the table of areas, a scan of all the game's types that the first connect waits for.</summary>
     public static void FindAreas() => _ = Areas.Length;
 
     public ServiceHandler()

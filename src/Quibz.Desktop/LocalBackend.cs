@@ -43,6 +43,10 @@ public sealed class LocalBackend : ITransport, IDisposable
     private readonly BackendOptions _options;
     private readonly string _homeFile;
     private readonly Task _start;
+
+    /// <summary>Done once a backend that this window hosts takes connections, maybe before its start is over.</summary>
+    private readonly TaskCompletionSource _listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private volatile bool _isListening;
     private string? _home;
     private string? _said;
     private BackendHost? _host;
@@ -70,14 +74,20 @@ public sealed class LocalBackend : ITransport, IDisposable
     /// <summary>Set when the launch met a stranger's backend, or none and could start none; fit for the user.</summary>
     public string? Obstacle { get; private set; }
 
+    /// <remarks>
+    /// A call to the backend that this window starts goes out as soon as its port takes connections: the content is
+    /// answered while the data opens, and the rest once it is open.
+    /// </remarks>
     public Task<HttpReply> Send(HttpCall call, CancellationToken cancel) => Task.Run(async () =>
     {
-        await _start;
+        if (await Task.WhenAny(_start, _listening.Task) == _start)
+            await _start;
         if (call.Url.Authority != Address.Authority)
             return await _web.Send(call, cancel);
 
         // Another window's backend may have been replaced since the last call, by one of a stranger's.
-        if (_host is null && !IsHome(await ServedFolder(cancel)) && await EnsureRunning() is { } obstacle)
+        var isOwn = _host is not null || _isListening;
+        if (!isOwn && !IsHome(await ServedFolder(cancel)) && await EnsureRunning() is { } obstacle)
         {
             if (Interlocked.Exchange(ref _said, obstacle) != obstacle)
                 _options.Console.WriteLine($"quibz: {obstacle} Waiting for it.");
@@ -108,7 +118,7 @@ public sealed class LocalBackend : ITransport, IDisposable
         await _turn.WaitAsync();
         if (_host is { } host)
             await host.DisposeAsync();
-        _host = null;
+        (_host, _isListening) = (null, false);
         _web.Dispose();
         _turn.Release();
     }
@@ -125,7 +135,6 @@ public sealed class LocalBackend : ITransport, IDisposable
                 using var patience = new CancellationTokenSource(Patience);
                 if (await IsListenedTo(patience.Token) && await ServedFolder(patience.Token) is { } served)
                     return Meet(served);
-                WarmUpTheClient();
                 if (await TryHost() is not ({ } obstacle, var isHeld))
                     break;
                 if (Stopwatch.GetElapsedTime(started) > (isHeld ? StartPatience : Patience))
@@ -157,7 +166,7 @@ public sealed class LocalBackend : ITransport, IDisposable
         try
         {
             var options = _options with { DataFolder = home };
-            _host = await BackendHost.StartAsync(options, Address.GetLeftPart(UriPartial.Authority));
+            _host = await BackendHost.StartAsync(options, Address.GetLeftPart(UriPartial.Authority), Listening);
             SettleIn(home);
 
             // It only readies code: one that fails costs its time and nothing else.
@@ -166,8 +175,16 @@ public sealed class LocalBackend : ITransport, IDisposable
         }
         catch (IOException error)
         {
+            _isListening = false;
             return (error.Message, error is DatabaseInUseException);
         }
+    }
+
+    private void Listening(Uri _)
+    {
+        _isListening = true;
+        _listening.TrySetResult();
+        WarmUpTheClient();
     }
 
     private void SettleIn(string home)
@@ -197,7 +214,7 @@ public sealed class LocalBackend : ITransport, IDisposable
         }
     }
 
-    /// <summary>The HTTP client's first use, beside the backend's start rather than in the game's first call.</summary>
+    /// <summary>The HTTP client's first call, beside the opening of the data rather than as the game's.</summary>
     private void WarmUpTheClient() =>
         ServedFolder(CancellationToken.None).ContinueWith(static asked => _ = asked.Exception, TaskScheduler.Default);
 

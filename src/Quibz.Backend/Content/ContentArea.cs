@@ -1,9 +1,21 @@
 namespace Quibz.Backend.Content;
 
-/// <summary>The content host: the game's bundles with their catalogue, and the banners' pictures and films.</summary>
+/// <summary>
+/// The content host: the game's bundles with their catalogue, and the banners' pictures and films. They are files that
+/// need neither the database nor the core's turn, so a port serves them by itself (<see cref="Alone"/>), also while the
+/// core still opens; the core answers them for a caller in the same process.
+/// </summary>
 [Area(80)]
 internal sealed class ContentArea(BackendOptions options) : IArea
 {
+    /// <summary>The routes of the content host and no others. Anyone may call them.</summary>
+    public static Routes Alone(BackendOptions options)
+    {
+        var routes = new Routes();
+        new ContentArea(options).Register(routes);
+        return routes;
+    }
+
     public void Register(Routes routes)
     {
         var media = Path.Combine(options.ConfigFolder, "media");

@@ -65,7 +65,10 @@ public sealed class Routes
     internal Func<SocketCall, object?> FindMessageHandler(string kind) =>
         _messages.GetValueOrDefault(kind) ?? throw Refusal.BadRequest("Unrecognized message.");
 
-    internal (Route Route, Dictionary<string, string> Values) FindRoute(string method, string path)
+    internal (Route Route, Dictionary<string, string> Values) FindRoute(string method, string path) =>
+        TryFindRoute(method, path) ?? throw Refusal.NotFound("Not Found");
+
+    internal (Route Route, Dictionary<string, string> Values)? TryFindRoute(string method, string path)
     {
         var segments = path.Split('/');
         foreach (var route in _routes)
@@ -74,7 +77,7 @@ public sealed class Routes
                 return (route, values);
         }
 
-        throw Refusal.NotFound("Not Found");
+        return null;
     }
 
     private static Func<T, object?> Answering<T>(Action<T> handler, object? result) => call =>

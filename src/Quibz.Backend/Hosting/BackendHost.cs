@@ -33,7 +33,7 @@ public sealed class BackendHost : IAsyncDisposable
     {
         (Core, _server) = (core, server);
         Listening = Addresses(server).First();
-        Address = new Uri(Listening.Replace("//0.0.0.0", "//127.0.0.1").Replace("//[::]", "//localhost"));
+        Address = AddressOf(Listening);
         _addressPath = Path.Combine(options.DataFolder, AddressFile);
         File.WriteAllText(_addressPath, Address.ToString());
         _timer = options.Clock.CreateTimer(static host => ((BackendHost)host!).Tick(), this, TickInterval, TickInterval);
@@ -53,30 +53,38 @@ public sealed class BackendHost : IAsyncDisposable
     /// <summary>The address as it is bound, which unlike <see cref="Address"/> may stand for all interfaces.</summary>
     public string Listening { get; }
 
+    /// <summary>
+    /// Takes the port, and then opens the data. While the core opens, the port already answers what needs no core, such
+    /// as the content, so that a game that starts with its backend can read it sooner; the rest waits for the core.
+    /// </summary>
     /// <param name="urls">One or more addresses, separated by semicolons.</param>
+    /// <param name="listening">Told where this machine reaches the port, once it takes connections.</param>
     /// <exception cref="IOException">The port or the data cannot be used; the message is fit for the user.</exception>
-    public static async Task<BackendHost> StartAsync(BackendOptions options, string urls = HttpCall.Loopback)
+    public static async Task<BackendHost> StartAsync(
+        BackendOptions options, string urls = HttpCall.Loopback, Action<Uri>? listening = null)
     {
         if (urls.Contains("https:", StringComparison.OrdinalIgnoreCase))
             throw new IOException("The backend speaks plain HTTP. For HTTPS, put a proxy in front of it.");
 
-        var core = OpenCore(options);
-        core.Serve();
-        var server = NewServer(urls);
+        var core = new TaskCompletionSource<BackendCore>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var server = await Listen(urls, new HttpShell(core.Task, options)).ConfigureAwait(false);
+        listening?.Invoke(AddressOf(Addresses(server).First()));
+        BackendCore? opened = null;
         try
         {
-            await server.StartAsync(new HttpShell(core, options.DataFolder), CancellationToken.None).ConfigureAwait(false);
-            return new BackendHost(core, server, options);
+            opened = OpenCore(options);
+            opened.Serve();
+            core.SetResult(opened);
+            return new BackendHost(opened, server, options);
         }
-        catch (Exception error) when (error
-            is IOException or SocketException or FormatException or InvalidOperationException or ArgumentException)
+        catch (Exception error)
         {
+            // What waits for the core fails with it, and the port closes again.
+            core.TrySetException(error);
+            await server.StopAsync(CancellationToken.None).ConfigureAwait(false);
             server.Dispose();
-            core.Dispose();
-            var reason = error.InnerException is AddressInUseException
-                ? "Another program is using that port."
-                : error.Message;
-            throw new IOException($"The backend cannot listen on {urls}. {reason}", error);
+            opened?.Dispose();
+            throw;
         }
     }
 
@@ -122,6 +130,25 @@ public sealed class BackendHost : IAsyncDisposable
         }
     }
 
+    private static async Task<KestrelServer> Listen(string urls, HttpShell shell)
+    {
+        var server = NewServer(urls);
+        try
+        {
+            await server.StartAsync(shell, CancellationToken.None).ConfigureAwait(false);
+            return server;
+        }
+        catch (Exception error) when (error
+            is IOException or SocketException or FormatException or InvalidOperationException or ArgumentException)
+        {
+            server.Dispose();
+            var reason = error.InnerException is AddressInUseException
+                ? "Another program is using that port."
+                : error.Message;
+            throw new IOException($"The backend cannot listen on {urls}. {reason}", error);
+        }
+    }
+
     private static KestrelServer NewServer(string urls)
     {
         var options = new KestrelServerOptions { AddServerHeader = false };
@@ -135,6 +162,9 @@ public sealed class BackendHost : IAsyncDisposable
             Addresses(server).Add(url);
         return server;
     }
+
+    private static Uri AddressOf(string listening) =>
+        new(listening.Replace("//0.0.0.0", "//127.0.0.1").Replace("//[::]", "//localhost"));
 
     private static ICollection<string> Addresses(KestrelServer server) =>
         server.Features.GetRequiredFeature<IServerAddressesFeature>().Addresses;

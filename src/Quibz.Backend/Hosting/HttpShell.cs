@@ -7,23 +7,30 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.WebSockets;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Options;
+using Quibz.Backend.Content;
 
 namespace Quibz.Backend.Hosting;
 
-/// <summary>Carries requests to the core. Each is read in full first, so a slow sender keeps nobody waiting.</summary>
+/// <summary>
+/// Carries requests to the core. Each is read in full first, so a slow sender keeps nobody waiting. The data folder
+/// and the content host's files need no core: they are answered at once, also while the core opens, which the rest
+/// waits for.
+/// </summary>
 internal sealed class HttpShell : IHttpApplication<HttpContext>
 {
     private static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(15);
 
-    private readonly BackendCore _core;
+    private readonly Task<BackendCore> _core;
     private readonly string _dataFolder;
+    private readonly Routes _files;
     private readonly WebSocketMiddleware _pipeline;
 
-    public HttpShell(BackendCore core, string dataFolder)
+    /// <param name="core">Fails if the core cannot open, and so does every request that waits for it.</param>
+    public HttpShell(Task<BackendCore> core, BackendOptions options)
     {
-        (_core, _dataFolder) = (core, Path.GetFullPath(dataFolder));
-        var options = new WebSocketOptions { KeepAliveInterval = PingInterval, KeepAliveTimeout = PingInterval };
-        _pipeline = new WebSocketMiddleware(Serve, Options.Create(options), NullLoggerFactory.Instance);
+        (_core, _dataFolder, _files) = (core, Path.GetFullPath(options.DataFolder), ContentArea.Alone(options));
+        var sockets = new WebSocketOptions { KeepAliveInterval = PingInterval, KeepAliveTimeout = PingInterval };
+        _pipeline = new WebSocketMiddleware(Serve, Options.Create(sockets), NullLoggerFactory.Instance);
     }
 
     public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
@@ -41,7 +48,8 @@ internal sealed class HttpShell : IHttpApplication<HttpContext>
         {
             if (request.Path == "/ws" && context.WebSockets.IsWebSocketRequest)
             {
-                await new WebSocketPeer(_core).Serve(context, target, origin);
+                if (await Core(context) is { } core)
+                    await new WebSocketPeer(core).Serve(context, target, origin);
                 return;
             }
 
@@ -61,11 +69,31 @@ internal sealed class HttpShell : IHttpApplication<HttpContext>
                 IsRemote = IsRemote(context),
                 Address = context.Connection.RemoteIpAddress?.ToString(),
             };
-            await Write(context, await _core.Handle(call));
+            if (_files.TryFindRoute(call.Method, call.Path) is var (route, values))
+                await Write(context, (HttpReply)route.Handler(new Request(call, values, session: null))!);
+            else if (await Core(context) is { } core)
+                await Write(context, await core.Handle(call));
         }
         catch (Refusal refusal)
         {
             await Write(context, HttpReply.Refused(refusal));
+        }
+    }
+
+    /// <summary>
+    /// Null when the core could not open, and the connection is cut as if nobody had listened, so that a caller who
+    /// may send again does so once a backend answers.
+    /// </summary>
+    private async Task<BackendCore?> Core(HttpContext context)
+    {
+        try
+        {
+            return await _core;
+        }
+        catch (Exception) when (_core.IsFaulted)
+        {
+            context.Abort();
+            return null;
         }
     }
 

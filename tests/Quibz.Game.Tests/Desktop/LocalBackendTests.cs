@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Quibz.Backend;
 using Quibz.Desktop;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Profile.Leaderboards;
@@ -7,6 +8,8 @@ namespace Quibz.Game.Tests.Desktop;
 
 public sealed class LocalBackendTests
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
     [Fact]
     public async Task Windows_opened_together_share_one_backend_and_the_last_one_left_hosts_it()
     {
@@ -104,6 +107,35 @@ public sealed class LocalBackendTests
         holder.Close();
 
         await AssertReaches(window);
+    }
+
+    [Fact]
+    public async Task A_window_reads_content_from_the_backend_that_it_starts_while_the_data_still_opens()
+    {
+        using var desktop = new VirtualDesktop();
+        using var opening = new ManualResetEventSlim();
+        var options = new BackendOptions
+        {
+            DataFolder = Path.Combine(desktop.DataFolder, "backend"),
+            Console = TextWriter.Null,
+            Configure = _ => opening.Wait(),
+        };
+        using var window = new LocalBackend(desktop.Port, options, Profile(desktop, "window"));
+        try
+        {
+            var catalogue = new HttpCall("GET", new(window.Address, "/content/catalogue.json"));
+            Assert.True((await window.Send(catalogue, CancellationToken.None).WaitAsync(Patience)).IsSuccess);
+            var reached = Reach(window);
+            await Task.Delay(TimeSpan.FromMilliseconds(300));
+            Assert.False(reached.IsCompleted);
+
+            opening.Set();
+            Assert.True(await reached.WaitAsync(Patience));
+        }
+        finally
+        {
+            opening.Set();
+        }
     }
 
     [Fact]

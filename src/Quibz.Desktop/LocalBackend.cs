@@ -6,6 +6,7 @@ using Quibz.Backend;
 using Quibz.Backend.Hosting;
 using Quibz.Backend.Storage;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Content;
 using Quibz.Game.Network.Transport;
 
 namespace Quibz.Desktop;
@@ -184,7 +185,7 @@ public sealed class LocalBackend : ITransport, IDisposable
     {
         _isListening = true;
         _listening.TrySetResult();
-        WarmUpTheClient();
+        WarmUp();
     }
 
     private void SettleIn(string home)
@@ -214,9 +215,23 @@ public sealed class LocalBackend : ITransport, IDisposable
         }
     }
 
-    /// <summary>The HTTP client's first call, beside the opening of the data rather than as the game's.</summary>
-    private void WarmUpTheClient() =>
-        ServedFolder(CancellationToken.None).ContinueWith(static asked => _ = asked.Exception, TaskScheduler.Default);
+    /// <summary>
+    /// The first calls of the HTTP client and of the backend's content host, beside the opening of the data rather than
+    /// as the game's: its first call asks for the content's catalogue.
+    /// </summary>
+    private void WarmUp() => Task.Run(async () =>
+    {
+        await ServedFolder(CancellationToken.None);
+        var catalogue = ContentSystem.AddressOf(Address, ContentCatalogue.Name);
+        try
+        {
+            await _web.Send(new("GET", catalogue), CancellationToken.None);
+        }
+        catch (TransportException)
+        {
+            // It only readies code.
+        }
+    });
 
     // Any program may hold the port, but only a backend tells where its data lies. Null when none answers.
     private async Task<string?> ServedFolder(CancellationToken patience)

@@ -96,7 +96,10 @@ public sealed class ContentSystem
 
     public void Report(string operation, Exception error) => ErrorHandler?.Invoke(operation, error);
 
-    private static HttpCall Request(string file) => new("GET", new(Host, $"/content/{Uri.EscapeDataString(file)}"));
+    /// <summary>Where a content host serves one of its files.</summary>
+    public static Uri AddressOf(Uri host, string file) => new(host, $"/content/{Uri.EscapeDataString(file)}");
+
+    private static HttpCall Request(string file) => new("GET", AddressOf(Host, file));
 
     private static async Task<HttpReply> Fetch(HttpCall request)
     {

@@ -45,7 +45,10 @@ public sealed class LocalBackend : ITransport, IDisposable
     private readonly string _homeFile;
     private readonly Task _start;
 
-    /// <summary>Done once a backend that this window hosts takes connections, maybe before its start is over.</summary>
+    /// <summary>
+    /// Done once a backend that this window hosts first takes connections, maybe before its start is over. Whether one
+    /// does now is <see cref="_isListening"/>.
+    /// </summary>
     private readonly TaskCompletionSource _listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile bool _isListening;
     private string? _home;
@@ -76,12 +79,13 @@ public sealed class LocalBackend : ITransport, IDisposable
     public string? Obstacle { get; private set; }
 
     /// <remarks>
-    /// A call to the backend that this window starts goes out as soon as its port takes connections: the content is
-    /// answered while the data opens, and the rest once it is open.
+    /// A call that may be sent twice goes to the backend that this window starts as soon as its port takes connections:
+    /// the content is answered while the data opens, and the rest once it is open. Any other waits for the start to
+    /// end, since a backend whose data cannot open cuts the calls that waited for it.
     /// </remarks>
     public Task<HttpReply> Send(HttpCall call, CancellationToken cancel) => Task.Run(async () =>
     {
-        if (await Task.WhenAny(_start, _listening.Task) == _start)
+        if (!IsRepeatable(call) || await Task.WhenAny(_start, _listening.Task) == _start)
             await _start;
         if (call.Url.Authority != Address.Authority)
             return await _web.Send(call, cancel);
@@ -99,9 +103,9 @@ public sealed class LocalBackend : ITransport, IDisposable
         {
             return await _web.Send(call, cancel);
         }
-        catch (TransportException) when (call.Method is "HEAD" or "GET")
+        catch (TransportException) when (IsRepeatable(call))
         {
-            // Only these can safely be sent twice, and every connect begins with one.
+            // Sent again once a backend answers; every connect begins with one.
             if (await EnsureRunning() is not null)
                 throw;
             return await _web.Send(call, cancel);
@@ -176,10 +180,15 @@ public sealed class LocalBackend : ITransport, IDisposable
         }
         catch (IOException error)
         {
-            _isListening = false;
             return (error.Message, error is DatabaseInUseException);
         }
+        finally
+        {
+            _isListening = _host is not null;
+        }
     }
+
+    private static bool IsRepeatable(HttpCall call) => call.Method is "HEAD" or "GET";
 
     private void Listening(Uri _)
     {
@@ -219,19 +228,13 @@ public sealed class LocalBackend : ITransport, IDisposable
     /// The first calls of the HTTP client and of the backend's content host, beside the opening of the data rather than
     /// as the game's: its first call asks for the content's catalogue.
     /// </summary>
+    /// <remarks>It only readies code: what fails is left to the game's calls, which meet it too.</remarks>
     private void WarmUp() => Task.Run(async () =>
     {
         await ServedFolder(CancellationToken.None);
         var catalogue = ContentSystem.AddressOf(Address, ContentCatalogue.Name);
-        try
-        {
-            await _web.Send(new("GET", catalogue), CancellationToken.None);
-        }
-        catch (TransportException)
-        {
-            // It only readies code.
-        }
-    });
+        await _web.Send(new("GET", catalogue), CancellationToken.None);
+    }).ContinueWith(static warmed => _ = warmed.Exception, TaskScheduler.Default);
 
     // Any program may hold the port, but only a backend tells where its data lies. Null when none answers.
     private async Task<string?> ServedFolder(CancellationToken patience)

@@ -58,7 +58,9 @@ public sealed class BackendHost : IAsyncDisposable
     /// as the content, so that a game that starts with its backend can read it sooner; the rest waits for the core.
     /// </summary>
     /// <param name="urls">One or more addresses, separated by semicolons.</param>
-    /// <param name="listening">Told where this machine reaches the port, once it takes connections.</param>
+    /// <param name="listening">
+    /// Told where this machine reaches the port, once it takes connections; the data opens once it returns.
+    /// </param>
     /// <exception cref="IOException">The port or the data cannot be used; the message is fit for the user.</exception>
     public static async Task<BackendHost> StartAsync(
         BackendOptions options, string urls = HttpCall.Loopback, Action<Uri>? listening = null)
@@ -68,10 +70,10 @@ public sealed class BackendHost : IAsyncDisposable
 
         var core = new TaskCompletionSource<BackendCore>(TaskCreationOptions.RunContinuationsAsynchronously);
         var server = await Listen(urls, new HttpShell(core.Task, options)).ConfigureAwait(false);
-        listening?.Invoke(AddressOf(Addresses(server).First()));
         BackendCore? opened = null;
         try
         {
+            listening?.Invoke(AddressOf(Addresses(server).First()));
             opened = OpenCore(options);
             opened.Serve();
             core.SetResult(opened);
@@ -79,11 +81,13 @@ public sealed class BackendHost : IAsyncDisposable
         }
         catch (Exception error)
         {
-            // What waits for the core fails with it, and the port closes again.
+            // What waits for the core fails with it, and the port closes again, as in a stop.
             core.TrySetException(error);
-            await server.StopAsync(CancellationToken.None).ConfigureAwait(false);
-            server.Dispose();
+            using var patience = new CancellationTokenSource(StopTimeout);
+            var stopping = server.StopAsync(patience.Token);
             opened?.Dispose();
+            await stopping.ConfigureAwait(false);
+            server.Dispose();
             throw;
         }
     }

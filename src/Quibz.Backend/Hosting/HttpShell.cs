@@ -23,12 +23,14 @@ internal sealed class HttpShell : IHttpApplication<HttpContext>
     private readonly Task<BackendCore> _core;
     private readonly string _dataFolder;
     private readonly Routes _files;
+    private readonly TextWriter _console;
     private readonly WebSocketMiddleware _pipeline;
 
     /// <param name="core">Fails if the core cannot open, and so does every request that waits for it.</param>
     public HttpShell(Task<BackendCore> core, BackendOptions options)
     {
         (_core, _dataFolder, _files) = (core, Path.GetFullPath(options.DataFolder), ContentArea.Alone(options));
+        _console = options.Console;
         var sockets = new WebSocketOptions { KeepAliveInterval = PingInterval, KeepAliveTimeout = PingInterval };
         _pipeline = new WebSocketMiddleware(Serve, Options.Create(sockets), NullLoggerFactory.Instance);
     }
@@ -70,13 +72,27 @@ internal sealed class HttpShell : IHttpApplication<HttpContext>
                 Address = context.Connection.RemoteIpAddress?.ToString(),
             };
             if (_files.TryFindRoute(call.Method, call.Path) is var (route, values))
-                await Write(context, (HttpReply)route.Handler(new Request(call, values, session: null))!);
+                await Write(context, ServeFile(route, new Request(call, values, session: null)));
             else if (await Core(context) is { } core)
                 await Write(context, await core.Handle(call));
         }
         catch (Refusal refusal)
         {
             await Write(context, HttpReply.Refused(refusal));
+        }
+    }
+
+    /// <summary>A file that cannot be read is the backend's fault, and the console hears of it.</summary>
+    private HttpReply ServeFile(Route route, Request request)
+    {
+        try
+        {
+            return (HttpReply)route.Handler(request)!;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _console.WriteLine($"Unexpected fault: {error}");
+            return HttpReply.Refused(Refusal.Internal());
         }
     }
 

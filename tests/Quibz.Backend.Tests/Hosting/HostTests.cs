@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
+using TcpSocket = System.Net.Sockets.Socket;
 using Nakama;
 using Quibz.Backend.Chat;
 using Quibz.Backend.Core;
@@ -184,36 +185,49 @@ public sealed class HostTests : IAsyncLifetime
     [Fact]
     public async Task While_the_data_opens_the_port_serves_the_content_and_holds_the_other_calls_until_it_is_open()
     {
-        using var opening = new SemaphoreSlim(0);
+        using var opening = new ManualResetEventSlim();
         var listening = new TaskCompletionSource<Uri>();
         var options = Options("slow") with { Configure = _ => opening.Wait(_patience.Token) };
         var started = Task.Run(() => BackendHost.StartAsync(options, "http://127.0.0.1:0", listening.SetResult));
-        using var http = new HttpClient { BaseAddress = await listening.Task.WaitAsync(_patience.Token) };
+        try
+        {
+            using var http = new HttpClient { BaseAddress = await listening.Task.WaitAsync(_patience.Token) };
+            var catalogue = await http.GetByteArrayAsync("/content/catalogue.json", _patience.Token);
+            Assert.Equal(File.ReadAllBytes(Path.Combine(options.ContentFolder, "catalogue.json")), catalogue);
+            var astray = await http.GetAsync("/content/..%2FConfig%2Fserver.json", _patience.Token);
+            Assert.Equal(HttpStatusCode.NotFound, astray.StatusCode);
+            Assert.Equal(options.DataFolder, await http.GetStringAsync(BackendHost.DataFolderPath, _patience.Token));
+            var reachable = http.SendAsync(new(HttpMethod.Head, "/"), _patience.Token);
+            await Task.Delay(TimeSpan.FromMilliseconds(300));
+            Assert.False(reachable.IsCompleted || started.IsCompleted);
 
-        var catalogue = await http.GetByteArrayAsync("/content/catalogue.json", _patience.Token);
-        Assert.Equal(File.ReadAllBytes(Path.Combine(options.ContentFolder, "catalogue.json")), catalogue);
-        var astray = await http.GetAsync("/content/..%2FConfig%2Fserver.json", _patience.Token);
-        Assert.Equal(HttpStatusCode.NotFound, astray.StatusCode);
-        Assert.Equal(options.DataFolder, await http.GetStringAsync(BackendHost.DataFolderPath, _patience.Token));
-        var reachable = http.SendAsync(new(HttpMethod.Head, "/"), _patience.Token);
-        await Task.Delay(TimeSpan.FromMilliseconds(300));
-        Assert.False(reachable.IsCompleted || started.IsCompleted);
-
-        opening.Release();
-        Assert.Equal(HttpStatusCode.OK, (await reachable).StatusCode);
-        await (await started).DisposeAsync();
+            opening.Set();
+            Assert.Equal(HttpStatusCode.OK, (await reachable).StatusCode);
+        }
+        finally
+        {
+            opening.Set();
+            await (await started).DisposeAsync();
+        }
     }
 
     [Fact]
-    public async Task Data_that_another_backend_holds_is_told_as_such_and_the_port_closes_again()
+    public async Task Data_that_another_backend_holds_is_told_as_such_and_cuts_the_calls_that_waited_for_it()
     {
+        using var opening = new ManualResetEventSlim();
         var listening = new TaskCompletionSource<Uri>();
+        var options = Options("data") with { Configure = _ => opening.Wait(_patience.Token) };
+        var started = Task.Run(() => BackendHost.StartAsync(options, "http://127.0.0.1:0", listening.SetResult));
+        var address = await listening.Task.WaitAsync(_patience.Token);
+        using var http = new HttpClient { BaseAddress = address };
+        var waiting = http.SendAsync(new(HttpMethod.Head, "/"), _patience.Token);
+        await Task.Delay(TimeSpan.FromMilliseconds(300));
 
-        await Assert.ThrowsAsync<DatabaseInUseException>(
-            () => BackendHost.StartAsync(Options("data"), "http://127.0.0.1:0", listening.SetResult));
+        opening.Set();
 
-        var address = await listening.Task;
-        using var socket = new System.Net.Sockets.Socket(SocketType.Stream, ProtocolType.Tcp);
+        await Assert.ThrowsAsync<DatabaseInUseException>(() => started);
+        await Assert.ThrowsAsync<HttpRequestException>(() => waiting);
+        using var socket = new TcpSocket(SocketType.Stream, ProtocolType.Tcp);
         await Assert.ThrowsAsync<SocketException>(() => socket.ConnectAsync(address.Host, address.Port));
     }
 

@@ -11,13 +11,14 @@ internal sealed unsafe class GlSurface : IDisposable
     private const int UnusedTextureMs = 3000;
 
     /// <summary>
-    /// How many compiled shader programs Skia keeps, the least used going first. The menu draws with about twenty, a
-    /// match adds a dozen, and every screen of the menu opened once brings them to about forty-five. Left at Skia's
-    /// 256, a long run would keep every program that any screen ever used, and a software driver holds about a
-    /// megabyte of the process's memory for each. Fewer than a run's screens use would cost their openings: a program
-    /// that was let go is linked again, and the driver prepares its drawing anew, at its next use.
+    /// How many compiled shader programs Skia keeps, the least used going first. A software driver holds about three
+    /// quarters of a megabyte of the process's memory for each. The menu links about twenty-two, the loading screen's
+    /// among them, a match adds about fifteen, and every screen of the menu opened once brings them to about forty-five;
+    /// a scene's frames use far fewer than its first ones. A program that was let go is linked again, and the driver
+    /// prepares its drawing anew, at its next use, which a screen's opening or a match's first rolls pay now and then;
+    /// keeping them all kept some fifteen megabytes more in a run that had seen every screen.
     /// </summary>
-    private const int ProgramsKept = 64;
+    private const int ProgramsKept = 24;
 
     private const SKColorType PixelFormat = SKColorType.Rgba8888;
     private const int RehearsalSize = 256;

@@ -33,11 +33,13 @@ internal static class DesktopGame
     /// <summary>
     /// How often, and past how many bytes held free, the C library's heap is trimmed between scene changes: a scene
     /// goes on building and dropping native things after its first frames, as at its first roll of the dice and at the
-    /// first opening of each popup.
+    /// first opening of each popup. What is freed is mostly taken again and let go within a beat, which the count of
+    /// free bytes hardly shows: checked every 2 s past 4 MB, a match's first turn still held some 5 MB that a trim
+    /// gave back. A trim took 0.2 to 2 ms of a worker's time in a run through every screen.
     /// </summary>
-    private static readonly TimeSpan TrimBeat = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan TrimBeat = TimeSpan.FromSeconds(1);
 
-    private const long TrimSlack = 4 << 20;
+    private const long TrimSlack = 1 << 20;
 
     /// <param name="run">Runs the loop; the game is closed when it returns.</param>
     public static void Play(LaunchOptions options, string profileFolder, Action<GameLoop> run)

@@ -206,9 +206,15 @@ public sealed class Stage
     /// <summary>What the last <see cref="DrawChanges"/> found changed, and drew again.</summary>
     internal Damage Damage => _damage;
 
-    /// <summary>The topmost node that blocks the pointer at a point of the canvas.</summary>
+    /// <summary>
+    /// The topmost node that blocks the pointer at a point of the canvas. Past its edges, as in a window's letterbox,
+    /// nothing is drawn, and nothing takes the pointer: not a panel that has slid out, nor a list's rows beyond it.
+    /// </summary>
     public Node? HitTest(Vector2 point)
     {
+        if (point is not { X: >= 0 and <= Width, Y: >= 0 and <= Height })
+            return null;
+
         UpdateLayout();
         return _drawList.HitTest(Root, point);
     }

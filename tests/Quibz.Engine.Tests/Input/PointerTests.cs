@@ -23,6 +23,20 @@ public sealed class PointerTests
         Assert.Same(popup, stage.HitTest(Middle));
     }
 
+    [Fact]
+    public void Nothing_past_the_edges_of_the_canvas_takes_the_pointer_as_nothing_is_drawn_there()
+    {
+        using var app = new TestApp();
+        var wide = Stage.Instantiate(() => new Node().Sized(3000).Blocking());
+        var stage = app.App.Stage;
+        Assert.Same(wide, stage.HitTest(Middle));
+        Assert.Same(wide, stage.HitTest(new(0, Stage.Height)));
+
+        // A window's letterbox, beside or below the canvas.
+        Assert.Null(stage.HitTest(new(-40, Middle.Y)));
+        Assert.Null(stage.HitTest(new(Middle.X, Stage.Height + 40)));
+    }
+
     [Theory]
     [InlineData(0, false, true)]
     [InlineData(0, true, false)]

@@ -56,8 +56,14 @@ internal static class FaultSteps
                 player.World.PassUntil(() => player.IsAtHome, seconds: 0.5);
             }
 
-            for (var cards = 0; cards < 3 && !player.CanTap("Duel") && player.CanTap("Previous"); cards++)
-                player.Tap("Previous").Pass(0.6);
+            // The carousel turns round, so either arrow comes to the duel's card.
+            for (var cards = 0; cards < 3 && !player.CanTap("Duel"); cards++)
+            {
+                if (Array.Find(["Previous", "Next"], player.CanTap) is not { } arrow)
+                    break;
+                player.Tap(arrow).Pass(0.6);
+            }
+
             return player;
         }
 

@@ -37,6 +37,12 @@ public abstract class Graphic : Component
     /// </summary>
     public virtual float Spill => Renderer.Bleed;
 
+    /// <summary>
+    /// Whether the graphic paints every pixel of its node's rectangle in an opaque colour. A branch that fills the
+    /// canvas so, at full opacity, hides all that lies beneath it, which is then not drawn: a curtain that is down.
+    /// </summary>
+    public virtual bool IsOpaque => false;
+
     protected override void OnAttach()
     {
         Node.InvalidateLayout();

@@ -96,9 +96,26 @@ internal sealed class Renderer : IDisposable
             DrawNode(branches[i], branches[i].ToCanvas, InheritedBy(branches[i], context), anticipates: true);
         _sprites.MakeWanted();
         _rasters.MakeAll();
-        for (var i = first; i < end; i++)
+
+        // What a curtain hides is made ready above, so that the scene is whole when it lifts, but not drawn.
+        for (var i = Math.Max(first, TopmostCover(branches, first, end)); i < end; i++)
             DrawNode(branches[i], branches[i].ToCanvas, InheritedBy(branches[i], context), anticipates: false);
         canvas.RestoreToCount(depth);
+    }
+
+    /// <summary>
+    /// The topmost of these branches that hides the whole canvas, as a curtain that is down does: one whose own graphic
+    /// is opaque and, at full opacity and unturned, spans the canvas. -1 if none does.
+    /// </summary>
+    public static int TopmostCover(List<Node> branches, int first, int end)
+    {
+        for (var i = end - 1; i >= first; i--)
+        {
+            if (HidesCanvas(branches[i]))
+                return i;
+        }
+
+        return -1;
     }
 
     public SKPaint Paint(SKColor color, float opacity, bool isGrey)
@@ -141,6 +158,37 @@ internal sealed class Renderer : IDisposable
         if (_gpu?.Context != context)
             _gpu = new GpuImages(context);
         return _gpu;
+    }
+
+    private static bool HidesCanvas(Node node)
+    {
+        if (node.MaskRadius is not null || node.EdgeFade > 0 || !HasOpaqueGraphic(node))
+            return false;
+
+        for (var each = node; each is not null; each = each.Parent)
+        {
+            if (each.Opacity < 1)
+                return false;
+        }
+
+        var toCanvas = node.ToCanvas;
+        if (toCanvas.M12 != 0 || toCanvas.M21 != 0)
+            return false;
+
+        var (corner, opposite) = (Vector2.Transform(Vector2.Zero, toCanvas), Vector2.Transform(node.Size, toCanvas));
+        return Math.Min(corner.X, opposite.X) <= 0 && Math.Min(corner.Y, opposite.Y) <= 0
+            && Math.Max(corner.X, opposite.X) >= Stage.Width && Math.Max(corner.Y, opposite.Y) >= Stage.Height;
+    }
+
+    private static bool HasOpaqueGraphic(Node node)
+    {
+        for (var i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is Graphic { IsRunning: true, IsOpaque: true })
+                return true;
+        }
+
+        return false;
     }
 
     private static DrawContext InheritedBy(Node node, DrawContext context) =>

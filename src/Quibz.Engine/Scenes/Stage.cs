@@ -180,12 +180,13 @@ public sealed class Stage
     public void DrawFoundChanges(SKCanvas canvas, SKColor ground)
     {
         using var scope = _app.Enter();
+        var isBeneathSeen = _beneathCount > 0 && Renderer.TopmostCover(_branches, _beneathCount, _branches.Count) < 0;
         foreach (var part in _damage.Parts)
         {
             var depth = canvas.Save();
             canvas.ClipRect(part);
             canvas.DrawColor(ground, SKBlendMode.Src);
-            if (_beneathCount > 0)
+            if (isBeneathSeen)
                 _beneath.Draw(canvas);
             _renderer!.DrawWithin(canvas, _drawingAt, _branches, _beneathCount, _branches.Count, _damage.Drawing);
             canvas.RestoreToCount(depth);

@@ -24,6 +24,9 @@ public sealed class Box : FillableGraphic
     public float BorderWidth { get; set => Change(ref field, value); }
     public SKColor BorderColor { get; set => Change(ref field, value); }
 
+    /// <summary>Square, whole and of an opaque colour: the lip is darker, but a box without one has none.</summary>
+    public override bool IsOpaque => Radius == 0 && Lip == 0 && Color.Alpha == byte.MaxValue && FillAmount >= 1;
+
     protected override void DrawWhole(DrawContext context, Vector2 size)
     {
         var face = SKRect.Create(size.X, size.Y - Lip);

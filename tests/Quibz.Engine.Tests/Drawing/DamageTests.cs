@@ -135,6 +135,39 @@ public sealed class DamageTests
         Assert.Equal([1, 2, 2, 2, 3, 4, 4, 4], drawings);
     }
 
+    public static TheoryData<string, Action<Node>, bool> Curtains => new()
+    {
+        { "down", _ => { }, false },
+        { "lifting", curtain => curtain.Opacity = 0.98f, true },
+        { "in a branch that is lifting", curtain => curtain.Parent!.Opacity = 0.98f, true },
+        { "sliding away", curtain => curtain.Offset = new(0, 20), true },
+        { "smaller than the canvas", curtain => curtain.Scale = new(0.99f), true },
+        { "tilted", curtain => curtain.Rotation = 1, true },
+        { "with round corners", curtain => curtain.Get<Box>().Radius = 20, true },
+        { "of a colour that shows through", curtain => curtain.Get<Box>().Color = Ground.WithAlpha(250), true },
+        { "half drawn", curtain => curtain.Get<Box>().FillAmount = 0.5f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Curtains))]
+    public void What_a_curtain_that_is_down_hides_is_made_ready_but_not_drawn(
+        string state, Action<Node> make, bool isBeneathDrawn)
+    {
+        using var test = new TestApp();
+        using var kept = new Kept(test);
+        var beneath = test.Show(new Counted());
+        var curtain = Square(0, 0, Ground).Sized(Stage.Width, Stage.Height).Layered(100);
+        Stage.Instantiate(() => new Node().Containing(curtain));
+        make(curtain);
+
+        kept.DrawChanges();
+        using var whole = kept.DrawWhole();
+
+        Assert.Equal(2, beneath.Anticipations);
+        Assert.Equal(isBeneathDrawn ? 2 : 0, beneath.Drawings);
+        Assert.True(whole.GetPixelSpan().SequenceEqual(kept.Pixels.GetPixelSpan()), state);
+    }
+
     [Fact]
     public void Sparkles_beneath_a_covering_popup_hold_still_so_that_frames_under_a_still_popup_draw_nothing()
     {
@@ -176,6 +209,7 @@ public sealed class DamageTests
         { "a branch that fades as one", FadingBranch },
         { "a ticker that scrolls between edges that fade, beside a mover", FadedTicker },
         { "dice that tumble over others", TumblingDice },
+        { "a curtain that falls on a moving scene, hides it and lifts", CurtainOverMotion },
     };
 
     [Theory]
@@ -309,6 +343,29 @@ public sealed class DamageTests
         };
     }
 
+    /// <summary>While it is down, nothing beneath it is drawn, though things move there and a popup opens.</summary>
+    private static Action CurtainOverMotion()
+    {
+        Stage.Instantiate(() => Square(0, 0, SKColors.White).Sized(Stage.Width, Stage.Height));
+        var mover = Stage.Instantiate(() => Square(60, 300, SKColors.Orange));
+        var popup = Square(0, 0, SKColors.Black.WithAlpha(150)).Sized(Stage.Width, Stage.Height).Covering().Layered(50);
+        var curtain = Stage.Instantiate(() => Square(0, 0, Ground).Sized(Stage.Width, Stage.Height).Layered(100));
+        float[] opacities = [0.3f, 0.7f, 1, 1, 1, 1, 1, 1, 0.8f, 0.4f, 0, 0];
+        var frame = 0;
+        return () =>
+        {
+            var turn = frame++;
+            curtain.Opacity = opacities[turn];
+            mover.Offset += new Vector2(47.3f, 61.9f);
+            if (turn == 3)
+                Stage.Instantiate(() => popup);
+            if (turn == 6)
+                curtain.Offset = new(0, 500);
+            if (turn == 7)
+                curtain.Offset = Vector2.Zero;
+        };
+    }
+
     private static Node Square(float x, float y, SKColor color) => new Node().Attach(new Box { Color = color }).Node
         .Sized(240, 240).Aligned(Align.Start, Align.Start).Shifted(x, y);
 
@@ -336,6 +393,10 @@ public sealed class DamageTests
     private sealed class Counted : Graphic
     {
         public int Drawings { get; private set; }
+
+        public int Anticipations { get; private set; }
+
+        public override void Anticipate(DrawContext context, Vector2 size) => Anticipations++;
 
         public override void Draw(DrawContext context, Vector2 size)
         {

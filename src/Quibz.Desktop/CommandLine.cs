@@ -31,6 +31,9 @@ public static class CommandLine
 
     public static int Run(string[] args, Action<LaunchOptions> launch, TextWriter output, TextWriter errors)
     {
+        // The game's first reading is of its settings, and the library's start would keep the window waiting.
+        _ = Task.Run(JsonExtensions.WarmUp);
+
         var profile = new Option<string>("--profile")
         {
             Description = "Which player to be. Each profile has its own account and saves, like a separate device.",

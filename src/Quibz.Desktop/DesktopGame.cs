@@ -14,6 +14,7 @@ using Quibz.Game.Core.Logging;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Network.Transport;
 using Quibz.Game.Platform;
+using SkiaSharp;
 
 namespace Quibz.Desktop;
 
@@ -52,27 +53,44 @@ internal static class DesktopGame
                 options.Port, new() { DataFolder = Path.Combine(options.DataFolder, "backend") }, profileFolder)
             : null;
 
-        // The window must be opened by this thread. All else that the first frame needs is made beside it.
+        // The window must be opened by this thread. All else that the first frame needs is made beside it. The icon
+        // is not waited for: the first reading of a drawing takes its library longer than the game's start, and the
+        // window shows without it until it is drawn.
         var starting = Task.Run(() => StartGame(options, profileFolder, backend));
         var rendering = Task.Run(() => GameWindow.RenderIcon(QuibzGame.BuiltInContent().Read(Icon)));
         var warming = Task.WhenAll(Task.Run(Label.WarmUp), Task.Run(SaveFile.WarmUp), Task.Run(Die.WarmUp));
-        using var window = OpenWindow(options, meanwhile: Task.WhenAll(starting, rendering, warming));
-        using var app = starting.GetAwaiter().GetResult();
-        GiveMemoryBackAtSceneChanges(app, window);
-        using var trimming = NativeHeap.KeepTrimmed(TrimBeat, TrimSlack);
-        using var speaker = new Speaker(app.State<Mixer>());
-        app.PauseChanged += speaker.SetPaused;
-        using (var icon = rendering.GetAwaiter().GetResult())
-            window.SetIcon(icon);
-        window.Show();
-
-        using var loop = new GameLoop(app, window, new LinkInbox(profileFolder))
+        try
         {
-            MustStop = () => backend?.Obstacle is not null,
-        };
-        run(loop);
+            using var window = OpenWindow(options, meanwhile: Task.WhenAll(starting, warming));
+            using var app = starting.GetAwaiter().GetResult();
+            GiveMemoryBackAtSceneChanges(app, window);
+            using var trimming = NativeHeap.KeepTrimmed(TrimBeat, TrimSlack);
+            using var speaker = new Speaker(app.State<Mixer>());
+            app.PauseChanged += speaker.SetPaused;
+            window.Show();
+            rendering.ContinueWith(
+                drawn => app.Post(() => SetIcon(window, drawn.Result)), TaskContinuationOptions.OnlyOnRanToCompletion);
+
+            using var loop = new GameLoop(app, window, new LinkInbox(profileFolder))
+            {
+                MustStop = () => backend?.Obstacle is not null,
+            };
+            run(loop);
+        }
+        finally
+        {
+            // The process must not exit under a thread that is in native code.
+            Task.WaitAny(rendering);
+        }
+
         if (backend?.Obstacle is { } obstacle)
             throw new LaunchException($"{obstacle} Choose another port with --port N, or a backend with --server URL.");
+    }
+
+    private static void SetIcon(GameWindow window, SKBitmap icon)
+    {
+        using (icon)
+            window.SetIcon(icon);
     }
 
     private static GameWindow OpenWindow(LaunchOptions options, Task meanwhile)

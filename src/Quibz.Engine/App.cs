@@ -31,6 +31,7 @@ public sealed class App : IDisposable
         DataFolder = options.DataFolder;
         Random = options.Random;
         Clock = new Clock(options.Time, options.Zone);
+        Scheduler = new Scheduler(Clock);
         Stage = new Stage(this);
         Input = new InputRouter(this);
         _flows = new FlowContext(this, owner: null);
@@ -69,7 +70,7 @@ public sealed class App : IDisposable
     public bool HasFocus { get; private set; } = true;
     public bool IsQuitting { get; private set; }
 
-    internal Scheduler Scheduler { get; } = new();
+    internal Scheduler Scheduler { get; }
     internal TweenRunner Tweens { get; } = new();
 
     /// <summary>Hands the app something from its host, for <see cref="Get{T}"/>.</summary>
@@ -189,6 +190,8 @@ public sealed class App : IDisposable
         Stage.RunFrameEndHooks();
         Scheduler.Poll(this, atFrameEnd: true);
         RunPostedTurn();
+        if (Scheduler.PollFresh(this))
+            RunPostedTurn();
         Stage.SweepDestroyed();
         Stage.UpdateLayout();
     }

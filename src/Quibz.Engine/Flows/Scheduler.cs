@@ -1,7 +1,7 @@
 namespace Quibz.Engine.Flows;
 
 /// <summary>Tests the conditions that flows are waiting for, once a frame, and when a task they wait on ends.</summary>
-internal sealed class Scheduler
+internal sealed class Scheduler(Clock clock)
 {
     private readonly List<Waiter> _inFrame = [];
     private readonly List<Waiter> _atFrameEnd = [];
@@ -18,8 +18,8 @@ internal sealed class Scheduler
         // At once, on the thread that ends the task: an await's continuation would be queued to the pool when that is
         // the main thread, and could come too late for this turn at the posted work.
         wakeOn.ContinueWith(
-            static (_, state) => ((Action)state!)(), (Action)(() => app.Post(waiter.Poll)), CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            static (_, state) => ((Action)state!)(), (Action)(() => app.Post(() => waiter.Poll())),
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return waiter.Task;
     }
 
@@ -42,35 +42,68 @@ internal sealed class Scheduler
     {
         var waiters = atFrameEnd ? _atFrameEnd : _inFrame;
 
-        // Flows that resume here add new waiters, whose turn comes in the next frame.
+        // Flows that resume here add new waiters, whose turn comes at the end of the frame, with PollFresh.
         for (int i = 0, count = waiters.Count; i < count && !app.IsQuitting; i++)
             waiters[i].Poll();
         waiters.RemoveAll(static waiter => waiter.IsFinished);
         _onTasks.RemoveAll(static waiter => waiter.IsFinished);
     }
 
+    /// <summary>
+    /// Tests again the waits that began in this frame, once its work is done: a flow that has just begun to wait for
+    /// what the rest of the frame brings, such as a record read after its request returned, goes on in this frame.
+    /// Those that it resumes wait for the next. The waits of earlier frames keep theirs.
+    /// </summary>
+    /// <returns>Whether a wait ended, whose flow is posted to go on.</returns>
+    public bool PollFresh(App app)
+    {
+        var ended = false;
+        for (int i = 0, count = _inFrame.Count; i < count && !app.IsQuitting; i++)
+        {
+            if (_inFrame[i].Frame == clock.FrameCount)
+                ended |= _inFrame[i].Poll();
+        }
+
+        if (ended)
+        {
+            _inFrame.RemoveAll(static waiter => waiter.IsFinished);
+            _onTasks.RemoveAll(static waiter => waiter.IsFinished);
+        }
+
+        return ended;
+    }
+
     private Waiter Enlist(Func<bool> isOver, bool atFrameEnd)
     {
-        var waiter = new Waiter(isOver, SynchronizationContext.Current as FlowContext);
+        var waiter = new Waiter(isOver, SynchronizationContext.Current as FlowContext, clock.FrameCount);
         (atFrameEnd ? _atFrameEnd : _inFrame).Add(waiter);
         return waiter;
     }
 
-    private sealed class Waiter(Func<bool> isOver, FlowContext? context) : TaskCompletionSource
+    private sealed class Waiter(Func<bool> isOver, FlowContext? context, long frame) : TaskCompletionSource
     {
+        /// <summary>The frame in which the wait began.</summary>
+        public long Frame => frame;
+
         public bool IsFinished => Task.IsCompleted || context is { IsAlive: false };
 
-        public void Poll()
+        /// <returns>Whether the wait ended now.</returns>
+        public bool Poll()
         {
             try
             {
                 if (!IsFinished && isOver())
+                {
                     SetResult();
+                    return true;
+                }
             }
             catch (Exception exception)
             {
-                TrySetException(exception);
+                return TrySetException(exception);
             }
+
+            return false;
         }
     }
 }

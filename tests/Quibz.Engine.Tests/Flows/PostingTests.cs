@@ -184,6 +184,35 @@ public sealed class PostingTests
     }
 
     [Fact]
+    public void A_wait_begun_in_a_frame_ends_in_it_once_the_frame_meets_it_and_older_waits_keep_their_turn()
+    {
+        using var app = new TestApp();
+        var (isRead, wasAskedEarlier) = (false, false);
+        var (begunIn, resumedIn, olderResumedIn) = (-1L, -1L, -1L);
+        app.App.Run(async () =>
+        {
+            await Wait.Until(() => wasAskedEarlier);
+            olderResumedIn = app.App.Clock.FrameCount;
+        });
+        app.Pass(0.05);
+
+        app.App.Run(async () =>
+        {
+            await Wait.Frame();
+            begunIn = app.App.Clock.FrameCount;
+
+            // As a record is read: after the request has returned, later in the same frame.
+            app.App.Post(() => (isRead, wasAskedEarlier) = (true, true));
+            await Wait.Until(() => isRead);
+            resumedIn = app.App.Clock.FrameCount;
+        });
+        app.Pass(0.05);
+
+        Assert.Equal(begunIn, resumedIn);
+        Assert.Equal(begunIn + 1, olderResumedIn);
+    }
+
+    [Fact]
     public void Posting_from_another_thread_wakes_a_resting_host_and_nothing_else_does()
     {
         using var app = new TestApp();

@@ -106,6 +106,14 @@ public sealed class App : IDisposable
         _wake.Set();
     }
 
+    /// <summary>
+    /// For the host between frames: how long until a flow's wait in time is over, when a frame should start rather
+    /// than at the frame rate's next beat, so that the flow goes on on time. Null if no such wait is to come.
+    /// </summary>
+    public TimeSpan? UntilDue() => Scheduler.NextDue() is var due && double.IsFinite(due)
+        ? TimeSpan.FromSeconds(Math.Max(0, due - Clock.RealNow))
+        : null;
+
     /// <summary>For the host between frames: waits until something is posted, or the time is up.</summary>
     /// <returns>Whether posted work waits to be run with <see cref="RunPosted"/>.</returns>
     public bool WaitForPosted(TimeSpan timeout)

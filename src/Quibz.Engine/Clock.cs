@@ -28,6 +28,9 @@ public sealed class Clock(TimeProvider provider, TimeZoneInfo zone)
 
     public float RealDelta { get; private set; }
 
+    /// <summary>Seconds from the app's start to now, within a frame as between frames.</summary>
+    public double RealNow => provider.GetElapsedTime(_startedAt).TotalSeconds;
+
     /// <summary>The wall-clock time in the app's zone. A time that is not marked as UTC is one already.</summary>
     public DateTime ToLocal(DateTime time) =>
         time.Kind == DateTimeKind.Utc ? Shifted(time, zone.GetUtcOffset(time), DateTimeKind.Unspecified) : time;
@@ -40,7 +43,7 @@ public sealed class Clock(TimeProvider provider, TimeZoneInfo zone)
 
     internal void Tick()
     {
-        var now = provider.GetElapsedTime(_startedAt).TotalSeconds;
+        var now = RealNow;
         RealDelta = (float)(now - RealTime);
         RealTime = now;
         Delta = IsPaused ? 0 : Math.Min(RealDelta, LongestFrame);

@@ -59,23 +59,31 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
     /// <summary>
     /// Rests through what is left of a frame's time. What other threads post to the app meanwhile, such as a reply,
     /// wakes the rest and runs at once, so that the request it sends on goes out now and not a frame later; its
-    /// changes are drawn with the next frame, which still comes no sooner than the frame rate allows.
+    /// changes are drawn with the next frame, which comes no sooner than the frame rate allows, unless a flow's wait in
+    /// time is over before then: that frame starts as it is, so that the flow is not held back to the beat.
     /// </summary>
     /// <param name="app">Null only sleeps. A paused app runs nothing and sleeps too.</param>
     public static void Rest(long frameStart, int frameRate, App? app)
     {
         var frame = TimeSpan.FromSeconds(1.0 / frameRate);
-        while (frame - Stopwatch.GetElapsedTime(frameStart) is var spare && spare > TimeSpan.Zero)
+        while (Spare(frameStart, frame, app) is var spare && spare > TimeSpan.Zero)
         {
             // The signal's wait counts whole milliseconds, and the precise sleep takes the fraction after it.
             if (app is null or { IsPaused: true } || !app.WaitForPosted(spare))
             {
-                Sleep(frame - Stopwatch.GetElapsedTime(frameStart));
+                Sleep(Spare(frameStart, frame, app));
                 return;
             }
 
             app.RunPosted();
         }
+    }
+
+    /// <summary>What is left of the frame's time, or less if a flow's wait in time is over sooner.</summary>
+    private static TimeSpan Spare(long frameStart, TimeSpan frame, App? app)
+    {
+        var spare = frame - Stopwatch.GetElapsedTime(frameStart);
+        return app is { IsPaused: false } && app.UntilDue() is { } due && due < spare ? due : spare;
     }
 
     public void Dispose() => SDL_DestroyCursor(_hand);

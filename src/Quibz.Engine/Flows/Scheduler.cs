@@ -9,6 +9,31 @@ internal sealed class Scheduler(Clock clock)
 
     public Task Add(Func<bool> isOver, bool atFrameEnd = false) => Enlist(isOver, atFrameEnd).Task;
 
+    /// <summary>A wait that is due at a real time, in seconds from the app's start, when the host starts a frame.</summary>
+    public Task Add(Func<bool> isOver, double due)
+    {
+        var waiter = Enlist(isOver, atFrameEnd: false);
+        waiter.Due = due;
+        return waiter.Task;
+    }
+
+    /// <summary>
+    /// When the next wait in time is due, in real seconds from the app's start: the first after this frame's start.
+    /// Infinity if none is. One in game time that a pause or a long frame held back is past this, and is left to the
+    /// frames.
+    /// </summary>
+    public double NextDue()
+    {
+        var next = double.PositiveInfinity;
+        foreach (var waiter in _inFrame)
+        {
+            if (waiter.Due > clock.RealTime && waiter.Due < next && !waiter.IsFinished)
+                next = waiter.Due;
+        }
+
+        return next;
+    }
+
     /// <summary>A wait that is also tested on the main thread as soon as the task ends, wherever that is.</summary>
     public Task Add(Func<bool> isOver, Task wakeOn, App app)
     {
@@ -84,6 +109,9 @@ internal sealed class Scheduler(Clock clock)
     {
         /// <summary>The frame in which the wait began.</summary>
         public long Frame => frame;
+
+        /// <summary>When a wait in time is over, in real seconds from the app's start; never for any other.</summary>
+        public double Due { get; set; } = double.NegativeInfinity;
 
         public bool IsFinished => Task.IsCompleted || context is { IsAlive: false };
 

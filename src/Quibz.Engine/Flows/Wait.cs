@@ -3,7 +3,10 @@ namespace Quibz.Engine.Flows;
 /// <summary>What a flow can await. A wait ends unanswered when the flow's owner is destroyed.</summary>
 public static class Wait
 {
-    /// <summary>Absorbs the rounding of summed frame times, so that 30 frames of 1/60 s are half a second.</summary>
+    /// <summary>
+    /// Absorbs the rounding of summed frame times, so that 30 frames of 1/60 s are half a second, and that a frame
+    /// started when a wait is due ends it.
+    /// </summary>
     private const double Tolerance = 1e-4;
 
     public static Task Frame()
@@ -23,19 +26,23 @@ public static class Wait
         await EndOfFrame();
     }
 
-    /// <summary>Waits in game time, which can be paused.</summary>
+    /// <summary>
+    /// Waits in game time, which can be paused. A waiting host starts a frame as the time is up, not with the frame
+    /// rate's next beat.
+    /// </summary>
     public static Task Seconds(double seconds)
     {
         var clock = App.Current.Clock;
         var end = clock.Time + seconds - Tolerance;
-        return Until(() => clock.Time >= end);
+        return Until(() => clock.Time >= end, due: clock.RealTime + seconds);
     }
 
+    /// <inheritdoc cref="Seconds"/>
     public static Task RealSeconds(double seconds)
     {
         var clock = App.Current.Clock;
         var end = clock.RealTime + seconds - Tolerance;
-        return Until(() => clock.RealTime >= end);
+        return Until(() => clock.RealTime >= end, due: clock.RealTime + seconds);
     }
 
     /// <summary>Continues at once if the condition holds already; otherwise tests it every frame.</summary>
@@ -52,4 +59,7 @@ public static class Wait
             : App.Current.Scheduler.Add(() => task.IsCompleted || orUntil(), task, App.Current);
 
     public static Task While(Func<bool> condition) => Until(() => !condition());
+
+    private static Task Until(Func<bool> condition, double due) =>
+        condition() ? Task.CompletedTask : App.Current.Scheduler.Add(condition, due);
 }

@@ -33,6 +33,13 @@ public sealed class TestApp : IDisposable
         }
     }
 
+    /// <summary>Runs one frame after so long a rest, as the host does when a wait falls due.</summary>
+    public void FrameAfter(TimeSpan rest)
+    {
+        _time.Advance(rest);
+        App.Frame();
+    }
+
     /// <summary>The crashes so far, which then no longer fail the test.</summary>
     public List<Exception> TakeCrashes()
     {

@@ -212,6 +212,48 @@ public sealed class PostingTests
         Assert.Equal(begunIn + 1, olderResumedIn);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wait_in_time_tells_a_resting_host_when_it_is_over_so_that_a_frame_then_ends_it(bool inRealTime)
+    {
+        using var app = new TestApp();
+        var resumedAt = -1.0;
+        app.App.Run(async () =>
+        {
+            await (inRealTime ? Wait.RealSeconds(0.5) : Wait.Seconds(0.5));
+            resumedAt = app.App.Clock.RealTime;
+        });
+        app.Pass(0.44);
+
+        var due = app.App.UntilDue();
+        Assert.Equal(0.06, due?.TotalSeconds ?? 0, precision: 3);
+        app.FrameAfter(due!.Value);
+
+        Assert.Equal(0.5, resumedAt, precision: 3);
+        Assert.Null(app.App.UntilDue());
+    }
+
+    [Fact]
+    public void A_wait_in_game_time_that_a_pause_holds_back_is_left_to_the_frames_and_wakes_no_host()
+    {
+        using var app = new TestApp();
+        var isOver = false;
+        app.App.Clock.IsPaused = true;
+        app.App.Run(async () =>
+        {
+            await Wait.Seconds(0.2);
+            isOver = true;
+        });
+        app.Pass(0.3);
+
+        Assert.False(isOver);
+        Assert.Null(app.App.UntilDue());
+        app.App.Clock.IsPaused = false;
+        app.Pass(0.3);
+        Assert.True(isOver);
+    }
+
     [Fact]
     public void Posting_from_another_thread_wakes_a_resting_host_and_nothing_else_does()
     {

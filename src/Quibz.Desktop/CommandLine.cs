@@ -31,8 +31,9 @@ public static class CommandLine
 
     public static int Run(string[] args, Action<LaunchOptions> launch, TextWriter output, TextWriter errors)
     {
-        // The game's first reading is of its settings, and the library's start would keep the window waiting.
-        _ = Task.Run(JsonExtensions.WarmUp);
+        // The game's first reading is of its settings, and with the JSON library's own start it kept the window
+        // waiting: both are readied while the command line is read.
+        _ = Task.Run(() => JsonExtensions.Describe(typeof(ApplicationSettings)));
 
         var profile = new Option<string>("--profile")
         {

@@ -1,5 +1,6 @@
 using Quibz.Engine.Content;
 using Quibz.Game.Core;
+using Quibz.Game.Core.Audio;
 using Quibz.Game.Core.Scenes;
 using Quibz.Game.Match.Board;
 using Quibz.Game.Match.Session;
@@ -69,11 +70,14 @@ public static class QuibzGame
     {
         using var scope = app.Enter();
         app.Content.Mount("built-in", BuiltInContent());
+
+        // Beside the settings and the first singletons, before anything else is mounted.
+        var sounds = Task.Run(() => AudioLibrary.Load(app.Content));
         configure?.Invoke(ApplicationSettings.Instance);
         StandIns.ProvideMissing(app);
         TextPictures.Register(app.State<InlineSprites>());
         Feature[] features = Features();
-        Singletons.CreateAll(features);
+        Singletons.CreateAll(features, sounds);
         app.Stage.Register(SceneNames.Init, InitScene.Build);
         app.Stage.Register(SceneNames.Match, scene => MatchScene.Build(scene, new QuibzGameManager()));
         app.Stage.Register(SceneNames.Menu, scene => MenuScene.Build(scene, features));

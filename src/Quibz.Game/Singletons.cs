@@ -19,13 +19,14 @@ namespace Quibz.Game;
 /// <summary>The components that live as long as the app, in the order of their creation.</summary>
 internal static class Singletons
 {
-    public static void CreateAll(IEnumerable<Feature> features)
+    /// <param name="sounds">The sound effects, which may still be being read.</param>
+    public static void CreateAll(IEnumerable<Feature> features, Task<AudioLibrary> sounds)
     {
         // Foundation: what the others use while they are created.
         Create(new LoggerManager(new PopupNotices()));
         Create(new EngineSetup());
         Create(new DataHolder());
-        Create(new AudioManager(AudioLibrary.Load()));
+        Create(new AudioManager(sounds.GetAwaiter().GetResult()));
 
         // Content and platform.
         Create(new ContentAssetManager());

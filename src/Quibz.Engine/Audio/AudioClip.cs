@@ -1,3 +1,4 @@
+using Quibz.Engine.Content;
 using Quibz.Engine.Audio.Synthesis;
 
 namespace Quibz.Engine.Audio;
@@ -23,9 +24,13 @@ public sealed class AudioClip(string name, Func<float[]> render)
 
     /// <summary>The clip of the recipe <c>sounds/name.sound</c>.</summary>
     /// <param name="take">Each take throws the recipe's scattered notes differently.</param>
-    public static AudioClip Load(string name, int take = 0)
+    public static AudioClip Load(string name, int take = 0) => Load(App.Current.Content, name, take);
+
+    /// <inheritdoc cref="Load(string, int)"/>
+    /// <param name="content">Where the recipe is read, on any thread while nothing is mounted on it.</param>
+    public static AudioClip Load(ContentLibrary content, string name, int take = 0)
     {
-        var recipe = App.Current.Content.ReadText($"sounds/{name}.sound")
+        var recipe = content.ReadText($"sounds/{name}.sound")
             ?? throw new FileNotFoundException($"There is no recipe for the sound '{name}'.");
         return new(name, () => Synthesiser.Render(RecipeParser.Parse(recipe), take));
     }

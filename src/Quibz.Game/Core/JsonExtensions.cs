@@ -50,14 +50,6 @@ public static class JsonExtensions
     }
 
     /// <summary>
-    /// Readies what the first reading of any type waits for: the library's own start, and the making of its first
-    /// record, which took the build's settings, the start's first reading, some 30 ms before their own. Safe on any
-    /// thread, as early as the process likes.
-    /// </summary>
-    public static void WarmUp() =>
-        _ = """{"names":["x"],"level":"Info","at":"http://127.0.0.1/","inner":{"key":"k"}}""".FromJson<Sample>();
-
-    /// <summary>
     /// Readies the reading of a type and of the types its members hold, which the first reading of each would otherwise
     /// do while a reply waits: describing it by reflection and making the code that fills it.
     /// </summary>
@@ -129,17 +121,6 @@ public static class JsonExtensions
             (value.Parent as JProperty ?? value).Remove();
         return json.ToString(Formatting.None);
     }
-
-    // Of the kinds of member that the settings hold: a record made by its constructor, in one with setters.
-    private sealed class Sample
-    {
-        public List<string> Names { get; init; } = [];
-        public Logging.LogLevel Level { get; set; }
-        public Uri? At { get; init; }
-        public SampleKey? Inner { get; init; }
-    }
-
-    private sealed record SampleKey(string Key);
 
     /// <summary>The reader's and the writer's buffers, which would otherwise be new for every reply and request.</summary>
     private sealed class Borrowed : IArrayPool<char>

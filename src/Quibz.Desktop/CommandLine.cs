@@ -22,12 +22,22 @@ public static class CommandLine
     private const LogLevel DefaultVerbosity = LogLevel.Error;
 #endif
 
-    private static readonly Dictionary<string, LogLevel> Verbosities = new()
+    // Names and a switch, not a map: a map to a struct is code that the runtime compiles at each launch, before the
+    // window can open, as is an option of a struct, whose value is therefore held in a record.
+    private static readonly string[] Verbosities = ["error", "warning", "info"];
+
+    private static LogLevel? VerbosityNamed(string name) => name switch
     {
-        ["error"] = LogLevel.Error,
-        ["warning"] = LogLevel.Warning,
-        ["info"] = LogLevel.Info,
+        "error" => LogLevel.Error,
+        "warning" => LogLevel.Warning,
+        "info" => LogLevel.Info,
+        _ => null,
     };
+
+    private sealed record Given<T>(T Value)
+    {
+        public override string ToString() => $"{Value}";
+    }
 
     public static int Run(string[] args, Action<LaunchOptions> launch, TextWriter output, TextWriter errors)
     {
@@ -60,21 +70,21 @@ public static class CommandLine
             HelpName = "URL",
             CustomParser = ParseServer,
         };
-        var port = new Option<int>("--port")
+        var port = new Option<Given<int>>("--port")
         {
             Description = "The port of the backend on this machine.",
             HelpName = "N",
-            DefaultValueFactory = _ => new Uri(HttpCall.Loopback).Port,
+            DefaultValueFactory = _ => new(new Uri(HttpCall.Loopback).Port),
             CustomParser = ParsePort,
         };
-        var verbosity = new Option<LogLevel>("--verbosity")
+        var verbosity = new Option<Given<LogLevel>>("--verbosity")
         {
-            Description = $"The least level of log line that the console shows: {string.Join(", ", Verbosities.Keys)}.",
+            Description = $"The least level of log line that the console shows: {string.Join(", ", Verbosities)}.",
             HelpName = "LEVEL",
-            DefaultValueFactory = _ => DefaultVerbosity,
+            DefaultValueFactory = _ => new(DefaultVerbosity),
             CustomParser = ParseVerbosity,
         };
-        var market = new Option<ShopMode?>("--market")
+        var market = new Option<Given<ShopMode>?>("--market")
         {
             Description = "Which way the build takes money, all of them simulated: Bazaar or Myket pay on an in-game "
                 + "market sheet (pay, cancel, fail, or act out a missing market or a lost network; 'not installed' "
@@ -82,7 +92,7 @@ public static class CommandLine
             HelpName = "Bazaar|Myket|Zarinpal",
             CustomParser = ParseChoice<ShopMode>,
         };
-        var downloadSource = new Option<DownloadSource?>("--download-source")
+        var downloadSource = new Option<Given<DownloadSource>?>("--download-source")
         {
             Description = "Where the build was downloaded from, which picks the store links and the updates: "
                 + $"{string.Join(", ", Enum.GetNames<DownloadSource>())}.",
@@ -105,12 +115,12 @@ public static class CommandLine
             given.GetRequiredValue(data).FullName,
             given.GetValue(timeZone) ?? TimeZoneInfo.Local,
             given.GetValue(server),
-            given.GetValue(port),
+            given.GetRequiredValue(port).Value,
             given.GetValue(link))
         {
-            Verbosity = given.GetValue(verbosity),
-            Market = given.GetValue(market),
-            DownloadSource = given.GetValue(downloadSource),
+            Verbosity = given.GetRequiredValue(verbosity).Value,
+            Market = given.GetValue(market)?.Value,
+            DownloadSource = given.GetValue(downloadSource)?.Value,
         }));
 
         var parsed = command.Parse(args);
@@ -155,28 +165,28 @@ public static class CommandLine
         return url;
     }
 
-    private static int ParsePort(ArgumentResult argument)
+    private static Given<int> ParsePort(ArgumentResult argument)
     {
         if (!ushort.TryParse(argument.Tokens[0].Value, out var port) || port == 0)
             argument.AddError($"--port takes a number from 1 to {ushort.MaxValue}.");
-        return port;
+        return new(port);
     }
 
-    private static LogLevel ParseVerbosity(ArgumentResult argument)
+    private static Given<LogLevel> ParseVerbosity(ArgumentResult argument)
     {
-        var name = argument.Tokens[0].Value;
-        if (!Verbosities.TryGetValue(name, out var level))
-            argument.AddError($"--verbosity takes {string.Join(", ", Verbosities.Keys)}.");
-        return level;
+        var level = VerbosityNamed(argument.Tokens[0].Value);
+        if (level is null)
+            argument.AddError($"--verbosity takes {string.Join(", ", Verbosities)}.");
+        return new(level.GetValueOrDefault());
     }
 
     // The names as the settings file writes them, so that "Bazaar" is the market that the backend calls Bazaar.
-    private static T? ParseChoice<T>(ArgumentResult argument) where T : struct, Enum
+    private static Given<T>? ParseChoice<T>(ArgumentResult argument) where T : struct, Enum
     {
         var text = argument.Tokens[0].Value;
         var names = Enum.GetValues<T>().ToDictionary(WireName, StringComparer.OrdinalIgnoreCase);
         if (names.TryGetValue(text, out var choice))
-            return choice;
+            return new(choice);
 
         argument.AddError($"{(argument.Parent as OptionResult)?.Option.Name} takes {string.Join(", ", names.Keys)}.");
         return null;

@@ -39,7 +39,8 @@ public sealed class LocalBackend : ITransport, IDisposable
     /// </summary>
     private const int PauseSpreadMs = 300;
 
-    private readonly WebTransport _web = new();
+    // Made by the start, beside the opening of the window: the HTTP client's first making took that some 10 ms.
+    private readonly Lazy<WebTransport> _client = new(() => new WebTransport());
     private readonly SemaphoreSlim _turn = new(1);
     private readonly BackendOptions _options;
     private readonly string _homeFile;
@@ -75,6 +76,8 @@ public sealed class LocalBackend : ITransport, IDisposable
 
     public Uri Address { get; }
 
+    private WebTransport Web => _client.Value;
+
     /// <summary>Set when the launch met a stranger's backend, or none and could start none; fit for the user.</summary>
     public string? Obstacle { get; private set; }
 
@@ -88,7 +91,7 @@ public sealed class LocalBackend : ITransport, IDisposable
         if (!IsRepeatable(call) || await Task.WhenAny(_start, _listening.Task) == _start)
             await _start;
         if (call.Url.Authority != Address.Authority)
-            return await _web.Send(call, cancel);
+            return await Web.Send(call, cancel);
 
         // Another window's backend may have been replaced since the last call, by one of a stranger's.
         var isOwn = _host is not null || _isListening;
@@ -101,18 +104,18 @@ public sealed class LocalBackend : ITransport, IDisposable
 
         try
         {
-            return await _web.Send(call, cancel);
+            return await Web.Send(call, cancel);
         }
         catch (TransportException) when (IsRepeatable(call))
         {
             // Sent again once a backend answers; every connect begins with one.
             if (await EnsureRunning() is not null)
                 throw;
-            return await _web.Send(call, cancel);
+            return await Web.Send(call, cancel);
         }
     });
 
-    public ISocketAdapter CreateSocket() => _web.CreateSocket();
+    public ISocketAdapter CreateSocket() => Web.CreateSocket();
 
     public void Dispose() => Task.Run(Stop).Wait();
 
@@ -124,7 +127,8 @@ public sealed class LocalBackend : ITransport, IDisposable
         if (_host is { } host)
             await host.DisposeAsync();
         (_host, _isListening) = (null, false);
-        _web.Dispose();
+        if (_client.IsValueCreated)
+            Web.Dispose();
         _turn.Release();
     }
 
@@ -233,7 +237,7 @@ public sealed class LocalBackend : ITransport, IDisposable
     {
         await ServedFolder(CancellationToken.None);
         var catalogue = ContentSystem.AddressOf(Address, ContentCatalogue.Name);
-        await _web.Send(new("GET", catalogue), CancellationToken.None);
+        await Web.Send(new("GET", catalogue), CancellationToken.None);
     }).ContinueWith(static warmed => _ = warmed.Exception, TaskScheduler.Default);
 
     // Any program may hold the port, but only a backend tells where its data lies. Null when none answers.
@@ -241,7 +245,7 @@ public sealed class LocalBackend : ITransport, IDisposable
     {
         try
         {
-            var reply = await _web.Send(new("GET", new(Address, BackendHost.DataFolderPath)), patience);
+            var reply = await Web.Send(new("GET", new(Address, BackendHost.DataFolderPath)), patience);
             return reply.IsSuccess ? FullPath(reply.Text) : null;
         }
         catch (Exception error) when (error is TransportException or OperationCanceledException)

@@ -9,7 +9,9 @@ internal sealed class Scheduler(Clock clock)
 
     public Task Add(Func<bool> isOver, bool atFrameEnd = false) => Enlist(isOver, atFrameEnd).Task;
 
-    /// <summary>A wait that is due at a real time, in seconds from the app's start, when the host starts a frame.</summary>
+    /// <summary>
+    /// A wait that is over at a real time, in seconds from the app's start, when the host starts a frame to end it.
+    /// </summary>
     public Task Add(Func<bool> isOver, double due)
     {
         var waiter = Enlist(isOver, atFrameEnd: false);
@@ -77,7 +79,7 @@ internal sealed class Scheduler(Clock clock)
     /// <summary>
     /// Tests again the waits that began in this frame, once its work is done: a flow that has just begun to wait for
     /// what the rest of the frame brings, such as a record read after its request returned, goes on in this frame.
-    /// Those that it resumes wait for the next. The waits of earlier frames keep theirs.
+    /// The waits that the flows it resumes begin are tested in the next, as are those of earlier frames.
     /// </summary>
     /// <returns>Whether a wait ended, whose flow is posted to go on.</returns>
     public bool PollFresh(App app)

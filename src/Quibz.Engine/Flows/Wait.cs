@@ -37,7 +37,10 @@ public static class Wait
         return Until(() => clock.Time >= end, due: clock.RealTime + seconds);
     }
 
-    /// <inheritdoc cref="Seconds"/>
+    /// <summary>
+    /// Waits in real time, which goes on through pauses. A waiting host starts a frame as the time is up, not with the
+    /// frame rate's next beat.
+    /// </summary>
     public static Task RealSeconds(double seconds)
     {
         var clock = App.Current.Clock;

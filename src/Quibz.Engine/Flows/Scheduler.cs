@@ -72,8 +72,7 @@ internal sealed class Scheduler(Clock clock)
         // Flows that resume here add new waiters, whose turn comes at the end of the frame, with PollFresh.
         for (int i = 0, count = waiters.Count; i < count && !app.IsQuitting; i++)
             waiters[i].Poll();
-        waiters.RemoveAll(static waiter => waiter.IsFinished);
-        _onTasks.RemoveAll(static waiter => waiter.IsFinished);
+        Sweep(waiters);
     }
 
     /// <summary>
@@ -92,12 +91,14 @@ internal sealed class Scheduler(Clock clock)
         }
 
         if (ended)
-        {
-            _inFrame.RemoveAll(static waiter => waiter.IsFinished);
-            _onTasks.RemoveAll(static waiter => waiter.IsFinished);
-        }
-
+            Sweep(_inFrame);
         return ended;
+    }
+
+    private void Sweep(List<Waiter> waiters)
+    {
+        waiters.RemoveAll(static waiter => waiter.IsFinished);
+        _onTasks.RemoveAll(static waiter => waiter.IsFinished);
     }
 
     private Waiter Enlist(Func<bool> isOver, bool atFrameEnd)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -36,10 +37,11 @@ public sealed class SaveFile : IDisposable
 
     /// <summary>
     /// Reads a value back once, which readies the reader: the first value that a save gives took 10 ms of the loading
-    /// screen's first frame. For any thread.
+    /// screen's first frame. It starts the writing thread too. For any thread.
     /// </summary>
     public static void WarmUp()
     {
+        Disk.Start();
         var serializer = NewSerializer();
         _ = JToken.FromObject(DateTime.UnixEpoch, serializer).ToObject<DateTime>(serializer);
     }
@@ -137,20 +139,17 @@ public sealed class SaveFile : IDisposable
 
     private Task StartWriter()
     {
-        // A thread of its own: a flush can keep it waiting on the disk for long, and the pool's threads carry the replies
-        // of the network.
-        var writer = Task.Factory.StartNew(
-            WritePending, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var writing = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (Writers)
-            Writers.Add(writer);
-        writer.ContinueWith(
-            static done =>
-            {
-                lock (Writers)
-                    Writers.Remove(done);
-            },
-            TaskScheduler.Default);
-        return writer;
+            Writers.Add(writing.Task);
+        Disk.Post(() =>
+        {
+            WritePending();
+            lock (Writers)
+                Writers.Remove(writing.Task);
+            writing.SetResult();
+        });
+        return writing.Task;
     }
 
     private void WritePending()
@@ -217,4 +216,34 @@ public sealed class SaveFile : IDisposable
         Converters = [new SavedDateTimeConverter()],
         ObjectCreationHandling = ObjectCreationHandling.Replace,
     });
+
+    /// <summary>
+    /// The one thread that puts the saves on disk, in the order that they changed. A thread of its own, as a flush can
+    /// keep it waiting on the disk for long and the pool's threads carry the replies of the network; started once, as
+    /// starting a thread took a frame that changed a save 2 ms.
+    /// </summary>
+    private static class Disk
+    {
+        private static readonly BlockingCollection<Action> Writes = [];
+        private static readonly Lazy<Thread> Writer = new(() =>
+        {
+            var thread = new Thread(Run) { IsBackground = true, Name = "Saves" };
+            thread.Start();
+            return thread;
+        });
+
+        public static void Start() => _ = Writer.Value;
+
+        public static void Post(Action write)
+        {
+            Start();
+            Writes.Add(write);
+        }
+
+        private static void Run()
+        {
+            foreach (var write in Writes.GetConsumingEnumerable())
+                write();
+        }
+    }
 }

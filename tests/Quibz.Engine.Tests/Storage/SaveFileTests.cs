@@ -130,6 +130,25 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Saves_share_their_writer_but_one_whose_writes_fail_holds_up_no_other()
+    {
+        var failing = new SaveFile(SavePath);
+        Directory.CreateDirectory(SavePath + ".tmp");
+        var otherPath = Path.Combine(_folder.FullName, "other.json");
+        using (var other = new SaveFile(otherPath))
+        {
+            for (var coins = 0; coins <= 100; coins++)
+            {
+                failing.Set("coins", coins);
+                other.Set("coins", coins);
+            }
+        }
+
+        Assert.ThrowsAny<SystemException>(failing.Flush);
+        Assert.Equal(100, new SaveFile(otherPath).Get<int>("coins"));
+    }
+
+    [Fact]
     public void Changes_made_faster_than_the_disk_takes_them_end_with_the_newest_on_disk()
     {
         using (var save = new SaveFile(SavePath))

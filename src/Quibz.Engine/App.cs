@@ -18,6 +18,12 @@ public sealed class App : IDisposable
     /// </summary>
     private static readonly TimeSpan PostedBudget = TimeSpan.FromMilliseconds(4);
 
+    /// <summary>
+    /// The longest that <see cref="AwaitReplies"/> goes on in all, its reading of replies with its waiting, so that a
+    /// stream of messages cannot hold the drawing up either: three turns' worth, which leaves a 60 Hz frame room to draw.
+    /// </summary>
+    private static readonly TimeSpan RepliesBudget = 3 * PostedBudget;
+
     [ThreadStatic]
     private static App? t_current;
 
@@ -139,8 +145,9 @@ public sealed class App : IDisposable
     /// the backend's time rather than a frame a reply. What changed is laid out for the drawing.
     /// </summary>
     /// <param name="patience">
-    /// The longest that the frame waits, in all, for replies that do not come. The time spent on those that came does
-    /// not count, and once it is spent, what has come in the meantime is still taken up, in one turn more.
+    /// The longest that the frame waits, in all, for replies that do not come. Reading those that came does not count
+    /// toward it; once it is spent, or the whole has gone on for the replies' budget, what has come in the meantime is
+    /// still taken up, in one turn more.
     /// </param>
     public void AwaitReplies(TimeSpan patience)
     {
@@ -160,8 +167,8 @@ public sealed class App : IDisposable
                     break;
             }
 
-            // A stream of messages gets no more than that turn's budget.
-            isLastTurn = Stopwatch.GetElapsedTime(start) > patience;
+            // Reading what came does not use up the patience, but a stream of messages ends at the budget.
+            isLastTurn = waited >= patience || Stopwatch.GetElapsedTime(start) > RepliesBudget;
             RunPostedAndWoken();
             ran = true;
         }

@@ -68,6 +68,36 @@ public sealed class PostingTests
     }
 
     [Fact]
+    public void Reading_replies_does_not_use_up_the_patience_of_a_frame_that_awaits_a_chain_of_them()
+    {
+        using var app = new TestApp();
+        using var online = new ManualResetEventSlim();
+        List<int> answered = [];
+        app.App.Run(async () =>
+        {
+            for (var request = 1; request <= 3; request++)
+            {
+                var asking = Task.Run(() =>
+                {
+                    online.Wait();
+                    return request;
+                });
+                await Wait.For(asking, orUntil: () => false);
+                answered.Add(await asking);
+
+                // Reading the reply and showing it take longer than the frame waits for a reply.
+                Thread.Sleep(5);
+            }
+        });
+        app.Pass(0.02);
+
+        online.Set();
+        app.App.AwaitReplies(TimeSpan.FromMilliseconds(4));
+
+        Assert.Equal([1, 2, 3], answered);
+    }
+
+    [Fact]
     public void A_reply_that_lands_just_before_the_frame_awaits_replies_is_taken_up_in_that_frame()
     {
         using var app = new TestApp();

@@ -19,8 +19,9 @@ public sealed class App : IDisposable
     private static readonly TimeSpan PostedBudget = TimeSpan.FromMilliseconds(4);
 
     /// <summary>
-    /// The longest that <see cref="AwaitReplies"/> goes on in all, its reading of replies with its waiting, so that a
-    /// stream of messages cannot hold the drawing up either: three turns' worth, which leaves a 60 Hz frame room to draw.
+    /// The longest that <see cref="AwaitReplies"/> goes on in all, its reading of replies with its waiting, unless its
+    /// patience is longer, so that a stream of messages cannot hold the drawing up either: three turns' worth, which
+    /// leaves a 60 Hz frame room to draw.
     /// </summary>
     private static readonly TimeSpan RepliesBudget = 3 * PostedBudget;
 
@@ -153,6 +154,7 @@ public sealed class App : IDisposable
     {
         using var scope = Enter();
         var (start, waited, ran, isLastTurn) = (Stopwatch.GetTimestamp(), TimeSpan.Zero, false, false);
+        var budget = patience > RepliesBudget ? patience : RepliesBudget;
         while (!isLastTurn)
         {
             if (_posted.IsEmpty)
@@ -168,7 +170,7 @@ public sealed class App : IDisposable
             }
 
             // Reading what came does not use up the patience, but a stream of messages ends at the budget.
-            isLastTurn = waited >= patience || Stopwatch.GetElapsedTime(start) > RepliesBudget;
+            isLastTurn = waited >= patience || Stopwatch.GetElapsedTime(start) > budget;
             RunPostedAndWoken();
             ran = true;
         }

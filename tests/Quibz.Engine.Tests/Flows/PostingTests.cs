@@ -77,24 +77,33 @@ public sealed class PostingTests
         {
             for (var request = 1; request <= 3; request++)
             {
-                var asking = Task.Run(() =>
-                {
-                    online.Wait();
-                    return request;
-                });
+                var asking = Answer(request);
                 await Wait.For(asking, orUntil: () => false);
                 answered.Add(await asking);
 
-                // Reading the reply and showing it take longer than the frame waits for a reply.
+                // Reading the reply and showing it outlast both a turn at posted work and the frame's patience, and
+                // the next reply lands meanwhile.
                 Thread.Sleep(5);
             }
         });
         app.Pass(0.02);
 
         online.Set();
-        app.App.AwaitReplies(TimeSpan.FromMilliseconds(4));
+        app.App.AwaitReplies(TimeSpan.FromMilliseconds(2));
 
         Assert.Equal([1, 2, 3], answered);
+
+        // As the network does, on a thread of its own; the first once the frame awaits it.
+        Task<int> Answer(int request)
+        {
+            var reply = new TaskCompletionSource<int>();
+            new Thread(() =>
+            {
+                online.Wait();
+                reply.SetResult(request);
+            }).Start();
+            return reply.Task;
+        }
     }
 
     [Fact]

@@ -58,6 +58,7 @@ internal static class Tour
     {
         ["members"] = "group members",
         ["places"] = "members' places",
+        ["offer"] = "group's offer",
         ["chat"] = "chat page",
         ["board"] = "board page",
     };
@@ -101,7 +102,8 @@ internal static class Tour
 
     /// <summary>
     /// Writes the core's own time, the fastest of several, for the answers that the group's popup, the chat and the
-    /// board wait for: the group's members, their places on the season's board, the chat's newest page and a board.
+    /// board wait for: the group's members, their places on the season's board and its upgrade offer, the chat's
+    /// newest page and a board.
     /// </summary>
     private static void TimeAnswers(BackendCore core, ISession me, string friendId)
     {
@@ -110,10 +112,12 @@ internal static class Tour
         var owners = string.Join("&", core.Run(() => groups.MemberIds(groupId)).Select(id => $"owner_ids={id}"));
         var bearer = $"Bearer {me.AuthToken}";
         var board = JsonSerializer.Serialize(JsonSerializer.Serialize(new { leaderboardId = Boards.Seasonal }));
+        var offer = JsonSerializer.Serialize(JsonSerializer.Serialize(new { groupId }));
         (string Key, HttpCall Call)[] answers =
         [
             ("members", new("GET", $"/v2/group/{groupId}/user?limit=100", bearer)),
             ("places", new("GET", $"/v2/leaderboard/{Boards.Seasonal}?{owners}&limit={Seed.GroupSize}", bearer)),
+            ("offer", new("POST", "/v2/rpc/group-upgrade-max-members-info", bearer, Encoding.UTF8.GetBytes(offer))),
             ("chat", new("GET", $"/v2/channel/{DirectChannel.Between(me.UserId, friendId).Id}?limit=100&forward=false",
                 bearer)),
             ("board", new("POST", "/v2/rpc/get-leaderboard-records-cache", bearer, Encoding.UTF8.GetBytes(board))),

@@ -66,12 +66,28 @@ internal sealed class GroupArea(
         groups.Save(group with { Name = name });
     }
 
-    /// <summary>Open to anybody: the game asks whenever it shows a group.</summary>
-    private object UpgradeOffer(ProcedureCall call)
+    /// <summary>
+    /// The group's popup waits for the offer beside its members' places, which the core answers after it: the first
+    /// offer would read the settings and learn how to write its reply, which took it some 8 ms against a tenth of that
+    /// later. That is done here instead, at the start.
+    /// </summary>
+    public void Start()
     {
-        var cost = Settings.UpgradeMaxMembers.PriceFor(groups.Get(call.Body.Text("groupId")));
-        return new { cost, upgradeIsAvailable = cost is not null };
+        try
+        {
+            Wire.Json(Offer(Settings.UpgradeMaxMembers.Cost.FirstOrDefault()));
+        }
+        catch (InvalidDataException)
+        {
+            // Settings that cannot be read must not keep the backend from starting: the offer's asking tells of them.
+        }
     }
+
+    /// <summary>Open to anybody: the game asks whenever it shows a group.</summary>
+    private object UpgradeOffer(ProcedureCall call) =>
+        Offer(Settings.UpgradeMaxMembers.PriceFor(groups.Get(call.Body.Text("groupId"))));
+
+    private static object Offer(Money? cost) => new { cost, upgradeIsAvailable = cost is not null };
 
     private void Upgrade(ProcedureCall call)
     {

@@ -75,6 +75,39 @@ public sealed class GroupFoundingTests : IDisposable
         Assert.Equal("We roll after\n\ndark\u0651\u0651\u0651", group.Details.Description);
     }
 
+    [Fact]
+    public async Task The_offer_prices_each_step_in_turn_until_the_cap_and_unreadable_settings_leave_the_start_alone()
+    {
+        var founder = await _backend.NewPlayer(level: 4, coins: 5000, dice: 200);
+        await founder.Call("create-group", Details("Night Owls"));
+        var groupId = _backend.Get<GroupStore>().GroupOf(founder.Id)!;
+        List<string> offers = [];
+        for (var step = 0; step < 5; step++)
+        {
+            var offer = await founder.Call("group-upgrade-max-members-info", new { groupId });
+            offers.Add(offer.ToJsonString());
+            if ((bool)offer["upgradeIsAvailable"]!)
+                await founder.Call("group-upgrade-max-members", new { groupId });
+        }
+
+        Assert.Equal(
+        [
+            """{"cost":{"amount":1000,"currency":"Coin"},"upgradeIsAvailable":true}""",
+            """{"cost":{"amount":2500,"currency":"Coin"},"upgradeIsAvailable":true}""",
+            """{"cost":{"amount":40,"currency":"Dice"},"upgradeIsAvailable":true}""",
+            """{"cost":{"amount":80,"currency":"Dice"},"upgradeIsAvailable":true}""",
+            """{"upgradeIsAvailable":false}""",
+        ], offers);
+
+        // The start reads the group's settings ahead of the first offer, and settings that cannot be read leave the
+        // rest of the backend to start and answer.
+        _backend.Override("settings", settings => settings["group"]!["upgradeMaxMembers"] = "every step free");
+        _backend.Restart();
+        await founder.Connect();
+        var renameOffer = await founder.Call("get-update-group-name-cost", new { groupId });
+        Assert.Equal(RenamePrice, (int)renameOffer["groupNameUpdateCost"]!);
+    }
+
     private static Dictionary<string, object> Details(
         string name, string province = "YAZD", bool isOpen = true, string? groupId = null)
     {

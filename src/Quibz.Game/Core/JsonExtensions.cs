@@ -56,6 +56,12 @@ public static class JsonExtensions
     public static void Describe(Type type) => Describe(type, []);
 
     /// <summary>
+    /// Readies the writing of requests of this one's type, which the first writing would otherwise do as the request
+    /// goes out: describing the type by reflection and making the code that reads its members.
+    /// </summary>
+    public static void PrepareWriting(object request) => _ = request.ToJson();
+
+    /// <summary>
     /// As <see cref="Describe(Type)"/> for these types, on another thread. A record that needs the app to be made, which is
     /// the main thread's alone, is left to its first reply.
     /// </summary>

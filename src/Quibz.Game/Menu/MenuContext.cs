@@ -30,6 +30,9 @@ public sealed class MenuContext(Node scene, NotifierController notifier)
     /// <summary>The replies whose descriptions the idle work readies, in the order of their slots.</summary>
     public Slots<Type[]> WarmedReplies { get; } = new("The replies to warm");
 
+    /// <summary>Requests of the shapes whose writing the idle work readies, in the order of their slots.</summary>
+    public Slots<object[]> WarmedRequests { get; } = new("The requests to warm");
+
     /// <summary>The bar, which is built once every feature has entered, before the first panel.</summary>
     public MenuPanelsUI Panels
     {
@@ -57,6 +60,12 @@ public sealed class MenuContext(Node scene, NotifierController notifier)
     /// of lower slots.
     /// </summary>
     public void WarmReplies(int slot, params Type[] replies) => WarmedReplies.Add(slot, replies);
+
+    /// <summary>
+    /// Has the idle work ready the JSON writer for requests that a feature's screens send as they open, from a request
+    /// of each shape, after those of lower slots.
+    /// </summary>
+    public void WarmRequests(int slot, params object[] requests) => WarmedRequests.Add(slot, requests);
 
     /// <summary>
     /// Makes a feature's controller available to the others, once a menu: the controller itself, or one of the

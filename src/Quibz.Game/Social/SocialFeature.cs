@@ -93,6 +93,10 @@ public sealed class SocialFeature : Feature
         menu.WhenQuiet(ChatRowsWork, ChatPools.WarmUp);
         menu.WhenQuiet(ChatRehearsalWork, ChatPools.Rehearse);
         menu.WarmReplies(UpgradeReplies, typeof(RequestResult<UpgradeGroupInfoResponse>));
+
+        // The shape of every call about one group, the offer that its popup asks for among them: within one assembly,
+        // objects made with the same members in the same order are of one type.
+        menu.WarmRequests(UpgradeReplies, new { groupId = "" });
     }
 
     private static Button InviteFriends()

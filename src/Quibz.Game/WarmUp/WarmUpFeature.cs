@@ -9,7 +9,7 @@ namespace Quibz.Game.WarmUp;
 /// whose drawings stay outside it (50), then the chat's rows and their rehearsal (60 and 70). From then on it keeps the
 /// youngest garbage collected while the menu is quiet. Each feature puts its own work in its slots with
 /// <see cref="MenuContext.WhenQuiet"/>, and names the replies that its screens wait for with
-/// <see cref="MenuContext.WarmReplies"/>.
+/// <see cref="MenuContext.WarmReplies"/> and the requests that they send with <see cref="MenuContext.WarmRequests"/>.
 /// </summary>
 public sealed class WarmUpFeature : Feature
 {
@@ -20,7 +20,8 @@ public sealed class WarmUpFeature : Feature
 
     public override void EnterMenu(MenuContext menu)
     {
-        menu.WhenQuiet(RepliesWork, work => ReplyWarmUp.Run(work, menu.WarmedReplies.InOrder.SelectMany(it => it)));
+        menu.WhenQuiet(RepliesWork, work => ReplyWarmUp.Run(
+            work, menu.WarmedReplies.InOrder.SelectMany(it => it), menu.WarmedRequests.InOrder.SelectMany(it => it)));
         menu.WhenQuiet(ArtWork, ArtWarmUp.Run);
         menu.WhenQuiet(CollectionsWork, QuietCollections.Run);
     }

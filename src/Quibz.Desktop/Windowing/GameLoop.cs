@@ -15,11 +15,10 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
     private const int LinkIntervalMs = 250;
 
     /// <summary>
-    /// How long a frame may wait for awaited replies before it is drawn: two round trips to the local backend on a slow
-    /// machine, about 3 ms each, as the group's popup waits for its members and then their places; a chain that runs
-    /// out of it costs a whole frame more. A 60 Hz frame keeps half of its time for the drawing.
+    /// How long a frame may wait for awaited replies before it is drawn: a few of the local backend's, which leaves a
+    /// frame of a 60 Hz display time for the drawing.
     /// </summary>
-    private static readonly TimeSpan ReplyPatience = TimeSpan.FromMilliseconds(8);
+    private static readonly TimeSpan ReplyPatience = TimeSpan.FromMilliseconds(4);
 
     private static readonly Vector2 OffTheCanvas = new(-1);
 

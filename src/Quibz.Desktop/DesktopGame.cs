@@ -74,6 +74,7 @@ internal static class DesktopGame
             using var loop = new GameLoop(app, window, new LinkInbox(profileFolder))
             {
                 MustStop = () => backend?.Obstacle is not null,
+                ReplyPatience = GameLoop.PatienceFor(options.Server ?? backend!.Address),
             };
             run(loop);
         }

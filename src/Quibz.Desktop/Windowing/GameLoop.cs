@@ -15,10 +15,17 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
     private const int LinkIntervalMs = 250;
 
     /// <summary>
-    /// How long a frame may wait for awaited replies before it is drawn: a few of the local backend's, which leaves a
-    /// frame of a 60 Hz display time for the drawing.
+    /// How long a frame may wait for awaited replies before it is drawn, where the backend is on another machine: a
+    /// few of a local backend's, which leaves a frame of a 60 Hz display time for the drawing.
     /// </summary>
-    private static readonly TimeSpan ReplyPatience = TimeSpan.FromMilliseconds(4);
+    private static readonly TimeSpan FarPatience = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>
+    /// As <see cref="FarPatience"/>, where the backend is on this machine: two of its round trips on a slow machine,
+    /// about 3 ms each, as the group's popup waits for its members and then for their places. A chain that runs out of
+    /// patience costs a whole frame more, and a 60 Hz frame still keeps half of its time for the drawing.
+    /// </summary>
+    private static readonly TimeSpan NearPatience = TimeSpan.FromMilliseconds(8);
 
     private static readonly Vector2 OffTheCanvas = new(-1);
 
@@ -30,7 +37,13 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
     /// <summary>Tells of a reason outside the app to end.</summary>
     public required Func<bool> MustStop { get; init; }
 
+    /// <summary>How long a frame may wait for awaited replies before it is drawn; see <see cref="PatienceFor"/>.</summary>
+    public TimeSpan ReplyPatience { get; init; } = FarPatience;
+
     public bool IsOver => app.IsQuitting || MustStop();
+
+    /// <summary>The patience of a frame for the replies of the backend at this address.</summary>
+    public static TimeSpan PatienceFor(Uri backend) => backend.IsLoopback ? NearPatience : FarPatience;
 
     public void Run()
     {

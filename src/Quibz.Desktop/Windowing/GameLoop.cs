@@ -37,7 +37,7 @@ internal sealed unsafe class GameLoop(App app, GameWindow window, LinkInbox link
     /// <summary>Tells of a reason outside the app to end.</summary>
     public required Func<bool> MustStop { get; init; }
 
-    /// <summary>How long a frame may wait for awaited replies before it is drawn; see <see cref="PatienceFor"/>.</summary>
+    /// <summary>How long a frame may wait for awaited replies before it is drawn: <see cref="PatienceFor"/>.</summary>
     public TimeSpan ReplyPatience { get; init; } = FarPatience;
 
     public bool IsOver => app.IsQuitting || MustStop();

@@ -40,7 +40,8 @@ internal sealed class Scheduler(Clock clock)
     public Task Add(Func<bool> isOver, Task wakeOn, App app)
     {
         var waiter = Enlist(isOver, atFrameEnd: false);
-        _onTasks.Add(waiter);
+        if (!Wait.IsInPassing)
+            _onTasks.Add(waiter);
 
         // At once, on the thread that ends the task: an await's continuation would be queued to the pool when that is
         // the main thread, and could come too late for this turn at the posted work.
@@ -51,7 +52,7 @@ internal sealed class Scheduler(Clock clock)
     }
 
     /// <summary>
-    /// Whether a flow waits for a task, such as a reply, and has not heard of it yet. A task that has just ended
+    /// Whether a flow waits for a task, such as a reply, and has not heard of it yet, unless it waits in passing. A task that has just ended
     /// counts: the test that it posted may not have run, and the frame would leave the flow to the next one.
     /// </summary>
     public bool AwaitsTask()

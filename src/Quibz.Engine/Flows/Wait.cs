@@ -9,6 +9,11 @@ public static class Wait
     /// </summary>
     private const double Tolerance = 1e-4;
 
+    private static readonly AsyncLocal<bool> s_inPassing = new();
+
+    /// <summary>Whether the calling flow has said, with <see cref="InPassing"/>, that no frame waits for it.</summary>
+    public static bool IsInPassing => s_inPassing.Value;
+
     public static Task Frame()
     {
         var clock = App.Current.Clock;
@@ -62,6 +67,14 @@ public static class Wait
             : App.Current.Scheduler.Add(() => task.IsCompleted || orUntil(), task, App.Current);
 
     public static Task While(Func<bool> condition) => Until(() => !condition());
+
+    /// <summary>
+    /// Says that nobody watches for what the rest of the calling flow awaits, such as a list behind a screen that has
+    /// just opened refreshed in passing: what it awaits with <see cref="For"/> goes on as soon as it ends, as any
+    /// flow's does, but a frame does not wait for it (<see cref="App.AwaitReplies"/>). It holds for the rest of the
+    /// async method that calls it and for what that method calls from then on, not for its caller.
+    /// </summary>
+    public static void InPassing() => s_inPassing.Value = true;
 
     private static Task Until(Func<bool> condition, double due) =>
         condition() ? Task.CompletedTask : App.Current.Scheduler.Add(condition, due);

@@ -164,6 +164,54 @@ public sealed class PostingTests
     }
 
     [Fact]
+    public void A_frame_waits_for_no_reply_awaited_in_passing_but_still_for_those_its_caller_awaits_after_it()
+    {
+        using var app = new TestApp();
+        var (list, page) = (new TaskCompletionSource<int>(), new TaskCompletionSource<int>());
+        List<string> taken = [];
+        app.App.Run(async () =>
+        {
+            await Refresh();
+            taken.Add(Wait.IsInPassing ? "still in passing" : "page asked");
+            await Wait.For(page.Task, orUntil: () => false);
+            taken.Add($"page {await page.Task}");
+        });
+        app.Pass(0.02);
+
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        app.App.AwaitReplies(TimeSpan.FromSeconds(20));
+        Assert.InRange(waiting.Elapsed.TotalSeconds, 0, 10);
+        Assert.Empty(taken);
+
+        // Landing on the network's thread, the list still wakes its flow, which goes on to ask for the page.
+        EndLater(list, 1, delay: 0).Join();
+        app.Pass(0.02);
+        Assert.Equal(["list 1", "page asked"], taken);
+
+        EndLater(page, 2, delay: 50);
+        app.App.AwaitReplies(TimeSpan.FromSeconds(20));
+        Assert.Equal(["list 1", "page asked", "page 2"], taken);
+
+        async Task Refresh()
+        {
+            Wait.InPassing();
+            await Wait.For(list.Task, orUntil: () => false);
+            taken.Add($"list {await list.Task}");
+        }
+
+        static Thread EndLater(TaskCompletionSource<int> reply, int value, int delay)
+        {
+            var network = new Thread(() =>
+            {
+                Thread.Sleep(delay);
+                reply.SetResult(value);
+            });
+            network.Start();
+            return network;
+        }
+    }
+
+    [Fact]
     public void A_stream_of_posted_work_cannot_hold_up_a_frame_that_awaits_replies()
     {
         using var app = new TestApp();

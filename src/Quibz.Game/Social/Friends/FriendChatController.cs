@@ -90,10 +90,13 @@ public sealed class FriendChatController(ChatController chat, Func<FriendChatVie
             LoadChats();
     });
 
-    public void LoadChats() => Run(async () =>
+    /// <param name="inPassing">Nothing in sight waits for the list, and no frame is held back for it either.</param>
+    public void LoadChats(bool inPassing = false) => Run(async () =>
     {
         if (IsDisabled || _isLoading)
             return;
+        if (inPassing)
+            Wait.InPassing();
 
         _isLoading = true;
         try
@@ -188,7 +191,9 @@ public sealed class FriendChatController(ChatController chat, Func<FriendChatVie
             LoadMessages(view, channel.Id, channel.Id == listed ? history : null);
             view.HideLoading();
             view.LoadFriendInfo(profile);
-            LoadChats();
+
+            // The list lies beneath the chat, whose first frame need not wait for it.
+            LoadChats(inPassing: true);
         });
     }
 

@@ -24,8 +24,9 @@ public sealed class SocialFeature : Feature
     /// <summary>The Social panel's slot on the menu's bar, after the home's.</summary>
     public const int SocialPanel = 40;
 
-    // In the menu's idle work the chat's rows come after the other screens' rows and pictures, and then its rehearsal.
-    private const int ChatRowsWork = 60, ChatRehearsalWork = 70;
+    // In the menu's idle work the chat's rows come after the other screens' rows and pictures, and then the rehearsals
+    // of a chat and of a group's popup.
+    private const int ChatRowsWork = 60, ChatRehearsalWork = 70, GroupRehearsalWork = 80;
 
     /// <summary>The group's upgrade is warmed last of the replies, after the profile's.</summary>
     private const int UpgradeReplies = 30;
@@ -92,6 +93,7 @@ public sealed class SocialFeature : Feature
 
         menu.WhenQuiet(ChatRowsWork, ChatPools.WarmUp);
         menu.WhenQuiet(ChatRehearsalWork, ChatPools.Rehearse);
+        menu.WhenQuiet(GroupRehearsalWork, work => GroupInfoRehearsal.Run(work, menu.Get<GroupInfoController>()));
         menu.WarmReplies(UpgradeReplies, typeof(RequestResult<UpgradeGroupInfoResponse>));
 
         // The shape of every call about one group, the offer that its popup asks for among them: within one assembly,

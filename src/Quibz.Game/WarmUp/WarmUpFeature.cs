@@ -6,9 +6,9 @@ namespace Quibz.Game.WarmUp;
 /// Prepares the screens while the menu sits idle, so that each opens the first time as fast as the second: what is
 /// cheap to fetch or to make and kept for the run comes first (slots below 30), then the rows of the longest screens,
 /// which stay in the managed heap and are best made in the first moments of the run (30 and 40), then the pictures,
-/// whose drawings stay outside it (50), then the chat's rows and their rehearsal (60 and 70). From then on it keeps the
-/// youngest garbage collected while the menu is quiet. Each feature puts its own work in its slots with
-/// <see cref="MenuContext.WhenQuiet"/>, and names the replies that its screens wait for with
+/// whose drawings stay outside it (50), then the chat's rows and their rehearsal (60 and 70) and a group popup's (80).
+/// From then on it keeps the youngest garbage collected while the menu is quiet. Each feature puts its own work in its
+/// slots with <see cref="MenuContext.WhenQuiet"/>, and names the replies that its screens wait for with
 /// <see cref="MenuContext.WarmReplies"/> and the requests that they send with <see cref="MenuContext.WarmRequests"/>.
 /// </summary>
 public sealed class WarmUpFeature : Feature

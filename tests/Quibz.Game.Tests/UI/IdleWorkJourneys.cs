@@ -6,6 +6,7 @@ using Quibz.Game.Services.Account.Profile;
 using Quibz.Game.Services.Social.Chat;
 using Quibz.Game.Social.Chat;
 using Quibz.Game.Social.Friends;
+using Quibz.Game.Social.Groups;
 using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Tests.Social.Chat;
 using Quibz.Game.UI.Popups;
@@ -166,17 +167,64 @@ public sealed class IdleWorkJourneys : IDisposable
 
             looks += stand == last ? 0 : 1;
             last = stand;
-            var opacity = stand.Opacity;
-            var shown = Screen();
-            stand.Opacity = 0;
-            var hidden = Screen();
-            stand.Opacity = opacity;
+            var isUnseen = IsUnseen(stand);
             var bubbles = stand.FindAll<MessageInstanceView>();
             var mine = bubbles.Count(bubble => bubble.Node.Name == "MyMessage");
             var overflows = stand.FindAll<ChatView>() is [var panel] && panel.ScrollRect.Range > 0;
-            frames.Add((shown.SequenceEqual(hidden), mine, bubbles.Count - mine, overflows));
+            frames.Add((isUnseen, mine, bubbles.Count - mine, overflows));
             return stand;
         }
+    }
+
+    [Fact]
+    public void A_menu_left_alone_shows_a_made_up_group_out_of_sight_once_reading_no_profile_but_the_players()
+    {
+        var player = _world.PlayerInMenu();
+        var (me, asked) = (player.UserId, player.Network.Requests.Count);
+        var (looks, last) = (0, (Node?)null);
+        List<(bool IsUnseen, bool IsOpen, bool Manages, HashSet<string> Rows)> frames = [];
+        player.WaitUntil(() => Watch() is not null, seconds: 60, what: "the group's rehearsal");
+        player.WaitUntil(() => Watch() is null && looks == 2, seconds: 60, what: "both looks of the rehearsal");
+
+        Assert.All(frames, frame => Assert.True(frame is { IsUnseen: true, IsOpen: false }));
+        Assert.Contains(frames, frame => frame.Manages && frame.Rows.IsSupersetOf(["mine", "request", "member"]));
+        var profiles = player.Network.Requests.Skip(asked).Where(call => call.Url.AbsolutePath == "/v2/user").ToList();
+        Assert.All(profiles, call => Assert.Contains(me, call.Url.Query));
+
+        // Once a run, and the popup opens as ever afterwards.
+        player.EnterMenuAgain();
+        Assert.False(_world.PassUntil(() => player.Ask(() => Watch() is not null), seconds: 20));
+
+        Node? Watch()
+        {
+            var stand = App.Current.Stage.Root.Children
+                .FirstOrDefault(node => node.Name == "Rehearsal" && node.FindAll<GroupInfoView>().Count > 0);
+            if (stand is null)
+                return null;
+
+            looks += stand == last ? 0 : 1;
+            last = stand;
+            var rows = stand.FindAll<GroupMemberItemViewsHolder>().Select(row => row.Member switch
+            {
+                { User.Id: var id } when id == me => "mine",
+                { State: GroupRoles.JoinRequest } => "request",
+                _ => "member",
+            });
+            var manages = stand.FindAll<GroupInfoView>()[0].ManageGroupBtn.Node.IsActive;
+            frames.Add((IsUnseen(stand), BackHistoryManager.Instance.IsAnyOpen, manages, [.. rows]));
+            return stand;
+        }
+    }
+
+    /// <summary>Whether the screen is the same as it would be without the stand.</summary>
+    private static bool IsUnseen(Node stand)
+    {
+        var opacity = stand.Opacity;
+        var shown = Screen();
+        stand.Opacity = 0;
+        var hidden = Screen();
+        stand.Opacity = opacity;
+        return shown.SequenceEqual(hidden);
     }
 
     private static byte[] Screen()

@@ -37,7 +37,14 @@ public static class GroupInfoTemplates
         return new Node("Groups").With(info, hub);
     }
 
-    public static GroupInfoView Popup()
+    public static GroupInfoView Popup() => Popup(inHistory: true);
+
+    /// <summary>
+    /// The popup as the menu's idle work shows it out of sight: outside the back history, which would count it as open.
+    /// </summary>
+    public static GroupInfoView Rehearsal() => Popup(inHistory: false);
+
+    private static GroupInfoView Popup(bool inHistory)
     {
         var avatar = PlayerTemplates.Avatar(AvatarSize);
         var name = Kit.Heavy("", TypeSize.Title, Palette.Ink).AtStart().Truncating().Named("GroupInfoName");
@@ -71,7 +78,7 @@ public static class GroupInfoTemplates
                 Kit.Stack(join, leave, manage),
                 close)
             .Named("GroupInfo")
-            .With(new BasePopup { Closable = true, CloseBtns = [close] })
+            .With(new BasePopup { Closable = true, CloseBtns = [close], UpdateHistoryOnStart = inHistory })
             .Attach(new GroupInfoView
             {
                 NameText = name,

@@ -46,7 +46,10 @@ public sealed class GroupMemberItemViewsHolder(Node root) : Component
             _onlineIndicatorView.SetAsOnline();
         else
             _onlineIndicatorView.SetAsOffline();
-        ShowAvatarOf(user.Id);
+
+        // A made-up member, as the menu's rehearsal shows, names no user whose profile could be read.
+        if (user.Id != "")
+            ShowAvatarOf(user.Id);
         _scoreTxt.Text = WealthManager.GetCurrencySimplified(model.Score);
 
         var style = model.UserStyle;

@@ -16,12 +16,31 @@ internal sealed class LuckyWheelArea(
 
     public void Register(Routes routes)
     {
-        routes.Procedure("get-lucky-wheels", _ => Wheels.Select(wheel => Describe(wheel.Key, wheel.Value)));
+        routes.Procedure("get-lucky-wheels", _ => Described());
         routes.Procedure("user-get-lucky-wheel", NextFreeSpin);
         routes.Procedure("lucky-wheel-daily-spin", SpinForFree);
         routes.Procedure("lucky-wheel-respin", call => SpinFor(call, price => wallets.Spend(call.UserId, price)));
         routes.Procedure("lucky-wheel-token-spin", call => SpinFor(call, _ => SpendToken(call.UserId)));
     }
+
+    /// <summary>
+    /// The shop asks for the wheels as it opens, beside the free rewards that its first frame waits for, which the core
+    /// answers in the same batch: the first asking would read the wheels and learn how to write their reply, which took
+    /// it some 8 ms against a fraction of one later. That is done here instead, at the start.
+    /// </summary>
+    public void Start()
+    {
+        try
+        {
+            Wire.Json(Described());
+        }
+        catch (InvalidDataException)
+        {
+            // Wheels that cannot be read must not keep the backend from starting: asking for them tells of it.
+        }
+    }
+
+    private IEnumerable<object> Described() => Wheels.Select(wheel => Describe(wheel.Key, wheel.Value));
 
     private static object Describe(string id, Wheel wheel) => new
     {

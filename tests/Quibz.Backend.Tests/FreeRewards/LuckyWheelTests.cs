@@ -37,6 +37,32 @@ public sealed class LuckyWheelTests : IDisposable
         Assert.Equal(before, await Everything(player));
     }
 
+    [Fact]
+    public async Task The_wheels_say_what_each_slot_gives_and_wheels_that_cannot_be_read_leave_the_start_alone()
+    {
+        _backend.Override("free-rewards", file => file["wheels"]!["dailySpin"]!["slots"] = Wire.Node(new object[]
+        {
+            new { weight = 1, prize = new { item = Items[0] } },
+            new { weight = 2, prize = new { coins = 50 } },
+            new { weight = 3, prize = new { token = "LUCKY_WHEEL", count = 2 } },
+        }));
+        var player = await _backend.NewPlayer();
+        var wheels = (await player.Call("get-lucky-wheels")).AsArray();
+        var daily = wheels.Single(wheel => (string)wheel!["id"]! == "dailySpin")!;
+        Assert.Equal(
+            """[{"type":"InventoryItem","inventoryReward":{"inventoryItemId":"AvatarParrot"}},"""
+            + """{"type":"Currency","currencyReward":{"amount":50,"type":"Coin"}},"""
+            + """{"type":"Token","tokenReward":{"amount":2,"type":"LUCKY_WHEEL"}}]""",
+            daily["rewards"]!.ToJsonString());
+
+        // The start reads the wheels ahead of the shop's first asking, and wheels that cannot be read leave the rest of
+        // the backend to start and answer.
+        _backend.Override("free-rewards", file => file["wheels"] = "every prize at once");
+        _backend.Restart();
+        await player.Connect();
+        Assert.NotNull(await player.Call("user-get-tokens"));
+    }
+
     private static async Task<string> Everything(TestPlayer player) =>
         $"{player.Wallet} {await player.Call("user-get-tokens")} "
         + $"{await player.Call("user-get-lucky-wheel", new { luckyWheelId = "dailySpin" })}";

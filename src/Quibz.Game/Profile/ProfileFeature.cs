@@ -23,6 +23,9 @@ public sealed class ProfileFeature : Feature
     /// <summary>The weekly board is a small fetch, among the first of the idle work.</summary>
     private const int WeeklyBoardWork = 5;
 
+    /// <summary>After the chat's and the group's rehearsals.</summary>
+    private const int BoardRehearsalWork = 90;
+
     public override void Install()
     {
         Create(new PlayerProfileController
@@ -44,6 +47,7 @@ public sealed class ProfileFeature : Feature
         menu.WarmReplies(
             BoardsReplies, typeof(RequestArrayResult<LeaderboardUser>), typeof(RequestResult<UserStatsModel>));
         menu.WhenQuiet(WeeklyBoardWork, LeaderboardController.FetchWeekly);
+        menu.WhenQuiet(BoardRehearsalWork, LeaderboardController.Rehearse);
     }
 
     private static Button LeadersButton() => HomeButtonTemplates.Shortcut("icons/trophy", Palette.Plum, "LEADERS")

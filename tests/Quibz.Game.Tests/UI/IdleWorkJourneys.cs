@@ -161,8 +161,7 @@ public sealed class IdleWorkJourneys : IDisposable
         // Each frame of a rehearsal, the screen is the same as it would be without the stand.
         Node? Watch()
         {
-            var stand = App.Current.Stage.Root.Children.FirstOrDefault(node => node.Name == "Rehearsal");
-            if (stand is null)
+            if (Stand<ChatView>() is not { } stand)
                 return null;
 
             looks += stand == last ? 0 : 1;
@@ -181,40 +180,65 @@ public sealed class IdleWorkJourneys : IDisposable
     {
         var player = _world.PlayerInMenu();
         var (me, asked) = (player.UserId, player.Network.Requests.Count);
-        var (looks, last) = (0, (Node?)null);
-        List<(bool IsUnseen, bool IsOpen, bool Manages, HashSet<string> Rows)> frames = [];
-        player.WaitUntil(() => Watch() is not null, seconds: 60, what: "the group's rehearsal");
-        player.WaitUntil(() => Watch() is null && looks == 2, seconds: 60, what: "both looks of the rehearsal");
-
-        Assert.All(frames, frame => Assert.True(frame is { IsUnseen: true, IsOpen: false }));
-        Assert.Contains(frames, frame => frame.Manages && frame.Rows.IsSupersetOf(["mine", "request", "member"]));
-        var profiles = player.Network.Requests.Skip(asked).Where(call => call.Url.AbsolutePath == "/v2/user").ToList();
-        Assert.All(profiles, call => Assert.Contains(me, call.Url.Query));
-
-        // Once a run, and the popup opens as ever afterwards.
-        player.EnterMenuAgain();
-        Assert.False(_world.PassUntil(() => player.Ask(() => Watch() is not null), seconds: 20));
-
-        Node? Watch()
+        var frames = WatchRehearsal<GroupInfoView, (bool Manages, HashSet<string> Rows)>(player, stand =>
         {
-            var stand = App.Current.Stage.Root.Children
-                .FirstOrDefault(node => node.Name == "Rehearsal" && node.FindAll<GroupInfoView>().Count > 0);
-            if (stand is null)
-                return null;
-
-            looks += stand == last ? 0 : 1;
-            last = stand;
             var rows = stand.FindAll<GroupMemberItemViewsHolder>().Select(row => row.Member switch
             {
                 { User.Id: var id } when id == me => "mine",
                 { State: GroupRoles.JoinRequest } => "request",
                 _ => "member",
             });
-            var manages = stand.FindAll<GroupInfoView>()[0].ManageGroupBtn.Node.IsActive;
-            frames.Add((IsUnseen(stand), BackHistoryManager.Instance.IsAnyOpen, manages, [.. rows]));
+            return (stand.FindAll<GroupInfoView>()[0].ManageGroupBtn.Node.IsActive, [.. rows]);
+        });
+
+        Assert.Contains(frames, look => look.Manages && look.Rows.IsSupersetOf(["mine", "request", "member"]));
+        var profiles = player.Network.Requests.Skip(asked).Where(call => call.Url.AbsolutePath == "/v2/user").ToList();
+        Assert.All(profiles, call => Assert.Contains(me, call.Url.Query));
+        player.EnterMenuAgain();
+        Assert.False(_world.PassUntil(() => player.Ask(() => Stand<GroupInfoView>() is not null), seconds: 20));
+    }
+
+    [Fact]
+    public void A_menu_left_alone_shows_the_weekly_board_out_of_sight_once_reading_it_only_for_its_cache()
+    {
+        var player = _world.PlayerInMenu();
+        var frames = WatchRehearsal<LeaderboardView, int>(
+            player, stand => stand.FindAll<LeaderboardListAdapter>()[0].Items.Count);
+
+        Assert.Contains(frames, rows => rows > 0);
+        Assert.Equal(1, player.Calls(WeeklyBoard));
+        player.EnterMenuAgain();
+        Assert.False(_world.PassUntil(() => player.Ask(() => Stand<LeaderboardView>() is not null), seconds: 20));
+    }
+
+    /// <summary>
+    /// What each frame of the two looks of a screen's rehearsal shows, from its start to its end, once it is known to
+    /// be out of sight, and out of the back history, in every one of them.
+    /// </summary>
+    private static List<TLook> WatchRehearsal<TScreen, TLook>(Player player, Func<Node, TLook> look)
+        where TScreen : class
+    {
+        var (looks, last) = (0, (Node?)null);
+        List<(bool IsUnseen, bool IsOpen, TLook Look)> frames = [];
+        player.WaitUntil(() => Watch() is not null, seconds: 60, what: $"the rehearsal of {typeof(TScreen).Name}");
+        player.WaitUntil(() => Watch() is null && looks == 2, seconds: 60, what: "both looks of the rehearsal");
+        Assert.All(frames, frame => Assert.True(frame is { IsUnseen: true, IsOpen: false }));
+        return [.. frames.Select(frame => frame.Look)];
+
+        Node? Watch()
+        {
+            if (Stand<TScreen>() is not { } stand)
+                return null;
+
+            looks += stand == last ? 0 : 1;
+            last = stand;
+            frames.Add((IsUnseen(stand), BackHistoryManager.Instance.IsAnyOpen, look(stand)));
             return stand;
         }
     }
+
+    private static Node? Stand<TScreen>() where TScreen : class => App.Current.Stage.Root.Children
+        .FirstOrDefault(node => node.Name == "Rehearsal" && node.FindAll<TScreen>().Count > 0);
 
     /// <summary>Whether the screen is the same as it would be without the stand.</summary>
     private static bool IsUnseen(Node stand)

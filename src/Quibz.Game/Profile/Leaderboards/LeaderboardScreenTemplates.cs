@@ -9,7 +9,14 @@ public static class LeaderboardScreenTemplates
 {
     private const int Places = 3;
 
-    public static LeaderboardView Screen()
+    public static LeaderboardView Screen() => Screen(inHistory: true);
+
+    /// <summary>
+    /// The page as the menu's idle work shows it out of sight: outside the back history, which would count it as open.
+    /// </summary>
+    public static LeaderboardView Rehearsal() => Screen(inHistory: false);
+
+    private static LeaderboardView Screen(bool inHistory)
     {
         var places = Enumerable.Range(1, Places).Select(place => LeaderboardTemplates.TopUser(place)).ToArray();
         var (list, own) = (LeaderboardTemplates.List(), LeaderboardTemplates.OwnRow());
@@ -30,7 +37,9 @@ public static class LeaderboardScreenTemplates
         tabs.InitOnStart = false;
 
         return Kit.Page(new("MainMenu_Leaderboards", "TITLE"), out var back, Kit.Column(Gap.Small, tabs.Node, body))
-            .With(new BasePopup { Closable = true, CloseBtns = [back] }, new LeaderboardController())
+            .With(
+                new BasePopup { Closable = true, CloseBtns = [back], UpdateHistoryOnStart = inHistory },
+                new LeaderboardController())
             .Attach(new LeaderboardView(
                 timeLeft, places, own, list, LeaderboardTemplates.Style, loading, tabs, rewards, Rewards, provinces,
                 ProvinceBoardTemplates.Screen));

@@ -16,9 +16,13 @@ public sealed partial class NetworkClient
     public void ShowFirstLaunchNoConnection(Action onTryAgain) =>
         notices.Show(ConnectionNotice.FirstLaunchNoConnection, onTryAgain);
 
-    public void ShowReconnecting() => reconnectingView.IsActive = true;
+    /// <summary>
+    /// Its scrim covers the screen as a popup's does: what lies beneath holds its idle motion and is drawn once, so
+    /// that only the spinner is drawn again while it turns.
+    /// </summary>
+    public void ShowReconnecting() => reconnectingView.IsActive = Node.CoversBeneath = true;
 
-    public void HideReconnecting() => reconnectingView.IsActive = false;
+    public void HideReconnecting() => reconnectingView.IsActive = Node.CoversBeneath = false;
 
     /// <summary>Sets off what a failure of this kind calls for. Its line has been logged by whoever met it.</summary>
     public void Recover(FailureKind kind)

@@ -4,6 +4,7 @@ using Quibz.Game.Core.Scenes;
 using Quibz.Game.Platform;
 using Quibz.Game.Services.Account.Settings;
 using Quibz.Game.UI.Popups;
+using SkiaSharp;
 
 namespace Quibz.Game.Tests.Network;
 
@@ -24,9 +25,12 @@ public sealed class ConnectionTests : IDisposable
         player.Network.Lag = _ => TimeSpan.FromSeconds(2);
 
         player.Network.DropSockets();
-        player.WaitForText(Reconnecting).Snap("reconnecting").Pass(10);
+        player.WaitForText(Reconnecting).Snap("reconnecting");
+        Assert.True(player.Ask(IsScreenCovered));
+        player.Pass(10);
 
         Assert.Equal((1, true, false), (connects, player.Connection.IsSocketConnected, player.Sees(Reconnecting)));
+        Assert.False(player.Ask(IsScreenCovered));
         Assert.NotSame(services, player.Connection.ServiceHandler);
     }
 
@@ -148,5 +152,16 @@ public sealed class ConnectionTests : IDisposable
         public Func<bool> Answer { get; set; } = answer;
 
         public bool IsVpnActive() => Answer();
+    }
+
+    /// <summary>
+    /// Whether the screen lies beneath a cover, as beneath a popup, once the stage has drawn what changed: its idle
+    /// motion then holds still, and its picture is played instead of drawn again.
+    /// </summary>
+    private static bool IsScreenCovered()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(108, 192));
+        App.Current.Stage.DrawChanges(surface.Canvas, 0.1f, SKColors.Black);
+        return App.Current.Stage.Root.SelfAndDescendants().Exists(node => node.IsBeneathCover);
     }
 }

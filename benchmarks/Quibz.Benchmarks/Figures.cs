@@ -46,19 +46,19 @@ internal static class Figures
             (key, tours.Median(run => run[Tour.AnswerReading(key)])))) + $", the median of {Tours} tours");
         var slowest = openings.MaxBy(screen => screen.Time);
 
-        Ratio("frame_menu", 8, menu["frame"], blank["frame"], "ms");
-        Ratio("frame_match", 8, match["rolling"], blank["frame"], "ms");
+        Ratio("frame_menu", 5, menu["frame"], blank["frame"], "ms");
+        Ratio("frame_match", 5, match["rolling"], blank["frame"], "ms");
         Ratio("frame_p99", 3, match["turn_p99"], match["turn"], "ms");
         var (board, spinning) = (match["allocated"], wheel["allocated"]);
-        Figure("alloc_bytes", 512, Math.Max(board, spinning),
+        Figure("alloc_bytes", 128, Math.Max(board, spinning),
             $"{board:0} B on the board, {spinning:0} B on the spinning wheel, on all threads, the backend's included");
         Ratio("long_list", 1.25, list["long"], list["short"], "ms");
         Ratio("first_frame", 4, launches.Median(run => run.TimeOf("first_frame")), blankLaunch, "ms");
-        Ratio("to_menu", 12, launches.Median(run => run.TimeOf("menu")), blankLaunch, "ms");
-        Ratio("memory", 3, tours.Median(run => run["resident"]), blank["resident"], "MB");
+        Ratio("to_menu", 10, launches.Median(run => run.TimeOf("menu")), blankLaunch, "ms");
+        Ratio("memory", 2.7, tours.Median(run => run["resident"]), blank["resident"], "MB");
         var (early, late) = (restarts["early_heap"], restarts["late_heap"]);
         Figure("heap_growth", 5, (late / early - 1) * 100, $"{early:0.00} MB to {late:0.00} MB");
-        Figure("open_screen", 30, slowest.Time / blank["frame"],
+        Figure("open_screen", 20, slowest.Time / blank["frame"],
             $"{slowest.Time:0.00} ms for the {slowest.Name} / {blank["frame"]:0.00} ms");
         Ratio("chat_1000", 1.25, chats["long"], chats["short"], "ms");
         Figure("grid_scroll", 8, grid["grid"] / blank["frame"],

@@ -179,7 +179,7 @@ public sealed class IdleWorkJourneys : IDisposable
     public void A_menu_left_alone_shows_a_made_up_group_out_of_sight_once_reading_no_profile_but_the_players()
     {
         var player = _world.PlayerInMenu();
-        var (me, asked) = (player.UserId, player.Network.Requests.Count);
+        var (me, asked, logged) = (player.UserId, player.Network.Requests.Count, player.Log.Count);
         var frames = WatchRehearsal<GroupInfoView, (bool Manages, HashSet<string> Rows)>(player, stand =>
         {
             var rows = stand.FindAll<GroupMemberItemViewsHolder>().Select(row => row.Member switch
@@ -194,6 +194,7 @@ public sealed class IdleWorkJourneys : IDisposable
         Assert.Contains(frames, look => look.Manages && look.Rows.IsSupersetOf(["mine", "request", "member"]));
         var profiles = player.Network.Requests.Skip(asked).Where(call => call.Url.AbsolutePath == "/v2/user").ToList();
         Assert.All(profiles, call => Assert.Contains(me, call.Url.Query));
+        Assert.DoesNotContain(player.Log.Skip(logged), line => line.Contains("GroupAvatar"));
         player.EnterMenuAgain();
         Assert.False(_world.PassUntil(() => player.Ask(() => Stand<GroupInfoView>() is not null), seconds: 20));
     }

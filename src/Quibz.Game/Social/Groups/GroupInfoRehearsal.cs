@@ -28,7 +28,7 @@ public static class GroupInfoRehearsal
 
         // The player leads it, so that the player's own row and the manage button are drawn too. The others have no
         // id, so their rows ask the backend for no profile.
-        var group = new MadeUpGroup(Members);
+        var group = new MadeUpGroup(Members, data.InventorySO?.GetDefaultGroupAvatar().Key ?? "");
         var members = Enumerable.Range(0, Members)
             .Select(index => index == 0
                 ? new MadeUpMember(new MadeUpUser(me.Id, me.Username), GroupRoles.SuperAdmin)
@@ -48,9 +48,9 @@ public static class GroupInfoRehearsal
         public bool IsDone { get; set; }
     }
 
-    private sealed record MadeUpGroup(int EdgeCount) : IApiGroup
+    /// <param name="AvatarUrl">The key of a group avatar that the catalogue lists.</param>
+    private sealed record MadeUpGroup(int EdgeCount, string AvatarUrl) : IApiGroup
     {
-        public string AvatarUrl => "";
         public string CreateTime => "2026-01-01T12:00:00Z";
         public string CreatorId => "";
         public string Description => "Five dice, three rolls each turn, and a season to climb together.";

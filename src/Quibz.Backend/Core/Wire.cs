@@ -24,6 +24,22 @@ public static class Wire
 
     public static JsonNode? Node(object? value) => JsonSerializer.SerializeToNode(value, Options);
 
+    /// <summary>
+    /// For an area's start: reads what an answer reads and writes it once, so that the first asking, which would learn
+    /// how to read the configuration and how to write the reply, costs what the next does. A configuration that cannot
+    /// be read must not keep the backend from starting; the asking tells of it.
+    /// </summary>
+    public static void WriteAhead(Func<object?> answer)
+    {
+        try
+        {
+            Json(answer());
+        }
+        catch (InvalidDataException)
+        {
+        }
+    }
+
     /// <summary>Reads the backend's own JSON. What a client sent goes through <see cref="Body"/>.</summary>
     public static T Read<T>(string json) =>
         JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException($"Expected a {typeof(T).Name}.");

@@ -28,17 +28,7 @@ internal sealed class LuckyWheelArea(
     /// answers in the same batch: the first asking would read the wheels and learn how to write their reply, which took
     /// it some 8 ms against a fraction of one later. That is done here instead, at the start.
     /// </summary>
-    public void Start()
-    {
-        try
-        {
-            Wire.Json(Described());
-        }
-        catch (InvalidDataException)
-        {
-            // Wheels that cannot be read must not keep the backend from starting: asking for them tells of it.
-        }
-    }
+    public void Start() => Wire.WriteAhead(Described);
 
     private IEnumerable<object> Described() => Wheels.Select(wheel => Describe(wheel.Key, wheel.Value));
 

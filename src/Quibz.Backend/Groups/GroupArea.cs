@@ -71,17 +71,7 @@ internal sealed class GroupArea(
     /// offer would read the settings and learn how to write its reply, which took it some 8 ms against a tenth of that
     /// later. That is done here instead, at the start.
     /// </summary>
-    public void Start()
-    {
-        try
-        {
-            Wire.Json(Offer(Settings.UpgradeMaxMembers.Cost.FirstOrDefault()));
-        }
-        catch (InvalidDataException)
-        {
-            // Settings that cannot be read must not keep the backend from starting: the offer's asking tells of them.
-        }
-    }
+    public void Start() => Wire.WriteAhead(() => Offer(Settings.UpgradeMaxMembers.Cost.FirstOrDefault()));
 
     /// <summary>Open to anybody: the game asks whenever it shows a group.</summary>
     private object UpgradeOffer(ProcedureCall call) =>

@@ -103,12 +103,10 @@ public sealed class LeaderboardController : Component
     /// opening is drawn as fast as the next (see <see cref="IdleWork.Rehearse"/>). Only with that board in the run's
     /// cache, which the page then reads without asking the backend.
     /// </summary>
-    public static async Task Rehearse(IdleWork work)
-    {
-        var (done, data) = (App.Current.State<Rehearsal>(), DataHolder.Instance);
-        while (!done.IsDone && !work.IsDestroyed && data.GetLeaderboardCache(LeaderboardIds.Weekly, out _))
-            done.IsDone = await work.Rehearse(LeaderboardScreenTemplates.Rehearsal, view => view.OpenTab(Tab.Weekly));
-    }
+    public static Task Rehearse(IdleWork work) => work.RehearseOnce(
+        LeaderboardScreenTemplates.Rehearsal,
+        view => view.OpenTab(Tab.Weekly),
+        isPossible: () => DataHolder.Instance.GetLeaderboardCache(LeaderboardIds.Weekly, out _));
 
     /// <summary>The board in the run's cache, fetched into it first unless it is there; null if that failed.</summary>
     private static async Task<(LeaderboardResponse Board, LeaderboardUser.UserData[] Users)?> Cache(
@@ -133,10 +131,5 @@ public sealed class LeaderboardController : Component
         View.SetMyLeaderboard(board.MyPlayer);
         _currentEndTime = board.GetEndTime();
         View.SetResetTime(_currentEndTime);
-    }
-
-    private sealed class Rehearsal
-    {
-        public bool IsDone { get; set; }
     }
 }

@@ -53,8 +53,7 @@ public static class ChatPools
     /// </summary>
     public static async Task Rehearse(IdleWork work)
     {
-        var done = App.Current.State<Rehearsal>();
-        if (done.IsDone || NetworkClient.Instance.NakamaConnection.Session?.Username is not { } username
+        if (NetworkClient.Instance.NakamaConnection.Session?.Username is not { } username
             || DataHolder.Instance.UserData is not { } me)
         {
             return;
@@ -67,17 +66,9 @@ public static class ChatPools
                 : new MadeUpMessage(index, me.Id, username))
             .Reverse()
             .ToList<IApiChannelMessage>();
-        while (!done.IsDone && !work.IsDestroyed)
-        {
-            done.IsDone = await work.Rehearse(
-                () => ChatTemplates.Panel(new ChatController()).High(RehearsalHeight),
-                panel => panel.LoadAllMessages(messages, [friend, me], isDirect: true, roles: null));
-        }
-    }
-
-    private sealed class Rehearsal
-    {
-        public bool IsDone { get; set; }
+        await work.RehearseOnce(
+            () => ChatTemplates.Panel(new ChatController()).High(RehearsalHeight),
+            panel => panel.LoadAllMessages(messages, [friend, me], isDirect: true, roles: null));
     }
 
     /// <summary>A bubble is the player's when its message bears the player's username.</summary>

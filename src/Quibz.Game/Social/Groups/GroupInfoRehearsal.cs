@@ -21,9 +21,8 @@ public static class GroupInfoRehearsal
 
     public static async Task Run(IdleWork work, GroupInfoController controller)
     {
-        var done = App.Current.State<Rehearsal>();
         var data = DataHolder.Instance;
-        if (done.IsDone || data.UserData is not { } me || data.GameData.GroupSettings.IsDisabled)
+        if (data.UserData is not { } me || data.GameData.GroupSettings.IsDisabled)
             return;
 
         // The player leads it, so that the player's own row and the manage button are drawn too. The others have no
@@ -35,17 +34,9 @@ public static class GroupInfoRehearsal
                 : new MadeUpMember(new MadeUpUser("", $"rehearsal{index}"), States[index % States.Length]))
             .ToList<IGroupUserListGroupUser>();
         IApiLeaderboardRecord[] records = [new MadeUpRecord(me.Id, "1200"), new MadeUpRecord("", "900")];
-        while (!done.IsDone && !work.IsDestroyed)
-        {
-            done.IsDone = await work.Rehearse(
-                GroupInfoTemplates.Rehearsal,
-                view => view.Setup(controller, group, members, records, currentGroupId: group.Id));
-        }
-    }
-
-    private sealed class Rehearsal
-    {
-        public bool IsDone { get; set; }
+        await work.RehearseOnce(
+            GroupInfoTemplates.Rehearsal,
+            view => view.Setup(controller, group, members, records, currentGroupId: group.Id));
     }
 
     /// <param name="AvatarUrl">The key of a group avatar that the catalogue lists.</param>

@@ -90,12 +90,33 @@ public sealed class IdleWork : Component
         return true;
     }
 
+    /// <summary>
+    /// <see cref="Rehearse"/> until both looks have had their frames, once a run for each kind of specimen: the
+    /// graphics driver keeps what it prepared, so a menu entered again has nothing to rehearse.
+    /// </summary>
+    /// <param name="isPossible">Tested before each try; false leaves the rehearsal to the next menu.</param>
+    public async Task RehearseOnce<T>(Func<T> specimen, Action<T> fill, Func<bool>? isPossible = null)
+        where T : IElement
+    {
+        var rehearsed = App.Current.State<Rehearsed>().Kinds;
+        while (!rehearsed.Contains(typeof(T)) && !IsDestroyed && isPossible?.Invoke() != false)
+        {
+            if (await Rehearse(specimen, fill))
+                rehearsed.Add(typeof(T));
+        }
+    }
+
     protected override void OnStart() => Run(async () =>
     {
         await Wait.RealSeconds(StartDelay);
         foreach (var job in Jobs)
             await job(this);
     });
+
+    private sealed class Rehearsed
+    {
+        public HashSet<Type> Kinds { get; } = [];
+    }
 
     private static bool IsQuiet()
     {

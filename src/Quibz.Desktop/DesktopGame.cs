@@ -64,6 +64,7 @@ internal static class DesktopGame
             using var window = OpenWindow(options, meanwhile: Task.WhenAll(starting, warming));
             using var app = starting.GetAwaiter().GetResult();
             GiveMemoryBackAtSceneChanges(app, window);
+            CollectWhileScenesWait(app);
             using var trimming = NativeHeap.KeepTrimmed(TrimBeat, TrimSlack);
             using var speaker = new Speaker(app.State<Mixer>());
             app.PauseChanged += speaker.SetPaused;
@@ -153,6 +154,17 @@ internal static class DesktopGame
             await Wait.Until(() => !app.State<Mixer>().IsSynthesising);
             GiveMemoryBack();
         });
+
+    /// <summary>
+    /// Collects the young garbage as a scene change begins its wait, so that no collection comes due while the next
+    /// scene is built, with the player waiting: on the way to the menu one did in a third of the launches, a pause of
+    /// 35 to 45 ms, where the wait hid the same pause.
+    /// </summary>
+    private static void CollectWhileScenesWait(App app)
+    {
+        using var scope = app.Enter();
+        SceneLoader.Instance.Waiting += () => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+    }
 
     private static void GiveMemoryBack()
     {

@@ -19,17 +19,29 @@ internal sealed class Scheduler(Clock clock)
         return waiter.Task;
     }
 
+    /// <summary>A wait for the next frame, which a resting host is to start as soon as it can.</summary>
+    public Task AddAtOnce(Func<bool> isOver)
+    {
+        var waiter = Enlist(isOver, atFrameEnd: false);
+        waiter.IsAtOnce = true;
+        return waiter.Task;
+    }
+
     /// <summary>
-    /// When the next wait in time is due, in real seconds from the app's start: the first after this frame's start.
-    /// Infinity if none is. One in game time that a pause or a long frame held back is past this, and is left to the
-    /// frames.
+    /// When the next wait in time is due, in real seconds from the app's start: the first after this frame's start,
+    /// or now for a wait for the next frame at once. Infinity if none is. One in game time that a pause or a long frame
+    /// held back is past this, and is left to the frames.
     /// </summary>
     public double NextDue()
     {
         var next = double.PositiveInfinity;
         foreach (var waiter in _inFrame)
         {
-            if (waiter.Due > clock.RealTime && waiter.Due < next && !waiter.IsFinished)
+            if (waiter.IsFinished)
+                continue;
+            if (waiter.IsAtOnce)
+                return clock.RealNow;
+            if (waiter.Due > clock.RealTime && waiter.Due < next)
                 next = waiter.Due;
         }
 
@@ -52,8 +64,9 @@ internal sealed class Scheduler(Clock clock)
     }
 
     /// <summary>
-    /// Whether a flow waits for a task, such as a reply, and has not heard of it yet, unless it waits in passing. A task that has just ended
-    /// counts: the test that it posted may not have run, and the frame would leave the flow to the next one.
+    /// Whether a flow waits for a task, such as a reply, and has not heard of it yet, unless it waits in passing. A
+    /// task that has just ended counts: the test that it posted may not have run, and the frame would leave the flow
+    /// to the next one.
     /// </summary>
     public bool AwaitsTask()
     {
@@ -116,6 +129,9 @@ internal sealed class Scheduler(Clock clock)
 
         /// <summary>When a wait in time is over, in real seconds from the app's start; never for any other.</summary>
         public double Due { get; set; } = double.NegativeInfinity;
+
+        /// <summary>Whether the host is to start the next frame without resting, for this wait.</summary>
+        public bool IsAtOnce { get; set; }
 
         public bool IsFinished => Task.IsCompleted || context is { IsAlive: false };
 

@@ -21,13 +21,25 @@ public static class Wait
         return Until(() => clock.FrameCount > frame);
     }
 
+    /// <summary>
+    /// As <see cref="Frame"/>, and a waiting host starts that frame as soon as this one is drawn, not with the frame
+    /// rate's next beat: for frames that nobody sees, such as a new scene's first ones behind a curtain.
+    /// </summary>
+    public static Task FrameAtOnce()
+    {
+        var clock = App.Current.Clock;
+        var frame = clock.FrameCount;
+        return App.Current.Scheduler.AddAtOnce(() => clock.FrameCount > frame);
+    }
+
     /// <summary>Resumes after this frame's layout and before it is drawn.</summary>
     public static Task EndOfFrame() => App.Current.Scheduler.Add(static () => true, atFrameEnd: true);
 
     /// <summary>Resumes at the end of the frame after this one, when all that started together has settled.</summary>
-    public static async Task EndOfNextFrame()
+    /// <param name="atOnce">Has that frame start as <see cref="FrameAtOnce"/> does.</param>
+    public static async Task EndOfNextFrame(bool atOnce = false)
     {
-        await Frame();
+        await (atOnce ? FrameAtOnce() : Frame());
         await EndOfFrame();
     }
 

@@ -321,6 +321,27 @@ public sealed class PostingTests
         Assert.Null(app.App.UntilDue());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wait_for_the_next_frame_at_once_has_a_resting_host_start_it_without_a_rest(bool atOnce)
+    {
+        using var app = new TestApp();
+        app.Pass(0.02);
+        long resumedIn = -1;
+        var begunIn = app.App.Clock.FrameCount;
+        app.App.Run(async () =>
+        {
+            await Wait.EndOfNextFrame(atOnce);
+            resumedIn = app.App.Clock.FrameCount;
+        });
+
+        Assert.Equal(atOnce ? TimeSpan.Zero : null, app.App.UntilDue());
+        app.FrameAfter(TimeSpan.Zero);
+        Assert.Equal(begunIn + 1, resumedIn);
+        Assert.Null(app.App.UntilDue());
+    }
+
     [Fact]
     public void A_wait_in_game_time_that_a_pause_holds_back_is_left_to_the_frames_and_wakes_no_host()
     {

@@ -20,6 +20,12 @@ public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Si
     /// <summary>Raised as the menu is asked for, before its load starts.</summary>
     public event Action? MenuRequested;
 
+    /// <summary>
+    /// Raised as a load begins its wait, before the old scene goes: a time in which the main thread only draws the
+    /// fade, and the player waits for the wait, not for the work.
+    /// </summary>
+    public event Action? Waiting;
+
     public void LoadMenu()
     {
         MenuRequested?.Invoke();
@@ -77,6 +83,7 @@ public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Si
         {
             if (useFade)
                 Fade(from: screenFade.Opacity, to: 1, fadeDuration);
+            Waiting?.Invoke();
             await Wait.Seconds(fadeDuration);
             PoolingManager.Instance.ReleaseAll();
             await App.Current.Stage.LoadAsync(levelName);
@@ -109,10 +116,12 @@ public sealed class SceneLoader(Node screenFade, float fadeDuration = 0.5f) : Si
         var giveUpAt = clock.RealTime + WholeWithin;
 
         // Hooks that wait for the end of their first frame, such as the bar's choice of its panel, come in the second.
-        await Wait.EndOfNextFrame();
-        do
+        // Nothing of either can be seen yet, so each begins as soon as the last is drawn; a wait for pictures keeps
+        // the frame rate's beat.
+        await Wait.EndOfNextFrame(atOnce: true);
+        await Wait.EndOfNextFrame(atOnce: true);
+        while (ContentAssetManager.InstanceOrNull is { IsLoading: true } && clock.RealTime < giveUpAt)
             await Wait.EndOfNextFrame();
-        while (ContentAssetManager.InstanceOrNull is { IsLoading: true } && clock.RealTime < giveUpAt);
     }
 
     private void Fade(float from, float to, float duration)

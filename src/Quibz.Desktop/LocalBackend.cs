@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 using System.Net.Sockets;
 using TcpSocket = System.Net.Sockets.Socket;
 using Nakama;
@@ -29,7 +30,9 @@ public sealed class LocalBackend : ITransport, IDisposable
     /// <summary>How long another window may take to get its backend up, or to let go of it.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
-    /// <summary>For a backend that holds the database and is still starting, as another window's may be on a busy machine.</summary>
+    /// <summary>
+    /// For a backend that holds the database and is still starting, as another window's may be on a busy machine.
+    /// </summary>
     private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(150);
 
@@ -142,7 +145,7 @@ public sealed class LocalBackend : ITransport, IDisposable
             while (_host is null && !_isDisposed)
             {
                 using var patience = new CancellationTokenSource(Patience);
-                if (await IsListenedTo(patience.Token) && await ServedFolder(patience.Token) is { } served)
+                if (IsListenedTo(Patience) && await ServedFolder(patience.Token) is { } served)
                     return Meet(served);
                 if (await TryHost() is not ({ } obstacle, var isHeld))
                     break;
@@ -212,17 +215,23 @@ public sealed class LocalBackend : ITransport, IDisposable
 
     /// <summary>
     /// Whether any program takes connections on the port. A refused connection is told at once, where a question over
-    /// HTTP would first pay for the client's first use before the backend could start.
+    /// HTTP would first pay for the client's first use before the backend could start. It is asked without the sockets'
+    /// asynchronous machinery, whose first making took the question some 15 ms more on the way to the first screen.
     /// </summary>
-    private async Task<bool> IsListenedTo(CancellationToken patience)
+    private bool IsListenedTo(TimeSpan patience)
     {
-        using var socket = new TcpSocket(SocketType.Stream, ProtocolType.Tcp);
+        using var socket = new TcpSocket(SocketType.Stream, ProtocolType.Tcp) { Blocking = false };
         try
         {
-            await socket.ConnectAsync(Address.Host, Address.Port, patience);
+            socket.Connect(new IPEndPoint(IPAddress.Parse(Address.Host), Address.Port));
             return true;
         }
-        catch (Exception error) when (error is SocketException or OperationCanceledException)
+        catch (SocketException error) when (error.SocketErrorCode is SocketError.WouldBlock or SocketError.InProgress)
+        {
+            return socket.Poll(patience, SelectMode.SelectWrite)
+                && socket.GetSocketOption(SocketOptionLevel.Socket, SocketOptionName.Error) is 0;
+        }
+        catch (SocketException)
         {
             return false;
         }

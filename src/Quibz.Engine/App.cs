@@ -143,7 +143,9 @@ public sealed class App : IDisposable
     /// <summary>
     /// For the host, after <see cref="Frame"/> and before drawing it: while a flow awaits a reply, gives the reply a
     /// little time to come and runs what it sets off, so that a chain of requests that a screen makes as it opens costs
-    /// the backend's time rather than a frame a reply. What changed is laid out for the drawing.
+    /// the backend's time rather than a frame a reply. A frame that a flow wants followed at once
+    /// (<see cref="Wait.FrameAtOnce"/>) waits for nothing, and only takes up what has come. What changed is laid out
+    /// for the drawing.
     /// </summary>
     /// <param name="patience">
     /// The longest that the frame waits, in all, for replies that do not come. Reading those that came does not count
@@ -159,7 +161,9 @@ public sealed class App : IDisposable
         {
             if (_posted.IsEmpty)
             {
-                if (!Scheduler.AwaitsTask() || patience - waited is not { Ticks: > 0 } left)
+                // A frame that the next follows at once leaves what is still to come to that one.
+                var isFollowedAtOnce = Scheduler.WantsFrameAtOnce();
+                if (!Scheduler.AwaitsTask() || isFollowedAtOnce || patience - waited is not { Ticks: > 0 } left)
                     break;
 
                 var waitStart = Stopwatch.GetTimestamp();

@@ -63,6 +63,18 @@ internal sealed class Scheduler(Clock clock)
         return waiter.Task;
     }
 
+    /// <summary>Whether a flow waits for the next frame to start at once (<see cref="AddAtOnce"/>).</summary>
+    public bool WantsFrameAtOnce()
+    {
+        foreach (var waiter in _inFrame)
+        {
+            if (waiter is { IsAtOnce: true, IsFinished: false })
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// Whether a flow waits for a task, such as a reply, and has not heard of it yet, unless it waits in passing. A
     /// task that has just ended counts: the test that it posted may not have run, and the frame would leave the flow

@@ -337,6 +337,14 @@ public sealed class PostingTests
         });
 
         Assert.Equal(atOnce ? TimeSpan.Zero : null, app.App.UntilDue());
+
+        // Nor does that frame wait for a reply that a flow awaits: the next, which comes at once, takes it up.
+        var reply = new TaskCompletionSource();
+        app.App.Run(() => Wait.For(reply.Task, orUntil: () => false));
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        app.App.AwaitReplies(TimeSpan.FromSeconds(atOnce ? 20 : 0.05));
+        Assert.InRange(waiting.Elapsed.TotalSeconds, atOnce ? 0 : 0.04, 10);
+        reply.SetResult();
         app.FrameAfter(TimeSpan.Zero);
         Assert.Equal(begunIn + 1, resumedIn);
         Assert.Null(app.App.UntilDue());

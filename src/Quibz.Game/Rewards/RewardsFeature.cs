@@ -19,7 +19,7 @@ public sealed class RewardsFeature : Feature
 {
     // In the menu's idle work the road's table, a small fetch, comes first of all; the rows of the road and of the pass
     // come among the longest screens' rows.
-    private const int RoadTableWork = 0, RoadRowsWork = 30, PassRowsWork = 40;
+    private const int RoadTableWork = 0, RoadRowsWork = 30, PassRowsWork = 40, PassRehearsalWork = 75;
 
     /// <summary>The road's claimed levels are the first of the replies to warm, then the shop's wheels.</summary>
     private const int RoadReplies = 10, WheelReplies = 11;
@@ -50,6 +50,7 @@ public sealed class RewardsFeature : Feature
         menu.WhenQuiet(RoadTableWork, ProgressRoadPools.FetchTable);
         menu.WhenQuiet(RoadRowsWork, ProgressRoadPools.WarmUp);
         menu.WhenQuiet(PassRowsWork, GoldenPassPools.WarmUp);
+        menu.WhenQuiet(PassRehearsalWork, work => GoldenPassController.Rehearse(work, menu));
         menu.WarmReplies(RoadReplies, typeof(RequestResult<LastClaimedRewardResponse>));
         menu.WarmReplies(WheelReplies, typeof(RequestArrayResult<LuckyWheelModel>));
 

@@ -1,4 +1,6 @@
 using System.Text;
+using Quibz.Backend.GoldenPass;
+using Quibz.Game.Core;
 using Quibz.Game.Profile.Leaderboards;
 using Quibz.Game.Rewards.GoldenPass;
 using Quibz.Game.Rewards.LevelRoad;
@@ -16,7 +18,7 @@ namespace Quibz.Game.Tests.UI;
 public sealed class IdleWorkJourneys : IDisposable
 {
     private const string RoadTable = "get-level-up-rewards", ClaimedLevels = "get-last-claimed-level",
-        WeeklyBoard = "get-leaderboard-records-cache";
+        WeeklyBoard = "get-leaderboard-records-cache", PlayersPass = "get-user-season-pass";
 
     private readonly World _world = new() { WarmsUp = true };
 
@@ -210,6 +212,40 @@ public sealed class IdleWorkJourneys : IDisposable
         Assert.Equal(1, player.Calls(WeeklyBoard));
         player.EnterMenuAgain();
         Assert.False(_world.PassUntil(() => player.Ask(() => Stand<LeaderboardView>() is not null), seconds: 20));
+    }
+
+    [Fact]
+    public void A_menu_left_alone_shows_the_pass_out_of_sight_once_and_leaves_the_first_visit_to_the_player()
+    {
+        // Three wins since the last look, which the bar of the first real visit is to show.
+        var player = _world.PlayerInMenu().AtLevel(5);
+        _world.OnBackend<SeasonPasses>(passes =>
+        {
+            for (var win = 0; win < 3; win++)
+                passes.RecordMatch(player.UserId, won: true);
+        });
+        player.EnterMenuAgain();
+        var (lastLook, asked) = (Visit(), player.Calls(PlayersPass));
+        Assert.False(lastLook.Ever);
+        var frames = WatchRehearsal<GoldenPassView, int>(player, stand => stand.FindAll<GoldenPassTierView>().Count);
+
+        Assert.Contains(frames, tiers => tiers > 0);
+        Assert.Equal(lastLook, Visit());
+        Assert.InRange(player.Calls(PlayersPass) - asked, 0, 1);
+
+        // The first real visit is the one that is noted, and it finds the player's pass as a second opening would.
+        asked = player.Calls(PlayersPass);
+        player.Tap("GOLDEN_PASS").WaitUntil(() => player.Find<GoldenPassView>() is { CurrentTiers.Count: > 0 },
+            what: "the pass");
+        Assert.Equal(asked, player.Calls(PlayersPass));
+        Assert.True(Visit() is { Ever: true } visit && visit.Keys > lastLook.Keys);
+
+        player.Do(() => BackHistoryManager.Instance.CloseAllPopups()).WaitForNo<GoldenPassController>().EnterMenuAgain();
+        Assert.False(_world.PassUntil(() => player.Ask(() => Stand<GoldenPassView>() is not null), seconds: 20));
+
+        (int Level, int Keys, bool Ever) Visit() => player.Ask(() => (
+            SaveManager.Get(AccountKeys.LastVisitedPassLevel, 0), SaveManager.Get(AccountKeys.LastVisitedPassKeys, 0),
+            SaveManager.HasKey(GoldenPassKeys.EverVisited)));
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Quibz.Game.Core;
+using Quibz.Game.Menu;
 using Quibz.Game.Network;
 using Quibz.Game.Platform.Analytics;
 using Quibz.Game.Platform.Testing;
@@ -9,6 +10,7 @@ using Quibz.Game.Services.Economy.Items;
 using Quibz.Game.Services.Economy.Tokens;
 using Quibz.Game.Store.Cosmetics;
 using Quibz.Game.Store.Page;
+using Quibz.Game.UI.Wiring;
 using Quibz.Game.Wealth;
 using TierReward = Quibz.Game.Services.Economy.GoldenPass.CurrentGoldenPassResponse.Data.TierReward;
 
@@ -47,7 +49,7 @@ public sealed class GoldenPassController(
         view.LoadGoldenPass(pass, record);
         view.HideLoading();
         var reported = GoldenPassKeys.Reported(current.Id);
-        if (current.IsEnded() && !SaveManager.HasKey(reported))
+        if (current.IsEnded() && !view.IsRehearsal && !SaveManager.HasKey(reported))
         {
             GAManager.GoldenPassReportReachedLevel(record.HasPremiumPass, record.MaxClaimableTierIndex);
             SaveManager.Set(reported, true);
@@ -103,6 +105,15 @@ public sealed class GoldenPassController(
 
     public void PurchaseClaimAll() => Run(shopController.OpenGoldenPassPayoutPurchase);
 
+    /// <summary>
+    /// For the menu's idle work, once a run: shows the season out of sight, so that the first opening is drawn as fast as
+    /// the next (see <see cref="IdleWork.Rehearse"/>). Only once the menu knows the season; the player's pass is asked
+    /// for as an opening asks, once a scene, so that the first real opening then finds it as a second would.
+    /// </summary>
+    public static Task Rehearse(IdleWork work, MenuContext menu) => work.RehearseOnce(
+        () => GoldenPassTemplates.Rehearsal(menu), _ => { },
+        isPossible: () => GoldenPassManager.Instance.KnownSeason is not null);
+
     /// <summary>For a countdown that has come to its end: the season or the pass has changed on the backend.</summary>
     public void RefreshAndReload()
     {
@@ -119,6 +130,12 @@ public sealed class GoldenPassController(
     protected override void OnStart()
     {
         view.Register(this);
+        if (view.IsRehearsal)
+        {
+            Run(LoadGoldenPass);
+            return;
+        }
+
         var manager = GoldenPassManager.Instance;
         manager.OnUpdateGoldenPass += OnUpdateGoldenPass;
         AtDestroy(() => manager.OnUpdateGoldenPass -= OnUpdateGoldenPass);

@@ -17,7 +17,15 @@ public static class GoldenPassTemplates
     private const float SlotScale = 0.62f;
     private const float CellWidth = 300, RowHeight = 290;
 
-    public static GoldenPassController Popup(MenuContext menu)
+    public static GoldenPassController Popup(MenuContext menu) => Screen(menu, isRehearsal: false);
+
+    /// <summary>
+    /// The screen as the menu's idle work shows it out of sight: outside the back history, which would count it as open,
+    /// and leaving the player's last visit as it was.
+    /// </summary>
+    public static GoldenPassController Rehearsal(MenuContext menu) => Screen(menu, isRehearsal: true);
+
+    private static GoldenPassController Screen(MenuContext menu, bool isRehearsal)
     {
         var banner = Kit.Artwork(null, Corner.Large).Sized(Stage.Width - 72, 330);
         var timerText = Kit.Heavy("", TypeSize.Body, Palette.Ink).LeftToRight().Wide(420);
@@ -64,9 +72,10 @@ public static class GoldenPassTemplates
             TimerLooks = GoldenPassTimerLooks.Shipped,
             LeadingItem = ListStart,
             TrailingItem = ListEnd,
+            IsRehearsal = isRehearsal,
         };
         return Kit.Page(new("GoldenPass_UI", "TITLE"), out var back, body).Named("GoldenPassView")
-            .With(new BasePopup { Closable = true, CloseBtns = [back] }, view)
+            .With(new BasePopup { Closable = true, CloseBtns = [back], UpdateHistoryOnStart = !isRehearsal }, view)
             .Attach(new GoldenPassController(view, menu.Get<PurchasePopupOpeners>(), view.InventoryController));
     }
 

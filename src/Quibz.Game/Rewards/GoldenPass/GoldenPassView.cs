@@ -35,6 +35,12 @@ public sealed class GoldenPassView : Component
     public required Func<IElement> TrailingItem { get; init; }
     public float FillTierDuration { get; init; } = 0.35f;
 
+    /// <summary>
+    /// Shown out of sight by the menu's idle work: it fills to where the player is without the motion, and leaves where
+    /// the player last looked to the next real visit, which moves the bar from there.
+    /// </summary>
+    public bool IsRehearsal { get; init; }
+
     /// <summary>What the tester key V plays on the bar.</summary>
     public LevelPasserUI.DataModel ChangeLevelTest { get; init; } = new(1, 0, 3, 5, [10]);
 
@@ -162,8 +168,16 @@ public sealed class GoldenPassView : Component
 
     public void ChangeCurrentLevel(ChangeLevelConfig config)
     {
-        SaveManager.Set(AccountKeys.LastVisitedPassLevel, config.TargetLevel);
-        SaveManager.Set(AccountKeys.LastVisitedPassKeys, _userData?.KeysEarned ?? 0);
+        if (IsRehearsal)
+        {
+            config = config with { CurrentLevel = config.TargetLevel, CurrentXP = config.TargetXP };
+        }
+        else
+        {
+            SaveManager.Set(AccountKeys.LastVisitedPassLevel, config.TargetLevel);
+            SaveManager.Set(AccountKeys.LastVisitedPassKeys, _userData?.KeysEarned ?? 0);
+        }
+
         var animate = !(config.CurrentLevel == config.TargetLevel && config.CurrentXP == config.TargetXP)
             && CurrentState != State.Ended;
         var run = ++_fillRun;

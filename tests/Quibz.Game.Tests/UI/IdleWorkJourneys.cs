@@ -240,7 +240,8 @@ public sealed class IdleWorkJourneys : IDisposable
         Assert.Equal(asked, player.Calls(PlayersPass));
         Assert.True(Visit() is { Ever: true } visit && visit.Keys > lastLook.Keys);
 
-        player.Do(() => BackHistoryManager.Instance.CloseAllPopups()).WaitForNo<GoldenPassController>().EnterMenuAgain();
+        player.Do(() => BackHistoryManager.Instance.CloseAllPopups()).WaitForNo<GoldenPassController>()
+            .EnterMenuAgain();
         Assert.False(_world.PassUntil(() => player.Ask(() => Stand<GoldenPassView>() is not null), seconds: 20));
 
         (int Level, int Keys, bool Ever) Visit() => player.Ask(() => (

@@ -106,9 +106,9 @@ public sealed class GoldenPassController(
     public void PurchaseClaimAll() => Run(shopController.OpenGoldenPassPayoutPurchase);
 
     /// <summary>
-    /// For the menu's idle work, once a run: shows the season out of sight, so that the first opening is drawn as fast as
-    /// the next (see <see cref="IdleWork.Rehearse"/>). Only once the menu knows the season; the player's pass is asked
-    /// for as an opening asks, once a scene, so that the first real opening then finds it as a second would.
+    /// For the menu's idle work, once a run: shows the season out of sight, so that the first opening is drawn as fast
+    /// as the next (see <see cref="IdleWork.Rehearse"/>). Only once the menu knows the season; the player's pass is
+    /// asked for as an opening asks, once a scene, so that the first real opening then finds it as a second would.
     /// </summary>
     public static Task Rehearse(IdleWork work, MenuContext menu) => work.RehearseOnce(
         () => GoldenPassTemplates.Rehearsal(menu), _ => { },

@@ -20,8 +20,8 @@ public static class GoldenPassTemplates
     public static GoldenPassController Popup(MenuContext menu) => Screen(menu, isRehearsal: false);
 
     /// <summary>
-    /// The screen as the menu's idle work shows it out of sight: outside the back history, which would count it as open,
-    /// and leaving the player's last visit as it was.
+    /// The screen as the menu's idle work shows it out of sight: outside the back history, which would count it as
+    /// open, and leaving the player's last visit as it was.
     /// </summary>
     public static GoldenPassController Rehearsal(MenuContext menu) => Screen(menu, isRehearsal: true);
 

@@ -156,14 +156,19 @@ internal static class DesktopGame
         });
 
     /// <summary>
-    /// Collects the young garbage as a scene change begins its wait, so that no collection comes due while the next
-    /// scene is built, with the player waiting: on the way to the menu one did in a third of the launches, a pause of
-    /// 35 to 45 ms, where the wait hid the same pause.
+    /// Collects the young garbage as a scene change waits, so that no collection comes due while the next scene is
+    /// built, with the player waiting: on the way to the menu one did in a third of the launches, a pause of 35 to 45
+    /// ms, where the wait hid the same pause. It comes a frame into the wait, so that the frame of the tap that began
+    /// it is drawn at once.
     /// </summary>
     private static void CollectWhileScenesWait(App app)
     {
         using var scope = app.Enter();
-        SceneLoader.Instance.Waiting += () => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        SceneLoader.Instance.Waiting += () => app.RunAsync(async () =>
+        {
+            await Wait.Frame();
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        });
     }
 
     private static void GiveMemoryBack()

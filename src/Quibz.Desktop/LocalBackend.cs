@@ -228,7 +228,10 @@ public sealed class LocalBackend : ITransport, IDisposable
         }
         catch (SocketException error) when (error.SocketErrorCode is SocketError.WouldBlock or SocketError.InProgress)
         {
-            return socket.Poll(patience, SelectMode.SelectWrite)
+            // Some systems tell of a refusal among the errors rather than as writable with an error.
+            List<TcpSocket> connected = [socket], failed = [socket];
+            TcpSocket.Select(null, connected, failed, (int)patience.TotalMicroseconds);
+            return connected.Count == 1 && failed.Count == 0
                 && socket.GetSocketOption(SocketOptionLevel.Socket, SocketOptionName.Error) is 0;
         }
         catch (SocketException)

@@ -11,8 +11,8 @@ namespace Quibz.Backend.Tests.Core;
 
 /// <summary>
 /// The answers that screens wait for cost the core about the same whether the season's board holds a hundred players
-/// or two thousand, and whether the chat holds a hundred messages or a thousand: a full group with its members and
-/// their places on the board, a page of the chat, and a page of the board. Each is timed on the small world and again
+/// or two thousand, and whether the chat holds a hundred messages or a thousand: a full group with its members, their
+/// places on the board and the price of growing it, a page of the chat, and a page of the board. Each is timed on the small world and again
 /// once it has grown, and the fastest of many is compared, so that a slow or busy machine, which adds to both, doesn't
 /// decide the outcome. A ranking made again for each page grew twentyfold here. The figures are written out.
 /// </summary>
@@ -27,7 +27,7 @@ public sealed class AnswerTimeTests(ITestOutputHelper output) : IDisposable
 
     // One player asks hundreds of times in a second here, far past what a player's limit lets through.
     private readonly TestBackend _backend = new(configure: config => config.Override("server",
-        server => server["limits"]!["burst"] = Repeats * 10));
+        server => server["limits"]!["burst"] = Repeats * 20));
 
     public void Dispose() => _backend.Dispose();
 
@@ -47,6 +47,8 @@ public sealed class AnswerTimeTests(ITestOutputHelper output) : IDisposable
         [
             ("group members", new("GET", $"/v2/group/{groupId}/user?limit=100", Bearer(me))),
             ("members' places", new("GET", $"/v2/leaderboard/{Boards.Seasonal}?{owners}&limit={GroupSize}", Bearer(me))),
+            ("group's offer", new("POST", "/v2/rpc/group-upgrade-max-members-info", Bearer(me),
+                JsonSerializer.SerializeToUtf8Bytes(JsonSerializer.Serialize(new { groupId })))),
             ("chat page", new("GET", $"/v2/channel/{chat.Id}?limit=100&forward=false", Bearer(me))),
             ("board page", new("POST", "/v2/rpc/get-leaderboard-records-cache", Bearer(me),
                 JsonSerializer.SerializeToUtf8Bytes(JsonSerializer.Serialize(new { leaderboardId = Boards.Seasonal })))),

@@ -158,6 +158,8 @@ public sealed class GoldenPassController(
 
     protected override void OnFrame()
     {
+        if (view.IsRehearsal)
+            return;
         if (TesterKeys.WasPressed(Key.V))
             view.PlayTestLevelChange();
         if (TesterKeys.WasPressed(Key.K))
